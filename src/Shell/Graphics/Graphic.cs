@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Shell;
+
+/// <summary>A component that draws something in its node's rectangle and can be hit by the pointer.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether the pointer can hit this graphic.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    /// <summary>Adds this graphic's commands; <paramref name="alpha"/> is the fade of enclosing groups.</summary>
+    internal abstract void Emit(DrawList list, in Matrix3x2 drawSpace, float alpha);
+
+    /// <summary>The transform from draw space (y down from the rectangle's top-left) to world.</summary>
+    internal static Matrix3x2 DrawSpace(Node node)
+    {
+        var r = node.Rect;
+        var flip = new Matrix3x2(1, 0, 0, -1, r.X, r.YMax);
+        return flip * node.WorldMatrix;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Shell;
+
+public enum TextAlign : byte
+{
+    TopLeft, Top, TopRight,
+    Left, Center, Right,
+    BottomLeft, Bottom, BottomRight,
+}
+
+/// <summary>A laid-out character: pen position (top-left of its line box) in draw space.</summary>
+public struct Glyph
+{
+    public int Codepoint;
+    public float X, Y;
+    public float Size;
+    public Color Color;
+    public bool HasColor;
+    public bool Bold;
+    public int Line;
+}
+
+/// <summary>Text in its node's rectangle: size, colour, alignment, wrapping and the rich-text tags.</summary>
+public sealed class Label : Graphic
+{
+    static readonly List<StyledChar> Scratch = [];
+
+    string text = "";
+    float fontSize = 42;
+    TextAlign align = TextAlign.Center;
+    bool wrap, richText = true, bold, shrinkToFit;
+    float lineSpacing = 1f;
+    Glyph[] glyphs = new Glyph[16];
+    int glyphCount;
+    bool dirty = true;
+    float laidOutWidth = -1, laidOutHeight = -1;
+    IFontMetrics? laidOutWith;
+
+    public Label() => Color = Color.Black;
+
+    public string Text { get => text; set { value ??= ""; if (text != value) { text = value; dirty = true; } } }
+    public float FontSize { get => fontSize; set { if (fontSize != value) { fontSize = value; dirty = true; } } }
+    public TextAlign Align { get => align; set { if (align != value) { align = value; dirty = true; } } }
+    public bool Wrap { get => wrap; set { if (wrap != value) { wrap = value; dirty = true; } } }
+    public bool RichText { get => richText; set { if (richText != value) { richText = value; dirty = true; } } }
+    public bool Bold { get => bold; set { if (bold != value) { bold = value; dirty = true; } } }
+    public float LineSpacing { get => lineSpacing; set { if (lineSpacing != value) { lineSpacing = value; dirty = true; } } }
+
+    /// <summary>Scales the text down until it fits the rectangle.</summary>
+    public bool ShrinkToFit { get => shrinkToFit; set { if (shrinkToFit != value) { shrinkToFit = value; dirty = true; } } }
+
+    /// <summary>Size of the laid-out text block.</summary>
+    public Vector2 TextSize { get; private set; }
+
+    public ReadOnlySpan<Glyph> Glyphs
+    {
+        get { EnsureLayout(); return glyphs.AsSpan(0, glyphCount); }
+    }
+
+    /// <summary>Width and height the text needs at its font size, unwrapped.</summary>
+    public Vector2 PreferredSize()
+    {
+        var metrics = ShellApp.Fonts;
+        Shell.RichText.Parse(text, fontSize, bold, richText, Scratch);
+        float width = 0, line = 0, height = 0, lineMax = 0;
+        foreach (var c in Scratch)
+        {
+            if (c.Codepoint == '\n') { width = MathF.Max(width, line); height += metrics.LineHeight(MathF.Max(lineMax, fontSize)) * lineSpacing; line = 0; lineMax = 0; continue; }
+            line += metrics.Advance(c.Codepoint, c.Size, c.Bold);
+            lineMax = MathF.Max(lineMax, c.Size);
+        }
+        width = MathF.Max(width, line);
+        height += metrics.LineHeight(MathF.Max(lineMax, fontSize));
+        return new Vector2(width, height);
+    }
+
+    void EnsureLayout()
+    {
+        var r = Node.Rect;
+        var metrics = ShellApp.Fonts;
+        if (!dirty && laidOutWidth == r.Width && laidOutHeight == r.Height && laidOutWith == metrics) return;
+        dirty = false;
+        laidOutWidth = r.Width;
+        laidOutHeight = r.Height;
+        laidOutWith = metrics;
+        Shell.RichText.Parse(text, fontSize, bold, richText, Scratch);
+        var scale = 1f;
+        TextLayout.Run(Scratch, metrics, r.Width, wrap, lineSpacing, scale, fontSize, align, r.Width, r.Height, ref glyphs, out glyphCount, out var size);
+        if (shrinkToFit && (size.X > r.Width + 0.5f || size.Y > r.Height + 0.5f) && size.X > 0 && size.Y > 0)
+        {
+            scale = MathF.Min(r.Width / size.X, r.Height / size.Y);
+            for (var i = 0; i < 4; i++)
+            {
+                TextLayout.Run(Scratch, metrics, r.Width, wrap, lineSpacing, scale, fontSize, align, r.Width, r.Height, ref glyphs, out glyphCount, out size);
+                if (size.X <= r.Width + 0.5f && size.Y <= r.Height + 0.5f) break;
+                scale *= 0.95f;
+            }
+        }
+        TextSize = size;
+    }
+
+    internal override void Emit(DrawList list, in Matrix3x2 drawSpace, float alpha)
+    {
+        if (text.Length == 0) return;
+        EnsureLayout();
+        if (glyphCount == 0) return;
+        ref var c = ref list.Add();
+        c.Kind = DrawKind.Glyphs;
+        c.Transform = drawSpace;
+        c.Width = Node.Rect.Width;
+        c.Height = Node.Rect.Height;
+        c.Color = Color.WithAlpha(Color.A * alpha);
+        c.Alpha = alpha;
+        c.Source = this;
+    }
+}

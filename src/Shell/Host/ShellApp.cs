@@ -1,0 +1,218 @@
+using System.Numerics;
+
+namespace Shell;
+
+/// <summary>
+/// The host: the stage, the frame loop, scaled and unscaled time, routines, animations, input,
+/// scenes and templates. One is current at a time; the desktop and the headless test host both
+/// drive it through <see cref="Frame"/>.
+/// </summary>
+public sealed class ShellApp : IDisposable
+{
+    /// <summary>Drawing layers, bottom to top.</summary>
+    public static readonly string[] Layers = ["Default", "UI", "Loading", "Overlay"];
+
+    static ShellApp? current;
+
+    readonly List<Component> updateList = [];
+    readonly List<(Node Node, float Alpha)>[] layerRoots;
+    readonly List<IApplicationPauseHandler> pauseHandlers = [];
+
+    public ShellApp(float screenHeight = 1920f)
+    {
+        Stage = new Stage(screenHeight);
+        Input = new InputRouter();
+        Scenes = new SceneManager(Stage, Input);
+        layerRoots = new List<(Node, float)>[Layers.Length];
+        for (var i = 0; i < layerRoots.Length; i++) layerRoots[i] = [];
+        current = this;
+        TweenEngine.Default = Tweens;
+    }
+
+    public static ShellApp Current => current ?? throw new InvalidOperationException("No shell host is running.");
+    public static ShellApp? CurrentOrNull => current;
+
+    /// <summary>Metrics of the font text is laid out with; the desktop sets its real font's.</summary>
+    public static IFontMetrics Fonts { get; set; } = new FixedFontMetrics();
+
+    public Stage Stage { get; }
+    public FrameTime Time { get; } = new();
+    public RoutineRunner Routines { get; } = new();
+    public TweenEngine Tweens { get; } = new();
+    public InputRouter Input { get; }
+    public SceneManager Scenes { get; }
+    public TemplateStore Templates { get; } = new();
+    public DrawList DrawList { get; } = new();
+
+    public IRenderer? Renderer { get; set; }
+    public IInputSource? InputSource { get; set; }
+    public Color Background { get; set; } = Color.Hex("#F4F6FB");
+
+    public Vector2 ScreenSize => Stage.SizeDelta;
+
+    /// <summary>Raised after the pause handlers of the stage have heard the change.</summary>
+    public event Action<bool>? ApplicationPaused;
+
+    /// <summary>Changes the screen height (the width stays 1080 units).</summary>
+    public void Resize(float height) => Stage.Resize(height);
+
+    /// <summary>One frame: scene load, input, updates, routines, animations, drawing, end-of-frame waits.</summary>
+    public void Frame(float realDelta)
+    {
+        current = this;
+        Time.Advance(realDelta);
+        Scenes.ProcessPending();
+
+        BuildDrawList();
+        Input.Process(InputSource);
+
+        CollectUpdatable();
+        foreach (var c in updateList)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            if (!c.Started) { c.Started = true; c.Start(); if (!c.IsActiveAndEnabled) continue; }
+            c.Update();
+        }
+        Routines.Tick(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        foreach (var c in updateList)
+            if (c.IsActiveAndEnabled && c.Started) c.LateUpdate();
+
+        BuildDrawList();
+        Renderer?.Render(DrawList, ScreenSize, Background);
+        Routines.TickEndOfFrame();
+    }
+
+    /// <summary>Tells every pause handler on the stage that the application went to the background or came back.</summary>
+    public void NotifyApplicationPause(bool paused)
+    {
+        pauseHandlers.Clear();
+        CollectPauseHandlers(Stage);
+        foreach (var h in pauseHandlers.ToArray())
+            if (h is Component { IsActiveAndEnabled: true }) h.OnApplicationPause(paused);
+        ApplicationPaused?.Invoke(paused);
+    }
+
+    void CollectPauseHandlers(Node node)
+    {
+        if (!node.ActiveSelf) return;
+        foreach (var c in node.ComponentList)
+            if (c is IApplicationPauseHandler h) pauseHandlers.Add(h);
+        foreach (var child in node.ChildList) CollectPauseHandlers(child);
+    }
+
+    void CollectUpdatable()
+    {
+        updateList.Clear();
+        Collect(Stage);
+    }
+
+    void Collect(Node node)
+    {
+        if (!node.ActiveSelf) return;
+        var comps = node.ComponentList;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i].Enabled) updateList.Add(comps[i]);
+        var kids = node.ChildList;
+        for (var i = 0; i < kids.Count; i++) Collect(kids[i]);
+    }
+
+    /// <summary>Lays out the stage and rebuilds the draw list and the hit targets.</summary>
+    public void BuildDrawList()
+    {
+        Stage.ComputeTransform();
+        Stage.LayoutChildren();
+        DrawList.Clear();
+        Input.Targets.Clear();
+        foreach (var roots in layerRoots) roots.Clear();
+        Walk(Stage, 1f, default, false, 0, true, true);
+        for (var layer = 1; layer < layerRoots.Length; layer++)
+        {
+            var roots = layerRoots[layer];
+            if (roots.Count > 1) SortStable(roots);
+            for (var i = 0; i < roots.Count; i++)
+                Walk(roots[i].Node, roots[i].Alpha, default, false, layer, true, true);
+        }
+    }
+
+    static void SortStable(List<(Node Node, float Alpha)> roots)
+    {
+        // Insertion sort keeps encounter order among equal sort orders and allocates nothing.
+        for (var i = 1; i < roots.Count; i++)
+        {
+            var item = roots[i];
+            var j = i - 1;
+            while (j >= 0 && roots[j].Node.SortOrder > item.Node.SortOrder) { roots[j + 1] = roots[j]; j--; }
+            roots[j + 1] = item;
+        }
+    }
+
+    static int LayerIndex(string name)
+    {
+        for (var i = 0; i < Layers.Length; i++)
+            if (Layers[i] == name) return i;
+        return 0;
+    }
+
+    void Walk(Node node, float alpha, Rect clip, bool hasClip, int layer, bool isRoot, bool blocks)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        if (!isRoot && node.Layer != null)
+        {
+            var idx = LayerIndex(node.Layer);
+            if (idx != layer && idx > 0) { layerRoots[idx].Add((node, alpha)); return; }
+        }
+
+        var comps = node.ComponentList;
+        var masked = false;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            if (c is FadeGroup f) { alpha *= f.Alpha; blocks &= f.BlocksRaycasts; }
+            else if (c is Mask) masked = true;
+        }
+
+        if (alpha > 0.001f || blocks)
+        {
+            Matrix3x2 drawSpace = default;
+            var haveSpace = false;
+            for (var i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not Graphic g || !g.Enabled || g.IsDestroyed) continue;
+                if (alpha > 0.001f)
+                {
+                    if (!haveSpace) { drawSpace = Graphic.DrawSpace(node); haveSpace = true; }
+                    g.Emit(DrawList, drawSpace, alpha);
+                }
+                if (blocks && g.RaycastTarget) Input.Targets.Add(new RaycastEntry(node, g, clip, hasClip));
+            }
+        }
+
+        if (masked)
+        {
+            var rect = node.WorldRect;
+            clip = hasClip ? clip.Intersect(rect) : rect;
+            hasClip = true;
+            ref var push = ref DrawList.Add();
+            push.Kind = DrawKind.PushClip;
+            push.Clip = clip;
+        }
+
+        var kids = node.ChildList;
+        for (var i = 0; i < kids.Count; i++)
+            Walk(kids[i], alpha, clip, hasClip, layer, false, blocks);
+
+        if (masked)
+        {
+            ref var pop = ref DrawList.Add();
+            pop.Kind = DrawKind.PopClip;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var child in Stage.ChildList.ToArray()) child.Destroy();
+        if (current == this) current = null;
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Shell;
+
+/// <summary>The root of everything drawn: the screen, 1080 units wide, origin at its centre, y up.</summary>
+public sealed class Stage : Node
+{
+    public const float ReferenceWidth = 1080f;
+
+    internal Stage(float height) : base("Stage")
+    {
+        Resize(height);
+    }
+
+    internal void Resize(float height)
+    {
+        AnchorMin = AnchorMax = Vector2.Zero;
+        Pivot = new Vector2(0.5f, 0.5f);
+        SizeDelta = new Vector2(ReferenceWidth, height);
+        Position = Vector2.Zero;
+        ComputeTransform();
+    }
+}

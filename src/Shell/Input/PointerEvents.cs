@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Shell;
+
+public enum PointerButton : byte { Primary, Secondary, Middle }
+
+/// <summary>What a pointer handler learns about the event.</summary>
+public sealed class PointerEventData
+{
+    /// <summary>Pointer position in world units.</summary>
+    public Vector2 Position { get; internal set; }
+    public Vector2 PressPosition { get; internal set; }
+    public Vector2 Delta { get; internal set; }
+    public PointerButton Button { get; internal set; }
+    public float ScrollDelta { get; internal set; }
+
+    /// <summary>The node first hit under the pointer.</summary>
+    public Node? Hit { get; internal set; }
+
+    /// <summary>The node that took the press (it also gets the release).</summary>
+    public Node? PressTarget { get; internal set; }
+    public bool IsDragging { get; internal set; }
+}
+
+// Handlers return true to stop the event from going further up the tree.
+public interface IPointerDownHandler { bool OnPointerDown(PointerEventData e); }
+public interface IPointerUpHandler { bool OnPointerUp(PointerEventData e); }
+public interface IPointerClickHandler { bool OnPointerClick(PointerEventData e); }
+public interface IPointerEnterHandler { bool OnPointerEnter(PointerEventData e); }
+public interface IPointerExitHandler { bool OnPointerExit(PointerEventData e); }
+public interface IBeginDragHandler { bool OnBeginDrag(PointerEventData e); }
+public interface IDragHandler { bool OnDrag(PointerEventData e); }
+public interface IEndDragHandler { bool OnEndDrag(PointerEventData e); }
+public interface IScrollHandler { bool OnScroll(PointerEventData e); }
+
+/// <summary>Lets a node refuse hits at some points of its rectangle (a hole in an overlay).</summary>
+public interface IRaycastFilter { bool IsRaycastLocationValid(Vector2 worldPoint); }
+
+/// <summary>Hears the application going to the background (true) and coming back (false).</summary>
+public interface IApplicationPauseHandler { void OnApplicationPause(bool paused); }
+
+/// <summary>One frame of raw input, as the host's input source reports it.</summary>
+public sealed class InputFrame
+{
+    public Vector2 Pointer;
+    public bool PointerInside = true;
+    public bool PrimaryHeld;
+    public float Wheel;
+    public readonly List<Key> KeysPressed = [];
+    public readonly HashSet<Key> KeysHeld = [];
+    public readonly List<int> Chars = [];
+
+    internal void BeginFrame()
+    {
+        Wheel = 0;
+        KeysPressed.Clear();
+        Chars.Clear();
+    }
+}
+
+/// <summary>Fills one frame of input (the desktop polls its window; tests script it).</summary>
+public interface IInputSource
+{
+    void Poll(InputFrame frame);
+}

@@ -1,0 +1,89 @@
+using System.Collections;
+
+namespace Shell;
+
+/// <summary>
+/// Behaviour attached to a node. Hooks: <see cref="Awake"/> when added, <see cref="OnEnable"/> /
+/// <see cref="OnDisable"/> as it becomes active or inactive, <see cref="Start"/> before its first
+/// frame, <see cref="Update"/> every frame while active, <see cref="OnDestroy"/> once.
+/// </summary>
+public abstract class Component : ILifetime
+{
+    bool enabled = true;
+    bool live;
+
+    public Node Node { get; private set; } = null!;
+    public bool IsDestroyed { get; private set; }
+    internal bool Started { get; set; }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (Node != null && Node.ActiveInHierarchy) ChangeEnabledState(value);
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && Node != null && Node.ActiveInHierarchy;
+
+    public string Name => Node?.Name ?? GetType().Name;
+
+    internal void Attach(Node node)
+    {
+        Node = node;
+        Awake();
+        if (enabled && node.ActiveInHierarchy) ChangeEnabledState(true);
+    }
+
+    internal void ChangeEnabledState(bool on)
+    {
+        if (on == live || IsDestroyed) return;
+        live = on;
+        if (on) OnEnable();
+        else
+        {
+            ShellApp.CurrentOrNull?.Routines.StopAll(this);
+            OnDisable();
+        }
+    }
+
+    internal void DestroyNow(bool wasActive)
+    {
+        if (IsDestroyed) return;
+        if (wasActive && live) ChangeEnabledState(false);
+        IsDestroyed = true;
+        ShellApp.CurrentOrNull?.Routines.StopAll(this);
+        OnDestroy();
+    }
+
+    /// <summary>Removes just this component from its node.</summary>
+    public void DestroyComponent()
+    {
+        if (IsDestroyed) return;
+        DestroyNow(Node.ActiveInHierarchy);
+        Node.RemoveComponent(this);
+    }
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>A named notification sent to a whole tree (<see cref="Node.Broadcast"/>).</summary>
+    protected internal virtual void OnNotify(string message) { }
+
+    public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
+
+    /// <summary>Runs a routine on the frame loop; it stops when this component is disabled or destroyed.</summary>
+    public Routine StartRoutine(IEnumerator routine) => ShellApp.Current.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => ShellApp.CurrentOrNull?.Routines.StopAll(this);
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Shell;
+
+public enum DrawKind : byte { Rect, Ellipse, Glyphs, Shape, PushClip, PopClip }
+
+public enum FillMethod : byte { None, Horizontal, Vertical, Radial360 }
+
+/// <summary>Where a fill starts: Left/Bottom for linear fills; Top, Right, Bottom, Left for radial ones.</summary>
+public enum FillOrigin : byte { Left = 0, Bottom = 0, Right = 1, Top = 1, RadialTop = 2, RadialRight = 3, RadialBottom = 4, RadialLeft = 5 }
+
+/// <summary>
+/// One thing to draw. <see cref="Transform"/> maps the command's draw space — x right and y down from
+/// the top-left of a <see cref="Width"/> × <see cref="Height"/> box — to world units (y up, origin at
+/// the screen centre).
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public Matrix3x2 Transform;
+    public float Width, Height;
+    public Color Color;
+    public Color BorderColor;
+    public float BorderWidth;
+    public float CornerRadius;
+    public float Shadow;
+    public FillMethod Fill;
+    public float FillAmount;
+    public FillOrigin Origin;
+    public bool Clockwise;
+    /// <summary>For clips: the world rectangle, already intersected with the enclosing clip.</summary>
+    public Rect Clip;
+    /// <summary>Opacity of the enclosing fade groups, for payloads that carry their own colours.</summary>
+    public float Alpha;
+    /// <summary>The label or vector shape behind a Glyphs or Shape command.</summary>
+    public object? Source;
+}
+
+/// <summary>The commands of one frame, in drawing order (later ones on top).</summary>
+public sealed class DrawList
+{
+    DrawCommand[] items = new DrawCommand[256];
+
+    public int Count { get; private set; }
+    public ReadOnlySpan<DrawCommand> Commands => items.AsSpan(0, Count);
+    public ref DrawCommand this[int i] => ref items[i];
+
+    public void Clear() => Count = 0;
+
+    public ref DrawCommand Add()
+    {
+        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+        ref var c = ref items[Count++];
+        c = default;
+        return ref c;
+    }
+}
+
+/// <summary>Draws a frame's list; the desktop draws with raylib, tests record.</summary>
+public interface IRenderer
+{
+    void Render(DrawList list, Vector2 screenSize, Color background);
+}
+
+/// <summary>Glyph measurements of the font the renderer draws with.</summary>
+public interface IFontMetrics
+{
+    /// <summary>Horizontal advance of one character at a size in reference units.</summary>
+    float Advance(int codepoint, float size, bool bold);
+
+    /// <summary>Distance between baselines of two lines at a size.</summary>
+    float LineHeight(float size);
+}
+
+/// <summary>Metrics of a plain proportional-looking font for hosts without one.</summary>
+public sealed class FixedFontMetrics : IFontMetrics
+{
+    public float Advance(int codepoint, float size, bool bold) => codepoint switch
+    {
+        ' ' => size * 0.32f,
+        'i' or 'l' or 'j' or '.' or ',' or ':' or ';' or '!' or '\'' or '|' => size * 0.3f,
+        'm' or 'w' or 'M' or 'W' => size * 0.85f,
+        _ => size * (bold ? 0.64f : 0.6f),
+    };
+
+    public float LineHeight(float size) => size * 1.2f;
+}
