@@ -10,7 +10,7 @@ public sealed class BinderTests : IDisposable
         public Service() => Made++;
     }
 
-    public sealed class SpecialService : Service
+    public sealed class DerivedService : Service
     {
     }
 
@@ -56,7 +56,7 @@ public sealed class BinderTests : IDisposable
     public sealed class Consumer
     {
         [Inject] public Service? Unnamed;
-        [Inject("special")] Service? named = null;
+        [Inject("derived")] Service? named = null;
         [Inject(Slot.Right)] public Service? BySlot;
         public Service? NotMarked;
 
@@ -85,22 +85,22 @@ public sealed class BinderTests : IDisposable
     [Fact]
     public void A_type_binding_without_single_constructs_a_new_object_each_time()
     {
-        Binder.Bind<Service>().To<SpecialService>();
+        Binder.Bind<Service>().To<DerivedService>();
 
         var first = Binder.GetInstance<Service>();
         var second = Binder.GetInstance<Service>();
 
-        Assert.IsType<SpecialService>(first);
-        Assert.IsType<SpecialService>(second);
+        Assert.IsType<DerivedService>(first);
+        Assert.IsType<DerivedService>(second);
         Assert.NotSame(first, second);
     }
 
     [Fact]
     public void Naming_moves_the_unnamed_value_to_the_name()
     {
-        Binder.Bind<Service>().To<SpecialService>().ToName("a");
+        Binder.Bind<Service>().To<DerivedService>().ToName("a");
 
-        Assert.IsType<SpecialService>(Binder.GetInstance<Service>("a"));
+        Assert.IsType<DerivedService>(Binder.GetInstance<Service>("a"));
         Assert.Null(Binder.GetInstance<Service>());
         Assert.Null(Binder.GetInstance<Service>("b"));
     }
@@ -119,9 +119,9 @@ public sealed class BinderTests : IDisposable
     {
         var binding = Binder.Bind<Service>().ToName("a");
 
-        Assert.Throws<ArgumentException>(() => binding.To<SpecialService>().ToName("a"));
+        Assert.Throws<ArgumentException>(() => binding.To<DerivedService>().ToName("a"));
         Assert.IsType<Service>(Binder.GetInstance<Service>("a"));
-        Assert.IsType<SpecialService>(Binder.GetInstance<Service>());
+        Assert.IsType<DerivedService>(Binder.GetInstance<Service>());
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public sealed class BinderTests : IDisposable
     [Fact]
     public void A_ready_object_is_handed_out_as_it_is()
     {
-        var ready = new SpecialService();
+        var ready = new DerivedService();
         Binder.Bind<Service>().To<Service>(ready);
 
         Assert.Same(ready, Binder.GetInstance<Service>());
@@ -238,10 +238,10 @@ public sealed class BinderTests : IDisposable
     public void Inject_fills_marked_fields_public_and_private_by_name()
     {
         var plain = new Service();
-        var special = new SpecialService();
+        var derived = new DerivedService();
         var right = new Service();
         Binder.Bind<Service>().To(plain);
-        Binder.Bind<Service>().To(special).ToName("special");
+        Binder.Bind<Service>().To(derived).ToName("derived");
         Binder.Bind<Service>().To(right).ToName(Slot.Right);
         Binder.Bind<Service>().To(plain);
 
@@ -249,7 +249,7 @@ public sealed class BinderTests : IDisposable
         Binder.InjectObj(consumer);
 
         Assert.Same(plain, consumer.Unnamed);
-        Assert.Same(special, consumer.Named);
+        Assert.Same(derived, consumer.Named);
         Assert.Same(right, consumer.BySlot);
         Assert.Null(consumer.NotMarked);
     }
