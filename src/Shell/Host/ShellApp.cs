@@ -45,6 +45,7 @@ public sealed class ShellApp : IDisposable
     public DrawList DrawList { get; } = new();
 
     public IRenderer? Renderer { get; set; }
+    public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
     public IInputSource? InputSource { get; set; }
     public Color Background { get; set; } = Color.Hex("#F4F6FB");
 
@@ -81,6 +82,7 @@ public sealed class ShellApp : IDisposable
         BuildDrawList();
         Renderer?.Render(DrawList, ScreenSize, Background);
         Routines.TickEndOfFrame();
+        Audio.Update();
     }
 
     /// <summary>Tells every pause handler on the stage that the application went to the background or came back.</summary>
