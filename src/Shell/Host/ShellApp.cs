@@ -71,13 +71,13 @@ public sealed class ShellApp : IDisposable
         foreach (var c in updateList)
         {
             if (!c.IsActiveAndEnabled) continue;
-            if (!c.Started) { c.Started = true; c.Start(); if (!c.IsActiveAndEnabled) continue; }
-            c.Update();
+            if (!c.Started) { c.Started = true; c.RunStart(); if (!c.IsActiveAndEnabled) continue; }
+            c.RunUpdate();
         }
         Routines.Tick(Time.DeltaTime, Time.UnscaledDeltaTime);
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
         foreach (var c in updateList)
-            if (c.IsActiveAndEnabled && c.Started) c.LateUpdate();
+            if (c.IsActiveAndEnabled && c.Started) c.RunLateUpdate();
 
         BuildDrawList();
         Renderer?.Render(DrawList, ScreenSize, Background);
