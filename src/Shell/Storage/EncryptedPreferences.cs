@@ -86,7 +86,8 @@ public sealed class EncryptedPreferences
 
     Dictionary<string, object> Load()
     {
-        key = InstallationKey.LoadOrCreate(files, keyFileName);
+        var sealedFilesExist = files.Exists(fileName) || files.Exists(fileName + FileLayer.BackupSuffix);
+        key = InstallationKey.LoadOrCreate(files, keyFileName, sealedFilesExist);
         var openKey = key;
         var read = files.Read(fileName, bytes =>
         {

@@ -33,8 +33,10 @@ public sealed class InstallationKey
     /// <summary>True when this key was made in this run, replacing a missing or unreadable one.</summary>
     public bool IsNew { get; private init; }
 
-    public static InstallationKey LoadOrCreate(IFileLayer files, string fileName = DefaultFileName)
+    /// <param name="sealedFilesExist">Whether files sealed with a key already exist; a key missing then is worth a safety line.</param>
+    public static InstallationKey LoadOrCreate(IFileLayer files, string fileName = DefaultFileName, bool sealedFilesExist = false)
     {
+        var keyFileExisted = files.Exists(fileName);
         var read = files.Read(fileName, Parse);
         if (read.Value != null)
         {
@@ -47,7 +49,11 @@ public sealed class InstallationKey
         {
             IsNew = true,
         };
-        GameLog.Safety($"{fileName} is missing or unreadable; a new key was made (anything sealed with the old key will be set aside).");
+        // An unreadable key file was already reported when it was set aside.
+        if (sealedFilesExist && !keyFileExisted)
+            GameLog.Safety($"{fileName} is missing; a new key was made, and files sealed with the old key will be set aside.");
+        else
+            GameLog.Info($"Made a new installation key in {fileName}.");
         fresh.Save();
         return fresh;
     }
