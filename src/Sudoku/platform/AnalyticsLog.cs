@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Shell;
 
@@ -10,6 +9,8 @@ public static class AnalyticsLog
 {
     public const string FileName = "analytics.jsonl";
     const int MaxParamsDepth = 16;
+    // Past this the log starts afresh, the previous one kept as analytics.jsonl.1, so it cannot fill the disk.
+    const long MaxBytes = 16L << 20;
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
@@ -56,7 +57,9 @@ public static class AnalyticsLog
             }
             buffer.WriteByte((byte)'\n');
 
-            using var file = OwnerOnly.OpenAppend(PathIn(AppStorage.Folder));
+            var path = PathIn(AppStorage.Folder);
+            if (File.Exists(path) && new FileInfo(path).Length > MaxBytes) File.Move(path, path + ".1", overwrite: true);
+            using var file = OwnerOnly.OpenAppend(path);
             file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
             file.Flush();
         }
