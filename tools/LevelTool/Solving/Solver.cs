@@ -86,7 +86,7 @@ public sealed class Solver
     public bool TryFillRandom(Rng rng, Span<int> grid, long budget)
     {
         Load(new int[shape.CellCount]);
-        Run(1, rng, nodes + budget);
+        Run(1, rng, budget > long.MaxValue - nodes ? long.MaxValue : nodes + budget);
         if (found == 0) return false;
         solution.CopyTo(grid);
         return true;
