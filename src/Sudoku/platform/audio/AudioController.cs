@@ -42,13 +42,10 @@ public class AudioController : MonoSingleton<AudioController>
         return controller;
     }
 
-    static List<SoundInfo> SynthesisedSounds()
-    {
-        var infos = new List<SoundInfo>();
-        foreach (var name in SoundSynth.EffectNames) infos.Add(new SoundInfo(name, SoundSynth.Make(name), EffectVolume(name)));
-        foreach (var name in SoundSynth.MusicNames) infos.Add(new SoundInfo(name, SoundSynth.Make(name), 0.6f));
-        return infos;
-    }
+    static List<SoundInfo> SynthesisedSounds() =>
+    [
+        .. SoundSynth.MakeAll().Select(clip => new SoundInfo(clip.Name, clip, SoundSynth.MusicNames.Contains(clip.Name) ? 0.6f : EffectVolume(clip.Name))),
+    ];
 
     // Frequent taps sit a little lower than the rare, celebratory sounds.
     static float EffectVolume(string name) => name switch

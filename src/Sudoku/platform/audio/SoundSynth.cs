@@ -35,5 +35,17 @@ public static class SoundSynth
         return new AudioClip(name, samples, EffectSounds.Rate);
     }
 
-    public static List<AudioClip> MakeEffects() => [.. EffectNames.Select(Make)];
+    /// <summary>Every effect, then both music loops; made side by side, since each clip stands alone.</summary>
+    public static AudioClip[] MakeAll()
+    {
+        string[] names = [.. EffectNames, .. MusicNames];
+        var clips = new AudioClip[names.Length];
+        // The music loops take longest; starting them first keeps the wait down to about one loop.
+        Parallel.For(0, names.Length, i =>
+        {
+            var at = names.Length - 1 - i;
+            clips[at] = Make(names[at]);
+        });
+        return clips;
+    }
 }

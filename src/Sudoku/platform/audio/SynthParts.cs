@@ -50,7 +50,9 @@ internal static class SynthParts
                 if (at < 0) break;
                 var rise = n < attackSamples ? n / (float)attackSamples : 1f;
                 buffer[at] += env * rise * osc.Next();
-                if (n >= attackSamples) env *= fall;
+                if (n < attackSamples) continue;
+                env *= fall;
+                if (env < 1e-5f) break;
             }
         }
     }
@@ -87,14 +89,16 @@ internal static class SynthParts
         var fall = (float)Math.Exp(-1.0 / (decay * rate));
         var env = amp;
         double phase = 0, phase2 = 0;
+        var glideSamples = Math.Max(1, (int)(glide * rate));
+        var bend = Math.Pow(to / from, 1.0 / glideSamples);
+        var step = from / rate;
         for (var n = 0; n < count && begin + n < buffer.Length; n++)
         {
-            var t = Math.Min(1.0, n / (glide * rate));
-            var freq = from * Math.Pow(to / from, t);
             var rise = n < 40 ? n / 40f : 1f;
             buffer[begin + n] += env * rise * (Sine(phase) + second * Sine(phase2));
-            phase += freq / rate; if (phase >= 1) phase -= 1;
-            phase2 += 2 * freq / rate; if (phase2 >= 1) phase2 -= 1;
+            phase += step; if (phase >= 1) phase -= 1;
+            phase2 += 2 * step; if (phase2 >= 1) phase2 -= 1;
+            if (n < glideSamples) step *= bend;
             env *= fall;
         }
     }
@@ -111,11 +115,14 @@ internal static class SynthParts
         var state = seed == 0 ? 0x9E3779B9u : seed;
         float low = 0, band = 0;
         var damping = 1f / resonance;
+        var sweep = Math.Pow(to / from, 1.0 / Math.Max(1, count));
+        var centre = from;
         for (var n = 0; n < count && begin + n < buffer.Length; n++)
         {
             var pos = n / (float)count;
-            var centre = from * Math.Pow(to / from, pos);
-            var f = (float)(2 * Math.Sin(Math.PI * Math.Min(centre, rate / 6.0) / rate));
+            // 2·sin(πf/rate) is close enough to 2πf/rate below a sixth of the rate.
+            var f = (float)(2 * Math.PI * Math.Min(centre, rate / 6.0) / rate);
+            centre *= sweep;
             var input = NextNoise(ref state);
             low += f * band;
             var high = input - low - damping * band;
