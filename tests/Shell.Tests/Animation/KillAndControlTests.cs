@@ -157,4 +157,24 @@ public class KillAndControlTests
         Assert.Equal(10f, value);
         Assert.Equal(["complete", "kill"], log);
     }
+
+    [Fact]
+    public void A_throwing_callback_does_not_lose_the_other_tweens()
+    {
+        float other = 0;
+        var thrown = false;
+        Linear(10f, 1f).OnUpdate(() =>
+        {
+            if (thrown) return;
+            thrown = true;
+            throw new InvalidOperationException("boom");
+        });
+        engine.To(() => other, v => other = v, 1f, 1f).SetEase(Ease.Linear);
+
+        Assert.Throws<InvalidOperationException>(() => Step(0.25f));
+        Assert.Equal(2, engine.ActiveCount);
+        Step(0.25f);
+        Assert.Equal(5f, value, 4);
+        Assert.True(other > 0f);
+    }
 }

@@ -144,4 +144,25 @@ public class LoopTests
         Assert.Equal(10f, a);
         Assert.Equal((3, 3), (atStart, atEnd));
     }
+
+    [Fact]
+    public void A_yoyo_sequence_fires_each_callback_once_per_pass_and_once_at_a_turnaround()
+    {
+        var atStart = 0;
+        var atEnd = 0;
+        engine.Sequence()
+            .AppendCallback(() => atStart++)
+            .AppendInterval(1f)
+            .AppendCallback(() => atEnd++)
+            .SetLoops(3, LoopType.Yoyo);
+
+        Step(0.5f);
+        Assert.Equal((1, 0), (atStart, atEnd));
+        Step(1f); // forward to the end, then turning back
+        Assert.Equal((1, 1), (atStart, atEnd));
+        Step(1f); // back to the start, then forward again
+        Assert.Equal((2, 1), (atStart, atEnd));
+        Step(1f);
+        Assert.Equal((2, 2), (atStart, atEnd));
+    }
 }

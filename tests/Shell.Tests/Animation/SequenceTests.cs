@@ -199,6 +199,19 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_sequence_s_own_ease_bends_its_whole_timeline()
+    {
+        float x = 0;
+        engine.Sequence()
+            .Append(Linear(() => x, v => x = v, 1f, 1f))
+            .SetEase(Ease.InQuad);
+
+        Step(0.5f);
+
+        Assert.Equal(0.25f, x, 4);
+    }
+
+    [Fact]
     public void A_killed_sequence_stops_touching_its_steps()
     {
         float x = 0;
