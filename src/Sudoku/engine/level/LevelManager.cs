@@ -14,7 +14,15 @@ public sealed class LevelManager
     static LevelManager? instance;
 
     /// <summary>The single instance, made (and the catalogue read) on first use, booking into the account record.</summary>
-    public static LevelManager Instance => instance ??= ConnectToAccount(new LevelManager());
+    public static LevelManager Instance
+    {
+        get
+        {
+            instance ??= new LevelManager();
+            ConnectToAccount();
+            return instance;
+        }
+    }
 
     /// <summary>Told first on every start of a game which mode is now current (the account record listens).</summary>
     public static Action<GameMode>? ModeChanged { get; set; }
@@ -45,11 +53,10 @@ public sealed class LevelManager
     }
 
     // Hooks a test has set are left alone.
-    static LevelManager ConnectToAccount(LevelManager manager)
+    static void ConnectToAccount()
     {
         ModeChanged ??= mode => AccountRecord.Instance.ChangeMode(mode);
         LevelIndexOf ??= mode => AccountRecord.Instance.GetLevelIdx(mode);
-        return manager;
     }
 
     public static string ResourceName(GameMode mode) => "Config/" + mode;
