@@ -60,7 +60,8 @@ public sealed class ManagerVars
         catch (JsonException e)
         {
             var where = string.IsNullOrEmpty(e.Path) ? "" : $" at {e.Path}";
-            throw new ManagerVarsException($"data asset {ResourceName}{where}: {FirstLine(e.Message)}", e);
+            if (e.LineNumber is { } line) where += $" (line {line + 1})";
+            throw new ManagerVarsException($"data asset {ResourceName}{where}: {Reason(e.Message)}", e);
         }
         if (vars == null) throw new ManagerVarsException($"data asset {ResourceName}: the document is null, not an object");
         vars.Check();
@@ -133,9 +134,11 @@ public sealed class ManagerVars
 
     static void Fail(string fault) => throw new ManagerVarsException($"data asset {ResourceName}: {fault}");
 
-    static string FirstLine(string message)
+    // The serialiser appends the path and position, which the message already leads with.
+    static string Reason(string message)
     {
-        var end = message.IndexOf('\n');
+        var end = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        if (end < 0) end = message.IndexOf('\n');
         return end < 0 ? message : message[..end].TrimEnd();
     }
 }
