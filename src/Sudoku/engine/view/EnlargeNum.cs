@@ -1,0 +1,63 @@
+using System.Numerics;
+using Shell;
+
+/// <summary>The big digit shown under the finger; with long-touch entry on, a ring fills while the key is held.</summary>
+public sealed class EnlargeNum : Component
+{
+    public Label numTxt = null!;
+    public Image fillImg = null!;
+    float fillTime, elapsed;
+    bool filling;
+
+    public bool IsFilling => filling;
+
+    public void Init(int num, bool fillAni, float fillTime)
+    {
+        numTxt.Text = num > 0 ? num.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        fillImg.FillAmount = 0;
+        if (!fillAni) { filling = false; return; }
+        this.fillTime = fillTime;
+        elapsed = 0;
+        filling = true;
+    }
+
+    protected override void Update()
+    {
+        if (!filling) return;
+        elapsed += Shell.Time.DeltaTime;
+        fillImg.FillAmount = fillTime <= 0 ? 1 : elapsed / fillTime;
+        if (elapsed < fillTime) return;
+        filling = false;
+        GameBoard.ErrorShake();
+    }
+
+    protected override void OnDisable() => filling = false;
+
+    public static EnlargeNum Create(Node parent)
+    {
+        Label text;
+        Image fill;
+        var node = new Node("EnlargeNum")
+        {
+            SizeDelta = new Vector2(190, 190),
+            Layer = "Overlay",
+            Components = { new Image { Color = Color.White, Shape = ImageShape.Ellipse, Shadow = 14, RaycastTarget = false } },
+            Children =
+            {
+                new Node("Fill")
+                {
+                    Components = { (fill = new Image { Color = BoardTheme.Selected, Shape = ImageShape.Ellipse, Fill = FillMethod.Radial360, FillOrigin = FillOrigin.RadialTop, FillAmount = 0, RaycastTarget = false }) },
+                },
+                new Node("Num")
+                {
+                    Components = { (text = new Label { FontSize = 110, Color = BoardTheme.PlayerDigit, RaycastTarget = false, RichText = false }) },
+                },
+            },
+        };
+        foreach (var c in node.ChildList) c.Stretch();
+        node.SetParent(parent);
+        var view = node.AddComponent(new EnlargeNum { numTxt = text, fillImg = fill });
+        node.SetActive(false);
+        return view;
+    }
+}
