@@ -121,7 +121,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         return true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (dragging || velocity == Vector2.Zero) return;
         var dt = ShellApp.Current.Time.UnscaledDeltaTime;

@@ -182,7 +182,7 @@ public class PointerRoutingTests
 
     sealed class KeyWatcher(List<long> seen) : Component
     {
-        protected internal override void Update()
+        protected override void Update()
         {
             if (ShellApp.Current.Input.GetKeyDown(Key.Escape)) seen.Add(Time.FrameCount);
         }

@@ -7,13 +7,13 @@ public class LifecycleTests
     sealed class Probe : Component
     {
         public readonly List<string> Log = [];
-        protected internal override void Awake() => Log.Add("awake");
-        protected internal override void OnEnable() => Log.Add("enable");
-        protected internal override void Start() => Log.Add("start");
-        protected internal override void Update() => Log.Add("update");
-        protected internal override void OnDisable() => Log.Add("disable");
-        protected internal override void OnDestroy() => Log.Add("destroy");
-        protected internal override void OnNotify(string message) => Log.Add("notify:" + message);
+        protected override void Awake() => Log.Add("awake");
+        protected override void OnEnable() => Log.Add("enable");
+        protected override void Start() => Log.Add("start");
+        protected override void Update() => Log.Add("update");
+        protected override void OnDisable() => Log.Add("disable");
+        protected override void OnDestroy() => Log.Add("destroy");
+        protected override void OnNotify(string message) => Log.Add("notify:" + message);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public class LifecycleTests
 
     sealed class Callback(Action onDestroy) : Component
     {
-        protected internal override void OnDestroy() => onDestroy();
+        protected override void OnDestroy() => onDestroy();
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public class LifecycleTests
 
     sealed class Killer(Node victim) : Component
     {
-        protected internal override void Update() => victim.Destroy();
+        protected override void Update() => victim.Destroy();
     }
 
     [Fact]
