@@ -14,7 +14,7 @@ public sealed class BoardCellInfo
     public int Area { get; set; }
 
     [JsonIgnore] public BoardCell? Cell { get; private set; }
-    [JsonIgnore] public LevelCellInfo levelCellInfo = new();
+    [JsonIgnore] public LevelCellInfo levelCellInfo = new(0, false);
 
     /// <summary>For records read back from a saved game; they carry no view and no level cell.</summary>
     public BoardCellInfo() { }
