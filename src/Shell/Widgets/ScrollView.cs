@@ -85,7 +85,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         var pos = new Vector2(-offset.X, offset.Y);
         if (pos == Content.Position) return;
         Content.Position = pos;
-        Node.LayoutNow();
+        Node.LayoutWithAncestors();
         ValueChanged?.Invoke(NormalizedPosition);
     }
 
