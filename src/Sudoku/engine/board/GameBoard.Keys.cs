@@ -1,3 +1,4 @@
+using Core;
 using Shell;
 
 public sealed partial class GameBoard
@@ -99,7 +100,7 @@ public sealed partial class GameBoard
 
     bool SelectIfTappable(BoardCellInfo? cell)
     {
-        if (cell?.Cell is not { } view || !view.btn.interactable) return false;
+        if (cell?.Cell is not { } view || !view.btn.Enabled) return false;
         SelectCell(cell, true);
         return true;
     }

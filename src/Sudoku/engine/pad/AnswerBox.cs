@@ -31,10 +31,10 @@ public sealed class AnswerBox : Component
         this.cancelEnlarge = cancelEnlarge;
         answerTxt.Text = BoardTheme.DigitText(answer);
         answerColor = answerTxt.Color;
-        btn.OnPointDown += OnPointDown;
-        btn.OnLongClick += OnLongTouchEvent;
-        btn.OnClick += OnClickEvent;
-        btn.OnPointUp += OnPointUpEvent;
+        btn.OnPointDown.AddListener(OnPointDown);
+        btn.OnLongClick.AddListener(OnLongTouchEvent);
+        btn.OnClick.AddListener(OnClickEvent);
+        btn.OnPointUp.AddListener(OnPointUpEvent);
     }
 
     public void OnClickEvent()

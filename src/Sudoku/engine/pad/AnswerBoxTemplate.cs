@@ -1,3 +1,4 @@
+using Core;
 using Shell;
 
 /// <summary>Builds one pad key: a soft rounded key with its digit.</summary>

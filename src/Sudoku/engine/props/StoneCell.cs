@@ -1,3 +1,4 @@
+using Core;
 using Shell;
 
 /// <summary>A cell under a stone: it takes no taps until the player completes a line or box around it; undo can cover it again.</summary>
@@ -48,7 +49,7 @@ public sealed class StoneCell : BoardCell, IPropHandler
     public void Full(bool isFull)
     {
         IsFull = isFull;
-        btn.interactable = isFull;
+        btn.Enabled = isFull;
         originCell.SetActive(isFull);
         stoneObj.SetActive(!isFull);
     }

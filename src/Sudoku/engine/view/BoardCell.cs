@@ -23,19 +23,12 @@ public class BoardCell : Component
     public GameAssetsPool? pool;
     public BoardCellInfo? cellInfo;
 
-    internal readonly CellFlash colorSequence;
-    internal readonly CellBlink wrongTweener;
-    internal readonly MaskPunch chooseSequence;
+    public Tween? wrongTweener;
+    public Sequence? colorSequence;
+    public Sequence? chooseSequence;
 
     Action? onClickEvent, enlargeAction, cancelEnlarge;
     bool given;
-
-    public BoardCell()
-    {
-        colorSequence = new CellFlash(this);
-        wrongTweener = new CellBlink(this);
-        chooseSequence = new MaskPunch(this);
-    }
 
     public static string DigitText(int digit) => BoardTheme.DigitText(digit);
 
@@ -63,9 +56,9 @@ public class BoardCell : Component
     /// <summary>Hooks the press handler up; called once the view is built.</summary>
     public void BindButton()
     {
-        btn.OnClick += OnClickEvent;
-        btn.OnLongClick += OnLongTouchEvent;
-        btn.OnPointUp += OnPointUpEvent;
+        btn.OnClick.AddListener(OnClickEvent);
+        btn.OnLongClick.AddListener(OnLongTouchEvent);
+        btn.OnPointUp.AddListener(OnPointUpEvent);
     }
 
     public void OnClickEvent() => onClickEvent?.Invoke();
@@ -113,7 +106,11 @@ public class BoardCell : Component
     }
 
     /// <summary>The clash flash of a refused note: to red and back twice, ending red, then the region look.</summary>
-    public void WrongHint() => wrongTweener.Play();
+    public void WrongHint()
+    {
+        wrongTweener?.Kill();
+        wrongTweener = bgImg.ColorTo(BoardTheme.Mistake, 0.5f).SetEase(Ease.Linear).SetLoops(3, LoopType.Yoyo).OnComplete(Selected);
+    }
 
     // ---- digit ----
 
@@ -183,34 +180,33 @@ public class BoardCell : Component
     /// <summary>Flashes the background to the highlight colour and on to <paramref name="endColor"/> (or back).</summary>
     public void ColorAni(Action? complete, Color? endColor, bool clearNum, Action? midCallBack)
     {
-        colorSequence.Complete();
-        colorSequence.Play(Table(3), endColor ?? bgImg.Color, clearNum, midCallBack, complete);
+        colorSequence?.Kill(true);
+        var end = endColor ?? bgImg.Color;
+        var sequence = Tweens.Sequence();
+        sequence.Append(bgImg.ColorTo(Table(3), FlashHalf));
+        if (clearNum) sequence.AppendCallback(HideAnswer);
+        if (midCallBack != null) sequence.AppendCallback(midCallBack);
+        sequence.Append(bgImg.ColorTo(end, FlashHalf));
+        if (complete != null) sequence.OnComplete(complete);
+        colorSequence = sequence.SetLink(this);
     }
 
+    /// <summary>The selection flash: the mask shows, punches its scale and fades out at the end.</summary>
     public void MatchCellAni()
     {
-        chooseSequence.Complete();
-        chooseSequence.Play();
+        chooseSequence?.Kill(true);
+        matchMask.Alpha = 1;
+        var sequence = Tweens.Sequence();
+        sequence.Append(matchMask.Node.PunchScale(new Vector2(0.2f, 0.2f), 0.5f, 1, 1));
+        sequence.Insert(0.4f, matchMask.FadeTo(0, 0.1f));
+        chooseSequence = sequence.SetLink(this);
     }
 
     public void KillBgColorAni()
     {
-        wrongTweener.Stop();
-        colorSequence.Complete();
-    }
-
-    protected override void Update()
-    {
-        var dt = Shell.Time.DeltaTime;
-        colorSequence.Tick(dt);
-        wrongTweener.Tick(dt);
-        chooseSequence.Tick(dt);
-    }
-
-    protected override void OnDestroy()
-    {
-        colorSequence.Stop();
-        wrongTweener.Stop();
-        chooseSequence.Stop();
+        wrongTweener?.Kill();
+        wrongTweener = null;
+        colorSequence?.Kill(true);
+        colorSequence = null;
     }
 }

@@ -1,3 +1,4 @@
+using Core;
 using System.Numerics;
 using Shell;
 

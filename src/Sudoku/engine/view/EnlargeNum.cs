@@ -6,32 +6,24 @@ public sealed class EnlargeNum : Component
 {
     public Label numTxt = null!;
     public Image fillImg = null!;
-    float fillTime, elapsed;
-    bool filling;
+    public Tween? fillSequence;
 
-    public bool IsFilling => filling;
+    public bool IsFilling => fillSequence is { IsActive: true, IsComplete: false };
 
     public void Init(int num, bool fillAni, float fillTime)
     {
         numTxt.Text = num > 0 ? num.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
         fillImg.FillAmount = 0;
-        if (!fillAni) { filling = false; return; }
-        this.fillTime = fillTime;
-        elapsed = 0;
-        filling = true;
+        if (!fillAni) return;
+        fillSequence?.Kill();
+        fillSequence = fillImg.FillTo(1, fillTime).SetEase(Ease.Linear).OnComplete(GameBoard.ErrorShake).SetLink(this);
     }
 
-    protected override void Update()
+    protected override void OnDisable()
     {
-        if (!filling) return;
-        elapsed += Shell.Time.DeltaTime;
-        fillImg.FillAmount = fillTime <= 0 ? 1 : elapsed / fillTime;
-        if (elapsed < fillTime) return;
-        filling = false;
-        GameBoard.ErrorShake();
+        fillSequence?.Kill();
+        fillSequence = null;
     }
-
-    protected override void OnDisable() => filling = false;
 
     public static EnlargeNum Create(Node parent)
     {
