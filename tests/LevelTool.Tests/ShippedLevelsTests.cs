@@ -48,9 +48,9 @@ public class ShippedLevelsTests
         var plan = Plans.For(mode.ToString());
         foreach (var level in ShippedLevels.Of(mode))
         {
-            var spec = plan.Levels[level.Position];
-            Assert.Equal(spec.Size, level.Size);
-            Assert.True(spec.Band.Admits(level.Grade), $"{mode} level {level.Info.id}: {level.Grade} is not {spec.Band}");
+            var planned = plan.Levels[level.Position];
+            Assert.Equal(planned.Size, level.Size);
+            Assert.True(planned.Band.Admits(level.Grade), $"{mode} level {level.Info.id}: {level.Grade} is not {planned.Band}");
             Assert.True(ModeAllows(mode, level), $"{mode} level {level.Info.id}: {level.Grade} does not belong in {mode}");
         }
     }

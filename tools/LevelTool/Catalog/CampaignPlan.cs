@@ -17,20 +17,20 @@ public static class CampaignPlan
 
     public static LevelFilePlan Build()
     {
-        var levels = new List<LevelSpec>(LevelCount);
-        for (var id = 1; id <= LevelCount; id++) levels.Add(Spec(id));
+        var levels = new List<PlannedLevel>(LevelCount);
+        for (var id = 1; id <= LevelCount; id++) levels.Add(LevelAt(id));
         return new LevelFilePlan("Level", levels);
     }
 
-    static LevelSpec Spec(int id)
+    static PlannedLevel LevelAt(int id)
     {
         if (id <= LastFourByFour)
         {
             var lesson = id switch { 1 => Lessons.FirstLevel, 3 => Lessons.EraseLevel, _ => null };
-            return new LevelSpec(id, 4, Bands.Singles, Plans.Lerp(10, 5, id - 1, LastFourByFour), Lesson: lesson);
+            return new PlannedLevel(id, 4, Bands.Singles, Plans.Lerp(10, 5, id - 1, LastFourByFour), Lesson: lesson);
         }
         if (id <= LastSixBySix)
-            return new LevelSpec(id, 6, Bands.Singles, Plans.Lerp(22, 12, id - LastFourByFour - 1, LastSixBySix - LastFourByFour));
+            return new PlannedLevel(id, 6, Bands.Singles, Plans.Lerp(22, 12, id - LastFourByFour - 1, LastSixBySix - LastFourByFour));
 
         var band = NineBand(id);
         var progress = id - LastSixBySix - 1;
@@ -38,7 +38,7 @@ public static class CampaignPlan
         var target = band == Bands.VeryEasy ? Plans.Lerp(46, 36, progress, span)
             : band == Bands.Easy ? Plans.Lerp(35, 28, progress, span)
             : 0;
-        return new LevelSpec(id, 9, band, target, StoneCount(id));
+        return new PlannedLevel(id, 9, band, target, StoneCount(id));
     }
 
     /// <summary>The 9×9 band of a campaign level.</summary>

@@ -11,13 +11,13 @@ public static class FreePlayPlans
     /// </summary>
     public static LevelFilePlan Challenge()
     {
-        var levels = new List<LevelSpec>(ChallengeDays);
+        var levels = new List<PlannedLevel>(ChallengeDays);
         for (var day = 1; day <= ChallengeDays; day++)
         {
             var band = (day - 1) % 7 >= 5 ? Bands.Hard
                 : day % 30 == 1 ? Bands.Easy
                 : Bands.Medium;
-            levels.Add(new LevelSpec(day, 9, band, band == Bands.Easy ? 30 : 0));
+            levels.Add(new PlannedLevel(day, 9, band, band == Bands.Easy ? 30 : 0));
         }
         return new LevelFilePlan("Challenge", levels);
     }
@@ -40,10 +40,10 @@ public static class FreePlayPlans
     /// <summary>Consecutive stretches of one band each, with clue targets falling across each stretch.</summary>
     static LevelFilePlan Graded(string name, int size, int count, (int Count, Band Band, int FirstTarget, int LastTarget)[] stretches)
     {
-        var levels = new List<LevelSpec>(count);
+        var levels = new List<PlannedLevel>(count);
         foreach (var (stretchCount, band, first, last) in stretches)
             for (var i = 0; i < stretchCount; i++)
-                levels.Add(new LevelSpec(levels.Count + 1, size, band, Plans.Lerp(first, last, i, stretchCount)));
+                levels.Add(new PlannedLevel(levels.Count + 1, size, band, Plans.Lerp(first, last, i, stretchCount)));
         if (levels.Count != count) throw new InvalidOperationException($"{name}: {levels.Count} levels planned, {count} wanted");
         return new LevelFilePlan(name, levels);
     }

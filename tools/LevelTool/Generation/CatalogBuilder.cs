@@ -14,8 +14,8 @@ public sealed class CatalogBuilder(ulong seed, int jobs, Action<int, int>? progr
 {
     public IReadOnlyList<GeneratedFile> Build(IReadOnlyList<LevelFilePlan> plans)
     {
-        var work = plans.SelectMany((plan, f) => plan.Levels.Select((spec, i) => (File: f, Index: i, Spec: spec)))
-            .OrderByDescending(w => LevelMaker.ExpectedCost(w.Spec))
+        var work = plans.SelectMany((plan, f) => plan.Levels.Select((planned, i) => (File: f, Index: i, Planned: planned)))
+            .OrderByDescending(w => LevelMaker.ExpectedCost(w.Planned))
             .ToArray();
         var results = plans.Select(p => new GeneratedLevel[p.Levels.Count]).ToArray();
         var cpuTicks = new long[plans.Count];
@@ -27,7 +27,7 @@ public sealed class CatalogBuilder(ulong seed, int jobs, Action<int, int>? progr
         Parallel.ForEach(partitioner, options, w =>
         {
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
-            results[w.File][w.Index] = LevelMaker.Make(plans[w.File].Name, w.Spec, seed, 0, GeneratorFor(generators, w.Spec.Size));
+            results[w.File][w.Index] = LevelMaker.Make(plans[w.File].Name, w.Planned, seed, 0, GeneratorFor(generators, w.Planned.Size));
             Interlocked.Add(ref cpuTicks[w.File], System.Diagnostics.Stopwatch.GetTimestamp() - start);
             progress?.Invoke(Interlocked.Increment(ref done), work.Length);
         });
@@ -52,10 +52,10 @@ public sealed class CatalogBuilder(ulong seed, int jobs, Action<int, int>? progr
             var salt = 0;
             while (!seen.Add(Digits.ToText(levels[i].Puzzle.Clues)))
             {
-                var spec = plan.Levels[i];
-                if (!generators.TryGetValue(spec.Size, out var generator))
-                    generators[spec.Size] = generator = new PuzzleGenerator(GridShape.Of(spec.Size));
-                levels[i] = LevelMaker.Make(plan.Name, spec, seed, ++salt, generator);
+                var planned = plan.Levels[i];
+                if (!generators.TryGetValue(planned.Size, out var generator))
+                    generators[planned.Size] = generator = new PuzzleGenerator(GridShape.Of(planned.Size));
+                levels[i] = LevelMaker.Make(plan.Name, planned, seed, ++salt, generator);
             }
         }
     }

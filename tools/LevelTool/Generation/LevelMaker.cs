@@ -5,19 +5,19 @@ using LevelTool.Grid;
 namespace LevelTool.Generation;
 
 /// <summary>A finished level: its puzzle, how it grades, and its stone cells.</summary>
-public sealed record GeneratedLevel(LevelSpec Spec, Puzzle Puzzle, Grade Grade, int[] Stones, int Attempts);
+public sealed record GeneratedLevel(PlannedLevel Planned, Puzzle Puzzle, Grade Grade, int[] Stones, int Attempts);
 
 /// <summary>Makes one level of a plan; the same file name, level, seed and salt always give the same level.</summary>
 public static class LevelMaker
 {
     const int MaxAttempts = 200_000;
 
-    public static GeneratedLevel Make(string fileName, LevelSpec spec, ulong seed, int salt, PuzzleGenerator generator)
+    public static GeneratedLevel Make(string fileName, PlannedLevel planned, ulong seed, int salt, PuzzleGenerator generator)
     {
-        if (generator.Shape.Size != spec.Size) throw new ArgumentException("generator of the wrong size", nameof(generator));
-        var rng = new Rng(Rng.Mix(seed, Rng.Hash(fileName), (ulong)spec.Id, (ulong)salt));
-        var lesson = spec.Lesson;
-        var rules = new CarveRules(spec.TargetClues, spec.Band.Ceiling, lesson?.Keep, lesson?.Open);
+        if (generator.Shape.Size != planned.Size) throw new ArgumentException("generator of the wrong size", nameof(generator));
+        var rng = new Rng(Rng.Mix(seed, Rng.Hash(fileName), (ulong)planned.Id, (ulong)salt));
+        var lesson = planned.Lesson;
+        var rules = new CarveRules(planned.TargetClues, planned.Band.Ceiling, lesson?.Keep, lesson?.Open);
         for (var attempt = 1; attempt <= MaxAttempts; attempt++)
         {
             var solution = generator.RandomSolution(rng);
@@ -25,16 +25,16 @@ public static class LevelMaker
             var puzzle = generator.Carve(solution, rng, rules);
             if (puzzle == null) continue;
             var grade = generator.Grader.Rate(puzzle.Clues, solution);
-            if (!spec.Band.Admits(grade)) continue;
-            var stones = spec.StoneCount > 0 ? Stones.Place(puzzle.Shape, puzzle.Clues, spec.StoneCount, rng) : [];
-            if (stones.Length != spec.StoneCount) continue;
-            return new GeneratedLevel(spec, puzzle, grade, stones, attempt);
+            if (!planned.Band.Admits(grade)) continue;
+            var stones = planned.StoneCount > 0 ? Stones.Place(puzzle.Shape, puzzle.Clues, planned.StoneCount, rng) : [];
+            if (stones.Length != planned.StoneCount) continue;
+            return new GeneratedLevel(planned, puzzle, grade, stones, attempt);
         }
-        throw new InvalidOperationException($"{fileName} level {spec.Id}: nothing in band {spec.Band} after {MaxAttempts} attempts");
+        throw new InvalidOperationException($"{fileName} level {planned.Id}: nothing in band {planned.Band} after {MaxAttempts} attempts");
     }
 
     /// <summary>Rough relative cost, so the slowest levels start first and the cores stay busy to the end.</summary>
-    public static double ExpectedCost(LevelSpec spec) =>
-        spec.Size switch { 16 => 40, 9 => 1, _ => 0.05 } *
-        (spec.Band.Easiest >= Technique.NakedTriple && spec.Band.Hardest < Technique.Trial ? 70 : spec.Band.Easiest >= Technique.Pointing ? 4 : 1);
+    public static double ExpectedCost(PlannedLevel planned) =>
+        planned.Size switch { 16 => 40, 9 => 1, _ => 0.05 } *
+        (planned.Band.Easiest >= Technique.NakedTriple && planned.Band.Hardest < Technique.Trial ? 70 : planned.Band.Easiest >= Technique.Pointing ? 4 : 1);
 }

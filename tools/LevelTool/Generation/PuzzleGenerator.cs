@@ -75,7 +75,8 @@ public sealed class PuzzleGenerator
         return new Puzzle(shape, solution, clues);
     }
 
-    public Puzzle Generate(Rng rng, CarveRules rules) => Carve(RandomSolution(rng), rng, rules)!;
+    public Puzzle Generate(Rng rng, CarveRules rules) =>
+        Carve(RandomSolution(rng), rng, rules) ?? throw new InvalidOperationException("the cells to open leave no unique puzzle");
 
     bool FitsCeiling(int[] clues, int[] solution, Technique ceiling) =>
         ceiling >= Technique.Trial || grader.SolvesWithin(clues, solution, ceiling);

@@ -52,13 +52,4 @@ public sealed class CandidateBoard
             if ((Candidates[unit[i]] & bit) != 0) positions |= 1 << i;
         return positions;
     }
-
-    /// <summary>Digits already placed in the unit.</summary>
-    public int PlacedIn(int[] unit)
-    {
-        var placed = 0;
-        foreach (var c in unit)
-            if (Values[c] != 0) placed |= Digits.Bit(Values[c]);
-        return placed;
-    }
 }

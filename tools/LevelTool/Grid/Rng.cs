@@ -67,8 +67,6 @@ public sealed class Rng
     /// <summary>Uniform in [min, max].</summary>
     public int Between(int min, int max) => min + Next(max - min + 1);
 
-    public double NextDouble() => (NextULong() >> 11) * (1.0 / (1UL << 53));
-
     public void Shuffle<T>(Span<T> items)
     {
         for (var i = items.Length - 1; i > 0; i--)

@@ -19,7 +19,7 @@ public static class LevelFileWriter
         {
             var level = levels[i];
             var puzzle = level.Puzzle;
-            text.Append("{\"id\":").Append(level.Spec.Id)
+            text.Append("{\"id\":").Append(level.Planned.Id)
                 .Append(",\"grid\":").Append(puzzle.Shape.Size)
                 .Append(",\"answer\":\"").Append(Digits.ToText(puzzle.Solution))
                 .Append("\",\"init\":\"").Append(Digits.ToText(puzzle.Clues)).Append('"');
