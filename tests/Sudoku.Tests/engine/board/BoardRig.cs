@@ -48,9 +48,9 @@ public abstract class BoardRig : GameStorageFixture, IDisposable
 
     protected void Tap(int x, int y) => Host.Tap(Board.CellView(x, y).Node);
 
-    protected Node Key(int digit) => Board.GameOperator.AnswerBox(digit).Node;
+    protected Node PadKey(int digit) => Board.GameOperator.AnswerBox(digit).Node;
 
-    protected void Press(int digit) => Host.Tap(Key(digit));
+    protected void Press(int digit) => Host.Tap(PadKey(digit));
 
     protected void Enter(int x, int y, int digit)
     {

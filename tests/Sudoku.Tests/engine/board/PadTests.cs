@@ -72,7 +72,7 @@ public sealed class PadTests : BoardRig
         var level = TestLevels.Make(9, (x, y) => fours.Contains((x, y)) || (x, y) == (8, 8));
         Start(level);
 
-        Host.Hold(Key(4), 0.4f);
+        Host.Hold(PadKey(4), 0.4f);
         Assert.Equal(4, Board.longTouchAnswer);
         Assert.True(Board.GameOperator.longTouchMaskTr.ActiveSelf);
 
@@ -95,7 +95,7 @@ public sealed class PadTests : BoardRig
     {
         Setting(SettingHelpType.LongTouchAnswer, true);
         Start(TestLevels.Make(9, (_, y) => y < 3));
-        Host.Hold(Key(2), 0.4f);
+        Host.Hold(PadKey(2), 0.4f);
         Assert.Equal(2, Board.longTouchAnswer);
         Press(6);
         Assert.Equal(-1, Board.longTouchAnswer);
@@ -108,10 +108,10 @@ public sealed class PadTests : BoardRig
     {
         Setting(SettingHelpType.LongTouchAnswer, true);
         Start(TestLevels.Make(9, (_, y) => y < 3));
-        Host.PointerDown(Host.CenterOf(Key(5)));
+        Host.PointerDown(Host.CenterOf(PadKey(5)));
         var first = Board.enlargeNum.fillSequence;
         Host.PointerUp();
-        Host.PointerDown(Host.CenterOf(Key(5)));
+        Host.PointerDown(Host.CenterOf(PadKey(5)));
         var second = Board.enlargeNum.fillSequence;
         Assert.NotSame(first, second);
         Assert.False(first!.IsActive);
