@@ -22,7 +22,7 @@ public static class DialogFrame
         content.SetParent(frame);
         content.Stretch(40, 40, title != null ? 150 : 40, 40);
         if (title != null)
-            Ui.Text(frame, "Title", title, Palette.Heading, Palette.Text, TextAlign.Center,
+            Ui.Text(frame, "Title", title, Palette.HeadingSize, Palette.Text, TextAlign.Center,
                 new Vector2(size.X - 200, 80), new Vector2(0, size.Y / 2 - 80), bold: true);
         dialog.background = dimmer;
         dialog.frameImage = frame;

@@ -19,11 +19,11 @@ public static class Ui
     public static Node Card(string name, Vector2 size, Node? parent = null, float radius = Palette.CardRadius)
     {
         var n = Node(name, size, null, parent);
-        n.AddComponent(new Image { Color = Palette.Card, CornerRadius = radius, Shadow = 18 });
+        n.AddComponent(new Image { Color = Palette.Card, CornerRadius = radius, Shadow = Palette.CardShadow });
         return n;
     }
 
-    public static Label Text(Node parent, string name, string text, float size = Palette.Body, Color? color = null,
+    public static Label Text(Node parent, string name, string text, float size = Palette.BodySize, Color? color = null,
         TextAlign align = TextAlign.Center, Vector2? box = null, Vector2? position = null, bool bold = false)
     {
         var n = Node(name, box ?? new Vector2(parent.SizeDelta.X, size * 1.4f), position, parent);
@@ -47,7 +47,7 @@ public static class Ui
         if (immediate) button.onClickImmediately.AddListener(onClick);
         else button.onClick.AddListener(onClick);
         var caption = Node("Label", size - new Vector2(24, 8), null, n);
-        caption.AddComponent(new Label { Text = label, FontSize = MathF.Min(Palette.Body, size.Y * 0.42f), Color = text, Bold = true, ShrinkToFit = true });
+        caption.AddComponent(new Label { Text = label, FontSize = MathF.Min(Palette.BodySize, size.Y * 0.42f), Color = text, Bold = true, ShrinkToFit = true });
         return button;
     }
 
