@@ -200,11 +200,21 @@ public sealed class BoardCellInfo
         }
         else
         {
+            // Already empty with the same notes: resetting would only rebuild the same note texts.
+            if (!isMatched && playerAnswer <= 0 && SameNotes(data.notes)) return;
             gameSession.Erase(this);
             gameOperator?.Erase(this);
             Erase();
         }
         foreach (var digit in data.notes) Note(digit);
+    }
+
+    bool SameNotes(List<int> digits)
+    {
+        if (digits.Count != notes.Count) return false;
+        for (var i = 0; i < digits.Count; i++)
+            if (notes[i].answer != digits[i]) return false;
+        return true;
     }
 
     /// <summary>Takes a saved cell's entry and notes; the board re-applies the entry afterwards.</summary>
