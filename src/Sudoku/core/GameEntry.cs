@@ -1,0 +1,19 @@
+using Core.Debug.Gallery;
+using Shell;
+
+namespace Core;
+
+/// <summary>The one way into the game from a host.</summary>
+public static class GameEntry
+{
+    public static void Start(ShellApp app, LaunchOptions options)
+    {
+        app.Background = Palette.Background;
+        if (options.Gallery)
+        {
+            GalleryScreen.Open(app.Stage, options.GalleryPage ?? 1);
+            return;
+        }
+        TitleCard.Build(app.Stage);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Core.Debug.Gallery;
+
+/// <summary>The gallery's pages in the order they are shown.</summary>
+public static class GalleryPages
+{
+    public static GalleryPage[] All() =>
+    [
+        new TextPage(),
+        new RichTextPage(),
+        new ImagePage(),
+        new FillPage(),
+        new ShapePage(),
+        new TransformPage(),
+        new MaskPage(),
+        new FadePage(),
+    ];
+}
