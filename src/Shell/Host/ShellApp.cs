@@ -45,6 +45,7 @@ public sealed class ShellApp : IDisposable
     public DrawList DrawList { get; } = new();
 
     public IRenderer? Renderer { get; set; }
+    public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
     public IInputSource? InputSource { get; set; }
     public Color Background { get; set; } = Color.Hex("#F4F6FB");
 
@@ -70,17 +71,18 @@ public sealed class ShellApp : IDisposable
         foreach (var c in updateList)
         {
             if (!c.IsActiveAndEnabled) continue;
-            if (!c.Started) { c.Started = true; c.Start(); if (!c.IsActiveAndEnabled) continue; }
-            c.Update();
+            if (!c.Started) { c.Started = true; c.RunStart(); if (!c.IsActiveAndEnabled) continue; }
+            c.RunUpdate();
         }
         Routines.Tick(Time.DeltaTime, Time.UnscaledDeltaTime);
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
         foreach (var c in updateList)
-            if (c.IsActiveAndEnabled && c.Started) c.LateUpdate();
+            if (c.IsActiveAndEnabled && c.Started) c.RunLateUpdate();
 
         BuildDrawList();
         Renderer?.Render(DrawList, ScreenSize, Background);
         Routines.TickEndOfFrame();
+        Audio.Update();
     }
 
     /// <summary>Tells every pause handler on the stage that the application went to the background or came back.</summary>

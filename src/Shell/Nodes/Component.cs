@@ -67,16 +67,24 @@ public abstract class Component : ILifetime
         Node.RemoveComponent(this);
     }
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void Awake() { }
+    internal void RunAwake() => Awake();
+    protected virtual void OnEnable() { }
+    internal void RunOnEnable() => OnEnable();
+    protected virtual void Start() { }
+    internal void RunStart() => Start();
+    protected virtual void Update() { }
+    internal void RunUpdate() => Update();
+    protected virtual void LateUpdate() { }
+    internal void RunLateUpdate() => LateUpdate();
+    protected virtual void OnDisable() { }
+    internal void RunOnDisable() => OnDisable();
+    protected virtual void OnDestroy() { }
+    internal void RunOnDestroy() => OnDestroy();
 
     /// <summary>A named notification sent to a whole tree (<see cref="Node.Broadcast"/>).</summary>
-    protected internal virtual void OnNotify(string message) { }
+    protected virtual void OnNotify(string message) { }
+    internal void RunOnNotify(string message) => OnNotify(message);
 
     public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
 

@@ -225,7 +225,7 @@ public partial class Node : ILifetime, IEnumerable<Node>
     public void Broadcast(string message)
     {
         foreach (var c in GetComponentsInChildren<Component>())
-            if (!c.IsDestroyed) c.OnNotify(message);
+            if (!c.IsDestroyed) c.RunOnNotify(message);
     }
 
     public IEnumerator<Node> GetEnumerator() => children.GetEnumerator();

@@ -106,6 +106,19 @@ public partial class Node
         LayoutChildren();
     }
 
+    /// <summary>Lays out this subtree after bringing its ancestors' transforms up to date.</summary>
+    public void LayoutWithAncestors()
+    {
+        Parent?.ComputeChain();
+        LayoutNow();
+    }
+
+    void ComputeChain()
+    {
+        Parent?.ComputeChain();
+        ComputeTransform();
+    }
+
     internal void LayoutChildren()
     {
         foreach (var c in components)

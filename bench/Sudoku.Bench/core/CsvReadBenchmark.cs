@@ -1,0 +1,32 @@
+using System.Text;
+using BenchmarkDotNet.Attributes;
+using CsvHandle;
+
+namespace Sudoku.Bench.Core;
+
+/// <summary>Reading a title-sized table of 100 rows, as the launcher does once.</summary>
+[MemoryDiagnoser]
+public class CsvReadBenchmark
+{
+    public sealed class Row
+    {
+        public int level { get; set; }
+        public string? title { get; set; }
+        public int brain { get; set; }
+        public float rate { get; set; }
+        public int cap { get; set; }
+    }
+
+    string text = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var builder = new StringBuilder("# titles\nlevel,title,brain,rate,cap\n");
+        for (var i = 1; i <= 100; i++) builder.Append($"{i},\"Title, {i}\",{i * 50},{i * 0.5},{i * 100}\n");
+        text = builder.ToString();
+    }
+
+    [Benchmark]
+    public int Read() => CsvHelper.ReadContent<Row>(text).Count;
+}

@@ -1,0 +1,69 @@
+namespace Shell;
+
+/// <summary>Raised when no data folder can be worked out (no override, no usable home).</summary>
+public sealed class DataFolderUnavailableException(string message) : Exception(message);
+
+/// <summary>
+/// Where the game keeps its files: an explicit override (the desktop's --data-dir), else
+/// $SUDOKU_DATA_DIR, else $XDG_DATA_HOME/sudoku, else $HOME/.local/share/sudoku.
+/// </summary>
+public static class DataFolder
+{
+    public const string EnvironmentVariable = "SUDOKU_DATA_DIR";
+    const string AppFolderName = "sudoku";
+
+    static readonly object Gate = new();
+    static string? @override;
+    static string? resolved;
+
+    /// <summary>Set by the front end from --data-dir; wins over the environment.</summary>
+    public static string? Override
+    {
+        get => @override;
+        set
+        {
+            lock (Gate)
+            {
+                @override = string.IsNullOrWhiteSpace(value) ? null : value;
+                resolved = null;
+            }
+        }
+    }
+
+    /// <summary>The resolved data folder, created owner-only on first read.</summary>
+    public static string Path
+    {
+        get
+        {
+            lock (Gate)
+            {
+                if (resolved != null) return resolved;
+                var path = Resolve(@override, Environment.GetEnvironmentVariable);
+                OwnerOnly.CreateFolder(path);
+                return resolved = path;
+            }
+        }
+    }
+
+    /// <summary>Works the folder out without touching the disk.</summary>
+    public static string Resolve(string? overridePath, Func<string, string?> environment)
+    {
+        if (!string.IsNullOrWhiteSpace(overridePath)) return System.IO.Path.GetFullPath(overridePath);
+
+        var own = environment(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(own)) return System.IO.Path.GetFullPath(own);
+
+        // The XDG rules say a relative value is invalid and must be ignored.
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg))
+            return System.IO.Path.Combine(xdg, AppFolderName);
+
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home) && OperatingSystem.IsWindows()) home = environment("USERPROFILE");
+        if (!string.IsNullOrEmpty(home) && System.IO.Path.IsPathRooted(home))
+            return System.IO.Path.Combine(home, ".local", "share", AppFolderName);
+
+        throw new DataFolderUnavailableException(
+            $"No data folder: pass --data-dir DIR or set {EnvironmentVariable} (HOME is not set to an absolute path).");
+    }
+}

@@ -1,0 +1,101 @@
+namespace Shell;
+
+/// <summary>
+/// The encrypted preference store: typed values under text keys, all held in memory, read on
+/// first use and written on flush. A file that does not open is set aside and the backup or the
+/// defaults are used; a flush the disk refuses keeps everything in memory and the old file.
+/// </summary>
+public sealed class EncryptedPreferences
+{
+    public const string DefaultFileName = "prefs.dat";
+    const string Role = "sudoku.preferences";
+
+    readonly IFileLayer files;
+    readonly string fileName;
+    readonly string keyFileName;
+    Dictionary<string, object>? values;
+    InstallationKey? key;
+    bool dirty;
+
+    public EncryptedPreferences(IFileLayer files, string fileName = DefaultFileName, string keyFileName = InstallationKey.DefaultFileName)
+    {
+        this.files = files;
+        this.fileName = fileName;
+        this.keyFileName = keyFileName;
+    }
+
+    /// <summary>True when values were changed since the last successful flush.</summary>
+    public bool HasUnsavedChanges => dirty;
+
+    public bool HasKey(string key) => Values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (Values.Remove(key)) dirty = true;
+    }
+
+    /// <summary>Removes every value and the store file with its backup; the installation key stays.</summary>
+    public void DeleteAll()
+    {
+        Values.Clear();
+        dirty = !files.Delete(fileName);
+    }
+
+    public bool GetBool(string key, bool defaultValue) => Get(key, defaultValue);
+    public int GetInt(string key, int defaultValue) => Get(key, defaultValue);
+    public float GetFloat(string key, float defaultValue) => Get(key, defaultValue);
+
+    public string? GetString(string key, string? defaultValue) =>
+        Values.TryGetValue(key, out var value) && value is string s ? s : defaultValue;
+
+    public void SetBool(string key, bool value) => Set(key, value);
+    public void SetInt(string key, int value) => Set(key, value);
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void SetString(string key, string? value)
+    {
+        if (value == null) DeleteKey(key);
+        else Set(key, value);
+    }
+
+    /// <summary>Writes the changes since the last flush. False when the disk refused; nothing is lost from memory then.</summary>
+    public bool Flush()
+    {
+        var current = Values;
+        if (!dirty) return true;
+        var installationKey = key!;
+        if (!installationKey.Save()) return false;
+        var sealedBytes = SealedFile.Seal(PreferenceCodec.Encode(current), installationKey.Bytes, Role);
+        if (!files.Write(fileName, sealedBytes)) return false;
+        dirty = false;
+        return true;
+    }
+
+    T Get<T>(string key, T defaultValue) where T : struct =>
+        Values.TryGetValue(key, out var value) && value is T typed ? typed : defaultValue;
+
+    void Set(string key, object value)
+    {
+        var current = Values;
+        if (current.TryGetValue(key, out var old) && old.Equals(value)) return;
+        current[key] = value;
+        dirty = true;
+    }
+
+    Dictionary<string, object> Values => values ??= Load();
+
+    Dictionary<string, object> Load()
+    {
+        var sealedFilesExist = files.Exists(fileName) || files.Exists(fileName + FileLayer.BackupSuffix);
+        key = InstallationKey.LoadOrCreate(files, keyFileName, sealedFilesExist);
+        var openKey = key;
+        var read = files.Read(fileName, bytes =>
+        {
+            var plaintext = SealedFile.Open(bytes, openKey.Bytes, Role);
+            return plaintext == null ? null : PreferenceCodec.Decode(plaintext);
+        });
+        // Values recovered from the backup go back into the main file at the next flush.
+        dirty = read.Source == FileSource.Backup;
+        return read.Value ?? new Dictionary<string, object>(StringComparer.Ordinal);
+    }
+}

@@ -1,0 +1,226 @@
+using System.Globalization;
+
+namespace Shell;
+
+/// <summary>The real file layer over a folder; see <see cref="IFileLayer"/>.</summary>
+public sealed class FileLayer : IFileLayer
+{
+    public const int DefaultMaxBytes = 16 << 20;
+    public const string BackupSuffix = ".bak";
+    public const string TempSuffix = ".tmp";
+    public const string CorruptInfix = ".corrupt-";
+
+    // One writer at a time across every layer of the process.
+    static readonly object WriteGate = new();
+
+    readonly IFilePrimitives files;
+
+    public FileLayer(string folder, IFilePrimitives? primitives = null)
+    {
+        Folder = Path.GetFullPath(folder);
+        files = primitives ?? SystemFilePrimitives.Instance;
+        OwnerOnly.CreateFolder(Folder);
+    }
+
+    public string Folder { get; }
+
+    public bool Write(string name, ReadOnlySpan<byte> data)
+    {
+        var path = PathOf(name);
+        var temp = path + TempSuffix;
+        lock (WriteGate)
+        {
+            var step = "create the temporary file";
+            try
+            {
+                using (var stream = files.CreateNew(temp))
+                {
+                    step = "write the temporary file";
+                    files.Write(stream, data);
+                    step = "fsync the temporary file";
+                    files.SyncFile(stream);
+                }
+                if (files.Exists(path)) KeepBackup(name, path);
+                step = "rename the temporary file over the old one";
+                files.Rename(temp, path);
+            }
+            catch (Exception e) when (IsDiskFailure(e))
+            {
+                TryDelete(temp);
+                GameLog.Safety($"Could not save {name}: {step} failed ({e.Message}); the old file is kept.");
+                return false;
+            }
+
+            // The new file is in place; a folder that cannot be synced only weakens durability.
+            try { files.SyncFolder(Folder); }
+            catch (Exception e) when (IsDiskFailure(e))
+            {
+                GameLog.Info($"Saved {name}, but the folder could not be synced ({e.Message}).");
+            }
+            return true;
+        }
+    }
+
+    public FileReadResult<T> Read<T>(string name, Func<byte[], T?> parse, int maxBytes = DefaultMaxBytes) where T : class
+    {
+        lock (WriteGate)
+        {
+            var path = PathOf(name);
+            var backup = path + BackupSuffix;
+            T? value;
+            if (!files.Exists(path))
+            {
+                if (!files.Exists(backup)) return new(null, FileSource.None);
+                // Only a crash between setting a bad file aside and the next save leaves this state.
+                if (TryParse(name + BackupSuffix, backup, parse, maxBytes, out value, out var missingReason))
+                {
+                    GameLog.Safety($"{name} is missing; using {name}{BackupSuffix}.");
+                    return new(value, FileSource.Backup);
+                }
+                var lostBackup = MoveAside(backup);
+                GameLog.Safety($"{name} is missing and its backup could not be read ({missingReason}); set aside as {Path.GetFileName(lostBackup)}; starting from defaults.");
+                return new(null, FileSource.None);
+            }
+
+            if (TryParse(name, path, parse, maxBytes, out value, out var reason))
+                return new(value, FileSource.Main);
+            var aside = MoveAside(path);
+
+            if (files.Exists(backup))
+            {
+                if (TryParse(name + BackupSuffix, backup, parse, maxBytes, out value, out var backupReason))
+                {
+                    GameLog.Safety($"{name} could not be read ({reason}); set aside as {Path.GetFileName(aside)}; using {name}{BackupSuffix}.");
+                    return new(value, FileSource.Backup);
+                }
+                var backupAside = MoveAside(backup);
+                GameLog.Safety($"{name} could not be read ({reason}) nor its backup ({backupReason}); set aside as {Path.GetFileName(aside)} and {Path.GetFileName(backupAside)}; starting from defaults.");
+                return new(null, FileSource.None);
+            }
+
+            GameLog.Safety($"{name} could not be read ({reason}); set aside as {Path.GetFileName(aside)}; no backup, starting from defaults.");
+            return new(null, FileSource.None);
+        }
+    }
+
+    public void SetAside(string name, string reason)
+    {
+        lock (WriteGate)
+        {
+            var path = PathOf(name);
+            if (!files.Exists(path)) return;
+            var aside = MoveAside(path);
+            GameLog.Safety($"{name} could not be used ({reason}); set aside as {Path.GetFileName(aside)}.");
+        }
+    }
+
+    public bool Exists(string name) => files.Exists(PathOf(name));
+
+    public bool Delete(string name)
+    {
+        var path = PathOf(name);
+        lock (WriteGate)
+        {
+            try
+            {
+                files.Delete(path);
+                files.Delete(path + BackupSuffix);
+                files.SyncFolder(Folder);
+                return true;
+            }
+            catch (Exception e) when (IsDiskFailure(e))
+            {
+                GameLog.Safety($"Could not delete {name} ({e.Message}).");
+                return false;
+            }
+        }
+    }
+
+    void KeepBackup(string name, string path)
+    {
+        var backup = path + BackupSuffix;
+        var temp = backup + TempSuffix;
+        try
+        {
+            files.CopyForBackup(path, temp);
+            files.Rename(temp, backup);
+        }
+        catch (Exception e) when (IsDiskFailure(e))
+        {
+            // Saving the new state matters more than refreshing the backup; the older backup stays.
+            TryDelete(temp);
+            GameLog.Safety($"Could not refresh {name}{BackupSuffix} ({e.Message}); the previous backup is kept.");
+        }
+    }
+
+    bool TryParse<T>(string label, string path, Func<byte[], T?> parse, int maxBytes, out T? value, out string reason) where T : class
+    {
+        value = null;
+        byte[] bytes;
+        try
+        {
+            bytes = files.Read(path, maxBytes);
+        }
+        catch (Exception e) when (IsDiskFailure(e))
+        {
+            reason = $"read failed: {e.Message}";
+            return false;
+        }
+        if (bytes.Length > maxBytes)
+        {
+            reason = $"larger than {maxBytes} bytes";
+            return false;
+        }
+        try
+        {
+            value = parse(bytes);
+            reason = value == null ? "failed to parse or decrypt" : "";
+            return value != null;
+        }
+        catch (Exception e)
+        {
+            // The parser sees untrusted bytes; whatever it throws means the file is unusable.
+            reason = $"{e.GetType().Name}: {e.Message}";
+            GameLog.Info($"Parsing {label} failed: {e}");
+            return false;
+        }
+    }
+
+    string MoveAside(string path)
+    {
+        var stamp = WallClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = path + CorruptInfix + stamp;
+        for (var n = 2; files.Exists(target); n++)
+            target = path + CorruptInfix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            files.Rename(path, target);
+            files.SyncFolder(Folder);
+        }
+        catch (Exception e) when (IsDiskFailure(e))
+        {
+            // It stays where it is; writes will still keep a backup of it rather than drop it.
+            GameLog.Safety($"Could not set {Path.GetFileName(path)} aside ({e.Message}).");
+            return path;
+        }
+        return target;
+    }
+
+    void TryDelete(string path)
+    {
+        try { files.Delete(path); }
+        catch (Exception e) when (IsDiskFailure(e))
+        {
+            GameLog.Safety($"Could not remove the temporary file {Path.GetFileName(path)} ({e.Message}).");
+        }
+    }
+
+    string PathOf(string name)
+    {
+        if (string.IsNullOrEmpty(name) || name != Path.GetFileName(name) || name is "." or "..")
+            throw new ArgumentException($"Not a plain file name: '{name}'", nameof(name));
+        return Path.Combine(Folder, name);
+    }
+
+    static bool IsDiskFailure(Exception e) => e is IOException or UnauthorizedAccessException or NotSupportedException;
+}

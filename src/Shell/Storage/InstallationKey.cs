@@ -1,0 +1,75 @@
+using System.Security.Cryptography;
+
+namespace Shell;
+
+/// <summary>
+/// The random key made once per installation for the encrypted store, kept in an owner-only
+/// file in the data folder. A missing or unreadable key file is replaced by a new key; whatever
+/// was sealed with the old one then fails to open and is handled as a corrupt file.
+/// </summary>
+public sealed class InstallationKey
+{
+    public const string DefaultFileName = "prefs.key";
+    static readonly byte[] Magic = "SDKK"u8.ToArray();
+    const byte Version = 1;
+
+    readonly IFileLayer files;
+    readonly string fileName;
+    readonly byte[] key;
+
+    InstallationKey(IFileLayer files, string fileName, byte[] key, bool saved)
+    {
+        this.files = files;
+        this.fileName = fileName;
+        this.key = key;
+        IsSaved = saved;
+    }
+
+    public ReadOnlySpan<byte> Bytes => key;
+
+    /// <summary>True once the key is on disk; nothing may be sealed with it before that.</summary>
+    public bool IsSaved { get; private set; }
+
+    /// <summary>True when this key was made in this run, replacing a missing or unreadable one.</summary>
+    public bool IsNew { get; private init; }
+
+    /// <param name="sealedFilesExist">Whether files sealed with a key already exist; a key missing then is worth a safety line.</param>
+    public static InstallationKey LoadOrCreate(IFileLayer files, string fileName = DefaultFileName, bool sealedFilesExist = false)
+    {
+        var keyFileExisted = files.Exists(fileName);
+        var read = files.Read(fileName, Parse);
+        if (read.Value != null)
+        {
+            var loaded = new InstallationKey(files, fileName, read.Value, saved: read.Source == FileSource.Main);
+            if (!loaded.IsSaved) loaded.Save();
+            return loaded;
+        }
+
+        var fresh = new InstallationKey(files, fileName, RandomNumberGenerator.GetBytes(SealedFile.KeySize), saved: false)
+        {
+            IsNew = true,
+        };
+        // An unreadable key file was already reported when it was set aside.
+        if (sealedFilesExist && !keyFileExisted)
+            GameLog.Safety($"{fileName} is missing; a new key was made, and files sealed with the old key will be set aside.");
+        else
+            GameLog.Info($"Made a new installation key in {fileName}.");
+        fresh.Save();
+        return fresh;
+    }
+
+    /// <summary>Writes the key if it is not on disk yet; false when the disk refused.</summary>
+    public bool Save()
+    {
+        if (IsSaved) return true;
+        IsSaved = files.Write(fileName, [.. Magic, Version, .. key]);
+        return IsSaved;
+    }
+
+    static byte[]? Parse(byte[] bytes)
+    {
+        if (bytes.Length != Magic.Length + 1 + SealedFile.KeySize) return null;
+        if (!bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic) || bytes[Magic.Length] != Version) return null;
+        return bytes[(Magic.Length + 1)..];
+    }
+}

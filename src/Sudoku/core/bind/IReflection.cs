@@ -1,0 +1,10 @@
+using System.Reflection;
+
+namespace Nimb.Bind;
+
+public interface IReflection
+{
+    object GetInstance(Type t, object[]? args);
+    List<FieldInfo> GetFieldByAttribute<A>(object obj) where A : Attribute;
+    ReflectionData ReflectionType(Type type);
+}

@@ -1,0 +1,59 @@
+using System.Reflection;
+
+namespace CsvHandle;
+
+/// <summary>Which converter parses which value type.</summary>
+internal sealed class CustomConvertRegistry
+{
+    readonly Dictionary<Type, ICustomConvert> byType = new();
+
+    public IReadOnlyDictionary<Type, ICustomConvert> ByType => byType;
+
+    /// <summary>One instance of every converter in the loaded assemblies.</summary>
+    public static CustomConvertRegistry FromLoadedAssemblies()
+    {
+        var registry = new CustomConvertRegistry();
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+            foreach (var type in LoadableTypes(assembly))
+            {
+                if (!IsConverterType(type)) continue;
+                if (Activator.CreateInstance(type, nonPublic: true) is ICustomConvert converter)
+                    registry.Add(converter);
+            }
+        return registry;
+    }
+
+    public void Add(ICustomConvert converter)
+    {
+        var declared = converter.GetType().GetCustomAttribute<CustomConvertAttribute>();
+        if (declared == null) return;
+        foreach (var type in declared.Types)
+        {
+            if (type == null) continue;
+            if (!byType.ContainsKey(type) || !declared.CanReplace) byType[type] = converter;
+        }
+    }
+
+    public ICustomConvert? Find(Type valueType)
+    {
+        var key = valueType.IsEnum ? typeof(Enum) : valueType;
+        return byType.GetValueOrDefault(key);
+    }
+
+    static bool IsConverterType(Type type) =>
+        typeof(ICustomConvert).IsAssignableFrom(type)
+        && type is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false }
+        && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null;
+
+    static IEnumerable<Type> LoadableTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.Where(t => t != null)!;
+        }
+    }
+}

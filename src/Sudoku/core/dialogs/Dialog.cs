@@ -1,0 +1,153 @@
+using System.Numerics;
+using Shell;
+
+namespace Core.Dialogs;
+
+/// <summary>
+/// A pop-up made from a named template, drawn on the "UI" layer over the scene, kept on one global
+/// stack, scaled in on real time, and destroyed when closed. The back key closes the top one unless
+/// it handles the key itself.
+/// </summary>
+public class Dialog : Component
+{
+    public static readonly List<Dialog> dialogs = [];
+    public static readonly List<Action> dialogCloseCallBack = [];
+
+    public Image? background;
+    public Node? frameImage;
+    public bool showAni = true;
+    public Sequence? mainTween;
+
+    public virtual bool isOpenSoundOn => true;
+    public virtual bool isCloseSoundOn => true;
+    public virtual float BgAlpha => 0.4f;
+    public virtual float AppearTime => 0.25f;
+
+    public void Show() => Show(null);
+    public void Show(Action? onComplete) => Show(onComplete, 0);
+
+    public virtual void Show(Action? onComplete, float delay)
+    {
+        Node.Layer = "UI";
+        if (Node.Parent == null) Node.SetParent(ShellApp.Current.Stage);
+        dialogs.Add(this);
+        ShowAppearance();
+        OpenSound();
+        if (onComplete == null) return;
+        if (delay > 0) Timer.Schedule(delay, onComplete, this);
+        else onComplete();
+    }
+
+    public virtual Sequence? ShowAppearance() => showAni ? ShowAppearance(Ease.OutQuart, 0) : null;
+
+    public virtual Sequence ShowAppearance(Ease ease, float overshoot)
+    {
+        var fade = Node.GetComponent<FadeGroup>();
+        if (fade == null)
+        {
+            fade = frameImage?.GetComponent<FadeGroup>();
+            if (fade != null) fade.Alpha = 0;
+        }
+        var frame = frameImage ?? Node;
+        frame.Scale = Vector2.Zero;
+        var seq = Tweens.Sequence();
+        seq.AppendInterval(SetShowDelay());
+        seq.Append(frame.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack));
+        if (fade != null) seq.Join(fade.FadeTo(1f, 0.15f));
+        seq.SetUpdate(true);
+        seq.SetLink(this);
+        mainTween = seq;
+        return seq;
+    }
+
+    public virtual float SetShowDelay() => 0f;
+
+    public virtual void OpenSound() { }
+    public virtual void CloseSound() { }
+
+    public void Close() => Close(null);
+
+    public virtual void Close(Action? onComplete)
+    {
+        var at = dialogs.LastIndexOf(this);
+        if (at >= 0) dialogs.RemoveRange(at, dialogs.Count - at);
+        onComplete?.Invoke();
+        if (TopIsEmpty()) RunCloseCallbacks();
+        Node.Destroy();
+        CloseSound();
+    }
+
+    public virtual bool HandleBackEvent() => false;
+
+    /// <summary>Fades the dimmer in from clear (the mode choice sheet uses it).</summary>
+    public void FadeIn()
+    {
+        if (background == null) return;
+        background.Alpha = 0;
+        background.FadeTo(0.75f, 0.75f);
+    }
+
+    static bool TopIsEmpty()
+    {
+        for (var i = dialogs.Count - 1; i >= 0; i--)
+            if (!dialogs[i].IsDestroyed) return false;
+        return true;
+    }
+
+    static void RunCloseCallbacks()
+    {
+        var callbacks = dialogCloseCallBack.ToArray();
+        dialogCloseCallBack.Clear();
+        foreach (var cb in callbacks) cb();
+    }
+
+    /// <summary>Offers the back press to the top dialog; true when a dialog was there to take it.</summary>
+    public static bool TryCloseDialog()
+    {
+        while (dialogs.Count > 0 && dialogs[^1].IsDestroyed) dialogs.RemoveAt(dialogs.Count - 1);
+        if (dialogs.Count == 0) return false;
+        var top = dialogs[^1];
+        if (!top.HandleBackEvent())
+        {
+            dialogs.RemoveAt(dialogs.Count - 1);
+            top.Close();
+        }
+        return true;
+    }
+
+    public static void AppendCloseCallBack(Action callBack)
+    {
+        if (dialogs.Count > 0) dialogCloseCallBack.Add(callBack);
+        else callBack();
+    }
+
+    public static bool HasDialogShowing() => dialogs.Count > 0;
+
+    public static bool CheckDialogShowing(string dialogName)
+    {
+        foreach (var d in dialogs)
+            if (!d.IsDestroyed && d.Node.Name.Contains(dialogName, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    /// <summary>Forgets the stack (a new run, or a test).</summary>
+    public static void ResetStatics()
+    {
+        dialogs.Clear();
+        dialogCloseCallBack.Clear();
+    }
+}
+
+/// <summary>A dialog shown with a typed context.</summary>
+public class Dialog<T> : Dialog where T : DialogContext
+{
+    protected T? dialogContext;
+
+    public void SetContext(T context) => dialogContext = context;
+
+    public void ShowWithContext(T context)
+    {
+        SetContext(context);
+        Show();
+    }
+}

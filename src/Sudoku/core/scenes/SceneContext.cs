@@ -1,0 +1,21 @@
+namespace Core.Scenes;
+
+public enum TransitionType
+{
+    None = 0,
+    Flash = 1,
+    Blind = 2,
+}
+
+/// <summary>What a scene change hands the new scene's controller.</summary>
+public class SceneContext
+{
+    public SceneContext(string name, string? buildName = null)
+    {
+        Name = name;
+        BuildName = string.IsNullOrEmpty(buildName) ? name : buildName;
+    }
+
+    public string Name { get; }
+    public string BuildName { get; }
+}

@@ -1,0 +1,141 @@
+using System.Collections;
+using Shell;
+
+namespace Core.Scenes;
+
+/// <summary>
+/// Changes scenes: disposes the current controller, covers the screen with a transition, loads the
+/// next scene without blocking the frame loop, initialises its controller and uncovers the screen.
+/// </summary>
+public class SceneNavigator : Component
+{
+    public const string LoadingPanelTemplate = "Prefabs/LoadingPanel";
+
+    public static SceneBaseController? currentScene;
+    public static SceneNavigator? instance;
+    public static bool IsInTransition { get; private set; }
+    public static bool IsFirstEnterHome { get; private set; }
+
+    public TransitionBase? currentTransition;
+    public Node? loadingPanel;
+    public int loadingRefCount;
+
+    /// <summary>Makes the navigator on a node that survives scene changes.</summary>
+    public static SceneNavigator Create(Node stage)
+    {
+        var node = new Node("SceneNavigator") { Persistent = true };
+        node.SetParent(stage);
+        return node.AddComponent<SceneNavigator>();
+    }
+
+    /// <summary>Forgets every static of the navigator (a new run, or a test).</summary>
+    public static void ResetStatics()
+    {
+        currentScene = null;
+        instance = null;
+        IsInTransition = false;
+        IsFirstEnterHome = false;
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public static void GoHome(bool isFirstEnter = false, TransitionType transitionType = TransitionType.Blind)
+    {
+        IsFirstEnterHome = isFirstEnter;
+        GotoScene(new SceneContext("Home", "Home"), transitionType);
+    }
+
+    public static void GoGame(GameMode mode, TransitionType transitionType = TransitionType.Blind)
+    {
+        LevelManager.Instance.StartGame(mode);
+        GotoScene(new SceneContext("Game"), transitionType);
+    }
+
+    public static void GoGame(GameMode mode, int level, TransitionType transitionType = TransitionType.Blind)
+    {
+        LevelManager.Instance.StartGame(mode, level);
+        GotoScene(new SceneContext("Game"), transitionType);
+    }
+
+    public static void GotoScene(SceneContext context, TransitionType transitionType = TransitionType.None)
+    {
+        if (currentScene != null)
+        {
+            currentScene.Dispose();
+            currentScene = null;
+        }
+        (instance ?? throw new InvalidOperationException("There is no scene navigator.")).LoadSceneAsync(context, transitionType);
+    }
+
+    public static void ChangeScene(SceneBaseController? scene) => currentScene = scene;
+
+    void LoadSceneAsync(SceneContext context, TransitionType transitionType)
+    {
+        IsInTransition = true;
+        var node = ShellApp.Current.Templates.Instantiate(transitionType.ToString(), ShellApp.Current.Stage);
+        var transition = node?.GetComponent<TransitionBase>();
+        if (transition == null)
+        {
+            node?.Destroy();
+            StartRoutine(LoadRoutine(context));
+            return;
+        }
+        transition.Node.Persistent = true;
+        currentTransition = transition;
+        transition.Initialize();
+        transition.OnEnterDidFinish.Add(_ => StartRoutine(LoadRoutine(context)));
+        transition.OnExitDidFinish.Add(OnTransitionExit);
+        transition.OnEnter();
+    }
+
+    void OnTransitionExit(TransitionType type)
+    {
+        currentTransition = null;
+        IsInTransition = false;
+    }
+
+    IEnumerator LoadRoutine(SceneContext context)
+    {
+        ShellApp.Current.Scenes.LoadSceneAsync(context.BuildName);
+        while (currentScene == null) yield return null;
+        currentScene.Initialize(context);
+        if (currentTransition != null) currentTransition.OnExit();
+        else IsInTransition = false;
+    }
+
+    /// <summary>Shows the loading panel for <paramref name="interval"/> seconds, then calls back.</summary>
+    public static void ShowLoading(Action? onComplete, float interval = 2.4f)
+    {
+        var nav = instance ?? throw new InvalidOperationException("There is no scene navigator.");
+        var seq = Tweens.Sequence();
+        seq.AppendCallback(nav.ShowLoadingPanel);
+        seq.AppendInterval(interval);
+        seq.AppendCallback(nav.HideLoadingPanel);
+        seq.AppendCallback(() => onComplete?.Invoke());
+        seq.SetLink(nav);
+    }
+
+    public void ShowLoadingPanel()
+    {
+        if (loadingPanel == null || loadingPanel.IsDestroyed)
+        {
+            loadingPanel = ShellApp.Current.Templates.Instantiate(LoadingPanelTemplate, Node);
+            if (loadingPanel == null) return;
+        }
+        else loadingPanel.SetActive(true);
+        loadingRefCount++;
+        loadingPanel.GetComponent<Dialogs.LoadingPanel>()?.Restart();
+    }
+
+    public void HideLoadingPanel()
+    {
+        if (loadingPanel == null || loadingPanel.IsDestroyed) return;
+        loadingRefCount--;
+        if (loadingRefCount < 1) loadingPanel.SetActive(false);
+    }
+}

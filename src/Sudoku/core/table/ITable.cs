@@ -1,0 +1,7 @@
+namespace Nimb.Table;
+
+/// <summary>A table row that can be looked up by a key.</summary>
+public interface ITable
+{
+    object Key();
+}

@@ -1,0 +1,23 @@
+using Shell;
+
+namespace Core;
+
+/// <summary>A plain button: a click while interactable raises <see cref="onClick"/>.</summary>
+public class Button : Component, IPointerClickHandler
+{
+    public bool interactable = true;
+    public readonly UIEvent onClick = new();
+
+    public bool Interactable
+    {
+        get => interactable && (Node.GetComponentInParent<FadeGroup>()?.Interactable ?? true);
+        set => interactable = value;
+    }
+
+    public bool OnPointerClick(PointerEventData e)
+    {
+        if (e.Button != PointerButton.Primary || !Interactable) return false;
+        onClick.Invoke();
+        return true;
+    }
+}

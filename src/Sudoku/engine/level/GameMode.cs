@@ -1,0 +1,15 @@
+/// <summary>The kinds of play; the names are used in resource names, file names and storage keys.</summary>
+public enum GameMode
+{
+    Four = 0,
+    Six = 1,
+    Nine = 2,
+    Hex = 3,
+    Challenge = 6,
+    Level = 8,
+    VeryEasy = 10,
+    Easy = 11,
+    Medium = 12,
+    Hard = 13,
+    Expert = 14,
+}

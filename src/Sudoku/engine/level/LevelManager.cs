@@ -1,0 +1,102 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Shell;
+
+/// <summary>
+/// The level catalogue: every mode's level file, read once when the single instance is made, and the
+/// level chosen for the next game.
+/// </summary>
+public sealed class LevelManager
+{
+    /// <summary>Size of the full campaign.</summary>
+    public const int MAX_ATTACK_LEVEL_COUNT = 800;
+
+    static LevelManager? instance;
+
+    /// <summary>The single instance, made (and the catalogue read) on first use.</summary>
+    public static LevelManager Instance => instance ??= new LevelManager();
+
+    /// <summary>Told first on every start of a game which mode is now current (the account record listens).</summary>
+    public static Action<GameMode>? ModeChanged { get; set; }
+
+    /// <summary>The player's current level index of a mode; 0 until the account record answers.</summary>
+    public static Func<GameMode, int>? LevelIndexOf { get; set; }
+
+    static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 8 };
+
+    readonly Func<string, string?> loadText;
+
+    /// <summary>Each mode's levels in file order; no list for a mode without a level file.</summary>
+    public readonly Dictionary<GameMode, List<LevelInfo>?> levelConfigDict = new();
+
+    /// <summary>The level chosen for the next game.</summary>
+    public LevelInfo? LevelInfo { get; set; }
+
+    public LevelManager() : this(TextResources.LoadText)
+    {
+    }
+
+    /// <summary>Reads level files through loadText (resource name to text, or null when there is none).</summary>
+    internal LevelManager(Func<string, string?> loadText)
+    {
+        this.loadText = loadText;
+        foreach (var mode in Enum.GetValues<GameMode>().Order())
+            if (!levelConfigDict.ContainsKey(mode)) levelConfigDict[mode] = LoadConfig(mode);
+    }
+
+    public static string ResourceName(GameMode mode) => "Config/" + mode;
+
+    /// <summary>The mode's levels, or null when it has no level file; a broken file throws <see cref="LevelFileException"/>.</summary>
+    public List<LevelInfo>? LoadConfig(GameMode mode)
+    {
+        var text = loadText(ResourceName(mode));
+        if (text == null) return null;
+        JsonNode? node;
+        try
+        {
+            node = JsonNode.Parse(text, documentOptions: ReadOptions);
+        }
+        catch (JsonException e)
+        {
+            throw new LevelFileException($"level file {ResourceName(mode)}: not valid JSON ({e.Message})", e);
+        }
+        if (node is not JsonArray)
+            throw new LevelFileException($"level file {ResourceName(mode)}: the top level must be an array of levels, not {(node == null ? "null" : node.GetValueKind().ToString().ToLowerInvariant())}");
+        return ParseToLevel(node, mode);
+    }
+
+    /// <summary>One level per array element, in array order.</summary>
+    public static List<LevelInfo> ParseToLevel(JsonNode node, GameMode mode)
+    {
+        if (node is not JsonArray array)
+            throw new LevelFileException($"level file {ResourceName(mode)}: the top level must be an array of levels");
+        var levels = new List<LevelInfo>(array.Count);
+        for (var i = 0; i < array.Count; i++)
+        {
+            try
+            {
+                levels.Add(LevelInfo.Parse(array[i], mode));
+            }
+            catch (LevelFileException e)
+            {
+                throw new LevelFileException($"level file {ResourceName(mode)}: level at position {i}: {e.Message}", e);
+            }
+        }
+        return levels;
+    }
+
+    /// <summary>Starts the player's current level of the mode.</summary>
+    public void StartGame(GameMode mode) => StartGame(mode, LevelIndexOf?.Invoke(mode) ?? 0);
+
+    /// <summary>Makes mode current and chooses its level at levelIdx; indices past the end wrap to the start.</summary>
+    public void StartGame(GameMode mode, int levelIdx)
+    {
+        ModeChanged?.Invoke(mode);
+        var levels = levelConfigDict.GetValueOrDefault(mode);
+        if (levels == null || levels.Count == 0) return;
+        LevelInfo = levels[(levelIdx % levels.Count + levels.Count) % levels.Count];
+    }
+
+    /// <summary>Number of levels of the mode; 0 without a level file.</summary>
+    public int LevelCount(GameMode mode) => levelConfigDict.GetValueOrDefault(mode)?.Count ?? 0;
+}

@@ -1,0 +1,36 @@
+/// <summary>Everything the game asks of the device it runs on.</summary>
+public interface IPlatformAPI
+{
+    /// <summary>Once at launch.</summary>
+    void Initialize();
+
+    void HidePlatformSplash();
+
+    void ShowToast(string message);
+
+    /// <summary>A short vibration on a wrong or refused move.</summary>
+    void PerformHapticFeedback();
+
+    /// <summary>The store's price text for a product; null or empty when the store has none.</summary>
+    string? GetSkuPrice(string sku);
+
+    /// <summary>Starts a purchase; the result arrives later through the payment callbacks.</summary>
+    void MakePurchase(string sku);
+
+    void ContactUs();
+
+    void RateUs();
+
+    void ReportEvent(string category, string action, string label);
+
+    void ReportRealTimeEvent(string category, string action, string label);
+
+    void ReportEventByFireBase(string eventName, string paramsJson);
+
+    /// <summary>Records a purchase's US-dollar price text.</summary>
+    void RecordPurchaseSuccess(string valueToSumString);
+
+    bool IsNotificationOn();
+
+    void SetIsNotificationOn(bool isOn);
+}

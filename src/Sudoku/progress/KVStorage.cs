@@ -1,0 +1,67 @@
+using System.Globalization;
+using Shell;
+
+/// <summary>
+/// The one door to the encrypted key-value store. Every Set is seen at once by later Gets and
+/// reaches the disk at the next Flush. No operation reports an error.
+/// </summary>
+public static class KVStorage
+{
+    static EncryptedPreferences Store => AppStorage.Preferences;
+
+    /// <summary>Points both preference stores at <paramref name="folder"/>; unflushed values are dropped, as at a restart.</summary>
+    public static void Open(string folder) => AppStorage.Open(folder);
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    public static void DeleteAll() => Store.DeleteAll();
+
+    public static void Flush() => Store.Flush();
+
+    public static void SetBool(string key, bool value) => Store.SetBool(key, value);
+
+    public static bool GetBool(string key, bool defaultValue) => Store.GetBool(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static int GetInt(string key) => Store.GetInt(key, 0);
+
+    public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
+
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    public static float GetFloat(string key) => Store.GetFloat(key, 0f);
+
+    public static float GetFloat(string key, float defaultValue) => Store.GetFloat(key, defaultValue);
+
+    public static void SetString(string key, string? value) => Store.SetString(key, value);
+
+    public static string? GetString(string key, string? defaultValue) => Store.GetString(key, defaultValue);
+
+    /// <summary>Stores "3,10,7"; a null or empty list removes the key.</summary>
+    public static void SetIntList(string key, IReadOnlyCollection<int>? numbers)
+    {
+        if (numbers == null || numbers.Count == 0)
+        {
+            DeleteKey(key);
+            return;
+        }
+        SetString(key, string.Join(",", numbers.Select(n => n.ToString(CultureInfo.InvariantCulture))));
+    }
+
+    /// <summary>The stored numbers in order; null when the key is missing or its text is not such a list.</summary>
+    public static List<int>? GetIntList(string key)
+    {
+        var text = GetString(key, null);
+        if (text == null) return null;
+        var numbers = new List<int>();
+        foreach (var piece in text.Split(','))
+        {
+            if (!int.TryParse(piece, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return null;
+            numbers.Add(n);
+        }
+        return numbers;
+    }
+}

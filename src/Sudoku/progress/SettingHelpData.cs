@@ -1,0 +1,38 @@
+using Core;
+using Core.Events;
+
+/// <summary>The twelve on/off settings: stored one key each, every change announced on the dispatcher.</summary>
+public class SettingHelpData
+{
+    public const string HelpKey = "SettingHelp_";
+
+    /// <summary>Bit n is the default of setting n: Sound, Timer and MaxError to AutoRemoveNote start on.</summary>
+    public const int DEFAULT_STATES = 1013;
+
+    static SettingHelpData? instance;
+
+    public static SettingHelpData Instance => instance ??= new SettingHelpData();
+
+    public static string KeyOf(SettingHelpType type) => HelpKey + type;
+
+    public bool GetHelpState(SettingHelpType type) =>
+        KVStorage.GetBool(KeyOf(type), GetSettingHelpDefaultState(type));
+
+    public bool GetSettingHelpDefaultState(SettingHelpType type)
+    {
+        var bit = (int)type;
+        return bit is >= 0 and <= (int)SettingHelpType.LongTouchAnswer && ((DEFAULT_STATES >> bit) & 1) != 0;
+    }
+
+    public bool SetHelpState(SettingHelpType type, bool toState, bool triggerEvent)
+    {
+        var wasState = GetHelpState(type);
+        KVStorage.SetBool(KeyOf(type), toState);
+        if (wasState != toState && triggerEvent)
+            Reg.EventDispatcher.DispatchEvent(AppEventType.SETTING_HELP_STATE_CHANGE, type, toState);
+        KVStorage.Flush();
+        return toState;
+    }
+
+    public bool OnHelpClick(SettingHelpType type) => SetHelpState(type, !GetHelpState(type), true);
+}

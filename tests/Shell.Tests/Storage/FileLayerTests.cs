@@ -1,0 +1,204 @@
+using System.Text;
+
+namespace Shell.Tests.Storage;
+
+public sealed class FileLayerTests : StorageFixture
+{
+    static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);
+    static string? Text(byte[] bytes) => Encoding.UTF8.GetString(bytes);
+    static string? OnlyGood(byte[] bytes) => Text(bytes) is { } t && t.StartsWith("good") ? t : null;
+
+    [Fact]
+    public void Writes_go_temp_then_fsync_then_rename_then_folder_fsync_keeping_the_old_file_as_backup()
+    {
+        var layer = NewLayer();
+
+        Assert.True(layer.Write("save", Bytes("good one")));
+        Assert.Equal(
+            ["CreateNew save.tmp", "Write save.tmp", "SyncFile save.tmp", "Rename save.tmp -> save", "SyncFolder"],
+            Primitives.Steps);
+
+        Primitives.Steps.Clear();
+        Assert.True(layer.Write("save", Bytes("good two")));
+        Assert.Equal(
+            [
+                "CreateNew save.tmp", "Write save.tmp", "SyncFile save.tmp",
+                "CopyForBackup save -> save.bak.tmp", "Rename save.bak.tmp -> save.bak",
+                "Rename save.tmp -> save", "SyncFolder",
+            ],
+            Primitives.Steps);
+
+        Assert.Equal("good two", File.ReadAllText(PathOf("save")));
+        Assert.Equal("good one", File.ReadAllText(PathOf("save.bak")));
+        Assert.Equal(["save", "save.bak"], FilesNamed("save*"));
+    }
+
+    [Theory]
+    [InlineData("CreateNew", "create the temporary file")]
+    [InlineData("Write", "write the temporary file")]
+    [InlineData("SyncFile", "fsync the temporary file")]
+    [InlineData("Rename", "rename the temporary file")]
+    public void A_failed_step_keeps_the_old_file_removes_the_temporary_and_names_the_step(string operation, string stepText)
+    {
+        var layer = NewLayer();
+        layer.Write("save", Bytes("good A"));
+        layer.Write("save", Bytes("good B"));
+
+        Primitives.Fail = (op, path) => op == operation && path.EndsWith("save.tmp") ? new IOException("No space left on device") : null;
+        Assert.False(layer.Write("save", Bytes("good new")));
+
+        Assert.Equal("good B", File.ReadAllText(PathOf("save")));
+        Assert.False(File.Exists(PathOf("save.tmp")));
+        // A failed rename comes after the backup refresh, so the backup may already hold "good B".
+        Assert.Contains(File.ReadAllText(PathOf("save.bak")), new[] { "good A", "good B" });
+        var line = Assert.Single(SafetyLines);
+        Assert.Contains(stepText, line);
+        Assert.Contains("No space left on device", line);
+        Assert.Contains(stepText, Stderr);
+    }
+
+    [Fact]
+    public void A_backup_that_cannot_be_refreshed_does_not_stop_the_save()
+    {
+        var layer = NewLayer();
+        layer.Write("save", Bytes("good 1"));
+        layer.Write("save", Bytes("good 2"));
+
+        Primitives.FailAll("CopyForBackup", new IOException("quota"));
+        Assert.True(layer.Write("save", Bytes("good 3")));
+
+        Assert.Equal("good 3", File.ReadAllText(PathOf("save")));
+        Assert.Equal("good 1", File.ReadAllText(PathOf("save.bak")));
+        Assert.Empty(FilesNamed("*.tmp"));
+        Assert.Contains("save.bak", Assert.Single(SafetyLines));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_synced_still_counts_as_saved()
+    {
+        var layer = NewLayer();
+        Primitives.FailAll("SyncFolder", new IOException("EINVAL"));
+        Assert.True(layer.Write("save", Bytes("good")));
+        Assert.Equal("good", File.ReadAllText(PathOf("save")));
+    }
+
+    [Fact]
+    public void Files_and_new_folders_are_owner_only()
+    {
+        var nested = Path.Combine(Folder, "deeper");
+        var layer = new FileLayer(nested);
+        layer.Write("save", Bytes("good"));
+        layer.Write("save", Bytes("good again"));
+
+        Assert.Equal(OwnerOnly.FolderMode, ModeOf(nested));
+        Assert.Equal(OwnerOnly.FileMode, ModeOf(Path.Combine(nested, "save")));
+        Assert.Equal(OwnerOnly.FileMode, ModeOf(Path.Combine(nested, "save.bak")));
+    }
+
+    [Fact]
+    public void A_leftover_temporary_file_from_a_crash_does_not_block_the_next_save()
+    {
+        File.WriteAllText(PathOf("save.tmp"), "half written");
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(PathOf("save.tmp"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.OtherRead);
+
+        Assert.True(NewLayer().Write("save", Bytes("good")));
+        Assert.Equal("good", File.ReadAllText(PathOf("save")));
+        Assert.False(File.Exists(PathOf("save.tmp")));
+        Assert.Equal(OwnerOnly.FileMode, ModeOf(PathOf("save")));
+    }
+
+    [Fact]
+    public void Reading_a_good_file_uses_it_and_a_missing_file_gives_defaults()
+    {
+        var layer = NewLayer();
+        Assert.Equal(new FileReadResult<string>(null, FileSource.None), layer.Read("save", OnlyGood));
+
+        layer.Write("save", Bytes("good"));
+        Assert.Equal(new FileReadResult<string>("good", FileSource.Main), layer.Read("save", OnlyGood));
+        Assert.Empty(SafetyLines);
+    }
+
+    [Fact]
+    public void A_bad_file_is_set_aside_with_its_bytes_and_the_backup_is_used()
+    {
+        var layer = NewLayer();
+        layer.Write("save", Bytes("good 1"));
+        layer.Write("save", Bytes("good 2"));
+        File.WriteAllText(PathOf("save"), "bad edit");
+
+        var read = layer.Read("save", OnlyGood);
+
+        Assert.Equal(new FileReadResult<string>("good 1", FileSource.Backup), read);
+        Assert.Equal("bad edit", File.ReadAllText(PathOf("save.corrupt-20240301T101500Z")));
+        Assert.False(File.Exists(PathOf("save")));
+        var line = Assert.Single(SafetyLines);
+        Assert.Contains("save.corrupt-20240301T101500Z", line);
+        Assert.Contains("save.bak", line);
+    }
+
+    [Fact]
+    public void When_file_and_backup_are_both_bad_both_are_set_aside_and_defaults_are_used()
+    {
+        File.WriteAllText(PathOf("save"), "bad main");
+        File.WriteAllText(PathOf("save.bak"), "bad backup");
+
+        var read = NewLayer().Read("save", OnlyGood);
+
+        Assert.Equal(FileSource.None, read.Source);
+        Assert.Equal(["save.bak.corrupt-20240301T101500Z", "save.corrupt-20240301T101500Z"], FilesNamed("save*"));
+        Assert.Contains("defaults", Assert.Single(SafetyLines));
+    }
+
+    [Fact]
+    public void A_missing_file_with_a_backup_left_by_a_crash_uses_the_backup()
+    {
+        File.WriteAllText(PathOf("save.bak"), "good old");
+        Assert.Equal(new FileReadResult<string>("good old", FileSource.Backup), NewLayer().Read("save", OnlyGood));
+    }
+
+    [Fact]
+    public void A_parser_that_throws_or_a_file_over_the_cap_counts_as_bad_and_never_escapes()
+    {
+        File.WriteAllText(PathOf("a"), "good but the parser chokes");
+        File.WriteAllText(PathOf("b"), "good and long");
+        var layer = NewLayer();
+
+        Assert.Equal(FileSource.None, layer.Read<string>("a", _ => throw new FormatException("boom")).Source);
+        Assert.Equal(FileSource.None, layer.Read("b", OnlyGood, maxBytes: 8).Source);
+        Assert.Equal(["a.corrupt-20240301T101500Z", "b.corrupt-20240301T101500Z"], FilesNamed("?.corrupt-*"));
+    }
+
+    [Fact]
+    public void Files_set_aside_in_the_same_second_keep_distinct_names_and_are_never_overwritten()
+    {
+        var layer = NewLayer();
+        File.WriteAllText(PathOf("save"), "bad first");
+        layer.Read("save", OnlyGood);
+        File.WriteAllText(PathOf("save"), "bad second");
+        layer.Read("save", OnlyGood);
+        layer.Write("save", Bytes("good"));
+        layer.Write("save", Bytes("good again"));
+
+        Assert.Equal("bad first", File.ReadAllText(PathOf("save.corrupt-20240301T101500Z")));
+        Assert.Equal("bad second", File.ReadAllText(PathOf("save.corrupt-20240301T101500Z-2")));
+    }
+
+    [Fact]
+    public void Delete_removes_the_file_and_its_backup()
+    {
+        var layer = NewLayer();
+        layer.Write("save", Bytes("good 1"));
+        layer.Write("save", Bytes("good 2"));
+        Assert.True(layer.Delete("save"));
+        Assert.Empty(FilesNamed("save*"));
+        Assert.Equal(FileSource.None, layer.Read("save", OnlyGood).Source);
+    }
+
+    [Theory]
+    [InlineData("../escape")]
+    [InlineData("sub/file")]
+    [InlineData("")]
+    public void Names_that_leave_the_folder_are_refused(string name) =>
+        Assert.Throws<ArgumentException>(() => NewLayer().Write(name, Bytes("x")));
+}

@@ -1,0 +1,118 @@
+using Core.Dialogs;
+using Core.Scenes;
+using Shell;
+
+namespace Sudoku.Tests.core;
+
+public class SceneNavigatorTests
+{
+    [Fact]
+    public void A_change_disposes_the_old_controller_then_initialises_the_new_one_at_a_later_frame()
+    {
+        using var kit = new SceneTestKit();
+        kit.Go("Home");
+        var home = kit.Scene!;
+        Assert.Equal(["init:Home"], home.Log);
+
+        SceneNavigator.GotoScene(new SceneContext("Game"));
+        Assert.Null(SceneNavigator.currentScene);
+        Assert.True(SceneNavigator.IsInTransition);
+        Assert.Equal(["init:Home", "dispose"], home.Log);
+        kit.Host.Step(2);
+        Assert.False(SceneNavigator.IsInTransition);
+        Assert.Equal(["init:Game"], kit.Scene!.Log);
+        Assert.True(home.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_blind_transition_covers_the_screen_before_the_load_and_uncovers_after()
+    {
+        using var kit = new SceneTestKit();
+        kit.Go("Home");
+        SceneNavigator.GotoScene(new SceneContext("Game"), TransitionType.Blind);
+        var transition = kit.Host.Stage.FindDeep("BlindTransition")!.GetComponent<BlindTransition>()!;
+        var strips = transition.cellList.Count;
+        Assert.Equal(BlindTransition.StripCount(kit.Host.Stage.Size, 200), strips);
+        Assert.Equal("Loading", transition.Node.Layer);
+
+        var covered = BlindTransition.StripTime + BlindTransition.StripStagger * (strips - 1);
+        kit.Host.StepSeconds(covered - 0.1f);
+        Assert.Equal("Home", kit.Host.App.Scenes.ActiveScene);
+        kit.Host.StepSeconds(0.2f);
+        Assert.Equal("Game", kit.Host.App.Scenes.ActiveScene);
+        Assert.True(SceneNavigator.IsInTransition);
+        // The exit takes the strips from the last one, so the first is still face-on here.
+        Assert.True(MathF.Abs(transition.cellList[0].RotationY) < 1);
+
+        kit.Host.StepSeconds(covered + 0.1f);
+        Assert.False(SceneNavigator.IsInTransition);
+        Assert.True(transition.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(800f, 4)]
+    [InlineData(801f, 5)]
+    public void Strip_count_follows_the_diagonal(float diagonal, int strips)
+    {
+        var size = new System.Numerics.Vector2(diagonal * 0.6f, diagonal * 0.8f);
+        Assert.Equal(strips, BlindTransition.StripCount(size, 200));
+    }
+
+    [Fact]
+    public void Back_is_ignored_in_a_transition_goes_to_the_top_dialog_first_and_to_the_scene_last()
+    {
+        using var kit = new SceneTestKit();
+        kit.Go("Home");
+        var scene = kit.Scene!;
+        SceneNavigator.GotoScene(new SceneContext("Home"), TransitionType.Blind);
+        kit.Host.PressKey(Key.Escape);
+        Assert.True(SceneNavigator.IsInTransition);
+        Assert.True(kit.Host.StepUntil(() => !SceneNavigator.IsInTransition, 5));
+        scene = kit.Scene!;
+        Assert.DoesNotContain("back", scene.Log);
+
+        var dialog = DialogUtil.ShowDialog("PlainDialog")!;
+        kit.Host.PressKey(Key.Escape);
+        Assert.True(dialog.IsDestroyed);
+        Assert.DoesNotContain("back", scene.Log);
+        kit.Host.PressKey(Key.Escape);
+        Assert.Contains("back", scene.Log);
+    }
+
+    [Fact]
+    public void Pausing_runs_the_scene_pause_and_resuming_does_not()
+    {
+        using var kit = new SceneTestKit();
+        kit.Go("Home");
+        kit.Host.Pause(true);
+        kit.Host.Pause(false);
+        Assert.Equal(1, kit.Scene!.Log.Count(l => l == "pause"));
+    }
+
+    [Fact]
+    public void The_loading_panel_stays_until_every_request_is_hidden()
+    {
+        using var kit = new SceneTestKit();
+        kit.Host.App.Templates.Register(SceneNavigator.LoadingPanelTemplate, () =>
+        {
+            var n = new Node("LoadingPanel");
+            n.AddComponent<LoadingPanel>();
+            return n;
+        });
+        var nav = SceneNavigator.instance!;
+        nav.ShowLoadingPanel();
+        nav.ShowLoadingPanel();
+        nav.HideLoadingPanel();
+        Assert.True(nav.loadingPanel!.ActiveSelf);
+        nav.HideLoadingPanel();
+        Assert.False(nav.loadingPanel.ActiveSelf);
+
+        var done = false;
+        SceneNavigator.ShowLoading(() => done = true, 1f);
+        kit.Host.StepSeconds(0.5f);
+        Assert.True(nav.loadingPanel.ActiveSelf);
+        kit.Host.StepSeconds(0.6f);
+        Assert.False(nav.loadingPanel.ActiveSelf);
+        Assert.True(done);
+    }
+}

@@ -1,0 +1,87 @@
+using Core.Dialogs;
+using Core.Scenes;
+using Shell;
+
+namespace Sudoku.Tests.core;
+
+/// <summary>A host with a navigator, a blind transition, two plain scenes and a plain dialog template.</summary>
+sealed class SceneTestKit : IDisposable
+{
+    public readonly HeadlessHost Host = new();
+
+    public SceneTestKit()
+    {
+        SceneNavigator.ResetStatics();
+        Dialog.ResetStatics();
+        SceneNavigator.Create(Host.Stage);
+        Host.App.Templates.Register("Blind", () =>
+        {
+            var node = new Node("BlindTransition");
+            node.Stretch();
+            node.AddComponent<BlindTransition>();
+            return node;
+        });
+        foreach (var name in new[] { "Home", "Game" })
+            Host.App.Scenes.Register(name, stage =>
+            {
+                var root = new Node(name + "Scene");
+                root.SetParent(stage);
+                root.Stretch();
+                root.AddComponent<ProbeScene>();
+            });
+        Host.App.Templates.Register("Prefabs/Dialogs/PlainDialog", () => DialogNode<PlainDialog>("PlainDialog"));
+        Host.App.Templates.Register("Prefabs/Dialogs/StubbornDialog", () => DialogNode<StubbornDialog>("StubbornDialog"));
+        Host.App.Templates.Register("Prefabs/Dialogs/LoadingDialog", () => DialogNode<LoadingDialog>("LoadingDialog"));
+    }
+
+    public static Node DialogNode<T>(string name) where T : Dialog, new()
+    {
+        var root = new Node(name);
+        root.Stretch();
+        var bg = root.AddComponent(new Image { Color = new Color(0, 0, 0, 0.4f) });
+        var frame = new Node("Frame") { SizeDelta = new(800, 600) };
+        frame.AddComponent(new Image { Color = Color.White, CornerRadius = 32 });
+        frame.AddComponent(new FadeGroup());
+        frame.SetParent(root);
+        var d = root.AddComponent(new T());
+        d.background = bg;
+        d.frameImage = frame;
+        return root;
+    }
+
+    public ProbeScene? Scene => SceneNavigator.currentScene as ProbeScene;
+
+    public void Go(string name, TransitionType type = TransitionType.None)
+    {
+        SceneNavigator.GotoScene(new SceneContext(name), type);
+        Assert.True(Host.StepUntil(() => !SceneNavigator.IsInTransition, 5));
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        SceneNavigator.ResetStatics();
+        Dialog.ResetStatics();
+    }
+}
+
+sealed class ProbeScene : SceneBaseController
+{
+    public readonly List<string> Log = [];
+    public override void Initialize(SceneContext context) => Log.Add("init:" + context.Name);
+    public override void HandleBackEvent() => Log.Add("back");
+    public override void ApplicationPause() => Log.Add("pause");
+    public override void Dispose() => Log.Add("dispose");
+}
+
+sealed class PlainDialog : Dialog;
+
+sealed class StubbornDialog : Dialog
+{
+    public int BackPresses;
+    public override bool HandleBackEvent()
+    {
+        BackPresses++;
+        return true;
+    }
+}

@@ -1,0 +1,95 @@
+using Core;
+using Shell;
+using Sudoku.Tests.TestSupport;
+
+namespace Sudoku.Tests.progress;
+
+public sealed class GameOptionsTests : GameStorageFixture
+{
+    sealed class NotificationRecorder(bool initial) : IPlatformAPI
+    {
+        public List<bool> Sets { get; } = [];
+        public void Initialize() { }
+        public void HidePlatformSplash() { }
+        public void ShowToast(string message) { }
+        public void PerformHapticFeedback() { }
+        public string? GetSkuPrice(string sku) => null;
+        public void MakePurchase(string sku) { }
+        public void ContactUs() { }
+        public void RateUs() { }
+        public void ReportEvent(string category, string action, string label) { }
+        public void ReportRealTimeEvent(string category, string action, string label) { }
+        public void ReportEventByFireBase(string eventName, string paramsJson) { }
+        public void RecordPurchaseSuccess(string valueToSumString) { }
+        public bool IsNotificationOn() => initial;
+        public void SetIsNotificationOn(bool isOn) => Sets.Add(isOn);
+    }
+
+    [Fact]
+    public void Everything_starts_on()
+    {
+        var options = GameOptions.Instance;
+        Assert.True(options.IsMusicOn);
+        Assert.True(options.IsSoundEffectsOn);
+        Assert.True(options.IsVibrateOn);
+        Assert.True(options.IsNotificationOn);
+        Assert.Same(options, GameOptions.Instance);
+    }
+
+    [Fact]
+    public void Audio_switches_go_to_the_plain_store_and_vibration_to_the_key_value_store()
+    {
+        GameOptions.Instance.IsMusicOn = false;
+        GameOptions.Instance.IsSoundEffectsOn = false;
+        GameOptions.Instance.IsVibrateOn = false;
+
+        var plainOnDisk = new PlainPreferences(new FileLayer(Folder));
+        Assert.Equal(0, plainOnDisk.GetInt("game_bgm_on", 1));
+        Assert.Equal(0, plainOnDisk.GetInt("game_music_on", 1));
+        Restart();
+        Assert.False(KVStorage.GetBool("vibrate_switch", true));
+        var options = GameOptions.Instance;
+        Assert.False(options.IsMusicOn);
+        Assert.False(options.IsSoundEffectsOn);
+        Assert.False(options.IsVibrateOn);
+
+        options.IsMusicOn = true;
+        Restart();
+        Assert.True(GameOptions.Instance.IsMusicOn);
+    }
+
+    [Fact]
+    public void Values_are_read_once_when_the_instance_is_made()
+    {
+        var options = GameOptions.Instance;
+        PlainStorage.SetInt("game_bgm_on", 0);
+        KVStorage.SetBool("vibrate_switch", false);
+        Assert.True(options.IsMusicOn);
+        Assert.True(options.IsVibrateOn);
+    }
+
+    [Fact]
+    public void A_setter_that_changes_nothing_stores_nothing()
+    {
+        var options = GameOptions.Instance;
+        options.IsMusicOn = true;
+        options.IsVibrateOn = true;
+        Assert.False(File.Exists(PathOf(PlainPreferences.DefaultFileName)));
+        Assert.False(File.Exists(PathOf(EncryptedPreferences.DefaultFileName)));
+    }
+
+    [Fact]
+    public void The_notification_switch_is_asked_of_the_platform_and_passed_back_only_on_change()
+    {
+        var platform = new NotificationRecorder(initial: false);
+        Reg.PlatformAPI = platform;
+        var options = GameOptions.Instance;
+        Assert.False(options.IsNotificationOn);
+
+        options.IsNotificationOn = false;
+        options.IsNotificationOn = true;
+        options.IsNotificationOn = true;
+
+        Assert.Equal([true], platform.Sets);
+    }
+}
