@@ -23,22 +23,22 @@ public sealed class FillPage : GalleryPage
         ];
         for (var i = 0; i < linear.Length; i++)
         {
-            var bar = Bar(new Vector2(560, 56), linear[i].Method, linear[i].Origin, 0.65f);
-            bar.Position = new Vector2(-150, 100 - i * 100);
+            var bar = Bar(new Vector2(460, 56), linear[i].Method, linear[i].Origin, 0.65f);
+            bar.Position = new Vector2(-220, 100 - i * 100);
             bars.AddChild(bar);
-            var label = Text(linear[i].Name, new Vector2(300, 56), Palette.CaptionSize, Palette.SecondaryText, TextAlign.Left);
-            label.Position = new Vector2(-150 + 280 + 170, 100 - i * 100);
+            var label = Text(linear[i].Name, new Vector2(220, 56), 30, Palette.SecondaryText, TextAlign.Left);
+            label.Position = new Vector2(140, 100 - i * 100);
             bars.AddChild(label);
         }
-        var moving = Bar(new Vector2(560, 56), FillMethod.Horizontal, FillOrigin.Left, 0.3f);
-        moving.Position = new Vector2(-150, -100);
+        var moving = Bar(new Vector2(460, 56), FillMethod.Horizontal, FillOrigin.Left, 0.3f);
+        moving.Position = new Vector2(-220, -100);
         moving.GetChild(0).AddComponent(new FillSweep { Period = 3f });
         bars.AddChild(moving);
-        var movingLabel = Text("Animated", new Vector2(300, 56), Palette.CaptionSize, Palette.SecondaryText, TextAlign.Left);
-        movingLabel.Position = new Vector2(280, -100);
+        var movingLabel = Text("Animated", new Vector2(220, 56), 30, Palette.SecondaryText, TextAlign.Left);
+        movingLabel.Position = new Vector2(140, -100);
         bars.AddChild(movingLabel);
 
-        (string, FillOrigin, float)[] vertical = [("Bottom", FillOrigin.Bottom, 300), ("Top", FillOrigin.Top, 410)];
+        (string, FillOrigin, float)[] vertical = [("Bottom", FillOrigin.Bottom, 330), ("Top", FillOrigin.Top, 430)];
         foreach (var (name, origin, x) in vertical)
         {
             var column = Bar(new Vector2(64, 250), FillMethod.Vertical, origin, 0.65f);
@@ -59,17 +59,28 @@ public sealed class FillPage : GalleryPage
             Tile(TileSize, "Rounded box", Radial(FillOrigin.RadialTop, true, ImageShape.Rectangle, 0.4f)),
             Tile(TileSize, "Ring timer", RingTimer())));
         page.AddChild(Heading("Fixed radial amounts"));
-        var steps = Card(new Vector2(Width, 170));
+        var steps = Card(new Vector2(Width, 210));
         float[] amounts = [0.1f, 0.25f, 0.5f, 0.75f, 0.9f, 1f];
         for (var i = 0; i < amounts.Length; i++)
         {
             var pie = new Node("Pie")
             {
-                Position = new Vector2(-400 + i * 160, 0),
+                Position = new Vector2(-400 + i * 160, 20),
                 SizeDelta = new Vector2(110, 110),
-                Components = { new Image { Shape = ImageShape.Ellipse, Color = Palette.Primary, Fill = FillMethod.Radial360, FillOrigin = FillOrigin.RadialTop, FillAmount = amounts[i] } },
+                Components = { new Image { Shape = ImageShape.Ellipse, Color = Palette.RegionHighlight } },
+                Children =
+                {
+                    new Node("Part")
+                    {
+                        SizeDelta = new Vector2(110, 110),
+                        Components = { new Image { Shape = ImageShape.Ellipse, Color = Palette.Primary, Fill = FillMethod.Radial360, FillOrigin = FillOrigin.RadialTop, FillAmount = amounts[i] } },
+                    },
+                },
             };
             steps.AddChild(pie);
+            var percent = Text($"{amounts[i] * 100:0}%", new Vector2(140, 40), 28, Palette.SecondaryText);
+            percent.Position = new Vector2(-400 + i * 160, -68);
+            steps.AddChild(percent);
         }
         page.AddChild(steps);
     }

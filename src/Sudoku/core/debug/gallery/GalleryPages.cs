@@ -13,5 +13,9 @@ public static class GalleryPages
         new TransformPage(),
         new MaskPage(),
         new FadePage(),
+        new ScrollPage(),
+        new EasingPage(),
+        new YoyoPage(),
+        new SequencePage(),
     ];
 }

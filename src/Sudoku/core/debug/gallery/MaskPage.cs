@@ -7,6 +7,8 @@ namespace Core.Debug.Gallery;
 /// <summary>Masks: content larger than its window, clipped; masks inside masks.</summary>
 public sealed class MaskPage : GalleryPage
 {
+    static readonly Color[] TileColours = [Palette.Primary, Palette.Success, Palette.Gold, Palette.Error, Palette.PrimaryDark];
+
     public override string Title => "Masks";
 
     public override void Build(Node page)
@@ -22,7 +24,7 @@ public sealed class MaskPage : GalleryPage
         var row = new Node("Row") { SizeDelta = new Vector2(1400, 140), Components = { new Drift { Amplitude = 380, Period = 6 } } };
         for (var i = 0; i < 10; i++)
         {
-            var tile = Box(new Vector2(120, 120), Color.Lerp(Palette.Primary, Palette.Gold, i / 9f), 20, $"Tile{i}");
+            var tile = Box(new Vector2(120, 120), TileColours[i % TileColours.Length], 20, $"Tile{i}");
             tile.Position = new Vector2(-630 + i * 140, 0);
             tile.AddChild(Text((i + 1).ToString(), new Vector2(120, 120), Palette.HeadingSize, Color.White, bold: true));
             row.AddChild(tile);
@@ -41,10 +43,11 @@ public sealed class MaskPage : GalleryPage
         page.AddChild(open);
 
         page.AddChild(Heading("Nested masks"));
-        var nestedCard = Card(new Vector2(Width, 560));
+        var nestedCard = Card(new Vector2(Width, 580));
         var outer = new Node("Outer")
         {
-            SizeDelta = new Vector2(560, 440),
+            Position = new Vector2(0, 25),
+            SizeDelta = new Vector2(560, 420),
             Components = { new Image { Color = Palette.RegionHighlight }, new Mask() },
         };
         var inner = new Node("Inner")
@@ -69,7 +72,7 @@ public sealed class MaskPage : GalleryPage
         };
         outer.AddChild(outerDisc);
         nestedCard.AddChild(outer);
-        var note = Text("The inner mask pokes out of the outer one: only the overlap shows.", new Vector2(900, 50), 30, Palette.SecondaryText);
+        var note = Text("Only where both masks overlap does the blue disc show.", new Vector2(900, 50), 30, Palette.SecondaryText);
         note.Position = new Vector2(0, -250);
         nestedCard.AddChild(note);
         page.AddChild(nestedCard);

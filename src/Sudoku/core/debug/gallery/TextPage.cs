@@ -18,7 +18,7 @@ public sealed class TextPage : GalleryPage
         var y = 120f;
         foreach (var (name, size) in sizes)
         {
-            var line = Text(name + " — The quick brown fox", new Vector2(Width - 80, size * 1.3f), size, align: TextAlign.Left);
+            var line = Text(name + " · Sudoku 123", new Vector2(Width - 80, size * 1.3f), size, align: TextAlign.Left);
             line.Position = new Vector2(0, y);
             scale.AddChild(line);
             y -= size * 1.25f + 16;
@@ -30,8 +30,8 @@ public sealed class TextPage : GalleryPage
         (string, Color)[] swatches = [("Text", Palette.Text), ("Secondary", Palette.SecondaryText), ("Primary", Palette.Primary), ("Success", Palette.Success), ("Error", Palette.Error), ("Gold", Palette.Gold)];
         for (var i = 0; i < swatches.Length; i++)
         {
-            var t = Text(swatches[i].Item1, new Vector2(160, 60), Palette.CaptionSize, swatches[i].Item2, bold: true);
-            t.Position = new Vector2(-410 + i * 164, 0);
+            var t = Text(swatches[i].Item1, new Vector2(156, 60), 30, swatches[i].Item2);
+            t.Position = new Vector2(-390 + i * 156, 0);
             colours.AddChild(t);
         }
         page.AddChild(colours);
@@ -56,13 +56,20 @@ public sealed class TextPage : GalleryPage
         {
             Position = new Vector2(-190, 0),
             SizeDelta = new Vector2(560, 330),
-            Components =
+            Components = { new Image { Color = Palette.Background, CornerRadius = 12 } },
+            Children =
             {
-                new Image { Color = Palette.Background, CornerRadius = 12 },
-                new Label
+                new Node("Text")
                 {
-                    Text = "Long lines wrap at spaces to stay inside their box; a word longer than a whole line is broken where it must be: Supercalifragilisticexpialidocious.",
-                    FontSize = 34, Color = Palette.Text, Align = TextAlign.TopLeft, Wrap = true,
+                    SizeDelta = new Vector2(520, 290),
+                    Components =
+                    {
+                        new Label
+                        {
+                            Text = "Long lines wrap at spaces to stay inside their box; a word longer than a whole line is broken where it must: Pneumonoultramicroscopic.",
+                            FontSize = 34, Color = Palette.Text, Align = TextAlign.TopLeft, Wrap = true,
+                        },
+                    },
                 },
             },
         };
@@ -72,6 +79,7 @@ public sealed class TextPage : GalleryPage
         shrinkBox.Position = new Vector2(300, 80);
         var shrunk = Text("This caption is far too long for its box", new Vector2(320, 80), Palette.BodySize, Palette.PrimaryDark);
         shrunk.GetComponent<Label>()!.ShrinkToFit = true;
+        shrunk.GetComponent<Label>()!.Wrap = true;
         shrinkBox.AddChild(shrunk);
         wrapCard.AddChild(shrinkBox);
         var centred = Box(new Vector2(340, 170), Palette.RegionHighlight, 12, "Centred");
