@@ -8,6 +8,7 @@ public static class GameEntry
 {
     public static void Start(ShellApp app, LaunchOptions options)
     {
+        if (options.DataDir != null) DataFolder.Override = options.DataDir;
         app.Background = Palette.Background;
         if (options.Gallery)
         {

@@ -81,8 +81,10 @@ public sealed class GalleryScreen : Component
         PageIndex = Math.Clamp(index, 0, pages.Length - 1);
         current?.Destroy();
         var page = pages[PageIndex];
+        // Hung from the top of the content area, so tall windows leave the spare room below.
         current = new Node("Page:" + page.Title)
         {
+            AnchorMin = new Vector2(0.5f, 1), AnchorMax = new Vector2(0.5f, 1), Pivot = new Vector2(0.5f, 1),
             SizeDelta = new Vector2(GalleryPage.Width, GalleryPage.Height),
             Components = { new FitScale() },
         };
