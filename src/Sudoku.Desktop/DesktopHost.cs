@@ -26,6 +26,8 @@ public static class DesktopHost
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 
+        // Font files are read and rasterised while the window opens.
+        var fontsReady = FontStack.Prepare(options.Font);
         Raylib.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Sudoku");
@@ -38,7 +40,10 @@ public static class DesktopHost
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(200, 280);
 
-        var fonts = FontStack.Load(options.Font, log);
+        var stats = new FrameStats();
+        stats.Mark("window open");
+        var fonts = FontStack.Load(fontsReady, log);
+        stats.Mark("fonts loaded");
         ShellApp.Fonts = fonts;
         var renderer = new RaylibRenderer(fonts);
         var input = new RaylibInput();
@@ -54,7 +59,7 @@ public static class DesktopHost
             GalleryPage = options.GalleryPage,
         });
 
-        var stats = new FrameStats();
+        stats.Mark("game started");
         var paused = false;
         var screenshotTaken = false;
         var exitCode = 0;
@@ -77,6 +82,7 @@ public static class DesktopHost
             frame++;
             var last = options.Frames > 0 && frame >= options.Frames;
             var started = Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             if (frame == 1) renderer.Supersample = !Multisampling.SmoothsEdges();
             app.Frame(frame == 1 ? 0f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds));
@@ -85,7 +91,7 @@ public static class DesktopHost
                 screenshotTaken = true;
                 if (!Screenshot.Save(options.Screenshot, log)) exitCode = 1;
             }
-            stats.Add(Stopwatch.GetElapsedTime(started));
+            stats.Add(Stopwatch.GetElapsedTime(started), GC.GetAllocatedBytesForCurrentThread() - allocated);
             Raylib.EndDrawing();
             if (frame == 1) stats.FirstFrameShown();
             if (last) break;
@@ -95,7 +101,6 @@ public static class DesktopHost
         {
             // Closed by the window or a signal: draw once more to have something to keep.
             Raylib.BeginDrawing();
-            if (frame == 1) renderer.Supersample = !Multisampling.SmoothsEdges();
             app.Frame(0f);
             if (!Screenshot.Save(options.Screenshot, log)) exitCode = 1;
             Raylib.EndDrawing();

@@ -5,22 +5,29 @@ namespace Sudoku.Desktop.Text;
 /// <summary>
 /// One font file rasterised into a raylib atlas at a large size and drawn scaled down. The atlas
 /// holds the codepoints asked for so far; a codepoint the file has but the atlas lacks is queued
-/// and the atlas is rebuilt before the next frame.
+/// and the atlas is rebuilt before the next frame. Rasterising (mipmaps included) needs no window,
+/// so the first atlas is made on a worker thread while the window opens; only the upload is left
+/// for the main thread.
 /// </summary>
-public sealed class FontFace : IDisposable
+public sealed unsafe class FontFace : IDisposable
 {
     /// <summary>Pixel height of the ascender-to-descender box in the atlas.</summary>
     public const int AtlasSize = 96;
 
+    /// <summary>Room around each glyph, so scaled-down (mipmapped) glyphs do not bleed into each other.</summary>
+    const int Padding = 4;
+
+    readonly byte[] file;
     readonly HashSet<int> inAtlas = [];
     readonly HashSet<int> wanted = [];
     bool growPending;
     Font font;
     bool loaded;
 
-    public FontFace(string path, TrueTypeInfo info)
+    FontFace(string path, byte[] file, TrueTypeInfo info)
     {
         Path = path;
+        this.file = file;
         Info = info;
     }
 
@@ -38,6 +45,28 @@ public sealed class FontFace : IDisposable
     /// <summary>Space above the ascender inside a line box, per em.</summary>
     public float TopGapPerEm => Math.Max(0, Info.LineGap) / 2f / Info.UnitsPerEm;
 
+    /// <summary>Reads and checks a font file; null with a reason when it is missing or unusable.</summary>
+    public static FontFace? Open(string path, out string? error)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message;
+            return null;
+        }
+        if (TrueTypeInfo.IsCollection(bytes))
+        {
+            error = "font collections (.ttc) are not supported";
+            return null;
+        }
+        var info = TrueTypeInfo.TryParse(bytes, out error);
+        return info == null ? null : new FontFace(path, bytes, info);
+    }
+
     public bool Covers(int codepoint) => Info.HasGlyph(codepoint);
 
     public bool InAtlas(int codepoint) => inAtlas.Contains(codepoint);
@@ -54,23 +83,63 @@ public sealed class FontFace : IDisposable
         foreach (var cp in codepoints) Request(cp);
     }
 
-    /// <summary>Rebuilds the atlas when codepoints were asked for since the last build. Main thread only.</summary>
-    public void Flush()
+    /// <summary>Rasterises what was asked for, with mipmaps; no window needed, any thread. Null when nothing is pending.</summary>
+    public Atlas? Rasterize()
     {
-        if (!growPending) return;
+        if (!growPending) return null;
         growPending = false;
         var codes = new int[wanted.Count];
         wanted.CopyTo(codes);
         Array.Sort(codes);
-        var next = Raylib.LoadFontEx(Path, AtlasSize, codes, codes.Length);
-        if (next.GlyphCount == 0 || next.Texture.Id == 0) return;
-        Raylib.GenTextureMipmaps(ref next.Texture);
-        Raylib.SetTextureFilter(next.Texture, TextureFilter.Trilinear);
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codes)
+            glyphs = Raylib.LoadFontData(data, file.Length, AtlasSize, cps, codes.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codes.Length, AtlasSize, Padding, 0);
+        // The atlas has the pixels now; the per-glyph copies are not needed.
+        for (var i = 0; i < codes.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        // Mipmaps made here cost the main thread nothing; a software GL takes long over them.
+        Raylib.ImageMipmaps(&image);
+        return new Atlas(codes, glyphs, recs, image);
+    }
+
+    /// <summary>Uploads a rasterised atlas and swaps it in. Main thread, with the window open.</summary>
+    public void Install(Atlas atlas)
+    {
+        var texture = Raylib.LoadTextureFromImage(atlas.Image);
+        Raylib.UnloadImage(atlas.Image);
+        if (texture.Id == 0)
+        {
+            Raylib.UnloadFontData(atlas.Glyphs, atlas.Codes.Length);
+            Raylib.MemFree(atlas.Recs);
+            return;
+        }
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         if (loaded) Raylib.UnloadFont(font);
-        font = next;
+        font = new Font
+        {
+            BaseSize = AtlasSize,
+            GlyphCount = atlas.Codes.Length,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = atlas.Recs,
+            Glyphs = atlas.Glyphs,
+        };
         loaded = true;
         inAtlas.Clear();
-        foreach (var c in codes) inAtlas.Add(c);
+        foreach (var c in atlas.Codes) inAtlas.Add(c);
+    }
+
+    /// <summary>Rebuilds the atlas when codepoints were asked for since the last build. Main thread only.</summary>
+    public void Flush()
+    {
+        if (Rasterize() is { } atlas) Install(atlas);
     }
 
     public void Dispose()
@@ -78,5 +147,14 @@ public sealed class FontFace : IDisposable
         if (!loaded) return;
         Raylib.UnloadFont(font);
         loaded = false;
+    }
+
+    /// <summary>Glyph metrics and pixels made by <see cref="Rasterize"/>, waiting for <see cref="Install"/>.</summary>
+    public sealed class Atlas(int[] codes, GlyphInfo* glyphs, Rectangle* recs, Image image)
+    {
+        public int[] Codes { get; } = codes;
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public Image Image { get; } = image;
     }
 }

@@ -38,40 +38,67 @@ public sealed class FontStack : IFontMetrics, IDisposable
     public string? RegularPath => regular?.Path;
     public string? BoldPath => bold?.Path;
 
-    /// <summary>Loads the fonts (window must exist). A missing or broken file falls back with one warning line.</summary>
-    public static FontStack Load(string? requested, TextWriter log)
+    /// <summary>Font files read and first atlases rasterised, before the window exists.</summary>
+    public sealed class Prepared
     {
+        internal FontFace? Regular, Bold;
+        internal FontFace.Atlas? RegularAtlas, BoldAtlas;
+        internal string? Warning;
+    }
+
+    /// <summary>
+    /// Finds, reads and rasterises the fonts on worker threads, so this overlaps opening the window.
+    /// </summary>
+    public static Task<Prepared> Prepare(string? requested) => Task.Run(() =>
+    {
+        var prepared = new Prepared();
         var path = requested ?? FontLocator.FindRegular();
-        FontFace? regular = null, bold = null;
         string? error = null;
-        if (path != null && Open(path, out error) is { } face) regular = face;
-        else
+        if (path == null || (prepared.Regular = FontFace.Open(path, out error)) == null)
         {
             var why = path == null ? "DejaVu Sans was not found" : $"{path}: {error}";
-            log.WriteLine($"warning: {why}; using raylib's built-in font");
+            prepared.Warning = $"warning: {why}; using raylib's built-in font";
+            return prepared;
         }
-        if (regular != null && FontLocator.FindBold(regular.Path) is { } boldPath) bold = Open(boldPath, out _);
+        if (FontLocator.FindBold(path) is { } boldPath) prepared.Bold = FontFace.Open(boldPath, out _);
+        prepared.Regular.RequestRange(Preload);
+        prepared.Bold?.RequestRange(Preload);
+        var bold = prepared.Bold is { } b ? Task.Run(b.Rasterize) : Task.FromResult<FontFace.Atlas?>(null);
+        prepared.RegularAtlas = prepared.Regular.Rasterize();
+        prepared.BoldAtlas = bold.Result;
+        return prepared;
+    });
 
-        var stack = new FontStack(regular, bold, log);
-        regular?.RequestRange(Preload);
-        bold?.RequestRange(Preload);
-        stack.Flush();
-        if (regular is { IsLoaded: false })
+    /// <summary>Finishes what <see cref="Prepare"/> began (window must be open). Problems fall back with one warning line.</summary>
+    public static FontStack Load(Task<Prepared> pending, TextWriter log)
+    {
+        Prepared prepared;
+        try
         {
-            log.WriteLine($"warning: {regular.Path} could not be rasterised; using raylib's built-in font");
-            regular.Dispose();
-            bold?.Dispose();
+            prepared = pending.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            log.WriteLine($"warning: fonts could not be loaded ({e.Message}); using raylib's built-in font");
             return new FontStack(null, null, log);
         }
-        return stack;
+        if (prepared.Warning != null) log.WriteLine(prepared.Warning);
+        if (prepared.Regular == null) return new FontStack(null, null, log);
+        if (prepared.RegularAtlas != null) prepared.Regular.Install(prepared.RegularAtlas);
+        if (prepared.Bold != null && prepared.BoldAtlas != null) prepared.Bold.Install(prepared.BoldAtlas);
+        if (!prepared.Regular.IsLoaded)
+        {
+            log.WriteLine($"warning: {prepared.Regular.Path} could not be rasterised; using raylib's built-in font");
+            return new FontStack(null, null, log);
+        }
+        var bold = prepared.Bold is { IsLoaded: true } ? prepared.Bold : null;
+        return new FontStack(prepared.Regular, bold, log);
     }
 
-    static FontFace? Open(string path, out string? error)
-    {
-        if (!File.Exists(path)) { error = "no such file"; return null; }
-        var info = TrueTypeInfo.TryRead(path, out error);
-        return info == null ? null : new FontFace(path, info);
-    }
+    /// <summary>Loads the fonts in one go (window must be open).</summary>
+    public static FontStack Load(string? requested, TextWriter log) => Load(Prepare(requested), log);
+
+    static FontFace? Open(string path, out string? error) => FontFace.Open(path, out error);
 
     // ---- metrics ----
 

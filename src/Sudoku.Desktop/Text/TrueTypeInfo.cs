@@ -41,17 +41,19 @@ public sealed class TrueTypeInfo
         return advances[i] / (float)UnitsPerEm;
     }
 
-    public static TrueTypeInfo? TryRead(string path, out string? error)
+    /// <summary>Parses a font file's bytes; null with a reason when they are not a usable font.</summary>
+    public static TrueTypeInfo? TryParse(byte[] data, out string? error)
     {
         try
         {
-            var info = Parse(File.ReadAllBytes(path));
+            var info = Parse(data);
             error = info == null ? "not a TrueType or OpenType font" : null;
             return info;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or IndexOutOfRangeException)
+        catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException)
         {
-            error = e.Message;
+            // A table points past the end of the file.
+            error = "the font file is damaged";
             return null;
         }
     }
