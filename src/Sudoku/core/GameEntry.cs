@@ -1,4 +1,4 @@
-using Core.Debug.Gallery;
+using Core.Gallery;
 using Shell;
 
 namespace Core;

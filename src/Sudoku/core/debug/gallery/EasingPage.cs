@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shell;
-using static Core.Debug.Gallery.GalleryKit;
+using static Core.Gallery.GalleryKit;
 
-namespace Core.Debug.Gallery;
+namespace Core.Gallery;
 
 /// <summary>Every easing: a dot per easing crossing the same track on a loop, side by side.</summary>
 public sealed class EasingPage : GalleryPage

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shell;
-using static Core.Debug.Gallery.GalleryKit;
+using static Core.Gallery.GalleryKit;
 
-namespace Core.Debug.Gallery;
+namespace Core.Gallery;
 
 /// <summary>Fade groups: one opacity for a whole subtree of images, text and shapes, nested and animated.</summary>
 public sealed class FadePage : GalleryPage

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shell;
-using static Core.Debug.Gallery.GalleryKit;
+using static Core.Gallery.GalleryKit;
 
-namespace Core.Debug.Gallery;
+namespace Core.Gallery;
 
 /// <summary>Partial fills: linear from each side, and radial sweeps from each direction.</summary>
 public sealed class FillPage : GalleryPage

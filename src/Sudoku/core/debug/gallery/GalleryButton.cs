@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shell;
 
-namespace Core.Debug.Gallery;
+namespace Core.Gallery;
 
 /// <summary>A round button with a glyph: darker while pressed, acts on release over it.</summary>
 public sealed class GalleryButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerExitHandler

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shell;
 
-namespace Core.Debug.Gallery;
+namespace Core.Gallery;
 
 /// <summary>Small builders the gallery pages share, so every page looks the same.</summary>
 public static class GalleryKit

@@ -1,6 +1,6 @@
 using Shell;
 
-namespace Core.Debug.Gallery;
+namespace Core.Gallery;
 
 /// <summary>One page of the gallery: a title and the samples it lays out.</summary>
 public abstract class GalleryPage

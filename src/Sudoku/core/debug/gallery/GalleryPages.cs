@@ -1,4 +1,4 @@
-namespace Core.Debug.Gallery;
+namespace Core.Gallery;
 
 /// <summary>The gallery's pages in the order they are shown.</summary>
 public static class GalleryPages

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shell;
 
-namespace Core.Debug.Gallery;
+namespace Core.Gallery;
 
 /// <summary>
 /// The gallery: one page of building blocks at a time, turned with the Left/Right keys or the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shell;
 
-namespace Core.Debug.Gallery;
+namespace Core.Gallery;
 
 /// <summary>Drafts of the game's icons, drawn from vector parts in a unit box.</summary>
 public static class Icons

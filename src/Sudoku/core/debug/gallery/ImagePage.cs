@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shell;
-using static Core.Debug.Gallery.GalleryKit;
+using static Core.Gallery.GalleryKit;
 
-namespace Core.Debug.Gallery;
+namespace Core.Gallery;
 
 /// <summary>Filled shapes: plain, rounded, bordered, shadowed, ellipses, see-through and tiny.</summary>
 public sealed class ImagePage : GalleryPage

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shell;
-using static Core.Debug.Gallery.GalleryKit;
+using static Core.Gallery.GalleryKit;
 
-namespace Core.Debug.Gallery;
+namespace Core.Gallery;
 
 /// <summary>Masks: content larger than its window, clipped; masks inside masks.</summary>
 public sealed class MaskPage : GalleryPage

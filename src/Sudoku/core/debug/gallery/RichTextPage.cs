@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shell;
-using static Core.Debug.Gallery.GalleryKit;
+using static Core.Gallery.GalleryKit;
 
-namespace Core.Debug.Gallery;
+namespace Core.Gallery;
 
 /// <summary>Rich-text tags, bold, symbols from the font and text set without tags.</summary>
 public sealed class RichTextPage : GalleryPage

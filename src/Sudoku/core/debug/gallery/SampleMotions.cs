@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shell;
 
-namespace Core.Debug.Gallery;
+namespace Core.Gallery;
 
 /// <summary>Per-frame motions that keep gallery samples moving without the animation engine.</summary>
 public abstract class SampleMotion : Component

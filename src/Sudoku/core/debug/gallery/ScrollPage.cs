@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shell;
-using static Core.Debug.Gallery.GalleryKit;
+using static Core.Gallery.GalleryKit;
 
-namespace Core.Debug.Gallery;
+namespace Core.Gallery;
 
 /// <summary>Scroll views: a long vertical list (drag or wheel) and a horizontal strip, each with a position readout.</summary>
 public sealed class ScrollPage : GalleryPage

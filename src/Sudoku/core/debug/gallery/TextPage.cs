@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shell;
-using static Core.Debug.Gallery.GalleryKit;
+using static Core.Gallery.GalleryKit;
 
-namespace Core.Debug.Gallery;
+namespace Core.Gallery;
 
 /// <summary>Plain text: the type scale, colours, the nine alignments, wrapping and shrink-to-fit.</summary>
 public sealed class TextPage : GalleryPage

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shell;
-using static Core.Debug.Gallery.GalleryKit;
+using static Core.Gallery.GalleryKit;
 
-namespace Core.Debug.Gallery;
+namespace Core.Gallery;
 
 /// <summary>Node transforms the renderer must honour: rotation, scale, turning about y, nesting.</summary>
 public sealed class TransformPage : GalleryPage

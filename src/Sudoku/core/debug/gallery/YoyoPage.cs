@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shell;
-using static Core.Debug.Gallery.GalleryKit;
+using static Core.Gallery.GalleryKit;
 
-namespace Core.Debug.Gallery;
+namespace Core.Gallery;
 
 /// <summary>Back-and-forth loops: every kind of node animation run forwards, then backwards, forever.</summary>
 public sealed class YoyoPage : GalleryPage
