@@ -19,7 +19,7 @@ public static class TitleCard
                     Components = { new Image { Color = Palette.Card, CornerRadius = Palette.CardRadius, Shadow = Palette.CardShadow } },
                     Children =
                     {
-                        (grid = new Node("Mark") { Position = new Vector2(0, 150), SizeDelta = new Vector2(240, 240) }),
+                        (grid = new Node("Mark") { Position = new Vector2(0, 150), SizeDelta = new Vector2(252, 252) }),
                         new Node("Title")
                         {
                             Position = new Vector2(0, -70),
@@ -57,7 +57,7 @@ public static class TitleCard
     /// <summary>A small 3×3 board with a few digits, drawn from plain boxes and text.</summary>
     static void BuildMark(Node mark)
     {
-        const float cell = 80;
+        const float cell = 78;
         string[] digits = ["5", "", "3", "", "7", "", "1", "", "9"];
         mark.AddComponent(new Image { Color = Palette.Card, CornerRadius = 12, BorderWidth = 6, BorderColor = Palette.ThickLine });
         for (var i = 0; i < 9; i++)
@@ -67,7 +67,7 @@ public static class TitleCard
             var node = new Node($"Cell{i}")
             {
                 Position = new Vector2((col - 1) * cell, (1 - row) * cell),
-                SizeDelta = new Vector2(cell - 10, cell - 10),
+                SizeDelta = new Vector2(cell - 8, cell - 8),
                 Components =
                 {
                     new Image { Color = highlight ? Palette.SelectedCell : Palette.RegionHighlight, CornerRadius = 8 },
