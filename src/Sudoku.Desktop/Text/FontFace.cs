@@ -21,6 +21,7 @@ public sealed unsafe class FontFace : IDisposable
     readonly HashSet<int> inAtlas = [];
     readonly HashSet<int> wanted = [];
     bool growPending;
+    Task<Atlas?>? growing;
     Font font;
     bool loaded;
 
@@ -83,14 +84,21 @@ public sealed unsafe class FontFace : IDisposable
         foreach (var cp in codepoints) Request(cp);
     }
 
-    /// <summary>Rasterises what was asked for, with mipmaps; no window needed, any thread. Null when nothing is pending.</summary>
-    public Atlas? Rasterize()
+    /// <summary>Rasterises what was asked for, with mipmaps; no window needed. Null when nothing is pending.</summary>
+    public Atlas? Rasterize() => TakePending() is { } codes ? Rasterize(codes) : null;
+
+    int[]? TakePending()
     {
         if (!growPending) return null;
         growPending = false;
         var codes = new int[wanted.Count];
         wanted.CopyTo(codes);
         Array.Sort(codes);
+        return codes;
+    }
+
+    Atlas? Rasterize(int[] codes)
+    {
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* cps = codes)
@@ -136,14 +144,24 @@ public sealed unsafe class FontFace : IDisposable
         foreach (var c in atlas.Codes) inAtlas.Add(c);
     }
 
-    /// <summary>Rebuilds the atlas when codepoints were asked for since the last build. Main thread only.</summary>
+    /// <summary>
+    /// Main thread, once a frame: installs an atlas a worker has finished, and starts a worker when
+    /// codepoints were asked for since. Until then those glyphs are simply not drawn.
+    /// </summary>
     public void Flush()
     {
-        if (Rasterize() is { } atlas) Install(atlas);
+        if (growing is { IsCompleted: true } done)
+        {
+            growing = null;
+            if (done.IsCompletedSuccessfully && done.Result is { } atlas) Install(atlas);
+        }
+        if (growing == null && TakePending() is { } codes) growing = Task.Run(() => Rasterize(codes));
     }
 
     public void Dispose()
     {
+        // An atlas still being made is left to the process exit.
+        growing = null;
         if (!loaded) return;
         Raylib.UnloadFont(font);
         loaded = false;
