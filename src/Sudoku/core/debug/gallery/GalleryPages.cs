@@ -17,5 +17,8 @@ public static class GalleryPages
         new EasingPage(),
         new YoyoPage(),
         new SequencePage(),
+        new TransitionPage(),
+        new DialogPage(),
+        new BoardsPage(),
     ];
 }
