@@ -21,6 +21,8 @@ public sealed class TransitionPage : GalleryPage
         var caption = Text("", new Vector2(Width, 60), Palette.CaptionSize, Palette.PrimaryDark, bold: true);
         page.AddChild(stage);
         page.AddChild(caption);
+        page.AddChild(Text("Each strip fades in and turns face-on over 0.5 s,", new Vector2(Width, 50), Palette.CaptionSize, Palette.SecondaryText));
+        page.AddChild(Text("starting 0.02 s after the one before it.", new Vector2(Width, 50), Palette.CaptionSize, Palette.SecondaryText));
         stage.AddComponent(new BlindLoop { Caption = caption.GetComponent<Label>()! });
     }
 
