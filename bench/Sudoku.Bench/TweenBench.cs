@@ -4,34 +4,48 @@ using Shell;
 
 namespace Sudoku.Bench;
 
-/// <summary>One frame of 5,000 running animations: moves, scales and colour fades on real nodes.</summary>
+/// <summary>One frame of 5,000 running node animations: moves, scales and colour fades.</summary>
 [MemoryDiagnoser]
 public class TweenBench
 {
-    HeadlessHost host = null!;
+    const int Count = 5000;
+    const float Frame = 1f / 60f;
+
+    TweenEngine engine = null!;
+    Node root = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
-        for (var i = 0; i < 5000; i++)
+        var previous = TweenEngine.Default;
+        engine = new TweenEngine();
+        TweenEngine.Default = engine;
+        root = new Node("Root");
+        for (var i = 0; i < Count; i++)
         {
-            var node = new Node("n" + i);
+            var node = root.AddChild(new Node($"Node{i}"));
             var image = node.AddComponent(new Image());
-            node.SetParent(host.Stage);
+            // Endless back-and-forth legs of long tweens keep every animation running however long the run.
             switch (i % 3)
             {
-                case 0: node.MoveTo(new Vector2(500, 500), 1e6f).SetEase(Ease.OutCubic); break;
-                case 1: node.ScaleTo(2f, 1e6f).SetLoops(-1, LoopType.Yoyo); break;
-                default: image.ColorTo(Color.Black, 1e6f); break;
+                case 0:
+                    node.MoveTo(new Vector2(i, -i), 30f).SetLoops(-1, LoopType.Yoyo);
+                    break;
+                case 1:
+                    node.ScaleTo(1.5f, 30f).SetEase(Ease.OutBack).SetLoops(-1, LoopType.Yoyo);
+                    break;
+                default:
+                    image.ColorTo(Color.Black, 30f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+                    break;
             }
         }
-        host.App.Tweens.Update(0.016f, 0.016f);
+        TweenEngine.Default = previous;
+        engine.Update(Frame, Frame); // start them all: read their start values
     }
 
     [Benchmark]
-    public void AdvanceOneFrame() => host.App.Tweens.Update(0.016f, 0.016f);
+    public void AdvanceOneFrame() => engine.Update(Frame, Frame);
 
     [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
+    public void Cleanup() => root.Destroy();
 }

@@ -2,116 +2,118 @@ using System.Numerics;
 
 namespace Shell;
 
-/// <summary>Advances every running animation once per frame; dead ones are dropped without allocating.</summary>
+/// <summary>
+/// Advances every top-level tween once per frame. Tweens made here start on the next
+/// <see cref="Update"/> (after their delay); killed, finished and nested ones drop out of its list.
+/// </summary>
 public sealed class TweenEngine
 {
+    readonly List<Tween> tweens = [];
+
+    /// <summary>The engine the static helpers use; the running host sets its own.</summary>
     public static TweenEngine Default { get; set; } = new();
 
-    readonly List<Tween> active = [];
-    readonly List<Tween> pending = [];
-
+    /// <summary>Live top-level tweens, paused and finished-but-kept ones included.</summary>
     public int ActiveCount
     {
         get
         {
             var n = 0;
-            foreach (var t in active) if (t.IsActive && t.parent == null) n++;
-            foreach (var t in pending) if (t.IsActive && t.parent == null) n++;
+            for (var i = 0; i < tweens.Count; i++)
+                if (IsOwned(tweens[i])) n++;
             return n;
         }
     }
 
-    internal T Add<T>(T tween) where T : Tween
+    static bool IsOwned(Tween t) => t.IsActive && t.parent == null;
+
+    public Tweener<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> interpolate)
     {
-        pending.Add(tween);
-        return tween;
+        var t = new Tweener<T>(getter, setter, end, duration, interpolate);
+        tweens.Add(t);
+        return t;
+    }
+
+    public Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
+        To(getter, setter, end, duration, Interpolate.Float);
+
+    public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
+        To(getter, setter, end, duration, Interpolate.Vector);
+
+    public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
+        To(getter, setter, end, duration, Interpolate.Colour);
+
+    public Sequence Sequence()
+    {
+        var s = new Sequence();
+        tweens.Add(s);
+        return s;
     }
 
     public void Update(float deltaTime, float unscaledDeltaTime)
     {
-        if (pending.Count > 0)
+        // Tweens made during the pass are appended and wait for the next frame; dead ones are squeezed
+        // out in place, so a frame allocates nothing.
+        var count = tweens.Count;
+        var kept = 0;
+        var i = 0;
+        try
         {
-            active.AddRange(pending);
-            pending.Clear();
+            for (; i < count; i++)
+            {
+                var t = tweens[i];
+                if (IsOwned(t)) t.Tick(deltaTime, unscaledDeltaTime);
+                if (IsOwned(t)) tweens[kept++] = t;
+            }
         }
-        var count = active.Count;
-        for (var i = 0; i < count; i++)
+        finally
         {
-            var t = active[i];
-            if (!t.IsActive || t.parent != null) continue;
-            if (t.LinkDead) { t.Kill(); continue; }
-            t.Advance(t.IsUnscaled ? unscaledDeltaTime : deltaTime);
+            // Also after a throwing callback: keep whatever the pass did not reach.
+            for (; i < tweens.Count; i++)
+                if (IsOwned(tweens[i])) tweens[kept++] = tweens[i];
+            tweens.RemoveRange(kept, tweens.Count - kept);
         }
-        var w = 0;
-        for (var r = 0; r < active.Count; r++)
-        {
-            var t = active[r];
-            if (t.IsActive && t.parent == null && !(t.IsComplete && t.AutoKill)) active[w++] = t;
-        }
-        if (w < active.Count) active.RemoveRange(w, active.Count - w);
     }
 
-    public Tweener<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> lerp) =>
-        Add(new Tweener<T>(getter, setter, end, duration, lerp));
-
-    public Sequence Sequence() => Add(new Sequence());
-
-    public ProgressTween Progress(float duration, Action? startup, Action<float> apply) => Add(new ProgressTween(duration, startup, apply));
-
-    /// <summary>Kills the tweens of a target; returns how many.</summary>
-    public int Kill(object target, bool complete = false) => KillWhere(t => ReferenceEquals(t.Target, target), complete);
-
-    public int KillAll(bool complete = false) => KillWhere(static _ => true, complete);
-
-    internal int KillWhere(Func<Tween, bool> match, bool complete)
+    /// <summary>Kills the top-level tweens of a target; returns how many.</summary>
+    public int Kill(object target, bool complete = false)
     {
+        if (target == null) return 0;
         var n = 0;
-        foreach (var list in new[] { active, pending })
-            for (var i = 0; i < list.Count; i++)
-            {
-                var t = list[i];
-                if (t.IsActive && t.parent == null && match(t)) { t.Kill(complete); n++; }
-            }
+        var count = tweens.Count;
+        for (var i = 0; i < count && i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (!IsOwned(t) || !Equals(t.target, target)) continue;
+            t.Kill(complete);
+            n++;
+        }
         return n;
     }
 
+    public int KillAll(bool complete = false)
+    {
+        var n = 0;
+        var count = tweens.Count;
+        for (var i = 0; i < count && i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (!IsOwned(t)) continue;
+            t.Kill(complete);
+            n++;
+        }
+        return n;
+    }
+
+    /// <summary>Whether a live, unfinished top-level tween has this target.</summary>
     public bool IsTweening(object target)
     {
-        foreach (var t in active) if (t.IsActive && t.parent == null && !t.IsComplete && ReferenceEquals(t.Target, target)) return true;
-        foreach (var t in pending) if (t.IsActive && t.parent == null && ReferenceEquals(t.Target, target)) return true;
+        if (target == null) return false;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (IsOwned(t) && !t.IsComplete && Equals(t.target, target)) return true;
+        }
         return false;
     }
-}
-
-/// <summary>Shortcuts that make tweens on the running host's engine.</summary>
-public static class Tweens
-{
-    static readonly Func<float, float, float, float> LerpFloat = static (a, b, t) => a + (b - a) * t;
-    static readonly Func<Vector2, Vector2, float, Vector2> LerpVector = static (a, b, t) => a + (b - a) * t;
-    static readonly Func<Color, Color, float, Color> LerpColor = Color.Lerp;
-
-    static TweenEngine Engine => TweenEngine.Default;
-
-    public static Tweener<float> To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        Engine.To(getter, setter, end, duration, LerpFloat);
-
-    public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
-        Engine.To(getter, setter, end, duration, LerpVector);
-
-    public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        Engine.To(getter, setter, end, duration, LerpColor);
-
-    public static Sequence Sequence() => Engine.Sequence();
-
-    public static ProgressTween Progress(float duration, Action? startup, Action<float> apply) => Engine.Progress(duration, startup, apply);
-
-    /// <summary>Calls back after a delay, on game time or real time.</summary>
-    public static Sequence Delay(float seconds, Action callback, bool unscaled = false)
-    {
-        var s = Engine.Sequence().AppendInterval(seconds).AppendCallback(callback);
-        s.SetUpdate(unscaled);
-        return s;
-    }
-
-    public static int Kill(object target, bool complete = false) => Engine.Kill(target, complete);
 }

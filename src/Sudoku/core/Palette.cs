@@ -22,6 +22,10 @@ public static class Palette
     public static readonly Color ThinLine = Color.Hex("#C9D1E0");
     public static readonly Color ThickLine = Color.Hex("#1F2A44");
 
+    public static readonly Color Divider = Color.Hex("#C9D1E0");
+    public static readonly Color Soft = Color.Hex("#E6EEF9");
+    public static readonly Color Dimmer = new(0.06f, 0.09f, 0.16f, 1f);
+
     public const float TitleSize = 64;
     public const float HeadingSize = 52;
     public const float BodySize = 42;
@@ -30,4 +34,5 @@ public static class Palette
     public const float CardRadius = 32;
     public const float ButtonRadius = 24;
     public const float CardShadow = 24;
+    public const float Spacing = 16;
 }

@@ -33,6 +33,9 @@ public abstract class GameStorageFixture : IDisposable
     {
         KVStorage.Open(Folder);
         GameOptions.ResetInstance();
+        Singleton<AccountRecord>.ResetInstance();
+        Singleton<ChallengeManager>.ResetInstance();
+        ModeListData.ResetInstance();
         Platform = new DesktopPlatformAPI();
         Reg.PlatformAPI = Platform;
     }

@@ -13,8 +13,16 @@ public sealed class LevelManager
 
     static LevelManager? instance;
 
-    /// <summary>The single instance, made (and the catalogue read) on first use.</summary>
-    public static LevelManager Instance => instance ??= new LevelManager();
+    /// <summary>The single instance, made (and the catalogue read) on first use, booking into the account record.</summary>
+    public static LevelManager Instance
+    {
+        get
+        {
+            instance ??= new LevelManager();
+            ConnectToAccount();
+            return instance;
+        }
+    }
 
     /// <summary>Told first on every start of a game which mode is now current (the account record listens).</summary>
     public static Action<GameMode>? ModeChanged { get; set; }
@@ -42,6 +50,13 @@ public sealed class LevelManager
         this.loadText = loadText;
         foreach (var mode in Enum.GetValues<GameMode>().Order())
             if (!levelConfigDict.ContainsKey(mode)) levelConfigDict[mode] = LoadConfig(mode);
+    }
+
+    // Hooks a test has set are left alone.
+    static void ConnectToAccount()
+    {
+        ModeChanged ??= mode => AccountRecord.Instance.ChangeMode(mode);
+        LevelIndexOf ??= mode => AccountRecord.Instance.GetLevelIdx(mode);
     }
 
     public static string ResourceName(GameMode mode) => "Config/" + mode;

@@ -1,16 +1,172 @@
+using Core;
+using Core.Events;
 using Shell;
 
-/// <summary>Plays the game's named sounds and its music.</summary>
-public class AudioController : Component
+/// <summary>
+/// Plays the game's named sounds and its music from three sources: music, effects, and a special
+/// source for sounds kept apart from the rest. Follows the player's sound switch.
+/// </summary>
+public class AudioController : MonoSingleton<AudioController>
 {
-    public static AudioController? Instance { get; private set; }
+    public const float MusicFadeSeconds = 3f;
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
+    public sealed class SoundInfo(string id, AudioClip? audioClip, float clipVolume = 1f)
     {
-        if (Instance == this) Instance = null;
+        public string id = id ?? "";
+        public AudioClip? audioClip = audioClip;
+        public float clipVolume = clipVolume;
     }
 
-    public virtual void PlaySound(string name) { }
+    public readonly AudioSource backgroundMusic = new(loop: true);
+    public readonly AudioSource soundEffect = new(loop: false);
+    public readonly AudioSource specialEffect = new(loop: false);
+
+    /// <summary>The configured clips, looked up by exact id.</summary>
+    public IReadOnlyList<SoundInfo> soundInfos = [];
+
+    /// <summary>Clips recorded while running; empty at start-up.</summary>
+    public Dictionary<string, AudioClip> cacheAudioClips = [];
+    public float lastPlayTimeStamp;
+    public string lastIntervalClipName = "";
+
+    readonly HashSet<string> reportedMissing = [];
+
+    /// <summary>The persistent audio node with every synthesised clip; the home music is loaded on the music source.</summary>
+    public static AudioController Create(Node parent)
+    {
+        var controller = new AudioController { soundInfos = SynthesisedSounds() };
+        controller.backgroundMusic.Clip = controller.FindInfo(SoundConstants.HomeBGM)?.audioClip;
+        var node = new Node(nameof(AudioController)) { Persistent = true };
+        node.AddComponent(controller);
+        parent.AddChild(node);
+        return controller;
+    }
+
+    static List<SoundInfo> SynthesisedSounds() =>
+    [
+        .. SoundSynth.MakeAll().Select(clip => new SoundInfo(clip.Name, clip, SoundSynth.MusicNames.Contains(clip.Name) ? 0.6f : EffectVolume(clip.Name))),
+    ];
+
+    // Frequent taps sit a little lower than the rare, celebratory sounds.
+    static float EffectVolume(string name) => name switch
+    {
+        "click_num" or "click_note" or "click_button" or "setting_switch" => 0.8f,
+        "transition_in" or "transition_out" => 0.7f,
+        _ => 1f,
+    };
+
+    protected override void OnEnable() =>
+        Reg.EventDispatcher.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChanged);
+
+    protected override void OnDisable() =>
+        Reg.EventDispatcher.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChanged);
+
+    protected override void Start()
+    {
+        if (!GameOptions.Instance.IsMusicOn) return;
+        backgroundMusic.Play();
+        backgroundMusic.UnPause();
+    }
+
+    void OnSettingChanged(AppEvent evt)
+    {
+        if (evt.value is not MultiValue<SettingHelpType, bool> change || change.v1 != SettingHelpType.Sound) return;
+        var options = GameOptions.Instance;
+        options.IsMusicOn = change.v2;
+        options.IsSoundEffectsOn = change.v2;
+        // The music is never started here, only hushed or let back in.
+        MuteBackgroundMusic(!change.v2);
+    }
+
+    public virtual void PlaySound(string name)
+    {
+        if (!GameOptions.Instance.IsSoundEffectsOn) return;
+        var info = FindInfo(name);
+        if (info != null) PlaySound(soundEffect, info.audioClip, info.clipVolume);
+    }
+
+    public void PlaySound(AudioSource source, AudioClip? clip, float volume)
+    {
+        if (clip != null) source.PlayOneShot(clip, volume);
+    }
+
+    public void PlayBackgroundMusic(string name, bool isFadeIn)
+    {
+        var info = FindInfo(name);
+        var clip = GetAudioClip(name);
+        if (clip != null) PlayBackgroundMusic(clip, info?.clipVolume ?? 1f, isFadeIn);
+    }
+
+    public void PlayBackgroundMusic(AudioClip clip, float soundValue, bool isFadeIn)
+    {
+        backgroundMusic.Mute = !GameOptions.Instance.IsMusicOn;
+        if (isFadeIn)
+        {
+            backgroundMusic.PlayWithFadeIn(clip, soundValue, MusicFadeSeconds);
+            return;
+        }
+        backgroundMusic.Volume = soundValue;
+        if (backgroundMusic.Clip != clip || !backgroundMusic.IsPlaying)
+        {
+            backgroundMusic.Clip = clip;
+            backgroundMusic.Play();
+        }
+    }
+
+    public void BackgroundMusicFadeDown() => backgroundMusic.StopWithFadeOut(0f, MusicFadeSeconds);
+
+    /// <summary>Holds the music where it is, so a later resume carries on.</summary>
+    public void StopBackgroundMusic() => backgroundMusic.Pause();
+
+    public void PauseBackgroundMusic() => backgroundMusic.Pause();
+
+    public void ResumeBackgroundMusic()
+    {
+        if (!GameOptions.Instance.IsMusicOn) return;
+        if (backgroundMusic.Clip == null) { PlayBackgroundMusic(SoundConstants.GameBGM, true); return; }
+        backgroundMusic.Mute = false;
+        if (backgroundMusic.IsPaused) backgroundMusic.UnPause();
+        else if (!backgroundMusic.IsPlaying) backgroundMusic.Play();
+    }
+
+    public void MuteBackgroundMusic(bool muted) => backgroundMusic.Mute = muted;
+
+    /// <summary>Silences or restores the whole application.</summary>
+    public void MuteSound(bool muted) => ShellApp.CurrentOrNull?.Audio.SetMasterVolume(muted ? 0f : 1f);
+
+    public void StopSoundEffect() => soundEffect.Stop();
+
+    public void PauseSoundEffect() => soundEffect.Pause();
+
+    /// <summary>Plays on the special source unless this name was played here within the last <paramref name="interval"/> seconds.</summary>
+    public void PlayIntervalSound(string name, float volume, float interval)
+    {
+        var now = ShellApp.CurrentOrNull?.Time.RealtimeSinceStartup ?? 0f;
+        if (name == lastIntervalClipName && now - lastPlayTimeStamp <= interval) return;
+        var info = FindInfo(name);
+        if (info == null) return;
+        lastIntervalClipName = name;
+        lastPlayTimeStamp = now;
+        specialEffect.Volume = volume;
+        PlaySound(specialEffect, info.audioClip, info.clipVolume);
+    }
+
+    /// <summary>A clip recorded in the cache, else the configured one; null when there is neither.</summary>
+    public AudioClip? GetAudioClip(string name) =>
+        cacheAudioClips.TryGetValue(name, out var clip) ? clip : FindInfo(name)?.audioClip;
+
+    public void RecordCacheAudioClip(string name, AudioClip? clip)
+    {
+        if (string.IsNullOrEmpty(name) || clip == null) return;
+        cacheAudioClips[name] = clip;
+    }
+
+    SoundInfo? FindInfo(string name)
+    {
+        var infos = soundInfos;
+        for (var i = 0; i < infos.Count; i++)
+            if (infos[i].id == name) return infos[i];
+        if (reportedMissing.Add(name)) GameLog.Info($"No sound is configured under the name '{name}'.");
+        return null;
+    }
 }

@@ -1,4 +1,11 @@
-/// <summary>One operation per game sound, so nothing else names a clip.</summary>
+/// <summary>Names of the music clips.</summary>
+public static class SoundConstants
+{
+    public const string HomeBGM = "HomeBackground";
+    public const string GameBGM = "GameBackground";
+}
+
+/// <summary>One operation per game sound, so the rest of the game never names a clip.</summary>
 public static class SoundHelper
 {
     public static void ClickNum() => Play("click_num");
@@ -14,11 +21,5 @@ public static class SoundHelper
     public static void BlindTransitionOut() => Play("transition_out");
     public static void TitleUp() => Play("title_levelup");
 
-    static void Play(string clip) => AudioController.Instance?.PlaySound(clip);
-}
-
-public static class SoundConstants
-{
-    public const string HomeBGM = "HomeBackground";
-    public const string GameBGM = "GameBackground";
+    static void Play(string clipName) => AudioController.Instance?.PlaySound(clipName);
 }

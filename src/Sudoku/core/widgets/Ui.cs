@@ -1,0 +1,79 @@
+using System.Numerics;
+using Shell;
+
+namespace Core;
+
+public enum ButtonStyle { Primary, Secondary, Quiet, Gold }
+
+/// <summary>Small builders for the game's common pieces, so every screen shares one look.</summary>
+public static class Ui
+{
+    public static Node Node(string name, Vector2 size, Vector2? position = null, Node? parent = null)
+    {
+        var n = new Node(name) { SizeDelta = size, Position = position ?? Vector2.Zero };
+        if (parent != null) n.SetParent(parent);
+        return n;
+    }
+
+    /// <summary>A rounded white card with a soft shadow.</summary>
+    public static Node Card(string name, Vector2 size, Node? parent = null, float radius = Palette.CardRadius)
+    {
+        var n = Node(name, size, null, parent);
+        n.AddComponent(new Image { Color = Palette.Card, CornerRadius = radius, Shadow = Palette.CardShadow });
+        return n;
+    }
+
+    public static Label Text(Node parent, string name, string text, float size = Palette.BodySize, Color? color = null,
+        TextAlign align = TextAlign.Center, Vector2? box = null, Vector2? position = null, bool bold = false)
+    {
+        var n = Node(name, box ?? new Vector2(parent.SizeDelta.X, size * 1.4f), position, parent);
+        return n.AddComponent(new Label { Text = text, FontSize = size, Color = color ?? Palette.Text, Align = align, Bold = bold, ShrinkToFit = true });
+    }
+
+    /// <summary>A pill button with a label that squashes when pressed.</summary>
+    public static AnimatedButton Button(Node parent, string name, string label, Action onClick, Vector2 size,
+        ButtonStyle style = ButtonStyle.Primary, Vector2? position = null, bool immediate = false)
+    {
+        var n = Node(name, size, position, parent);
+        var (fill, text, pressed) = style switch
+        {
+            ButtonStyle.Primary => (Palette.Primary, Color.White, Palette.PrimaryDark),
+            ButtonStyle.Gold => (Palette.Gold, Color.White, Color.Hex("#D99A22")),
+            ButtonStyle.Secondary => (Palette.Soft, Palette.PrimaryDark, Color.Hex("#D3E1F5")),
+            _ => (Color.Clear, Palette.PrimaryDark, Palette.Soft),
+        };
+        n.AddComponent(new Image { Color = fill, CornerRadius = MathF.Min(Palette.ButtonRadius * 2, size.Y / 2) });
+        var button = n.AddComponent(new AnimatedButton { clickSprite = pressed });
+        if (immediate) button.onClickImmediately.AddListener(onClick);
+        else button.onClick.AddListener(onClick);
+        var caption = Node("Label", size - new Vector2(24, 8), null, n);
+        caption.AddComponent(new Label { Text = label, FontSize = MathF.Min(Palette.BodySize, size.Y * 0.42f), Color = text, Bold = true, ShrinkToFit = true });
+        return button;
+    }
+
+    /// <summary>A round icon button: a glyph or vector icon on a soft disc.</summary>
+    public static AnimatedButton IconButton(Node parent, string name, Action onClick, float diameter, Vector2? position = null,
+        string? glyph = null, Color? disc = null, Color? ink = null)
+    {
+        var n = Node(name, new Vector2(diameter), position, parent);
+        n.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = disc ?? Palette.Card });
+        var button = n.AddComponent(new AnimatedButton());
+        button.onClick.AddListener(onClick);
+        if (glyph != null)
+        {
+            var g = Node("Glyph", new Vector2(diameter), null, n);
+            g.AddComponent(new Label { Text = glyph, FontSize = diameter * 0.5f, Color = ink ?? Palette.PrimaryDark });
+        }
+        return button;
+    }
+
+    /// <summary>A full-screen node stretched over its parent.</summary>
+    public static Node Fill(string name, Node parent, Color? color = null)
+    {
+        var n = new Node(name);
+        n.SetParent(parent);
+        n.Stretch();
+        if (color is { } c) n.AddComponent(new Image { Color = c });
+        return n;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+
+/// <summary>
+/// One month of the challenge calendar worked out for the grid: blanks before the 1st (weeks start on
+/// Sunday), each day's state, how many days are finished and which day starts chosen.
+/// </summary>
+public sealed class CalendarMonth
+{
+    public CalendarMonth(DateTime shown, DateTime today, IReadOnlyCollection<int> finishDays)
+    {
+        First = new DateTime(shown.Year, shown.Month, 1);
+        DaysInMonth = DateTime.DaysInMonth(shown.Year, shown.Month);
+        LeadingBlanks = (int)First.DayOfWeek;
+        today = today.Date;
+
+        var states = new CalendarDayState[DaysInMonth];
+        ChosenIndex = -1;
+        for (var i = 0; i < DaysInMonth; i++)
+        {
+            var day = First.AddDays(i);
+            if (finishDays.Contains(day.DayOfYear)) FinishedCount++;
+            if (day > today) states[i] = CalendarDayState.Future;
+            else if (finishDays.Contains(day.DayOfYear)) states[i] = CalendarDayState.Finished;
+            else
+            {
+                states[i] = CalendarDayState.Open;
+                // Today when it is open, else the month's earliest open day.
+                if (ChosenIndex == -1 || day == today) ChosenIndex = i;
+            }
+        }
+        DayStates = states;
+    }
+
+    /// <summary>The 1st of the month, at midnight.</summary>
+    public DateTime First { get; }
+
+    public int DaysInMonth { get; }
+
+    /// <summary>Blank cells before the 1st: its weekday with Sunday as 0.</summary>
+    public int LeadingBlanks { get; }
+
+    /// <summary>Days of this month whose day-of-year number is finished, future days included.</summary>
+    public int FinishedCount { get; }
+
+    /// <summary>Indexed by day in the month, 0 for the 1st.</summary>
+    public IReadOnlyList<CalendarDayState> DayStates { get; }
+
+    /// <summary>The day index chosen when the month is shown; -1 when no day is open.</summary>
+    public int ChosenIndex { get; }
+
+    public string Title => string.Format(CultureInfo.InvariantCulture, "{0} {1}", (Month)First.Month, First.Year);
+
+    public string Progress => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", FinishedCount, DaysInMonth);
+
+    public DateTime DateOf(int dayIndex) => First.AddDays(dayIndex);
+
+    public bool IsPlayable(int dayIndex) =>
+        dayIndex >= 0 && dayIndex < DaysInMonth && DayStates[dayIndex] == CalendarDayState.Open;
+
+    /// <summary>The Challenge level index of a day of this month.</summary>
+    public int LevelIndexOf(int dayIndex) => ChallengeManager.LevelIndexOf(DateOf(dayIndex));
+}

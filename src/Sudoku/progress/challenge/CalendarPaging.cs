@@ -1,0 +1,45 @@
+using Shell;
+
+/// <summary>Which month the challenge calendar shows: the current one or up to seven before it.</summary>
+public sealed class CalendarPaging
+{
+    /// <summary>How many months back the calendar can page.</summary>
+    public const int floatMonth = 7;
+
+    public CalendarPaging() : this(WallClock.LocalNow)
+    {
+    }
+
+    public CalendarPaging(DateTime now) => curTime = now;
+
+    /// <summary>A moment in the shown month: when the calendar was made, moved by whole months.</summary>
+    public DateTime curTime { get; private set; }
+
+    /// <summary>Months from the current one: 0 to -7.</summary>
+    public int floatValue { get; private set; }
+
+    public bool CanShowPrevious => floatValue >= 1 - floatMonth;
+
+    public bool CanShowNext => floatValue < 0;
+
+    public void OnPreClickEvent()
+    {
+        if (CanShowPrevious) ChangeMonth(-1);
+    }
+
+    public void OnNextClickEvent()
+    {
+        if (CanShowNext) ChangeMonth(1);
+    }
+
+    /// <summary>Moves by whole months; the day is clamped to the new month's length.</summary>
+    public void ChangeMonth(int value)
+    {
+        floatValue += value;
+        curTime = curTime.AddMonths(value);
+    }
+
+    /// <summary>The shown month worked out against today and the finished days.</summary>
+    public CalendarMonth Load() =>
+        new(curTime, WallClock.LocalNow, ChallengeManager.Instance.FinishDays);
+}

@@ -1,0 +1,48 @@
+using Core;
+using Shell;
+
+/// <summary>The daily challenge's finished days, kept in a file of their own, and the day a game plays.</summary>
+public sealed class ChallengeManager : Singleton<ChallengeManager>
+{
+    public const string FILE_NAME = "challenge_finish_days";
+
+    public ChallengeInfo challengeInfo;
+
+    public ChallengeManager()
+    {
+        challengeInfo = FileUtils.LoadObjectToFile<ChallengeInfo>(recodeChallengeFileName) ?? new ChallengeInfo();
+        // A hand-edited file may say "finishDays": null; keep only day numbers a year can have.
+        challengeInfo.finishDays = (challengeInfo.finishDays ?? []).Where(IsDayOfYear).Distinct().ToList();
+    }
+
+    public static string recodeChallengeFileName => Path.Combine(AppStorage.Folder, FILE_NAME);
+
+    public List<int> FinishDays => challengeInfo.finishDays;
+
+    public bool IsFinished(int dayOfYear) => challengeInfo.finishDays.Contains(dayOfYear);
+
+    /// <summary>Marks a day of the year finished; a day already marked is not added again.</summary>
+    public void ChangeFinish(int id)
+    {
+        if (challengeInfo.finishDays.Contains(id)) return;
+        challengeInfo.finishDays.Add(id);
+        Save();
+    }
+
+    public void Save() => FileUtils.SaveJsonFile(recodeChallengeFileName, challengeInfo);
+
+    /// <summary>The Challenge level index that plays this date's puzzle.</summary>
+    public static int LevelIndexOf(DateTime date) => date.DayOfYear - 1;
+
+    /// <summary>Makes date the day the next Challenge game plays and reports it; the caller then starts the game.</summary>
+    public static void ChooseDayToPlay(DateTime date)
+    {
+        AccountRecord.Instance.SetChallengeLevel(LevelIndexOf(date));
+        Reg.PlatformAPI.ReportRealTimeEvent("home", "challenge_play", "");
+    }
+
+    /// <summary>True when the won level is today's puzzle: its id is today's day of the year.</summary>
+    public static bool IsTodaysPuzzle(int levelId) => levelId == WallClock.LocalNow.DayOfYear;
+
+    static bool IsDayOfYear(int day) => day is >= 1 and <= 366;
+}

@@ -1,0 +1,65 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Shell;
+
+/// <summary>
+/// Records kept as pretty-printed JSON files. Writes go through the file layer (atomic, with a backup);
+/// a file that cannot be read back is set aside by the layer and reads as no file.
+/// </summary>
+public static class FileUtils
+{
+    /// <summary>Far above any record the game writes, far below what could exhaust it.</summary>
+    public const int MAX_FILE_BYTES = 8 << 20;
+
+    /// <summary>The deepest record (a saved game's undo records) nests well under this.</summary>
+    public const int MAX_DEPTH = 32;
+
+    public static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        WriteIndented = true,
+        IncludeFields = true,
+        MaxDepth = MAX_DEPTH,
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+    };
+
+    /// <summary>Replaces the file at path with data as JSON; false (and logged) when the disk refused.</summary>
+    public static bool SaveJsonFile<T>(string path, T data)
+    {
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(data, JsonOptions);
+        var (files, name) = LayerOf(path);
+        return files.Write(name, bytes);
+    }
+
+    /// <summary>The record at path; null when there is none or it could not be read (the bad file is then set aside).</summary>
+    public static T? LoadObjectToFile<T>(string path) where T : class
+    {
+        var (files, name) = LayerOf(path);
+        return files.Read(name, Parse<T>, MAX_FILE_BYTES).Value;
+    }
+
+    public static bool Exists(string path)
+    {
+        var (files, name) = LayerOf(path);
+        return files.Exists(name);
+    }
+
+    /// <summary>Removes the file and its backup.</summary>
+    public static bool Delete(string path)
+    {
+        var (files, name) = LayerOf(path);
+        return files.Delete(name);
+    }
+
+    static T? Parse<T>(byte[] bytes) where T : class => JsonSerializer.Deserialize<T>(bytes, JsonOptions);
+
+    // Files of the data folder share its layer; a path elsewhere (a test's folder) gets a layer of its own.
+    static (IFileLayer Files, string Name) LayerOf(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full) ?? throw new ArgumentException($"Not a file path: '{path}'", nameof(path));
+        var name = Path.GetFileName(full);
+        var shared = AppStorage.Files;
+        if (string.Equals(Path.TrimEndingDirectorySeparator(shared.Folder), folder, StringComparison.Ordinal)) return (shared, name);
+        return (new FileLayer(folder), name);
+    }
+}

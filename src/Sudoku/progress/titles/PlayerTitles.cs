@@ -1,0 +1,55 @@
+using Nimb.Bind;
+using Nimb.Table;
+
+/// <summary>
+/// The title rules over the bound title table: which title brain points earn, the next title, and how
+/// far the player is from it. Without a bound table every player holds title 0 and has no next title.
+/// </summary>
+public static class PlayerTitles
+{
+    /// <summary>Read from CSV/PlayerTitleModel once and shared; the launcher does this at start.</summary>
+    public static void BindTable() => Binder.Bind<Table<PlayerTitleModel>>().ToSingle();
+
+    public static Table<PlayerTitleModel>? Table => Table<PlayerTitleModel>.Ins;
+
+    /// <summary>All rows in file order; empty without a table.</summary>
+    public static List<PlayerTitleModel> All() => Table?.GetAllModel() ?? [];
+
+    public static PlayerTitleModel? GetModel(int level) => Table?.GetModel(level);
+
+    /// <summary>The level of the last row whose threshold the points reach; the last row's level when none does.</summary>
+    public static int LevelOf(float brainPoints)
+    {
+        var rows = All();
+        if (rows.Count == 0) return 0;
+        PlayerTitleModel? reached = null;
+        foreach (var row in rows)
+            if (row.brain <= brainPoints) reached = row;
+        return (reached ?? rows[^1]).level;
+    }
+
+    /// <summary>The player's current title row.</summary>
+    public static PlayerTitleModel? Current() => GetModel(AccountRecord.Instance.GetPlayerTitleLevel());
+
+    /// <summary>The row after the player's current title; null at the top.</summary>
+    public static PlayerTitleModel? Next() => GetModel(AccountRecord.Instance.GetPlayerTitleLevel() + 1);
+
+    /// <summary>The win dialog's slider: points over the next threshold, capped at 1; full with no next title.</summary>
+    public static float ProgressToNext(PlayerTitleModel? next, float brainPoints)
+    {
+        if (next == null || next.brain <= 0 || brainPoints > next.brain) return 1f;
+        return brainPoints / next.brain;
+    }
+
+    /// <summary>Campaign wins still needed for the next title; 0 at the top.</summary>
+    public static int WinsToNextTitle()
+    {
+        var next = Next();
+        if (next == null) return 0;
+        var missing = next.brain - AccountRecord.Instance.GetPlayerTitleBrain();
+        return Math.Max(0, (int)(missing / AccountRecord.LevelBrains));
+    }
+
+    /// <summary>The coins a new title pays, broadcast so the counters follow.</summary>
+    public static void PayNewTitleReward() => AccountRecord.Instance.AddCoins(GameConstant.TITLE_UP_REWARD, true, null);
+}

@@ -1,0 +1,37 @@
+using Core;
+using Core.Dialogs;
+using Core.Scenes;
+using Shell;
+
+namespace Sudoku.Tests.core;
+
+public class CoreTemplatesTests
+{
+    [Fact]
+    public void The_shipped_templates_build_a_working_transition_panel_and_loading_dialog()
+    {
+        using var kit = new SceneTestKit();
+        CoreTemplates.Register(kit.Host.App.Templates);
+        kit.Go("Home");
+        SceneNavigator.GotoScene(new SceneContext("Game"), TransitionType.Blind);
+        var blind = kit.Host.Stage.FindDeep("BlindTransition")!.GetComponent<BlindTransition>()!;
+        Assert.True(blind.cellList.Count >= 11);
+        Assert.True(kit.Host.StepUntil(() => !SceneNavigator.IsInTransition, 5));
+        Assert.Equal("Game", kit.Host.App.Scenes.ActiveScene);
+
+        SceneNavigator.instance!.ShowLoadingPanel();
+        var panel = SceneNavigator.instance.loadingPanel!.GetComponent<LoadingPanel>()!;
+        Assert.Equal(7, panel.letters.Count);
+        kit.Host.StepSeconds(0.5f);
+        Assert.InRange(panel.letters.Count(l => l.Enabled), 0, 7);
+        Assert.True(kit.Host.Renderer.Shows("L"));
+
+        var loading = LoadingDialog.StartLoading()!;
+        kit.Host.StepSeconds(0.6f);
+        Assert.True(kit.Host.Renderer.Shows("Please wait"));
+        kit.Host.PressKey(Key.Escape);
+        Assert.False(loading.IsDestroyed);
+        LoadingDialog.EndLoading();
+        Assert.True(loading.IsDestroyed);
+    }
+}

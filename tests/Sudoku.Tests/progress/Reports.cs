@@ -1,0 +1,19 @@
+using System.Text.Json;
+
+namespace Sudoku.Tests.progress;
+
+/// <summary>The plain reports the desktop bridge appended, as (sink, category, action, label).</summary>
+static class Reports
+{
+    public static List<(string Sink, string Category, string Action, string Label)> In(string folder)
+    {
+        var path = AnalyticsLog.PathIn(folder);
+        if (!File.Exists(path)) return [];
+        return File.ReadAllLines(path)
+            .Select(line => JsonDocument.Parse(line).RootElement)
+            .Where(e => e.GetProperty("sink").GetString() != "firebase")
+            .Select(e => (e.GetProperty("sink").GetString()!, e.GetProperty("category").GetString()!,
+                e.GetProperty("action").GetString()!, e.GetProperty("label").GetString()!))
+            .ToList();
+    }
+}
