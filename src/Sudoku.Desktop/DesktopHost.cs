@@ -51,6 +51,8 @@ public static class DesktopHost
         renderer.Fit = input.Fit = fit;
 
         using var app = new ShellApp(fit.StageHeight) { Renderer = renderer, InputSource = input };
+        var audio = RaylibAudioDevice.Attach(app);
+        stats.Mark("audio ready");
         GameEntry.Start(app, new LaunchOptions
         {
             DataDir = options.DataDir,
@@ -109,6 +111,7 @@ public static class DesktopHost
         // Closing counts as going to the background: the game saves here.
         app.NotifyApplicationPause(true);
         if (options.Debug) log.WriteLine(stats.Summary(renderer.Supersample, fonts));
+        audio.Dispose();
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
