@@ -5,7 +5,7 @@ using Shell;
 
 public partial class FailDialog
 {
-    public static readonly Vector2 CardSize = new(920, 1180);
+    public static readonly Vector2 CardSize = new(920, 1080);
 
     public Label? newGameCaption, revivePriceText;
     public AnimatedButton? reviveButton, newGameButton, homeButton, closeButton;
@@ -20,28 +20,25 @@ public partial class FailDialog
             new Vector2(CardSize.X / 2 - 62, CardSize.Y / 2 - 62), "✕", Palette.Soft, Palette.SecondaryText);
 
         var width = CardSize.X - 80;
-        var heart = GameIcons.Place("Heart", GameIcons.Heart(Palette.Error), 170, content, new Vector2(0, 300));
-        heart.AddChild(new Node("Crack") { SizeDelta = new Vector2(170) }).AddComponent(new VectorShape { Color = Color.White, RaycastTarget = false }
+        var heart = GameIcons.Place("Heart", GameIcons.Heart(Palette.Error), 200, content, new Vector2(0, 270));
+        heart.AddChild(new Node("Crack") { SizeDelta = new Vector2(200) }).AddComponent(new VectorShape { Color = Color.White, RaycastTarget = false }
             .Polyline(0.06f, new Vector2(0.5f, 0.2f), new Vector2(0.42f, 0.4f), new Vector2(0.56f, 0.55f), new Vector2(0.46f, 0.75f)));
-        var message = Ui.Text(content, "Message", "You have made 3 mistakes.\nRevive to keep your progress and get one more try.",
-            Palette.BodySize, Palette.SecondaryText, TextAlign.Center, new Vector2(width - 40, 160), new Vector2(0, 110));
+        var message = Ui.Text(content, "Message", "You have made 3 mistakes.\nRevive for one more chance.",
+            Palette.BodySize, Palette.SecondaryText, TextAlign.Center, new Vector2(width - 40, 130), new Vector2(0, 80));
         message.Wrap = true;
 
         d.reviveButton = Ui.Button(content, "ReviveButton", "REVIVE", d.OnReviveClick, new Vector2(720, 156), ButtonStyle.Gold,
-            new Vector2(0, -80));
+            new Vector2(0, -90));
         var caption = d.reviveButton.Node.Find("Label")!;
         caption.Position = new Vector2(0, 22);
         caption.SizeDelta = new Vector2(680, 70);
-        var price = Ui.Node("Price", new Vector2(300, 48), new Vector2(0, -40), d.reviveButton.Node);
-        CoinIcon.Build("PriceCoin", 40, price, new Vector2(-40, 0));
-        d.revivePriceText = Ui.Text(price, "RevivePrice", "200", Palette.CaptionSize, Color.White, TextAlign.Left,
-            new Vector2(160, 48), new Vector2(70, 0), bold: true);
+        d.revivePriceText = PriceTag.Build(d.reviveButton.Node, "RevivePrice", "200", new Vector2(0, -38), out _);
 
         d.newGameButton = Ui.Button(content, "NewGameButton", "NEW GAME", d.OnNewGameClick, new Vector2(720, 120),
             ButtonStyle.Primary, new Vector2(0, -250));
         d.newGameCaption = d.newGameButton.Node.Find("Label")!.GetComponent<Label>();
         d.homeButton = Ui.Button(content, "HomeButton", "HOME", d.OnCloseClick, new Vector2(720, 110),
-            ButtonStyle.Quiet, new Vector2(0, -390));
+            ButtonStyle.Quiet, new Vector2(0, -375));
         return d.Node;
     }
 }

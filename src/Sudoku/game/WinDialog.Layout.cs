@@ -9,6 +9,8 @@ public partial class WinDialog
     const float BlockWidth = 880;
     const float RowHeight = 96;
     const float RowSpacing = 12;
+    /// <summary>Space above and below the blocks inside the card.</summary>
+    const float CardPadding = 140;
 
     // View parts, filled by the template.
     public Node? titleBlock, slider, rewardBlock, contentBlock, buttonBlock, whiteMask, difficultyRow, rewardIcon, pricePart;
@@ -48,7 +50,7 @@ public partial class WinDialog
     {
         var block = d.slider = Ui.Node("Slider", new Vector2(BlockWidth, 210), null, content);
         block.AddComponent(new Image { Color = Palette.Background, CornerRadius = Palette.ButtonRadius });
-        GameIcons.Place("BrainIcon", GameIcons.Brain(), 72, block, new Vector2(-BlockWidth / 2 + 70, 50));
+        GameIcons.Place("BrainIcon", GameIcons.Brain(), 84, block, new Vector2(-BlockWidth / 2 + 76, 50));
         d.brainNumber = Ui.Text(block, "BrainNumber", "{0}", Palette.HeadingSize, Palette.Text, TextAlign.Left,
             new Vector2(300, 72), new Vector2(-BlockWidth / 2 + 130 + 150, 50), bold: true);
         d.nextTitleText = Ui.Text(block, "NextTitle", "", Palette.CaptionSize, Palette.PrimaryDark, TextAlign.Right,
@@ -109,10 +111,7 @@ public partial class WinDialog
         d.nextGameCaption = caption.GetComponent<Label>();
         d.nextGameCaption!.Text = "LEVEL {0}";
 
-        var price = d.pricePart = Ui.Node("Price", new Vector2(300, 48), new Vector2(0, -40), d.nextGameButton.Node);
-        CoinIcon.Build("PriceCoin", 40, price, new Vector2(-40, 0));
-        d.priceCaption = Ui.Text(price, "PriceCaption", "0", Palette.CaptionSize, Color.White, TextAlign.Left,
-            new Vector2(160, 48), new Vector2(-10 + 80, 0), bold: true);
+        d.priceCaption = PriceTag.Build(d.nextGameButton.Node, "PriceCaption", "0", new Vector2(0, -38), out d.pricePart);
 
         d.homeButton = Ui.Button(block, "HomeButton", "HOME", d.OnHomeClick, new Vector2(720, 120), ButtonStyle.Secondary);
     }
@@ -128,11 +127,16 @@ public partial class WinDialog
         nextGameCaption.FontSize = visible ? Palette.BodySize : 48;
     }
 
-    /// <summary>The figures block is as tall as its shown rows.</summary>
+    /// <summary>The figures block is as tall as its shown rows, and the card as tall as its shown blocks.</summary>
     void FitContentBlock()
     {
         if (contentBlock == null) return;
         var rows = contentBlock.ChildList.Count(r => r.ActiveSelf);
         contentBlock.SizeDelta = new Vector2(BlockWidth, rows * RowHeight + Math.Max(0, rows - 1) * RowSpacing);
+        if (frameImage == null || contentBlock.Parent is not { } content || content.GetComponent<VerticalLayout>() is not { } layout)
+            return;
+        var shown = content.ChildList.Where(b => b.ActiveSelf).ToList();
+        var height = shown.Sum(b => b.SizeDelta.Y) + layout.Spacing * Math.Max(0, shown.Count - 1);
+        frameImage.SizeDelta = new Vector2(CardSize.X, MathF.Min(CardSize.Y, height + CardPadding));
     }
 }

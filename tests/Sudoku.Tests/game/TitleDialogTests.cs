@@ -65,11 +65,11 @@ public sealed class TitleDialogTests : GameDialogFixture
         {
             Assert.False(items[i].arrow!.ActiveSelf);
             Assert.False(items[i].finishedMark!.ActiveSelf);
-            Assert.Equal($"{(int)rows[i].brain} brain points", items[i].brainCountText!.Text);
+            Assert.Equal(((int)rows[i].brain).ToString(), items[i].brainCountText!.Text);
             Assert.Equal(items[i].backgrounds[PlayerTitleListItem.Ahead], items[i].background!.Color);
         }
         Host.StepSeconds(0.6f);
-        Assert.True(Host.Renderer.Shows("30 brain points"));
+        Assert.Contains("30", Host.Renderer.Texts());
     }
 
     [Fact]

@@ -28,8 +28,10 @@ public partial class PlayerTitleListItem
         item.icon = star.GetComponent<VectorShape>();
         item.titleText = Ui.Text(row, "TitleText", "", Palette.BodySize, Palette.Text, TextAlign.Left,
             new Vector2(400, 70), new Vector2(-half + 160 + 200, 0), bold: true);
-        item.brainCountText = Ui.Text(row, "BrainCount", "{0} brain points", Palette.CaptionSize, Palette.Text, TextAlign.Right,
-            new Vector2(230, 60), new Vector2(half - 30 - 115, 0));
+        // The threshold: a number with the brain mark of the win dialog's bar.
+        item.brainCountText = Ui.Text(row, "BrainCount", "{0}", Palette.CaptionSize + 2, Palette.Text, TextAlign.Right,
+            new Vector2(130, 60), new Vector2(half - 84 - 65, 0), bold: true);
+        GameIcons.Place("BrainIcon", GameIcons.Brain(), 52, item.brainCountText.Node, new Vector2(65 + 40, 0));
         item.finishedMark = Ui.Node("FinishedMark", new Vector2(64), new Vector2(half - 62, 0), row);
         item.finishedMark.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Success, RaycastTarget = false });
         GameIcons.Place("Check", GameIcons.Check(Color.White), 64, item.finishedMark);
