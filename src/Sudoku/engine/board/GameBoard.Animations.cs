@@ -1,0 +1,114 @@
+using System.Collections;
+using Shell;
+
+public sealed partial class GameBoard
+{
+    public const float LineStep = 0.1f;
+
+    /// <summary>The opening wave: digits hide, then each screen row flashes in turn and shows its digits again.</summary>
+    public IEnumerator StartAni(Action? complete)
+    {
+        var board = gameSession.boardContainer;
+        for (var i = 0; i < board.Count; i++) board[i].Cell?.HideAnswer();
+        yield return new WaitForSeconds(0.5f);
+        for (var y = 0; y < boardSize; y++)
+        {
+            var row = gameSession.GetCellsByCol(y);
+            if (row != null)
+                for (var i = 0; i < row.Count; i++)
+                {
+                    var cell = row[i];
+                    cell.Cell?.ColorAni(null, null, false, () => cell.Cell?.ShowAnswer(cell.ShowNum));
+                }
+            yield return new WaitForSeconds(0.8f / boardSize);
+        }
+        yield return new WaitForSeconds(0.5f);
+        complete?.Invoke();
+    }
+
+    /// <summary>The end wave: from the last cell outwards in square rings the cells flash and empty; then the win callback.</summary>
+    public IEnumerator EndAni(Action? complete)
+    {
+        var (c0, r0) = Centre();
+        PlayEndAni(c0, r0, -1);
+        yield return new WaitForSeconds(LineStep);
+        SoundHelper.LevelClear();
+        for (var index = 1; ; index++)
+        {
+            if (c0 + index >= boardSize && c0 - index < 0 && r0 + index >= boardSize && r0 - index < 0)
+            {
+                yield return new WaitForSeconds(0.8f);
+                complete?.Invoke();
+                yield break;
+            }
+            Ring(c0, r0, index, -1, true);
+            yield return new WaitForSeconds(LineStep);
+        }
+    }
+
+    /// <summary>The selected cell's screen row completed: the flash runs outwards along it.</summary>
+    public IEnumerator ColAni()
+    {
+        var (c0, r0) = Centre();
+        for (var i = 0; r0 + i < boardSize || r0 - i >= 0; i++)
+        {
+            PlayFillAni(c0, r0 + i, -1);
+            PlayFillAni(c0, r0 - i, -1);
+            yield return new WaitForSeconds(LineStep);
+        }
+    }
+
+    /// <summary>The selected cell's screen column completed.</summary>
+    public IEnumerator RowAni()
+    {
+        var (c0, r0) = Centre();
+        for (var i = 0; c0 + i < boardSize || c0 - i >= 0; i++)
+        {
+            PlayFillAni(c0 + i, r0, -1);
+            PlayFillAni(c0 - i, r0, -1);
+            yield return new WaitForSeconds(LineStep);
+        }
+    }
+
+    /// <summary>The selected cell's box completed: rings around the cell, kept inside the box.</summary>
+    public IEnumerator AreaAni()
+    {
+        var cell = operatedCell;
+        if (cell == null) yield break;
+        var (c0, r0) = Centre();
+        cell.Cell?.ColorAni(null, null, false, null);
+        yield return new WaitForSeconds(LineStep);
+        for (var j = 1; ; j++)
+        {
+            Ring(c0, r0, j, cell.Area, false);
+            yield return new WaitForSeconds(LineStep);
+            if (j >= areaXSize && j >= areaYSize) yield break;
+        }
+    }
+
+    (int Col, int Row) Centre() => operatedCell is { } c ? (c.Col, c.Row) : (0, 0);
+
+    void Ring(int c0, int r0, int j, int area, bool end)
+    {
+        for (var i = -j; i <= j; i++)
+        {
+            Flash(c0 + i, r0 - j, area, end);
+            Flash(c0 + i, r0 + j, area, end);
+            if (i == -j || i == j) continue;
+            Flash(c0 - j, r0 + i, area, end);
+            Flash(c0 + j, r0 + i, area, end);
+        }
+    }
+
+    void Flash(int col, int row, int area, bool end)
+    {
+        if (end) PlayEndAni(col, row, area);
+        else PlayFillAni(col, row, area);
+    }
+
+    public void PlayFillAni(int col, int row, int area) =>
+        GetCellInfoByColRowArea(col, row, area)?.Cell?.ColorAni(null, null, false, null);
+
+    public void PlayEndAni(int col, int row, int area) =>
+        GetCellInfoByColRowArea(col, row, area)?.Cell?.ColorAni(null, BoardTheme.Background, true, null);
+}

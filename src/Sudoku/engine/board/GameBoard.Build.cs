@@ -1,0 +1,85 @@
+using System.Numerics;
+using Shell;
+
+public sealed partial class GameBoard
+{
+    public const float BoardSide = 9 * BoardTheme.CellUnits;
+    public const float PadGap = 40f;
+
+    /// <summary>
+    /// Builds a playable board under <paramref name="parent"/>: the cells, frame lines and number pad, restored
+    /// from <paramref name="savedCells"/> when given. The board is 1035 units wide with the pad below it.
+    /// </summary>
+    public static GameBoard Build(Node parent, LevelInfo level, GameSession session, bool maxError, Action gameWin, Action gameFail,
+        List<BoardCellInfo>? savedCells = null)
+    {
+        var view = CreateView(parent, level.grid);
+        view.Init(session, maxError);
+        if (savedCells != null) view.SetCacheData(savedCells);
+        view.Init(level, gameWin, gameFail);
+        return view;
+    }
+
+    /// <summary>The node tree of an empty board of size <paramref name="boardSize"/>, with its components wired.</summary>
+    public static GameBoard CreateView(Node parent, int boardSize)
+    {
+        var padHeight = PadLayout.Height(boardSize);
+        Node boardArea, cellsNode, bgNode, padNode, content, mask, poolNode;
+        Image bgImage;
+        GridLayout grid;
+        var root = new Node("GameBoard")
+        {
+            SizeDelta = new Vector2(Stage.ReferenceWidth, BoardSide + PadGap + padHeight),
+            Children =
+            {
+                (boardArea = new Node("BoardArea")
+                {
+                    AnchorMin = new Vector2(0.5f, 1), AnchorMax = new Vector2(0.5f, 1), Pivot = new Vector2(0.5f, 1),
+                    SizeDelta = new Vector2(BoardSide, BoardSide),
+                    Components = { new Image { Color = BoardTheme.Background, Shadow = 10, RaycastTarget = false } },
+                    Children =
+                    {
+                        (cellsNode = new Node("Board")
+                        {
+                            Components = { (grid = new GridLayout { CellSize = new Vector2(BoardTheme.CellUnits, BoardTheme.CellUnits) }) },
+                        }),
+                        (bgNode = new Node("BoardBg")
+                        {
+                            Components = { (bgImage = new Image { Color = BoardTheme.Background, RaycastTarget = false, Enabled = false }) },
+                        }),
+                    },
+                }),
+                (padNode = new Node("Pad")
+                {
+                    AnchorMin = new Vector2(0.5f, 0), AnchorMax = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0),
+                    SizeDelta = new Vector2(Stage.ReferenceWidth, padHeight),
+                    Children = { (content = new Node("Content")) },
+                }),
+                (mask = new Node("LongTouchMask")
+                {
+                    Components = { new Image { Color = BoardTheme.GivenDigit.WithAlpha(0.12f), RaycastTarget = false } },
+                }),
+                (poolNode = new Node("NotePool")),
+            },
+        };
+        content.Stretch();
+        mask.Stretch();
+        mask.SetActive(false);
+        root.SetParent(parent);
+
+        var pad = padNode.AddComponent(new GameOperator { content = content, longTouchMaskTr = mask });
+        var pool = poolNode.AddComponent<GameAssetsPool>();
+        var board = root.AddComponent(new GameBoard
+        {
+            board = cellsNode,
+            boardBg = bgNode,
+            boardBgImage = bgImage,
+            layout = grid,
+            gameOperator = pad,
+            assetsPool = pool,
+        });
+        board.enlargeNum = EnlargeNum.Create(root);
+        board.InstallDefaultKeys();
+        return board;
+    }
+}

@@ -1,0 +1,126 @@
+using Core;
+using Core.Events;
+
+public sealed partial class GameBoard
+{
+    /// <summary>Keeps the saved cells for the restore that runs while the board is built.</summary>
+    public void SetCacheData(List<BoardCellInfo>? savedCells)
+    {
+        levelRecodeData = savedCells;
+        Reg.EventDispatcher.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, gameSession.maxWrongCount);
+    }
+
+    /// <summary>
+    /// Replays a saved game onto the fresh board, pairing saved and live open cells by position, or plays the
+    /// opening wave for a new game. Either way the live open cells become the saved game's cell list.
+    /// </summary>
+    public void RestoreAlsoRecodePro(List<BoardCellInfo>? saved)
+    {
+        var infos = new List<BoardCellInfo>(gameSession.boardContainer.unMatchCells);
+        RecordCells = infos;
+        if (saved == null)
+        {
+            if (levelId == 1 || levelId == 3) return;
+            gameLock = true;
+            IsOpening = true;
+            StartRoutine(StartAni(() =>
+            {
+                IsOpening = false;
+                gameLock = false;
+                SelectCell(operatedCell, false);
+            }));
+            return;
+        }
+
+        var records = new List<BoardCellInfo>(saved);
+        if (records.Count != infos.Count) return;
+        for (var i = 0; i < records.Count; i++)
+        {
+            var record = records[i];
+            var live = infos[i];
+            operatedCell = live;
+            live.RestorePro(record);
+            if (record.isMatched) OperationCorrect(live.Answer, true);
+            else if (record.playerAnswer > 0) OperationWrong(record.playerAnswer, true);
+        }
+        MarkAllClashes();
+    }
+
+    /// <summary>Gives every cell that clashes with another the clash look.</summary>
+    void MarkAllClashes()
+    {
+        var clashing = new List<BoardCellInfo>();
+        var board = gameSession.boardContainer;
+        for (var i = 0; i < board.Count; i++)
+        {
+            var cell = board[i];
+            FindDuplicateCells(cell, cell.ShowNum, clashing);
+        }
+        foreach (var c in clashing) c.DuplicateMatch();
+    }
+
+    /// <summary>Records the board before a move: the selected cell, every cell's state and the pad.</summary>
+    public void Memento()
+    {
+        var board = gameSession.boardContainer;
+        var record = new GameCommandMemento
+        {
+            id = operatedCell?.id ?? -1,
+            list = new List<BoardCellInfoData>(board.Count),
+            answerState = gameOperator.GetAnswerState(),
+        };
+        for (var i = 0; i < board.Count; i++) record.list.Add(board[i].GetData());
+        MementoManager.Memento(MementoManager._GameCommand, record);
+    }
+
+    /// <summary>The undo button: the board and the pad go back to the newest record; counters and the selection stay.</summary>
+    public void ReturnMemento()
+    {
+        MementoManager.ReturnMemento<GameCommandMemento>(MementoManager._GameCommand, out var record);
+        if (record == null) return;
+        foreach (var data in record.list)
+            gameSession.GetCell(data.id)?.ResetData(record.id, data, gameSession, gameOperator);
+        gameOperator.ResetData(record.answerState);
+        foreach (var handler in gameSession.propHandlers.ToArray()) handler.OnAnswerCancelMatched(null, gameSession);
+        RemarkClashes();
+        SelectCell(operatedCell, false);
+    }
+
+    // Resetting gives every entry its plain look again, so clashes that are still on the board are marked anew.
+    void RemarkClashes()
+    {
+        var board = gameSession.boardContainer;
+        for (var i = 0; i < board.Count; i++)
+        {
+            var c = board[i];
+            if (!c.IsConfigMatch && c.playerAnswer > 0 && HasClash(c)) c.DuplicateMatch();
+        }
+    }
+
+    /// <summary>The idle check: the first column, then row, then box with a single open cell gets the free-hint frame.</summary>
+    public bool CheckShowHint() =>
+        CheckShowHint(ColRowAreaType.Col) || CheckShowHint(ColRowAreaType.Row) || CheckShowHint(ColRowAreaType.Area);
+
+    public bool CheckShowHint(ColRowAreaType type)
+    {
+        for (var key = 0; ; key++)
+        {
+            var container = type switch
+            {
+                ColRowAreaType.Col => gameSession.GetCellsByCol(key),
+                ColRowAreaType.Row => gameSession.GetCellsByRow(key),
+                _ => gameSession.GetCellsByArea(key),
+            };
+            if (container == null) return false;
+            if (container.unMatchCells.Count != 1) continue;
+            ShowFreeHint(container);
+            return true;
+        }
+    }
+
+    public void ShowFreeHint(BoardContainer container)
+    {
+        GetAreaPosSize(container, out var pos, out var size, true);
+        FreeHintShown?.Invoke(pos, size * board.Scale.X);
+    }
+}

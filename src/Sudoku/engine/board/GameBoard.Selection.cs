@@ -1,0 +1,205 @@
+using Shell;
+
+public sealed partial class GameBoard
+{
+    /// <summary>Selects a cell and redraws its highlights; <paramref name="withAni"/> when the player tapped it.</summary>
+    public void SelectCell(BoardCellInfo? cell, bool withAni)
+    {
+        if (GameLock) return;
+        var oldNum = operatedCell?.ShowNum ?? -1;
+        operatedCell = cell;
+
+        if (longTouchAnswer > 0 && cell != null)
+        {
+            gameLock = true;
+            var entered = OnCellAnswer(longTouchAnswer);
+            if (entered && operationMode == OperationMode.common)
+            {
+                cell.Cell?.MatchSelected(false);
+                matchCells.Add(cell);
+            }
+            gameLock = false;
+            if (longTouchAnswer >= 0) return;
+            SelectCell(cell, false);
+            return;
+        }
+
+        ResetSelectCells();
+        if (cell == null) return;
+        if (cell.isMatched || cell.playerAnswer > 0)
+            AppendMatchCells(cell, selectCells, matchCells, duplicateCells);
+        else
+        {
+            AddRangeSelectCells(selectCells, gameSession.GetCellsByRow(cell.Row)!);
+            AddRangeSelectCells(selectCells, gameSession.GetCellsByCol(cell.Col)!);
+            AddRangeSelectCells(selectCells, gameSession.GetCellsByArea(cell.Area)!);
+        }
+        Selected(selectCells, matchCells, duplicateCells, withAni);
+
+        var shown = cell.ShowNum;
+        foreach (var c in gameSession.boardContainer.unMatchCells)
+            if (c.notes.Count > 0) c.HighLightNote(shown, oldNum);
+        cell.Cell?.Clicked(withAni);
+    }
+
+    public void ResetSelectCells()
+    {
+        if (fillAnimation != null)
+        {
+            fillAnimation.Stop();
+            fillAnimation = null;
+        }
+        foreach (var c in selectCells) { c.Cell?.UnSelected(); c.Cell?.KillBgColorAni(); }
+        foreach (var c in matchCells) { c.Cell?.UnSelected(); c.Cell?.KillBgColorAni(); }
+        foreach (var c in duplicateCells) c.Cell?.UnSelected();
+        selectCells.Clear();
+        matchCells.Clear();
+        duplicateCells.Clear();
+    }
+
+    /// <summary>Same-digit cells everywhere; the cell's own row, column and box split into clashes and region.</summary>
+    public void AppendMatchCells(BoardCellInfo cell, List<BoardCellInfo> selectCells, List<BoardCellInfo> matchCells, List<BoardCellInfo> duplicateCells)
+    {
+        var v = cell.isMatched ? cell.Answer : cell.playerAnswer;
+        var board = gameSession.boardContainer;
+        for (var i = 0; i < board.Count; i++)
+        {
+            var c = board[i];
+            var shows = c.ShownDigit == v;
+            if (shows) matchCells.Add(c);
+            if (!c.SharesGroupWith(cell)) continue;
+            if (shows) duplicateCells.Add(c);
+            else selectCells.Add(c);
+        }
+    }
+
+    public static void AddRangeSelectCells(List<BoardCellInfo> list, BoardContainer container)
+    {
+        list.AddRange(container.matchCells);
+        list.AddRange(container.unMatchCells);
+    }
+
+    public void Selected(List<BoardCellInfo> selectCells, List<BoardCellInfo> matchCells, List<BoardCellInfo> duplicateCells, bool withAni)
+    {
+        if (SettingHelpData.Instance.GetHelpState(SettingHelpType.HighlightRegion))
+            foreach (var c in selectCells) c.Cell?.Selected();
+        SelectedMatchCells(matchCells, withAni);
+        foreach (var c in duplicateCells) c.Cell?.DuplicateSelected();
+    }
+
+    public static void SelectedMatchCells(List<BoardCellInfo> matchCells, bool withAni)
+    {
+        foreach (var c in matchCells) c.Cell?.MatchSelected(withAni);
+    }
+
+    public void FindMatchCells(int answer, List<BoardCellInfo> list)
+    {
+        var board = gameSession.boardContainer;
+        for (var i = 0; i < board.Count; i++)
+            if (board[i].ShownDigit == answer) list.Add(board[i]);
+    }
+
+    // ---- clashes ----
+
+    /// <summary>The cell's box, column and row cells, matched first in each; a cell may appear more than once.</summary>
+    public List<BoardCellInfo> GetAreaColRowCells(BoardCellInfo cell)
+    {
+        var list = new List<BoardCellInfo>(boardSize * 3);
+        AddRangeSelectCells(list, gameSession.GetCellsByArea(cell.Area)!);
+        AddRangeSelectCells(list, gameSession.GetCellsByCol(cell.Col)!);
+        AddRangeSelectCells(list, gameSession.GetCellsByRow(cell.Row)!);
+        return list;
+    }
+
+    /// <summary>Appends the other cells of the cell's row, column and box that show <paramref name="noteAnswer"/>.</summary>
+    public void FindDuplicateCells(BoardCellInfo cell, int noteAnswer, List<BoardCellInfo> duplicateCells, List<BoardCellInfo>? allCells = null)
+    {
+        if (noteAnswer <= 0) return;
+        allCells ??= GetAreaColRowCells(cell);
+        foreach (var c in allCells)
+        {
+            if (c == cell || duplicateCells.Contains(c) || !c.SharesGroupWith(cell)) continue;
+            if (c.ShownDigit == noteAnswer) duplicateCells.Add(c);
+        }
+    }
+
+    /// <summary>After the cell lost digit <paramref name="num"/>: a lone remaining <paramref name="num"/> in its groups loses the clash look if nothing else clashes with it.</summary>
+    public void CheckDuplicateCell(BoardCellInfo cell, int num)
+    {
+        CheckDuplicateCellByContainer(cell, num, gameSession.GetCellsByArea(cell.Area)!);
+        CheckDuplicateCellByContainer(cell, num, gameSession.GetCellsByCol(cell.Col)!);
+        CheckDuplicateCellByContainer(cell, num, gameSession.GetCellsByRow(cell.Row)!);
+    }
+
+    public void CheckDuplicateCellByContainer(BoardCellInfo cell, int num, BoardContainer container)
+    {
+        if (num <= 0) return;
+        var showing = new List<BoardCellInfo>();
+        FindDuplicateCells(cell, num, showing, container.All);
+        if (showing.Count != 1) return;
+        var other = showing[0];
+        if (other.IsConfigMatch) return;
+        var clashes = new List<BoardCellInfo>();
+        FindDuplicateCells(other, num, clashes);
+        if (clashes.Count == 0) other.UnDuplicateMatch();
+    }
+
+    /// <summary>Whether the cell's shown digit also appears in its row, column or box.</summary>
+    public bool HasClash(BoardCellInfo cell)
+    {
+        var digit = cell.ShowNum;
+        if (digit <= 0) return false;
+        return GroupShows(gameSession.GetCellsByRow(cell.Row)!, cell, digit)
+            || GroupShows(gameSession.GetCellsByCol(cell.Col)!, cell, digit)
+            || GroupShows(gameSession.GetCellsByArea(cell.Area)!, cell, digit);
+    }
+
+    static bool GroupShows(BoardContainer group, BoardCellInfo except, int digit)
+    {
+        for (var i = 0; i < group.Count; i++)
+        {
+            var c = group[i];
+            if (c != except && c.ShownDigit == digit) return true;
+        }
+        return false;
+    }
+
+    // ---- long touch and the enlarged digit ----
+
+    public void OnLongTouchAnswer(int answer)
+    {
+        ResetSelectCells();
+        FindMatchCells(answer, matchCells);
+        foreach (var c in matchCells) c.Cell?.MatchSelected(false);
+        gameOperator.EnableLongTouchMask(true);
+        longTouchAnswer = answer;
+    }
+
+    public void OnCancelLongTouchAnswer()
+    {
+        if (longTouchAnswer <= 0) return;
+        gameOperator.EnableLongTouchMask(false);
+        longTouchAnswer = -1;
+        SelectCell(operatedCell, false);
+    }
+
+    public void EnlargeBoardCell(BoardCell view, BoardCellInfo cell) => OnEnlargeCell(view.Node, cell.ShowNum, false);
+
+    public void OnEnlargeCell(Node parent, int num, bool isAnswer)
+    {
+        var node = enlargeNum.Node;
+        node.SetActive(true);
+        node.SetParent(parent);
+        node.AnchorMin = node.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+        node.Position = System.Numerics.Vector2.Zero;
+        var fill = isAnswer && SettingHelpData.Instance.GetHelpState(SettingHelpType.LongTouchAnswer);
+        enlargeNum.Init(num, fill, 0.5f);
+    }
+
+    public void CancelEnlarge()
+    {
+        var node = enlargeNum.Node;
+        node.SetActive(false);
+        if (node.Parent != Node) node.SetParent(Node);
+    }
+}

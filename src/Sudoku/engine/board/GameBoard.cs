@@ -1,0 +1,209 @@
+using System.Numerics;
+using Core;
+using Core.Events;
+using Shell;
+
+/// <summary>
+/// The board of one game: builds the cells from the level, keeps the selection and its highlights, marks
+/// clashes and turns pad input into moves (entries, notes, hints, erase, undo), then plays the board's animations.
+/// </summary>
+public sealed partial class GameBoard : Component
+{
+    public const int maxWrongCount = 3;
+
+    public Routine? fillAnimation;
+    public Func<Node> cellTemplate = BoardCellTemplates.GetCellTemplate(ELevelProp.None);
+    public Func<Node> lineTemplate = null!, lineTemplateSmall = null!;
+    public Node boardBg = null!;
+    public Image boardBgImage = null!;
+    public Node board = null!;
+    public GridLayout layout = null!;
+    public GameOperator gameOperator = null!;
+    public List<Color> cellBgColors = BoardTheme.CellColors();
+    public EnlargeNum enlargeNum = null!;
+    public GameAssetsPool assetsPool = null!;
+    public List<int> allNum = [];
+    public int boardSize;
+    public int areaXSize, areaYSize;
+    public OperationMode operationMode = OperationMode.common;
+    public GameSession gameSession = new();
+    public GameGenerator generator = null!;
+    public List<BoardCellInfo>? levelRecodeData;
+    public List<BoardCellInfo> selectCells = [], matchCells = [], duplicateCells = [];
+    public BoardCellInfo? operatedCell;
+    public LevelCellInfo[,] cells = new LevelCellInfo[0, 0];
+    public GameMode gameMode;
+    public int levelId;
+    public Action gameWin = () => { }, gameFail = () => { };
+    public bool maxError;
+    public int longTouchAnswer = -1;
+
+    bool gameLock, endLock;
+
+    public GameOperator GameOperator => gameOperator;
+    public GameSession GameSession => gameSession;
+
+    /// <summary>While set, taps on cells and pad digits are ignored. A won or failed game stays locked until a revive.</summary>
+    public bool GameLock
+    {
+        get => gameLock || endLock;
+        set => gameLock = value;
+    }
+
+    /// <summary>The live non-given cells the saved game writes out; filled when the board is built.</summary>
+    public List<BoardCellInfo> RecordCells { get; private set; } = [];
+
+    /// <summary>Raised when a move is refused, with the reason and where to point (the guide's tooltip listens).</summary>
+    public event Action<CellWrongHintType, Vector2>? WrongHintTip;
+
+    /// <summary>Raised when the idle check offers a free hint: the group's centre and size on screen.</summary>
+    public event Action<Vector2, Vector2>? FreeHintShown;
+
+    /// <summary>True while the opening wave runs.</summary>
+    public bool IsOpening { get; private set; }
+
+    /// <summary>True once the end wave has started.</summary>
+    public bool IsFinished => endLock && gameSession.IsMatch;
+
+    public void Init(GameSession session, bool maxError)
+    {
+        gameSession = session;
+        this.maxError = maxError;
+    }
+
+    public void Init(LevelInfo levelInfo, Action gameWin, Action gameFail)
+    {
+        this.gameWin = gameWin;
+        this.gameFail = gameFail;
+        selectCells = [];
+        matchCells = [];
+        duplicateCells = [];
+        boardSize = levelInfo.grid;
+        allNum = [.. Enumerable.Range(1, boardSize)];
+        cells = levelInfo.cells;
+        gameMode = levelInfo.gameMode;
+        levelId = levelInfo.id;
+        var geometry = BoxGeometry.For(boardSize);
+        areaXSize = geometry.AreaXSize;
+        areaYSize = geometry.AreaYSize;
+
+        var scale = 9f / boardSize;
+        var side = layout.CellSize.X * boardSize;
+        board.Scale = new Vector2(scale, scale);
+        board.SizeDelta = new Vector2(side, side);
+        boardBg.Scale = new Vector2(scale, scale);
+        boardBg.SizeDelta = new Vector2(side, side);
+        layout.Columns = boardSize;
+
+        var lineScale = boardSize / 9f;
+        lineTemplate = GameGenerator.LineTemplate("Line", BoardTheme.ThickLineOnScreen * lineScale, BoardTheme.ThickLine);
+        lineTemplateSmall = GameGenerator.LineTemplate("LineSmall", BoardTheme.ThinLineOnScreen * lineScale, BoardTheme.ThinLine);
+        generator = new GameGenerator(boardSize, areaXSize, areaYSize);
+        generator.SetGenerationItem(layout, lineTemplate, lineTemplateSmall, boardBg);
+
+        LoadGameItem();
+        Reg.EventDispatcher.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, maxWrongCount);
+    }
+
+    public void LoadGameItem()
+    {
+        LoadCell();
+        generator.LoadFrameLineSmall();
+        generator.LoadFrameLine();
+        gameOperator.Init(gameSession, boardSize, TryMatchAnswer, OnLongTouchAnswer, OnCancelLongTouchAnswer, OnEnlargeCell, CancelEnlarge);
+        RestoreAlsoRecodePro(levelRecodeData);
+        gameOperator.CheckAllMatch();
+    }
+
+    public void LoadCell()
+    {
+        for (var y = 0; y < boardSize; y++)
+            for (var x = 0; x < boardSize; x++)
+                CreateBoardCell(x, y);
+        SelectCell(operatedCell, false);
+    }
+
+    public BoardCellInfo CreateBoardCell(int x, int y)
+    {
+        var levelCell = cells[x, y];
+        cellTemplate = BoardCellTemplates.GetCellTemplate(levelCell.prop);
+        var node = cellTemplate();
+        node.Name = $"Cell{x}_{y}";
+        board.AddChild(node);
+        var view = node.GetComponent<BoardCell>()!;
+        var cell = new BoardCellInfo(view, levelCell);
+        if (operatedCell == null && !cell.IsConfigMatch) operatedCell = cell;
+        var area = CalculateArea(x, y, areaXSize, areaYSize);
+        cell.SetTags(x, y, area, boardSize);
+
+        view.gameMode = gameMode;
+        view.pool = assetsPool;
+        view.SetData(levelCell, areaXSize, areaYSize, layout.CellSize);
+        view.SetInfo(cell);
+        view.SetBgColors(cellBgColors);
+        view.SetClickEvent(() => SelectCell(cell, true));
+        view.SetEnlargeEvent(() => EnlargeBoardCell(view, cell), CancelEnlarge);
+
+        gameSession.AddCells(cell);
+        gameSession.AddCellsByRow(x, cell);
+        gameSession.AddCellsByCol(y, cell);
+        gameSession.AddCellsByArea(area, cell);
+        if (view is IPropHandler prop) gameSession.AddPropHandler(prop);
+        return cell;
+    }
+
+    public static int CalculateArea(int x, int y, int areaXSize, int areaYSize) => y - y % areaXSize + x / areaYSize;
+
+    // ---- queries ----
+
+    /// <summary>'e' empty or 'f' filled cells (else all), then 'm' their matched or 'u' their open ones (else all, matched first).</summary>
+    public List<BoardCellInfo> GetAnyCells(IList<char> flags)
+    {
+        var set = flags.Contains('e') ? gameSession.GetAllCells(true)
+            : flags.Contains('f') ? gameSession.GetAllCells(false)
+            : gameSession.GetAllCells();
+        if (flags.Contains('m')) return [.. set.matchCells];
+        if (flags.Contains('u')) return [.. set.unMatchCells];
+        return set.All;
+    }
+
+    public BoardCellInfo? GetCellInfoByColRowArea(int col, int row, int area)
+    {
+        var cell = gameSession.GetCellByColRow(col, row);
+        return cell != null && (area == -1 || cell.Area == area) ? cell : null;
+    }
+
+    /// <summary>The screen rectangle of a group: the centre of its cells' positions and 115 board units per cell.</summary>
+    public void GetAreaPosSize(BoardContainer container, out Vector2 pos, out Vector2 size, bool offset = false)
+    {
+        pos = Vector2.Zero;
+        size = Vector2.Zero;
+        if (container.Count == 0) return;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        int minRow = int.MaxValue, maxRow = int.MinValue, minCol = int.MaxValue, maxCol = int.MinValue;
+        for (var i = 0; i < container.Count; i++)
+        {
+            var c = container[i];
+            if (c.Cell != null)
+            {
+                var p = c.Cell.Node.WorldPosition;
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+            minRow = Math.Min(minRow, c.Row);
+            maxRow = Math.Max(maxRow, c.Row);
+            minCol = Math.Min(minCol, c.Col);
+            maxCol = Math.Max(maxCol, c.Col);
+        }
+        if (min.X <= max.X) pos = (min + max) / 2;
+        size = new Vector2((maxRow - minRow + 1) * BoardTheme.CellUnits, (maxCol - minCol + 1) * BoardTheme.CellUnits);
+    }
+
+    /// <summary>Every cell view, in reading order (for tests and screens that point at cells).</summary>
+    public BoardCell CellView(int x, int y) => gameSession.GetCellByColRow(y, x)!.Cell!;
+
+    public BoardCellInfo CellAt(int x, int y) => gameSession.GetCellByColRow(y, x)!;
+
+    void RaiseWrongHint(CellWrongHintType type, Vector2 at) => WrongHintTip?.Invoke(type, at);
+}

@@ -1,0 +1,237 @@
+using System.Text.Json.Serialization;
+using Shell;
+
+/// <summary>The play state of one board cell: the level's cell, its view and what the player did to it.</summary>
+public sealed class BoardCellInfo
+{
+    public int id;
+    public bool isMatched;
+    public int playerAnswer = -1;
+    public List<NoteInfo> notes = [];
+
+    public int Row { get; set; }
+    public int Col { get; set; }
+    public int Area { get; set; }
+
+    [JsonIgnore] public BoardCell? Cell { get; private set; }
+    [JsonIgnore] public LevelCellInfo levelCellInfo = new(0, false);
+
+    /// <summary>For records read back from a saved game; they carry no view and no level cell.</summary>
+    public BoardCellInfo() { }
+
+    public BoardCellInfo(BoardCell? view, LevelCellInfo levelCell)
+    {
+        Cell = view;
+        levelCellInfo = levelCell;
+        isMatched = levelCell.isMatched;
+    }
+
+    [JsonIgnore] public int Answer => levelCellInfo.answer;
+    [JsonIgnore] public bool IsConfigMatch => levelCellInfo.isMatched;
+    [JsonIgnore] public int ShowNum => IsConfigMatch ? Answer : playerAnswer;
+
+    /// <summary>Open and without an entry: the only state that holds notes.</summary>
+    [JsonIgnore] public bool IsEmpty => !IsConfigMatch && !isMatched && playerAnswer <= 0;
+
+    /// <summary>An entry that is not the solution.</summary>
+    [JsonIgnore] public bool IsWrong => !IsConfigMatch && !isMatched && playerAnswer > 0;
+
+    /// <summary>The digit the cell shows for same-digit and clash checks: its solution once matched.</summary>
+    [JsonIgnore] public int ShownDigit => isMatched ? Answer : playerAnswer;
+
+    public void SetTags(int x, int y, int area, int boardSize)
+    {
+        Row = x;
+        Col = y;
+        Area = area;
+        id = x + y * boardSize;
+    }
+
+    public bool SharesGroupWith(BoardCellInfo other) => other.Row == Row || other.Col == Col || other.Area == Area;
+
+    public void CorrectMatch()
+    {
+        isMatched = true;
+        playerAnswer = Answer;
+        Cell?.CorrectMatch();
+        EraseNote();
+    }
+
+    /// <summary>Shows a wrong entry; true when the view revealed it as wrong.</summary>
+    public bool WrongMatch(int answer)
+    {
+        playerAnswer = answer;
+        EraseNote();
+        return Cell?.WrongMatch(answer) ?? false;
+    }
+
+    public void Erase()
+    {
+        Cell?.Erase();
+        EraseNote();
+        isMatched = false;
+        playerAnswer = -1;
+    }
+
+    public void DuplicateMatch()
+    {
+        if (IsConfigMatch) return;
+        Cell?.DuplicateMatch();
+    }
+
+    public void UnDuplicateMatch()
+    {
+        if (Cell == null) return;
+        if (isMatched) Cell.CorrectMatch();
+        else if (playerAnswer > 0) Cell.WrongMatch(playerAnswer);
+    }
+
+    public void HighLightNote(int num, int oldNum)
+    {
+        if (notes.Count == 0) return;
+        if (oldNum > 0 && FindNote(oldNum) is { Text: { } dim }) dim.Color = BoardTheme.NoteColor;
+        if (FindNote(num) is { Text: { } lit }) lit.Color = BoardTheme.NoteHighlightColor;
+    }
+
+    NoteInfo? FindNote(int answer)
+    {
+        for (var i = 0; i < notes.Count; i++)
+            if (notes[i].answer == answer) return notes[i];
+        return null;
+    }
+
+    public bool HasNote(int answer) => FindNote(answer) != null;
+
+    /// <summary>Toggles one note; with <c>HintWrongNote</c> on, a digit that clashes is refused and the clashing cells flash.</summary>
+    public void Note(int answer, List<BoardCellInfo>? duplicateCells, out bool noteError)
+    {
+        noteError = false;
+        if (TryClearNote(answer)) return;
+        if (duplicateCells is { Count: > 0 } && SettingHelpData.Instance.GetHelpState(SettingHelpType.HintWrongNote))
+        {
+            noteError = true;
+            foreach (var c in duplicateCells) c.Cell?.WrongHint();
+            return;
+        }
+        AddNote(answer);
+    }
+
+    public void Note(int answer) => Note(answer, null, out _);
+
+    // Removed notes are kept for the next ones, so toggling notes over the board allocates nothing.
+    readonly Stack<NoteInfo> spareNotes = new();
+
+    void AddNote(int answer)
+    {
+        var note = spareNotes.Count > 0 ? spareNotes.Pop() : new NoteInfo();
+        note.answer = answer;
+        AddNoteView(note);
+        notes.Add(note);
+    }
+
+    void AddNoteView(NoteInfo note)
+    {
+        if (Cell == null) return;
+        Cell.HideAnswer();
+        note.Text = Cell.CreateNoteText(note.answer);
+    }
+
+    public bool TryClearNote(int answer)
+    {
+        for (var i = 0; i < notes.Count; i++)
+        {
+            if (notes[i].answer != answer) continue;
+            var note = notes[i];
+            notes.RemoveAt(i);
+            ReleaseText(note);
+            return true;
+        }
+        return false;
+    }
+
+    public void NoteAll(List<int> answers)
+    {
+        foreach (var digit in answers)
+            if (!HasNote(digit)) AddNote(digit);
+    }
+
+    public void NoteClear()
+    {
+        for (var i = notes.Count - 1; i >= 0; i--)
+        {
+            var note = notes[i];
+            notes.RemoveAt(i);
+            ReleaseText(note);
+        }
+    }
+
+    public void EraseNote()
+    {
+        foreach (var note in notes) ReleaseText(note);
+        notes.Clear();
+    }
+
+    void ReleaseText(NoteInfo note)
+    {
+        if (note.Text != null) Cell?.ReleaseNoteText(note.Text);
+        note.Text = null;
+        spareNotes.Push(note);
+    }
+
+    public BoardCellInfoData GetData()
+    {
+        var data = new BoardCellInfoData { id = id, isMatched = isMatched, playerAnswer = playerAnswer };
+        if (notes.Count > 0)
+        {
+            data.notes.Capacity = notes.Count;
+            foreach (var n in notes) data.notes.Add(n.answer);
+        }
+        return data;
+    }
+
+    /// <summary>Brings the cell back to an undo record; only the record's own operation cell is matched again in the session.</summary>
+    public void ResetData(int operationCellId, BoardCellInfoData data, GameSession gameSession, GameOperator? gameOperator)
+    {
+        if (IsConfigMatch) return;
+        if (data.isMatched)
+        {
+            if (id == operationCellId) gameSession.OperationCorrect(this);
+            CorrectMatch();
+        }
+        else if (data.playerAnswer > 0)
+        {
+            if (isMatched)
+            {
+                gameSession.Erase(this);
+                isMatched = false;
+            }
+            WrongMatch(data.playerAnswer);
+        }
+        else
+        {
+            // Already empty with the same notes: resetting would only rebuild the same note texts.
+            if (!isMatched && playerAnswer <= 0 && SameNotes(data.notes)) return;
+            gameSession.Erase(this);
+            gameOperator?.Erase(this);
+            Erase();
+        }
+        foreach (var digit in data.notes) Note(digit);
+    }
+
+    bool SameNotes(List<int> digits)
+    {
+        if (digits.Count != notes.Count) return false;
+        for (var i = 0; i < digits.Count; i++)
+            if (notes[i].answer != digits[i]) return false;
+        return true;
+    }
+
+    /// <summary>Takes a saved cell's entry and notes; the board re-applies the entry afterwards.</summary>
+    public void RestorePro(BoardCellInfo saved)
+    {
+        isMatched = saved.isMatched;
+        playerAnswer = saved.playerAnswer;
+        EraseNote();
+        foreach (var n in saved.notes) AddNote(n.answer);
+    }
+}

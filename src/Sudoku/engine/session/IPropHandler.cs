@@ -1,0 +1,8 @@
+/// <summary>A cell prop that reacts when cells are matched or an undo takes matches back.</summary>
+public interface IPropHandler
+{
+    void OnAnswerMatched(BoardCellInfo cell, GameSession gameSession);
+
+    /// <summary>After an undo; <paramref name="cell"/> is always null there.</summary>
+    void OnAnswerCancelMatched(BoardCellInfo? cell, GameSession gameSession);
+}

@@ -1,0 +1,2 @@
+/// <summary>The base of every undo record.</summary>
+public abstract class MementoBase;

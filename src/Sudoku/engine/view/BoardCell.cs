@@ -1,0 +1,238 @@
+using System.Numerics;
+using Core;
+using Core.Events;
+using Shell;
+
+/// <summary>The view of one board cell: background looks, the big digit, the notes and the flashes.</summary>
+public class BoardCell : Component
+{
+    public const float FlashHalf = 0.25f;
+    static readonly Color PureGreen = new(0, 1, 0);
+
+    public ELevelProp Prop = ELevelProp.None;
+    public Image bgImg = null!;
+    public Label valueTxt = null!;
+    public Node originCell = null!;
+    public Image matchMask = null!;
+    public LongButton btn = null!;
+    public int areaXSize = 3, areaYSize = 3;
+    public int answer;
+    public Vector2 cellSize = new(BoardTheme.CellUnits, BoardTheme.CellUnits);
+    public List<Color> colors = BoardTheme.CellColors();
+    public GameMode gameMode;
+    public GameAssetsPool? pool;
+    public BoardCellInfo? cellInfo;
+
+    public Tween? wrongTweener;
+    public Sequence? colorSequence;
+    public Sequence? chooseSequence;
+
+    Action? onClickEvent, enlargeAction, cancelEnlarge;
+    bool given;
+
+    public static string DigitText(int digit) => BoardTheme.DigitText(digit);
+
+    public void SetData(LevelCellInfo levelCell, int areaXSize, int areaYSize, Vector2 cellSize)
+    {
+        this.areaXSize = areaXSize;
+        this.areaYSize = areaYSize;
+        this.cellSize = cellSize;
+        answer = levelCell.answer;
+        given = levelCell.isMatched;
+        valueTxt.Color = BoardTheme.GivenDigit;
+        valueTxt.Text = given ? DigitText(answer) : "";
+    }
+
+    public void SetInfo(BoardCellInfo info) => cellInfo = info;
+    public void SetBgColors(List<Color> table) => colors = table;
+    public void SetClickEvent(Action action) => onClickEvent = action;
+
+    public void SetEnlargeEvent(Action enlarge, Action cancel)
+    {
+        enlargeAction = enlarge;
+        cancelEnlarge = cancel;
+    }
+
+    /// <summary>Hooks the press handler up; called once the view is built.</summary>
+    public void BindButton()
+    {
+        btn.OnClick.AddListener(OnClickEvent);
+        btn.OnLongClick.AddListener(OnLongTouchEvent);
+        btn.OnPointUp.AddListener(OnPointUpEvent);
+    }
+
+    public void OnClickEvent() => onClickEvent?.Invoke();
+    public void OnLongTouchEvent() => enlargeAction?.Invoke();
+    public void OnPointUpEvent() => cancelEnlarge?.Invoke();
+
+    public Color BgColor => bgImg.Color;
+
+    Color Table(int i) => i < colors.Count ? colors[i] : BoardTheme.Region;
+
+    // ---- looks ----
+
+    public void Selected()
+    {
+        KillBgColorAni();
+        bgImg.Color = Table(0);
+    }
+
+    public void MatchSelected(bool withAni)
+    {
+        KillBgColorAni();
+        if (!SettingHelpData.Instance.GetHelpState(SettingHelpType.HighlightSameNum)) return;
+        if (withAni) MatchCellAni();
+        bgImg.Color = Table(3);
+    }
+
+    public void UnSelected()
+    {
+        KillBgColorAni();
+        bgImg.Color = BoardTheme.Background;
+    }
+
+    public void DuplicateSelected()
+    {
+        KillBgColorAni();
+        bgImg.Color = Table(6);
+    }
+
+    public void Clicked(bool withAni)
+    {
+        KillBgColorAni();
+        if (withAni && valueTxt.Text.Length > 0 && valueTxt.Color != PureGreen) MatchCellAni();
+        bgImg.Color = Table(4);
+        Reg.EventDispatcher.DispatchEvent(AppEventType.CLICK_EVENT);
+    }
+
+    /// <summary>The clash flash of a refused note: to red and back twice, ending red, then the region look.</summary>
+    public void WrongHint()
+    {
+        wrongTweener?.Kill();
+        wrongTweener = bgImg.ColorTo(BoardTheme.Mistake, 0.5f).SetEase(Ease.Linear).SetLoops(3, LoopType.Yoyo).OnComplete(Selected);
+    }
+
+    // ---- digit ----
+
+    /// <summary>Shows a wrong entry; red and true when mistakes are revealed (always in the campaign).</summary>
+    public bool WrongMatch(int wrong)
+    {
+        ShowAnswer(wrong);
+        var reveal = gameMode == GameMode.Level || SettingHelpData.Instance.GetHelpState(SettingHelpType.AutoCheckError);
+        valueTxt.Color = reveal ? BoardTheme.Mistake : Table(5);
+        return reveal;
+    }
+
+    public void CorrectMatch()
+    {
+        ShowAnswer(answer);
+        valueTxt.Color = Table(5);
+    }
+
+    public void DuplicateMatch() => valueTxt.Color = BoardTheme.Mistake;
+
+    public void HideAnswer() => valueTxt.Text = "";
+
+    public void Erase() => valueTxt.Text = "";
+
+    public void ShowAnswer(int digit) => valueTxt.Text = digit > 0 ? DigitText(digit) : "";
+
+    /// <summary>Whether the big digit is on screen (the opening wave hides and brings digits back).</summary>
+    public bool ShowsDigit => valueTxt.Text.Length > 0;
+
+    // ---- notes ----
+
+    // Texts this cell showed before, kept hidden in place: reusing them skips the move between cells.
+    readonly Stack<Label> idleNotes = new();
+
+    public Label CreateNoteText(int digit)
+    {
+        Label text;
+        if (idleNotes.Count > 0 && !idleNotes.Peek().IsDestroyed)
+        {
+            text = idleNotes.Pop();
+            text.Enabled = true;
+        }
+        else text = pool != null ? pool.PopNoteText() : NewUnpooledNote();
+        var node = text.Node;
+        if (node.Parent != originCell) node.SetParent(originCell);
+        var k = digit - 1;
+        var c = k % areaYSize;
+        var r = k / areaYSize;
+        var side = Math.Max(areaXSize, areaYSize);
+        var w = cellSize.X / side;
+        var h = cellSize.Y / side;
+        node.AnchorMin = node.AnchorMax = new Vector2(0.5f, 0.5f);
+        node.Pivot = new Vector2(0.5f, 0.5f);
+        node.SizeDelta = new Vector2(w, h);
+        node.Position = new Vector2(w * (c - (areaYSize - 1) / 2f), h * ((areaXSize - 1) / 2f - r));
+        text.FontSize = MathF.Min(w, h) * BoardTheme.NoteFill;
+        text.Color = BoardTheme.NoteColor;
+        text.Text = DigitText(digit);
+        return text;
+    }
+
+    static Label NewUnpooledNote()
+    {
+        var node = new Node("Note");
+        return node.AddComponent(new Label { RaycastTarget = false, RichText = false });
+    }
+
+    public void ReleaseNoteText(Label text)
+    {
+        if (text.IsDestroyed) return;
+        if (text.Node.Parent == originCell)
+        {
+            text.Enabled = false;
+            idleNotes.Push(text);
+        }
+        else if (pool != null) pool.PushNoteText(text);
+        else text.Node.Destroy();
+    }
+
+    /// <summary>Hands this cell's idle note texts back to the shared pool.</summary>
+    public void ReturnIdleNotes()
+    {
+        while (idleNotes.Count > 0)
+        {
+            var text = idleNotes.Pop();
+            if (pool != null) pool.PushNoteText(text);
+            else text.Node.Destroy();
+        }
+    }
+
+    // ---- animations ----
+
+    /// <summary>Flashes the background to the highlight colour and on to <paramref name="endColor"/> (or back).</summary>
+    public void ColorAni(Action? complete, Color? endColor, bool clearNum, Action? midCallBack)
+    {
+        colorSequence?.Kill(true);
+        var end = endColor ?? bgImg.Color;
+        var sequence = Tweens.Sequence();
+        sequence.Append(bgImg.ColorTo(Table(3), FlashHalf));
+        if (clearNum) sequence.AppendCallback(HideAnswer);
+        if (midCallBack != null) sequence.AppendCallback(midCallBack);
+        sequence.Append(bgImg.ColorTo(end, FlashHalf));
+        if (complete != null) sequence.OnComplete(complete);
+        colorSequence = sequence.SetLink(this);
+    }
+
+    /// <summary>The selection flash: the mask shows, punches its scale and fades out at the end.</summary>
+    public void MatchCellAni()
+    {
+        chooseSequence?.Kill(true);
+        matchMask.Alpha = 1;
+        var sequence = Tweens.Sequence();
+        sequence.Append(matchMask.Node.PunchScale(new Vector2(0.2f, 0.2f), 0.5f, 1, 1));
+        sequence.Insert(0.4f, matchMask.FadeTo(0, 0.1f));
+        chooseSequence = sequence.SetLink(this);
+    }
+
+    public void KillBgColorAni()
+    {
+        wrongTweener?.Kill();
+        wrongTweener = null;
+        colorSequence?.Kill(true);
+        colorSequence = null;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Shell;
+
+/// <summary>The big digit shown under the finger; with long-touch entry on, a ring fills while the key is held.</summary>
+public sealed class EnlargeNum : Component
+{
+    public Label numTxt = null!;
+    public Image fillImg = null!;
+    public Tween? fillSequence;
+
+    public bool IsFilling => fillSequence is { IsActive: true, IsComplete: false };
+
+    public void Init(int num, bool fillAni, float fillTime)
+    {
+        numTxt.Text = num > 0 ? num.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        fillImg.FillAmount = 0;
+        if (!fillAni) return;
+        fillSequence?.Kill();
+        fillSequence = fillImg.FillTo(1, fillTime).SetEase(Ease.Linear).OnComplete(GameBoard.ErrorShake).SetLink(this);
+    }
+
+    protected override void OnDisable()
+    {
+        fillSequence?.Kill();
+        fillSequence = null;
+    }
+
+    public static EnlargeNum Create(Node parent)
+    {
+        Label text;
+        Image fill;
+        var node = new Node("EnlargeNum")
+        {
+            SizeDelta = new Vector2(190, 190),
+            Layer = "Overlay",
+            Components = { new Image { Color = Color.White, Shape = ImageShape.Ellipse, Shadow = 14, RaycastTarget = false } },
+            Children =
+            {
+                new Node("Fill")
+                {
+                    Components = { (fill = new Image { Color = BoardTheme.Selected, Shape = ImageShape.Ellipse, Fill = FillMethod.Radial360, FillOrigin = FillOrigin.RadialTop, FillAmount = 0, RaycastTarget = false }) },
+                },
+                new Node("Num")
+                {
+                    Components = { (text = new Label { FontSize = 110, Color = BoardTheme.PlayerDigit, RaycastTarget = false, RichText = false }) },
+                },
+            },
+        };
+        foreach (var c in node.ChildList) c.Stretch();
+        node.SetParent(parent);
+        var view = node.AddComponent(new EnlargeNum { numTxt = text, fillImg = fill });
+        node.SetActive(false);
+        return view;
+    }
+}
