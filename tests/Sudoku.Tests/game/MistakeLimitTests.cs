@@ -61,9 +61,15 @@ public sealed class MistakeLimitTests : GameRig
         MakeMistakes(2, skip: 1);
         Assert.True(Game.IsFail);
         // The back key goes to the fail dialog, which takes the player home.
-        Back();
+        Host.PressKey(Key.Escape);
+        Host.Step(3);
+        Assert.True(global::Core.Scenes.SceneNavigator.IsInTransition);
         Assert.False(File.Exists(SavedGamePath(GameMode.Nine)));
         Assert.Equal(-1, ModeListData.Instance.GetModeTime(GameMode.Nine).Time);
+
+        // Going to the background while the screen is on its way out does not bring it back.
+        Host.Pause();
+        Assert.False(File.Exists(SavedGamePath(GameMode.Nine)));
     }
 
     [Theory]

@@ -216,5 +216,9 @@ public sealed class GameController : SceneBaseController
         else if (!isWin) SaveProCache();
     }
 
-    public override void ApplicationPause() => SaveProCache();
+    /// <summary>Going to the background saves whatever the game's state; a screen already closed has settled its saved game.</summary>
+    public override void ApplicationPause()
+    {
+        if (!closed) SaveProCache();
+    }
 }

@@ -37,7 +37,7 @@ public sealed partial class HUD
     /// <summary>A hint costs 100 coins, taken only when one was placed; too few coins open the shop.</summary>
     public void OnHintClick()
     {
-        if (AccountRecord.Instance.Coins < hintPrice) DialogUtil.ShowDialog(ShopDialogName);
+        if (AccountRecord.Instance.Coins < hintPrice) GameNavigation.OpenShop();
         else if (gameBoard.UseHint())
         {
             SoundHelper.ShowHint();
@@ -56,7 +56,7 @@ public sealed partial class HUD
         {
             if (AccountRecord.Instance.Coins < noteAllPrice)
             {
-                DialogUtil.ShowDialog(ShopDialogName);
+                GameNavigation.OpenShop();
                 return;
             }
             AccountRecord.Instance.ReduceCoins(noteAllPrice, null);

@@ -18,7 +18,6 @@ public sealed partial class HUD : Component
     public const int noteAllPrice = GameConstant.NOTE_ALL_PRICE;
     public const string CountDownName = "game_play_time";
     public const string MistakesFormat = "Mistakes: {0}/{1}";
-    public const string ShopDialogName = "ShopDialog";
     public const string SettingDialogName = "SettingDialog";
     public const string PlayAboutDialogName = "PlayAboutDialog";
 

@@ -1,0 +1,78 @@
+using Core.Dialogs;
+using Core.Scenes;
+
+namespace Sudoku.Tests.Game;
+
+public sealed class HudTitleTests : GameRig
+{
+    [Theory]
+    [InlineData(GameMode.Level, 12, "Level 12")]
+    [InlineData(GameMode.Challenge, 74, "Challenge")]
+    [InlineData(GameMode.Six, 3, "6×6")]
+    [InlineData(GameMode.Nine, 3, "Classic 9×9")]
+    [InlineData(GameMode.Hex, 3, "Giant 16×16")]
+    [InlineData(GameMode.Hard, 3, "Classic 9×9 - Hard")]
+    [InlineData(GameMode.VeryEasy, 3, "Classic 9×9 - VeryEasy")]
+    public void The_title_names_the_mode_as_the_catalogue_does(GameMode mode, int levelId, string title)
+    {
+        Assert.Equal(title, HUD.ModeTitle(mode, levelId));
+    }
+
+    [Fact]
+    public void The_title_on_screen_is_the_games_mode_and_level()
+    {
+        Boot();
+        Play(GameMode.Expert);
+        Host.Step();
+        Assert.True(Host.Renderer.Shows("Classic 9×9 - Expert"));
+    }
+
+    [Fact]
+    public void The_back_button_saves_the_game_and_leaves()
+    {
+        Boot();
+        Play(GameMode.Six);
+        var (x, y) = OpenCells()[0];
+        Enter(x, y, Solution(x, y));
+        TapButton("BackButton");
+        Assert.True(Host.StepUntil(() => Host.App.Scenes.ActiveScene == PlaceholderHome.SceneName, 5));
+        var saved = FileUtils.LoadObjectToFile<LevelRecodeData>(SavedGamePath(GameMode.Six))!;
+        Assert.Contains(saved.cells, c => c.isMatched && (c.Row, c.Col) == (x, y));
+    }
+
+    sealed class RatingProbe : Dialog;
+
+    [Fact]
+    public void Entering_level_20_asks_for_a_rating_once()
+    {
+        Stored(() => KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), 19));
+        var asked = 0;
+        Host.App.Templates.Register(DialogUtil.TemplateFolder + GameController.RateUsDialogName, () =>
+        {
+            asked++;
+            var node = new Shell.Node(GameController.RateUsDialogName);
+            node.AddComponent<RatingProbe>();
+            return node;
+        });
+        Boot();
+        Assert.Equal(20, Level.id);
+        Assert.Equal(1, asked);
+        Assert.True(DialogShown(GameController.RateUsDialogName));
+        Host.PressKey(Shell.Key.Escape);
+
+        Play(GameMode.Level, 19);
+        Assert.Equal(20, Level.id);
+        Assert.Equal(1, asked);
+        Assert.True(KVStorage.GetBool(GameController.RateUsKey + "20", false));
+    }
+
+    [Fact]
+    public void The_first_game_of_an_installation_clears_the_first_start_flag()
+    {
+        Assert.True(KVStorage.GetBool(GameController.FirstEnterKey, true));
+        Boot();
+        Restart();
+        Assert.False(KVStorage.GetBool(GameController.FirstEnterKey, true));
+        Assert.Equal(SceneNavigator.currentScene, Game);
+    }
+}
