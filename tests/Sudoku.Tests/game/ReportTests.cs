@@ -47,6 +47,29 @@ public sealed class ReportTests : GameRig
     }
 
     [Fact]
+    public void Keys_act_as_the_tools_with_their_reports()
+    {
+        Boot();
+        Play(GameMode.Nine);
+        var (x, y) = OpenCells()[0];
+        TapCell(x, y);
+        Host.PressKey(Key.D1 + WrongDigit(x, y) - 1);
+        Assert.True(Cell(x, y).playerAnswer > 0);
+        Host.PressKey(Key.Backspace);
+        Assert.Equal(-1, Cell(x, y).playerAnswer);
+        Host.Input.HoldKey(Key.LeftControl);
+        Host.PressKey(Key.Z);
+        Host.Input.ReleaseKey(Key.LeftControl);
+        Assert.True(Cell(x, y).playerAnswer > 0);
+        Host.PressKey(Key.N);
+        Assert.Equal(OperationMode.note, Board.operationMode);
+        Assert.Equal(Hud.notesImages[1], Hud.notesImage.Look);
+
+        var actions = PlainReports().Where(r => r.Category == "game").Select(r => r.Action).ToList();
+        Assert.Equal(["erase", "undo", "note"], actions);
+    }
+
+    [Fact]
     public void A_won_nine_game_reports_its_finish_with_time_hints_mistakes_and_revives()
     {
         Stored(() => Setting(SettingHelpType.MaxError, true));
