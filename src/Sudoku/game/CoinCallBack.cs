@@ -1,0 +1,13 @@
+/// <summary>What a coin flight tells its caller: the first arrival, every arrival with its share, the last.</summary>
+public class CoinCallBack
+{
+    public Action? OnBegin;
+    public Action<int>? OnAny;
+    public Action? OnComplete;
+}
+
+public enum CollectCoinType
+{
+    Normal = 0,
+    Finish = 1,
+}

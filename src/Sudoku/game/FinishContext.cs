@@ -1,0 +1,19 @@
+using Core.Dialogs;
+
+/// <summary>The result of one game, handed to the win and fail dialogs.</summary>
+public class FinishContext : DialogContext
+{
+    public GameMode mode;
+    /// <summary>Seconds played, as the heads-up display counted them.</summary>
+    public int timeStamp;
+    /// <summary>The best time to show: the mode's, or for the campaign the level's.</summary>
+    public int bestStamp;
+    /// <summary>The level's id.</summary>
+    public int finishedLevel;
+    /// <summary>A first-time campaign win, which earns brain points.</summary>
+    public bool addBrain;
+
+    public FinishContext() : base(null)
+    {
+    }
+}

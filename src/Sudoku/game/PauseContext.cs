@@ -1,0 +1,21 @@
+using Core.Dialogs;
+
+/// <summary>The texts the pause dialog shows and what its two buttons do.</summary>
+public class PauseContext : DialogContext
+{
+    public PauseContext(string mode, string time, string mistakes, Action<bool>? closeCallback, Action? restart) : base(null)
+    {
+        Mode = mode;
+        Time = time;
+        Mistakes = mistakes;
+        CloseCallback = closeCallback;
+        Restart = restart;
+    }
+
+    public string Mode { get; }
+    public string Time { get; }
+    public string Mistakes { get; }
+    /// <summary>Called with true to resume.</summary>
+    public Action<bool>? CloseCallback { get; }
+    public Action? Restart { get; }
+}
