@@ -8,8 +8,8 @@ using Shell;
 /// </summary>
 public static class FileUtils
 {
-    /// <summary>Far above any record the game writes, far below what could exhaust it.</summary>
-    public const int MAX_FILE_BYTES = 8 << 20;
+    /// <summary>Far above any record the game writes (a long 16×16 game with its undo history runs to a few megabytes), far below what could exhaust it.</summary>
+    public const int MAX_FILE_BYTES = 64 << 20;
 
     /// <summary>The deepest record (a saved game's undo records) nests well under this.</summary>
     public const int MAX_DEPTH = 32;
@@ -19,7 +19,7 @@ public static class FileUtils
         WriteIndented = true,
         IncludeFields = true,
         MaxDepth = MAX_DEPTH,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new MementoHistoryJsonConverter() },
     };
 
     /// <summary>Replaces the file at path with data as JSON; false (and logged) when the disk refused.</summary>
@@ -41,6 +41,13 @@ public static class FileUtils
     {
         var (files, name) = LayerOf(path);
         return files.Exists(name);
+    }
+
+    /// <summary>Moves a file that read back but cannot be used out of the way, so it is never overwritten unseen.</summary>
+    public static void SetAside(string path, string reason)
+    {
+        var (files, name) = LayerOf(path);
+        files.SetAside(name, reason);
     }
 
     /// <summary>Removes the file and its backup.</summary>

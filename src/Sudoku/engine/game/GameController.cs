@@ -1,0 +1,220 @@
+using System.Globalization;
+using Core;
+using Core.Dialogs;
+using Core.Scenes;
+using Shell;
+
+/// <summary>
+/// Runs one game from the opening of the game screen to its closing: the session, the mistake limit, the
+/// saved game, the board and the heads-up display; books wins and failures and opens their dialogs; saves
+/// an unfinished game when the screen closes or the application goes to the background.
+/// </summary>
+public sealed class GameController : SceneBaseController
+{
+    public const string RateUsKey = "rateus_guide_";
+    public const string FirstEnterKey = "first_enter";
+    public const string RateUsDialogName = "RateUsDialog";
+    public const string LevelTagFormat = "L{0:0000}:{1:0000}";
+
+    static GameController? m_ins;
+
+    /// <summary>The node the board is built in; set by the screen's template.</summary>
+    public Node content = null!;
+
+    HUD hud = null!;
+    GameBoard gameBoard = null!;
+    LevelInfo levelInfo = null!;
+    GameSession gameSession = null!;
+    bool isFail;
+    bool isWin;
+    bool maxError;
+    bool started;
+    bool closed;
+
+    /// <summary>The controller of the open game screen.</summary>
+    public static GameController? Ins
+    {
+        get
+        {
+            if (m_ins is { IsDestroyed: true }) m_ins = null;
+            return m_ins ??= ShellApp.CurrentOrNull?.Stage.GetComponentInChildren<GameController>();
+        }
+    }
+
+    public HUD Hud => hud;
+    public GameBoard GameBoard => gameBoard;
+    public LevelInfo LevelInfo => levelInfo;
+    public GameSession GameSession => gameSession;
+    public bool IsFail => isFail;
+    public bool IsWin => isWin;
+    public bool MaxError => maxError;
+    GameMode Mode => levelInfo.gameMode;
+
+    protected override void OnCreate() => m_ins = this;
+
+    protected override void OnDestroy()
+    {
+        if (m_ins == this) m_ins = null;
+    }
+
+    public static string LevelTag(int id) => string.Format(CultureInfo.InvariantCulture, LevelTagFormat, id, id);
+
+    public override void Initialize(SceneContext context)
+    {
+        LevelRecodeManager.Clear();
+        MementoManager.Clear(MementoManager._GameCommand);
+        hud = Node.GetComponentInChildren<HUD>() ?? throw new InvalidOperationException("The game screen has no heads-up display.");
+        if (LevelManager.Instance.LevelInfo is not { } level)
+        {
+            GameLog.Info("The game screen opened with no level chosen.");
+            return;
+        }
+        levelInfo = level;
+        var mode = level.gameMode;
+        maxError = mode == GameMode.Level
+            ? level.id >= GameConstant.MISTAKE_UNLOCK_LEVEL
+            : SettingHelpData.Instance.GetHelpState(SettingHelpType.MaxError);
+
+        gameSession = new GameSession();
+        gameBoard = GameBoard.CreateView(content, level.grid);
+        GameScreen.PlaceBoard(gameBoard, level.grid);
+        gameBoard.Init(gameSession, maxError);
+        hud.Init(gameSession);
+        isWin = false;
+
+        var restored = TryRestore(level);
+        gameBoard.Init(level, GameWin, GameFail);
+        // The record keeps the board's live open cells, so every save writes them as they are then.
+        if (restored) LevelRecodeManager.levelRecodeData!.cells = [.. gameBoard.RecordCells];
+        else LevelRecodeManager.AddBoardCellInfo(gameBoard.RecordCells);
+
+        hud.Init(gameBoard, mode);
+        hud.StartGame(maxError);
+        started = true;
+
+        Reg.PlatformAPI.ReportRealTimeEvent("level_enter", mode.ToString(), LevelTag(level.id));
+        FirebaseAnalyticsUtil.LogNormalLevelStart();
+        OfferRateUs(level.id);
+        FirstGame();
+    }
+
+    bool TryRestore(LevelInfo level)
+    {
+        if (!LevelRecodeManager.TryRestorePro(level.gameMode, level.id, out var data) || data == null) return false;
+        if (!data.FitsLevel(level))
+        {
+            LevelRecodeManager.SetAside(level.gameMode, $"it does not fit level {level.id} of {level.gameMode}");
+            LevelRecodeManager.Clear();
+            return false;
+        }
+        gameSession.WrongCount = data.wrongCount;
+        gameSession.HintCount = data.hintCount;
+        hud.SetCacheData(data);
+        gameBoard.SetCacheData(data.cells);
+        MementoManager.ReturnSelf(MementoManager._GameCommand, data.memento);
+        return true;
+    }
+
+    static void OfferRateUs(int id)
+    {
+        if (id != 20 && id != 40) return;
+        var key = RateUsKey + id.ToString(CultureInfo.InvariantCulture);
+        if (KVStorage.GetBool(key, false)) return;
+        DialogUtil.ShowDialog(RateUsDialogName);
+        KVStorage.SetBool(key, true);
+        KVStorage.Flush();
+    }
+
+    static void FirstGame()
+    {
+        if (!KVStorage.GetBool(FirstEnterKey, true)) return;
+        KVStorage.SetBool(FirstEnterKey, false);
+        KVStorage.Flush();
+        Reg.PlatformAPI.HidePlatformSplash();
+    }
+
+    /// <summary>Writes the game in progress to its mode's file.</summary>
+    public void SaveProCache()
+    {
+        if (!started) return;
+        LevelRecodeManager.SaveProCache(data =>
+        {
+            data.id = levelInfo.id;
+            data.gameMode = Mode;
+            data.wrongCount = gameSession.WrongCount;
+            data.hintCount = gameSession.HintCount;
+            data.memento = MementoManager.MementoSelf(MementoManager._GameCommand);
+            hud.SaveCacheData(data);
+        }, Mode);
+    }
+
+    public void GameWin()
+    {
+        isWin = true;
+        var mode = Mode;
+        var firstWin = mode == GameMode.Level && levelInfo.id == AccountRecord.Instance.GetLevelIdx(GameMode.Level) + 1;
+        hud.StopCountDown();
+        AccountRecord.Instance.LevelFinish(mode, hud.CountDownTimeStamp, mode != GameMode.Level || firstWin);
+        var context = GetFinishContext();
+        if (mode == GameMode.Challenge) ChallengeManager.Instance.ChangeFinish(AccountRecord.Instance.GetLevelIdx(GameMode.Challenge));
+        if (mode == GameMode.Level) context.bestStamp = LevelRecodeManager.SaveLevelModeBestTime(levelInfo.id, context.timeStamp);
+        context.addBrain = firstWin;
+        WinDialog.ShowDialog(context);
+        FinishStatistics(context);
+    }
+
+    public FinishContext GetFinishContext()
+    {
+        hud.StopCountDown();
+        return new FinishContext
+        {
+            mode = Mode,
+            timeStamp = hud.CountDownTimeStamp,
+            bestStamp = AccountRecord.Instance.GetBestTimeStamp(Mode),
+            finishedLevel = levelInfo.id,
+            addBrain = false,
+        };
+    }
+
+    public void FinishStatistics(FinishContext context)
+    {
+        var action = AccountRecord.GetLevelName(AccountRecord.Instance.GetTotalLevelComplete(), levelInfo, Mode);
+        var label = string.Format(CultureInfo.InvariantCulture, "{0}@{1}@{2}@{3}",
+            context.timeStamp, gameSession.HintCount, gameSession.WrongCount, gameSession.ReviveCount);
+        Reg.PlatformAPI.ReportEvent("level_finish", action, label);
+    }
+
+    public void GameFail()
+    {
+        isFail = true;
+        var context = GetFinishContext();
+        AccountRecord.Instance.LevelFail(Mode);
+        FailDialog.ShowDialog(context, Revive);
+    }
+
+    /// <summary>The fail dialog's revive, after it was paid: one mistake is taken back and the board unlocks.</summary>
+    public void Revive()
+    {
+        isFail = false;
+        gameSession.ReviveCount += 1;
+        gameSession.WrongCount -= 1;
+        hud.StartCountDown();
+        gameBoard.Revive();
+    }
+
+    public override void HandleBackEvent() => SceneNavigator.GoHome(false, TransitionType.Blind);
+
+    /// <summary>Marks the game abandoned, so closing the screen deletes its saved game.</summary>
+    public void RestartGame() => isFail = true;
+
+    /// <summary>The screen closes: a failed or abandoned game loses its saved game, an unfinished one is saved, a won one is left alone.</summary>
+    public override void Dispose()
+    {
+        if (closed || !started) return;
+        closed = true;
+        if (isFail) LevelRecodeManager.ClearProRecode(Mode);
+        else if (!isWin) SaveProCache();
+    }
+
+    public override void ApplicationPause() => SaveProCache();
+}

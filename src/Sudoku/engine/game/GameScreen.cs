@@ -1,0 +1,42 @@
+using System.Numerics;
+using Core;
+using Shell;
+
+/// <summary>The "Game" scene: a portrait 1080 × 1920 content, fitted to the window, with the heads-up display and the board.</summary>
+public static class GameScreen
+{
+    public const string SceneName = "Game";
+    public const string TemplateName = "Scenes/Game";
+    public const float DesignHeight = 1920;
+
+    public static void Register(ShellApp app)
+    {
+        app.Templates.Register(TemplateName, Build);
+        app.Scenes.Register(SceneName, stage => app.Templates.Instantiate(TemplateName, stage));
+    }
+
+    public static Node Build()
+    {
+        var root = new Node("GameScene");
+        root.Stretch();
+        root.AddComponent(new Image { Color = Palette.Background, RaycastTarget = false });
+        var content = new Node("Content") { SizeDelta = new Vector2(Stage.ReferenceWidth, DesignHeight) };
+        content.SetParent(root);
+        content.AddComponent(new PortraitFit { designHeight = DesignHeight });
+        HudTemplate.Build(content);
+        root.AddComponent(new GameController { content = content });
+        return root;
+    }
+
+    /// <summary>Puts the board under the top rows, leaves room for the tools between it and its pad, and draws it under the display.</summary>
+    public static void PlaceBoard(GameBoard board, int boardSize)
+    {
+        var root = board.Node;
+        var top = new Vector2(0.5f, 1);
+        root.AnchorMin = root.AnchorMax = root.Pivot = top;
+        root.Position = new Vector2(0, -HudTemplate.BoardTop);
+        root.SizeDelta = new Vector2(Stage.ReferenceWidth,
+            GameBoard.BoardSide + HudTemplate.ToolGap + HudTemplate.ToolHeight + HudTemplate.PadGap + PadLayout.Height(boardSize));
+        root.SetAsFirstSibling();
+    }
+}

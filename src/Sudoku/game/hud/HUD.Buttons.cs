@@ -1,0 +1,139 @@
+using Core;
+using Core.Dialogs;
+using Core.Events;
+using Core.Scenes;
+
+public sealed partial class HUD
+{
+    public void OnBackClick() => SceneNavigator.GoHome(false, TransitionType.Blind);
+
+    public void OnUndoClick()
+    {
+        if (gameBoard.GameLock) return;
+        SoundHelper.ClickProp();
+        gameBoard.ReturnMemento();
+        Report("undo");
+    }
+
+    public void OnEraseClick()
+    {
+        if (gameBoard.GameLock) return;
+        SoundHelper.ClickProp();
+        gameBoard.OnErase();
+        TapEvent();
+        Report("erase");
+    }
+
+    public void OnNotesClick()
+    {
+        noteChangeCount += 1;
+        notesImage.SetLook(notesImages[noteChangeCount % notesImages.Count]);
+        gameBoard.OnNotes(noteChangeCount);
+        SoundHelper.ClickNote();
+        TapEvent();
+        Report("note");
+    }
+
+    /// <summary>A hint costs 100 coins, taken only when one was placed; too few coins open the shop.</summary>
+    public void OnHintClick()
+    {
+        if (AccountRecord.Instance.Coins < hintPrice) DialogUtil.ShowDialog(ShopDialogName);
+        else if (gameBoard.UseHint())
+        {
+            SoundHelper.ShowHint();
+            gameSession.HintCount += 1;
+            AccountRecord.Instance.ReduceCoins(hintPrice, null);
+        }
+        TapEvent();
+        Report("hint");
+    }
+
+    /// <summary>Bought once per game for 500 coins; afterwards it toggles every cell's candidates freely.</summary>
+    public void OnNoteAllClick()
+    {
+        if (gameBoard.GameLock) return;
+        if (!hasNoteAll)
+        {
+            if (AccountRecord.Instance.Coins < noteAllPrice)
+            {
+                DialogUtil.ShowDialog(ShopDialogName);
+                return;
+            }
+            AccountRecord.Instance.ReduceCoins(noteAllPrice, null);
+            hasNoteAll = true;
+            noteAllBadge.SetCount(-1);
+        }
+        SoundHelper.ClickNote();
+        ToggleNoteAll();
+        TapEvent();
+        Report("note_all");
+    }
+
+    void ToggleNoteAll()
+    {
+        noteAllOpen = !noteAllOpen;
+        noteAllImage.SetLook(noteAllImages[noteAllOpen ? 1 : 0]);
+        gameBoard.NoteAll(noteAllOpen);
+    }
+
+    public void OnPauseClick()
+    {
+        SoundHelper.ClickButton();
+        if (isPause) StopPause();
+        else StartPause(true);
+        Report("pause");
+    }
+
+    public void OnSettingsClick() => OpenWhilePaused(SettingDialogName);
+
+    public void OnHowToPlayClick() => OpenWhilePaused(PlayAboutDialogName);
+
+    // Until these dialogs have their own ShowDialog with a close action, they are opened by name and the game
+    // resumes when the last dialog closes; a dialog that does not exist yet opens nothing and pauses nothing.
+    void OpenWhilePaused(string dialogName)
+    {
+        if (isPause) return;
+        StartPause(false);
+        if (DialogUtil.ShowDialog(dialogName) == null) StopPause();
+        else Dialog.AppendCloseCallBack(StopPause);
+    }
+
+    public void StartPause(bool withDialog)
+    {
+        isPause = true;
+        StopCountDown();
+        gameBoard.Pause();
+        pauseImage.SetLook(pauseImages[1]);
+        resumeBtn.SetActive(true);
+        if (withDialog) PauseDialog.ShowDialog(modeTitle.Text, timerText.Text, mistakesText.Text, PauseCallback, RestartGame);
+    }
+
+    public void StopPause()
+    {
+        if (!isPause) return;
+        isPause = false;
+        StartCountDown();
+        gameBoard.UnPause();
+        pauseImage.SetLook(pauseImages[0]);
+        resumeBtn.SetActive(false);
+    }
+
+    public void PauseCallback(bool isResume)
+    {
+        if (isResume) OnPauseClick();
+        else SceneNavigator.GoHome(false, TransitionType.Blind);
+    }
+
+    /// <summary>The saved game goes, the screen is marked abandoned, and the level starts over.</summary>
+    public void RestartGame()
+    {
+        LevelRecodeManager.ClearProRecode(mode);
+        GameController.Ins?.RestartGame();
+        if (mode == GameMode.Level) SceneNavigator.GoGame(GameMode.Level, levelId - 1, TransitionType.Blind);
+        else SceneNavigator.GoGame(mode, TransitionType.Blind);
+    }
+
+    static void TapEvent() => Reg.EventDispatcher.DispatchEvent(AppEventType.CLICK_EVENT);
+
+    static void Report(string action) => Reg.PlatformAPI.ReportRealTimeEvent("game", action, "");
+}

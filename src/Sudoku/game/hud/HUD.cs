@@ -1,0 +1,239 @@
+using System.Globalization;
+using Core;
+using Core.Dialogs;
+using Core.Events;
+using Core.Scenes;
+using Shell;
+using Utils;
+
+/// <summary>
+/// The bar around the board: mode title, play time, mistakes, pause and the tools. It counts the seconds
+/// played, nudges an idle player towards a hint, charges for hints and note-all, pauses the board and hands
+/// its own values to the saved game.
+/// </summary>
+public sealed partial class HUD : Component
+{
+    public const int UnActiveTime = 10;
+    public const int hintPrice = GameConstant.HINT_PRICE;
+    public const int noteAllPrice = GameConstant.NOTE_ALL_PRICE;
+    public const string CountDownName = "game_play_time";
+    public const string MistakesFormat = "Mistakes: {0}/{1}";
+    public const string ShopDialogName = "ShopDialog";
+    public const string SettingDialogName = "SettingDialog";
+    public const string PlayAboutDialogName = "PlayAboutDialog";
+
+    /// <summary>Campaign levels below this id never get the idle nudge.</summary>
+    public const int NudgeFromLevel = 6;
+
+    GameBoard gameBoard = null!;
+    GameSession gameSession = null!;
+    int countDownTimeStamp;
+    int startTimeStamp;
+    int activeTime;
+    int noteChangeCount;
+    bool hasNoteAll;
+    bool noteAllOpen;
+    bool isPause;
+    bool maxError;
+    GameMode mode;
+    int levelId;
+    bool wasPointerHeld;
+    Tween? hintPulse;
+
+    public int CountDownTimeStamp => countDownTimeStamp;
+    public bool IsPause => isPause;
+    public bool HasNoteAll => hasNoteAll;
+    public bool NoteAllOpen => noteAllOpen;
+    public int NoteChangeCount => noteChangeCount;
+    public string MistakesTxt => mistakesText.Text;
+
+    // ---- set-up, in the order the game controller calls it ----
+
+    public void Init(GameSession session)
+    {
+        gameSession = session;
+        countDownTimeStamp = 0;
+        startTimeStamp = 0;
+        activeTime = 0;
+        noteChangeCount = 0;
+        hasNoteAll = false;
+        noteAllOpen = false;
+        isPause = false;
+        hintBadge.SetPrice(hintPrice);
+        hintBadge.SetCount(0);
+        noteAllBadge.SetPrice(noteAllPrice);
+        noteAllBadge.SetCount(0);
+        notesImage.SetLook(notesImages[0]);
+        noteAllImage.SetLook(noteAllImages[0]);
+        pauseImage.SetLook(pauseImages[0]);
+        resumeBtn.SetActive(false);
+        mistakesText.Text = string.Format(CultureInfo.InvariantCulture, MistakesFormat, 0, GameBoard.maxWrongCount);
+        timerText.Text = TimeUtil.TimeFormatInMinSec(0);
+    }
+
+    public void SetCacheData(LevelRecodeData data)
+    {
+        countDownTimeStamp = data.timeStamp;
+        timerText.Text = TimeUtil.TimeFormatInMinSec(countDownTimeStamp);
+        hasNoteAll = data.hasNoteAll;
+        if (hasNoteAll) noteAllBadge.SetCount(-1);
+        noteAllOpen = data.noteAllOpen;
+        noteAllImage.SetLook(noteAllImages[noteAllOpen ? 1 : 0]);
+    }
+
+    public void Init(GameBoard board, GameMode gameMode)
+    {
+        gameBoard = board;
+        mode = gameMode;
+        levelId = board.levelId;
+        InitBtnAbleByLevelMode();
+        modeTitle.Text = ModeTitle(gameMode, levelId);
+        gameBoard.UndoKey = OnUndoClick;
+        gameBoard.EraseKey = OnEraseClick;
+    }
+
+    public void StartGame(bool maxError)
+    {
+        this.maxError = maxError;
+        mistakesText.Node.SetActive(maxError);
+        timerText.Node.SetActive(SettingHelpData.Instance.GetHelpState(SettingHelpType.Timer));
+        StartCountDown();
+    }
+
+    /// <summary>"Challenge", "Level 12", a catalogue title without " Mode", or the 9×9 title and the difficulty.</summary>
+    public static string ModeTitle(GameMode mode, int levelId)
+    {
+        if (mode == GameMode.Challenge) return mode.ToString();
+        if (mode == GameMode.Level) return "Level " + levelId.ToString(CultureInfo.InvariantCulture);
+        if (ManagerVars.Instance.GetModeEnterInfo(mode) is { } own) return StripMode(own.Title);
+        var nine = ManagerVars.Instance.GetModeEnterInfo(GameMode.Nine);
+        return StripMode(nine?.Title ?? "") + " - " + mode;
+    }
+
+    static string StripMode(string title) => title.Replace(" Mode", "", StringComparison.Ordinal);
+
+    /// <summary>Note-all needs its setting and its unlock; early campaign levels hide the hint (id 9 or less) and notes (14 or less).</summary>
+    public void InitBtnAbleByLevelMode()
+    {
+        noteAllBtn.SetActive(NoteAllAvailable(SettingHelpData.Instance.GetHelpState(SettingHelpType.AllNote)));
+        var campaign = mode == GameMode.Level;
+        var hintShown = !campaign || levelId >= GameConstant.HINT_UNLOCK_LEVEL;
+        var notesShown = !campaign || levelId >= GameConstant.NOTE_UNLOCK_LEVEL;
+        hintBtn.SetActive(hintShown);
+        notesBtn.SetActive(notesShown);
+        gameBoard.HintKey = hintShown ? OnHintClick : null;
+        gameBoard.NotesKey = notesShown ? OnNotesClick : null;
+    }
+
+    static bool NoteAllAvailable(bool settingOn) => settingOn && AccountRecord.Instance.IsNoteAllUnlock();
+
+    // ---- the saved game ----
+
+    public void SaveCacheData(LevelRecodeData data)
+    {
+        data.timeStamp = countDownTimeStamp;
+        data.hasNoteAll = hasNoteAll;
+        data.noteAllOpen = noteAllOpen;
+    }
+
+    // ---- timer ----
+
+    /// <summary>A countdown that ends at the largest 32-bit time stamp, so it only ever ticks.</summary>
+    public void StartCountDown()
+    {
+        startTimeStamp = int.MaxValue - TimeUtil.GetCurrentUnixTimeStamp();
+        CountDownCenter.DefaultCenter.StartCountDown(startTimeStamp, CountDownName, UpdateCountDown);
+        activeTime = countDownTimeStamp;
+    }
+
+    public void StopCountDown() => CountDownCenter.DefaultCenter.StopCountDown(CountDownName);
+
+    public int StopGame()
+    {
+        StopCountDown();
+        return countDownTimeStamp;
+    }
+
+    public void Revive() => StartCountDown();
+
+    public void PlayerActive() => activeTime = countDownTimeStamp;
+
+    void UpdateCountDown(int _)
+    {
+        countDownTimeStamp += 1;
+        timerText.Text = TimeUtil.TimeFormatInMinSec(countDownTimeStamp);
+        CheckUnActiveTime(countDownTimeStamp);
+    }
+
+    /// <summary>After more than ten idle seconds: a free hint if a line or box has one open cell, else the hint icon pulses.</summary>
+    public void CheckUnActiveTime(int curTime)
+    {
+        if (mode == GameMode.Level && levelId < NudgeFromLevel) return;
+        if (curTime - activeTime <= UnActiveTime) return;
+        activeTime = curTime;
+        if (gameBoard.CheckShowHint()) return;
+        PulseHintIcon();
+    }
+
+    void PulseHintIcon()
+    {
+        hintPulse?.Kill();
+        hintIcon.Scale = System.Numerics.Vector2.One;
+        hintPulse = hintIcon.ScaleTo(1.2f, 0.3f).SetLoops(5, LoopType.Yoyo)
+            .OnComplete(() => hintIcon.Scale = System.Numerics.Vector2.One);
+    }
+
+    /// <summary>True while the hint icon's nudge runs.</summary>
+    public bool IsHintPulsing => hintPulse is { IsActive: true, IsComplete: false };
+
+    // ---- frame ----
+
+    protected override void Update()
+    {
+        var input = ShellApp.Current.Input;
+        var held = input.IsPointerHeld;
+        if (held && !wasPointerHeld) PlayerActive();
+        wasPointerHeld = held;
+
+        if (gameBoard == null) return;
+        var dialogUp = Dialog.HasDialogShowing();
+        gameBoard.KeysEnabled = !dialogUp && !SceneNavigator.IsInTransition;
+        if (!dialogUp && input.GetKeyDown(Key.P)) OnPauseClick();
+    }
+
+    // ---- listeners ----
+
+    protected override void OnEnable()
+    {
+        Reg.EventDispatcher.AddEventListener(AppEventType.MATCH_WRONG, MatchWrong);
+        Reg.EventDispatcher.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
+    }
+
+    protected override void OnDestroy()
+    {
+        Reg.EventDispatcher.RemoveEventListener(AppEventType.MATCH_WRONG, MatchWrong);
+        Reg.EventDispatcher.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
+        StopCountDown();
+    }
+
+    void MatchWrong(AppEvent e)
+    {
+        if (e.GetValue<MultiValue<int, int>>() is not { } counts) return;
+        mistakesText.Text = string.Format(CultureInfo.InvariantCulture, MistakesFormat, counts.v1, counts.v2);
+    }
+
+    void OnSettingChange(AppEvent e)
+    {
+        if (e.GetValue<MultiValue<SettingHelpType, bool>>() is not { } change) return;
+        switch (change.v1)
+        {
+            case SettingHelpType.AllNote:
+                noteAllBtn.SetActive(NoteAllAvailable(change.v2));
+                if (!change.v2 && noteAllOpen) ToggleNoteAll();
+                break;
+            case SettingHelpType.Timer:
+                timerText.Node.SetActive(change.v2);
+                break;
+        }
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Core;
+using Shell;
+
+/// <summary>
+/// Builds the heads-up display over the game screen's 1080 × 1920 content: the top bar (back, title, how to
+/// play, settings), the row of mistakes, time and pause above the board, the tools below it and the resume
+/// button over the hidden board.
+/// </summary>
+public static class HudTemplate
+{
+    public const float TopBarHeight = 140;
+    public const float InfoTop = 150;
+    public const float InfoHeight = 90;
+    public const float BoardTop = 250;
+    public const float ToolGap = 36;
+    public const float ToolHeight = 200;
+    public const float PadGap = 36;
+    public const float RowWidth = 1035;
+    public const float DiscSize = 116;
+
+    static readonly Vector2 ToolSize = new(186, ToolHeight);
+    static readonly Vector2 TopAnchor = new(0.5f, 1);
+
+    /// <summary>Where the tool row's top edge lies below the content's top.</summary>
+    public const float ToolTop = BoardTop + GameBoard.BoardSide + ToolGap;
+
+    static ToolLook Off(Func<Color, VectorShape> icon, string caption = "") =>
+        new(Palette.Card, Palette.PrimaryDark, icon, caption, Palette.SecondaryText);
+
+    static ToolLook On(Func<Color, VectorShape> icon, string caption = "") =>
+        new(Palette.Primary, Color.White, icon, caption, Palette.PrimaryDark);
+
+    public static HUD Build(Node content)
+    {
+        var root = new Node("HUD");
+        root.SetParent(content);
+        root.Stretch();
+        var hud = root.AddComponent(new HUD());
+
+        var top = Strip(root, "TopBar", 0, TopBarHeight);
+        hud.backBtn = RoundButton(top, "BackButton", HudIcons.Back, 100, new Vector2(-460, 0), () => hud.OnBackClick());
+        hud.modeTitle = Ui.Text(top, "ModeTitle", "", Palette.HeadingSize, Palette.Text, TextAlign.Center, new Vector2(600, 90), bold: true);
+        hud.howToPlayBtn = GlyphButton(top, "HowToPlayButton", "?", 100, new Vector2(336, 0), () => hud.OnHowToPlayClick());
+        hud.settingsBtn = RoundButton(top, "SettingsButton", HudIcons.Gear, 100, new Vector2(460, 0), () => hud.OnSettingsClick());
+
+        var info = Strip(root, "InfoRow", InfoTop, InfoHeight);
+        hud.mistakesText = Ui.Text(info, "Mistakes", "", Palette.BodySize, Palette.SecondaryText, TextAlign.Left,
+            new Vector2(460, 70), new Vector2(-RowWidth / 2 + 230 + 8, 0));
+        hud.timerText = Ui.Text(info, "Timer", "00:00", Palette.BodySize, Palette.Text, TextAlign.Right,
+            new Vector2(220, 70), new Vector2(RowWidth / 2 - 84 - 110 - 8, 0), bold: true);
+        hud.pauseBtn = RoundButton(info, "PauseButton", HudIcons.Pause, 76, new Vector2(RowWidth / 2 - 38 - 8, 0), () => hud.OnPauseClick());
+        hud.pauseImage = hud.pauseBtn.GetComponent<ToolIcon>()!;
+        hud.pauseImages = [new(Palette.Card, Palette.PrimaryDark, HudIcons.Pause), new(Palette.Primary, Color.White, HudIcons.Play)];
+
+        var tools = Strip(root, "ToolRow", ToolTop, ToolHeight);
+        tools.AddComponent(new HorizontalLayout { Spacing = 12, ChildAlignment = TextAlign.Center });
+        hud.undoBtn = Tool(tools, "UndoButton", "Undo", Off(HudIcons.Undo), () => hud.OnUndoClick(), out _);
+        hud.eraseBtn = Tool(tools, "EraseButton", "Erase", Off(HudIcons.Erase), () => hud.OnEraseClick(), out _);
+        hud.eraseArea = hud.eraseBtn;
+        hud.notesBtn = Tool(tools, "NotesButton", "Notes", Off(HudIcons.Pencil, "OFF"), () => hud.OnNotesClick(), out hud.notesImage);
+        hud.notesImages = [Off(HudIcons.Pencil, "OFF"), On(HudIcons.Pencil, "ON")];
+        hud.hintBtn = Tool(tools, "HintButton", "Hint", Off(HudIcons.Bulb), () => hud.OnHintClick(), out var hintIcon);
+        hud.hintArea = hud.hintBtn;
+        hud.hintIcon = hintIcon.Node;
+        hud.hintBadge = Badge(hintIcon.Node);
+        hud.noteAllBtn = Tool(tools, "NoteAllButton", "Note all", Off(HudIcons.NoteAll), () => hud.OnNoteAllClick(), out hud.noteAllImage);
+        hud.noteAllImages = [Off(HudIcons.NoteAll), On(HudIcons.NoteAll)];
+        hud.noteAllBadge = Badge(hud.noteAllImage.Node);
+
+        hud.resumeBtn = ResumeOverlay(root, () => hud.OnPauseClick());
+        return hud;
+    }
+
+    /// <summary>A full-width strip whose top edge lies <paramref name="fromTop"/> below the content's top.</summary>
+    static Node Strip(Node parent, string name, float fromTop, float height)
+    {
+        var n = new Node(name) { AnchorMin = TopAnchor, AnchorMax = TopAnchor, Pivot = TopAnchor, SizeDelta = new Vector2(RowWidth, height), Position = new Vector2(0, -fromTop) };
+        n.SetParent(parent);
+        return n;
+    }
+
+    static Node RoundButton(Node parent, string name, Func<Color, VectorShape> icon, float diameter, Vector2 at, Action onClick)
+    {
+        var n = Disc(parent, name, diameter, at, out var disc);
+        var button = n.AddComponent(new AnimatedButton());
+        button.onClick.AddListener(onClick);
+        var shapeNode = Ui.Node("Icon", new Vector2(diameter * 0.52f), null, n);
+        var shape = shapeNode.AddComponent(new VectorShape { RaycastTarget = false });
+        n.AddComponent(new ToolIcon { disc = disc, shape = shape }).SetLook(new ToolLook(Palette.Card, Palette.PrimaryDark, icon));
+        return n;
+    }
+
+    static Node GlyphButton(Node parent, string name, string glyph, float diameter, Vector2 at, Action onClick)
+    {
+        var n = Disc(parent, name, diameter, at, out _);
+        n.AddComponent(new AnimatedButton()).onClick.AddListener(onClick);
+        var g = Ui.Node("Glyph", new Vector2(diameter), null, n);
+        g.AddComponent(new Label { Text = glyph, FontSize = diameter * 0.52f, Color = Palette.PrimaryDark, Bold = true, RaycastTarget = false });
+        return n;
+    }
+
+    static Node Disc(Node parent, string name, float diameter, Vector2 at, out Image disc)
+    {
+        var n = Ui.Node(name, new Vector2(diameter), at, parent);
+        disc = n.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Card, Shadow = 8 });
+        return n;
+    }
+
+    /// <summary>A tool: a round icon above its caption; the whole block takes the tap.</summary>
+    static Node Tool(Node row, string name, string caption, ToolLook look, Action onClick, out ToolIcon icon)
+    {
+        var n = Ui.Node(name, ToolSize, null, row);
+        n.AddComponent(new Image { Color = Color.Clear });
+        n.AddComponent(new AnimatedButton()).onClick.AddListener(onClick);
+
+        var discNode = Ui.Node("Icon", new Vector2(DiscSize), new Vector2(0, ToolHeight / 2 - DiscSize / 2 - 8), n);
+        var disc = discNode.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = look.Disc, Shadow = 8, RaycastTarget = false });
+        var shapeNode = Ui.Node("Shape", new Vector2(DiscSize * 0.5f), null, discNode);
+        var shape = shapeNode.AddComponent(new VectorShape { RaycastTarget = false });
+
+        Label? state = null;
+        Image? pill = null;
+        if (look.Caption.Length > 0)
+        {
+            var pillNode = Ui.Node("State", new Vector2(70, 38), new Vector2(DiscSize / 2 - 6, DiscSize / 2 - 14), discNode);
+            pill = pillNode.AddComponent(new Image { CornerRadius = 19, RaycastTarget = false });
+            state = Ui.Text(pillNode, "Text", "", 24, Color.White, TextAlign.Center, new Vector2(64, 34), bold: true);
+            state.RaycastTarget = false;
+        }
+        icon = discNode.AddComponent(new ToolIcon { disc = disc, shape = shape, state = state, statePill = pill });
+        icon.SetLook(look);
+
+        var label = Ui.Text(n, "Caption", caption, Palette.CaptionSize, Palette.SecondaryText, TextAlign.Center,
+            new Vector2(ToolSize.X, 48), new Vector2(0, -ToolHeight / 2 + 30));
+        label.RaycastTarget = false;
+        return n;
+    }
+
+    /// <summary>The price badge of a paid tool at its icon's top-right: coin and price, a count, or a tick once owned.</summary>
+    static PropMono Badge(Node icon)
+    {
+        var n = Ui.Node("Badge", new Vector2(96, 42), new Vector2(DiscSize / 2 - 4, DiscSize / 2 - 12), icon);
+        n.AddComponent(new Image { Color = Palette.Gold, CornerRadius = 21, RaycastTarget = false });
+
+        var price = Ui.Node("Price", new Vector2(96, 42), null, n);
+        var coin = Ui.Node("Coin", new Vector2(26), new Vector2(-28, 0), price);
+        coin.AddComponent(HudIcons.Coin(Color.White, Palette.Gold)).RaycastTarget = false;
+        var priceText = Ui.Text(price, "Text", "", 26, Color.White, TextAlign.Left, new Vector2(56, 36), new Vector2(16, 0), bold: true);
+
+        var count = Ui.Node("Count", new Vector2(96, 42), null, n);
+        var countText = Ui.Text(count, "Text", "", 26, Color.White, TextAlign.Center, new Vector2(90, 36), bold: true);
+
+        var des = Ui.Text(n, "Owned", "✓", 30, Color.White, TextAlign.Center, new Vector2(90, 38), bold: true);
+        foreach (var l in new[] { priceText, countText, des }) l.RaycastTarget = false;
+        return n.AddComponent(new PropMono { priceGroup = price, countGroup = count, desText = des.Node, price = priceText, countText = countText });
+    }
+
+    static Node ResumeOverlay(Node root, Action onResume)
+    {
+        var n = Strip(root, "Paused", BoardTop, GameBoard.BoardSide);
+        n.SizeDelta = new Vector2(GameBoard.BoardSide, GameBoard.BoardSide);
+        Ui.Text(n, "Title", "Paused", Palette.TitleSize, Palette.Text, TextAlign.Center, new Vector2(600, 100), new Vector2(0, 110), bold: true).RaycastTarget = false;
+        var button = Ui.Button(n, "ResumeButton", "Resume", onResume, new Vector2(420, 120), ButtonStyle.Primary, new Vector2(0, -40));
+        var play = Ui.Node("Play", new Vector2(54), new Vector2(-130, 0), button.Node);
+        play.AddComponent(HudIcons.Play(Color.White)).RaycastTarget = false;
+        button.Node.Find("Label")!.Position = new Vector2(30, 0);
+        n.SetActive(false);
+        return n;
+    }
+}

@@ -1,0 +1,117 @@
+using Shell;
+
+/// <summary>
+/// The game in progress and its file per mode group, and the best time of each campaign level. The 9×9
+/// difficulties share Nine's file, so saving any of them replaces the saved game of the others.
+/// </summary>
+public static class LevelRecodeManager
+{
+    public const string LevelModeFinishTime = "level_mode_best_time_";
+    public const string CommonFilePrefix = "level_recode_common_";
+    public const string ChallengeFile = "level_recode_challenge";
+    public const string LevelFile = "level_recode_level";
+
+    /// <summary>The record of the game in progress; a fresh empty one until a game fills it.</summary>
+    public static LevelRecodeData? levelRecodeData = new();
+
+    static LevelRecodeManager() => ConnectModeList();
+
+    public static string recodeFileName => AppStorage.Folder + "/" + CommonFilePrefix;
+    public static string recodeChallengeFileName => AppStorage.Folder + "/" + ChallengeFile;
+    public static string recodeLevelFileName => AppStorage.Folder + "/" + LevelFile;
+
+    /// <summary>Lets the modes catalogue read the saved playing time of each mode from the files.</summary>
+    public static void ConnectModeList() =>
+        ModeListData.ReadSavedGame = mode => TryRestorePro(mode, out var record) && record != null ? (record.gameMode, record.timeStamp) : null;
+
+    public static void Clear() => levelRecodeData = new LevelRecodeData();
+
+    public static void AddBoardCellInfo(BoardCellInfo info) => (levelRecodeData ??= new LevelRecodeData()).cells.Add(info);
+
+    public static void AddBoardCellInfo(IEnumerable<BoardCellInfo> infos) => (levelRecodeData ??= new LevelRecodeData()).cells.AddRange(infos);
+
+    /// <summary>Fills the current record through <paramref name="setter"/>, tells the modes catalogue its time and writes the mode's file.</summary>
+    public static bool SaveProCache(Action<LevelRecodeData>? setter, GameMode mode)
+    {
+        var data = levelRecodeData ??= new LevelRecodeData();
+        setter?.Invoke(data);
+        ModeListData.Instance.SaveModeTime(mode, data.timeStamp);
+        return FileUtils.SaveJsonFile(GetFilePath(mode), data);
+    }
+
+    /// <summary>
+    /// The saved game of a level being started. A campaign level restores only when it is the level the campaign
+    /// has reached. True when the file's level is <paramref name="id"/>; it then becomes the current record.
+    /// </summary>
+    public static bool TryRestorePro(GameMode mode, int id, out LevelRecodeData? recodeData)
+    {
+        recodeData = null;
+        if (mode == GameMode.Level && id != AccountRecord.Instance.GetLevelIdx(GameMode.Level) + 1) return false;
+        recodeData = Read(GetFilePath(mode));
+        if (recodeData == null || recodeData.id != id) return false;
+        levelRecodeData = recodeData;
+        return true;
+    }
+
+    /// <summary>The saved game of a mode group, for its playing time and true mode; the campaign has none here.</summary>
+    public static bool TryRestorePro(GameMode mode, out LevelRecodeData? recodeData)
+    {
+        recodeData = mode == GameMode.Level ? null : Read(GetFilePath(mode));
+        return recodeData != null;
+    }
+
+    /// <summary>The file at <see cref="recodeFileName"/> itself; true when it is the next level of its own mode.</summary>
+    public static bool TryRestorePro(out LevelRecodeData? recodeData)
+    {
+        recodeData = Read(recodeFileName);
+        return recodeData != null && recodeData.id == AccountRecord.Instance.GetLevelIdx(recodeData.gameMode) + 1;
+    }
+
+    public static void ClearProRecode(GameMode mode)
+    {
+        var path = GetFilePath(mode);
+        if (FileUtils.Exists(path)) FileUtils.Delete(path);
+        ModeListData.Instance.SaveModeTime(mode, -1);
+    }
+
+    /// <summary>A saved game that read back but does not fit its level is moved aside; the level then starts fresh.</summary>
+    public static void SetAside(GameMode mode, string reason)
+    {
+        FileUtils.SetAside(GetFilePath(mode), reason);
+        ModeListData.Instance.SaveModeTime(mode, -1);
+    }
+
+    public static string GetFilePath(GameMode mode)
+    {
+        switch (mode)
+        {
+            case GameMode.Four or GameMode.Six or GameMode.Hex:
+                return recodeFileName + mode;
+            case GameMode.Nine or GameMode.VeryEasy or GameMode.Easy or GameMode.Medium or GameMode.Hard or GameMode.Expert:
+                return recodeFileName + GameMode.Nine;
+            case GameMode.Challenge:
+                return recodeChallengeFileName;
+            case GameMode.Level:
+                return recodeLevelFileName;
+            default:
+                GameLog.Info("GetFilePath by mode error");
+                return recodeFileName;
+        }
+    }
+
+    public static string BestTimeKey(int levelId) => LevelModeFinishTime + levelId;
+
+    /// <summary>Seconds; -1 when the level has none.</summary>
+    public static int GetLevelModeBestTime(int levelId) => KVStorage.GetInt(BestTimeKey(levelId), -1);
+
+    /// <summary>Keeps the smaller time (a stored 0 counts as none) and gives the best after the call; the store's next flush writes it.</summary>
+    public static int SaveLevelModeBestTime(int levelId, int newTime)
+    {
+        var best = GetLevelModeBestTime(levelId);
+        if (best > 0 && newTime >= best) return best;
+        KVStorage.SetInt(BestTimeKey(levelId), newTime);
+        return newTime;
+    }
+
+    static LevelRecodeData? Read(string path) => FileUtils.LoadObjectToFile<LevelRecodeData>(path);
+}

@@ -1,0 +1,66 @@
+using Core.Scenes;
+using Shell;
+
+namespace Sudoku.Tests.Game;
+
+public sealed class CampaignWinTests : GameRig
+{
+    [Fact]
+    public void The_first_start_opens_campaign_level_1_and_tapping_every_solution_wins_it()
+    {
+        Boot();
+        Assert.Equal(GameScreen.SceneName, Host.App.Scenes.ActiveScene);
+        Assert.Equal((GameMode.Level, 1), (Level.gameMode, Level.id));
+        Assert.True(Host.Renderer.Shows("Level 1"));
+        Assert.False(KVStorage.GetBool(GameController.FirstEnterKey, true));
+
+        foreach (var (x, y) in OpenCells())
+        {
+            Assert.False(Game.IsWin);
+            Enter(x, y, Solution(x, y));
+            Assert.True(Cell(x, y).isMatched);
+        }
+        Assert.True(Host.StepUntil(() => Game.IsWin, 5));
+
+        Assert.Equal(1, Account.GetLevelIdx(GameMode.Level));
+        Assert.Equal(1, Account.GetTotalLevelComplete());
+        var played = Hud.CountDownTimeStamp;
+        Assert.InRange(played, 1, 60);
+        Assert.Equal(played, LevelRecodeManager.GetLevelModeBestTime(1));
+        Assert.Contains(PlainReports(), r => r is ("event", "level_finish", "L00001_000001_Level", _) && r.Label == $"{played}@0@0@0");
+
+        // The timer stopped with the win.
+        Host.StepSeconds(3);
+        Assert.Equal(played, Hud.CountDownTimeStamp);
+    }
+
+    [Fact]
+    public void Replaying_an_earlier_campaign_level_books_the_win_without_moving_the_campaign_on()
+    {
+        Stored(() => KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), 4));
+        Boot();
+        Assert.Equal(5, Level.id);
+        Play(GameMode.Level, 1);
+        Assert.Equal(2, Level.id);
+
+        foreach (var (x, y) in OpenCells()) Enter(x, y, Solution(x, y));
+        Assert.True(Host.StepUntil(() => Game.IsWin, 5));
+        Assert.Equal(4, Account.GetLevelIdx(GameMode.Level));
+        Assert.Equal(1, Account.GetTotalLevelComplete());
+    }
+
+    [Fact]
+    public void A_won_game_leaves_its_saved_game_alone_and_the_next_level_starts_fresh()
+    {
+        Boot();
+        foreach (var (x, y) in OpenCells()) Enter(x, y, Solution(x, y));
+        Assert.True(Host.StepUntil(() => Game.IsWin, 5));
+        Back();
+        Assert.False(File.Exists(SavedGamePath(GameMode.Level)));
+
+        // Home stands in for now and sends the player on to the next campaign level.
+        Assert.True(Host.StepUntil(() => GameController.Ins?.LevelInfo is { id: 2 }, 10));
+        WaitForBoard();
+        Assert.All(OpenCells(), c => Assert.Equal(-1, Cell(c.X, c.Y).playerAnswer));
+    }
+}

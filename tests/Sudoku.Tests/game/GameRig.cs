@@ -1,0 +1,136 @@
+using Core;
+using Core.Dialogs;
+using Core.Events;
+using Core.Scenes;
+using Shell;
+using Sudoku.Tests.TestSupport;
+
+namespace Sudoku.Tests.Game;
+
+/// <summary>
+/// The real game on the headless host, started as the desktop starts it, and driven as a player would:
+/// tap cells, pad keys and tools, press keys, step time, leave and come back.
+/// </summary>
+public abstract class GameRig : GameStorageFixture, IDisposable
+{
+    protected HeadlessHost Host { get; }
+    protected List<(int Wrong, int Limit)> WrongEvents { get; } = [];
+    protected int Taps { get; private set; }
+
+    protected GameRig()
+    {
+        SceneNavigator.ResetStatics();
+        Dialog.ResetStatics();
+        CountDownCenter.ResetDefault();
+        MementoManager.Clear(MementoManager._GameCommand);
+        LevelRecodeManager.Clear();
+        Host = new HeadlessHost();
+        Listen(AppEventType.MATCH_WRONG, e =>
+        {
+            var v = e.GetValue<MultiValue<int, int>>()!;
+            WrongEvents.Add((v.v1, v.v2));
+        });
+        Listen(AppEventType.CLICK_EVENT, _ => Taps++);
+    }
+
+    protected GameController Game => GameController.Ins ?? throw new InvalidOperationException("No game screen is open.");
+    protected HUD Hud => Game.Hud;
+    protected GameBoard Board => Game.GameBoard;
+    protected GameSession Session => Game.GameSession;
+    protected LevelInfo Level => Game.LevelInfo;
+    protected AccountRecord Account => AccountRecord.Instance;
+
+    /// <summary>Stored values a test wants in place before the game starts (the start-up rereads the store).</summary>
+    protected static void Stored(Action write)
+    {
+        write();
+        KVStorage.Flush();
+    }
+
+    protected static void Setting(SettingHelpType type, bool on) => SettingHelpData.Instance.SetHelpState(type, on, false);
+
+    /// <summary>Starts the game as the desktop does: straight into the campaign's current level.</summary>
+    protected void Boot()
+    {
+        GameBootstrap.Start(Host.App, Folder);
+        WaitForBoard();
+    }
+
+    /// <summary>Opens a game of another mode (or level index) from wherever the player is.</summary>
+    protected void Play(GameMode mode, int? levelIndex = null)
+    {
+        if (levelIndex is { } idx) SceneNavigator.GoGame(mode, idx, TransitionType.None);
+        else SceneNavigator.GoGame(mode, TransitionType.None);
+        WaitForBoard();
+    }
+
+    /// <summary>Waits for the scene change, the opening wave and the first timer tick.</summary>
+    protected void WaitForBoard()
+    {
+        Assert.True(Host.StepUntil(() => !SceneNavigator.IsInTransition && GameController.Ins?.GameBoard != null, 10), "the game screen did not open");
+        Assert.True(Host.StepUntil(() => !Board.IsOpening, 10), "the opening wave did not end");
+        Host.Step();
+    }
+
+    /// <summary>The back key, then the screen change it starts.</summary>
+    protected void Back()
+    {
+        Host.PressKey(Key.Escape);
+        Assert.True(Host.StepUntil(() => !SceneNavigator.IsInTransition && SceneNavigator.currentScene is not null
+            && Host.App.Scenes.ActiveScene != GameScreen.SceneName, 10), "leaving the game did not finish");
+    }
+
+    protected Node Tool(string name) => Host.Find(name) ?? throw new InvalidOperationException($"No '{name}' on screen.");
+
+    /// <summary>Taps a button and lets its delayed click and its input block pass.</summary>
+    protected void TapButton(string name)
+    {
+        Host.Tap(Tool(name));
+        Host.StepSeconds(0.6f);
+    }
+
+    protected BoardCellInfo Cell(int x, int y) => Board.CellAt(x, y);
+
+    protected void TapCell(int x, int y) => Host.Tap(Board.CellView(x, y).Node);
+
+    protected void PressPad(int digit) => Host.Tap(Board.GameOperator.AnswerBox(digit).Node);
+
+    protected void Enter(int x, int y, int digit)
+    {
+        TapCell(x, y);
+        PressPad(digit);
+    }
+
+    protected int Solution(int x, int y) => Level.cells[x, y].answer;
+
+    /// <summary>The open cells in reading order.</summary>
+    protected List<(int X, int Y)> OpenCells()
+    {
+        var open = new List<(int, int)>();
+        for (var y = 0; y < Level.grid; y++)
+            for (var x = 0; x < Level.grid; x++)
+                if (!Level.cells[x, y].isMatched) open.Add((x, y));
+        return open;
+    }
+
+    /// <summary>A wrong digit whose pad key is still shown.</summary>
+    protected int WrongDigit(int x, int y)
+    {
+        for (var d = 1; d <= Level.grid; d++)
+            if (d != Solution(x, y) && !Board.GameOperator.AnswerBox(d).IsMatch) return d;
+        throw new InvalidOperationException("Every other digit is complete.");
+    }
+
+    protected List<(string Sink, string Category, string Action, string Label)> PlainReports() => Sudoku.Tests.progress.Reports.In(Folder);
+
+    protected string SavedGamePath(GameMode mode) => LevelRecodeManager.GetFilePath(mode);
+
+    public new void Dispose()
+    {
+        Host.Dispose();
+        SceneNavigator.ResetStatics();
+        Dialog.ResetStatics();
+        CountDownCenter.ResetDefault();
+        base.Dispose();
+    }
+}
