@@ -83,6 +83,27 @@ public class BoardBench
     [Benchmark]
     public void NoteAllOff() => midGame.NoteAll(false);
 
+    [IterationSetup(Target = nameof(NoteAllOnEmptyBoard))]
+    public void ClearEmptyBoard()
+    {
+        allNoted.NoteAll(false);
+        MementoManager.Clear(MementoManager._GameCommand);
+    }
+
+    /// <summary>The worst case: no digit on the board, so every cell takes all 16 notes.</summary>
+    [Benchmark]
+    public void NoteAllOnEmptyBoard() => allNoted.NoteAll(true);
+
+    [IterationSetup(Target = nameof(NoteAllOffEmptyBoard))]
+    public void FillEmptyBoard()
+    {
+        allNoted.NoteAll(true);
+        MementoManager.Clear(MementoManager._GameCommand);
+    }
+
+    [Benchmark]
+    public void NoteAllOffEmptyBoard() => allNoted.NoteAll(false);
+
     [Benchmark]
     public int RecordUndo()
     {

@@ -1,8 +1,72 @@
+using Core;
 using Core.Dialogs;
 
-/// <summary>The dialog after the last allowed mistake: a paid revive, a new game or retry, or home.</summary>
-public class FailDialog : Dialog<FailDialogContext>
+/// <summary>
+/// The dialog after the last allowed mistake: a revive for coins, a new game (a retry in the
+/// campaign) or home. The back key acts as its close button.
+/// </summary>
+public partial class FailDialog : Dialog<FailDialogContext>
 {
+    public const string RetryCaption = "RETRY";
+
+    public int revivePrice = GameConstant.REVIVE_PRICE;
+    bool leaving;
+
     public static FailDialog? ShowDialog(FinishContext context, Action onRevive) =>
         DialogUtil.ShowDialogWithContext(nameof(FailDialog), new FailDialogContext(context, onRevive)) as FailDialog;
+
+    FinishContext Finish => (dialogContext ??= new FailDialogContext(new FinishContext(), null)).context;
+
+    string ModeName => Finish.mode.ToString();
+
+    public override void Show(Action? onComplete, float delay)
+    {
+        base.Show(onComplete, delay);
+        if (Finish.mode == GameMode.Level && newGameCaption != null) newGameCaption.Text = RetryCaption;
+        if (revivePriceText != null) revivePriceText.Text = revivePrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Reg.PlatformAPI.ReportRealTimeEvent("level_fail", ModeName, ReportTexts.LevelTag(Finish.finishedLevel));
+        FirebaseAnalyticsUtil.LogNormalLevelFail(0);
+    }
+
+    public void OnNewGameClick()
+    {
+        if (leaving) return;
+        SoundHelper.ClickButton();
+        if (Finish.mode == GameMode.Level)
+        {
+            leaving = true;
+            GameNavigation.Game(GameMode.Level, Finish.finishedLevel - 1);
+        }
+        else GameNavigation.ChooseMode();
+        Reg.PlatformAPI.ReportRealTimeEvent("fail_dialog", ModeName, "newgame");
+    }
+
+    public void OnReviveClick()
+    {
+        if (leaving) return;
+        SoundHelper.ClickButton();
+        if (AccountRecord.Instance.TryReduceCoins(revivePrice))
+        {
+            leaving = true;
+            dialogContext?.onRevive?.Invoke();
+            Close();
+        }
+        else GameNavigation.OpenShop();
+        Reg.PlatformAPI.ReportRealTimeEvent("fail_dialog", ModeName, "revive");
+    }
+
+    public void OnCloseClick()
+    {
+        if (leaving) return;
+        SoundHelper.ClickButton();
+        leaving = true;
+        GameNavigation.Home();
+        Reg.PlatformAPI.ReportRealTimeEvent("fail_dialog", ModeName, "close");
+    }
+
+    public override bool HandleBackEvent()
+    {
+        OnCloseClick();
+        return true;
+    }
 }

@@ -1,16 +1,16 @@
 using Core.Dialogs;
 using Shell;
 
-/// <summary>The templates of the game screen's dialogs and of the player-title dialogs.</summary>
+/// <summary>The templates of the game screen's dialogs, the title dialogs and the coin flight.</summary>
 public static class GameDialogTemplates
 {
     public static void RegisterTemplates(TemplateStore store)
     {
-        store.Register(DialogUtil.TemplateFolder + nameof(WinDialog), () => new Node(nameof(WinDialog)));
-        store.Register(DialogUtil.TemplateFolder + nameof(FailDialog), () => new Node(nameof(FailDialog)));
-        store.Register(DialogUtil.TemplateFolder + nameof(PauseDialog), () => new Node(nameof(PauseDialog)));
-        store.Register(DialogUtil.TemplateFolder + nameof(NewPlayerTitleDialog), () => new Node(nameof(NewPlayerTitleDialog)));
-        store.Register(DialogUtil.TemplateFolder + nameof(PlayerTitleListDialog), () => new Node(nameof(PlayerTitleListDialog)));
-        store.Register(CollectCoinLeader.TemplateName, () => new Node(nameof(CollectCoinLeader)));
+        store.Register(DialogUtil.TemplateFolder + nameof(WinDialog), WinDialog.Build);
+        store.Register(DialogUtil.TemplateFolder + nameof(FailDialog), FailDialog.Build);
+        store.Register(DialogUtil.TemplateFolder + nameof(PauseDialog), PauseDialog.Build);
+        store.Register(DialogUtil.TemplateFolder + nameof(NewPlayerTitleDialog), NewPlayerTitleDialog.Build);
+        store.Register(DialogUtil.TemplateFolder + nameof(PlayerTitleListDialog), PlayerTitleListDialog.Build);
+        store.Register(CollectCoinLeader.TemplateName, CollectCoinLeader.Build);
     }
 }

@@ -1,8 +1,249 @@
+using System.Globalization;
+using Core;
 using Core.Dialogs;
+using Shell;
+using Utils;
 
-/// <summary>The dialog after a won game: reward, times, brain points towards the next title, next game.</summary>
-public class WinDialog : Dialog<FinishContext>
+/// <summary>
+/// The dialog after a won game: pays the reward, shows mode, time and best time, counts the win's
+/// brain points into the bar towards the next title, and offers the next game or home.
+/// </summary>
+public partial class WinDialog : Dialog<FinishContext>
 {
+    public const string MaxCaption = "Max";
+    public const string NewGameCaption = "NEW GAME";
+
+    static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    public int rewardCoins = 800;
+    public int addBrains;
+    public bool upgrade;
+
+    /// <summary>Brain points before this win, and the title row they count towards (null at the top).</summary>
+    int lastBrain;
+    PlayerTitleModel? nextModel;
+    bool brainsBooked;
+    bool leaving;
+    bool shown;
+    int paidCoins;
+    string brainFormat = "{0}", sliderFormat = "{0}/{1}", nextLevelFormat = "LEVEL {0}";
+
+    public override float AppearTime => 1f;
+
     public static WinDialog? ShowDialog(FinishContext context) =>
         DialogUtil.ShowDialogWithContext(nameof(WinDialog), context) as WinDialog;
+
+    FinishContext Context => dialogContext ??= new FinishContext();
+
+    public override void Show(Action? onComplete, float delay)
+    {
+        base.Show(onComplete, delay);
+        shown = true;
+        SoundHelper.WinGame();
+        ReadFormats();
+        var ctx = Context;
+        var account = AccountRecord.Instance;
+
+        if (ctx.mode is GameMode.Challenge or GameMode.Level)
+        {
+            if (ctx.mode == GameMode.Level) rewardCoins = GameConstant.LEVEL_WIN_REWARD;
+            if (rewardCoinsText != null) rewardCoinsText.Text = "+" + rewardCoins.ToString(Invariant);
+            account.AddCoins(rewardCoins, true, null);
+            paidCoins = rewardCoins;
+        }
+        rewardBlock?.SetActive(paidCoins > 0);
+        coinCounter?.SetValue(account.Coins - paidCoins);
+
+        addBrains = ctx.addBrain ? AccountRecord.LevelBrains : 0;
+
+        difficultyRow?.SetActive(ctx.mode != GameMode.Level);
+        if (difficultyText != null) difficultyText.Text = ModeNames.Of(ctx.mode);
+        if (timeText != null) timeText.Text = TimeUtil.TimeFormatInMinSec(ctx.timeStamp);
+        if (bestTimeText != null) bestTimeText.Text = TimeUtil.TimeFormatInMinSec(ctx.bestStamp);
+        FitContentBlock();
+
+        var isLevel = ctx.mode == GameMode.Level;
+        if (nextGameCaption != null)
+            nextGameCaption.Text = isLevel ? string.Format(Invariant, nextLevelFormat, ctx.finishedLevel + 1) : NewGameCaption;
+        if (priceCaption != null) priceCaption.Text = AccountRecord.LevelCost.ToString(Invariant);
+        ShowPrice(isLevel);
+        nextGameButton?.Node.SetActive(!IsTodaysChallenge);
+
+        PlayShowAnimation();
+        Report();
+    }
+
+    bool IsTodaysChallenge => Context.mode == GameMode.Challenge && ChallengeManager.IsTodaysPuzzle(Context.finishedLevel);
+
+    /// <summary>The laid-out texts are the formats the dialog fills.</summary>
+    void ReadFormats()
+    {
+        if (brainNumber != null) brainFormat = brainNumber.Text;
+        if (sliderCaption != null) sliderFormat = sliderCaption.Text;
+        if (nextGameCaption != null) nextLevelFormat = nextGameCaption.Text;
+    }
+
+    void Report()
+    {
+        var ctx = Context;
+        var tag = ReportTexts.LevelTag(ctx.finishedLevel);
+        Reg.PlatformAPI.ReportRealTimeEvent("level_finish", ctx.mode.ToString(), tag);
+        if (ctx.mode == GameMode.Level)
+            Reg.PlatformAPI.ReportRealTimeEvent("level_time", tag, ctx.timeStamp.ToString(Invariant));
+        FirebaseAnalyticsUtil.LogNormalLevelUp(rewardCoins);
+    }
+
+    void PlayShowAnimation()
+    {
+        whiteMask?.SetActive(true);
+        var account = AccountRecord.Instance;
+        lastBrain = account.GetPlayerTitleBrain();
+        nextModel = PlayerTitles.GetModel(account.GetPlayerTitleLevel() + 1);
+        ShowBrains(lastBrain);
+        if (nextTitleText != null)
+            nextTitleText.Text = nextModel == null ? "Highest title reached" : "Next title: " + nextModel.title;
+
+        var seq = Tweens.Sequence();
+        if (titleBlock != null)
+        {
+            titleBlock.Scale = System.Numerics.Vector2.Zero;
+            seq.Insert(0f, titleBlock.ScaleTo(1f, 0.4f).SetEase(Ease.OutBack));
+            seq.Insert(1.2f, titleBlock.ScaleTo(1.2f, 0.5f));
+            seq.Insert(1.7f, titleBlock.ScaleTo(1f, 0.35f));
+        }
+        if (slider != null)
+        {
+            slider.Scale = System.Numerics.Vector2.Zero;
+            seq.Insert(0.6f, slider.ScaleTo(1f, 0.4f).SetEase(Ease.OutBack));
+        }
+        seq.Insert(1.15f, Tweens.To(() => lastBrain, v => ShowBrains((int)MathF.Round(v)), lastBrain + addBrains, 0.5f)
+            .SetEase(Ease.Linear));
+        seq.InsertCallback(2.25f, () => BookBrains(true));
+
+        var at = 2.45f;
+        if (rewardBlock is { ActiveSelf: true } && rewardBlock.GetComponent<FadeGroup>() is { } rewardFade)
+        {
+            rewardFade.Alpha = 0;
+            seq.Insert(at, rewardFade.FadeTo(1f, 0.4f));
+            seq.InsertCallback(at + 0.4f, FlyCoins);
+        }
+        at += 0.4f;
+        foreach (var group in ActiveContentGroups())
+        {
+            group.Alpha = 0;
+            seq.Insert(at, group.FadeTo(1f, 0.2f));
+            at += 0.2f;
+        }
+        at += 0.4f;
+        if (buttonBlock != null)
+        {
+            buttonBlock.Scale = System.Numerics.Vector2.Zero;
+            seq.Insert(at, buttonBlock.ScaleTo(1f, 0.35f).SetEase(Ease.OutBack));
+        }
+        seq.AppendCallback(() => whiteMask?.SetActive(false));
+        seq.SetUpdate(true).SetLink(this);
+        mainTween = seq;
+    }
+
+    IEnumerable<FadeGroup> ActiveContentGroups()
+    {
+        if (contentBlock == null) yield break;
+        foreach (var row in contentBlock.ChildList)
+            if (row.ActiveSelf && row.GetComponent<FadeGroup>() is { } fade) yield return fade;
+    }
+
+    void ShowBrains(int brain)
+    {
+        if (brainNumber != null) brainNumber.Text = string.Format(Invariant, brainFormat, brain);
+        SetSlider(nextModel, brain, sliderFormat);
+    }
+
+    /// <summary>Full and "Max" at the top title; otherwise the points over the next threshold.</summary>
+    public void SetSlider(PlayerTitleModel? next, int brain, string propStr)
+    {
+        var value = next == null ? 1f : PlayerTitles.ProgressToNext(next, brain);
+        sliderBar?.SetValue(value);
+        if (sliderCaption != null)
+            sliderCaption.Text = next == null ? MaxCaption : string.Format(Invariant, propStr, brain, (int)next.brain);
+    }
+
+    /// <summary>Adds this win's brain points once; the new-title dialog only opens while the dialog plays on.</summary>
+    void BookBrains(bool announce)
+    {
+        if (brainsBooked) return;
+        brainsBooked = true;
+        upgrade = AccountRecord.Instance.AddPlayerTitleBrain(addBrains);
+        if (upgrade && announce) NewPlayerTitleDialog.ShowDialog();
+    }
+
+    void FlyCoins()
+    {
+        if (paidCoins <= 0 || coinCounter == null || rewardIcon == null) return;
+        var counter = coinCounter;
+        rewardIcon.LayoutWithAncestors();
+        CollectCoinLeader.Show(CollectCoinType.Finish, counter.Target, paidCoins,
+            () => counter.SetValue(AccountRecord.Instance.Coins), false,
+            rewardIcon.LocalToWorld(rewardIcon.Rect.Center), counter.Receive);
+    }
+
+    public void OnNewGameClick()
+    {
+        if (leaving) return;
+        SoundHelper.ClickButton();
+        var ctx = Context;
+        switch (ctx.mode)
+        {
+            case GameMode.Level:
+                if (!AccountRecord.Instance.TryReduceCoins(AccountRecord.LevelCost))
+                {
+                    GameNavigation.OpenShop();
+                    break;
+                }
+                Leave();
+                GameNavigation.Game(GameMode.Level);
+                break;
+            case GameMode.Challenge when IsTodaysChallenge:
+                Leave();
+                GameNavigation.Home();
+                break;
+            case GameMode.Nine:
+                GameNavigation.ChooseMode();
+                break;
+            default:
+                Leave();
+                GameNavigation.Game(ctx.mode);
+                break;
+        }
+        Reg.PlatformAPI.ReportRealTimeEvent("win_dialog", ctx.mode.ToString(), "next");
+    }
+
+    public void OnHomeClick()
+    {
+        if (leaving) return;
+        SoundHelper.ClickButton();
+        Leave();
+        GameNavigation.Home();
+        Reg.PlatformAPI.ReportRealTimeEvent("win_dialog", Context.mode.ToString(), "home");
+    }
+
+    /// <summary>The back key goes home; the dialog deals with it itself.</summary>
+    public override bool HandleBackEvent()
+    {
+        if (!leaving)
+        {
+            Leave();
+            GameNavigation.Home();
+        }
+        return true;
+    }
+
+    /// <summary>A second press while the screen changes must not start (or pay for) another game.</summary>
+    void Leave() => leaving = true;
+
+    // Leaving before the count reached its end still books the win's points, without the announcement.
+    protected override void OnDestroy()
+    {
+        if (shown) BookBrains(false);
+        base.OnDestroy();
+    }
 }

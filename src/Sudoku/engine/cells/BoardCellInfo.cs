@@ -113,12 +113,21 @@ public sealed class BoardCellInfo
             foreach (var c in duplicateCells) c.Cell?.WrongHint();
             return;
         }
-        var note = new NoteInfo(answer);
-        AddNoteView(note);
-        notes.Add(note);
+        AddNote(answer);
     }
 
     public void Note(int answer) => Note(answer, null, out _);
+
+    // Removed notes are kept for the next ones, so toggling notes over the board allocates nothing.
+    readonly Stack<NoteInfo> spareNotes = new();
+
+    void AddNote(int answer)
+    {
+        var note = spareNotes.Count > 0 ? spareNotes.Pop() : new NoteInfo();
+        note.answer = answer;
+        AddNoteView(note);
+        notes.Add(note);
+    }
 
     void AddNoteView(NoteInfo note)
     {
@@ -143,7 +152,7 @@ public sealed class BoardCellInfo
     public void NoteAll(List<int> answers)
     {
         foreach (var digit in answers)
-            if (!HasNote(digit)) Note(digit);
+            if (!HasNote(digit)) AddNote(digit);
     }
 
     public void NoteClear()
@@ -164,9 +173,9 @@ public sealed class BoardCellInfo
 
     void ReleaseText(NoteInfo note)
     {
-        if (note.Text == null) return;
-        Cell?.ReleaseNoteText(note.Text);
+        if (note.Text != null) Cell?.ReleaseNoteText(note.Text);
         note.Text = null;
+        spareNotes.Push(note);
     }
 
     public BoardCellInfoData GetData()
@@ -223,11 +232,6 @@ public sealed class BoardCellInfo
         isMatched = saved.isMatched;
         playerAnswer = saved.playerAnswer;
         EraseNote();
-        foreach (var n in saved.notes)
-        {
-            var note = new NoteInfo(n.answer);
-            AddNoteView(note);
-            notes.Add(note);
-        }
+        foreach (var n in saved.notes) AddNote(n.answer);
     }
 }

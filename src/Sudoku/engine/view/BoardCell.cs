@@ -142,11 +142,20 @@ public class BoardCell : Component
 
     // ---- notes ----
 
+    // Texts this cell showed before, kept hidden in place: reusing them skips the move between cells.
+    readonly Stack<Label> idleNotes = new();
+
     public Label CreateNoteText(int digit)
     {
-        var text = pool != null ? pool.PopNoteText() : NewUnpooledNote();
+        Label text;
+        if (idleNotes.Count > 0 && !idleNotes.Peek().IsDestroyed)
+        {
+            text = idleNotes.Pop();
+            text.Enabled = true;
+        }
+        else text = pool != null ? pool.PopNoteText() : NewUnpooledNote();
         var node = text.Node;
-        node.SetParent(originCell);
+        if (node.Parent != originCell) node.SetParent(originCell);
         var k = digit - 1;
         var c = k % areaYSize;
         var r = k / areaYSize;
@@ -171,8 +180,25 @@ public class BoardCell : Component
 
     public void ReleaseNoteText(Label text)
     {
-        if (pool != null) pool.PushNoteText(text);
+        if (text.IsDestroyed) return;
+        if (text.Node.Parent == originCell)
+        {
+            text.Enabled = false;
+            idleNotes.Push(text);
+        }
+        else if (pool != null) pool.PushNoteText(text);
         else text.Node.Destroy();
+    }
+
+    /// <summary>Hands this cell's idle note texts back to the shared pool.</summary>
+    public void ReturnIdleNotes()
+    {
+        while (idleNotes.Count > 0)
+        {
+            var text = idleNotes.Pop();
+            if (pool != null) pool.PushNoteText(text);
+            else text.Node.Destroy();
+        }
     }
 
     // ---- animations ----

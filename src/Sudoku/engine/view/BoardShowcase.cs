@@ -27,16 +27,19 @@ public static class BoardShowcase
         {
             var (x, y) = open[i];
             var record = new BoardCellInfo();
-            if (i == clash) record.playerAnswer = GivenInRow(level, size, x, y);
-            else if (i == wrong) record.playerAnswer = QuietWrong(level, shown, size, x, y);
-            else if (i != stone && i % 3 == 1)
+            if (i != clash && i != wrong && i != stone && i % 3 == 1)
             {
                 record.isMatched = true;
                 record.playerAnswer = level.cells[x, y].answer;
+                shown[x, y] = record.playerAnswer;
             }
-            if (record.playerAnswer > 0) shown[x, y] = record.playerAnswer;
             saved.Add(record);
         }
+        // The mistakes go in once the solved cells are known, so only the clash cell clashes.
+        saved[clash].playerAnswer = GivenInRow(level, size, open[clash].X, open[clash].Y);
+        shown[open[clash].X, open[clash].Y] = saved[clash].playerAnswer;
+        saved[wrong].playerAnswer = QuietWrong(level, shown, size, open[wrong].X, open[wrong].Y);
+        shown[open[wrong].X, open[wrong].Y] = saved[wrong].playerAnswer;
         for (var i = 0; i < open.Count; i++)
         {
             var (x, y) = open[i];
@@ -62,7 +65,7 @@ public static class BoardShowcase
             for (var x = 0; x < size; x++)
             {
                 var digit = relabel[(g.AreaYSize * (y % g.AreaXSize) + y / g.AreaXSize + x) % size + 1];
-                var open = (x * 7 + y * 13 + x * y) % 5 < (size <= 6 ? 3 : 2);
+                var open = (x * 7 + y * 13 + x * y) % 5 < 3;
                 level.cells[x, y] = new LevelCellInfo(digit, !open);
             }
         for (var y = size - 1; y >= 0 && stoneAt.X < 0; y--)

@@ -16,7 +16,7 @@ public sealed class GameAssetsPool : Component
         {
             var idle = notesPool.Pop();
             if (idle.IsDestroyed || idle.Node.IsDestroyed) continue;
-            idle.Node.SetActive(true);
+            idle.Enabled = true;
             return idle;
         }
         Created++;
@@ -28,7 +28,8 @@ public sealed class GameAssetsPool : Component
     public void PushNoteText(Label text)
     {
         if (text.IsDestroyed) return;
-        text.Node.SetActive(false);
+        // Switching the text off rather than its node keeps the hide cheap: no activation pass over the node.
+        text.Enabled = false;
         notesPool.Push(text);
     }
 

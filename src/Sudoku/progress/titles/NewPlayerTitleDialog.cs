@@ -1,7 +1,80 @@
+using System.Numerics;
+using Core;
 using Core.Dialogs;
+using Shell;
 
-/// <summary>Announces a new title, then pays its coins; it cannot be closed before the coins are paid.</summary>
-public class NewPlayerTitleDialog : Dialog
+/// <summary>
+/// Announces a new title, then throws its coin reward to the balance and pays it. Until the reward
+/// is paid neither the close button nor the back key closes it.
+/// </summary>
+public partial class NewPlayerTitleDialog : Dialog
 {
+    public bool animed;
+
     public static NewPlayerTitleDialog? ShowDialog() => DialogUtil.ShowDialog(nameof(NewPlayerTitleDialog)) as NewPlayerTitleDialog;
+
+    public override void Show(Action? onComplete, float delay)
+    {
+        base.Show(onComplete, delay);
+        if (titleText != null) titleText.Text = PlayerTitles.Current()?.title ?? "";
+        if (rewardText != null) rewardText.Text = "+" + GameConstant.TITLE_UP_REWARD.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        coinCounter?.SetValue(AccountRecord.Instance.Coins);
+        PlayAnimation();
+        SoundHelper.TitleUp();
+    }
+
+    void PlayAnimation()
+    {
+        var seq = Tweens.Sequence();
+        if (frame != null)
+        {
+            frame.Scale = Vector2.Zero;
+            seq.Insert(0.2f, frame.ScaleTo(1f, 0.2f));
+        }
+        if (star != null)
+        {
+            star.Scale = Vector2.Zero;
+            seq.Insert(0.5f, star.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack));
+        }
+        seq.InsertCallback(0.8f, OnStarLanded);
+        seq.SetUpdate(true).SetLink(this);
+    }
+
+    void OnStarLanded()
+    {
+        animed = true;
+        var reward = GameConstant.TITLE_UP_REWARD;
+        if (coins != null && coinTarget != null)
+        {
+            var counter = coinCounter;
+            // The balance on show counts up as the coins land; the account is paid at once below.
+            coins.Show(reward, Vector2.Zero, TargetPoint(coinTarget), counter == null ? null : new CoinCallBack
+            {
+                OnAny = counter.Receive,
+                OnComplete = () => counter.SetValue(AccountRecord.Instance.Coins),
+            });
+        }
+        AccountRecord.Instance.AddCoins(reward, true, null);
+    }
+
+    static Vector2 TargetPoint(Node target)
+    {
+        target.LayoutWithAncestors();
+        return target.LocalToWorld(target.Rect.Center);
+    }
+
+    public override void Close(Action? onComplete)
+    {
+        if (!animed) return;
+        base.Close(onComplete);
+    }
+
+    /// <summary>Before the reward is paid the back key is swallowed and the dialog stays.</summary>
+    public override bool HandleBackEvent() => !animed;
+
+    void OnOkClick()
+    {
+        SoundHelper.ClickButton();
+        Close();
+    }
 }

@@ -36,18 +36,25 @@ public sealed class CellModelTests : BoardRig
     }
 
     [Fact]
-    public void A_wrong_entry_removes_the_notes_and_returns_their_texts_to_the_pool()
+    public void A_wrong_entry_removes_the_notes_and_their_texts_are_hidden_for_reuse()
     {
         Start(Level());
         var cell = Cell(5, 5);
         cell.Note(1);
         cell.Note(2);
         var texts = cell.notes.Select(n => n.Text!).ToList();
-        Assert.All(texts, t => Assert.True(t.Node.ActiveSelf));
+        var made = Board.assetsPool.Created;
+        Assert.All(texts, t => Assert.True(t.IsActiveAndEnabled));
         cell.WrongMatch(TestLevels.Wrong(9, 5, 5));
         Assert.Empty(cell.notes);
-        Assert.All(texts, t => Assert.False(t.Node.ActiveSelf));
-        Assert.Equal(2, Board.assetsPool.notesPool.Count);
+        Assert.All(texts, t => Assert.False(t.IsActiveAndEnabled));
+
+        cell.Erase();
+        cell.Note(7);
+        cell.Note(3);
+        Assert.Equal(made, Board.assetsPool.Created);
+        Assert.Equal(texts.ToHashSet(), cell.notes.Select(n => n.Text!).ToHashSet());
+        Assert.Equal(["7", "3"], cell.notes.Select(n => n.Text!.Text));
     }
 
     [Fact]

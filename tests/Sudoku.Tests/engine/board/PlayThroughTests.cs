@@ -34,6 +34,21 @@ public sealed class PlayThroughTests : BoardRig
         Assert.NotSame(first, Board.operatedCell);
     }
 
+    [Theory]
+    [InlineData(GameMode.Nine)]
+    [InlineData(GameMode.Four)]
+    [InlineData(GameMode.Hex)]
+    public void A_shipped_level_is_won_by_tapping_each_open_cell_and_its_pad_key(GameMode mode)
+    {
+        var level = new LevelManager().LoadConfig(mode)![0];
+        Start(level);
+        foreach (var cell in Session.GetAllCells(true).All.OrderBy(c => c.id))
+            Enter(cell.Row, cell.Col, cell.Answer);
+        Host.StepUntil(() => Wins > 0, 8);
+        Assert.Equal(1, Wins);
+        Assert.Equal(0, Session.WrongCount);
+    }
+
     [Fact]
     public void Three_counted_mistakes_lock_the_board_and_call_fail_and_a_revive_allows_exactly_one_more()
     {

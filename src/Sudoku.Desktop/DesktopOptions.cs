@@ -1,0 +1,21 @@
+namespace Sudoku.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDir { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+
+    /// <summary>Exit after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+    public bool Debug { get; init; }
+    public bool Gallery { get; init; }
+
+    /// <summary>Gallery page to open on, from 1.</summary>
+    public int? GalleryPage { get; init; }
+
+    public string? Font { get; init; }
+}

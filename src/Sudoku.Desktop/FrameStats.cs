@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Sudoku.Desktop.Text;
+
+namespace Sudoku.Desktop;
+
+/// <summary>Start-up and per-frame timings, printed with --debug.</summary>
+public sealed class FrameStats
+{
+    readonly double[] samples = new double[4096];
+    long steadyBytes, steadyFrames;
+    int count;
+    long total;
+    double firstFrameMs = double.NaN;
+    readonly List<(string What, double AtMs)> marks = [];
+
+    static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    /// <summary>Notes how long after process start a step of start-up finished.</summary>
+    public void Mark(string what) => marks.Add((what, SinceStart()));
+
+    /// <summary>Time spent on a frame's work: updates, layout and drawing, not the wait for the display.</summary>
+    public void Add(TimeSpan work, long bytesAllocated)
+    {
+        if (total > 0) { steadyBytes += bytesAllocated; steadyFrames++; }
+        samples[total % samples.Length] = work.TotalMilliseconds;
+        total++;
+        count = (int)Math.Min(total, samples.Length);
+    }
+
+    public void FirstFrameShown()
+    {
+        firstFrameMs = SinceStart();
+    }
+
+    public string Summary(bool supersampled, FontStack fonts)
+    {
+        // Frame 1 includes one-off work (atlas building, first layouts); report it apart.
+        var steady = samples.AsSpan(1, Math.Max(0, count - 1)).ToArray();
+        Array.Sort(steady);
+        double mean = 0;
+        foreach (var s in steady) mean += s;
+        mean = steady.Length > 0 ? mean / steady.Length : 0;
+        var p99 = steady.Length > 0 ? steady[(int)Math.Min(steady.Length - 1, Math.Ceiling(steady.Length * 0.99) - 1)] : 0;
+        var max = steady.Length > 0 ? steady[^1] : 0;
+        var font = fonts.UsesBuiltIn ? "built-in" : fonts.RegularPath;
+        var steps = string.Join(", ", marks.Select(m => $"{m.What} {m.AtMs:F0} ms"));
+        return $"start-up: {steps}, first frame on screen {firstFrameMs:F0} ms after process start; first frame work {samples[0]:F1} ms; " +
+               $"frame work over {steady.Length} frames: mean {mean:F2} ms, p99 {p99:F2} ms, max {max:F2} ms; " +
+               $"managed allocation {(steadyFrames > 0 ? steadyBytes / (double)steadyFrames : 0):F0} bytes per frame; " +
+               $"{(supersampled ? "supersampled 2x (the window does not multisample)" : "multisampled window")}; font {font}";
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Raylib_cs;
+using Shell;
+using Sudoku.Desktop.Window;
+
+namespace Sudoku.Desktop.Input;
+
+/// <summary>Reads the mouse and keyboard once per frame into the shell's input frame, in world units.</summary>
+public sealed class RaylibInput : IInputSource
+{
+    static readonly (Key Key, KeyboardKey Raylib, bool Repeats)[] Keys = BuildKeys();
+
+    public ScreenFit Fit { get; set; } = new(540, 960);
+
+    public void Poll(InputFrame frame)
+    {
+        var mouse = Raylib.GetMousePosition();
+        frame.Pointer = Fit.PixelToWorld(mouse);
+        frame.PointerInside = Raylib.IsCursorOnScreen() && Fit.InViewport(mouse);
+        frame.PrimaryHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        frame.Wheel = Raylib.GetMouseWheelMove();
+
+        frame.KeysHeld.Clear();
+        foreach (var (key, rl, repeats) in Keys)
+        {
+            var down = Raylib.IsKeyDown(rl);
+            if (down) frame.KeysHeld.Add(key);
+            if (Raylib.IsKeyPressed(rl) || repeats && Raylib.IsKeyPressedRepeat(rl)) frame.KeysPressed.Add(key);
+        }
+
+        for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
+            frame.Chars.Add(ch);
+    }
+
+    static (Key, KeyboardKey, bool)[] BuildKeys()
+    {
+        var list = new List<(Key, KeyboardKey, bool)>
+        {
+            (Key.Escape, KeyboardKey.Escape, false),
+            (Key.Enter, KeyboardKey.Enter, false),
+            (Key.Enter, KeyboardKey.KpEnter, false),
+            (Key.Space, KeyboardKey.Space, false),
+            (Key.Backspace, KeyboardKey.Backspace, true),
+            (Key.Delete, KeyboardKey.Delete, true),
+            (Key.Tab, KeyboardKey.Tab, false),
+            (Key.Left, KeyboardKey.Left, true),
+            (Key.Right, KeyboardKey.Right, true),
+            (Key.Up, KeyboardKey.Up, true),
+            (Key.Down, KeyboardKey.Down, true),
+            (Key.PageUp, KeyboardKey.PageUp, false),
+            (Key.PageDown, KeyboardKey.PageDown, false),
+            (Key.Home, KeyboardKey.Home, false),
+            (Key.End, KeyboardKey.End, false),
+            (Key.LeftControl, KeyboardKey.LeftControl, false),
+            (Key.RightControl, KeyboardKey.RightControl, false),
+            (Key.LeftShift, KeyboardKey.LeftShift, false),
+            (Key.RightShift, KeyboardKey.RightShift, false),
+        };
+        for (var i = 0; i <= 9; i++)
+        {
+            list.Add((Key.D0 + i, KeyboardKey.Zero + i, false));
+            list.Add((Key.D0 + i, KeyboardKey.Kp0 + i, false));
+        }
+        for (var i = 0; i < 26; i++) list.Add((Key.A + i, KeyboardKey.A + i, false));
+        for (var i = 0; i < 12; i++) list.Add((Key.F1 + i, KeyboardKey.F1 + i, false));
+        return list.ToArray();
+    }
+}

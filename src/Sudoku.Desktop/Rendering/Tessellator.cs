@@ -1,0 +1,273 @@
+using System.Numerics;
+using Raylib_cs;
+using Shell;
+
+namespace Sudoku.Desktop.Rendering;
+
+/// <summary>
+/// Turns convex polygons, rings and strokes into rlgl triangles in the current draw space, cut to a
+/// fill region. Each vertex carries a weight that blends two colours (shadows fade outwards).
+/// All scratch buffers are kept between frames.
+/// </summary>
+public sealed class Tessellator
+{
+    const int MaxClipped = 512;
+
+    readonly Vector3[] input = new Vector3[MaxClipped];
+    readonly Vector3[] clipA = new Vector3[MaxClipped];
+    readonly Vector3[] clipB = new Vector3[MaxClipped];
+    readonly Vector3[] quad = new Vector3[4];
+    Raylib_cs.Color colorA, colorB;
+    bool open;
+
+    public void Begin()
+    {
+        if (open) return;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        open = true;
+    }
+
+    public void End()
+    {
+        if (!open) return;
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        open = false;
+    }
+
+    /// <summary>Colours for weight 0 and weight 1.</summary>
+    public void SetColors(Shell.Color a, Shell.Color b)
+    {
+        colorA = ToRaylib(a);
+        colorB = ToRaylib(b);
+    }
+
+    public void SetColor(Shell.Color c) => SetColors(c, c);
+
+    public static Raylib_cs.Color ToRaylib(Shell.Color c) => new(
+        (byte)Math.Clamp(MathF.Round(c.R * 255f), 0, 255),
+        (byte)Math.Clamp(MathF.Round(c.G * 255f), 0, 255),
+        (byte)Math.Clamp(MathF.Round(c.B * 255f), 0, 255),
+        (byte)Math.Clamp(MathF.Round(c.A * 255f), 0, 255));
+
+    /// <summary>A convex polygon with one weight for all points.</summary>
+    public void FillConvex(ReadOnlySpan<Vector2> points, float weight, in FillRegion region)
+    {
+        if (points.Length < 3 || region.Pieces == 0) return;
+        var n = Math.Min(points.Length, MaxClipped / 2);
+        for (var i = 0; i < n; i++) input[i] = new Vector3(points[i], weight);
+        FillClipped(input.AsSpan(0, n), region);
+    }
+
+    /// <summary>The band between two outlines of equal length, point to point; weights per outline.</summary>
+    public void FillBand(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, float outerWeight, float innerWeight, in FillRegion region)
+    {
+        var n = Math.Min(outer.Length, inner.Length);
+        for (var i = 0; i < n; i++)
+        {
+            var j = i + 1 == n ? 0 : i + 1;
+            quad[0] = new Vector3(outer[i], outerWeight);
+            quad[1] = new Vector3(outer[j], outerWeight);
+            quad[2] = new Vector3(inner[j], innerWeight);
+            quad[3] = new Vector3(inner[i], innerWeight);
+            FillClipped(quad, region);
+        }
+    }
+
+    /// <summary>A straight stroke with round ends.</summary>
+    public void Segment(Vector2 a, Vector2 b, float thickness, int capSegments, in FillRegion region)
+    {
+        var d = b - a;
+        var len = d.Length();
+        var half = thickness / 2f;
+        if (len < 1e-5f) { Disc(a, half, capSegments * 2, region); return; }
+        var n = new Vector2(-d.Y, d.X) / len * half;
+        quad[0] = new Vector3(a + n, 0);
+        quad[1] = new Vector3(b + n, 0);
+        quad[2] = new Vector3(b - n, 0);
+        quad[3] = new Vector3(a - n, 0);
+        FillClipped(quad, region);
+        var angle = MathF.Atan2(d.Y, d.X);
+        HalfDisc(b, half, angle - MathF.PI / 2f, capSegments, region);
+        HalfDisc(a, half, angle + MathF.PI / 2f, capSegments, region);
+    }
+
+    /// <summary>A half disc starting at angle <paramref name="from"/> and sweeping half a turn.</summary>
+    public void HalfDisc(Vector2 center, float radius, float from, int segments, in FillRegion region) =>
+        Sector(center, radius, from, from + MathF.PI, segments, region);
+
+    public void Disc(Vector2 center, float radius, int segments, in FillRegion region)
+    {
+        segments = Math.Clamp(segments, 8, MaxClipped / 2);
+        for (var i = 0; i < segments; i++)
+        {
+            var a = MathF.Tau * i / segments;
+            input[i] = new Vector3(center.X + MathF.Cos(a) * radius, center.Y + MathF.Sin(a) * radius, 0);
+        }
+        FillClipped(input.AsSpan(0, segments), region);
+    }
+
+    /// <summary>A pie slice from angle <paramref name="from"/> to <paramref name="to"/> (radians, to &gt; from, at most half a turn).</summary>
+    public void Sector(Vector2 center, float radius, float from, float to, int segments, in FillRegion region)
+    {
+        segments = Math.Clamp(segments, 1, MaxClipped / 2 - 2);
+        input[0] = new Vector3(center, 0);
+        for (var i = 0; i <= segments; i++)
+        {
+            var a = from + (to - from) * i / segments;
+            input[i + 1] = new Vector3(center.X + MathF.Cos(a) * radius, center.Y + MathF.Sin(a) * radius, 0);
+        }
+        FillClipped(input.AsSpan(0, segments + 2), region);
+    }
+
+    /// <summary>A stroked arc (centre-line radius), angles in radians growing clockwise on screen.</summary>
+    public void Arc(Vector2 center, float radius, float thickness, float from, float to, int segments, bool roundCaps, in FillRegion region)
+    {
+        if (to < from) (from, to) = (to, from);
+        var half = thickness / 2f;
+        var ro = radius + half;
+        var ri = MathF.Max(0, radius - half);
+        segments = Math.Max(1, segments);
+        for (var i = 0; i < segments; i++)
+        {
+            var a0 = from + (to - from) * i / segments;
+            var a1 = from + (to - from) * (i + 1) / segments;
+            var c0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
+            var c1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
+            quad[0] = new Vector3(center + c0 * ro, 0);
+            quad[1] = new Vector3(center + c1 * ro, 0);
+            quad[2] = new Vector3(center + c1 * ri, 0);
+            quad[3] = new Vector3(center + c0 * ri, 0);
+            FillClipped(quad, region);
+        }
+        if (!roundCaps || to - from >= MathF.Tau - 1e-4f) return;
+        var capSegs = Math.Max(4, segments / 4);
+        var s = new Vector2(MathF.Cos(from), MathF.Sin(from));
+        var e = new Vector2(MathF.Cos(to), MathF.Sin(to));
+        HalfDisc(center + s * radius, half, from + MathF.PI, capSegs, region);
+        HalfDisc(center + e * radius, half, to, capSegs, region);
+    }
+
+    /// <summary>A polyline with mitred joins (bevelled when too sharp) and round ends.</summary>
+    public void Polyline(ReadOnlySpan<Vector2> points, float thickness, int capSegments, in FillRegion region)
+    {
+        if (points.Length == 0) return;
+        if (points.Length == 1) { Disc(points[0], thickness / 2f, capSegments * 2, region); return; }
+        var half = thickness / 2f;
+        Vector2 prevL = default, prevR = default;
+        var havePrev = false;
+        for (var i = 0; i < points.Length - 1; i++)
+        {
+            var a = points[i];
+            var b = points[i + 1];
+            var dir = b - a;
+            var len = dir.Length();
+            if (len < 1e-5f) continue;
+            dir /= len;
+            var n = new Vector2(-dir.Y, dir.X) * half;
+            Vector2 startL = a + n, startR = a - n;
+            if (havePrev) { startL = prevL; startR = prevR; }
+            Vector2 endL = b + n, endR = b - n;
+            if (i + 2 < points.Length)
+            {
+                var next = points[i + 2] - b;
+                var nlen = next.Length();
+                if (nlen > 1e-5f)
+                {
+                    next /= nlen;
+                    var n2 = new Vector2(-next.Y, next.X) * half;
+                    var miter = (n + n2) / 2f;
+                    var ml = miter.LengthSquared();
+                    if (ml > half * half * 0.25f)
+                    {
+                        // Mitre point: along the bisector, far enough to meet both offset edges.
+                        var m = miter * (half * half / ml);
+                        endL = b + m;
+                        endR = b - m;
+                    }
+                    else
+                    {
+                        // Almost a U-turn: round the joint instead of a long spike.
+                        Disc(b, half, capSegments * 2, region);
+                    }
+                }
+            }
+            quad[0] = new Vector3(startL, 0);
+            quad[1] = new Vector3(endL, 0);
+            quad[2] = new Vector3(endR, 0);
+            quad[3] = new Vector3(startR, 0);
+            FillClipped(quad, region);
+            prevL = endL;
+            prevR = endR;
+            havePrev = true;
+        }
+        var first = points[1] - points[0];
+        var last = points[^1] - points[^2];
+        HalfDisc(points[0], half, MathF.Atan2(first.Y, first.X) + MathF.PI / 2f, capSegments, region);
+        HalfDisc(points[^1], half, MathF.Atan2(last.Y, last.X) - MathF.PI / 2f, capSegments, region);
+    }
+
+    void FillClipped(Span<Vector3> poly, in FillRegion region)
+    {
+        if (region.IsWhole) { Fan(poly); return; }
+        for (var p = 0; p < region.Pieces; p++)
+        {
+            // The source stays untouched for the next piece; clipping ping-pongs between two buffers.
+            ReadOnlySpan<Vector3> src = poly;
+            var count = poly.Length;
+            var into = clipA;
+            for (var k = 0; k < 2 && count >= 3; k++)
+            {
+                var plane = region.Plane(p, k);
+                if (plane.X == 0 && plane.Y == 0) continue;
+                count = ClipPlane(src[..count], into, plane);
+                src = into.AsSpan(0, count);
+                into = ReferenceEquals(into, clipA) ? clipB : clipA;
+            }
+            if (count >= 3) Fan(src[..count]);
+        }
+    }
+
+    static int ClipPlane(ReadOnlySpan<Vector3> src, Vector3[] dst, Vector3 plane)
+    {
+        var n = new Vector2(plane.X, plane.Y);
+        var count = 0;
+        for (var i = 0; i < src.Length && count < dst.Length - 1; i++)
+        {
+            var a = src[i];
+            var b = src[(i + 1) % src.Length];
+            var da = Vector2.Dot(n, new Vector2(a.X, a.Y)) - plane.Z;
+            var db = Vector2.Dot(n, new Vector2(b.X, b.Y)) - plane.Z;
+            if (da >= 0) dst[count++] = a;
+            if (da >= 0 != db >= 0)
+            {
+                var t = da / (da - db);
+                dst[count++] = Vector3.Lerp(a, b, t);
+            }
+        }
+        return count;
+    }
+
+    void Fan(ReadOnlySpan<Vector3> poly)
+    {
+        var a = poly[0];
+        for (var i = 1; i + 1 < poly.Length; i++)
+        {
+            Vertex(a);
+            Vertex(poly[i]);
+            Vertex(poly[i + 1]);
+        }
+    }
+
+    void Vertex(Vector3 v)
+    {
+        var c = v.Z <= 0 ? colorA : v.Z >= 1 ? colorB : Lerp(colorA, colorB, v.Z);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(v.X, v.Y);
+    }
+
+    static Raylib_cs.Color Lerp(Raylib_cs.Color a, Raylib_cs.Color b, float t) => new(
+        (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t),
+        (byte)(a.B + (b.B - a.B) * t), (byte)(a.A + (b.A - a.A) * t));
+}

@@ -1,0 +1,207 @@
+using Raylib_cs;
+using Shell;
+
+namespace Sudoku.Desktop.Text;
+
+/// <summary>How to draw one codepoint: the atlas, its scale per em, and whether to thicken it.</summary>
+public readonly record struct GlyphSource(Font Font, int Codepoint, float SizePerEm, float TopPerEm, bool FauxBold);
+
+/// <summary>
+/// The game's fonts: DejaVu Sans and its bold face, fallback faces found on demand for other
+/// scripts, or raylib's built-in font when nothing is installed. Also the layout metrics, so that
+/// what is measured is what is drawn.
+/// </summary>
+public sealed class FontStack : IFontMetrics, IDisposable
+{
+    /// <summary>Codepoints rasterised at start: Latin-1, punctuation and the symbols the screens use.</summary>
+    public static readonly int[] Preload = BuildPreload();
+
+    const int MaxFallbackLookups = 4;
+
+    readonly FontFace? regular;
+    readonly FontFace? bold;
+    readonly List<FontFace> fallbacks = [];
+    readonly HashSet<int> uncovered = [];
+    readonly TextWriter log;
+    readonly Font builtIn;
+    int fallbackLookups;
+
+    FontStack(FontFace? regular, FontFace? bold, TextWriter log)
+    {
+        this.regular = regular;
+        this.bold = bold;
+        this.log = log;
+        if (regular == null) builtIn = Raylib.GetFontDefault();
+    }
+
+    public bool UsesBuiltIn => regular == null;
+    public string? RegularPath => regular?.Path;
+    public string? BoldPath => bold?.Path;
+
+    /// <summary>Font files read and first atlases rasterised, before the window exists.</summary>
+    public sealed class Prepared
+    {
+        internal FontFace? Regular, Bold;
+        internal FontFace.Atlas? RegularAtlas, BoldAtlas;
+        internal string? Warning;
+    }
+
+    /// <summary>
+    /// Finds, reads and rasterises the fonts on worker threads, so this overlaps opening the window.
+    /// </summary>
+    public static Task<Prepared> Prepare(string? requested) => Task.Run(() =>
+    {
+        var prepared = new Prepared();
+        var path = requested ?? FontLocator.FindRegular();
+        string? error = null;
+        if (path == null || (prepared.Regular = FontFace.Open(path, out error)) == null)
+        {
+            var why = path == null ? "DejaVu Sans was not found" : $"{path}: {error}";
+            prepared.Warning = $"warning: {why}; using raylib's built-in font";
+            return prepared;
+        }
+        if (FontLocator.FindBold(path) is { } boldPath) prepared.Bold = FontFace.Open(boldPath, out _);
+        prepared.Regular.RequestRange(Preload);
+        prepared.Bold?.RequestRange(Preload);
+        var bold = prepared.Bold is { } b ? Task.Run(b.Rasterize) : Task.FromResult<FontFace.Atlas?>(null);
+        prepared.RegularAtlas = prepared.Regular.Rasterize();
+        prepared.BoldAtlas = bold.Result;
+        return prepared;
+    });
+
+    /// <summary>Finishes what <see cref="Prepare"/> began (window must be open). Problems fall back with one warning line.</summary>
+    public static FontStack Load(Task<Prepared> pending, TextWriter log)
+    {
+        Prepared prepared;
+        try
+        {
+            prepared = pending.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            log.WriteLine($"warning: fonts could not be loaded ({e.Message}); using raylib's built-in font");
+            return new FontStack(null, null, log);
+        }
+        if (prepared.Warning != null) log.WriteLine(prepared.Warning);
+        if (prepared.Regular == null) return new FontStack(null, null, log);
+        if (prepared.RegularAtlas != null) prepared.Regular.Install(prepared.RegularAtlas);
+        if (prepared.Bold != null && prepared.BoldAtlas != null) prepared.Bold.Install(prepared.BoldAtlas);
+        if (!prepared.Regular.IsLoaded)
+        {
+            log.WriteLine($"warning: {prepared.Regular.Path} could not be rasterised; using raylib's built-in font");
+            return new FontStack(null, null, log);
+        }
+        var bold = prepared.Bold is { IsLoaded: true } ? prepared.Bold : null;
+        return new FontStack(prepared.Regular, bold, log);
+    }
+
+    /// <summary>Loads the fonts in one go (window must be open).</summary>
+    public static FontStack Load(string? requested, TextWriter log) => Load(Prepare(requested), log);
+
+    static FontFace? Open(string path, out string? error) => FontFace.Open(path, out error);
+
+    // ---- metrics ----
+
+    public float Advance(int codepoint, float size, bool bold)
+    {
+        if (regular == null) return BuiltInAdvance(codepoint, size);
+        var face = FaceFor(codepoint, bold, out _) ?? regular;
+        var em = face.Info.AdvanceEm(codepoint) ?? face.Info.AdvanceEm('?') ?? 0.6f;
+        return em * size;
+    }
+
+    public float LineHeight(float size) => regular == null ? size * 1.2f : size * regular.LinePerEm;
+
+    float BuiltInAdvance(int codepoint, float size)
+    {
+        var info = Raylib.GetGlyphInfo(builtIn, codepoint);
+        var adv = info.AdvanceX != 0 ? info.AdvanceX : info.Image.Width;
+        // raylib spaces its built-in font one pixel per ten of size.
+        return (adv + 1f) * size / builtIn.BaseSize;
+    }
+
+    // ---- drawing ----
+
+    /// <summary>Where to draw a codepoint from; false while it is not rasterised yet (or nothing has it).</summary>
+    public bool TryGlyph(int codepoint, bool wantBold, out GlyphSource source)
+    {
+        if (regular == null)
+        {
+            source = new GlyphSource(builtIn, codepoint, 1f, 0.1f, wantBold);
+            return true;
+        }
+        var face = FaceFor(codepoint, wantBold, out var faux);
+        if (face == null)
+        {
+            face = regular;
+            codepoint = '?';
+        }
+        if (!face.InAtlas(codepoint))
+        {
+            face.Request(codepoint);
+            source = default;
+            return false;
+        }
+        source = new GlyphSource(face.Font, codepoint, face.SizePerEm, face.TopGapPerEm, faux);
+        return true;
+    }
+
+    /// <summary>Rebuilds atlases that gained codepoints; call before drawing a frame.</summary>
+    public void Flush()
+    {
+        regular?.Flush();
+        bold?.Flush();
+        foreach (var f in fallbacks) f.Flush();
+    }
+
+    FontFace? FaceFor(int codepoint, bool wantBold, out bool faux)
+    {
+        faux = false;
+        if (wantBold && bold != null && bold.Covers(codepoint)) return bold;
+        faux = wantBold;
+        if (regular!.Covers(codepoint)) return regular;
+        foreach (var f in fallbacks)
+            if (f.Covers(codepoint)) return f;
+        return Discover(codepoint);
+    }
+
+    FontFace? Discover(int codepoint)
+    {
+        if (codepoint < 0x80 || char.IsControl((char)Math.Min(codepoint, 0xFFFF)) || !uncovered.Add(codepoint)) return null;
+        if (fallbackLookups >= MaxFallbackLookups) return null;
+        fallbackLookups++;
+        var path = FontLocator.FindCovering(codepoint);
+        if (path == null || path == regular!.Path || fallbacks.Exists(f => f.Path == path)) return null;
+        var face = Open(path, out var error);
+        if (face == null || !face.Covers(codepoint))
+        {
+            log.WriteLine($"warning: no usable font for U+{codepoint:X4} ({path}: {error ?? "does not cover it"})");
+            return null;
+        }
+        fallbacks.Add(face);
+        return face;
+    }
+
+    static int[] BuildPreload()
+    {
+        var list = new List<int>();
+        for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
+        for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
+        const string symbols =
+            "–—‘’‚“”„•…‹›′″€™−×÷±≤≥≠∞√" +
+            "←↑→↓↔↕↶↷↺↻⇦⇧⇨⇩" +
+            "■□▲△▶▷▼▽◀◁●○◆◇◉◎" +
+            "★☆☀☁☂☑☒☰☺♠♣♥♦♡♪♫⚐⚑⚙⚠⚡⛔" +
+            "✓✔✕✖✗✘✎✏✐✚✦✧❤❌❎➔➜" +
+            "⌂⌚⌛⌫⏎⏏⏩⏪⏫⏬⏭⏮⏯⏰⏱⏲⏳⏴⏵⏶⏷⏸⏹⏺";
+        foreach (var ch in symbols) list.Add(ch);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        regular?.Dispose();
+        bold?.Dispose();
+        foreach (var f in fallbacks) f.Dispose();
+    }
+}

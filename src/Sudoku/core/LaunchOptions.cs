@@ -1,0 +1,17 @@
+namespace Core;
+
+/// <summary>How the host started the game.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>The data folder given on the command line; null lets the game choose the usual one.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The debug console is available.</summary>
+    public bool Debug { get; init; }
+
+    /// <summary>Open the gallery of building blocks instead of the game.</summary>
+    public bool Gallery { get; init; }
+
+    /// <summary>Gallery page to open on, from 1.</summary>
+    public int? GalleryPage { get; init; }
+}

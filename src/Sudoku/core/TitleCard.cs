@@ -1,0 +1,89 @@
+using System.Numerics;
+using Shell;
+
+namespace Core;
+
+/// <summary>What the window shows while the game is getting ready: the name and a quiet spinner.</summary>
+public static class TitleCard
+{
+    public static Node Build(Node parent)
+    {
+        Node grid;
+        var root = new Node("TitleCard")
+        {
+            Children =
+            {
+                new Node("Card")
+                {
+                    SizeDelta = new Vector2(760, 700),
+                    Components = { new Image { Color = Palette.Card, CornerRadius = Palette.CardRadius, Shadow = Palette.CardShadow } },
+                    Children =
+                    {
+                        (grid = new Node("Mark") { Position = new Vector2(0, 150), SizeDelta = new Vector2(252, 252) }),
+                        new Node("Title")
+                        {
+                            Position = new Vector2(0, -70),
+                            SizeDelta = new Vector2(680, 130),
+                            Components = { new Label { Text = "Sudoku", FontSize = 112, Bold = true, Color = Palette.Text } },
+                        },
+                        new Node("Loading")
+                        {
+                            Position = new Vector2(0, -175),
+                            SizeDelta = new Vector2(680, 60),
+                            Components = { new Label { Text = "The game is loading…", FontSize = Palette.BodySize, Color = Palette.SecondaryText } },
+                        },
+                        new Node("Spinner")
+                        {
+                            Position = new Vector2(0, -265),
+                            SizeDelta = new Vector2(64, 64),
+                            Components =
+                            {
+                                new VectorShape { Color = Palette.Primary }
+                                    .Ring(new Vector2(0.5f), 0.42f, 0.12f, Palette.RegionHighlight)
+                                    .Arc(new Vector2(0.5f), 0.42f, 0.12f, -90, 30),
+                                new Spinner { DegreesPerSecond = -300 },
+                            },
+                        },
+                    },
+                },
+            },
+        };
+        root.Stretch();
+        BuildMark(grid);
+        parent.AddChild(root);
+        return root;
+    }
+
+    /// <summary>A small 3×3 board with a few digits, drawn from plain boxes and text.</summary>
+    static void BuildMark(Node mark)
+    {
+        const float cell = 78;
+        string[] digits = ["5", "", "3", "", "7", "", "1", "", "9"];
+        mark.AddComponent(new Image { Color = Palette.Card, CornerRadius = 12, BorderWidth = 6, BorderColor = Palette.ThickLine });
+        for (var i = 0; i < 9; i++)
+        {
+            var (col, row) = (i % 3, i / 3);
+            var highlight = i == 4;
+            var node = new Node($"Cell{i}")
+            {
+                Position = new Vector2((col - 1) * cell, (1 - row) * cell),
+                SizeDelta = new Vector2(cell - 8, cell - 8),
+                Components =
+                {
+                    new Image { Color = highlight ? Palette.SelectedCell : Palette.RegionHighlight, CornerRadius = 8 },
+                    new Label { Text = digits[i], FontSize = 50, Color = highlight ? Palette.PrimaryDark : Palette.Text },
+                },
+            };
+            mark.AddChild(node);
+        }
+    }
+}
+
+/// <summary>Turns its node at a steady rate on real time.</summary>
+public sealed class Spinner : Component
+{
+    public float DegreesPerSecond { get; set; } = 180;
+
+    protected override void Update() =>
+        Node.Rotation = (Node.Rotation + DegreesPerSecond * Time.UnscaledDeltaTime) % 360f;
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Shell;
+using static Core.Gallery.GalleryKit;
+
+namespace Core.Gallery;
+
+/// <summary>Boards of every size in play: notes, a wrong entry, a clash, a selection and a stone.</summary>
+public sealed class BoardsPage : GalleryPage
+{
+    static readonly Vector2 TileSize = new(490, 560);
+
+    public override string Title => "Boards in play";
+
+    public override void Build(Node page)
+    {
+        Flow(page, spacing: 14);
+        page.AddChild(Heading("4×4, 6×6, 9×9 and 16×16"));
+        page.AddChild(Grid(2, TileSize, 20, Board(4), Board(6), Board(9), Board(16)));
+    }
+
+    static Node Board(int size)
+    {
+        // The showcase lays a full-width board and pad out; a box shrinks it into the tile.
+        var holder = new Node("Board" + size) { SizeDelta = new Vector2(1080, 1500), Scale = new Vector2(size == 16 ? 0.35f : 0.4f) };
+        BoardShowcase.Build(holder, size);
+        return Tile(TileSize, $"{size}×{size}", holder);
+    }
+}

@@ -1,0 +1,24 @@
+namespace Core.Gallery;
+
+/// <summary>The gallery's pages in the order they are shown.</summary>
+public static class GalleryPages
+{
+    public static GalleryPage[] All() =>
+    [
+        new TextPage(),
+        new RichTextPage(),
+        new ImagePage(),
+        new FillPage(),
+        new ShapePage(),
+        new TransformPage(),
+        new MaskPage(),
+        new FadePage(),
+        new ScrollPage(),
+        new EasingPage(),
+        new YoyoPage(),
+        new SequencePage(),
+        new TransitionPage(),
+        new DialogPage(),
+        new BoardsPage(),
+    ];
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Shell;
+
+namespace Core.Gallery;
+
+/// <summary>
+/// The gallery: one page of building blocks at a time, turned with the Left/Right keys or the
+/// on-screen arrows, with the page's title and number at the top.
+/// </summary>
+public sealed class GalleryScreen : Component
+{
+    const float HeaderHeight = 250;
+
+    GalleryPage[] pages = [];
+    Node content = null!;
+    Label title = null!, counter = null!;
+    Node? current;
+
+    public int PageIndex { get; private set; }
+    public int PageCount => pages.Length;
+    public GalleryPage CurrentPage => pages[PageIndex];
+
+    /// <summary>Opens the gallery on a page counted from 1 (out-of-range numbers are clamped).</summary>
+    public static GalleryScreen Open(Node parent, int page = 1)
+    {
+        var screen = new GalleryScreen();
+        Node root = null!;
+        Label titleLabel = null!, counterLabel = null!;
+        Node contentNode = null!;
+        root = new Node("Gallery")
+        {
+            Components = { screen },
+            Children =
+            {
+                new Node("Header")
+                {
+                    AnchorMin = new Vector2(0, 1), AnchorMax = new Vector2(1, 1), Pivot = new Vector2(0.5f, 1),
+                    SizeDelta = new Vector2(0, HeaderHeight),
+                    Children =
+                    {
+                        new Node("Title")
+                        {
+                            Position = new Vector2(0, 30), SizeDelta = new Vector2(700, 80),
+                            Components = { (titleLabel = new Label { FontSize = Palette.HeadingSize, Bold = true, Color = Palette.Text, RaycastTarget = false }) },
+                        },
+                        new Node("Counter")
+                        {
+                            Position = new Vector2(0, -40), SizeDelta = new Vector2(500, 50),
+                            Components = { (counterLabel = new Label { FontSize = Palette.CaptionSize, Color = Palette.SecondaryText, RaycastTarget = false }) },
+                        },
+                        GalleryButton.Create("Previous", "‹", new Vector2(-440, 0), () => screen.Turn(-1)),
+                        GalleryButton.Create("Next", "›", new Vector2(440, 0), () => screen.Turn(+1)),
+                    },
+                },
+                (contentNode = new Node("Content")),
+            },
+        };
+        root.Stretch();
+        contentNode.Stretch(top: HeaderHeight, bottom: 30, left: 40, right: 40);
+        screen.content = contentNode;
+        screen.title = titleLabel;
+        screen.counter = counterLabel;
+        screen.pages = GalleryPages.All();
+        parent.AddChild(root);
+        screen.Show(page - 1);
+        return screen;
+    }
+
+    protected override void Update()
+    {
+        var input = ShellApp.Current.Input;
+        if (input.GetKeyDown(Key.Right)) Turn(+1);
+        else if (input.GetKeyDown(Key.Left)) Turn(-1);
+    }
+
+    /// <summary>Moves by whole pages, wrapping around at either end.</summary>
+    public void Turn(int by) => Show(((PageIndex + by) % pages.Length + pages.Length) % pages.Length);
+
+    public void Show(int index)
+    {
+        PageIndex = Math.Clamp(index, 0, pages.Length - 1);
+        current?.Destroy();
+        var page = pages[PageIndex];
+        // Hung from the top of the content area, so tall windows leave the spare room below.
+        current = new Node("Page:" + page.Title)
+        {
+            AnchorMin = new Vector2(0.5f, 1), AnchorMax = new Vector2(0.5f, 1), Pivot = new Vector2(0.5f, 1),
+            SizeDelta = new Vector2(GalleryPage.Width, GalleryPage.Height),
+            Components = { new FitScale() },
+        };
+        content.AddChild(current);
+        page.Build(current);
+        title.Text = page.Title;
+        counter.Text = $"page {PageIndex + 1} / {pages.Length}";
+    }
+}

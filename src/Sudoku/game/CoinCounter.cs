@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Numerics;
+using Core;
+using Shell;
+
+/// <summary>A pill showing a coin balance; coin flights land on it and it counts up as they do.</summary>
+public class CoinCounter : Component
+{
+    public Label? valueText;
+    public Node? icon;
+    int value;
+
+    public int Value => value;
+
+    public void SetValue(int coins)
+    {
+        value = coins;
+        if (valueText != null) valueText.Text = coins.ToString("N0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>One arrival: the shown balance grows and the coin bounces.</summary>
+    public void Receive(int coins)
+    {
+        SetValue((int)Math.Min(int.MaxValue, (long)value + coins));
+        if (icon == null) return;
+        icon.KillTweens(true);
+        icon.Scale = Vector2.One;
+        icon.PunchScale(new Vector2(0.25f), 0.25f, 6).SetUpdate(true);
+    }
+
+    /// <summary>The world point coins should fly to.</summary>
+    public Vector2 Target
+    {
+        get
+        {
+            var n = icon ?? Node;
+            n.LayoutWithAncestors();
+            return n.LocalToWorld(n.Rect.Center);
+        }
+    }
+
+    public static CoinCounter Build(Node parent, string name = "CoinCounter")
+    {
+        var pill = Ui.Node(name, new Vector2(300, 88), null, parent);
+        pill.AddComponent(new Image { Color = Palette.Card, CornerRadius = 44, Shadow = 12 });
+        var icon = CoinIcon.Build("CoinTarget", 64, pill, new Vector2(-150 + 50, 0));
+        var text = Ui.Text(pill, "Value", "0", Palette.BodySize, Palette.Text, TextAlign.Left,
+            new Vector2(190, 70), new Vector2(40, 0), bold: true);
+        var counter = pill.AddComponent(new CoinCounter { valueText = text, icon = icon });
+        counter.SetValue(AccountRecord.Instance.Coins);
+        return counter;
+    }
+}

@@ -1,0 +1,15 @@
+/// <summary>How a mode is named to the player.</summary>
+public static class ModeNames
+{
+    public static string Of(GameMode mode) => mode switch
+    {
+        GameMode.Four => "4×4",
+        GameMode.Six => "6×6",
+        GameMode.Nine => "Classic 9×9",
+        GameMode.Hex => "16×16",
+        GameMode.Challenge => "Daily Challenge",
+        GameMode.Level => "Campaign",
+        GameMode.VeryEasy => "Very Easy",
+        _ => mode.ToString(),
+    };
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+using Core;
+using Shell;
+
+/// <summary>A coin and a price on a soft pill, to sit under a button's caption.</summary>
+public static class PriceTag
+{
+    /// <summary>Builds the tag in <paramref name="parent"/> and returns its price text.</summary>
+    public static Label Build(Node parent, string name, string price, Vector2 position, out Node tag)
+    {
+        tag = Ui.Node(name, new Vector2(190, 50), position, parent);
+        tag.AddComponent(new Image { Color = new Color(0, 0, 0, 0.14f), CornerRadius = 25, RaycastTarget = false });
+        CoinIcon.Build("PriceCoin", 38, tag, new Vector2(-60, 0));
+        return Ui.Text(tag, name + "Text", price, Palette.CaptionSize, Color.White, TextAlign.Left,
+            new Vector2(110, 46), new Vector2(20, 0), bold: true);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Core;
+using Core.Dialogs;
+using Shell;
+
+public partial class WinDialog
+{
+    public static readonly Vector2 CardSize = new(960, 1440);
+    const float BlockWidth = 880;
+    const float RowHeight = 96;
+    const float RowSpacing = 12;
+    /// <summary>Space above and below the blocks inside the card.</summary>
+    const float CardPadding = 140;
+
+    // View parts, filled by the template.
+    public Node? titleBlock, slider, rewardBlock, contentBlock, buttonBlock, whiteMask, difficultyRow, rewardIcon, pricePart;
+    public ProgressBar? sliderBar;
+    public Label? sliderCaption, brainNumber, nextTitleText, difficultyText, timeText, bestTimeText, rewardCoinsText,
+        nextGameCaption, priceCaption;
+    public AnimatedButton? nextGameButton, homeButton;
+    public CoinCounter? coinCounter;
+
+    /// <summary>The dialog's template: title, brain bar, reward, the game's figures and the two buttons.</summary>
+    public static Node Build()
+    {
+        var d = DialogFrame.Build<WinDialog>(nameof(WinDialog), CardSize, closeButton: false);
+        var content = DialogFrame.ContentOf(d);
+        content.AddComponent(new VerticalLayout { Spacing = 28, ChildAlignment = TextAlign.Center });
+
+        d.titleBlock = Ui.Node("TitleBlock", new Vector2(BlockWidth, 250), null, content);
+        GameIcons.Place("Star", GameIcons.Star(GameIcons.StarGold), 150, d.titleBlock, new Vector2(0, 45));
+        Ui.Text(d.titleBlock, "Title", "Puzzle Solved!", Palette.TitleSize, Palette.Text, TextAlign.Center,
+            new Vector2(BlockWidth, 90), new Vector2(0, -80), bold: true);
+
+        BuildSlider(d, content);
+        BuildReward(d, content);
+        BuildFigures(d, content);
+        BuildButtons(d, content);
+
+        d.coinCounter = CoinCounter.Build(d.Node);
+        d.coinCounter.Node.Anchor(new Vector2(1, 1));
+        d.coinCounter.Node.Position = new Vector2(-190, -90);
+
+        d.whiteMask = Ui.Fill("WhiteMask", d.Node, Color.Clear);
+        d.whiteMask.SetActive(false);
+        return d.Node;
+    }
+
+    static void BuildSlider(WinDialog d, Node content)
+    {
+        var block = d.slider = Ui.Node("Slider", new Vector2(BlockWidth, 210), null, content);
+        block.AddComponent(new Image { Color = Palette.Background, CornerRadius = Palette.ButtonRadius });
+        GameIcons.Place("BrainIcon", GameIcons.Brain(), 84, block, new Vector2(-BlockWidth / 2 + 76, 50));
+        d.brainNumber = Ui.Text(block, "BrainNumber", "{0}", Palette.HeadingSize, Palette.Text, TextAlign.Left,
+            new Vector2(300, 72), new Vector2(-BlockWidth / 2 + 130 + 150, 50), bold: true);
+        d.nextTitleText = Ui.Text(block, "NextTitle", "", Palette.CaptionSize, Palette.PrimaryDark, TextAlign.Right,
+            new Vector2(480, 60), new Vector2(BlockWidth / 2 - 40 - 240, 50));
+
+        const float barWidth = BlockWidth - 80;
+        var track = Ui.Node("Track", new Vector2(barWidth, 36), new Vector2(0, -22), block);
+        track.AddComponent(new Image { Color = Palette.Soft, CornerRadius = 18 });
+        var fill = Ui.Node("Fill", new Vector2(36, 36), null, track);
+        fill.Anchor(new Vector2(0, 0.5f));
+        fill.Pivot = new Vector2(0, 0.5f);
+        fill.AddComponent(new Image { Color = Palette.Primary, CornerRadius = 18 });
+        d.sliderBar = track.AddComponent(new ProgressBar { progressImage = fill, progressMinSize = 36, progressMaxSize = barWidth });
+
+        d.sliderCaption = Ui.Text(block, "SliderCaption", "{0}/{1}", Palette.CaptionSize, Palette.SecondaryText, TextAlign.Right,
+            new Vector2(400, 50), new Vector2(BlockWidth / 2 - 40 - 200, -75));
+        Ui.Text(block, "SliderHint", "Brain points", Palette.CaptionSize, Palette.SecondaryText, TextAlign.Left,
+            new Vector2(400, 50), new Vector2(-BlockWidth / 2 + 40 + 200, -75));
+    }
+
+    static void BuildReward(WinDialog d, Node content)
+    {
+        var block = d.rewardBlock = Ui.Node("RewardBlock", new Vector2(BlockWidth, 120), null, content);
+        block.AddComponent(new FadeGroup());
+        d.rewardIcon = CoinIcon.Build("RewardCoin", 96, block, new Vector2(-110, 0));
+        d.rewardCoinsText = Ui.Text(block, "RewardCoins", "+0", Palette.TitleSize, Palette.Gold, TextAlign.Left,
+            new Vector2(360, 100), new Vector2(-40 + 180, 0), bold: true);
+    }
+
+    static void BuildFigures(WinDialog d, Node content)
+    {
+        var block = d.contentBlock = Ui.Node("ContentBlock", new Vector2(BlockWidth, 3 * RowHeight + 2 * RowSpacing), null, content);
+        block.AddComponent(new VerticalLayout { Spacing = RowSpacing, ChildAlignment = TextAlign.Top });
+        d.difficultyRow = FigureRow(block, "DifficultyRow", "Mode", out d.difficultyText);
+        FigureRow(block, "TimeRow", "Time", out d.timeText);
+        FigureRow(block, "BestTimeRow", "Best time", out d.bestTimeText);
+    }
+
+    static Node FigureRow(Node parent, string name, string caption, out Label? value)
+    {
+        var row = Ui.Node(name, new Vector2(BlockWidth, RowHeight), null, parent);
+        row.AddComponent(new Image { Color = Palette.Background, CornerRadius = Palette.ButtonRadius });
+        row.AddComponent(new FadeGroup());
+        Ui.Text(row, "Caption", caption, Palette.BodySize, Palette.SecondaryText, TextAlign.Left,
+            new Vector2(420, 70), new Vector2(-BlockWidth / 2 + 40 + 210, 0));
+        value = Ui.Text(row, "Value", "00:00", Palette.BodySize, Palette.Text, TextAlign.Right,
+            new Vector2(420, 70), new Vector2(BlockWidth / 2 - 40 - 210, 0), bold: true);
+        return row;
+    }
+
+    static void BuildButtons(WinDialog d, Node content)
+    {
+        var block = d.buttonBlock = Ui.Node("ButtonBlock", new Vector2(BlockWidth, 300), null, content);
+        block.AddComponent(new VerticalLayout { Spacing = 24, ChildAlignment = TextAlign.Top });
+        d.nextGameButton = Ui.Button(block, "NextGameButton", NewGameCaption, d.OnNewGameClick, new Vector2(720, 156));
+        var caption = d.nextGameButton.Node.Find("Label")!;
+        caption.Name = "NextGameCaption";
+        d.nextGameCaption = caption.GetComponent<Label>();
+        d.nextGameCaption!.Text = "LEVEL {0}";
+
+        d.priceCaption = PriceTag.Build(d.nextGameButton.Node, "PriceCaption", "0", new Vector2(0, -38), out d.pricePart);
+
+        d.homeButton = Ui.Button(block, "HomeButton", "HOME", d.OnHomeClick, new Vector2(720, 120), ButtonStyle.Secondary);
+    }
+
+    /// <summary>The campaign's next level costs coins: its button shows the price under the caption.</summary>
+    void ShowPrice(bool visible)
+    {
+        pricePart?.SetActive(visible);
+        if (nextGameCaption == null) return;
+        var caption = nextGameCaption.Node;
+        caption.Position = new Vector2(0, visible ? 22 : 0);
+        caption.SizeDelta = visible ? new Vector2(680, 70) : new Vector2(696, 148);
+        nextGameCaption.FontSize = visible ? Palette.BodySize : 48;
+    }
+
+    /// <summary>The figures block is as tall as its shown rows, and the card as tall as its shown blocks.</summary>
+    void FitContentBlock()
+    {
+        if (contentBlock == null) return;
+        var rows = contentBlock.ChildList.Count(r => r.ActiveSelf);
+        contentBlock.SizeDelta = new Vector2(BlockWidth, rows * RowHeight + Math.Max(0, rows - 1) * RowSpacing);
+        if (frameImage == null || contentBlock.Parent is not { } content || content.GetComponent<VerticalLayout>() is not { } layout)
+            return;
+        var shown = content.ChildList.Where(b => b.ActiveSelf).ToList();
+        var height = shown.Sum(b => b.SizeDelta.Y) + layout.Spacing * Math.Max(0, shown.Count - 1);
+        frameImage.SizeDelta = new Vector2(CardSize.X, MathF.Min(CardSize.Y, height + CardPadding));
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Core;
+using Core.Dialogs;
+using Shell;
+
+public partial class PlayerTitleListDialog
+{
+    public static readonly Vector2 CardSize = new(900, 1500);
+
+    public ScrollView? scrollView;
+    public Func<PlayerTitleListItem>? itemTemplate;
+
+    /// <summary>The dialog's template: a scrolling column of title rows.</summary>
+    public static Node Build()
+    {
+        var d = DialogFrame.Build<PlayerTitleListDialog>(nameof(PlayerTitleListDialog), CardSize, "Titles", closeButton: false);
+        var frame = d.frameImage!;
+        Ui.IconButton(frame, "CloseButton", () => d.Close(), 84,
+            new Vector2(CardSize.X / 2 - 62, CardSize.Y / 2 - 62), "✕", Palette.Soft, Palette.SecondaryText);
+        var content = DialogFrame.ContentOf(d);
+        Ui.Text(content, "Hint", "Win new campaign levels to earn brain points.", Palette.CaptionSize, Palette.SecondaryText,
+            TextAlign.Center, new Vector2(CardSize.X - 100, 50), new Vector2(0, (CardSize.Y - 190) / 2 - 25));
+
+        var listArea = new Node("List");
+        listArea.SetParent(content);
+        listArea.Stretch(0, 0, 70, 0);
+        listArea.AddComponent(new Image { Color = Palette.Background, CornerRadius = Palette.ButtonRadius });
+        d.scrollView = ScrollView.Create(listArea);
+        d.scrollView.Node.Stretch(0, 0, 8, 8);
+        d.scrollView.Content.AddComponent(new VerticalLayout
+        {
+            Spacing = 12, FitContent = true, ChildAlignment = TextAlign.Top, Padding = new Padding(0, 0, 12, 12),
+        });
+        d.itemTemplate = PlayerTitleListItem.Build;
+        return d.Node;
+    }
+}

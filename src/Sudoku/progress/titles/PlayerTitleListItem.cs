@@ -1,0 +1,40 @@
+using System.Globalization;
+using Core;
+using Shell;
+
+/// <summary>One row of the title list: the title, its threshold or a finished mark, and the current title's arrow.</summary>
+public partial class PlayerTitleListItem : Component
+{
+    public const int Ahead = 0, Current = 1, Passed = 2;
+
+    public Label? titleText, brainCountText;
+    public Image? background;
+    public Graphic? icon;
+    public Node? arrow, finishedMark;
+    public readonly Color[] backgrounds = new Color[3];
+    public readonly Color[] icons = new Color[3];
+    public readonly Color[] textColors = new Color[3];
+
+    string? brainFormat;
+
+    /// <summary>True for the row of the player's current title.</summary>
+    public bool Setup(PlayerTitleModel model)
+    {
+        brainFormat ??= brainCountText?.Text ?? "{0}";
+        if (titleText != null) titleText.Text = model.title;
+        if (brainCountText != null)
+            brainCountText.Text = string.Format(CultureInfo.InvariantCulture, brainFormat, (int)model.brain);
+
+        var player = AccountRecord.Instance.GetPlayerTitleLevel();
+        var row = AccountRecord.Instance.GetPlayerTitleLevel((int)model.brain);
+        var state = player < row ? Ahead : player == row ? Current : Passed;
+        if (background != null) background.Color = backgrounds[state];
+        if (icon != null) icon.Color = icons[state];
+        if (titleText != null) titleText.Color = textColors[state];
+        if (brainCountText != null) brainCountText.Color = textColors[state];
+        arrow?.SetActive(state == Current);
+        brainCountText?.Node.SetActive(state == Ahead);
+        finishedMark?.SetActive(state != Ahead);
+        return state == Current;
+    }
+}

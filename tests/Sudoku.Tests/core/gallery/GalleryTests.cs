@@ -1,0 +1,115 @@
+using Core;
+using Core.Gallery;
+using Shell;
+
+namespace Sudoku.Tests.core.gallery;
+
+public sealed class GalleryTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    GalleryScreen Open(int page = 1)
+    {
+        var screen = GalleryScreen.Open(host.Stage, page);
+        host.Step();
+        return screen;
+    }
+
+    [Fact]
+    public void Arrow_keys_and_the_on_screen_arrows_turn_pages_and_wrap_at_both_ends()
+    {
+        var screen = Open();
+        var last = screen.PageCount;
+        Assert.True(host.Renderer.Shows($"page 1 / {last}"));
+
+        host.PressKey(Key.Right);
+        Assert.Equal(1, screen.PageIndex);
+        host.Step();
+        Assert.True(host.Renderer.Shows($"page 2 / {last}"));
+        Assert.True(host.Renderer.Shows(screen.CurrentPage.Title));
+
+        host.PressKey(Key.Left);
+        host.PressKey(Key.Left);
+        Assert.Equal(last - 1, screen.PageIndex);
+
+        host.Tap(host.Find("Next")!);
+        Assert.Equal(0, screen.PageIndex);
+        host.Tap(host.Find("Previous")!);
+        Assert.Equal(last - 1, screen.PageIndex);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 3)]
+    [InlineData(999, -1)]
+    public void Opening_on_a_page_number_clamps_it_to_the_pages_there_are(int asked, int shown)
+    {
+        var screen = Open(asked);
+        Assert.Equal(shown < 0 ? screen.PageCount - 1 : shown - 1, screen.PageIndex);
+    }
+
+    [Fact]
+    public void Only_the_current_page_is_on_stage_and_each_page_draws_its_samples()
+    {
+        var screen = Open();
+        for (var i = 0; i < screen.PageCount; i++)
+        {
+            host.Step(3);
+            var content = host.Find("Content")!;
+            Assert.Single(content.ChildList);
+            Assert.Equal("Page:" + screen.CurrentPage.Title, content.GetChild(0).Name);
+            // A page of samples draws far more than the header's handful of commands.
+            Assert.True(host.Renderer.LastFrame.Count > 20, $"{screen.CurrentPage.Title} drew {host.Renderer.LastFrame.Count} commands");
+            host.PressKey(Key.Right);
+        }
+    }
+
+    [Fact]
+    public void Leaving_an_animated_page_stops_its_animations()
+    {
+        var screen = Open();
+        host.Step(2);
+        var baseline = host.App.Tweens.ActiveCount;
+        var pages = GalleryPages.All();
+        foreach (var animated in new[] { typeof(EasingPage), typeof(YoyoPage), typeof(SequencePage) })
+        {
+            screen.Show(Array.FindIndex(pages, p => p.GetType() == animated));
+            host.Step(30);
+            Assert.True(host.App.Tweens.ActiveCount > baseline, $"{animated.Name} runs no animation");
+            screen.Show(0);
+            host.Step(2);
+            Assert.Equal(baseline, host.App.Tweens.ActiveCount);
+        }
+    }
+
+    [Fact]
+    public void The_sequence_page_lights_each_step_in_turn_and_counts_laps()
+    {
+        var screen = Open();
+        screen.Show(Array.FindIndex(GalleryPages.All(), p => p is SequencePage));
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 60 * 5; i++)
+        {
+            host.Step();
+            foreach (var c in host.Renderer.LastFrame)
+                if (c.Source is Label { Bold: true } l && l.Text.Length > 3 && char.IsDigit(l.Text[0])) seen.Add(l.Text[..2]);
+        }
+        for (var step = 1; step <= 7; step++) Assert.Contains($"{step}.", seen);
+        Assert.True(host.Renderer.Shows("laps: 1"));
+    }
+
+    [Fact]
+    public void The_game_entry_opens_the_gallery_only_when_asked()
+    {
+        GameEntry.Start(host.App, new LaunchOptions());
+        host.Step();
+        Assert.True(host.Renderer.Shows("Sudoku"));
+        Assert.Null(host.Find("Gallery"));
+
+        GameEntry.Start(host.App, new LaunchOptions { Gallery = true, GalleryPage = 2 });
+        host.Step();
+        Assert.Equal(1, host.Find("Gallery")!.GetComponent<GalleryScreen>()!.PageIndex);
+    }
+}

@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Sudoku.Tests.Desktop;
+
+/// <summary>Runs the built desktop program, under a virtual display when it needs a window.</summary>
+public static class DesktopProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <summary>The desktop program the build put next to its project, for this configuration.</summary>
+    public static string DllPath =>
+        typeof(DesktopProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .First(a => a.Key == "SudokuDesktopDll").Value!;
+
+    public static bool XvfbAvailable => FindOnPath("xvfb-run") != null;
+
+    /// <summary>True when running in CI, where a missing display is a failure, not a skip.</summary>
+    public static bool InCi => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
+
+    public static Result Run(IEnumerable<string> args, bool window, TimeSpan timeout, Action<Process>? whileRunning = null)
+    {
+        Assert.True(File.Exists(DllPath), $"the desktop program was not built at {DllPath}");
+        var psi = new ProcessStartInfo(window ? "xvfb-run" : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (window)
+        {
+            psi.ArgumentList.Add("-a");
+            psi.ArgumentList.Add("dotnet");
+        }
+        psi.ArgumentList.Add(DllPath);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        try
+        {
+            whileRunning?.Invoke(p);
+            if (!p.WaitForExit(timeout)) Assert.Fail($"the desktop program did not exit within {timeout.TotalSeconds} s");
+            // A child left behind would hold the pipes open for ever.
+            if (!Task.WaitAll([stdout, stderr], TimeSpan.FromSeconds(15))) Assert.Fail("the program's output did not close");
+            return new Result(p.ExitCode, stdout.Result, stderr.Result);
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+        }
+    }
+
+    /// <summary>
+    /// The program's own process under xvfb-run (a shell script that would not pass a signal on),
+    /// found among the descendants of <paramref name="root"/> by its command line.
+    /// </summary>
+    public static int? FindProgram(int root, TimeSpan wait)
+    {
+        var until = DateTime.UtcNow + wait;
+        do
+        {
+            foreach (var dir in Directory.EnumerateDirectories("/proc"))
+            {
+                if (!int.TryParse(Path.GetFileName(dir), out var pid)) continue;
+                try
+                {
+                    var argv = File.ReadAllText(Path.Combine(dir, "cmdline")).Split('\0');
+                    var isDotnet = Path.GetFileName(argv[0]) == "dotnet";
+                    if (pid == root || !isDotnet || !argv.Any(a => a.EndsWith("Sudoku.Desktop.dll", StringComparison.Ordinal))) continue;
+                    if (DescendsFrom(pid, root)) return pid;
+                }
+                catch (IOException) { }
+                catch (UnauthorizedAccessException) { }
+            }
+            System.Threading.Thread.Sleep(50);
+        } while (DateTime.UtcNow < until);
+        return null;
+    }
+
+    static bool DescendsFrom(int pid, int root)
+    {
+        for (var i = 0; i < 16 && pid > 1; i++)
+        {
+            if (pid == root) return true;
+            var stat = File.ReadAllText($"/proc/{pid}/stat");
+            // Fields after the command name, which is in parentheses and may hold spaces.
+            var rest = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            pid = int.Parse(rest[1], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return false;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
+
+    public static void Signal(int pid, int signal) => Assert.Equal(0, kill(pid, signal));
+
+    static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
+
+/// <summary>
+/// A test that opens a real window under Xvfb. Without xvfb-run it is skipped on a developer's
+/// machine, but in CI (the CI variable set) it runs and fails, so it can never be skipped there.
+/// </summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!DesktopProcess.XvfbAvailable && !DesktopProcess.InCi) Skip = "xvfb-run is not installed (install xvfb and xauth to run window tests)";
+    }
+}

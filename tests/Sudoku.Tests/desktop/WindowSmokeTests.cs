@@ -1,0 +1,110 @@
+using System.Diagnostics;
+
+namespace Sudoku.Tests.Desktop;
+
+/// <summary>
+/// Starts the real desktop program in a window under Xvfb and looks at what it drew, and checks
+/// its command line without a window.
+/// </summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    readonly string temp = Directory.CreateTempSubdirectory("sudoku-window-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(temp, recursive: true); } catch (IOException) { }
+    }
+
+    static void RequireDisplay() =>
+        Assert.True(DesktopProcess.XvfbAvailable, "xvfb-run is missing, and window tests must run in CI: install xvfb and xauth");
+
+    PngPicture Shot(string name, params string[] args)
+    {
+        var png = Path.Combine(temp, "shots", name + ".png");
+        var result = DesktopProcess.Run([.. args, "--frames", "30", "--screenshot", png, "--data-dir", Path.Combine(temp, "data")], window: true, Timeout);
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
+        Assert.True(File.Exists(png), "no screenshot was written");
+        return PngPicture.Read(png);
+    }
+
+    [WindowFact]
+    public void Gallery_and_title_card_draw_real_pictures_at_the_window_size()
+    {
+        RequireDisplay();
+        var gallery = Shot("gallery", "--gallery");
+        var title = Shot("title");
+
+        foreach (var picture in new[] { gallery, title })
+        {
+            Assert.Equal((540, 960), (picture.Width, picture.Height));
+            // Text, shadows and smoothed edges give hundreds of shades; a blank or flat frame has one or two.
+            Assert.True(picture.DistinctColours() > 200, $"only {picture.DistinctColours()} colours");
+        }
+        // The gallery is not the title card: most of the screen differs.
+        Assert.True(gallery.DifferenceFrom(title) > 0.05);
+    }
+
+    [WindowFact]
+    public void Window_size_options_set_the_picture_size_and_a_wide_window_is_pillarboxed()
+    {
+        RequireDisplay();
+        var wide = Shot("wide", "--width", "900", "--height", "600");
+        Assert.Equal((900, 600), (wide.Width, wide.Height));
+        // The stage keeps a portrait shape: the strips at the sides are plain background.
+        var background = wide.Pixel(0, 300);
+        for (var y = 0; y < 600; y += 25)
+        {
+            Assert.Equal(background, wide.Pixel(5, y));
+            Assert.Equal(background, wide.Pixel(894, y));
+        }
+    }
+
+    [WindowFact]
+    public void Sigterm_takes_the_close_path_and_exits_cleanly()
+    {
+        RequireDisplay();
+        var png = Path.Combine(temp, "term.png");
+        int? program = null;
+        try
+        {
+            var result = DesktopProcess.Run(["--screenshot", png, "--data-dir", Path.Combine(temp, "data")], window: true, Timeout, p =>
+            {
+                program = DesktopProcess.FindProgram(p.Id, TimeSpan.FromSeconds(30));
+                Assert.True(program != null, "the desktop program did not start");
+                // Let the window come up and draw before asking it to stop.
+                System.Threading.Thread.Sleep(2500);
+                DesktopProcess.Signal(program.Value, 15);
+            });
+            Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
+        }
+        finally
+        {
+            // Never leave a window program running after a failure.
+            if (program is { } pid && Directory.Exists($"/proc/{pid}")) DesktopProcess.Signal(pid, 9);
+        }
+        // The screenshot is written on the way out, so the exit went through the game's own loop.
+        Assert.True(File.Exists(png));
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        var result = DesktopProcess.Run(["--help"], window: false, Timeout);
+        Assert.Equal(0, result.ExitCode);
+        foreach (var option in new[] { "--data-dir", "--width", "--height", "--frames", "--screenshot", "--debug", "--gallery", "--gallery-page", "--font", "--help" })
+            Assert.Contains(option, result.Output);
+    }
+
+    [Theory]
+    [InlineData("--width", "10")]
+    [InlineData("--frames", "-1")]
+    [InlineData("--gallery-page", "0")]
+    [InlineData("--no-such-option", "1")]
+    public void Bad_options_are_refused_before_any_window_opens(string option, string value)
+    {
+        var result = DesktopProcess.Run([option, value], window: false, Timeout);
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.False(string.IsNullOrWhiteSpace(result.Errors));
+    }
+}

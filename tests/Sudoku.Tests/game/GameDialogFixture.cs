@@ -1,0 +1,81 @@
+using System.Text.Json;
+using Core.Dialogs;
+using Core.Scenes;
+using Nimb.Bind;
+using Nimb.Table;
+using Shell;
+using Sudoku.Tests.core;
+using Sudoku.Tests.TestSupport;
+
+namespace Sudoku.Tests.game;
+
+/// <summary>A dialog that only records that it was opened: stands in for the shop and the mode choice.</summary>
+sealed class ProbeDialog : Dialog;
+
+/// <summary>
+/// Stores, a headless host with a navigator and the two scenes, the game's dialog templates, the shipped
+/// title table, and probes where the shop and the mode choice would open.
+/// </summary>
+public abstract class GameDialogFixture : GameStorageFixture, IDisposable
+{
+    internal readonly SceneTestKit Kit;
+
+    protected GameDialogFixture()
+    {
+        Kit = new SceneTestKit();
+        GameDialogTemplates.RegisterTemplates(Host.App.Templates);
+        foreach (var probe in new[] { GameNavigation.ShopDialogName, GameNavigation.ChooseModeDialogName })
+            Host.App.Templates.Register(DialogUtil.TemplateFolder + probe, () => SceneTestKit.DialogNode<ProbeDialog>(probe));
+        Binder.UnBind<Table<PlayerTitleModel>>();
+        PlayerTitles.BindTable();
+        Kit.Go("Game");
+    }
+
+    protected HeadlessHost Host => Kit.Host;
+
+    protected static AccountRecord Account => AccountRecord.Instance;
+
+    protected static void SetCoins(int coins) => Account.ChangeCoins(coins - Account.Coins, false);
+
+    protected static void SetBrain(int points) => KVStorage.SetInt(AccountRecord.BRAIN_KEY, points);
+
+    protected static bool IsOpen(string dialogName) => Dialog.CheckDialogShowing(dialogName);
+
+    protected string? ActiveScene => Host.App.Scenes.ActiveScene;
+
+    /// <summary>Runs frames until the scene change has finished.</summary>
+    protected void FinishTransition() => Assert.True(Host.StepUntil(() => !SceneNavigator.IsInTransition, 5));
+
+    /// <summary>Taps a button and lets its slightly delayed click fire.</summary>
+    protected void Press(Node button)
+    {
+        Host.Tap(button);
+        Host.StepSeconds(0.15f);
+    }
+
+    protected Node Find(string name) => Host.Find(name) ?? throw new InvalidOperationException($"No node '{name}' on the stage.");
+
+    protected string TextOf(string name) => Find(name).GetComponent<Label>()!.Text;
+
+    protected List<(string Category, string Action, string Label)> RealTimeReports() =>
+        Sudoku.Tests.progress.Reports.In(Folder).Where(r => r.Sink == "realtime").Select(r => (r.Category, r.Action, r.Label)).ToList();
+
+    /// <summary>The structured events, as (event, parameters).</summary>
+    protected List<(string Event, JsonElement Params)> FirebaseReports()
+    {
+        var path = AnalyticsLog.PathIn(Folder);
+        if (!File.Exists(path)) return [];
+        return File.ReadAllLines(path)
+            .Select(line => JsonDocument.Parse(line).RootElement)
+            .Where(e => e.GetProperty("sink").GetString() == "firebase")
+            .Select(e => (e.GetProperty("event").GetString()!, e.GetProperty("params").Clone()))
+            .ToList();
+    }
+
+    void IDisposable.Dispose()
+    {
+        Kit.Dispose();
+        Binder.UnBind<Table<PlayerTitleModel>>();
+        Dispose();
+    }
+}

@@ -1,0 +1,59 @@
+using Core.Dialogs;
+using Shell;
+
+namespace Sudoku.Tests.game;
+
+public sealed class PauseDialogTests : GameDialogFixture
+{
+    readonly List<bool> closes = [];
+    int restarts;
+
+    PauseDialog Open()
+    {
+        var dialog = PauseDialog.ShowDialog("Hard", "12:34", "2/3", closes.Add, () => restarts++);
+        Assert.NotNull(dialog);
+        Host.StepSeconds(0.6f);
+        return dialog;
+    }
+
+    [Fact]
+    public void Shows_the_three_texts_unchanged()
+    {
+        var dialog = Open();
+        Assert.Equal(("Hard", "12:34", "2/3"), (dialog.modeText!.Text, dialog.timeText!.Text, dialog.mistakesText!.Text));
+        Assert.True(Host.Renderer.Shows("12:34"));
+        Assert.True(Host.Renderer.Shows("2/3"));
+    }
+
+    [Fact]
+    public void Resume_calls_back_with_true_once_and_closes()
+    {
+        var dialog = Open();
+        Press(dialog.resumeButton!.Node);
+        Assert.Equal([true], closes);
+        Assert.Equal(0, restarts);
+        Assert.True(dialog.IsDestroyed);
+    }
+
+    [Fact]
+    public void Restart_calls_restart_once_and_closes()
+    {
+        var dialog = Open();
+        Press(dialog.restartButton!.Node);
+        Assert.Equal(1, restarts);
+        Assert.Empty(closes);
+        Assert.True(dialog.IsDestroyed);
+    }
+
+    [Fact]
+    public void Back_closes_it_without_calling_either_action()
+    {
+        var dialog = Open();
+        Host.PressKey(Key.Escape);
+        Assert.True(dialog.IsDestroyed);
+        Assert.Empty(Dialog.dialogs);
+        Assert.Empty(closes);
+        Assert.Equal(0, restarts);
+        Assert.Equal("Game", ActiveScene);
+    }
+}
