@@ -15,6 +15,7 @@ public static class GameEntry
             GalleryScreen.Open(app.Stage, options.GalleryPage ?? 1);
             return;
         }
-        TitleCard.Build(app.Stage);
+        GameMaster.KeepLog = options.Debug;
+        GameBootstrap.Start(app, options.DataDir);
     }
 }

@@ -49,7 +49,7 @@ public static class CalendarLayout
         pool.SetActive(false);
         c.pool = pool;
 
-        var play = HomeUi.Button(panel, "PlayButton", "Play", c.OnChallengeClick, new Vector2(600, 136));
+        var play = HomeUi.Button(panel, "ChallengePlayButton", "Play", c.OnChallengeClick, new Vector2(600, 136));
         play.Node.Anchor(new Vector2(0.5f, 1));
         play.Node.Pivot = new Vector2(0.5f, 1);
         play.Node.Position = new Vector2(0, -150 - CardHeight - 40);

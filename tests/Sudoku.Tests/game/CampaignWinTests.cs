@@ -58,9 +58,12 @@ public sealed class CampaignWinTests : GameRig
         Back();
         Assert.False(File.Exists(SavedGamePath(GameMode.Level)));
 
-        // Home stands in for now and sends the player on to the next campaign level.
-        Assert.True(Host.StepUntil(() => GameController.Ins?.LevelInfo is { id: 2 }, 10));
+        // From the home screen the player enters the next campaign level.
+        Assert.IsType<HomeController>(SceneNavigator.currentScene);
+        TapButton("PlayButton");
+        TapButton("StartButton");
         WaitForBoard();
+        Assert.Equal(2, Level.id);
         Assert.All(OpenCells(), c => Assert.Equal(-1, Cell(c.X, c.Y).playerAnswer));
     }
 }
