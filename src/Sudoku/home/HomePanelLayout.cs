@@ -48,14 +48,14 @@ public static class HomePanelLayout
         var card = Ui.Card("LevelCard", new Vector2(Width, 660), column);
         Ui.Text(card, "Caption", "CAMPAIGN", Palette.CaptionSize, Palette.SecondaryText,
             box: new Vector2(600, 44), position: new Vector2(0, 280), bold: true);
-        var ring = Ui.Node("Board", new Vector2(250), new Vector2(0, 110), card);
+        var ring = Ui.Node("Board", new Vector2(220), new Vector2(0, 125), card);
         ring.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Soft });
-        HomIcon(ring, HomeIcons.Grid(Palette.Primary), 150);
+        HomIcon(ring, HomeIcons.Grid(Palette.Primary), 132);
         m.levelTxt1 = Ui.Text(card, "LevelText1", "Level {0}", 76, Palette.Text,
-            box: new Vector2(800, 100), position: new Vector2(0, -70), bold: true);
+            box: new Vector2(800, 100), position: new Vector2(0, -45), bold: true);
         m.levelTxt2 = Ui.Text(card, "LevelText2", "Level {0}", 76, Palette.Text,
-            box: new Vector2(800, 100), position: new Vector2(0, -80), bold: true);
-        var row = Ui.Node("TimeRow", new Vector2(520, 50), new Vector2(0, -140), card);
+            box: new Vector2(800, 100), position: new Vector2(0, -70), bold: true);
+        var row = Ui.Node("TimeRow", new Vector2(520, 50), new Vector2(0, -115), card);
         HomIcon(Ui.Node("Clock", new Vector2(40), new Vector2(-150, 0), row), HomeIcons.Clock(Palette.SecondaryText), 40);
         Ui.Text(row, "Saved", "Saved game", Palette.CaptionSize, Palette.SecondaryText, TextAlign.Left,
             new Vector2(200, 46), new Vector2(-20, 0));

@@ -30,23 +30,26 @@ public static class HomeScene
         root.SetParent(stage);
         root.Stretch();
         root.AddComponent(new Image { Color = Palette.Background });
+        var content = new Node("Content") { SizeDelta = new Vector2(Stage.ReferenceWidth, 1920) };
+        content.SetParent(root);
+        content.AddComponent(new HomeFit());
 
         var controller = new HomeController();
-        var top = HomeTopMono.Build(root);
+        var top = HomeTopMono.Build(content);
         controller.topCoinsTr = top.coinIcon;
 
         var panels = new Node[3];
-        panels[0] = Panel(root, "ModePanel");
+        panels[0] = Panel(content, "ModePanel");
         ModeListManager.Build(panels[0]);
-        panels[1] = Panel(root, "HomePanel");
+        panels[1] = Panel(content, "HomePanel");
         HomePanelLayout.Build(panels[1], controller);
-        panels[2] = Panel(root, "ChallengePanel");
+        panels[2] = Panel(content, "ChallengePanel");
         CalendarLayout.Build(panels[2]);
         panels[0].SetActive(false);
         panels[2].SetActive(false);
 
         var bar = new Node("TabBar") { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1, 0), Pivot = new Vector2(0.5f, 0), SizeDelta = new Vector2(0, TabBarHeight) };
-        bar.SetParent(root);
+        bar.SetParent(content);
         bar.AddComponent(new Image { Color = Palette.Card, Shadow = 18 });
         var tabs = Ui.Node("Tabs", new Vector2(1080, TabBarHeight - 20), new Vector2(0, 10), bar);
         tabs.AddComponent(new HorizontalLayout { ChildAlignment = TextAlign.Center });
@@ -59,12 +62,12 @@ public static class HomeScene
         ];
         controller.homePanels = panels;
 
-        controller.modeLockTip = Tip(root, "ModeLockTip", LockTipText, Palette.Text, -1f / 3);
+        controller.modeLockTip = Tip(content, "ModeLockTip", LockTipText, Palette.Text, -1f / 3);
         controller.modeLockTip.Node.SetActive(false);
         controller.modeLockTip.Alpha = 0;
-        var pointer = Tip(root, "ModeUnlockTip", UnlockTipText, Palette.Primary, -1f / 3);
+        var pointer = Tip(content, "ModeUnlockTip", UnlockTipText, Palette.Primary, -1f / 3);
         controller.modeUnlockTip = pointer.Node;
-        controller.modeUnlockMask = Glow(bar, controller.homeTabs[0].Node);
+        controller.modeUnlockMask = Glow(controller.homeTabs[0].Node);
         controller.modeUnlockTip.SetActive(false);
         controller.modeUnlockMask.SetActive(false);
 
@@ -94,7 +97,7 @@ public static class HomeScene
     }
 
     // A soft ring that pulses around a tab to draw the eye to it.
-    static Node Glow(Node bar, Node tab)
+    static Node Glow(Node tab)
     {
         var glow = new Node("ModeUnlockMask") { SizeDelta = new Vector2(190, 120) };
         glow.SetParent(tab, 0);
@@ -102,7 +105,6 @@ public static class HomeScene
         glow.Position = new Vector2(0, 30);
         glow.AddComponent(new Image { Color = Palette.Primary.WithAlpha(0.18f), CornerRadius = 60, RaycastTarget = false });
         glow.ScaleTo(1.12f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        _ = bar;
         return glow;
     }
 }

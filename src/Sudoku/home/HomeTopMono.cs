@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Core;
 using Core.Dialogs;
@@ -9,7 +8,7 @@ public class HomeTopMono : Component
 {
     public const float Height = 170;
 
-    public Label? coinsTxt;
+    public CoinCounter? coins;
     public Node? coinIcon;
 
     protected override void OnEnable()
@@ -20,10 +19,9 @@ public class HomeTopMono : Component
 
     protected override void OnDisable() => AccountRecord.Instance.CoinChangedEvent -= OnCoinsChanged;
 
-    void OnCoinsChanged(int coins)
-    {
-        if (coinsTxt != null) coinsTxt.Text = coins.ToString("N0", CultureInfo.InvariantCulture);
-    }
+    protected override void Start() => OnCoinsChanged(AccountRecord.Instance.Coins);
+
+    void OnCoinsChanged(int balance) => coins?.SetValue(balance);
 
     public void OnSettingClick() => Open("SettingDialog", "setting");
     public void OnStatisticsClick() => Open("StatisticsDialog", "statics");
@@ -49,18 +47,21 @@ public class HomeTopMono : Component
         bar.SetParent(parent);
         var top = bar.AddComponent(new HomeTopMono());
 
-        var coins = Ui.Node("Coins", new Vector2(340, 96), null, bar).Anchor(new Vector2(0, 0.5f));
+        var counter = CoinCounter.Build(bar, "Coins");
+        var coins = counter.Node;
+        coins.Anchor(new Vector2(0, 0.5f));
         coins.Pivot = new Vector2(0, 0.5f);
         coins.Position = new Vector2(40, 0);
-        coins.AddComponent(new Image { Color = Palette.Card, CornerRadius = 48, Shadow = 10 });
+        // Wider than the plain counter, to make room for the shop's plus.
+        coins.SizeDelta += new Vector2(60, 0);
+        foreach (var child in coins.ChildList) child.Position -= new Vector2(30, 0);
+        foreach (var label in coins.GetComponentsInChildren<Label>()) label.RaycastTarget = false;
         var pill = coins.AddComponent(new AnimatedButton());
         pill.onClick.AddListener(() => { SoundHelper.ClickButton(); top.OnShopClick(); });
         coins.AddComponent(new HoverHighlight { strength = 0.04f });
-        top.coinIcon = HomeIcons.Place(coins, "CoinIcon", HomeIcons.Coin(), 70, new Vector2(-170 + 56, 0));
-        top.coinsTxt = Ui.Text(coins, "Count", "0", Palette.BodySize, Palette.Text, TextAlign.Left,
-            new Vector2(170, 60), new Vector2(-2, 0), bold: true);
-        top.coinsTxt.RaycastTarget = false;
-        var plus = Ui.Node("Plus", new Vector2(64), new Vector2(170 - 50, 0), coins);
+        top.coins = counter;
+        top.coinIcon = counter.icon;
+        var plus = Ui.Node("Plus", new Vector2(64), new Vector2(coins.SizeDelta.X / 2 - 46, 0), coins);
         plus.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Success, RaycastTarget = false });
         HomeIcons.Place(plus, "Icon", HomeIcons.Plus(Color.White), 40);
 

@@ -92,7 +92,7 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
 
     public static Node Build()
     {
-        var dialog = DialogFrame.Build<LevelEnterDialog>(nameof(LevelEnterDialog), new Vector2(880, 1000), "Level");
+        var dialog = DialogFrame.Build<LevelEnterDialog>(nameof(LevelEnterDialog), new Vector2(880, 960), "Level");
         var frame = dialog.frameImage!;
         dialog.titleTxt = frame.Find("Title")!.GetComponent<Label>();
         // The frame's close button plays the click itself; this dialog's Close already does.
@@ -101,22 +101,22 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
         close.onClick.AddListener(() => dialog.Close());
 
         var content = DialogFrame.ContentOf(dialog);
-        var disc = Ui.Node("Number", new Vector2(260), new Vector2(0, 190), content);
+        var disc = Ui.Node("Number", new Vector2(260), new Vector2(0, 200), content);
         disc.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Soft });
         var ring = Ui.Node("Ring", new Vector2(260), null, disc);
         ring.AddComponent(new VectorShape { Color = Palette.Primary }.Ring(new Vector2(0.5f), 0.46f, 0.06f));
         dialog.levelNumTxt = Ui.Text(disc, "Value", "1", 110, Palette.PrimaryDark, box: new Vector2(220, 140), bold: true);
 
-        var info = Ui.Node("Info", new Vector2(760, 170), new Vector2(0, -40), content);
+        var info = Ui.Node("Info", new Vector2(760, 170), new Vector2(0, -30), content);
         dialog.infoTxt = info.AddComponent(new Label { FontSize = Palette.BodySize, Color = Palette.Text, Wrap = true, LineSpacing = 1.15f });
 
-        var price = Ui.Node("Price", new Vector2(280, 84), new Vector2(0, -180), content);
+        var price = Ui.Node("Price", new Vector2(280, 84), new Vector2(0, -165), content);
         price.AddComponent(new Image { Color = Color.Hex("#FCEFD6"), CornerRadius = 42 });
         HomeIcons.Place(price, "Coin", HomeIcons.Coin(), 56, new Vector2(-90, 0));
         dialog.priceTxt = Ui.Text(price, "Value", "0", Palette.BodySize, Color.Hex("#A86E12"), TextAlign.Left,
             new Vector2(170, 60), new Vector2(30, 0), bold: true);
 
-        var start = HomeUi.Button(content, "StartButton", "Start", dialog.GoToGame, new Vector2(560, 136), position: new Vector2(0, -320));
+        var start = HomeUi.Button(content, "StartButton", "Start", dialog.GoToGame, new Vector2(560, 136), position: new Vector2(0, -295));
         dialog.btnTxt = HomeUi.LabelOf(start);
         return dialog.Node;
     }

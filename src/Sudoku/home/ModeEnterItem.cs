@@ -74,10 +74,10 @@ public class ModeEnterItem : Component
         item.icon = Ui.Node("Icon", new Vector2(200), null, art);
 
         var textX = -width / 2 + 270;
-        var titleNode = Ui.Node("Title", new Vector2(380, 80), new Vector2(textX + 190, 64), card);
+        var titleNode = Ui.Node("Title", new Vector2(420, 80), new Vector2(textX + 210, 64), card);
         item.title = titleNode.AddComponent(new Label { FontSize = TitleSize, Color = Palette.Text, Align = TextAlign.Left, Bold = true, ShrinkToFit = true, RaycastTarget = false });
         item.subtitle = Ui.Text(card, "Subtitle", "", Palette.CaptionSize, Palette.SecondaryText, TextAlign.Left,
-            new Vector2(380, 46), new Vector2(textX + 190, 2));
+            new Vector2(420, 46), new Vector2(textX + 210, 2));
         item.subtitle.RaycastTarget = false;
 
         // The continue group spans the card: the saved time under the title and the continue button.
