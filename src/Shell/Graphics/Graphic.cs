@@ -19,6 +19,20 @@ public abstract class Graphic : Component
     /// <summary>Adds this graphic's commands; <paramref name="alpha"/> is the fade of enclosing groups.</summary>
     internal abstract void Emit(DrawList list, in Matrix3x2 drawSpace, float alpha);
 
+    /// <summary>Adds a command of this graphic's box, colour and fade; the caller fills in the rest.</summary>
+    protected ref DrawCommand AddCommand(DrawList list, DrawKind kind, in Matrix3x2 drawSpace, float alpha)
+    {
+        ref var c = ref list.Add();
+        c.Kind = kind;
+        c.Transform = drawSpace;
+        c.Width = Node.Rect.Width;
+        c.Height = Node.Rect.Height;
+        c.Color = Color.WithAlpha(Color.A * alpha);
+        c.Alpha = alpha;
+        c.Source = this;
+        return ref c;
+    }
+
     /// <summary>The transform from draw space (y down from the rectangle's top-left) to world.</summary>
     internal static Matrix3x2 DrawSpace(Node node)
     {

@@ -34,12 +34,7 @@ public sealed class Image : Graphic
         var color = Color.WithAlpha(Color.A * alpha);
         var border = BorderColor.WithAlpha(BorderColor.A * alpha);
         if (color.A <= 0 && (BorderWidth <= 0 || border.A <= 0)) return;
-        ref var c = ref list.Add();
-        c.Kind = Shape == ImageShape.Ellipse ? DrawKind.Ellipse : DrawKind.Rect;
-        c.Transform = drawSpace;
-        c.Width = Node.Rect.Width;
-        c.Height = Node.Rect.Height;
-        c.Color = color;
+        ref var c = ref AddCommand(list, Shape == ImageShape.Ellipse ? DrawKind.Ellipse : DrawKind.Rect, drawSpace, alpha);
         c.BorderColor = border;
         c.BorderWidth = BorderWidth;
         c.CornerRadius = CornerRadius;
@@ -48,7 +43,5 @@ public sealed class Image : Graphic
         c.FillAmount = fillAmount;
         c.Origin = FillOrigin;
         c.Clockwise = FillClockwise;
-        c.Alpha = alpha;
-        c.Source = this;
     }
 }

@@ -105,13 +105,6 @@ public sealed class Label : Graphic
         if (text.Length == 0) return;
         EnsureLayout();
         if (glyphCount == 0) return;
-        ref var c = ref list.Add();
-        c.Kind = DrawKind.Glyphs;
-        c.Transform = drawSpace;
-        c.Width = Node.Rect.Width;
-        c.Height = Node.Rect.Height;
-        c.Color = Color.WithAlpha(Color.A * alpha);
-        c.Alpha = alpha;
-        c.Source = this;
+        AddCommand(list, DrawKind.Glyphs, drawSpace, alpha);
     }
 }

@@ -61,13 +61,6 @@ public sealed class VectorShape : Graphic
     internal override void Emit(DrawList list, in Matrix3x2 drawSpace, float alpha)
     {
         if (Parts.Count == 0) return;
-        ref var c = ref list.Add();
-        c.Kind = DrawKind.Shape;
-        c.Transform = drawSpace;
-        c.Width = Node.Rect.Width;
-        c.Height = Node.Rect.Height;
-        c.Color = Color.WithAlpha(Color.A * alpha);
-        c.Alpha = alpha;
-        c.Source = this;
+        AddCommand(list, DrawKind.Shape, drawSpace, alpha);
     }
 }

@@ -17,14 +17,10 @@ public sealed class LevelRecodeData : IJsonOnDeserialized
     public List<BoardCellInfo> cells = [];
     public MementoMemento? memento;
 
-    /// <summary>Whether the record can be replayed onto a board of that level: one cell per open cell, every digit and note on the board's scale.</summary>
+    /// <summary>Whether the record can be replayed onto a board of that level: every digit and note on the board's scale.</summary>
     public bool FitsLevel(LevelInfo level)
     {
         var n = level.grid;
-        var open = 0;
-        foreach (var given in level.cells)
-            if (!given.isMatched) open++;
-        if (cells.Count != open) return false;
         foreach (var cell in cells)
         {
             if (!IsEntry(cell.playerAnswer, n)) return false;

@@ -17,19 +17,66 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
     static readonly ArrayBufferWriter<byte> Scratch = new(16 * 1024);
     static readonly JsonSerializerOptions Compact = new() { IncludeFields = true, Converters = { new JsonStringEnumConverter(allowIntegerValues: false) } };
 
+    // The writer puts raw values side by side, so the history is laid out here: one record per line,
+    // indented as the writer indents the rest of the document.
     public override void Write(Utf8JsonWriter writer, MementoMemento value, JsonSerializerOptions options)
     {
-        writer.WriteStartObject();
-        writer.WritePropertyName(HistoryMember);
-        writer.WriteStartArray();
+        var o = writer.Options;
+        var depth = writer.CurrentDepth;
+        var newLine = o.Indented ? o.NewLine : "";
         var records = value.memento.ToArray();
-        for (var i = records.Length - 1; i >= 0; i--)
+        // A history nested in a record is laid out in a buffer of its own.
+        var text = layingOut ? new ArrayBufferWriter<byte>() : Layout;
+        var outer = !layingOut;
+        layingOut = true;
+        try
         {
-            if (records[i] is not { } record) continue;
-            writer.WriteRawValue(RecordJson(record, options), skipInputValidation: true);
+            text.ResetWrittenCount();
+            Append(text, "{");
+            NewLine(text, newLine, o, depth + 1);
+            Append(text, "\"" + HistoryMember + "\":");
+            Append(text, o.Indented ? " [" : "[");
+            var first = true;
+            for (var i = records.Length - 1; i >= 0; i--)
+            {
+                if (records[i] is not { } record) continue;
+                if (!first) Append(text, ",");
+                first = false;
+                NewLine(text, newLine, o, depth + 2);
+                var json = RecordJson(record, options);
+                json.CopyTo(text.GetSpan(json.Length));
+                text.Advance(json.Length);
+            }
+            if (!first) NewLine(text, newLine, o, depth + 1);
+            Append(text, "]");
+            NewLine(text, newLine, o, depth);
+            Append(text, "}");
+            writer.WriteRawValue(text.WrittenSpan, skipInputValidation: true);
         }
-        writer.WriteEndArray();
-        writer.WriteEndObject();
+        finally
+        {
+            if (outer) layingOut = false;
+        }
+    }
+
+    static readonly ArrayBufferWriter<byte> Layout = new(64 * 1024);
+    static bool layingOut;
+
+    static void NewLine(ArrayBufferWriter<byte> text, string newLine, JsonWriterOptions o, int depth)
+    {
+        if (newLine.Length == 0) return;
+        Append(text, newLine);
+        var count = depth * o.IndentSize;
+        var span = text.GetSpan(count);
+        span[..count].Fill((byte)o.IndentCharacter);
+        text.Advance(count);
+    }
+
+    static void Append(ArrayBufferWriter<byte> text, string ascii)
+    {
+        var span = text.GetSpan(ascii.Length);
+        for (var i = 0; i < ascii.Length; i++) span[i] = (byte)ascii[i];
+        text.Advance(ascii.Length);
     }
 
     /// <summary>The record's one-line JSON, tag first; made on first use and kept while the record lives.</summary>

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Core;
+using Shell;
+
+/// <summary>
+/// What the desktop shows for the platform's toasts and haptic feedback: a pill of text near the
+/// bottom of the screen, and a short shake of the screen content.
+/// </summary>
+public sealed class PlatformFeedback : Component
+{
+    public const float ToastSeconds = 2.2f;
+    Label text = null!;
+    FadeGroup fade = null!;
+    DesktopPlatformAPI? api;
+    Sequence? showing;
+
+    /// <summary>Builds the persistent overlay and listens to the platform's toast and haptic requests.</summary>
+    public static PlatformFeedback Attach(Node stage, DesktopPlatformAPI api)
+    {
+        var root = new Node("PlatformFeedback") { Persistent = true, Layer = "Overlay" };
+        root.SetParent(stage);
+        root.Stretch();
+        var pill = new Node("Toast") { AnchorMin = new Vector2(0.5f, 0), AnchorMax = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0), Position = new Vector2(0, 260), SizeDelta = new Vector2(860, 110) };
+        pill.SetParent(root);
+        pill.AddComponent(new Image { Color = Palette.Text.WithAlpha(0.9f), CornerRadius = 55, RaycastTarget = false });
+        var fade = pill.AddComponent(new FadeGroup { Alpha = 0, BlocksRaycasts = false });
+        var label = new Node("Text") { SizeDelta = new Vector2(800, 90) };
+        label.SetParent(pill);
+        var text = label.AddComponent(new Label { FontSize = Palette.BodySize, Color = Color.White, ShrinkToFit = true, RaycastTarget = false });
+        var feedback = root.AddComponent(new PlatformFeedback { text = text, fade = fade, api = api });
+        api.ToastRequested += feedback.ShowToast;
+        api.HapticRequested += feedback.Shake;
+        return feedback;
+    }
+
+    public string? CurrentToast => fade.Alpha > 0 ? text.Text : null;
+
+    public void ShowToast(string message)
+    {
+        text.Text = message;
+        showing?.Kill();
+        var seq = Tweens.Sequence();
+        seq.Append(fade.FadeTo(1, 0.2f));
+        seq.AppendInterval(ToastSeconds);
+        seq.Append(fade.FadeTo(0, 0.3f));
+        seq.SetUpdate(true);
+        seq.SetLink(this);
+        showing = seq;
+    }
+
+    /// <summary>A brief shake of everything on the stage.</summary>
+    public void Shake()
+    {
+        var stage = ShellApp.Current.Stage;
+        stage.KillTweens(true);
+        stage.ShakePosition(0.25f, 14f, 12).SetUpdate(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (api == null) return;
+        api.ToastRequested -= ShowToast;
+        api.HapticRequested -= Shake;
+    }
+}

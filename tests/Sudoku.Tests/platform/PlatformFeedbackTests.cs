@@ -1,0 +1,45 @@
+using System.Numerics;
+using Shell;
+
+namespace Sudoku.Tests.platform;
+
+public class PlatformFeedbackTests
+{
+    [Fact]
+    public void A_toast_shows_its_text_over_everything_then_fades_away()
+    {
+        using var host = new HeadlessHost();
+        var api = new DesktopPlatformAPI(_ => false);
+        var feedback = PlatformFeedback.Attach(host.Stage, api);
+        Assert.Null(feedback.CurrentToast);
+
+        api.RateUs();
+        host.StepSeconds(0.5f);
+        Assert.Equal(DesktopPlatformAPI.LinkFailedText, feedback.CurrentToast);
+        Assert.True(host.Renderer.Shows(DesktopPlatformAPI.LinkFailedText));
+        Assert.Equal("Overlay", feedback.Node.Layer);
+
+        host.StepSeconds(PlatformFeedback.ToastSeconds + 0.5f);
+        Assert.Null(feedback.CurrentToast);
+        Assert.False(host.Renderer.Shows(DesktopPlatformAPI.LinkFailedText));
+    }
+
+    [Fact]
+    public void Haptic_feedback_shakes_the_screen_and_puts_it_back_even_while_paused()
+    {
+        using var host = new HeadlessHost();
+        var api = new DesktopPlatformAPI(_ => true);
+        PlatformFeedback.Attach(host.Stage, api);
+        host.App.Time.TimeScale = 0;
+        api.PerformHapticFeedback();
+        var moved = false;
+        for (var i = 0; i < 10; i++)
+        {
+            host.Step();
+            moved |= host.Stage.Position != Vector2.Zero;
+        }
+        Assert.True(moved);
+        host.StepSeconds(0.5f);
+        Assert.Equal(Vector2.Zero, host.Stage.Position);
+    }
+}

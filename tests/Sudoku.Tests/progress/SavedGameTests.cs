@@ -1,0 +1,227 @@
+using System.Text;
+using Shell;
+using Sudoku.Tests.TestSupport;
+
+namespace Sudoku.Tests.progress;
+
+public sealed class SavedGameTests : GameStorageFixture
+{
+    public SavedGameTests() => LevelRecodeManager.Clear();
+
+    [Theory]
+    [InlineData(GameMode.Four, "level_recode_common_Four")]
+    [InlineData(GameMode.Six, "level_recode_common_Six")]
+    [InlineData(GameMode.Hex, "level_recode_common_Hex")]
+    [InlineData(GameMode.Nine, "level_recode_common_Nine")]
+    [InlineData(GameMode.VeryEasy, "level_recode_common_Nine")]
+    [InlineData(GameMode.Expert, "level_recode_common_Nine")]
+    [InlineData(GameMode.Challenge, "level_recode_challenge")]
+    [InlineData(GameMode.Level, "level_recode_level")]
+    [InlineData((GameMode)5, "level_recode_common_")]
+    public void Each_mode_group_has_its_file_in_the_data_folder(GameMode mode, string file)
+    {
+        Assert.Equal(Path.Combine(Folder, file), Path.GetFullPath(LevelRecodeManager.GetFilePath(mode)));
+    }
+
+    static GameCommandMemento Move(int id, int digit) => new()
+    {
+        id = id,
+        list = [new BoardCellInfoData { id = id, playerAnswer = digit, notes = [2, 5] }, new BoardCellInfoData { id = 0, isMatched = true, playerAnswer = -1 }],
+        answerState = [0, 1, 0, 0],
+    };
+
+    static LevelRecodeData Record(int id, params GameCommandMemento[] moves)
+    {
+        var history = new MementoMemento();
+        foreach (var m in moves) history.memento.Push(m);
+        var cell = new BoardCellInfo { id = 5, playerAnswer = 3, Row = 1, Col = 1, Area = 0 };
+        cell.notes.Add(new NoteInfo(4));
+        return new LevelRecodeData { id = id, gameMode = GameMode.Four, timeStamp = 42, wrongCount = 1, hintCount = 2, cells = [cell], memento = history };
+    }
+
+    [Fact]
+    public void A_save_and_a_restore_give_back_the_record_and_the_history_with_the_newest_on_top()
+    {
+        LevelRecodeManager.levelRecodeData = Record(3, Move(1, 2), Move(2, 3), Move(3, 4));
+        Assert.True(LevelRecodeManager.SaveProCache(null, GameMode.Four));
+        Assert.Equal((GameMode.Four, 42), (ModeListData.Instance.GetModeTime(GameMode.Four).GameMode, ModeListData.Instance.GetModeTime(GameMode.Four).Time));
+
+        LevelRecodeManager.Clear();
+        Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Four, 3, out var read));
+        Assert.Same(read, LevelRecodeManager.levelRecodeData);
+        Assert.Equal((3, GameMode.Four, 42, 1, 2), (read!.id, read.gameMode, read.timeStamp, read.wrongCount, read.hintCount));
+        var cell = Assert.Single(read.cells);
+        Assert.Equal((5, 3, 1, 1, 0), (cell.id, cell.playerAnswer, cell.Row, cell.Col, cell.Area));
+        Assert.Equal([4], cell.notes.Select(n => n.answer));
+
+        var moves = read.memento!.memento.Cast<GameCommandMemento>().ToList();
+        Assert.Equal([3, 2, 1], moves.Select(m => m.id));
+        Assert.Equal([2, 5], moves[0].list[0].notes);
+        Assert.True(moves[0].list[1].isMatched);
+        Assert.Equal([0, 1, 0, 0], moves[0].answerState);
+    }
+
+    [Fact]
+    public void A_record_is_written_the_same_way_by_every_save_and_later_moves_only_add_lines()
+    {
+        var record = Record(3, Move(1, 2));
+        LevelRecodeManager.levelRecodeData = record;
+        LevelRecodeManager.SaveProCache(null, GameMode.Four);
+        var first = File.ReadAllText(LevelRecodeManager.GetFilePath(GameMode.Four));
+        record.memento!.memento.Push(Move(2, 3));
+        LevelRecodeManager.SaveProCache(null, GameMode.Four);
+        var second = File.ReadAllText(LevelRecodeManager.GetFilePath(GameMode.Four));
+
+        var oldLine = first.Split('\n').Single(l => l.Contains("\"$type\""));
+        var lines = second.Split('\n').Where(l => l.Contains("\"$type\"")).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.Equal(oldLine.TrimEnd(','), lines[0].TrimEnd(','));
+    }
+
+    [Fact]
+    public void A_history_kept_inside_a_history_comes_back_with_its_own_order()
+    {
+        var inner = new MementoMemento();
+        inner.memento.Push(Move(4, 1));
+        inner.memento.Push(Move(5, 2));
+        var record = Record(3, Move(1, 2));
+        record.memento!.memento.Push(inner);
+        record.memento.memento.Push(Move(6, 3));
+        LevelRecodeManager.levelRecodeData = record;
+        LevelRecodeManager.SaveProCache(null, GameMode.Four);
+
+        Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Four, 3, out var read));
+        var outer = read!.memento!.memento.ToList();
+        Assert.Equal(6, ((GameCommandMemento)outer[0]).id);
+        Assert.Equal([5, 4], ((MementoMemento)outer[1]).memento.Cast<GameCommandMemento>().Select(m => m.id));
+        Assert.Equal(1, ((GameCommandMemento)outer[2]).id);
+    }
+
+    [Fact]
+    public void Another_level_id_is_read_but_not_restored()
+    {
+        LevelRecodeManager.levelRecodeData = Record(3);
+        LevelRecodeManager.SaveProCache(null, GameMode.Four);
+        LevelRecodeManager.Clear();
+        var fresh = LevelRecodeManager.levelRecodeData;
+
+        Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Four, 4, out var read));
+        Assert.Equal(3, read!.id);
+        Assert.Same(fresh, LevelRecodeManager.levelRecodeData);
+        Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Six, 3, out read));
+        Assert.Null(read);
+    }
+
+    [Fact]
+    public void A_campaign_save_restores_only_into_the_level_the_campaign_has_reached()
+    {
+        var record = Record(7);
+        record.gameMode = GameMode.Level;
+        LevelRecodeManager.levelRecodeData = record;
+        LevelRecodeManager.SaveProCache(null, GameMode.Level);
+
+        KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), 9);
+        Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Level, 7, out var read));
+        Assert.Null(read);
+        KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), 6);
+        Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Level, 7, out _));
+        Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Level, out _));
+    }
+
+    [Fact]
+    public void Clearing_deletes_the_file_and_its_backup_and_the_mode_shows_no_time()
+    {
+        LevelRecodeManager.levelRecodeData = Record(3);
+        LevelRecodeManager.SaveProCache(null, GameMode.Hard);
+        LevelRecodeManager.SaveProCache(null, GameMode.Hard);
+        var path = LevelRecodeManager.GetFilePath(GameMode.Hard);
+        Assert.True(File.Exists(path + FileLayer.BackupSuffix));
+
+        LevelRecodeManager.ClearProRecode(GameMode.Hard);
+        Assert.False(File.Exists(path));
+        Assert.False(File.Exists(path + FileLayer.BackupSuffix));
+        Assert.Equal(-1, ModeListData.Instance.GetModeTime(GameMode.Nine).Time);
+    }
+
+    [Fact]
+    public void The_modes_catalogue_reads_the_saved_time_and_true_mode_from_the_files()
+    {
+        var record = Record(3);
+        record.gameMode = GameMode.Hard;
+        record.timeStamp = 65;
+        LevelRecodeManager.levelRecodeData = record;
+        LevelRecodeManager.SaveProCache(null, GameMode.Hard);
+
+        Restart();
+        LevelRecodeManager.ConnectModeList();
+        var nine = ModeListData.Instance.GetModeTime(GameMode.Nine);
+        Assert.Equal((GameMode.Hard, 65), (nine.GameMode, nine.Time));
+        Assert.Equal(-1, ModeListData.Instance.GetModeTime(GameMode.Six).Time);
+    }
+
+    public static TheoryData<string> Unusable => new()
+    {
+        "{ \"id\": 3, \"cells\": [",
+        "[]",
+        "{ \"id\": 3, \"cells\": null }",
+        "{ \"id\": 3, \"cells\": [ null ] }",
+        "{ \"id\": 3, \"cells\": [ { \"id\": 1, \"notes\": null } ] }",
+        "{ \"id\": 3, \"memento\": { \"memento\": [ { \"$type\": \"Nonsense\" } ] } }",
+        "{ \"id\": 3, \"memento\": { \"memento\": [ { \"id\": 1, \"$type\": \"GameCommandMemento\" } ] } }",
+        "{ \"id\": 3, \"memento\": { \"memento\": [ { \"$type\": \"GameCommandMemento\", \"id\": 1, \"list\": null, \"answerState\": [] } ] } }",
+        "{ \"id\": 3, \"gameMode\": 2 }",
+    };
+
+    [Theory]
+    [MemberData(nameof(Unusable))]
+    public void A_file_that_cannot_be_read_is_set_aside_and_nothing_is_restored(string text)
+    {
+        var path = LevelRecodeManager.GetFilePath(GameMode.Four);
+        File.WriteAllText(path, text, Encoding.UTF8);
+
+        Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Four, 3, out var read));
+        Assert.Null(read);
+        Assert.False(File.Exists(path));
+        Assert.Single(Directory.GetFiles(Folder, "level_recode_common_Four" + FileLayer.CorruptInfix + "*"));
+    }
+
+    [Theory]
+    [InlineData(3, 80, -1, 80)]
+    [InlineData(3, 95, 80, 80)]
+    [InlineData(3, 70, 80, 70)]
+    [InlineData(3, 200, 0, 200)]
+    public void A_campaign_level_keeps_its_smallest_time(int level, int time, int stored, int best)
+    {
+        if (stored >= 0) KVStorage.SetInt(LevelRecodeManager.BestTimeKey(level), stored);
+        Assert.Equal(best, LevelRecodeManager.SaveLevelModeBestTime(level, time));
+        Assert.Equal(best, LevelRecodeManager.GetLevelModeBestTime(level));
+        Assert.Equal("level_mode_best_time_3", LevelRecodeManager.BestTimeKey(level));
+    }
+
+    [Fact]
+    public void A_campaign_level_without_a_time_reads_minus_one()
+    {
+        Assert.Equal(-1, LevelRecodeManager.GetLevelModeBestTime(12));
+    }
+
+    [Theory]
+    [InlineData(5, null, true)]
+    [InlineData(17, null, false)]
+    [InlineData(-3, null, false)]
+    [InlineData(-1, 0, false)]
+    [InlineData(-1, 9, true)]
+    [InlineData(-1, 10, false)]
+    public void A_record_fits_a_level_only_with_digits_and_notes_on_its_scale(int entry, int? note, bool fits)
+    {
+        var level = new LevelInfo { id = 1, grid = 9, cells = new LevelCellInfo[9, 9] };
+        var record = new LevelRecodeData { cells = [new BoardCellInfo { playerAnswer = entry }] };
+        if (note is { } n) record.cells[0].notes.Add(new NoteInfo(n));
+        Assert.Equal(fits, record.FitsLevel(level));
+
+        // The same digits inside an undo record.
+        var move = new GameCommandMemento { list = [new BoardCellInfoData { playerAnswer = entry, notes = note is { } d ? [d] : [] }] };
+        var history = new LevelRecodeData { memento = new MementoMemento() };
+        history.memento.memento.Push(move);
+        Assert.Equal(fits, history.FitsLevel(level));
+    }
+}
