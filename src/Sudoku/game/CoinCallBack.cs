@@ -5,9 +5,3 @@ public class CoinCallBack
     public Action<int>? OnAny;
     public Action? OnComplete;
 }
-
-public enum CollectCoinType
-{
-    Normal = 0,
-    Finish = 1,
-}

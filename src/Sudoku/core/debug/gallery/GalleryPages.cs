@@ -20,5 +20,10 @@ public static class GalleryPages
         new TransitionPage(),
         new DialogPage(),
         new BoardsPage(),
+        new WinDialogPage(),
+        new FailDialogPage(),
+        new PauseDialogPage(),
+        new NewTitleDialogPage(),
+        new TitleListDialogPage(),
     ];
 }

@@ -1,0 +1,13 @@
+using Shell;
+
+namespace Core.Gallery;
+
+/// <summary>A paused game's figures with resume and restart.</summary>
+public sealed class PauseDialogPage : GalleryPage
+{
+    public override string Title => "Pause dialog";
+
+    public override void Build(Node page) =>
+        GameDialogSamples.Build(page, PauseDialog.Build, d =>
+            ((PauseDialog)d).ShowWithContext(new PauseContext("Very Easy", "12:34", "2/3", null, null)));
+}

@@ -1,0 +1,19 @@
+using Shell;
+
+namespace Core.Gallery;
+
+/// <summary>A campaign win: the reward flying to the balance, the brain bar filling, the next level's price.</summary>
+public sealed class WinDialogPage : GalleryPage
+{
+    public override string Title => "Win dialog";
+
+    public override void Build(Node page) =>
+        GameDialogSamples.Build(page, WinDialog.Build, d =>
+        {
+            GameDialogSamples.Account(20000, 40);
+            ((WinDialog)d).ShowWithContext(new FinishContext
+            {
+                mode = GameMode.Level, finishedLevel = 12, timeStamp = 205, bestStamp = 130, addBrain = true,
+            });
+        }, replayEvery: 8);
+}
