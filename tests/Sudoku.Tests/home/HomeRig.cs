@@ -1,7 +1,6 @@
 using Core;
 using Core.Dialogs;
 using Core.Scenes;
-using Nimb.Table;
 using Shell;
 using Sudoku.Tests.Game;
 
@@ -44,10 +43,32 @@ public abstract class HomeRig : GameRig
 
     protected Node Named(Node root, string name) => root.FindDeep(name) ?? throw new InvalidOperationException($"No '{name}' under '{root.Name}'.");
 
-    /// <summary>A tap on a plain button or card; its click is immediate.</summary>
+    /// <summary>A tap on a button, a card or a row, letting a delayed click and its input block pass.</summary>
     protected void Tap(Node node)
     {
         Host.Tap(node);
-        Host.Step();
+        Host.StepSeconds(0.6f);
+    }
+
+    protected void Tap(Node root, string name) => Tap(Named(root, name));
+
+    protected Node Tab(string name) => Named(HomeScreen.Node, name + "Tab");
+
+    protected Node Panel(int index) => HomeScreen.homePanels[index];
+
+    protected ModeEnterItem Row(GameMode mode) => Named(Panel(0), "Mode" + mode).GetComponent<ModeEnterItem>()!;
+
+    /// <summary>Waits for a game screen of the given mode to be ready to play.</summary>
+    protected void WaitForGame(GameMode mode)
+    {
+        WaitForBoard();
+        Assert.Equal(mode, Level.gameMode);
+    }
+
+    /// <summary>Plays the open game to its win by entering every solution.</summary>
+    protected void WinTheGame()
+    {
+        foreach (var (x, y) in OpenCells()) Enter(x, y, Solution(x, y));
+        Assert.True(Host.StepUntil(() => Game.IsWin, 5), "the game was not won");
     }
 }
