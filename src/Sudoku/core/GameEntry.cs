@@ -10,12 +10,16 @@ public static class GameEntry
     {
         if (options.DataDir != null) DataFolder.Override = options.DataDir;
         app.Background = Palette.Background;
+        // What an earlier start put up gives way, its pending start-up with it.
+        app.Stage.Find(TitleCard.NodeName)?.Destroy();
         if (options.Gallery)
         {
             GalleryScreen.Open(app.Stage, options.GalleryPage ?? 1);
             return;
         }
         GameMaster.KeepLog = options.Debug;
-        GameBootstrap.Start(app, options.DataDir);
+        // The title card shows on the first frame; the stores, sounds and levels load on the next.
+        var card = TitleCard.Build(app.Stage);
+        card.AddComponent(new AfterFirstFrame { action = () => GameBootstrap.Start(app, options.DataDir) });
     }
 }

@@ -6,10 +6,12 @@ namespace Core;
 /// <summary>What the window shows while the game is getting ready: the name and a quiet spinner.</summary>
 public static class TitleCard
 {
+    public const string NodeName = "TitleCard";
+
     public static Node Build(Node parent)
     {
         Node grid;
-        var root = new Node("TitleCard")
+        var root = new Node(NodeName)
         {
             Children =
             {

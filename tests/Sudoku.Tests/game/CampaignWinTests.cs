@@ -21,6 +21,7 @@ public sealed class CampaignWinTests : GameRig
             Assert.True(Cell(x, y).isMatched);
         }
         Assert.True(Host.StepUntil(() => Game.IsWin, 5));
+        Assert.True(DialogShown(nameof(WinDialog)));
 
         Assert.Equal(1, Account.GetLevelIdx(GameMode.Level));
         Assert.Equal(1, Account.GetTotalLevelComplete());
@@ -29,9 +30,19 @@ public sealed class CampaignWinTests : GameRig
         Assert.Equal(played, LevelRecodeManager.GetLevelModeBestTime(1));
         Assert.Contains(PlainReports(), r => r is ("event", "level_finish", "L00001_000001_Level", _) && r.Label == $"{played}@0@0@0");
 
-        // The timer stopped with the win.
-        Host.StepSeconds(3);
+        // The timer stopped with the win; the dialog paid the campaign reward and offers the next level.
+        Host.StepSeconds(4);
         Assert.Equal(played, Hud.CountDownTimeStamp);
+        Assert.Equal(GameConstant.DEFAULT_COINS + 1000, Account.Coins);
+        Assert.True(Host.Renderer.Shows("+1000"));
+        Assert.True(Host.Renderer.Shows("LEVEL 2"));
+
+        // The next level costs its entry and opens fresh.
+        TapDialogButton(nameof(WinDialog), "NextGameButton");
+        Assert.True(Host.StepUntil(() => GameController.Ins?.LevelInfo is { id: 2 } && !SceneNavigator.IsInTransition, 10));
+        WaitForBoard();
+        Assert.Equal(GameConstant.DEFAULT_COINS, Account.Coins);
+        Assert.False(DialogShown(nameof(WinDialog)));
     }
 
     [Fact]
@@ -47,6 +58,10 @@ public sealed class CampaignWinTests : GameRig
         Assert.True(Host.StepUntil(() => Game.IsWin, 5));
         Assert.Equal(4, Account.GetLevelIdx(GameMode.Level));
         Assert.Equal(1, Account.GetTotalLevelComplete());
+        // The dialog still shows, with the reward but no brain points.
+        Assert.True(DialogShown(nameof(WinDialog)));
+        Host.StepSeconds(4);
+        Assert.Equal(0, Account.GetPlayerTitleBrain());
     }
 
     [Fact]
@@ -55,7 +70,8 @@ public sealed class CampaignWinTests : GameRig
         Boot();
         foreach (var (x, y) in OpenCells()) Enter(x, y, Solution(x, y));
         Assert.True(Host.StepUntil(() => Game.IsWin, 5));
-        Back();
+        TapDialogButton(nameof(WinDialog), "HomeButton");
+        Assert.True(Host.StepUntil(() => Host.App.Scenes.ActiveScene == PlaceholderHome.SceneName, 10));
         Assert.False(File.Exists(SavedGamePath(GameMode.Level)));
 
         // From the home screen the player enters the next campaign level.

@@ -90,6 +90,26 @@ public abstract class GameRig : GameStorageFixture, IDisposable
         Host.StepSeconds(0.6f);
     }
 
+    protected bool DialogShown(string name) => Dialog.CheckDialogShowing(name);
+
+    /// <summary>Taps a button of an open dialog once the dialog has settled.</summary>
+    protected void TapDialogButton(string dialog, string button)
+    {
+        Assert.True(Host.StepUntil(() => DialogShown(dialog), 5), $"{dialog} did not open");
+        var root = Host.Find(dialog) ?? throw new InvalidOperationException($"No '{dialog}' on screen.");
+        var node = root.FindDeep(button) ?? throw new InvalidOperationException($"'{dialog}' has no '{button}'.");
+        Assert.True(Host.StepUntil(() => Host.App.Input.Raycast(Host.CenterOf(node)) is { } hit && IsInside(hit, node), 5), $"{button} cannot be tapped");
+        Host.Tap(node);
+        Host.StepSeconds(0.6f);
+    }
+
+    static bool IsInside(Node hit, Node node)
+    {
+        for (var n = hit; n != null; n = n.Parent)
+            if (n == node) return true;
+        return false;
+    }
+
     protected BoardCellInfo Cell(int x, int y) => Board.CellAt(x, y);
 
     protected void TapCell(int x, int y) => Host.Tap(Board.CellView(x, y).Node);

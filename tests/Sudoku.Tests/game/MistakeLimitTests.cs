@@ -30,7 +30,11 @@ public sealed class MistakeLimitTests : GameRig
         Host.StepSeconds(3);
         Assert.Equal(stopped, Hud.CountDownTimeStamp);
 
-        Game.Revive();
+        Assert.True(DialogShown(nameof(FailDialog)));
+        Account.Coins = 200;
+        TapDialogButton(nameof(FailDialog), "ReviveButton");
+        Assert.Equal(0, Account.Coins);
+        Assert.False(DialogShown(nameof(FailDialog)));
         Assert.False(Game.IsFail);
         Assert.Equal(2, Session.WrongCount);
         Assert.Equal(1, Session.ReviveCount);
@@ -42,6 +46,7 @@ public sealed class MistakeLimitTests : GameRig
         MakeMistakes(1, skip: 3);
         Assert.True(Game.IsFail);
         Assert.Equal(3, Session.WrongCount);
+        Assert.True(Host.StepUntil(() => DialogShown(nameof(FailDialog)), 2));
     }
 
     [Fact]
@@ -55,6 +60,7 @@ public sealed class MistakeLimitTests : GameRig
 
         MakeMistakes(2, skip: 1);
         Assert.True(Game.IsFail);
+        // The back key goes to the fail dialog, which takes the player home.
         Back();
         Assert.False(File.Exists(SavedGamePath(GameMode.Nine)));
         Assert.Equal(-1, ModeListData.Instance.GetModeTime(GameMode.Nine).Time);

@@ -30,8 +30,9 @@ public sealed class ReportTests : GameRig
         Play(GameMode.Nine);
         var (x, y) = OpenCells()[0];
         Enter(x, y, WrongDigit(x, y));
-        foreach (var tool in new[] { "UndoButton", "EraseButton", "NotesButton", "NotesButton", "HintButton", "PauseButton", "ResumeButton" })
+        foreach (var tool in new[] { "UndoButton", "EraseButton", "NotesButton", "NotesButton", "HintButton", "PauseButton" })
             TapButton(tool);
+        TapDialogButton(nameof(PauseDialog), "ResumeButton");
 
         var actions = PlainReports().Where(r => r.Category == "game").Select(r => (r.Action, r.Label)).ToList();
         Assert.Equal([("undo", ""), ("erase", ""), ("note", ""), ("note", ""), ("hint", ""), ("pause", ""), ("pause", "")], actions);
@@ -41,7 +42,7 @@ public sealed class ReportTests : GameRig
         TapButton("NotesButton");
         Assert.Equal(taps + 1, Taps);
         TapButton("PauseButton");
-        TapButton("ResumeButton");
+        TapDialogButton(nameof(PauseDialog), "ResumeButton");
         Assert.Equal(taps + 1, Taps);
     }
 
@@ -59,7 +60,7 @@ public sealed class ReportTests : GameRig
         Assert.True(Host.StepUntil(() => Game.IsWin, 10));
 
         Assert.Equal(1, Account.GetLevelIdx(GameMode.Nine));
-        var finish = Assert.Single(PlainReports(), r => r.Category == "level_finish");
+        var finish = Assert.Single(PlainReports(), r => r is ("event", "level_finish", _, _));
         Assert.Equal(("event", "L00001_000001_Nine", $"{Hud.CountDownTimeStamp}@1@1@0"), (finish.Sink, finish.Action, finish.Label));
     }
 }

@@ -183,23 +183,4 @@ public sealed class ResumeTests : GameRig
         Assert.Equal(7, Level.id);
         Assert.False(Cell(x, y).isMatched);
     }
-
-    [Fact]
-    public void Restarting_from_the_pause_menu_deletes_the_saved_game_and_starts_the_level_over()
-    {
-        Boot();
-        Play(GameMode.Four);
-        var id = Level.id;
-        var (x, y) = OpenCells()[0];
-        Enter(x, y, Solution(x, y));
-        Host.Pause();
-        Assert.True(File.Exists(SavedGamePath(GameMode.Four)));
-
-        Hud.RestartGame();
-        Assert.False(File.Exists(SavedGamePath(GameMode.Four)));
-        WaitForBoard();
-        Assert.Equal(id, Level.id);
-        Assert.False(Cell(x, y).isMatched);
-        Assert.False(File.Exists(SavedGamePath(GameMode.Four)));
-    }
 }

@@ -1,3 +1,4 @@
+using Core.Scenes;
 using Shell;
 
 namespace Sudoku.Tests.Game;
@@ -82,7 +83,7 @@ public sealed class TimerAndPauseTests : GameRig
     }
 
     [Fact]
-    public void The_p_key_pauses_hiding_the_board_and_stopping_the_clock_until_resume()
+    public void The_p_key_pauses_hiding_the_board_and_stopping_the_clock_and_the_dialog_resumes()
     {
         Boot();
         Play(GameMode.Nine);
@@ -90,24 +91,69 @@ public sealed class TimerAndPauseTests : GameRig
         Host.PressKey(Key.P);
         Assert.True(Hud.IsPause);
         Assert.False(Board.board.ActiveInHierarchy);
-        Assert.True(Hud.resumeBtn.ActiveInHierarchy);
         Assert.Equal(Hud.pauseImages[1], Hud.pauseImage.Look);
+        Assert.True(Host.StepUntil(() => DialogShown(nameof(PauseDialog)), 2));
         var paused = Hud.CountDownTimeStamp;
         Host.StepSeconds(5);
         Assert.Equal(paused, Hud.CountDownTimeStamp);
+        Assert.True(Host.Renderer.Shows(Hud.modeTitle.Text));
+        Assert.True(Host.Renderer.Shows(Utils.TimeUtil.TimeFormatInMinSec(paused)));
 
-        // Digits typed while paused go nowhere.
-        var (x, y) = OpenCells()[0];
-        Host.PressKey(Key.D1 + Solution(x, y) - 1);
-        Assert.Equal(-1, Cell(x, y).playerAnswer);
-
-        TapButton("ResumeButton");
+        TapDialogButton(nameof(PauseDialog), "ResumeButton");
         Assert.False(Hud.IsPause);
         Assert.True(Board.board.ActiveInHierarchy);
-        Assert.False(Hud.resumeBtn.ActiveInHierarchy);
         Host.StepSeconds(3);
         Assert.True(Hud.CountDownTimeStamp > paused);
         Assert.Equal(2, PlainReports().Count(r => r == ("realtime", "game", "pause", "")));
+    }
+
+    [Fact]
+    public void Closing_the_pause_dialog_with_back_leaves_the_game_paused_until_the_resume_button()
+    {
+        Boot();
+        Play(GameMode.Nine);
+        TapButton("PauseButton");
+        Assert.True(Host.StepUntil(() => DialogShown(nameof(PauseDialog)), 2));
+        Host.PressKey(Key.Escape);
+        Host.StepSeconds(0.5f);
+        Assert.False(DialogShown(nameof(PauseDialog)));
+        Assert.Equal(GameScreen.SceneName, Host.App.Scenes.ActiveScene);
+        Assert.True(Hud.IsPause);
+        Assert.True(Hud.resumeBtn.ActiveInHierarchy);
+
+        // While paused the veil takes taps on the tools and the pad, and typed digits go nowhere.
+        var (x, y) = OpenCells()[0];
+        Host.PressKey(Key.D1 + Solution(x, y) - 1);
+        Assert.Equal(-1, Cell(x, y).playerAnswer);
+        Assert.Throws<InvalidOperationException>(() => Host.Tap(Board.GameOperator.AnswerBox(1).Node));
+        Host.PointerUp();
+
+        TapButton("ResumeGameButton");
+        Assert.False(Hud.IsPause);
+        Assert.False(Hud.resumeBtn.ActiveInHierarchy);
+        Enter(x, y, Solution(x, y));
+        Assert.True(Cell(x, y).isMatched);
+    }
+
+    [Fact]
+    public void Restart_in_the_pause_dialog_starts_the_level_again_without_its_saved_game()
+    {
+        Boot();
+        Play(GameMode.Four);
+        var id = Level.id;
+        var (x, y) = OpenCells()[0];
+        Enter(x, y, Solution(x, y));
+        Host.Pause();
+        Assert.True(File.Exists(SavedGamePath(GameMode.Four)));
+
+        TapButton("PauseButton");
+        TapDialogButton(nameof(PauseDialog), "RestartButton");
+        Assert.False(File.Exists(SavedGamePath(GameMode.Four)));
+        Assert.True(SceneNavigator.IsInTransition);
+        WaitForBoard();
+        Assert.Equal(id, Level.id);
+        Assert.False(Cell(x, y).isMatched);
+        Assert.False(Hud.IsPause);
     }
 
     [Fact]

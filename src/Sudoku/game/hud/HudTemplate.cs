@@ -156,16 +156,28 @@ public static class HudTemplate
         return n.AddComponent(new PropMono { priceGroup = price, countGroup = count, desText = des.Node, price = priceText, countText = countText });
     }
 
+    /// <summary>
+    /// While paused: a veil over the board, the tools and the pad that takes their taps, and a card over the
+    /// hidden board with the resume button.
+    /// </summary>
     static Node ResumeOverlay(Node root, Action onResume)
     {
-        var n = Strip(root, "Paused", BoardTop, GameBoard.BoardSide);
-        n.SizeDelta = new Vector2(GameBoard.BoardSide, GameBoard.BoardSide);
-        Ui.Text(n, "Title", "Paused", Palette.TitleSize, Palette.Text, TextAlign.Center, new Vector2(600, 100), new Vector2(0, 110), bold: true).RaycastTarget = false;
-        var button = Ui.Button(n, "ResumeButton", "Resume", onResume, new Vector2(420, 120), ButtonStyle.Primary, new Vector2(0, -40));
-        var play = Ui.Node("Play", new Vector2(54), new Vector2(-130, 0), button.Node);
+        var veil = new Node("Paused");
+        veil.SetParent(root);
+        veil.Stretch(top: BoardTop);
+        veil.AddComponent(new Image { Color = Palette.Background.WithAlpha(0.6f) });
+
+        var card = Ui.Card("Card", new Vector2(600, 340), veil);
+        card.AnchorMin = card.AnchorMax = new Vector2(0.5f, 1);
+        card.Position = new Vector2(0, -GameBoard.BoardSide / 2);
+        var icon = Ui.Node("Icon", new Vector2(64), new Vector2(0, 104), card);
+        icon.AddComponent(HudIcons.Pause(Palette.SecondaryText)).RaycastTarget = false;
+        Ui.Text(card, "Title", "Paused", Palette.HeadingSize, Palette.Text, TextAlign.Center, new Vector2(500, 80), new Vector2(0, 30), bold: true).RaycastTarget = false;
+        var button = Ui.Button(card, "ResumeGameButton", "Resume", onResume, new Vector2(400, 110), ButtonStyle.Primary, new Vector2(0, -90));
+        var play = Ui.Node("Play", new Vector2(48), new Vector2(-110, 0), button.Node);
         play.AddComponent(HudIcons.Play(Color.White)).RaycastTarget = false;
-        button.Node.Find("Label")!.Position = new Vector2(30, 0);
-        n.SetActive(false);
-        return n;
+        button.Node.Find("Label")!.Position = new Vector2(26, 0);
+        veil.SetActive(false);
+        return veil;
     }
 }

@@ -1,0 +1,56 @@
+using Core;
+using Core.Dialogs;
+using Core.Scenes;
+using Shell;
+
+namespace Sudoku.Tests.Game;
+
+public sealed class StartUpTests : GameRig
+{
+    [Fact]
+    public void The_entry_shows_the_title_card_first_then_opens_the_campaigns_current_level()
+    {
+        Stored(() => KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), 11));
+        GameEntry.Start(Host.App, new LaunchOptions { DataDir = Folder });
+        Host.Step();
+        Assert.True(Host.Renderer.Shows("Sudoku"));
+        Assert.Null(SceneNavigator.currentScene);
+
+        WaitForBoard();
+        Assert.Equal((GameMode.Level, 12), (Level.gameMode, Level.id));
+        Assert.Null(Host.Find(TitleCard.NodeName));
+        Assert.True(Host.Renderer.Shows("Level 12"));
+        Assert.NotNull(AudioController.Instance);
+    }
+
+    [Fact]
+    public void Closing_the_window_mid_game_saves_it_and_the_next_start_resumes_it()
+    {
+        Boot();
+        var (x, y) = OpenCells()[0];
+        Enter(x, y, Solution(x, y));
+        Host.StepSeconds(2);
+        var seconds = Hud.CountDownTimeStamp;
+        // The desktop raises the application pause before it closes the window.
+        Host.Pause();
+        Assert.Equal(seconds, FileUtils.LoadObjectToFile<LevelRecodeData>(SavedGamePath(GameMode.Level))!.timeStamp);
+
+        // The next start reads the stores and the file afresh.
+        Restart();
+        MementoManager.Clear(MementoManager._GameCommand);
+        Play(GameMode.Level);
+        Assert.True(Cell(x, y).isMatched);
+        Assert.InRange(Hud.CountDownTimeStamp, seconds + 1, seconds + 2);
+    }
+
+    [Fact]
+    public void Going_home_for_now_leads_back_into_the_next_campaign_game()
+    {
+        Boot();
+        Play(GameMode.Six);
+        Back();
+        Assert.True(Host.StepUntil(() => GameController.Ins?.LevelInfo is { gameMode: GameMode.Level } && !SceneNavigator.IsInTransition, 10));
+        WaitForBoard();
+        Assert.Equal(1, Level.id);
+    }
+}
