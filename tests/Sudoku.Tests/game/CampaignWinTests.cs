@@ -71,7 +71,7 @@ public sealed class CampaignWinTests : GameRig
         foreach (var (x, y) in OpenCells()) Enter(x, y, Solution(x, y));
         Assert.True(Host.StepUntil(() => Game.IsWin, 5));
         TapDialogButton(nameof(WinDialog), "HomeButton");
-        Assert.True(Host.StepUntil(() => Host.App.Scenes.ActiveScene == PlaceholderHome.SceneName, 10));
+        Assert.True(Host.StepUntil(() => Host.App.Scenes.ActiveScene == HomeScene.Name && !SceneNavigator.IsInTransition, 10));
         Assert.False(File.Exists(SavedGamePath(GameMode.Level)));
 
         // From the home screen the player enters the next campaign level.
