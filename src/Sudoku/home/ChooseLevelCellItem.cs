@@ -70,7 +70,7 @@ public class ChooseLevelCellItem : RecyclableListItem<int>
         var root = new Node("LevelRow") { SizeDelta = new Vector2(Width, Height) };
         root.AddComponent(new Image { Color = Color.Clear });
         var holder = Ui.Node("Bg", Vector2.Zero, null, root);
-        holder.Stretch(0, 0, 6, 6);
+        holder.Stretch(6, 6, 6, 6);
         var unlock = Ui.Node("unlock", Vector2.Zero, null, holder);
         unlock.Stretch();
         var bg = unlock.AddComponent(new Image { Color = Palette.Card, CornerRadius = 28, BorderWidth = 3, BorderColor = Palette.Soft, RaycastTarget = false });
@@ -98,7 +98,7 @@ public class ChooseLevelCellItem : RecyclableListItem<int>
         {
             numTxt = num, timeTxt = time, bgImage = bg, upBgImage = up, bgHolder = holder, badge = badge, lockIcon = lockIcon, captionTxt = caption,
         });
-        root.AddComponent(new HoverHighlight { strength = 0.04f });
+        root.AddComponent(new HoverHighlight { strength = 0.04f, cornerRadius = 28, inset = 6 });
         return root;
     }
 }

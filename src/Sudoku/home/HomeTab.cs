@@ -3,7 +3,7 @@ using Core;
 using Shell;
 
 /// <summary>One button of the home screen's tab bar; it shows or hides its panel.</summary>
-public class HomeTab : Component
+public class HomeTab : Component, IPointerEnterHandler, IPointerExitHandler
 {
     /// <summary>The tab's pill behind its icon; drawn in the first colour when not selected, the second when selected.</summary>
     public Image? image;
@@ -28,6 +28,19 @@ public class HomeTab : Component
     {
         SoundHelper.ClickButton();
         onClickEvent?.Invoke();
+    }
+
+    // Under the mouse an unselected tab shows a faint pill, a hint of what a click does.
+    public bool OnPointerEnter(PointerEventData e)
+    {
+        if (!IsSelected && image != null) image.Color = images[1].WithAlpha(0.55f);
+        return false;
+    }
+
+    public bool OnPointerExit(PointerEventData e)
+    {
+        if (!IsSelected && image != null) image.Color = images[0];
+        return false;
     }
 
     public void Selected() => Show(true);
@@ -58,7 +71,6 @@ public class HomeTab : Component
         var tab = root.AddComponent(new HomeTab { image = image, icon = icon, titleTxt = label });
         var button = root.AddComponent(new Button());
         button.onClick.AddListener(tab.OnClick);
-        root.AddComponent(new HoverHighlight { strength = 0.04f });
         return tab;
     }
 }

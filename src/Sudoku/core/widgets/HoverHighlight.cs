@@ -9,6 +9,10 @@ namespace Core;
 public sealed class HoverHighlight : Component, IPointerEnterHandler, IPointerExitHandler
 {
     public float strength = 0.07f;
+    /// <summary>Corner radius of the shade; the control's own image's when not set.</summary>
+    public float? cornerRadius;
+    /// <summary>How far the shade stays inside the control's edges (for a control whose visible card is inset).</summary>
+    public float inset;
     Node? shade;
 
     public bool IsShown => shade is { ActiveSelf: true };
@@ -34,13 +38,13 @@ public sealed class HoverHighlight : Component, IPointerEnterHandler, IPointerEx
         var own = GetComponent<Image>();
         shade = new Node("Hover");
         shade.SetParent(Node, 0);
-        shade.Stretch();
+        shade.Stretch(inset, inset, inset, inset);
         shade.AddComponent<LayoutIgnore>();
         shade.AddComponent(new Image
         {
             Color = Palette.Text.WithAlpha(strength),
             Shape = own?.Shape ?? ImageShape.Rectangle,
-            CornerRadius = own?.CornerRadius ?? 0,
+            CornerRadius = cornerRadius ?? own?.CornerRadius ?? 0,
             RaycastTarget = false,
         });
         return shade;
