@@ -34,7 +34,12 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
             var mode = (GameMode)(10 + i);
             modeButtons[i].onClick.AddListener(() => OnChooseModeClick(mode));
         }
-        restartBtn?.Node.SetActive(FileUtils.Exists(LevelRecodeManager.GetFilePath(AccountRecord.Instance.GameMode)));
+        var last = AccountRecord.Instance.GameMode;
+        if (restartBtn != null)
+        {
+            restartBtn.Node.SetActive(FileUtils.Exists(LevelRecodeManager.GetFilePath(last)));
+            HomeUi.LabelOf(restartBtn).Text = "Restart " + ModeNames.Of(last);
+        }
         FadeIn();
         if (bottomBar == null) return;
         bottomBar.Position = bottomBar.Position with { Y = 0 };
