@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Shell;
@@ -22,12 +23,21 @@ public static class FileUtils
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new MementoHistoryJsonConverter() },
     };
 
+    // A saved game runs to megabytes; one buffer kept between saves spares a large allocation each time.
+    static readonly ArrayBufferWriter<byte> WriteBuffer = new(16 * 1024);
+    static readonly object WriteGate = new();
+
     /// <summary>Replaces the file at path with data as JSON; false (and logged) when the disk refused.</summary>
     public static bool SaveJsonFile<T>(string path, T data)
     {
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(data, JsonOptions);
         var (files, name) = LayerOf(path);
-        return files.Write(name, bytes);
+        lock (WriteGate)
+        {
+            WriteBuffer.ResetWrittenCount();
+            using (var json = new Utf8JsonWriter(WriteBuffer, new JsonWriterOptions { Indented = true, MaxDepth = MAX_DEPTH }))
+                JsonSerializer.Serialize(json, data, JsonOptions);
+            return files.Write(name, WriteBuffer.WrittenSpan);
+        }
     }
 
     /// <summary>The record at path; null when there is none or it could not be read (the bad file is then set aside).</summary>

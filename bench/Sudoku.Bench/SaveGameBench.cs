@@ -1,0 +1,126 @@
+using System.Text.Json;
+using BenchmarkDotNet.Attributes;
+using Shell;
+
+namespace Sudoku.Bench;
+
+/// <summary>
+/// Saving a 16×16 game with 500 undo records, the way the game saves on leaving or going to the background:
+/// the steady save (every record written before), the save after one more move, the first save after a
+/// resume (no record written yet in this run), the document alone without the disk, and reading it back.
+/// </summary>
+[MemoryDiagnoser]
+public class SaveGameBench
+{
+    const int N = 16;
+    const int Records = 500;
+    HeadlessHost host = null!;
+    GameBoard board = null!;
+    string folder = null!;
+    MementoMemento history = null!;
+    List<MementoBase> original = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "sudoku-bench-" + Guid.NewGuid().ToString("N"));
+        KVStorage.Open(folder);
+        host = new HeadlessHost();
+        host.Renderer.Record = false;
+        MementoManager.Clear(MementoManager._GameCommand);
+
+        // About three cells in eight open, as in the shipped 16×16 levels; notes on many, some entries.
+        var level = new LevelInfo { id = 1, grid = N, gameMode = GameMode.Hex, cells = new LevelCellInfo[N, N] };
+        for (var y = 0; y < N; y++)
+            for (var x = 0; x < N; x++)
+                level.cells[x, y] = new LevelCellInfo((4 * (y % 4) + y / 4 + x) % N + 1, (x * 5 + y * 3) % 8 >= 3);
+        board = GameBoard.Build(host.Stage, level, new GameSession(), false, () => { }, () => { });
+        host.StepSeconds(3);
+
+        var open = board.GameSession.GetAllCells(true).All;
+        for (var move = 0; MementoManager.Count(MementoManager._GameCommand) < Records; move++)
+        {
+            var cell = open[move % open.Count];
+            if (cell.playerAnswer > 0) continue;
+            board.operatedCell = cell;
+            var entry = move % 12 == 11;
+            board.operationMode = entry ? OperationMode.common : OperationMode.note;
+            board.OnCellAnswer(entry ? cell.Answer : move / open.Count % N + 1);
+        }
+
+        LevelRecodeManager.Clear();
+        LevelRecodeManager.AddBoardCellInfo(board.RecordCells);
+        history = MementoManager.MementoSelf(MementoManager._GameCommand)!;
+        original = [.. history.memento.Reverse()];
+        Save();
+        var bytes = new FileInfo(LevelRecodeManager.GetFilePath(GameMode.Hex)).Length;
+        Console.WriteLine($"// saved game: {history.memento.Count} undo records, {open.Count} open cells, {bytes / 1024.0 / 1024.0:F2} MiB");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    bool Save() => LevelRecodeManager.SaveProCache(data =>
+    {
+        data.id = 1;
+        data.gameMode = GameMode.Hex;
+        data.timeStamp = 1234;
+        data.memento = history;
+    }, GameMode.Hex);
+
+    /// <summary>Every record was written by an earlier save: the cached lines are reused.</summary>
+    [Benchmark(Baseline = true)]
+    public bool SaveAgain() => Save();
+
+    [IterationSetup(Target = nameof(SaveAfterOneMore))]
+    public void OneMoreMove()
+    {
+        ResetHistory(original);
+        board.Memento();
+    }
+
+    /// <summary>The usual case: one move since the last save, so one record is new.</summary>
+    [Benchmark]
+    public bool SaveAfterOneMore() => Save();
+
+    [IterationSetup(Target = nameof(FirstSaveAfterResume))]
+    public void FreshRecords() => ResetHistory([.. original.Select(Copy)]);
+
+    /// <summary>After a resume the records came from the file and have never been written in this run.</summary>
+    [Benchmark]
+    public bool FirstSaveAfterResume() => Save();
+
+    /// <summary>The document without the disk: what the frame spends before the file layer takes over.</summary>
+    [Benchmark]
+    public int DocumentOnly() => JsonSerializer.SerializeToUtf8Bytes(LevelRecodeManager.levelRecodeData, FileUtils.JsonOptions).Length;
+
+    /// <summary>Reading the saved game back when the level starts.</summary>
+    [Benchmark]
+    public int Restore()
+    {
+        LevelRecodeManager.TryRestorePro(GameMode.Hex, 1, out var read);
+        return read!.memento!.memento.Count;
+    }
+
+    void ResetHistory(List<MementoBase> oldestFirst)
+    {
+        history.memento.Clear();
+        foreach (var record in oldestFirst) history.memento.Push(record);
+        LevelRecodeManager.levelRecodeData!.memento = history;
+    }
+
+    static MementoBase Copy(MementoBase record)
+    {
+        var move = (GameCommandMemento)record;
+        return new GameCommandMemento
+        {
+            id = move.id,
+            answerState = [.. move.answerState],
+            list = [.. move.list.Select(d => new BoardCellInfoData { id = d.id, isMatched = d.isMatched, playerAnswer = d.playerAnswer, notes = [.. d.notes] })],
+        };
+    }
+}
