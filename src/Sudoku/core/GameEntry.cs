@@ -17,6 +17,7 @@ public static class GameEntry
             GalleryScreen.Open(app.Stage, options.GalleryPage ?? 1);
             return;
         }
+        GameMaster.KeepLog = options.Debug;
         // The title card shows on the first frame; the stores, sounds and levels load on the next.
         var card = TitleCard.Build(app.Stage);
         card.AddComponent(new AfterFirstFrame { action = () => GameBootstrap.Start(app, options.DataDir) });

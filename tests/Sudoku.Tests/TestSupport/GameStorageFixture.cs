@@ -12,6 +12,7 @@ public abstract class GameStorageFixture : IDisposable
 {
     readonly IClock previousClock = WallClock.Current;
     readonly TextWriter previousError = GameLog.ErrorOutput;
+    readonly bool previousLogEnabled = GameLog.Enabled;
     readonly List<(AppEventType, EventListener)> listeners = [];
 
     protected GameStorageFixture()
@@ -54,6 +55,7 @@ public abstract class GameStorageFixture : IDisposable
         Reg.PlatformAPI = null!;
         WallClock.Current = previousClock;
         GameLog.ErrorOutput = previousError;
+        GameLog.Enabled = previousLogEnabled;
         GameLog.Folder = null;
         DataFolder.Override = null;
         try { Directory.Delete(Folder, recursive: true); }

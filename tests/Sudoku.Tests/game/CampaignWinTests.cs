@@ -71,12 +71,15 @@ public sealed class CampaignWinTests : GameRig
         foreach (var (x, y) in OpenCells()) Enter(x, y, Solution(x, y));
         Assert.True(Host.StepUntil(() => Game.IsWin, 5));
         TapDialogButton(nameof(WinDialog), "HomeButton");
-        Assert.True(Host.StepUntil(() => Host.App.Scenes.ActiveScene == PlaceholderHome.SceneName, 10));
+        Assert.True(Host.StepUntil(() => Host.App.Scenes.ActiveScene == HomeScene.Name && !SceneNavigator.IsInTransition, 10));
         Assert.False(File.Exists(SavedGamePath(GameMode.Level)));
 
-        // Home stands in for now and sends the player on to the next campaign level.
-        Assert.True(Host.StepUntil(() => GameController.Ins?.LevelInfo is { id: 2 }, 10));
+        // From the home screen the player enters the next campaign level.
+        Assert.IsType<HomeController>(SceneNavigator.currentScene);
+        TapButton("PlayButton");
+        TapButton("StartButton");
         WaitForBoard();
+        Assert.Equal(2, Level.id);
         Assert.All(OpenCells(), c => Assert.Equal(-1, Cell(c.X, c.Y).playerAnswer));
     }
 }

@@ -22,6 +22,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
         SceneNavigator.ResetStatics();
         Dialog.ResetStatics();
         CountDownCenter.ResetDefault();
+        DontDestroyLoader.ResetStatics();
         MementoManager.Clear(MementoManager._GameCommand);
         LevelRecodeManager.Clear();
         Host = new HeadlessHost();
@@ -49,7 +50,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
 
     protected static void Setting(SettingHelpType type, bool on) => SettingHelpData.Instance.SetHelpState(type, on, false);
 
-    /// <summary>Starts the game as the desktop does: straight into the campaign's current level.</summary>
+    /// <summary>Starts the game as the desktop does; on a first run that is straight into the campaign's current level.</summary>
     protected void Boot()
     {
         GameBootstrap.Start(Host.App, Folder);
@@ -151,6 +152,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
         SceneNavigator.ResetStatics();
         Dialog.ResetStatics();
         CountDownCenter.ResetDefault();
+        DontDestroyLoader.ResetStatics();
         base.Dispose();
     }
 }

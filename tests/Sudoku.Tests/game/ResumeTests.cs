@@ -170,8 +170,11 @@ public sealed class ResumeTests : GameRig
         var (x, y) = OpenCells()[0];
         Enter(x, y, Solution(x, y));
         Back();
-        Assert.True(Host.StepUntil(() => GameController.Ins?.LevelInfo is { id: 7 } && !SceneNavigator.IsInTransition, 10));
+        // The home screen's play button continues the saved level for free.
+        TapButton("PlayButton");
+        TapButton("StartButton");
         WaitForBoard();
+        Assert.Equal(7, Level.id);
         Assert.True(Cell(x, y).isMatched);
 
         // Once the campaign has moved past level 7, playing it from the list starts fresh.

@@ -44,13 +44,15 @@ public sealed class StartUpTests : GameRig
     }
 
     [Fact]
-    public void Going_home_for_now_leads_back_into_the_next_campaign_game()
+    public void Going_home_opens_the_home_screen_whose_play_button_leads_back_into_the_next_campaign_game()
     {
         Boot();
         Play(GameMode.Six);
         Back();
-        Assert.True(Host.StepUntil(() => GameController.Ins?.LevelInfo is { gameMode: GameMode.Level } && !SceneNavigator.IsInTransition, 10));
+        Assert.IsType<HomeController>(SceneNavigator.currentScene);
+        TapButton("PlayButton");
+        TapButton("StartButton");
         WaitForBoard();
-        Assert.Equal(1, Level.id);
+        Assert.Equal((GameMode.Level, 1), (Level.gameMode, Level.id));
     }
 }

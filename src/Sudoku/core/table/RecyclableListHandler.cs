@@ -83,6 +83,9 @@ public class RecyclableListHandler<T>
 
     void OnScrolled(System.Numerics.Vector2 _) => Fill();
 
+    /// <summary>Shows the rows now in view; for lists whose viewport moved or grew without a scroll (a dialog scaling in).</summary>
+    public void FillVisible() => Fill();
+
     /// <summary>Binds rows that came into view and returns those that left it.</summary>
     void Fill()
     {

@@ -101,15 +101,12 @@ public sealed class GalleryTests : IDisposable
     }
 
     [Fact]
-    public void The_game_entry_opens_the_gallery_only_when_asked()
+    public void The_game_entry_opens_the_gallery_when_asked_and_starts_no_game()
     {
-        GameEntry.Start(host.App, new LaunchOptions());
-        host.Step();
-        Assert.True(host.Renderer.Shows("Sudoku"));
-        Assert.Null(host.Find("Gallery"));
-
         GameEntry.Start(host.App, new LaunchOptions { Gallery = true, GalleryPage = 2 });
-        host.Step();
+        host.Step(3);
         Assert.Equal(1, host.Find("Gallery")!.GetComponent<GalleryScreen>()!.PageIndex);
+        Assert.Null(host.App.Scenes.ActiveScene);
+        Assert.Null(global::Core.Scenes.SceneNavigator.instance);
     }
 }

@@ -1,0 +1,29 @@
+using Shell;
+
+namespace Core;
+
+/// <summary>The launch scene's master object: it quiets the ordinary log for the run and tells its tree the scene started.</summary>
+public sealed class GameMaster : Component
+{
+    public static GameMaster? Instance { get; private set; }
+
+    /// <summary>Keeps the ordinary log on (the desktop's --debug).</summary>
+    public static bool KeepLog { get; set; }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        if (!KeepLog) GameLog.Enabled = false;
+    }
+
+    protected override void Start()
+    {
+        Node.Broadcast("OnInit");
+        Node.Broadcast("OnStart");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+}

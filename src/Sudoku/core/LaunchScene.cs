@@ -1,0 +1,36 @@
+using Core.Scenes;
+using Shell;
+
+namespace Core;
+
+/// <summary>The first scene of the game: the persistent objects, the master object and the launcher.</summary>
+public static class LaunchScene
+{
+    public const string Name = "Launch";
+
+    public static void Register(ShellApp app) => app.Scenes.Register(Name, Build);
+
+    public static void Build(Node stage)
+    {
+        var root = new Node("LaunchScene");
+        root.SetParent(stage);
+        root.Stretch();
+        root.AddComponent(new Image { Color = Palette.Background, RaycastTarget = false });
+        TitleCard.Build(root);
+        var loader = new DontDestroyLoader();
+        loader.templates.Add(s => SceneNavigator.Create(s).Node);
+        loader.templates.Add(s => AudioController.Create(s).Node);
+        loader.templates.Add(CountDownTickerNode);
+        root.AddComponent(loader);
+        root.AddComponent<GameMaster>();
+        root.AddComponent<LauncherController>();
+    }
+
+    static Node CountDownTickerNode(Node stage)
+    {
+        var ticker = new Node(nameof(CountDownTicker)) { Persistent = true };
+        ticker.SetParent(stage);
+        ticker.AddComponent<CountDownTicker>();
+        return ticker;
+    }
+}

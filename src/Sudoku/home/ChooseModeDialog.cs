@@ -1,0 +1,150 @@
+using System.Numerics;
+using Core;
+using Core.Dialogs;
+using Core.Scenes;
+using Shell;
+
+/// <summary>
+/// A sheet that slides up from the bottom with the five 9×9 difficulties; picking one skips the level
+/// in progress of the mode last played and starts the difficulty. It can also restart the last game.
+/// </summary>
+public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
+{
+    public const float SlideSeconds = 0.2f;
+    public static readonly string[] Captions = ["Very Easy", "Easy", "Medium", "Hard", "Expert"];
+
+    public AnimatedButton[] modeButtons = [];
+    public AnimatedButton? restartBtn;
+    public Node? bottomBar;
+    public float bottomBarY;
+    bool closing;
+
+    public override float BgAlpha => 0f;
+
+    public static ChooseModeDialog? ShowDialog() =>
+        DialogUtil.ShowDialogWithContext(nameof(ChooseModeDialog), new ChooseModeDialogContext()) as ChooseModeDialog;
+
+    public override void Show(Action? onComplete, float delay)
+    {
+        showAni = false;
+        base.Show(onComplete, delay);
+        SoundHelper.DialogShow();
+        for (var i = 0; i < modeButtons.Length; i++)
+        {
+            var mode = (GameMode)(10 + i);
+            modeButtons[i].onClick.AddListener(() => OnChooseModeClick(mode));
+        }
+        var last = AccountRecord.Instance.GameMode;
+        if (restartBtn != null)
+        {
+            restartBtn.Node.SetActive(FileUtils.Exists(LevelRecodeManager.GetFilePath(last)));
+            HomeUi.LabelOf(restartBtn).Text = "Restart " + ModeNames.Of(last);
+        }
+        FadeIn();
+        if (bottomBar == null) return;
+        bottomBar.Position = bottomBar.Position with { Y = 0 };
+        bottomBar.MoveYTo(bottomBarY, SlideSeconds).SetEase(Ease.OutCubic).SetUpdate(true);
+    }
+
+    public void OnChooseModeClick(GameMode mode)
+    {
+        if (SceneNavigator.IsInTransition) return;
+        ResetLevel(AccountRecord.Instance.GameMode);
+        SceneNavigator.GoGame(mode);
+        Reg.PlatformAPI.ReportRealTimeEvent("home", "mode_difficult", mode.ToString());
+    }
+
+    /// <summary>The game being left is skipped: the mode's level index moves on, no statistic changes.</summary>
+    public static void ResetLevel(GameMode mode) => AccountRecord.Instance.LevelFinish(mode, -1, true);
+
+    public void OnRestartClick()
+    {
+        if (SceneNavigator.IsInTransition) return;
+        var last = AccountRecord.Instance.GameMode;
+        LevelRecodeManager.ClearProRecode(last);
+        SceneNavigator.GoGame(last);
+    }
+
+    public void OnPlayGame(GameMode mode)
+    {
+        if (SceneNavigator.IsInTransition) return;
+        SceneNavigator.GoGame(mode);
+    }
+
+    public void OnCancelClick()
+    {
+        if (closing) return;
+        closing = true;
+        if (bottomBar == null)
+        {
+            Close();
+            return;
+        }
+        bottomBar.KillTweens();
+        bottomBar.MoveYTo(0, SlideSeconds).SetEase(Ease.InCubic).SetUpdate(true).OnComplete(() => Close());
+        background?.FadeTo(0, SlideSeconds).SetUpdate(true);
+    }
+
+    public override bool HandleBackEvent()
+    {
+        OnCancelClick();
+        return true;
+    }
+
+    const float SheetHeight = 1140;
+
+    public static Node Build()
+    {
+        var root = new Node(nameof(ChooseModeDialog)) { Layer = "UI" };
+        root.Stretch();
+        var dialog = new ChooseModeDialog();
+        dialog.background = root.AddComponent(new Image { Color = Palette.Dimmer.WithAlpha(0) });
+        // A click on the dimmed screen above the sheet cancels, as the cancel button does.
+        root.AddComponent(new Button()).onClick.AddListener(() => { SoundHelper.ClickButton(); dialog.OnCancelClick(); });
+
+        var bar = new Node("BottomBar") { AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(1, 0), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(0, SheetHeight) };
+        bar.SetParent(root);
+        bar.AddComponent(new Image { Color = Palette.Card, CornerRadius = Palette.CardRadius, Shadow = Palette.CardShadow });
+        bar.AddComponent<ClickBlocker>();
+        dialog.bottomBar = bar;
+        dialog.bottomBarY = SheetHeight - Palette.CardRadius;
+        bar.Position = new Vector2(0, dialog.bottomBarY);
+
+        var column = Ui.Node("Column", Vector2.Zero, null, bar);
+        column.Stretch(60, 60, 50, 50 + Palette.CardRadius);
+        column.AddComponent(new VerticalLayout { Spacing = 22, ChildAlignment = TextAlign.Top });
+        Ui.Text(column, "Title", "New Game", Palette.TitleSize, Palette.Text, box: new Vector2(960, 80), bold: true);
+        Ui.Text(column, "Subtitle", "Choose a difficulty", Palette.CaptionSize, Palette.SecondaryText, box: new Vector2(960, 50));
+
+        var buttons = new AnimatedButton[Captions.Length];
+        for (var i = 0; i < Captions.Length; i++)
+        {
+            var button = HomeUi.Button(column, "Mode" + (GameMode)(10 + i), Captions[i], () => { }, new Vector2(960, 118), ButtonStyle.Secondary);
+            button.onClick.RemoveAllListeners();
+            Dots(button.Node, i + 1);
+            buttons[i] = button;
+        }
+        dialog.modeButtons = buttons;
+
+        var row = Ui.Node("Actions", new Vector2(960, 110), null, column);
+        row.AddComponent(new HorizontalLayout { Spacing = 30, ChildAlignment = TextAlign.Center });
+        dialog.restartBtn = HomeUi.Button(row, "Restart", "Restart Game", dialog.OnRestartClick, new Vector2(465, 104), ButtonStyle.Quiet);
+        HomeUi.Button(row, "Cancel", "Cancel", () => { SoundHelper.ClickButton(); dialog.OnCancelClick(); }, new Vector2(465, 104), ButtonStyle.Quiet);
+        root.AddComponent(dialog);
+        return root;
+    }
+
+    // Filled dots at the right end of a difficulty button: one for the easiest, five for the hardest.
+    static void Dots(Node button, int filled)
+    {
+        var shape = new VectorShape { Color = Palette.Primary, RaycastTarget = false };
+        for (var i = 0; i < 5; i++)
+        {
+            var at = new Vector2(0.1f + 0.2f * i, 0.5f);
+            if (i < filled) shape.Circle(at, 0.32f);
+            else shape.Ring(at, 0.28f, 0.08f, Palette.Divider);
+        }
+        var node = Ui.Node("Dots", new Vector2(150, 30), new Vector2(960 / 2 - 110, 0), button);
+        node.AddComponent(shape);
+    }
+}

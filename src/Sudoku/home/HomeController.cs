@@ -1,0 +1,161 @@
+using System.Globalization;
+using Core;
+using Core.Scenes;
+using Shell;
+using Utils;
+
+/// <summary>
+/// The home screen's scene controller: the tab bar over the modes, home and challenge tabs, the lock on
+/// the modes tab until the campaign reaches level 10, and the screen's own new-game and continue buttons.
+/// </summary>
+public class HomeController : SceneBaseController
+{
+    public const string Tab_Mode = "Mode";
+    public const string Tab_Home = "Home";
+    public const string Tab_Challenge = "Challenge";
+    public const string Mode_Unlock = "mode_unlock_guide";
+    public const int Mode_Unlock_Level = 10;
+
+    static HomeController? m_ins;
+
+    public HomeTab[] homeTabs = [];
+    public Node[] homePanels = [];
+    public Color[] txtColors = [Palette.SecondaryText, Palette.PrimaryDark];
+    public HomeTab? currentTab;
+
+    public AnimatedButton? gameBtn;
+    public Label? newGameTxt;
+    public AnimatedButton? continueBtn;
+    public Label? continueTxt;
+    public Color blueImage = Palette.Primary;
+    public Node? topCoinsTr;
+    public FadeGroup? modeLockTip;
+    public Node? modeUnlockMask;
+    public Node? modeUnlockTip;
+    public Tween? lockTipFade;
+
+    /// <summary>The open home screen's controller, or null when the home screen is not up.</summary>
+    public static HomeController? Ins
+    {
+        get
+        {
+            if (m_ins is { IsDestroyed: false }) return m_ins;
+            m_ins = SceneNavigator.currentScene as HomeController
+                ?? ShellApp.CurrentOrNull?.Stage.GetComponentInChildren<HomeController>();
+            return m_ins;
+        }
+    }
+
+    protected override void OnCreate() => m_ins = this;
+
+    protected override void OnDestroy()
+    {
+        if (m_ins == this) m_ins = null;
+    }
+
+    protected override void Start()
+    {
+        Init();
+        RegListener();
+        Reg.PlatformAPI.HidePlatformSplash();
+        CheckModeUnlockGuide();
+    }
+
+    /// <summary>
+    /// The continue button is fed from the saved game kept under no mode, which no game writes; so the
+    /// player normally sees only the new-game button, drawn blue.
+    /// </summary>
+    public void Init()
+    {
+        if (LevelRecodeManager.TryRestorePro(out var data) && data != null)
+        {
+            continueBtn?.Node.SetActive(true);
+            if (continueTxt != null)
+                continueTxt.Text = string.Format(CultureInfo.InvariantCulture, "{0} - {1}",
+                    TimeUtil.TimeFormatInMinSec(data.timeStamp), data.gameMode);
+            return;
+        }
+        continueBtn?.Node.SetActive(false);
+        if (gameBtn?.GetComponent<Image>() is { } image)
+        {
+            image.Color = blueImage;
+            gameBtn.clickSprite = Palette.PrimaryDark;
+        }
+        if (newGameTxt != null) newGameTxt.Color = Color.White;
+    }
+
+    public void RegListener()
+    {
+        for (var i = 0; i < homeTabs.Length; i++)
+        {
+            var tab = homeTabs[i];
+            var index = i;
+            if (i < homePanels.Length) tab.SetPanel(homePanels[i], txtColors);
+            tab.SetClickEvent(() => OnTabClick(tab, index));
+        }
+        if (homeTabs.Length < 2) return;
+        currentTab = homeTabs[1];
+        foreach (var tab in homeTabs)
+            if (tab != currentTab) tab.UnSelected();
+        currentTab.Selected();
+    }
+
+    public void OnTabClick(string name)
+    {
+        var idx = name switch { Tab_Challenge => 2, Tab_Mode => 0, _ => 1 };
+        if (idx < homeTabs.Length) OnTabClick(homeTabs[idx], idx);
+    }
+
+    public void OnTabClick(HomeTab tab, int idx)
+    {
+        if (idx == 0)
+        {
+            if (AccountRecord.Instance.GetLevelIdx(GameMode.Level) < Mode_Unlock_Level)
+            {
+                ShowModeLockTip();
+                return;
+            }
+            KVStorage.SetBool(Mode_Unlock, true);
+            ShowUnlockPointer(false);
+        }
+        currentTab?.UnSelected();
+        tab.Selected();
+        currentTab = tab;
+    }
+
+    public void CheckModeUnlockGuide() =>
+        ShowUnlockPointer(AccountRecord.Instance.GetLevelIdx(GameMode.Level) > Mode_Unlock_Level - 1
+            && !KVStorage.GetBool(Mode_Unlock, false));
+
+    void ShowUnlockPointer(bool show)
+    {
+        modeUnlockMask?.SetActive(show);
+        modeUnlockTip?.SetActive(show);
+    }
+
+    void ShowModeLockTip()
+    {
+        if (modeLockTip == null) return;
+        lockTipFade?.Kill();
+        modeLockTip.Node.SetActive(true);
+        modeLockTip.Alpha = 1;
+        var seq = Tweens.Sequence();
+        seq.AppendInterval(1f);
+        seq.Append(modeLockTip.FadeTo(0, 0.5f).SetEase(Ease.InCubic));
+        seq.SetLink(modeLockTip);
+        lockTipFade = seq;
+    }
+
+    public void OnContinueClick()
+    {
+        if (SceneNavigator.IsInTransition) return;
+        SceneNavigator.GoGame(AccountRecord.Instance.GameMode);
+    }
+
+    public void OnChooseModeClick() => ChooseModeDialog.ShowDialog();
+
+    // The back key with no dialog open stays on the home screen.
+    public override void HandleBackEvent()
+    {
+    }
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+using Core;
+using Core.Dialogs;
+using Core.Scenes;
+using Shell;
+using Utils;
+
+/// <summary>
+/// The home tab: the player's title and brain points, the next campaign level with its play button,
+/// the daily challenge entry and offline income.
+/// </summary>
+public class HomePanelManager : Component
+{
+    public const string ChallengeDone = "Completed today";
+
+    public Label? brainTxt;
+    public Label? titleTxt;
+    public Node? titleProgress;
+    public Label? levelTxt1;
+    public Label? levelTxt2;
+    public Label? timeTxt;
+    public Node? timeRow;
+    public Image? challengeImage;
+    public Color challengeFinishedColor = Palette.Success;
+    public Node? challengeIcon, challengeFinishedIcon;
+    public Label? challengeTxt;
+    public Label? offlineRateTxt;
+
+    // The texts as laid out; they are filled as formats.
+    string brainFormat = "{0}", level1Format = "{0}", level2Format = "{0}", offlineFormat = "{0}";
+
+    public bool HasSavedLevel { get; private set; }
+
+    protected override void Awake()
+    {
+        brainFormat = brainTxt?.Text ?? brainFormat;
+        level1Format = levelTxt1?.Text ?? level1Format;
+        level2Format = levelTxt2?.Text ?? level2Format;
+        offlineFormat = offlineRateTxt?.Text ?? offlineFormat;
+    }
+
+    protected override void Start()
+    {
+        var account = AccountRecord.Instance;
+        var brain = account.GetPlayerTitleBrain();
+        if (brainTxt != null) brainTxt.Text = Format(brainFormat, brain);
+        var current = PlayerTitles.Current();
+        if (titleTxt != null && current != null) titleTxt.Text = current.title;
+        if (titleProgress != null)
+        {
+            var fill = PlayerTitles.ProgressToNext(PlayerTitles.Next(), brain);
+            titleProgress.AnchorMax = new System.Numerics.Vector2(Math.Clamp(fill, 0.04f, 1f), 1);
+        }
+
+        var next = account.GetLevelIdx(GameMode.Level) + 1;
+        if (levelTxt1 != null) levelTxt1.Text = Format(level1Format, next);
+        if (levelTxt2 != null) levelTxt2.Text = Format(level2Format, next);
+        HasSavedLevel = LevelRecodeManager.TryRestorePro(GameMode.Level, next, out var saved) && saved != null;
+        levelTxt1?.Node.SetActive(HasSavedLevel);
+        (timeRow ?? timeTxt?.Node)?.SetActive(HasSavedLevel);
+        levelTxt2?.Node.SetActive(!HasSavedLevel);
+        if (HasSavedLevel && timeTxt != null) timeTxt.Text = TimeUtil.TimeFormatInMinSec(saved!.timeStamp);
+
+        var today = WallClock.LocalNow;
+        var done = ChallengeManager.Instance.IsFinished(today.DayOfYear);
+        if (done && challengeImage != null) challengeImage.Color = challengeFinishedColor;
+        challengeIcon?.SetActive(!done);
+        challengeFinishedIcon?.SetActive(done);
+        if (challengeTxt != null)
+            challengeTxt.Text = done ? ChallengeDone : today.ToString("MMMM d", CultureInfo.InvariantCulture);
+
+        if (offlineRateTxt != null) offlineRateTxt.Text = Format(offlineFormat, (int)(current?.offlineEarn ?? 0));
+    }
+
+    static string Format(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);
+
+    public void OnPlayPlayerMaxLevel()
+    {
+        var level = AccountRecord.Instance.GetLevelIdx(GameMode.Level);
+        LevelEnterDialog.ShowDialog(LevelEnterDialogContext.ForCampaign(level, maxLevel: true));
+    }
+
+    public void OnBrainClick()
+    {
+        SoundHelper.ClickButton();
+        PlayerTitleListDialog.ShowDialog();
+        Reg.PlatformAPI.ReportRealTimeEvent("home", "titleList", "");
+    }
+
+    public void OnOfflineIncomeClick()
+    {
+        SoundHelper.ClickButton();
+        DialogUtil.ShowDialog("OfflineIncomeDialog");
+        Reg.PlatformAPI.ReportRealTimeEvent("home", "offline", "");
+    }
+
+    public void OnChallengeClick()
+    {
+        SoundHelper.ClickButton();
+        HomeController.Ins?.OnTabClick(HomeController.Tab_Challenge);
+        Reg.PlatformAPI.ReportRealTimeEvent("home", "challenge_entry", "");
+    }
+
+    /// <summary>Starts a campaign level by index with the blind transition.</summary>
+    public static void StartCampaignLevel(int level)
+    {
+        if (SceneNavigator.IsInTransition) return;
+        SceneNavigator.GoGame(GameMode.Level, level);
+    }
+}

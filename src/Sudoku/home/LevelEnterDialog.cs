@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Numerics;
+using Core;
+using Core.Dialogs;
+using Shell;
+using Utils;
+
+/// <summary>
+/// Confirms starting a campaign level: charges its price, or nothing when a saved game of the level is
+/// continued, and tells how many more wins the next title needs (or, for an earlier level, its best time).
+/// </summary>
+public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
+{
+    public const string TopTitleText = "You hold the highest title";
+    public const string NoBestTimeText = "No best time yet";
+
+    public Label? titleTxt;
+    public Label? priceTxt;
+    public Label? infoTxt;
+    public Label? levelNumTxt;
+    public Label? btnTxt;
+    public bool isContinue;
+
+    public static LevelEnterDialog? ShowDialog(LevelEnterDialogContext context) =>
+        DialogUtil.ShowDialogWithContext(nameof(LevelEnterDialog), context) as LevelEnterDialog;
+
+    public override void Show(Action? onComplete, float delay)
+    {
+        base.Show(onComplete, delay);
+        var c = dialogContext;
+        if (c == null) return;
+        SetText(priceTxt, c.coins.ToString(CultureInfo.InvariantCulture));
+        SoundHelper.DialogShow();
+        isContinue = false;
+        SetText(btnTxt, "Start");
+        if (c.maxLevel)
+        {
+            SetText(infoTxt, InfoText(c.finishLevel, c.nextTitle));
+            if (LevelRecodeManager.TryRestorePro(GameMode.Level, c.level + 1, out var saved) && saved != null)
+            {
+                SetText(priceTxt, "0");
+                isContinue = true;
+                SetText(btnTxt, "Continue");
+            }
+        }
+        else
+        {
+            var best = LevelRecodeManager.GetLevelModeBestTime(c.level + 1);
+            SetText(infoTxt, best > 0 ? "Best time: " + TimeUtil.TimeFormatInMinSec(best) : NoBestTimeText);
+        }
+        var number = (c.level + 1).ToString(CultureInfo.InvariantCulture);
+        SetText(levelNumTxt, number);
+        SetText(titleTxt, "Level " + number);
+    }
+
+    /// <summary>"Finish N more levels to get "Title" title", the number and title in the game's blue.</summary>
+    public static string InfoText(int finishLevel, string? nextTitle)
+    {
+        if (string.IsNullOrEmpty(nextTitle)) return TopTitleText;
+        return "Finish <size=56><color=#4d90e1>" + finishLevel.ToString(CultureInfo.InvariantCulture)
+            + "</color></size> more levels to get <size=56><color=#4d90e1>" + "\"" + nextTitle
+            + "\"" + "</color></size> title";
+    }
+
+    static void SetText(Label? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
+
+    public void GoToGame()
+    {
+        var c = dialogContext;
+        if (c == null) return;
+        if (!isContinue)
+        {
+            if (AccountRecord.Instance.Coins < c.coins)
+            {
+                DialogUtil.ShowDialog("ShopDialog");
+                return;
+            }
+            AccountRecord.Instance.ReduceCoins(c.coins, null);
+        }
+        c.enterAction?.Invoke();
+        Close();
+    }
+
+    public override void Close(Action? onComplete)
+    {
+        SoundHelper.ClickButton();
+        base.Close(onComplete);
+    }
+
+    public static Node Build()
+    {
+        var dialog = DialogFrame.Build<LevelEnterDialog>(nameof(LevelEnterDialog), new Vector2(880, 960), "Level");
+        var frame = dialog.frameImage!;
+        dialog.titleTxt = frame.Find("Title")!.GetComponent<Label>();
+        // The frame's close button plays the click itself; this dialog's Close already does.
+        var close = frame.Find("CloseButton")!.GetComponent<AnimatedButton>()!;
+        close.onClick.RemoveAllListeners();
+        close.onClick.AddListener(() => dialog.Close());
+
+        var content = DialogFrame.ContentOf(dialog);
+        var disc = Ui.Node("Number", new Vector2(260), new Vector2(0, 200), content);
+        disc.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Soft });
+        var ring = Ui.Node("Ring", new Vector2(260), null, disc);
+        ring.AddComponent(new VectorShape { Color = Palette.Primary }.Ring(new Vector2(0.5f), 0.46f, 0.06f));
+        dialog.levelNumTxt = Ui.Text(disc, "Value", "1", 110, Palette.PrimaryDark, box: new Vector2(220, 140), bold: true);
+
+        var info = Ui.Node("Info", new Vector2(760, 170), new Vector2(0, -30), content);
+        dialog.infoTxt = info.AddComponent(new Label { FontSize = Palette.BodySize, Color = Palette.Text, Wrap = true, LineSpacing = 1.15f });
+
+        var price = Ui.Node("Price", new Vector2(280, 84), new Vector2(0, -165), content);
+        price.AddComponent(new Image { Color = Color.Hex("#FCEFD6"), CornerRadius = 42 });
+        HomeIcons.Place(price, "Coin", HomeIcons.Coin(), 56, new Vector2(-90, 0));
+        dialog.priceTxt = Ui.Text(price, "Value", "0", Palette.BodySize, Color.Hex("#A86E12"), TextAlign.Left,
+            new Vector2(170, 60), new Vector2(30, 0), bold: true);
+
+        var start = HomeUi.Button(content, "StartButton", "Start", dialog.GoToGame, new Vector2(560, 136), position: new Vector2(0, -295));
+        dialog.btnTxt = HomeUi.LabelOf(start);
+        return dialog.Node;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Core;
+using Core.Scenes;
+using Shell;
+
+/// <summary>One row of the modes tab: the mode's picture and title, a new-game button and, with a saved game, a continue button.</summary>
+public class ModeEnterItem : Component
+{
+    public const float TitleSize = 60;
+    public const float HexTitleSize = 58;
+
+    public GameMode mode;
+    public GameMode trueMode;
+    public Image? bg;
+    public Node? icon;
+    public Label? title;
+    public Label? iconTxt;
+    public Node? continueGroup;
+    public Label? continueTxt;
+    public Label? subtitle;
+
+    public void Init(GameMode mode, string continueTime, GameMode trueMode)
+    {
+        this.mode = mode;
+        this.trueMode = trueMode;
+        var info = ManagerVars.Instance.GetModeEnterInfo(mode);
+        if (bg != null) bg.Color = ModeArt.Background(info?.Bg, mode);
+        if (icon != null)
+        {
+            foreach (var old in icon.ChildList.ToArray()) old.Destroy();
+            ModeArt.Icon(icon, info?.Icon, mode);
+        }
+        if (title != null)
+        {
+            title.Text = info?.Title ?? mode.ToString();
+            title.FontSize = mode == GameMode.Hex ? HexTitleSize : TitleSize;
+        }
+        if (subtitle != null) subtitle.Text = ModeArt.Describe(mode);
+        var hasSaved = !string.IsNullOrEmpty(continueTime);
+        continueGroup?.SetActive(hasSaved);
+        if (continueTxt != null) continueTxt.Text = continueTime;
+    }
+
+    public void OnStartNewGameClick()
+    {
+        SoundHelper.ClickButton();
+        if (SceneNavigator.IsInTransition) return;
+        if (mode == GameMode.Nine)
+        {
+            ChooseModeDialog.ShowDialog();
+            return;
+        }
+        AccountRecord.Instance.LevelFinish(mode, -1, true);
+        SceneNavigator.GoGame(mode);
+        Reg.PlatformAPI.ReportRealTimeEvent("home", "mode", mode.ToString());
+    }
+
+    public void OnContinueGameClick()
+    {
+        SoundHelper.ClickButton();
+        if (SceneNavigator.IsInTransition) return;
+        SceneNavigator.GoGame(mode == GameMode.Nine ? trueMode : mode);
+        Reg.PlatformAPI.ReportRealTimeEvent("home", "mode", mode.ToString());
+    }
+
+    public const float RowHeight = 280;
+
+    public static ModeEnterItem Build(Node parent, float width)
+    {
+        var card = Ui.Card("Mode", new Vector2(width, RowHeight), parent);
+        var item = new ModeEnterItem();
+        var art = Ui.Node("Bg", new Vector2(200), new Vector2(-width / 2 + 140, 0), card);
+        item.bg = art.AddComponent(new Image { Color = Palette.Primary, CornerRadius = 40, RaycastTarget = false });
+        item.icon = Ui.Node("Icon", new Vector2(200), null, art);
+
+        var textX = -width / 2 + 270;
+        var titleNode = Ui.Node("Title", new Vector2(420, 80), new Vector2(textX + 210, 64), card);
+        item.title = titleNode.AddComponent(new Label { FontSize = TitleSize, Color = Palette.Text, Align = TextAlign.Left, Bold = true, ShrinkToFit = true, RaycastTarget = false });
+        item.subtitle = Ui.Text(card, "Subtitle", "", Palette.CaptionSize, Palette.SecondaryText, TextAlign.Left,
+            new Vector2(420, 46), new Vector2(textX + 210, 2));
+        item.subtitle.RaycastTarget = false;
+
+        // The continue group spans the card: the saved time under the title and the continue button.
+        var group = Ui.Node("ContinueGroup", Vector2.Zero, null, card);
+        group.Stretch();
+        var chip = Ui.Node("Chip", new Vector2(380, 56), new Vector2(textX + 190, -64), group);
+        chip.AddComponent(new Image { Color = Palette.Soft, CornerRadius = 28, RaycastTarget = false });
+        HomeIcons.Place(chip, "Clock", HomeIcons.Clock(Palette.PrimaryDark), 36, new Vector2(-160, 0));
+        item.continueTxt = Ui.Text(chip, "Time", "", Palette.CaptionSize, Palette.PrimaryDark, TextAlign.Left,
+            new Vector2(300, 46), new Vector2(20, 0), bold: true);
+        item.continueTxt.RaycastTarget = false;
+        item.continueGroup = group;
+
+        HomeUi.Button(card, "NewGame", "New Game", item.OnStartNewGameClick, new Vector2(250, 96), position: new Vector2(width / 2 - 160, 54));
+        HomeUi.Button(group, "Continue", "Continue", item.OnContinueGameClick, new Vector2(250, 96), ButtonStyle.Secondary,
+            new Vector2(width / 2 - 160, -54));
+        card.AddComponent(item);
+        return item;
+    }
+}

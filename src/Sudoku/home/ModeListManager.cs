@@ -1,0 +1,50 @@
+using System.Globalization;
+using System.Numerics;
+using Core;
+using Shell;
+using Utils;
+
+/// <summary>The modes tab: one row per catalogue entry, each with the time of its mode's saved game.</summary>
+public class ModeListManager : Component
+{
+    public Node? content;
+    public float rowWidth = 1000;
+    public readonly List<ModeEnterItem> items = [];
+
+    protected override void Start() => BuildRows();
+
+    public void BuildRows()
+    {
+        if (content == null) return;
+        foreach (var item in items) item.Node.Destroy();
+        items.Clear();
+        var catalogue = ManagerVars.Instance;
+        for (var i = 0; i < catalogue.GetModeEnterInfoCount(); i++)
+        {
+            var mode = catalogue.GetModeEnterInfo(i)!.Mode;
+            var saved = ModeListData.Instance.GetModeTime(mode);
+            var row = ModeEnterItem.Build(content, rowWidth);
+            row.Node.Name = "Mode" + mode;
+            row.Init(mode, ContinueText(mode, saved), saved.GameMode);
+            items.Add(row);
+        }
+    }
+
+    /// <summary>"05:12", or "05:12 - Easy" when the saved game is of another mode of the row's group; empty without one.</summary>
+    public static string ContinueText(GameMode mode, ModeTime saved)
+    {
+        if (saved.Time <= 0) return "";
+        var text = TimeUtil.TimeFormatInMinSec(saved.Time);
+        return saved.GameMode == mode ? text : string.Format(CultureInfo.InvariantCulture, "{0} - {1}", text, saved.GameMode);
+    }
+
+    public static ModeListManager Build(Node panel)
+    {
+        Ui.Text(panel, "Heading", "Game Modes", Palette.TitleSize, Palette.Text, TextAlign.Left,
+            new Vector2(1000, 90), null, bold: true).Node.Anchor(new Vector2(0.5f, 1)).Position = new Vector2(0, -80);
+        var list = new Node("List") { AnchorMin = new Vector2(0.5f, 1), AnchorMax = new Vector2(0.5f, 1), Pivot = new Vector2(0.5f, 1), Position = new Vector2(0, -150), SizeDelta = new Vector2(1000, 0) };
+        list.SetParent(panel);
+        list.AddComponent(new VerticalLayout { Spacing = 32, FitContent = true, ChildAlignment = TextAlign.Top });
+        return panel.AddComponent(new ModeListManager { content = list });
+    }
+}

@@ -1,0 +1,79 @@
+using Core.Scenes;
+using Shell;
+
+namespace Sudoku.Tests.Home;
+
+public sealed class LevelEntryTests : HomeRig
+{
+    LevelEnterDialog OpenEntry()
+    {
+        Tap(Panel(1), "PlayButton");
+        return Open<LevelEnterDialog>() ?? throw new InvalidOperationException("The level entry did not open.");
+    }
+
+    [Fact]
+    public void Starting_the_next_level_charges_1000_coins()
+    {
+        BootHome(() => { CampaignIndex(4); Coins(1500); });
+        var entry = OpenEntry();
+        Assert.Equal("1000", entry.priceTxt!.Text);
+        Tap(entry.Node, "StartButton");
+        Assert.Equal(500, Account.Coins);
+        WaitForGame(GameMode.Level);
+        Assert.Equal(5, Level.id);
+    }
+
+    [Fact]
+    public void With_999_coins_the_start_takes_nothing_and_stays_home()
+    {
+        BootHome(() => { CampaignIndex(4); Coins(999); });
+        var entry = OpenEntry();
+        Tap(entry.Node, "StartButton");
+        Host.StepSeconds(1);
+        Assert.Equal(999, Account.Coins);
+        Assert.False(entry.IsDestroyed);
+        Assert.IsType<HomeController>(SceneNavigator.currentScene);
+        Assert.False(SceneNavigator.IsInTransition);
+    }
+
+    [Fact]
+    public void A_saved_level_continues_for_free_even_with_no_coins()
+    {
+        BootHome(() => CampaignIndex(4));
+        var entry = OpenEntry();
+        Tap(entry.Node, "StartButton");
+        WaitForGame(GameMode.Level);
+        var (x, y) = OpenCells()[0];
+        Enter(x, y, Solution(x, y));
+        Back();
+
+        Account.ChangeCoins(-Account.Coins, true);
+        var home = Panel(1).GetComponent<HomePanelManager>()!;
+        Assert.True(home.HasSavedLevel);
+        Assert.True(home.timeRow!.ActiveSelf);
+        Assert.False(home.levelTxt2!.Node.ActiveSelf);
+        Assert.Equal("Level 5", home.levelTxt1!.Text);
+
+        entry = OpenEntry();
+        Assert.Equal("0", entry.priceTxt!.Text);
+        Assert.Equal("Continue", entry.btnTxt!.Text);
+        Assert.True(entry.isContinue);
+        Tap(entry.Node, "StartButton");
+        WaitForGame(GameMode.Level);
+        Assert.Equal(0, Account.Coins);
+        Assert.Equal(5, Level.id);
+        Assert.True(Cell(x, y).isMatched);
+    }
+
+    [Fact]
+    public void Without_a_saved_game_the_home_tab_shows_the_next_level_and_no_time()
+    {
+        BootHome(() => CampaignIndex(6));
+        var home = Panel(1).GetComponent<HomePanelManager>()!;
+        Assert.False(home.HasSavedLevel);
+        Assert.True(home.levelTxt2!.Node.ActiveSelf);
+        Assert.Equal("Level 7", home.levelTxt2.Text);
+        Assert.False(home.levelTxt1!.Node.ActiveSelf);
+        Assert.False(home.timeRow!.ActiveSelf);
+    }
+}

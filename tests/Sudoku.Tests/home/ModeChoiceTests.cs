@@ -1,0 +1,84 @@
+using Core.Scenes;
+using Shell;
+
+namespace Sudoku.Tests.Home;
+
+public sealed class ModeChoiceTests : HomeRig
+{
+    ChooseModeDialog OpenSheet()
+    {
+        Tap(Panel(1), "GameButton");
+        var sheet = Open<ChooseModeDialog>() ?? throw new InvalidOperationException("The mode choice did not open.");
+        Host.StepSeconds(0.3f);
+        return sheet;
+    }
+
+    [Fact]
+    public void Picking_expert_after_playing_easy_skips_the_easy_level_in_progress_and_starts_expert_at_its_own_index()
+    {
+        BootHome(() =>
+        {
+            KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Easy), 3);
+            KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Expert), 7);
+        });
+        Tap(OpenSheet().Node, "ModeEasy");
+        WaitForGame(GameMode.Easy);
+        Assert.Equal(GameMode.Easy, Account.GameMode);
+        Back();
+
+        Tap(OpenSheet().Node, "ModeExpert");
+        WaitForGame(GameMode.Expert);
+        Assert.Equal(4, Account.GetLevelIdx(GameMode.Easy));
+        Assert.Equal(7, Account.GetLevelIdx(GameMode.Expert));
+        Assert.Equal(LevelManager.Instance.levelConfigDict[GameMode.Expert]![7].id, Level.id);
+        Assert.Equal(0, Account.GetLevelComplete(GameMode.Easy));
+        Assert.Contains(PlainReports(), r => r is ("realtime", "home", "mode_difficult", "Expert"));
+    }
+
+    [Fact]
+    public void Restart_deletes_the_saved_game_of_the_last_mode_and_starts_its_level_afresh()
+    {
+        BootHome();
+        var sheet = OpenSheet();
+        Assert.False(sheet.restartBtn!.Node.ActiveSelf);
+        Tap(sheet.Node, "ModeMedium");
+        WaitForGame(GameMode.Medium);
+        var id = Level.id;
+        var (x, y) = OpenCells()[0];
+        Enter(x, y, Solution(x, y));
+        Back();
+        Assert.True(File.Exists(SavedGamePath(GameMode.Medium)));
+
+        sheet = OpenSheet();
+        Assert.True(sheet.restartBtn!.Node.ActiveSelf);
+        Tap(sheet.restartBtn.Node);
+        WaitForGame(GameMode.Medium);
+        Assert.Equal(id, Level.id);
+        Assert.Equal(-1, Cell(x, y).playerAnswer);
+        Assert.False(File.Exists(SavedGamePath(GameMode.Medium)));
+        // Restarting skips nothing; only the first pick skipped a level of the mode played before (Four, at first).
+        Assert.Equal(0, Account.GetLevelIdx(GameMode.Medium));
+        Assert.Equal(1, Account.GetLevelIdx(GameMode.Four));
+    }
+
+    [Fact]
+    public void Cancel_the_back_key_and_the_dimmer_slide_the_sheet_away_and_close_it()
+    {
+        BootHome();
+        foreach (var close in new Action<ChooseModeDialog>[]
+                 {
+                     s => Tap(s.Node, "Cancel"),
+                     _ => Host.PressKey(Key.Escape),
+                     _ => Host.TapAt(new System.Numerics.Vector2(0, 880)),
+                 })
+        {
+            var sheet = OpenSheet();
+            Assert.Equal(sheet.bottomBarY, sheet.bottomBar!.Position.Y, 1f);
+            close(sheet);
+            Host.StepSeconds(0.5f);
+            Assert.True(sheet.IsDestroyed);
+            Assert.IsType<HomeController>(SceneNavigator.currentScene);
+            Assert.False(SceneNavigator.IsInTransition);
+        }
+    }
+}
