@@ -35,7 +35,7 @@ public sealed class HudTitleTests : GameRig
         var (x, y) = OpenCells()[0];
         Enter(x, y, Solution(x, y));
         TapButton("BackButton");
-        Assert.True(Host.StepUntil(() => Host.App.Scenes.ActiveScene == PlaceholderHome.SceneName, 5));
+        Assert.True(Host.StepUntil(() => Host.App.Scenes.ActiveScene == "Home", 5));
         var saved = FileUtils.LoadObjectToFile<LevelRecodeData>(SavedGamePath(GameMode.Six))!;
         Assert.Contains(saved.cells, c => c.isMatched && (c.Row, c.Col) == (x, y));
     }
