@@ -61,7 +61,7 @@ public sealed class ResumeTests : GameRig
         Assert.Equal(undoDepth, MementoManager.Count(MementoManager._GameCommand));
 
         // The timer carries on from the saved seconds.
-        Assert.InRange(Hud.CountDownTimeStamp, seconds + 1, seconds + 2);
+        Assert.InRange(Hud.CountDownTimeStamp, seconds, seconds + 1);
         Assert.True(Host.Renderer.Shows(Utils.TimeUtil.TimeFormatInMinSec(Hud.CountDownTimeStamp)));
 
         // Undo steps back through the moves made before leaving: the hint first, then the second note.
@@ -145,7 +145,7 @@ public sealed class ResumeTests : GameRig
         var (x, y) = OpenCells()[0];
         Assert.Equal(digit, Cell(x, y).playerAnswer);
         Assert.Equal(1, Session.WrongCount);
-        Assert.InRange(Hud.CountDownTimeStamp, seconds + 1, seconds + 2);
+        Assert.InRange(Hud.CountDownTimeStamp, seconds, seconds + 1);
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public sealed class ResumeTests : GameRig
         Assert.Equal(1, Level.id);
         Assert.All(OpenCells(), c => Assert.Equal(-1, Cell(c.X, c.Y).playerAnswer));
         Assert.Equal(1, Session.WrongCount);
-        Assert.InRange(Hud.CountDownTimeStamp, seconds + 1, seconds + 2);
+        Assert.InRange(Hud.CountDownTimeStamp, seconds, seconds + 1);
     }
 
     [Fact]

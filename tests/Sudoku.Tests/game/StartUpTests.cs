@@ -40,7 +40,7 @@ public sealed class StartUpTests : GameRig
         MementoManager.Clear(MementoManager._GameCommand);
         Play(GameMode.Level);
         Assert.True(Cell(x, y).isMatched);
-        Assert.InRange(Hud.CountDownTimeStamp, seconds + 1, seconds + 2);
+        Assert.InRange(Hud.CountDownTimeStamp, seconds, seconds + 1);
     }
 
     [Fact]

@@ -16,6 +16,25 @@ public sealed class TimerAndPauseTests : GameRig
     }
 
     [Fact]
+    public void The_clock_counts_seconds_played_only_and_resuming_adds_none()
+    {
+        StartCampaignLevel(5);
+        var start = Hud.CountDownTimeStamp;
+        Host.StepSeconds(10);
+        Assert.InRange(Hud.CountDownTimeStamp - start, 9, 10);
+
+        // Five quick pauses and resumes take well under a second, so they add at most one tick.
+        var before = Hud.CountDownTimeStamp;
+        for (var i = 0; i < 5; i++)
+        {
+            Hud.StopCountDown();
+            Hud.StartCountDown();
+            Host.Step();
+        }
+        Assert.InRange(Hud.CountDownTimeStamp, before, before + 1);
+    }
+
+    [Fact]
     public void On_level_5_the_idle_nudge_never_comes()
     {
         StartCampaignLevel(5);

@@ -28,6 +28,7 @@ public sealed partial class HUD : Component
     GameSession gameSession = null!;
     int countDownTimeStamp;
     int startTimeStamp;
+    bool skipStartReport;
     int activeTime;
     int noteChangeCount;
     bool hasNoteAll;
@@ -141,6 +142,8 @@ public sealed partial class HUD : Component
     public void StartCountDown()
     {
         startTimeStamp = int.MaxValue - TimeUtil.GetCurrentUnixTimeStamp();
+        // A new countdown reports once at its very first check; that report is not a second played.
+        if (!CountDownCenter.DefaultCenter.IsCounting(CountDownName)) skipStartReport = true;
         CountDownCenter.DefaultCenter.StartCountDown(startTimeStamp, CountDownName, UpdateCountDown);
         activeTime = countDownTimeStamp;
     }
@@ -159,6 +162,11 @@ public sealed partial class HUD : Component
 
     void UpdateCountDown(int _)
     {
+        if (skipStartReport)
+        {
+            skipStartReport = false;
+            return;
+        }
         countDownTimeStamp += 1;
         timerText.Text = TimeUtil.TimeFormatInMinSec(countDownTimeStamp);
         CheckUnActiveTime(countDownTimeStamp);
