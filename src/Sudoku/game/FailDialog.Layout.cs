@@ -20,7 +20,7 @@ public partial class FailDialog
             new Vector2(CardSize.X / 2 - 62, CardSize.Y / 2 - 62), "✕", Palette.Soft, Palette.SecondaryText);
 
         var width = CardSize.X - 80;
-        var heart = GameIcons.Place("Heart", GameIcons.Heart(Palette.Error), 200, content, new Vector2(0, 270));
+        var heart = Icons.Place("Heart", Icons.Heart(Palette.Error), 200, content, new Vector2(0, 270));
         heart.AddChild(new Node("Crack") { SizeDelta = new Vector2(200) }).AddComponent(new VectorShape { Color = Color.White, RaycastTarget = false }
             .Polyline(0.06f, new Vector2(0.5f, 0.2f), new Vector2(0.42f, 0.4f), new Vector2(0.56f, 0.55f), new Vector2(0.46f, 0.75f)));
         var message = Ui.Text(content, "Message", "You have made 3 mistakes.\nRevive for one more chance.",

@@ -28,7 +28,7 @@ public partial class WinDialog
         content.AddComponent(new VerticalLayout { Spacing = 28, ChildAlignment = TextAlign.Center });
 
         d.titleBlock = Ui.Node("TitleBlock", new Vector2(BlockWidth, 250), null, content);
-        GameIcons.Place("Star", GameIcons.Star(GameIcons.StarGold), 150, d.titleBlock, new Vector2(0, 45));
+        Icons.Place("Star", Icons.Star(Icons.StarGold), 150, d.titleBlock, new Vector2(0, 45));
         Ui.Text(d.titleBlock, "Title", "Puzzle Solved!", Palette.TitleSize, Palette.Text, TextAlign.Center,
             new Vector2(BlockWidth, 90), new Vector2(0, -80), bold: true);
 
@@ -50,7 +50,7 @@ public partial class WinDialog
     {
         var block = d.slider = Ui.Node("Slider", new Vector2(BlockWidth, 210), null, content);
         block.AddComponent(new Image { Color = Palette.Background, CornerRadius = Palette.ButtonRadius });
-        GameIcons.Place("BrainIcon", GameIcons.Brain(), 84, block, new Vector2(-BlockWidth / 2 + 76, 50));
+        Icons.Place("BrainIcon", Icons.Brain(), 84, block, new Vector2(-BlockWidth / 2 + 76, 50));
         d.brainNumber = Ui.Text(block, "BrainNumber", "{0}", Palette.HeadingSize, Palette.Text, TextAlign.Left,
             new Vector2(300, 72), new Vector2(-BlockWidth / 2 + 130 + 150, 50), bold: true);
         d.nextTitleText = Ui.Text(block, "NextTitle", "", Palette.CaptionSize, Palette.PrimaryDark, TextAlign.Right,

@@ -80,7 +80,7 @@ public class CalendarCell : Component, IPointerClickHandler
         var num = content.AddComponent(new Label { FontSize = Palette.BodySize, Color = Black, Bold = true, RaycastTarget = false });
         var finished = Ui.Node("Finished", new Vector2(Size - 20), null, root);
         finished.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Success, RaycastTarget = false });
-        HomeIcons.Place(finished, "Check", HomeIcons.Check(Color.White), Size - 50);
+        Icons.Place(finished, "Check", Icons.Check(Color.White), Size - 50);
         var cell = root.AddComponent(new CalendarCell { dayContent = content, finishMark = finished, selectedBg = selected, numTxt = num });
         root.AddComponent(new DayHover { cell = cell });
         cell.SetData(-1);

@@ -29,7 +29,7 @@ public static class CalendarLayout
 
         var progress = Ui.Node("Progress", new Vector2(220, 56), new Vector2(0, top - 150), card);
         progress.AddComponent(new Image { Color = Color.Hex("#FCEFD6"), CornerRadius = 28, RaycastTarget = false });
-        HomeIcons.Place(progress, "Trophy", HomeIcons.Trophy(Color.Hex("#D9952A")), 40, new Vector2(-66, 0));
+        Icons.Place(progress, "Trophy", Icons.Trophy(Color.Hex("#D9952A")), 40, new Vector2(-66, 0));
         c.monthProgress = Ui.Text(progress, "Count", "", Palette.CaptionSize, Color.Hex("#A86E12"),
             TextAlign.Left, new Vector2(120, 46), new Vector2(26, 0), bold: true);
 
@@ -61,7 +61,7 @@ public static class CalendarLayout
     {
         var button = Ui.IconButton(card, name, onClick, 96, at, disc: Palette.Soft);
         button.Node.AddComponent(new HoverHighlight());
-        HomeIcons.Place(button.Node, "Arrow", HomeIcons.Chevron(Palette.PrimaryDark, right), 56);
+        Icons.Place(button.Node, "Arrow", Icons.Chevron(Palette.PrimaryDark, right), 56);
         return button;
     }
 }

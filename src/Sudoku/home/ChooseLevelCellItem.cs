@@ -88,11 +88,11 @@ public class ChooseLevelCellItem : RecyclableListItem<int>
 
         var chip = Ui.Node("BestTime", new Vector2(220, 64), new Vector2(Width / 2 - 150, 0), root);
         var up = chip.AddComponent(new Image { Color = Palette.Soft, CornerRadius = 32, RaycastTarget = false });
-        HomeIcons.Place(chip, "Clock", HomeIcons.Clock(Palette.PrimaryDark), 34, new Vector2(-72, 0));
+        Icons.Place(chip, "Clock", Icons.Clock(Palette.PrimaryDark), 34, new Vector2(-72, 0));
         var time = Ui.Text(root, "Time", "", Palette.CaptionSize, Palette.PrimaryDark, TextAlign.Left,
             new Vector2(140, 46), new Vector2(Width / 2 - 150 + 30, 0), bold: true);
         time.RaycastTarget = false;
-        var lockIcon = HomeIcons.Place(root, "Lock", HomeIcons.Lock(CalendarCell.Grey), 56, new Vector2(Width / 2 - 70, 0));
+        var lockIcon = Icons.Place(root, "Lock", Icons.Lock(CalendarCell.Grey), 56, new Vector2(Width / 2 - 70, 0));
 
         var item = root.AddComponent(new ChooseLevelCellItem
         {

@@ -28,7 +28,7 @@ public static class HomePanelLayout
         Clickable(card, m.OnBrainClick);
         var disc = Ui.Node("Badge", new Vector2(124), new Vector2(-Width / 2 + 100, 0), card);
         disc.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Soft, RaycastTarget = false });
-        HomIcon(disc, HomeIcons.Spark(Palette.Primary), 76);
+        HomIcon(disc, Icons.Spark(Palette.Primary), 76);
         m.titleTxt = Ui.Text(card, "Title", "Beginner", Palette.HeadingSize, Palette.Text, TextAlign.Left,
             new Vector2(640, 64), new Vector2(-Width / 2 + 190 + 320, 36), bold: true);
         m.brainTxt = Ui.Text(card, "Brains", "Brain points: {0}", Palette.CaptionSize, Palette.SecondaryText, TextAlign.Left,
@@ -39,7 +39,7 @@ public static class HomePanelLayout
         fill.SetParent(track);
         fill.AddComponent(new Image { Color = Palette.Primary, CornerRadius = 8, RaycastTarget = false });
         m.titleProgress = fill;
-        HomIcon(Ui.Node("More", new Vector2(56), new Vector2(Width / 2 - 60, 0), card), HomeIcons.Chevron(Palette.SecondaryText, true), 56);
+        HomIcon(Ui.Node("More", new Vector2(56), new Vector2(Width / 2 - 60, 0), card), Icons.Chevron(Palette.SecondaryText, true), 56);
         foreach (var label in card.GetComponentsInChildren<Label>()) label.RaycastTarget = false;
     }
 
@@ -50,13 +50,13 @@ public static class HomePanelLayout
             box: new Vector2(600, 44), position: new Vector2(0, 280), bold: true);
         var ring = Ui.Node("Board", new Vector2(220), new Vector2(0, 125), card);
         ring.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Soft });
-        HomIcon(ring, HomeIcons.Grid(Palette.Primary), 132);
+        HomIcon(ring, Icons.Grid(Palette.Primary), 132);
         m.levelTxt1 = Ui.Text(card, "LevelText1", "Level {0}", 76, Palette.Text,
             box: new Vector2(800, 100), position: new Vector2(0, -45), bold: true);
         m.levelTxt2 = Ui.Text(card, "LevelText2", "Level {0}", 76, Palette.Text,
             box: new Vector2(800, 100), position: new Vector2(0, -70), bold: true);
         var row = Ui.Node("TimeRow", new Vector2(520, 50), new Vector2(0, -115), card);
-        HomIcon(Ui.Node("Clock", new Vector2(40), new Vector2(-150, 0), row), HomeIcons.Clock(Palette.SecondaryText), 40);
+        HomIcon(Ui.Node("Clock", new Vector2(40), new Vector2(-150, 0), row), Icons.Clock(Palette.SecondaryText), 40);
         Ui.Text(row, "Saved", "Saved game", Palette.CaptionSize, Palette.SecondaryText, TextAlign.Left,
             new Vector2(200, 46), new Vector2(-20, 0));
         m.timeTxt = Ui.Text(row, "Time", "00:00", Palette.CaptionSize, Palette.PrimaryDark, TextAlign.Left,
@@ -74,8 +74,8 @@ public static class HomePanelLayout
         Clickable(challenge, m.OnChallengeClick);
         var disc = Ui.Node("Image", new Vector2(120), new Vector2(0, 64), challenge);
         m.challengeImage = disc.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Primary, RaycastTarget = false });
-        m.challengeIcon = HomIcon(disc, HomeIcons.Calendar(Color.White), 70);
-        m.challengeFinishedIcon = HomIcon(disc, HomeIcons.Check(Color.White), 76);
+        m.challengeIcon = HomIcon(disc, Icons.Calendar(Color.White), 70);
+        m.challengeFinishedIcon = HomIcon(disc, Icons.Check(Color.White), 76);
         m.challengeFinishedIcon.SetActive(false);
         Ui.Text(challenge, "Title", "Daily Challenge", Palette.BodySize, Palette.Text,
             box: new Vector2(440, 56), position: new Vector2(0, -40), bold: true).RaycastTarget = false;
@@ -87,7 +87,7 @@ public static class HomePanelLayout
         Clickable(offline, m.OnOfflineIncomeClick);
         var coin = Ui.Node("Image", new Vector2(120), new Vector2(0, 64), offline);
         coin.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Color.Hex("#FCEFD6"), RaycastTarget = false });
-        HomIcon(coin, HomeIcons.Coin(), 84);
+        HomIcon(coin, Icons.Coin(), 84);
         Ui.Text(offline, "Title", "Offline Earnings", Palette.BodySize, Palette.Text,
             box: new Vector2(440, 56), position: new Vector2(0, -40), bold: true).RaycastTarget = false;
         m.offlineRateTxt = Ui.Text(offline, "Rate", "{0} coins an hour", Palette.CaptionSize, Palette.SecondaryText,
@@ -110,5 +110,5 @@ public static class HomePanelLayout
         HomeUi.Clickable(card, onClick);
     }
 
-    static Node HomIcon(Node parent, VectorShape shape, float size) => HomeIcons.Place(parent, "Icon", shape, size);
+    static Node HomIcon(Node parent, VectorShape shape, float size) => Icons.Place(parent, "Icon", shape, size);
 }

@@ -56,9 +56,9 @@ public static class HomeScene
         var tabSize = new Vector2(1080 / 3f, TabBarHeight - 20);
         controller.homeTabs =
         [
-            HomeTab.Build(tabs, "ModeTab", "Modes", HomeIcons.Grid(Palette.SecondaryText), tabSize),
-            HomeTab.Build(tabs, "HomeTab", "Home", HomeIcons.House(Palette.SecondaryText), tabSize),
-            HomeTab.Build(tabs, "ChallengeTab", "Challenge", HomeIcons.Calendar(Palette.SecondaryText), tabSize),
+            HomeTab.Build(tabs, "ModeTab", "Modes", Icons.Grid(Palette.SecondaryText), tabSize),
+            HomeTab.Build(tabs, "HomeTab", "Home", Icons.House(Palette.SecondaryText), tabSize),
+            HomeTab.Build(tabs, "ChallengeTab", "Challenge", Icons.Calendar(Palette.SecondaryText), tabSize),
         ];
         controller.homePanels = panels;
 

@@ -64,7 +64,7 @@ public class HomeTab : Component, IPointerEnterHandler, IPointerExitHandler
         root.AddComponent(new Image { Color = Color.Clear });
         var pill = Ui.Node("Pill", new Vector2(150, 84), new Vector2(0, 30), root);
         var image = pill.AddComponent(new Image { Color = Color.Clear, CornerRadius = 42, RaycastTarget = false });
-        HomeIcons.Place(pill, "Icon", icon, 60);
+        Icons.Place(pill, "Icon", icon, 60);
         var label = Ui.Text(root, "Caption", caption, Palette.CaptionSize, Palette.SecondaryText,
             box: new Vector2(size.X - 20, 48), position: new Vector2(0, -50), bold: true);
         label.RaycastTarget = false;

@@ -63,16 +63,16 @@ public class HomeTopMono : Component
         top.coinIcon = counter.icon;
         var plus = Ui.Node("Plus", new Vector2(64), new Vector2(coins.SizeDelta.X / 2 - 46, 0), coins);
         plus.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Success, RaycastTarget = false });
-        HomeIcons.Place(plus, "Icon", HomeIcons.Plus(Color.White), 40);
+        Icons.Place(plus, "Icon", Icons.Plus(Color.White), 40);
 
         var row = Ui.Node("Buttons", new Vector2(4 * 100 + 3 * 20, 100), null, bar).Anchor(new Vector2(1, 0.5f));
         row.Pivot = new Vector2(1, 0.5f);
         row.Position = new Vector2(-40, 0);
         row.AddComponent(new HorizontalLayout { Spacing = 20, ChildAlignment = TextAlign.Center });
-        MenuButton(row, "LevelList", HomeIcons.ListLines(Palette.PrimaryDark), top.OnLevelListClick);
-        MenuButton(row, "Statistics", HomeIcons.BarChart(Palette.PrimaryDark), top.OnStatisticsClick);
-        MenuButton(row, "HowToPlay", HomeIcons.Question(Palette.PrimaryDark), top.OnHowToPlayClick);
-        MenuButton(row, "Settings", HomeIcons.Gear(Palette.PrimaryDark), top.OnSettingClick);
+        MenuButton(row, "LevelList", Icons.ListLines(Palette.PrimaryDark), top.OnLevelListClick);
+        MenuButton(row, "Statistics", Icons.BarChart(Palette.PrimaryDark), top.OnStatisticsClick);
+        MenuButton(row, "HowToPlay", Icons.Question(Palette.PrimaryDark), top.OnHowToPlayClick);
+        MenuButton(row, "Settings", Icons.Gear(Palette.PrimaryDark), top.OnSettingClick);
         return top;
     }
 
@@ -81,6 +81,6 @@ public class HomeTopMono : Component
         var button = Ui.IconButton(row, name, () => { SoundHelper.ClickButton(); onClick(); }, 100, disc: Palette.Card);
         button.Node.GetComponent<Image>()!.Shadow = 10;
         button.Node.AddComponent(new HoverHighlight());
-        HomeIcons.Place(button.Node, "Icon", icon, 54);
+        Icons.Place(button.Node, "Icon", icon, 54);
     }
 }

@@ -112,7 +112,7 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
 
         var price = Ui.Node("Price", new Vector2(280, 84), new Vector2(0, -165), content);
         price.AddComponent(new Image { Color = Color.Hex("#FCEFD6"), CornerRadius = 42 });
-        HomeIcons.Place(price, "Coin", HomeIcons.Coin(), 56, new Vector2(-90, 0));
+        Icons.Place(price, "Coin", Icons.Coin(), 56, new Vector2(-90, 0));
         dialog.priceTxt = Ui.Text(price, "Value", "0", Palette.BodySize, Color.Hex("#A86E12"), TextAlign.Left,
             new Vector2(170, 60), new Vector2(30, 0), bold: true);
 

@@ -85,7 +85,7 @@ public class ModeEnterItem : Component
         group.Stretch();
         var chip = Ui.Node("Chip", new Vector2(380, 56), new Vector2(textX + 190, -64), group);
         chip.AddComponent(new Image { Color = Palette.Soft, CornerRadius = 28, RaycastTarget = false });
-        HomeIcons.Place(chip, "Clock", HomeIcons.Clock(Palette.PrimaryDark), 36, new Vector2(-160, 0));
+        Icons.Place(chip, "Clock", Icons.Clock(Palette.PrimaryDark), 36, new Vector2(-160, 0));
         item.continueTxt = Ui.Text(chip, "Time", "", Palette.CaptionSize, Palette.PrimaryDark, TextAlign.Left,
             new Vector2(300, 46), new Vector2(20, 0), bold: true);
         item.continueTxt.RaycastTarget = false;

@@ -39,33 +39,33 @@ public static class HudTemplate
         var hud = root.AddComponent(new HUD());
 
         var top = Strip(root, "TopBar", 0, TopBarHeight);
-        hud.backBtn = RoundButton(top, "BackButton", HudIcons.Back, 100, new Vector2(-460, 0), () => hud.OnBackClick());
+        hud.backBtn = RoundButton(top, "BackButton", Icons.Back, 100, new Vector2(-460, 0), () => hud.OnBackClick());
         hud.modeTitle = Ui.Text(top, "ModeTitle", "", Palette.HeadingSize, Palette.Text, TextAlign.Center, new Vector2(600, 90), bold: true);
         hud.howToPlayBtn = GlyphButton(top, "HowToPlayButton", "?", 100, new Vector2(336, 0), () => hud.OnHowToPlayClick());
-        hud.settingsBtn = RoundButton(top, "SettingsButton", HudIcons.Gear, 100, new Vector2(460, 0), () => hud.OnSettingsClick());
+        hud.settingsBtn = RoundButton(top, "SettingsButton", Icons.Gear, 100, new Vector2(460, 0), () => hud.OnSettingsClick());
 
         var info = Strip(root, "InfoRow", InfoTop, InfoHeight);
         hud.mistakesText = Ui.Text(info, "Mistakes", "", Palette.BodySize, Palette.SecondaryText, TextAlign.Left,
             new Vector2(460, 70), new Vector2(-RowWidth / 2 + 230 + 8, 0));
         hud.timerText = Ui.Text(info, "Timer", "00:00", Palette.BodySize, Palette.Text, TextAlign.Right,
             new Vector2(220, 70), new Vector2(RowWidth / 2 - 84 - 110 - 8, 0), bold: true);
-        hud.pauseBtn = RoundButton(info, "PauseButton", HudIcons.Pause, 76, new Vector2(RowWidth / 2 - 38 - 8, 0), () => hud.OnPauseClick());
+        hud.pauseBtn = RoundButton(info, "PauseButton", Icons.Pause, 76, new Vector2(RowWidth / 2 - 38 - 8, 0), () => hud.OnPauseClick());
         hud.pauseImage = hud.pauseBtn.GetComponent<ToolIcon>()!;
-        hud.pauseImages = [new(Palette.Card, Palette.PrimaryDark, HudIcons.Pause), new(Palette.Primary, Color.White, HudIcons.Play)];
+        hud.pauseImages = [new(Palette.Card, Palette.PrimaryDark, Icons.Pause), new(Palette.Primary, Color.White, Icons.Play)];
 
         var tools = Strip(root, "ToolRow", ToolTop, ToolHeight);
         tools.AddComponent(new HorizontalLayout { Spacing = 12, ChildAlignment = TextAlign.Center });
-        hud.undoBtn = Tool(tools, "UndoButton", "Undo", Off(HudIcons.Undo), () => hud.OnUndoClick(), out _);
-        hud.eraseBtn = Tool(tools, "EraseButton", "Erase", Off(HudIcons.Erase), () => hud.OnEraseClick(), out _);
+        hud.undoBtn = Tool(tools, "UndoButton", "Undo", Off(Icons.Undo), () => hud.OnUndoClick(), out _);
+        hud.eraseBtn = Tool(tools, "EraseButton", "Erase", Off(Icons.Erase), () => hud.OnEraseClick(), out _);
         hud.eraseArea = hud.eraseBtn;
-        hud.notesBtn = Tool(tools, "NotesButton", "Notes", Off(HudIcons.Pencil, "OFF"), () => hud.OnNotesClick(), out hud.notesImage);
-        hud.notesImages = [Off(HudIcons.Pencil, "OFF"), On(HudIcons.Pencil, "ON")];
-        hud.hintBtn = Tool(tools, "HintButton", "Hint", Off(HudIcons.Bulb), () => hud.OnHintClick(), out var hintIcon);
+        hud.notesBtn = Tool(tools, "NotesButton", "Notes", Off(Icons.Pencil, "OFF"), () => hud.OnNotesClick(), out hud.notesImage);
+        hud.notesImages = [Off(Icons.Pencil, "OFF"), On(Icons.Pencil, "ON")];
+        hud.hintBtn = Tool(tools, "HintButton", "Hint", Off(Icons.Bulb), () => hud.OnHintClick(), out var hintIcon);
         hud.hintArea = hud.hintBtn;
         hud.hintIcon = hintIcon.Node;
         hud.hintBadge = Badge(hintIcon.Node);
-        hud.noteAllBtn = Tool(tools, "NoteAllButton", "Note all", Off(HudIcons.NoteAll), () => hud.OnNoteAllClick(), out hud.noteAllImage);
-        hud.noteAllImages = [Off(HudIcons.NoteAll), On(HudIcons.NoteAll)];
+        hud.noteAllBtn = Tool(tools, "NoteAllButton", "Note all", Off(Icons.NoteAll), () => hud.OnNoteAllClick(), out hud.noteAllImage);
+        hud.noteAllImages = [Off(Icons.NoteAll), On(Icons.NoteAll)];
         hud.noteAllBadge = Badge(hud.noteAllImage.Node);
 
         hud.resumeBtn = ResumeOverlay(root, () => hud.OnPauseClick());
@@ -145,7 +145,7 @@ public static class HudTemplate
 
         var price = Ui.Node("Price", new Vector2(96, 42), null, n);
         var coin = Ui.Node("Coin", new Vector2(26), new Vector2(-28, 0), price);
-        coin.AddComponent(HudIcons.Coin(Color.White, Palette.Gold)).RaycastTarget = false;
+        coin.AddComponent(Icons.Coin(Color.White, Palette.Gold)).RaycastTarget = false;
         var priceText = Ui.Text(price, "Text", "", 26, Color.White, TextAlign.Left, new Vector2(56, 36), new Vector2(16, 0), bold: true);
 
         var count = Ui.Node("Count", new Vector2(96, 42), null, n);
@@ -171,11 +171,11 @@ public static class HudTemplate
         card.AnchorMin = card.AnchorMax = new Vector2(0.5f, 1);
         card.Position = new Vector2(0, -GameBoard.BoardSide / 2);
         var icon = Ui.Node("Icon", new Vector2(64), new Vector2(0, 104), card);
-        icon.AddComponent(HudIcons.Pause(Palette.SecondaryText)).RaycastTarget = false;
+        icon.AddComponent(Icons.Pause(Palette.SecondaryText)).RaycastTarget = false;
         Ui.Text(card, "Title", "Paused", Palette.HeadingSize, Palette.Text, TextAlign.Center, new Vector2(500, 80), new Vector2(0, 30), bold: true).RaycastTarget = false;
         var button = Ui.Button(card, "ResumeGameButton", "Resume", onResume, new Vector2(400, 110), ButtonStyle.Primary, new Vector2(0, -90));
         var play = Ui.Node("Play", new Vector2(48), new Vector2(-110, 0), button.Node);
-        play.AddComponent(HudIcons.Play(Color.White)).RaycastTarget = false;
+        play.AddComponent(Icons.Play(Color.White)).RaycastTarget = false;
         button.Node.Find("Label")!.Position = new Vector2(26, 0);
         veil.SetActive(false);
         return veil;

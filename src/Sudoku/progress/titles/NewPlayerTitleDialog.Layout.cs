@@ -20,7 +20,7 @@ public partial class NewPlayerTitleDialog
 
         var medal = d.frame = Ui.Node("TitleFrame", new Vector2(320), new Vector2(0, 230), content);
         medal.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Soft, BorderWidth = 14, BorderColor = Palette.Primary });
-        d.star = GameIcons.Place("Star", GameIcons.Star(GameIcons.StarGold, 0.21f, 0.47f), 240, medal);
+        d.star = Icons.Place("Star", Icons.Star(Icons.StarGold, 0.21f, 0.47f), 240, medal);
 
         Ui.Text(content, "Caption", "You are now a", Palette.BodySize, Palette.SecondaryText, TextAlign.Center,
             new Vector2(CardSize.X - 80, 60), new Vector2(0, 20));
