@@ -9,6 +9,7 @@ namespace Sudoku.Desktop.Input;
 public sealed class RaylibInput : IInputSource
 {
     static readonly (Key Key, KeyboardKey Raylib, bool Repeats)[] Keys = BuildKeys();
+    static readonly Dictionary<KeyboardKey, Key> ByRaylibKey = Keys.GroupBy(k => k.Raylib).ToDictionary(g => g.Key, g => g.First().Key);
 
     public ScreenFit Fit { get; set; } = new(540, 960);
 
@@ -21,11 +22,13 @@ public sealed class RaylibInput : IInputSource
         frame.Wheel = Raylib.GetMouseWheelMove();
 
         frame.KeysHeld.Clear();
+        // The queue keeps presses that were released within the same frame, which a state check misses.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (ByRaylibKey.TryGetValue((KeyboardKey)k, out var key) && !frame.KeysPressed.Contains(key)) frame.KeysPressed.Add(key);
         foreach (var (key, rl, repeats) in Keys)
         {
-            var down = Raylib.IsKeyDown(rl);
-            if (down) frame.KeysHeld.Add(key);
-            if (Raylib.IsKeyPressed(rl) || repeats && Raylib.IsKeyPressedRepeat(rl)) frame.KeysPressed.Add(key);
+            if (Raylib.IsKeyDown(rl)) frame.KeysHeld.Add(key);
+            if (repeats && Raylib.IsKeyPressedRepeat(rl) && !frame.KeysPressed.Contains(key)) frame.KeysPressed.Add(key);
         }
 
         for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
