@@ -21,10 +21,17 @@ public static class LaunchScene
         loader.templates.Add(s => SceneNavigator.Create(s).Node);
         loader.templates.Add(s => AudioController.Create(s).Node);
         loader.templates.Add(CountDownTickerNode);
+        loader.templates.Add(PlatformFeedbackNode);
         root.AddComponent(loader);
         root.AddComponent<GameMaster>();
         root.AddComponent<LauncherController>();
     }
+
+    /// <summary>The desktop platform's toasts and shakes; another platform shows its own.</summary>
+    static Node PlatformFeedbackNode(Node stage) =>
+        Reg.PlatformAPI is DesktopPlatformAPI desktop
+            ? PlatformFeedback.Attach(stage, desktop).Node
+            : new Node(nameof(PlatformFeedback));
 
     static Node CountDownTickerNode(Node stage)
     {

@@ -87,6 +87,7 @@ public sealed class LauncherTests : GameStorageFixture, IDisposable
         Assert.Equal(1, Count<SceneNavigator>(h));
         Assert.Equal(1, Count<AudioController>(h));
         Assert.Equal(1, Count<CountDownTicker>(h));
+        Assert.Equal(1, Count<PlatformFeedback>(h));
         Assert.All(h.Stage.GetComponentsInChildren<SceneNavigator>(), n => Assert.True(n.Node.Persistent));
         Assert.NotNull(PlayerTitles.Table);
     }
