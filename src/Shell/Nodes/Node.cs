@@ -36,8 +36,8 @@ public partial class Node : ILifetime, IEnumerable<Node>
 
     public NodeChildren Children { get; }
     public NodeComponents Components { get; }
-    public IReadOnlyList<Node> ChildList => children;
-    public IReadOnlyList<Component> ComponentList => components;
+    public ListView<Node> ChildList => new(children);
+    public ListView<Component> ComponentList => new(components);
     public int ChildCount => children.Count;
     public Node GetChild(int i) => children[i];
 
