@@ -37,7 +37,8 @@ public static class DesktopHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        var targetFps = Core.SetFps.TargetFrameRate;
+        Raylib.SetTargetFPS(targetFps);
         Raylib.SetWindowMinSize(200, 280);
 
         var stats = new FrameStats();
@@ -74,6 +75,7 @@ public static class DesktopHost
                 renderer.Fit = input.Fit = fit;
                 app.Resize(fit.StageHeight);
             }
+            if (Core.SetFps.TargetFrameRate != targetFps) Raylib.SetTargetFPS(targetFps = Core.SetFps.TargetFrameRate);
             var nowPaused = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
             if (nowPaused != paused)
             {

@@ -33,10 +33,8 @@ public sealed class DesktopPlatformAPI : IPlatformAPI
     /// <summary>A short shake for the haptic stand-in.</summary>
     public event Action? HapticRequested;
 
-    // The desktop front end owns the frame rate; there are no handles to make.
-    public void Initialize()
-    {
-    }
+    // There are no handles to make; the desktop loop follows the frame rate set here.
+    public void Initialize() => Core.SetFps.TargetFrameRate = 60;
 
     public void HidePlatformSplash() => GameLog.Info("Platform splash hidden.");
 
