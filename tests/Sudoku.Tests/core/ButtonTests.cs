@@ -2,7 +2,7 @@ using System.Numerics;
 using Core;
 using Shell;
 
-namespace Sudoku.Tests.core;
+namespace Sudoku.Tests.Core;
 
 public class ButtonTests : IDisposable
 {

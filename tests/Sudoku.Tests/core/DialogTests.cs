@@ -3,7 +3,7 @@ using Core;
 using Core.Dialogs;
 using Shell;
 
-namespace Sudoku.Tests.core;
+namespace Sudoku.Tests.Core;
 
 public class DialogTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Shell;
 using Utils;
 
-namespace Sudoku.Tests.core;
+namespace Sudoku.Tests.Core;
 
 public class NexoUtilUiTests
 {

@@ -1,7 +1,7 @@
 using Core;
 using Sudoku.Tests.TestSupport;
 
-namespace Sudoku.Tests.core;
+namespace Sudoku.Tests.Core;
 
 public sealed class RegTests : GameStorageFixture
 {

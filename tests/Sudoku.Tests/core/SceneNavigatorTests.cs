@@ -2,7 +2,7 @@ using Core.Dialogs;
 using Core.Scenes;
 using Shell;
 
-namespace Sudoku.Tests.core;
+namespace Sudoku.Tests.Core;
 
 public class SceneNavigatorTests
 {

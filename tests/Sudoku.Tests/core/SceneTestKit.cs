@@ -2,7 +2,7 @@ using Core.Dialogs;
 using Core.Scenes;
 using Shell;
 
-namespace Sudoku.Tests.core;
+namespace Sudoku.Tests.Core;
 
 /// <summary>A host with a navigator, a blind transition, two plain scenes and a plain dialog template.</summary>
 sealed class SceneTestKit : IDisposable

@@ -1,7 +1,7 @@
 using Core;
 using Shell;
 
-namespace Sudoku.Tests.core;
+namespace Sudoku.Tests.Core;
 
 public class TimerTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shell;
 
-namespace Sudoku.Tests.game;
+namespace Sudoku.Tests.Game;
 
 public sealed class CoinFlightTests : GameDialogFixture
 {

@@ -4,10 +4,10 @@ using Core.Scenes;
 using Nimb.Bind;
 using Nimb.Table;
 using Shell;
-using Sudoku.Tests.core;
+using Sudoku.Tests.Core;
 using Sudoku.Tests.TestSupport;
 
-namespace Sudoku.Tests.game;
+namespace Sudoku.Tests.Game;
 
 /// <summary>A dialog that only records that it was opened: stands in for the shop and the mode choice.</summary>
 sealed class ProbeDialog : Dialog;
@@ -58,7 +58,7 @@ public abstract class GameDialogFixture : GameStorageFixture, IDisposable
     protected string TextOf(string name) => Find(name).GetComponent<Label>()!.Text;
 
     protected List<(string Category, string Action, string Label)> RealTimeReports() =>
-        Sudoku.Tests.progress.Reports.In(Folder).Where(r => r.Sink == "realtime").Select(r => (r.Category, r.Action, r.Label)).ToList();
+        Sudoku.Tests.Progress.Reports.In(Folder).Where(r => r.Sink == "realtime").Select(r => (r.Category, r.Action, r.Label)).ToList();
 
     /// <summary>The structured events, as (event, parameters).</summary>
     protected List<(string Event, JsonElement Params)> FirebaseReports()

@@ -142,7 +142,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
         throw new InvalidOperationException("Every other digit is complete.");
     }
 
-    protected List<(string Sink, string Category, string Action, string Label)> PlainReports() => Sudoku.Tests.progress.Reports.In(Folder);
+    protected List<(string Sink, string Category, string Action, string Label)> PlainReports() => Sudoku.Tests.Progress.Reports.In(Folder);
 
     protected string SavedGamePath(GameMode mode) => LevelRecodeManager.GetFilePath(mode);
 

@@ -1,7 +1,7 @@
 using Core.Dialogs;
 using Shell;
 
-namespace Sudoku.Tests.game;
+namespace Sudoku.Tests.Game;
 
 public sealed class PauseDialogTests : GameDialogFixture
 {

@@ -3,7 +3,7 @@ using System.Reflection;
 using Shell;
 using Sudoku.Tests.TestSupport;
 
-namespace Sudoku.Tests.platform;
+namespace Sudoku.Tests.Platform;
 
 /// <summary>The real audio controller on the silent recorder, driven through the headless host.</summary>
 public sealed class AudioTests : IDisposable

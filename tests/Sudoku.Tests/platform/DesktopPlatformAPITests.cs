@@ -3,7 +3,7 @@ using System.Text.Json;
 using Shell;
 using Sudoku.Tests.TestSupport;
 
-namespace Sudoku.Tests.platform;
+namespace Sudoku.Tests.Platform;
 
 public sealed class DesktopPlatformAPITests : GameStorageFixture
 {

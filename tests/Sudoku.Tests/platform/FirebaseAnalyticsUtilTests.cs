@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Sudoku.Tests.TestSupport;
 
-namespace Sudoku.Tests.platform;
+namespace Sudoku.Tests.Platform;
 
 public sealed class FirebaseAnalyticsUtilTests : GameStorageFixture
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shell;
 
-namespace Sudoku.Tests.platform;
+namespace Sudoku.Tests.Platform;
 
 public class PlatformFeedbackTests
 {

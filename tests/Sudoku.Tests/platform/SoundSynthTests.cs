@@ -1,6 +1,6 @@
 using Shell;
 
-namespace Sudoku.Tests.platform;
+namespace Sudoku.Tests.Platform;
 
 public sealed class SoundSynthTests
 {

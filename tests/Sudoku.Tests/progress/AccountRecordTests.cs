@@ -1,7 +1,7 @@
 using Core;
 using Sudoku.Tests.TestSupport;
 
-namespace Sudoku.Tests.progress;
+namespace Sudoku.Tests.Progress;
 
 public sealed class AccountRecordTests : GameStorageFixture
 {

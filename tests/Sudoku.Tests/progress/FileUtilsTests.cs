@@ -2,7 +2,7 @@ using System.Text;
 using Shell;
 using Sudoku.Tests.TestSupport;
 
-namespace Sudoku.Tests.progress;
+namespace Sudoku.Tests.Progress;
 
 public sealed class FileUtilsTests : GameStorageFixture
 {

@@ -2,7 +2,7 @@ using Core;
 using Shell;
 using Sudoku.Tests.TestSupport;
 
-namespace Sudoku.Tests.progress;
+namespace Sudoku.Tests.Progress;
 
 public sealed class GameOptionsTests : GameStorageFixture
 {

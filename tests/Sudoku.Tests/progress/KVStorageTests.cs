@@ -1,6 +1,6 @@
 using Sudoku.Tests.TestSupport;
 
-namespace Sudoku.Tests.progress;
+namespace Sudoku.Tests.Progress;
 
 public sealed class KVStorageTests : GameStorageFixture
 {

@@ -1,6 +1,6 @@
 using Shell;
 
-namespace Sudoku.Tests.progress;
+namespace Sudoku.Tests.Progress;
 
 public sealed class ManagerVarsTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Sudoku.Tests.progress;
+namespace Sudoku.Tests.Progress;
 
 public sealed class ModeListDataTests : IDisposable
 {

@@ -3,7 +3,7 @@ using Nimb.Table;
 using Shell;
 using Sudoku.Tests.TestSupport;
 
-namespace Sudoku.Tests.progress;
+namespace Sudoku.Tests.Progress;
 
 public sealed class PlayerTitlesTests : GameStorageFixture, IDisposable
 {

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Sudoku.Tests.progress;
+namespace Sudoku.Tests.Progress;
 
 /// <summary>The plain reports the desktop bridge appended, as (sink, category, action, label).</summary>
 static class Reports

@@ -1,7 +1,7 @@
 using Core;
 using Core.Events;
 
-namespace Sudoku.Tests.core.events;
+namespace Sudoku.Tests.Core.Events;
 
 public sealed class EventDispatcherTests
 {

@@ -1,3 +1,5 @@
+namespace Sudoku.Tests.Engine.Level;
+
 public class LevelInfoTests
 {
     [Theory]

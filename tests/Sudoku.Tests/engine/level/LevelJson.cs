@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 
+namespace Sudoku.Tests.Engine.Level;
+
 /// <summary>Small level-file texts for the loader tests.</summary>
 static class LevelJson
 {

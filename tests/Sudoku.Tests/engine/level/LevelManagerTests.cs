@@ -1,3 +1,5 @@
+namespace Sudoku.Tests.Engine.Level;
+
 public class LevelManagerTests : IDisposable
 {
     readonly Dictionary<string, string> files = new();

@@ -2,7 +2,7 @@ using Core;
 using Core.Gallery;
 using Shell;
 
-namespace Sudoku.Tests.core.gallery;
+namespace Sudoku.Tests.Gallery;
 
 public sealed class GalleryTests : IDisposable
 {
