@@ -11,10 +11,18 @@ public sealed class TemplateStore
 
     public IEnumerable<string> Names => builders.Keys;
 
+    /// <summary>Raised with the name whenever a template that is not registered is asked for.</summary>
+    public event Action<string>? Missing;
+
     /// <summary>Builds a new tree from the template, under <paramref name="parent"/> if given; null when there is no such template.</summary>
     public Node? Instantiate(string name, Node? parent = null)
     {
-        if (!builders.TryGetValue(name, out var build)) return null;
+        if (!builders.TryGetValue(name, out var build))
+        {
+            GameLog.Info($"No template named \"{name}\" is registered; nothing was built");
+            Missing?.Invoke(name);
+            return null;
+        }
         var node = build();
         if (parent != null) node.SetParent(parent);
         return node;

@@ -5,16 +5,9 @@ using Shell;
 
 namespace Core;
 
-/// <summary>The framework's own templates: the blind transition, the loading panel and the loading dialog.</summary>
+/// <summary>Builders of the framework's own templates: the blind transition, the loading panel and the loading dialog.</summary>
 public static class CoreTemplates
 {
-    public static void Register(TemplateStore store)
-    {
-        store.Register(nameof(TransitionType.Blind), BuildBlind);
-        store.Register(SceneNavigator.LoadingPanelTemplate, BuildLoadingPanel);
-        store.Register(DialogUtil.TemplateFolder + nameof(LoadingDialog), BuildLoadingDialog);
-    }
-
     public static Node BuildBlind()
     {
         var root = new Node("BlindTransition") { Layer = "Loading" };

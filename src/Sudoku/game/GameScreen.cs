@@ -11,7 +11,6 @@ public static class GameScreen
 
     public static void Register(ShellApp app)
     {
-        app.Templates.Register(TemplateName, Build);
         app.Scenes.Register(SceneName, stage => app.Templates.Instantiate(TemplateName, stage));
     }
 

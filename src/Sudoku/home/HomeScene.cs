@@ -14,14 +14,6 @@ public static class HomeScene
     public static void Register(ShellApp app)
     {
         app.Scenes.Register(Name, stage => Build(stage));
-        RegisterTemplates(app.Templates);
-    }
-
-    public static void RegisterTemplates(TemplateStore store)
-    {
-        store.Register(DialogUtil.TemplateFolder + nameof(ChooseModeDialog), ChooseModeDialog.Build);
-        store.Register(DialogUtil.TemplateFolder + nameof(LevelEnterDialog), LevelEnterDialog.Build);
-        store.Register(DialogUtil.TemplateFolder + nameof(LevelListDialog), LevelListDialog.Build);
     }
 
     public static HomeController Build(Node stage)

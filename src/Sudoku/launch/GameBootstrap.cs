@@ -15,8 +15,7 @@ public static class GameBootstrap
         KVStorage.Open(DataFolder.Path);
         app.Background = Palette.Background;
 
-        CoreTemplates.Register(app.Templates);
-        GameDialogTemplates.RegisterTemplates(app.Templates);
+        TemplateRegistry.RegisterAll(app.Templates);
         GameScreen.Register(app);
         HomeScene.Register(app);
         LaunchScene.Register(app);

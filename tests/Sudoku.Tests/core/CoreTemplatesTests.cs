@@ -11,7 +11,7 @@ public class CoreTemplatesTests
     public void The_shipped_templates_build_a_working_transition_panel_and_loading_dialog()
     {
         using var kit = new SceneTestKit();
-        CoreTemplates.Register(kit.Host.App.Templates);
+        TemplateRegistry.RegisterAll(kit.Host.App.Templates);
         kit.Go("Home");
         SceneNavigator.GotoScene(new SceneContext("Game"), TransitionType.Blind);
         var blind = kit.Host.Stage.FindDeep("BlindTransition")!.GetComponent<BlindTransition>()!;

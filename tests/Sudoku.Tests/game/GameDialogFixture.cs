@@ -1,3 +1,4 @@
+using Core;
 using System.Text.Json;
 using Core.Dialogs;
 using Core.Scenes;
@@ -23,7 +24,7 @@ public abstract class GameDialogFixture : GameStorageFixture, IDisposable
     protected GameDialogFixture()
     {
         Kit = new SceneTestKit();
-        GameDialogTemplates.RegisterTemplates(Host.App.Templates);
+        TemplateRegistry.RegisterAll(Host.App.Templates);
         foreach (var probe in new[] { GameNavigation.ShopDialogName, GameNavigation.ChooseModeDialogName })
             Host.App.Templates.Register(DialogUtil.TemplateFolder + probe, () => SceneTestKit.DialogNode<ProbeDialog>(probe));
         Binder.UnBind<Table<PlayerTitleModel>>();

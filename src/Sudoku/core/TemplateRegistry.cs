@@ -1,0 +1,42 @@
+using Core.Dialogs;
+using Shell;
+
+namespace Core;
+
+/// <summary>
+/// Every template the game builds, in one list. A feature adds its line here; asking for a name that is
+/// not in the list logs one line and builds nothing.
+/// </summary>
+public static class TemplateRegistry
+{
+    static string Dialog(string name) => DialogUtil.TemplateFolder + name;
+
+    public static readonly IReadOnlyList<(string Name, Func<Node> Build)> All =
+    [
+        // Framework
+        (nameof(Core.Scenes.TransitionType.Blind), CoreTemplates.BuildBlind),
+        (Core.Scenes.SceneNavigator.LoadingPanelTemplate, CoreTemplates.BuildLoadingPanel),
+        (Dialog(nameof(LoadingDialog)), CoreTemplates.BuildLoadingDialog),
+
+        // Game screen
+        (GameScreen.TemplateName, GameScreen.Build),
+        (Dialog(nameof(WinDialog)), WinDialog.Build),
+        (Dialog(nameof(FailDialog)), FailDialog.Build),
+        (Dialog(nameof(PauseDialog)), PauseDialog.Build),
+        (CollectCoinLeader.TemplateName, CollectCoinLeader.Build),
+
+        // Titles
+        (Dialog(nameof(NewPlayerTitleDialog)), NewPlayerTitleDialog.Build),
+        (Dialog(nameof(PlayerTitleListDialog)), PlayerTitleListDialog.Build),
+
+        // Home
+        (Dialog(nameof(ChooseModeDialog)), ChooseModeDialog.Build),
+        (Dialog(nameof(LevelEnterDialog)), LevelEnterDialog.Build),
+        (Dialog(nameof(LevelListDialog)), LevelListDialog.Build),
+    ];
+
+    public static void RegisterAll(TemplateStore store)
+    {
+        foreach (var (name, build) in All) store.Register(name, build);
+    }
+}
