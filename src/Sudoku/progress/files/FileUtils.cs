@@ -20,7 +20,7 @@ public static class FileUtils
         WriteIndented = true,
         IncludeFields = true,
         MaxDepth = MAX_DEPTH,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new MementoHistoryJsonConverter() },
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new MementoHistoryJsonConverter(), new SavedCellsJsonConverter() },
     };
 
     // A saved game runs to megabytes; one buffer kept between saves spares a large allocation each time.
