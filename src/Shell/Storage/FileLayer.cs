@@ -24,6 +24,9 @@ public sealed class FileLayer : IFileLayer
 
     public string Folder { get; }
 
+    /// <summary>Why the last write failed; null after a write that succeeded.</summary>
+    public Exception? LastWriteError { get; private set; }
+
     public bool Write(string name, ReadOnlySpan<byte> data)
     {
         var path = PathOf(name);
@@ -47,10 +50,13 @@ public sealed class FileLayer : IFileLayer
             catch (Exception e) when (IsDiskFailure(e))
             {
                 TryDelete(temp);
+                LastWriteError = e;
                 GameLog.Safety($"Could not save {name}: {step} failed ({e.Message}); the old file is kept.");
+                PlayerNotices.SaveFailed(e);
                 return false;
             }
 
+            LastWriteError = null;
             // The new file is in place; a folder that cannot be synced only weakens durability.
             try { files.SyncFolder(Folder); }
             catch (Exception e) when (IsDiskFailure(e))
@@ -196,6 +202,7 @@ public sealed class FileLayer : IFileLayer
         {
             files.Rename(path, target);
             files.SyncFolder(Folder);
+            PlayerNotices.FileSetAside(Path.GetFileName(path).Replace(BackupSuffix, ""), Path.GetFileName(target));
         }
         catch (Exception e) when (IsDiskFailure(e))
         {

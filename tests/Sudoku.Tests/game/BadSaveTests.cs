@@ -37,7 +37,7 @@ public sealed class BadSaveTests : GameRig
         Enter(x, y, Solution(x, y));
         Back();
         var path = SavedGamePath(GameMode.Four);
-        var text = File.ReadAllText(path).Replace("\"playerAnswer\": -1", "\"playerAnswer\": 12");
+        var text = System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(path), "\"playerAnswer\": ?-1", "\"playerAnswer\": 12");
         File.WriteAllText(path, text);
         File.Delete(path + FileLayer.BackupSuffix);
 
@@ -47,7 +47,7 @@ public sealed class BadSaveTests : GameRig
     }
 
     [Fact]
-    public void A_bad_file_with_a_good_backup_resumes_the_game_of_the_save_before()
+    public void A_bad_file_with_a_good_backup_resumes_the_game_of_the_save_before_and_every_move_was_in_it()
     {
         Boot();
         Play(GameMode.Six);
@@ -60,6 +60,8 @@ public sealed class BadSaveTests : GameRig
 
         Play(GameMode.Six);
         Assert.True(Cell(open[0].X, open[0].Y).isMatched);
-        Assert.False(Cell(open[1].X, open[1].Y).isMatched);
+        // Each move was saved as it was made, so the save before the last already held the second move.
+        Assert.True(Cell(open[1].X, open[1].Y).isMatched);
+        Assert.Single(Directory.GetFiles(Folder, "level_recode_common_Six" + FileLayer.CorruptInfix + "*"));
     }
 }

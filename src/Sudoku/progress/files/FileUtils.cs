@@ -40,6 +40,18 @@ public static class FileUtils
         }
     }
 
+    /// <summary>The pretty-printed JSON of <paramref name="data"/>, as <see cref="SaveJsonFile{T}"/> writes it.</summary>
+    public static byte[] ToJsonBytes<T>(T data)
+    {
+        lock (WriteGate)
+        {
+            WriteBuffer.ResetWrittenCount();
+            using (var json = new Utf8JsonWriter(WriteBuffer, new JsonWriterOptions { Indented = true, MaxDepth = MAX_DEPTH }))
+                JsonSerializer.Serialize(json, data, JsonOptions);
+            return WriteBuffer.WrittenSpan.ToArray();
+        }
+    }
+
     /// <summary>The record at path; null when there is none or it could not be read (the bad file is then set aside).</summary>
     public static T? LoadObjectToFile<T>(string path) where T : class
     {
