@@ -15,14 +15,19 @@ var gallery = new Option<bool>("--gallery") { Description = "Open the visual gal
 var galleryPage = new Option<int?>("--gallery-page") { Description = "Gallery page to open on, from 1 (implies --gallery)", HelpName = "N" };
 var font = new Option<string?>("--font") { Description = "TrueType font file to draw text with (default: DejaVu Sans)", HelpName = "FILE" };
 
+// A value that is not a number already has the parser's own error; the range checks skip it.
+static bool Parsed(System.CommandLine.Parsing.OptionResult r) =>
+    r.Tokens.Count == 0 || int.TryParse(r.Tokens[^1].Value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out _);
+
 foreach (var size in new[] { width, height })
     size.Validators.Add(r =>
     {
+        if (!Parsed(r)) return;
         var v = r.GetValueOrDefault<int>();
         if (v < 100 || v > 16384) r.AddError($"{r.Option.Name} must be between 100 and 16384 pixels.");
     });
-frames.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 0) r.AddError("--frames cannot be negative."); });
-galleryPage.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--gallery-page counts from 1."); });
+frames.Validators.Add(r => { if (Parsed(r) && r.GetValueOrDefault<int>() < 0) r.AddError("--frames cannot be negative."); });
+galleryPage.Validators.Add(r => { if (Parsed(r) && r.GetValueOrDefault<int?>() is < 1) r.AddError("--gallery-page counts from 1."); });
 
 var root = new RootCommand("Sudoku: a calm sudoku game for the desktop.")
 {
@@ -41,5 +46,5 @@ root.SetAction(result => DesktopHost.Run(new DesktopOptions
     Font = result.GetValue(font),
 }));
 
-// The host handles SIGINT and SIGTERM itself, so the game can save before it exits.
+// The host handles SIGINT, SIGTERM, SIGHUP and SIGQUIT itself, so the game can save before it exits.
 return root.Parse(args).Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });

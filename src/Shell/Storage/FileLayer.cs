@@ -33,6 +33,11 @@ public sealed class FileLayer : IFileLayer
         var temp = path + TempSuffix;
         lock (WriteGate)
         {
+            if (files.IsFolder(path))
+            {
+                var aside = MoveAside(path);
+                GameLog.Safety($"A folder stood where {name} belongs; set aside as {Path.GetFileName(aside)}.");
+            }
             var step = "create the temporary file";
             try
             {
@@ -107,6 +112,31 @@ public sealed class FileLayer : IFileLayer
             GameLog.Safety($"{name} could not be read ({reason}); set aside as {Path.GetFileName(aside)}; no backup, starting from defaults.");
             return new(null, FileSource.None);
         }
+    }
+
+    /// <summary>
+    /// Removes temporary files an interrupted save of this folder left behind (NAME.tmp and NAME.bak.tmp of
+    /// the names <paramref name="isOwnName"/> accepts); call it at start, while no save runs.
+    /// </summary>
+    public int ClearStaleTemporaries(Func<string, bool> isOwnName)
+    {
+        var removed = 0;
+        lock (WriteGate)
+        {
+            IEnumerable<string> candidates;
+            try { candidates = Directory.EnumerateFiles(Folder, "*" + TempSuffix).ToList(); }
+            catch (Exception e) when (IsDiskFailure(e)) { return 0; }
+            foreach (var path in candidates)
+            {
+                var stem = Path.GetFileName(path)[..^TempSuffix.Length];
+                if (stem.EndsWith(BackupSuffix, StringComparison.Ordinal)) stem = stem[..^BackupSuffix.Length];
+                if (!isOwnName(stem)) continue;
+                TryDelete(path);
+                removed++;
+            }
+        }
+        if (removed > 0) GameLog.Info($"Removed {removed} temporary file(s) left by an interrupted save.");
+        return removed;
     }
 
     public void SetAside(string name, string reason)
