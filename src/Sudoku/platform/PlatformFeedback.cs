@@ -48,6 +48,12 @@ public sealed class PlatformFeedback : Component
         showing = seq;
     }
 
+    // Notices about the player's progress (a file set aside, a save that failed) wait for a free toast.
+    protected override void Update()
+    {
+        if (CurrentToast == null && PlayerNotices.TryTake(out var notice)) ShowToast(notice);
+    }
+
     /// <summary>A brief shake of everything on the stage.</summary>
     public void Shake()
     {

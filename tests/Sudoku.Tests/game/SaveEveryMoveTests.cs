@@ -103,6 +103,24 @@ public sealed class SaveEveryMoveTests : GameRig
     }
 
     [Fact]
+    public void A_damaged_saved_game_is_told_on_screen_once()
+    {
+        PlayerNotices.Reset();
+        Boot();
+        Play(GameMode.Six);
+        var (x, y) = OpenCells()[0];
+        Enter(x, y, Solution(x, y));
+        Back();
+        File.WriteAllText(SavedGamePath(GameMode.Six), "{ broken");
+        File.WriteAllText(SavedGamePath(GameMode.Six) + FileLayer.BackupSuffix, "{ broken too");
+
+        Play(GameMode.Six);
+        Host.Step(2);
+        Assert.True(Host.Renderer.Shows("Your progress file was damaged and has been set aside as level_recode_common_Six.corrupt-"), "no notice on screen");
+        Assert.Equal(0, PlayerNotices.Count);
+    }
+
+    [Fact]
     public void Clearing_a_saved_game_whose_file_was_set_aside_removes_its_backup_too()
     {
         Boot();
