@@ -55,6 +55,9 @@ public sealed class BadSaveTests : GameRig
         Enter(open[0].X, open[0].Y, Solution(open[0].X, open[0].Y));
         Host.Pause();
         Enter(open[1].X, open[1].Y, Solution(open[1].X, open[1].Y));
+        // The frame after the move saves it; leaving then saves once more over it.
+        Host.Step();
+        LevelRecodeManager.FlushWrites();
         Back();
         File.WriteAllText(SavedGamePath(GameMode.Six), "{ broken");
 
