@@ -20,6 +20,7 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
     const string FullCells = "cells";
     const string ChangedCells = "changed";
     const string Pad = "answerState";
+    const string Order = "order";
 
     // A move's bytes depend on the move before it, so the cache keeps that move too.
     sealed record Cached(MementoBase? Before, byte[] Bytes);
@@ -114,12 +115,20 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
             json.WriteStartObject();
             json.WriteString(TypeTag, nameof(GameCommandMemento));
             json.WriteNumber("id", move.id);
-            var delta = before != null && SameCells(before.list, move.list);
+            var earlier = before != null ? ById(before.list) : null;
+            var delta = earlier != null && SameIds(earlier, move.list);
+            // The board may list its cells in another order after a move; the order then goes along.
+            if (delta && !SameCells(before!.list, move.list))
+            {
+                json.WriteStartArray(Order);
+                foreach (var data in move.list) json.WriteNumberValue(data.id);
+                json.WriteEndArray();
+            }
             json.WriteStartArray(delta ? ChangedCells : FullCells);
             for (var i = 0; i < move.list.Count; i++)
             {
                 var data = move.list[i];
-                if (delta && SameState(before!.list[i], data)) continue;
+                if (delta && SameState(earlier![data.id], data)) continue;
                 // [id, entry, matched, notes...]: the cell's state in one short array.
                 json.WriteStartArray();
                 json.WriteNumberValue(data.id);
@@ -140,7 +149,26 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
         return Scratch.WrittenSpan.ToArray();
     }
 
-    // The same cells in the same order: only then can a move be told as the difference from the one before.
+    // Cells by id, or null when an id repeats (such a list is only ever written whole).
+    static Dictionary<int, BoardCellInfoData>? ById(List<BoardCellInfoData> list)
+    {
+        var map = new Dictionary<int, BoardCellInfoData>(list.Count);
+        foreach (var data in list)
+            if (!map.TryAdd(data.id, data)) return null;
+        return map;
+    }
+
+    // The same cells, in any order: only then can a move be told as the difference from the one before.
+    static bool SameIds(Dictionary<int, BoardCellInfoData> earlier, List<BoardCellInfoData> list)
+    {
+        if (earlier.Count != list.Count) return false;
+        var seen = new HashSet<int>();
+        foreach (var data in list)
+            if (!earlier.ContainsKey(data.id) || !seen.Add(data.id)) return false;
+        return true;
+    }
+
+    // The same cells in the same order.
     static bool SameCells(List<BoardCellInfoData> a, List<BoardCellInfoData> b)
     {
         if (a.Count != b.Count) return false;
@@ -223,6 +251,7 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
     {
         var move = new GameCommandMemento { list = null!, answerState = null! };
         List<BoardCellInfoData>? changed = null;
+        List<int>? order = null;
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
             var name = reader.GetString();
@@ -233,6 +262,7 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
                 case "list": move.list = JsonSerializer.Deserialize<List<BoardCellInfoData>>(ref reader, options)!; break;
                 case FullCells: move.list = ReadCells(ref reader); break;
                 case ChangedCells: changed = ReadCells(ref reader); break;
+                case Order: order = JsonSerializer.Deserialize<List<int>>(ref reader, options); break;
                 case Pad: move.answerState = JsonSerializer.Deserialize<List<int>>(ref reader, options)!; break;
                 default: reader.Skip(); break;
             }
@@ -240,7 +270,7 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
         if (changed != null)
         {
             if (before == null || move.list != null) throw new JsonException("an undo record of changes has no record before it");
-            move.list = Apply(before.list, changed);
+            move.list = Apply(before.list, changed, order);
         }
         if (move.answerState == null && before != null)
             move.answerState = [.. before.answerState];
@@ -250,18 +280,27 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
         return move;
     }
 
-    // The cells of the move before, each changed one put in its place.
-    static List<BoardCellInfoData> Apply(List<BoardCellInfoData> before, List<BoardCellInfoData> changed)
+    // The cells of the move before (in the order given, else in theirs), each changed one put in its place.
+    static List<BoardCellInfoData> Apply(List<BoardCellInfoData> before, List<BoardCellInfoData> changed, List<int>? order)
     {
-        var list = new List<BoardCellInfoData>(before);
-        var at = 0;
+        var cells = ById(before) ?? throw new JsonException("an undo record of changes follows one with a cell twice");
         foreach (var data in changed)
         {
-            while (at < list.Count && list[at].id != data.id) at++;
-            if (at == list.Count) throw new JsonException($"an undo record changes cell {data.id}, which the record before does not hold");
-            list[at++] = data;
+            if (!cells.ContainsKey(data.id)) throw new JsonException($"an undo record changes cell {data.id}, which the record before does not hold");
+            cells[data.id] = data;
         }
-        return list;
+        if (order == null)
+        {
+            var list = new List<BoardCellInfoData>(before.Count);
+            foreach (var data in before) list.Add(cells[data.id]);
+            return list;
+        }
+        if (order.Count != before.Count || order.Distinct().Count() != order.Count)
+            throw new JsonException("an undo record's cell order does not match the record before");
+        var ordered = new List<BoardCellInfoData>(order.Count);
+        foreach (var id in order)
+            ordered.Add(cells.TryGetValue(id, out var data) ? data : throw new JsonException($"an undo record orders cell {id}, which the record before does not hold"));
+        return ordered;
     }
 
     static List<BoardCellInfoData> ReadCells(ref Utf8JsonReader reader)
