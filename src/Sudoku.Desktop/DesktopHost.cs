@@ -44,7 +44,7 @@ public static class DesktopHost
                 return running ? 0 : 1;
             }
             DataFolder.Override = folder;
-            new FileLayer(folder).ClearStaleTemporaries(StartupChecks.IsGameFileName);
+            GameFiles.ClearStaleTemporaries(folder);
         }
         using var heldLock = folderLock;
 

@@ -107,9 +107,4 @@ public static class StartupChecks
         IOException when Directory.Exists(Path.GetDirectoryName(e.Message) ?? "") => e.Message,
         _ => e.Message,
     };
-
-    /// <summary>The names of the files the game keeps, for clearing the temporary files of an interrupted save.</summary>
-    public static bool IsGameFileName(string name) =>
-        name is EncryptedPreferences.DefaultFileName or InstallationKey.DefaultFileName or PlainPreferences.DefaultFileName
-        || name.StartsWith("level_recode_", StringComparison.Ordinal);
 }
