@@ -83,9 +83,10 @@ public sealed class FileLayer : IFileLayer
             {
                 if (!files.Exists(backup)) return new(null, FileSource.None);
                 // Only a crash between setting a bad file aside and the next save leaves this state.
-                if (TryParse(name + BackupSuffix, backup, parse, maxBytes, out value, out var missingReason))
+                if (TryParse(name + BackupSuffix, backup, parse, maxBytes, out value, out var missingReason, out var kept))
                 {
                     GameLog.Safety($"{name} is missing; using {name}{BackupSuffix}.");
+                    PutBack(name, kept);
                     return new(value, FileSource.Backup);
                 }
                 var lostBackup = MoveAside(backup);
@@ -99,9 +100,10 @@ public sealed class FileLayer : IFileLayer
 
             if (files.Exists(backup))
             {
-                if (TryParse(name + BackupSuffix, backup, parse, maxBytes, out value, out var backupReason))
+                if (TryParse(name + BackupSuffix, backup, parse, maxBytes, out value, out var backupReason, out var kept))
                 {
                     GameLog.Safety($"{name} could not be read ({reason}); set aside as {Path.GetFileName(aside)}; using {name}{BackupSuffix}.");
+                    PutBack(name, kept);
                     return new(value, FileSource.Backup);
                 }
                 var backupAside = MoveAside(backup);
@@ -146,6 +148,22 @@ public sealed class FileLayer : IFileLayer
             var path = PathOf(name);
             if (!files.Exists(path)) return;
             var aside = MoveAside(path);
+            var backup = path + BackupSuffix;
+            if (aside != path && files.Exists(backup))
+            {
+                // The backup takes the file's place (moved, not copied, so a bad backup cannot come back twice).
+                try
+                {
+                    files.Rename(backup, path);
+                    files.SyncFolder(Folder);
+                    GameLog.Safety($"{name} could not be used ({reason}); set aside as {Path.GetFileName(aside)}; {name}{BackupSuffix} takes its place.");
+                    return;
+                }
+                catch (Exception e) when (IsDiskFailure(e))
+                {
+                    GameLog.Info($"{name}{BackupSuffix} could not take the place of {name} ({e.Message}).");
+                }
+            }
             GameLog.Safety($"{name} could not be used ({reason}); set aside as {Path.GetFileName(aside)}.");
         }
     }
@@ -172,6 +190,12 @@ public sealed class FileLayer : IFileLayer
         }
     }
 
+    // The backup's bytes become the file again, so the next start reads it quietly instead of failing the same way.
+    void PutBack(string name, byte[] bytes)
+    {
+        if (!Write(name, bytes)) GameLog.Info($"{name} could not be put back from its backup yet; the next save writes it.");
+    }
+
     void KeepBackup(string name, string path)
     {
         var backup = path + BackupSuffix;
@@ -189,10 +213,13 @@ public sealed class FileLayer : IFileLayer
         }
     }
 
-    bool TryParse<T>(string label, string path, Func<byte[], T?> parse, int maxBytes, out T? value, out string reason) where T : class
+    bool TryParse<T>(string label, string path, Func<byte[], T?> parse, int maxBytes, out T? value, out string reason) where T : class =>
+        TryParse(label, path, parse, maxBytes, out value, out reason, out _);
+
+    bool TryParse<T>(string label, string path, Func<byte[], T?> parse, int maxBytes, out T? value, out string reason, out byte[] bytes) where T : class
     {
         value = null;
-        byte[] bytes;
+        bytes = [];
         try
         {
             bytes = files.Read(path, maxBytes);

@@ -46,7 +46,8 @@ public sealed class InstallationKey
         if (Alternate == null) return;
         key = Alternate;
         Alternate = null;
-        GameLog.Safety($"{fileName} did not open the store but its backup did; the backup's key is used again.");
+        // The main key file is kept aside rather than overwritten unseen.
+        files.SetAside(fileName, "it did not open the store but its backup did, so the backup's key is used again");
         IsSaved = false;
         Save();
     }

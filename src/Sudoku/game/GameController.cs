@@ -110,13 +110,7 @@ public sealed class GameController : SceneBaseController
 
     bool TryRestore(LevelInfo level)
     {
-        if (!LevelRecodeManager.TryRestorePro(level.gameMode, level.id, out var data) || data == null) return false;
-        if (!data.FitsLevel(level, maxError ? GameBoard.maxWrongCount : int.MaxValue))
-        {
-            LevelRecodeManager.SetAside(level.gameMode, $"it does not fit level {level.id} of {level.gameMode}");
-            LevelRecodeManager.Clear();
-            return false;
-        }
+        if (!LevelRecodeManager.TryRestoreFitting(level, maxError ? GameBoard.maxWrongCount : int.MaxValue, out var data) || data == null) return false;
         gameSession.WrongCount = data.wrongCount;
         gameSession.HintCount = data.hintCount;
         hud.SetCacheData(data);

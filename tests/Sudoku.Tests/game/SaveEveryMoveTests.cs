@@ -95,11 +95,31 @@ public sealed class SaveEveryMoveTests : GameRig
         record.memento = null;
         typeof(LevelRecodeData).GetField(member)!.SetValue(record, value);
         Assert.True(FileUtils.SaveJsonFile(SavedGamePath(GameMode.Four), record));
+        File.Delete(SavedGamePath(GameMode.Four) + FileLayer.BackupSuffix);
 
         Play(GameMode.Four);
         Assert.False(Cell(x, y).isMatched);
         Assert.Equal((0, 0), (Session.WrongCount, Session.HintCount));
         Assert.InRange(Hud.CountDownTimeStamp, 0, 1);
+        Assert.Single(Directory.GetFiles(Folder, "level_recode_common_Four" + FileLayer.CorruptInfix + "*"));
+    }
+
+    [Fact]
+    public void A_saved_game_that_does_not_fit_gives_way_to_its_backup_at_once()
+    {
+        Boot();
+        Play(GameMode.Four);
+        var (x, y) = OpenCells()[0];
+        Enter(x, y, Solution(x, y));
+        Back();
+        var record = FileUtils.LoadObjectToFile<LevelRecodeData>(SavedGamePath(GameMode.Four))!;
+        record.hintCount = -1;
+        // The good save becomes the backup of this edited one.
+        Assert.True(FileUtils.SaveJsonFile(SavedGamePath(GameMode.Four), record));
+
+        Play(GameMode.Four);
+        Assert.True(Cell(x, y).isMatched);
+        Assert.Equal(0, Session.HintCount);
     }
 
     [Fact]

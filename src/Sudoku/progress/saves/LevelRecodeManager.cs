@@ -107,6 +107,23 @@ public static class LevelRecodeManager
         return true;
     }
 
+    /// <summary>
+    /// The saved game of a level being started, only if it fits the level (see <see cref="LevelRecodeData.FitsLevel"/>).
+    /// A record that does not fit is set aside whole and its backup, if any, is tried the same way.
+    /// </summary>
+    public static bool TryRestoreFitting(LevelInfo level, int maxWrong, out LevelRecodeData? recodeData)
+    {
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            if (!TryRestorePro(level.gameMode, level.id, out recodeData) || recodeData == null) break;
+            if (recodeData.FitsLevel(level, maxWrong)) return true;
+            SetAside(level.gameMode, $"it does not fit level {level.id} of {level.gameMode}");
+            Clear();
+        }
+        recodeData = null;
+        return false;
+    }
+
     /// <summary>The saved game of a mode group, for its playing time and true mode; the campaign has none here.</summary>
     public static bool TryRestorePro(GameMode mode, out LevelRecodeData? recodeData)
     {
