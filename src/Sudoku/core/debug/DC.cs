@@ -16,7 +16,12 @@ public static class DC
 
     public static void AddCommand(Command command) => DebugConsole.Ins.AddCommand(command);
 
-    public static void Print(string content) => DebugConsole.Ins.Output(content);
+    /// <summary>Appends a line; with no host running (a tool, a plain unit) the line goes to the log.</summary>
+    public static void Print(string content)
+    {
+        if (Shell.ShellApp.CurrentOrNull == null) Shell.GameLog.Info("console: " + content);
+        else DebugConsole.Ins.Output(content);
+    }
 
     public static void Warning(string content) => Print(WarningTag + content + CloseTag);
 

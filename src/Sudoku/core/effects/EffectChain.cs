@@ -72,8 +72,9 @@ public sealed class EffectChain
     public NimbTransformEffect AttachTo(Node node)
     {
         var player = new NimbTransformEffect { loop = Loop };
-        node.AddComponent(player);
+        // Links first, so a player that plays when enabled has its chain.
         foreach (var link in Links(node)) player.Add(link);
+        node.AddComponent(player);
         return player;
     }
 

@@ -87,27 +87,33 @@ public sealed class NimbTransformEffect : Component
 
     void BuildChain(bool inverted)
     {
-        m_mainLine.Clear();
-        if (Selected(EffectElement.Scale)) m_mainLine.AddRange(m_scaleEffects);
-        if (Selected(EffectElement.Move)) m_mainLine.AddRange(m_moveEffects);
-        if (Selected(EffectElement.Rotation)) m_mainLine.AddRange(m_rotationEffects);
-        if (Selected(EffectElement.Wait)) m_mainLine.AddRange(m_waitEffects);
-        if (Selected(EffectElement.Color)) m_mainLine.AddRange(m_colorEffects);
-        // A stable sort keeps equal IDs in kind order, which is as good as any.
-        var sorted = inverted
-            ? m_mainLine.OrderByDescending(static e => e.m_ID).ToList()
-            : m_mainLine.OrderBy(static e => e.m_ID).ToList();
+        var sorted = Chain(inverted);
         m_mainLine.Clear();
         m_mainLine.AddRange(sorted);
         nowIndex.Clear();
     }
 
+    /// <summary>The selected links sorted by ID; a stable sort keeps equal IDs in kind order, as good as any.</summary>
+    List<Effect> Chain(bool inverted)
+    {
+        var all = new List<Effect>();
+        if (Selected(EffectElement.Scale)) all.AddRange(m_scaleEffects);
+        if (Selected(EffectElement.Move)) all.AddRange(m_moveEffects);
+        if (Selected(EffectElement.Rotation)) all.AddRange(m_rotationEffects);
+        if (Selected(EffectElement.Wait)) all.AddRange(m_waitEffects);
+        if (Selected(EffectElement.Color)) all.AddRange(m_colorEffects);
+        return inverted
+            ? all.OrderByDescending(static e => e.m_ID).ToList()
+            : all.OrderBy(static e => e.m_ID).ToList();
+    }
+
     /// <summary>Whether two neighbouring links of the chain share an ID.</summary>
+    /// <remarks>Checked on a chain of its own, so asking during a play does not disturb it.</remarks>
     public bool HasRepeatID()
     {
-        BuildChain(false);
-        for (var i = 1; i < m_mainLine.Count; i++)
-            if (m_mainLine[i].m_ID == m_mainLine[i - 1].m_ID) return true;
+        var chain = Chain(false);
+        for (var i = 1; i < chain.Count; i++)
+            if (chain[i].m_ID == chain[i - 1].m_ID) return true;
         return false;
     }
 
@@ -223,6 +229,8 @@ public sealed class NimbTransformEffect : Component
         isplaying = false;
         index = 0;
         var wasInverted = Inverted;
+        // An empty chain has nothing to repeat.
+        if (m_mainLine.Count == 0) return;
         switch (loop)
         {
             case LoopType.Ping_Pang: Replay(!wasInverted); break;
