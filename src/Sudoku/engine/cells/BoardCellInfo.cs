@@ -24,7 +24,11 @@ public sealed class BoardCellInfo
         Cell = view;
         levelCellInfo = levelCell;
         isMatched = levelCell.isMatched;
+        IsCovered = levelCell.prop == ELevelProp.Stone && !levelCell.isMatched;
     }
+
+    /// <summary>Under a stone that has not broken yet: it takes no moves and cannot be selected.</summary>
+    [JsonIgnore] public bool IsCovered { get; set; }
 
     [JsonIgnore] public int Answer => levelCellInfo.answer;
     [JsonIgnore] public bool IsConfigMatch => levelCellInfo.isMatched;

@@ -118,10 +118,13 @@ public class BoardCell : Component
     public bool WrongMatch(int wrong)
     {
         ShowAnswer(wrong);
-        var reveal = gameMode == GameMode.Level || SettingHelpData.Instance.GetHelpState(SettingHelpType.AutoCheckError);
+        var reveal = RevealsMistakes;
         valueTxt.Color = reveal ? BoardTheme.Mistake : Table(5);
         return reveal;
     }
+
+    /// <summary>Wrong entries show red: always in the campaign, elsewhere with the mistake check on.</summary>
+    public bool RevealsMistakes => gameMode == GameMode.Level || SettingHelpData.Instance.GetHelpState(SettingHelpType.AutoCheckError);
 
     public void CorrectMatch()
     {
