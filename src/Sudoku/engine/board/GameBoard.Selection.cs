@@ -38,7 +38,7 @@ public sealed partial class GameBoard
 
         var shown = cell.ShowNum;
         foreach (var c in gameSession.boardContainer.unMatchCells)
-            if (c.notes.Count > 0) c.HighLightNote(shown, oldNum);
+            if (c.notes.Count > 0) BoardCell.HighlightNotes(c, shown, oldNum);
         cell.Cell?.Clicked(withAni);
     }
 
