@@ -99,4 +99,16 @@ public sealed class StoneTests : BoardRig
         Tap(4, 1);
         Assert.Same(Cell(4, 1), Board.operatedCell);
     }
+
+    [Theory]
+    [InlineData(90)]
+    [InlineData(386)]
+    [InlineData(511)]
+    [InlineData(594)]
+    public void Shipped_levels_whose_first_open_cell_is_a_stone_start_on_a_cell_the_player_can_tap(int id)
+    {
+        var level = new LevelManager().levelConfigDict[GameMode.Level]!.Single(l => l.id == id);
+        Start(level);
+        Assert.True(Board.operatedCell!.Cell!.btn.Enabled);
+    }
 }
