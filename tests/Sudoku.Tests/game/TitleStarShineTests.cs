@@ -43,6 +43,9 @@ public sealed class TitleStarShineTests : GameDialogFixture
         owner.SetParent(Host.Stage);
         var player = chain.AttachTo(owner);
         Assert.False(player.HasRepeatID());
-        Assert.NotEmpty(player.m_mainLine);
+        player.PlayEffect();
+        Assert.True(player.IsPlaying);
+        Assert.True(player.m_mainLine.Count >= 3, $"only {player.m_mainLine.Count} links");
+        Assert.Equal(player.m_mainLine.Select(e => e.m_ID).Order(), player.m_mainLine.Select(e => e.m_ID));
     }
 }
