@@ -33,6 +33,11 @@ public static class TemplateRegistry
         (Dialog(nameof(ChooseModeDialog)), ChooseModeDialog.Build),
         (Dialog(nameof(LevelEnterDialog)), LevelEnterDialog.Build),
         (Dialog(nameof(LevelListDialog)), LevelListDialog.Build),
+
+        // Shop, and the desktop's test store and simulated video
+        (Dialog(GameNavigation.ShopDialogName), ShopDialog.Build),
+        (Dialog(nameof(TestStoreSheet)), TestStoreSheet.Build),
+        (Dialog(nameof(SimulatedVideo)), SimulatedVideo.Build),
     ];
 
     public static void RegisterAll(TemplateStore store)
