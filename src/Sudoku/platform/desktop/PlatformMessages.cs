@@ -10,6 +10,7 @@ public sealed class PlatformMessages : Component
     readonly List<(float Due, long Frame, Action Message)> queue = [];
     readonly List<Action> due = [];
     float now;
+    ShellApp? owner;
 
     static PlatformMessages? pump;
 
@@ -21,14 +22,15 @@ public sealed class PlatformMessages : Component
     }
 
     /// <summary>Messages not yet delivered.</summary>
-    public static int Pending => pump is { IsDestroyed: false } p ? p.queue.Count : 0;
+    public static int Pending => pump is { IsDestroyed: false } p && p.owner == ShellApp.CurrentOrNull ? p.queue.Count : 0;
 
     static PlatformMessages Pump()
     {
-        if (pump is { IsDestroyed: false } live && live.Node.Parent != null) return live;
+        var app = ShellApp.Current;
+        if (pump is { IsDestroyed: false } live && live.owner == app) return live;
         var node = new Node(nameof(PlatformMessages)) { Persistent = true };
-        node.SetParent(ShellApp.Current.Stage);
-        pump = node.AddComponent(new PlatformMessages());
+        node.SetParent(app.Stage);
+        pump = node.AddComponent(new PlatformMessages { owner = app });
         return pump;
     }
 

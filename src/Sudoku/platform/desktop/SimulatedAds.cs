@@ -6,7 +6,7 @@
 public sealed class SimulatedAds
 {
     /// <summary>Real seconds a requested video takes to be ready.</summary>
-    public const float LoadSeconds = 0.8f;
+    public const float LoadSeconds = 1.5f;
 
     readonly HashSet<int> loaded = [];
     readonly HashSet<int> loading = [];
