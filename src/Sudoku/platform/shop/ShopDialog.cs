@@ -37,6 +37,7 @@ public sealed partial class ShopDialog : Dialog<ShopDialogContext>
     {
         base.Show(onComplete, delay);
         dialogContext ??= new ShopDialogContext();
+        coinGroup?.SetValue(AccountRecord.Instance.Coins);
         foreach (var unit in ShopProducts.All) AddRow(unit);
         if (adItem != null && iapItemsParent != null)
         {
