@@ -77,7 +77,7 @@ public sealed partial class ShopDialog
         Icons.Place(d.videoButton.Node, "PlayIcon", Icons.Play(Color.White), 56, new Vector2(-78, 0));
         d.videoGrayIcon = Icons.Place(d.videoButton.Node, "GrayIcon", Icons.Play(Palette.SecondaryText), 56, new Vector2(-78, 0));
 
-        var loading = Ui.Node("VideoLoading", new Vector2(56), new Vector2(RowSize.X / 2 - 322, 0), row);
+        var loading = Ui.Node("VideoLoading", new Vector2(56), new Vector2(RowSize.X / 2 - 330, 0), row);
         loading.AddComponent(new VectorShape { Color = Palette.Primary }.Arc(new Vector2(0.5f), 0.4f, 0.12f, 0, 270));
         loading.RotateTo(-360, 1f).SetEase(Ease.Linear).SetLoops(-1).SetUpdate(true).SetLink(loading);
         d.videoLoading = loading;
