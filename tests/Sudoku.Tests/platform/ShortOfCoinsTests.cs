@@ -54,4 +54,27 @@ public sealed class ShortOfCoinsTests : ShopRig
         WaitForGame(GameMode.Level);
         Assert.Equal(1499, Account.Coins);
     }
+
+    [Fact]
+    public void A_revive_short_of_coins_keeps_the_fail_dialog_under_the_shop_and_works_after_a_purchase()
+    {
+        BootHome(() => { Coins(150); Setting(SettingHelpType.MaxError, true); });
+        Play(GameMode.Nine);
+        foreach (var (x, y) in OpenCells().Take(3)) Enter(x, y, WrongDigit(x, y));
+        Assert.True(Host.StepUntil(() => DialogShown(nameof(FailDialog)), 3));
+        Host.StepSeconds(0.8f);
+        TapDialogButton(nameof(FailDialog), "ReviveButton");
+        Assert.NotNull(Open<ShopDialog>());
+        Assert.Equal(150, Account.Coins);
+
+        StartBuying("coin_5");
+        Answer("BuyButton");
+        Host.PressKey(Key.Escape);
+        Host.StepSeconds(0.6f);
+        Assert.True(DialogShown(nameof(FailDialog)));
+        TapDialogButton(nameof(FailDialog), "ReviveButton");
+        Assert.False(DialogShown(nameof(FailDialog)));
+        Assert.False(Game.IsFail);
+        Assert.Equal(150 + 4000 - 200, Account.Coins);
+    }
 }
