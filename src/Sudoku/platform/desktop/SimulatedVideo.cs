@@ -28,6 +28,8 @@ public sealed class SimulatedVideo : Dialog<SimulatedVideoContext>
     public Label? countText;
     public Label? statusText;
     public ProgressBar? progress;
+    /// <summary>One pip per second of the video, lit as each second passes.</summary>
+    public readonly List<Image> pips = [];
     float played;
     bool rewarded;
     bool closed;
@@ -66,6 +68,7 @@ public sealed class SimulatedVideo : Dialog<SimulatedVideoContext>
         if (countText != null) countText.Text = left.ToString(CultureInfo.InvariantCulture);
         if (statusText != null) statusText.Text = rewarded ? RewardedText : string.Format(CultureInfo.InvariantCulture, WaitingFormat, left);
         progress?.SetValue(played / Seconds);
+        for (var i = 0; i < pips.Count; i++) pips[i].Color = played >= i + 1 ? Palette.Gold : Palette.VideoPanel;
     }
 
     /// <summary>Ends the video now; the reward stays with a video already played to its end.</summary>
@@ -112,7 +115,7 @@ public sealed class SimulatedVideo : Dialog<SimulatedVideoContext>
         ring.AddComponent(new VectorShape { Color = Palette.Gold }.Ring(new Vector2(0.5f), 0.47f, 0.04f));
         video.countText = Ui.Text(disc, "Count", "5", 170, Palette.VideoInk, box: new Vector2(300, 220), bold: true);
 
-        var track = Ui.Node("Track", new Vector2(800, 24), new Vector2(0, -220), screen);
+        var track = Ui.Node("Track", new Vector2(800, 24), new Vector2(0, -240), screen);
         track.AddComponent(new Image { Color = Palette.VideoPanel, CornerRadius = 12, RaycastTarget = false });
         var fill = Ui.Node("Fill", new Vector2(800, 24), null, track);
         fill.Anchor(new Vector2(0, 0.5f));
@@ -120,7 +123,12 @@ public sealed class SimulatedVideo : Dialog<SimulatedVideoContext>
         fill.Position = new Vector2(0, 0);
         fill.AddComponent(new Image { Color = Palette.Gold, CornerRadius = 12, RaycastTarget = false });
         video.progress = fill.AddComponent(new ProgressBar { progressMinSize = 0, progressMaxSize = 800 });
-        video.statusText = Ui.Text(screen, "Status", "", Palette.BodySize, Palette.VideoInk, box: new Vector2(900, 70), position: new Vector2(0, -310));
+        var pipRow = Ui.Node("Pips", new Vector2(5 * 40 + 4 * 24, 40), new Vector2(0, -150), screen);
+        pipRow.AddComponent(new HorizontalLayout { Spacing = 24, ChildAlignment = TextAlign.Center });
+        for (var i = 0; i < (int)Seconds; i++)
+            video.pips.Add(Ui.Node("Pip" + i, new Vector2(40), null, pipRow)
+                .AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.VideoPanel, RaycastTarget = false }));
+        video.statusText = Ui.Text(screen, "Status", "", Palette.BodySize, Palette.VideoInk, box: new Vector2(900, 70), position: new Vector2(0, -330));
 
         // Plain and immediate: the press must act while scaled time is held at zero.
         var close = Ui.IconButton(screen, "CloseButton", () => { }, 110, new Vector2(400, 530), "✕", Palette.VideoPanel, Palette.VideoInk);
