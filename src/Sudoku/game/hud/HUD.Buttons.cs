@@ -45,7 +45,7 @@ public sealed partial class HUD
     /// <summary>A hint costs 100 coins, taken only when one was placed; too few coins open the shop.</summary>
     public void OnHintClick()
     {
-        if (AccountRecord.Instance.Coins < hintPrice) GameNavigation.OpenShop();
+        if (AccountRecord.Instance.Coins < hintPrice) OpenShop();
         else if (gameBoard.UseHint())
         {
             SoundHelper.ShowHint();
@@ -64,7 +64,7 @@ public sealed partial class HUD
         {
             if (AccountRecord.Instance.Coins < noteAllPrice)
             {
-                GameNavigation.OpenShop();
+                OpenShop();
                 return;
             }
             AccountRecord.Instance.ReduceCoins(noteAllPrice, null);
@@ -95,6 +95,13 @@ public sealed partial class HUD
     public void OnSettingsClick() => OpenWhilePaused(SettingDialogName);
 
     public void OnHowToPlayClick() => OpenWhilePaused(PlayAboutDialogName);
+
+    // The clock stands still while the player shops; the game carries on when the shop closes.
+    void OpenShop()
+    {
+        if (isPause) GameNavigation.OpenShop();
+        else OpenWhilePaused(GameNavigation.ShopDialogName);
+    }
 
     // Until these dialogs have their own ShowDialog with a close action, they are opened by name and the game
     // resumes when the last dialog closes; a dialog that does not exist yet opens nothing and pauses nothing.
