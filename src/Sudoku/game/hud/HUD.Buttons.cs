@@ -110,7 +110,8 @@ public sealed partial class HUD
 
     public void StopPause()
     {
-        if (!isPause) return;
+        // A dialog that goes with the closing screen can call back after the screen itself has gone.
+        if (!isPause || IsDestroyed) return;
         isPause = false;
         StartCountDown();
         gameBoard.UnPause();
