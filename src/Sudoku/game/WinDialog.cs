@@ -188,7 +188,8 @@ public partial class WinDialog : Dialog<FinishContext>
 
     public void OnNewGameClick()
     {
-        if (leaving) return;
+        // Nothing is charged for a start the running scene change would refuse.
+        if (leaving || Core.Scenes.SceneNavigator.IsInTransition) return;
         SoundHelper.ClickButton();
         var ctx = Context;
         switch (ctx.mode)

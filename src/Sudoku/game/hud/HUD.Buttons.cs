@@ -128,6 +128,8 @@ public sealed partial class HUD
     /// <summary>The saved game goes, the screen is marked abandoned, and the level starts over.</summary>
     public void RestartGame()
     {
+        // During a scene change the restart is refused whole: the saved game the change just wrote stays.
+        if (SceneNavigator.IsInTransition) return;
         LevelRecodeManager.ClearProRecode(mode);
         GameController.Ins?.RestartGame();
         if (mode == GameMode.Level) SceneNavigator.GoGame(GameMode.Level, levelId - 1, TransitionType.Blind);
