@@ -107,9 +107,15 @@ public sealed class LevelManager
     public void StartGame(GameMode mode, int levelIdx)
     {
         ModeChanged?.Invoke(mode);
+        if (LevelAt(mode, levelIdx) is { } level) LevelInfo = level;
+    }
+
+    /// <summary>The level a start at levelIdx would choose, without choosing it; null for a mode without levels.</summary>
+    public LevelInfo? LevelAt(GameMode mode, int levelIdx)
+    {
         var levels = levelConfigDict.GetValueOrDefault(mode);
-        if (levels == null || levels.Count == 0) return;
-        LevelInfo = levels[(levelIdx % levels.Count + levels.Count) % levels.Count];
+        if (levels == null || levels.Count == 0) return null;
+        return levels[(levelIdx % levels.Count + levels.Count) % levels.Count];
     }
 
     /// <summary>Number of levels of the mode; 0 without a level file.</summary>
