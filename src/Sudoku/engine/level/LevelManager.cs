@@ -115,7 +115,12 @@ public sealed class LevelManager
     {
         var levels = levelConfigDict.GetValueOrDefault(mode);
         if (levels == null || levels.Count == 0) return null;
-        return levels[(levelIdx % levels.Count + levels.Count) % levels.Count];
+        var level = levels[(levelIdx % levels.Count + levels.Count) % levels.Count];
+        if (mode != GameMode.Level || levelIdx < levels.Count) return level;
+        // The campaign goes on through the catalogue again with its own numbers: index 800 is level 801 on
+        // level 1's puzzle, so it is told apart from level 1 (first win, saved game, tools and guides).
+        var laps = levelIdx / levels.Count;
+        return new LevelInfo { id = level.id + laps * levels.Count, grid = level.grid, gameMode = level.gameMode, cells = level.cells };
     }
 
     /// <summary>Number of levels of the mode; 0 without a level file.</summary>
