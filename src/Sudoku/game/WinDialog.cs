@@ -26,6 +26,9 @@ public partial class WinDialog : Dialog<FinishContext>
     bool leaving;
     bool shown;
     int paidCoins;
+    /// <summary>The campaign level the next button starts (its index) and whether that start continues a saved game.</summary>
+    int nextLevelIdx;
+    bool nextLevelFree;
     string brainFormat = "{0}", sliderFormat = "{0}/{1}", nextLevelFormat = "LEVEL {0}";
 
     public override float AppearTime => 1f;
@@ -63,9 +66,13 @@ public partial class WinDialog : Dialog<FinishContext>
         FitContentBlock();
 
         var isLevel = ctx.mode == GameMode.Level;
+        // The button names the level it starts, the one the campaign has reached (not the one just replayed),
+        // and like the level entry it is free when that level continues a saved game.
+        nextLevelIdx = account.GetLevelIdx(GameMode.Level);
+        nextLevelFree = isLevel && LevelRecodeManager.HasProRecode(GameMode.Level, nextLevelIdx + 1);
         if (nextGameCaption != null)
-            nextGameCaption.Text = isLevel ? string.Format(Invariant, nextLevelFormat, ctx.finishedLevel + 1) : NewGameCaption;
-        if (priceCaption != null) priceCaption.Text = AccountRecord.LevelCost.ToString(Invariant);
+            nextGameCaption.Text = isLevel ? string.Format(Invariant, nextLevelFormat, nextLevelIdx + 1) : NewGameCaption;
+        if (priceCaption != null) priceCaption.Text = nextLevelFree ? "0" : AccountRecord.LevelCost.ToString(Invariant);
         ShowPrice(isLevel);
         nextGameButton?.Node.SetActive(!IsTodaysChallenge);
 
@@ -195,13 +202,13 @@ public partial class WinDialog : Dialog<FinishContext>
         switch (ctx.mode)
         {
             case GameMode.Level:
-                if (!AccountRecord.Instance.TryReduceCoins(AccountRecord.LevelCost))
+                if (!nextLevelFree && !AccountRecord.Instance.TryReduceCoins(AccountRecord.LevelCost))
                 {
                     GameNavigation.OpenShop();
                     break;
                 }
                 Leave();
-                GameNavigation.Game(GameMode.Level);
+                GameNavigation.Game(GameMode.Level, nextLevelIdx);
                 break;
             case GameMode.Challenge when IsTodaysChallenge:
                 Leave();

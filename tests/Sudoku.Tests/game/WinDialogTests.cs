@@ -62,6 +62,8 @@ public sealed class WinDialogTests : GameDialogFixture
     [InlineData(GameMode.Easy, 7, "NEW GAME", false)]
     public void Times_best_time_and_next_game_caption(GameMode mode, int level, string caption, bool priced)
     {
+        // As a first win of the level leaves the campaign: its next level is reached.
+        KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), level);
         var dialog = Open(Win(mode, level, time: 205, best: 130));
         Host.StepSeconds(WholeShow);
 
