@@ -125,7 +125,8 @@ public partial class WinDialog : Dialog<FinishContext>
         }
         seq.Insert(1.15f, Tweens.To(() => lastBrain, v => ShowBrains((int)MathF.Round(v)), lastBrain + addBrains, 0.5f)
             .SetEase(Ease.Linear));
-        seq.InsertCallback(2.25f, () => BookBrains(true));
+        // Once the player is leaving, the screen goes before an announcement could pay out.
+        seq.InsertCallback(2.25f, () => BookBrains(!leaving));
 
         var at = 2.45f;
         if (rewardBlock is { ActiveSelf: true } && rewardBlock.GetComponent<FadeGroup>() is { } rewardFade)
@@ -174,13 +175,18 @@ public partial class WinDialog : Dialog<FinishContext>
             sliderCaption.Text = next == null ? MaxCaption : string.Format(Invariant, propStr, brain, (int)next.brain);
     }
 
-    /// <summary>Adds this win's brain points once; the new-title dialog only opens while the dialog plays on.</summary>
+    /// <summary>
+    /// Adds this win's brain points once. A new title is announced while the dialog plays on, and the
+    /// announcement pays its coins; a player who left before it (or a missing announcement) is paid here.
+    /// </summary>
     void BookBrains(bool announce)
     {
         if (brainsBooked) return;
         brainsBooked = true;
         upgrade = AccountRecord.Instance.AddPlayerTitleBrain(addBrains);
-        if (upgrade && announce) NewPlayerTitleDialog.ShowDialog();
+        if (!upgrade) return;
+        if (announce && NewPlayerTitleDialog.ShowDialog() != null) return;
+        AccountRecord.Instance.AddCoins(GameConstant.TITLE_UP_REWARD, true, null);
     }
 
     void FlyCoins()

@@ -253,6 +253,26 @@ public sealed class WinDialogTests : GameDialogFixture
         Assert.Equal(50, Account.GetPlayerTitleBrain());
     }
 
+    [Theory]
+    [InlineData(20, 0.5f, 2000)]
+    [InlineData(20, 2.0f, 2000)]
+    [InlineData(40, 0.5f, 0)]
+    public void Leaving_before_the_count_ends_pays_a_new_title_it_books(int brainBefore, float leaveAt, int titleReward)
+    {
+        SetBrain(brainBefore);
+        SetCoins(0);
+        var dialog = Open(Win(GameMode.Level, addBrain: true));
+        Host.StepSeconds(leaveAt);
+        Host.PressKey(Key.Escape);
+        FinishTransition();
+        Assert.True(dialog.IsDestroyed);
+        Assert.Equal(brainBefore + AccountRecord.LevelBrains, Account.GetPlayerTitleBrain());
+        Assert.Equal(titleReward > 0, dialog.upgrade);
+        Assert.Equal(GameConstant.LEVEL_WIN_REWARD + titleReward, Account.Coins);
+        Host.StepSeconds(WholeShow);
+        Assert.Equal(GameConstant.LEVEL_WIN_REWARD + titleReward, Account.Coins);
+    }
+
     [Fact]
     public void Showing_reports_the_finish_the_campaign_time_and_the_level_up()
     {
