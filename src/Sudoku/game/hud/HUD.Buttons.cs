@@ -125,7 +125,8 @@ public sealed partial class HUD
 
     public void StopPause()
     {
-        if (!isPause) return;
+        // A dialog that goes with the closing screen can call back after the screen itself has gone.
+        if (!isPause || IsDestroyed) return;
         isPause = false;
         StartCountDown();
         gameBoard.UnPause();
@@ -142,6 +143,8 @@ public sealed partial class HUD
     /// <summary>The saved game goes, the screen is marked abandoned, and the level starts over.</summary>
     public void RestartGame()
     {
+        // During a scene change the restart is refused whole: the saved game the change just wrote stays.
+        if (SceneNavigator.IsInTransition) return;
         LevelRecodeManager.ClearProRecode(mode);
         GameController.Ins?.RestartGame();
         if (mode == GameMode.Level) SceneNavigator.GoGame(GameMode.Level, levelId - 1, TransitionType.Blind);
