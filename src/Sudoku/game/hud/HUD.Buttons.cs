@@ -84,18 +84,16 @@ public sealed partial class HUD
         Report("pause");
     }
 
-    public void OnSettingsClick() => OpenWhilePaused(SettingDialogName);
+    public void OnSettingsClick() => OpenWhilePaused(SettingDialog.ShowDialog);
 
-    public void OnHowToPlayClick() => OpenWhilePaused(PlayAboutDialogName);
+    public void OnHowToPlayClick() => OpenWhilePaused(PlayAboutDialog.ShowDialog);
 
-    // Until these dialogs have their own ShowDialog with a close action, they are opened by name and the game
-    // resumes when the last dialog closes; a dialog that does not exist yet opens nothing and pauses nothing.
-    void OpenWhilePaused(string dialogName)
+    // The game waits while the dialog is open and goes on once it has closed, also when the player had
+    // paused it first: the close action runs once, whatever else is on the dialog stack.
+    void OpenWhilePaused(Func<Action?, Dialog?> show)
     {
-        if (isPause) return;
         StartPause(false);
-        if (DialogUtil.ShowDialog(dialogName) == null) StopPause();
-        else Dialog.AppendCloseCallBack(StopPause);
+        if (show(StopPause) == null) StopPause();
     }
 
     public void StartPause(bool withDialog)
