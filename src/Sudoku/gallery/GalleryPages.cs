@@ -25,5 +25,10 @@ public static class GalleryPages
         new PauseDialogPage(),
         new NewTitleDialogPage(),
         new TitleListDialogPage(),
+        new SettingsDialogPage(),
+        new StatisticsDialogPage(),
+        new HowToPlayDialogPage(),
+        new RateUsDialogPage(),
+        new OfflineIncomeDialogPage(),
     ];
 }

@@ -5,7 +5,7 @@ using Shell;
 /// <summary>Builds the how-to-play pages from the authored texts, each with a small board drawing its idea.</summary>
 public static class HowToPlayPages
 {
-    public const float BoardSide = 540;
+    public const float BoardSide = 640;
 
     /// <summary>The authored pages; the data asset's list, in order.</summary>
     public static IReadOnlyList<HowToPlayPageInfo> All() => ManagerVars.Instance.howToPlayPages ?? [];

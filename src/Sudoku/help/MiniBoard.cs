@@ -19,7 +19,7 @@ public sealed class MiniBoard
     public static int Solution(int x, int y) => (y * 3 + y / 3 + x) % N + 1;
 
     /// <summary>Whether the example shows the cell as given: a fixed scatter of about half the cells.</summary>
-    public static bool IsGiven(int x, int y) => (x * 7 + y * 5 + x * y) % 9 < 4;
+    public static bool IsGiven(int x, int y) => (x * 37 + y * 91 + x * y * 13) % 11 < 5;
 
     public MiniBoard()
     {

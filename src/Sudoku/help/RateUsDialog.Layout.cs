@@ -34,7 +34,6 @@ public partial class RateUsDialog
             Icons.Place(star, "Filled", Icons.Star(Palette.Gold, 0.21f, 0.48f), StarSize);
             var button = star.AddComponent(new Button());
             star.AddComponent(new ButtonDownEffect { zoomOutScale = new Vector2(0.9f), isPlaySound = false });
-            star.AddComponent(new HoverHighlight());
             d.starButtons.Add(button);
         }
 
