@@ -98,6 +98,8 @@ public static class DesktopHost
             stats.Add(Stopwatch.GetElapsedTime(started), GC.GetAllocatedBytesForCurrentThread() - allocated);
             Raylib.EndDrawing();
             if (frame == 1) stats.FirstFrameShown();
+            // The icon is drawn by the game's own renderer, after the first frame so it never delays it.
+            if (frame == 1) IconImage.ApplyToWindow(fonts, app);
             if (last) break;
         }
 

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Sudoku.Desktop;
+using Sudoku.Desktop.Window;
 
 var dataDir = new Option<string?>("--data-dir")
 {
@@ -13,6 +14,11 @@ var screenshot = new Option<string?>("--screenshot") { Description = "Write a PN
 var debug = new Option<bool>("--debug") { Description = "Enable the debug console and diagnostic output" };
 var gallery = new Option<bool>("--gallery") { Description = "Open the visual gallery of building blocks instead of the game" };
 var galleryPage = new Option<int?>("--gallery-page") { Description = "Gallery page to open on, from 1 (implies --gallery)", HelpName = "N" };
+var exportIcons = new Option<string?>("--export-icons")
+{
+    Description = "Write the application icon as DIR/NxN/apps/*.png at the desktop's icon sizes, then exit",
+    HelpName = "DIR",
+};
 var font = new Option<string?>("--font") { Description = "TrueType font file to draw text with (default: DejaVu Sans)", HelpName = "FILE" };
 
 foreach (var size in new[] { width, height })
@@ -26,9 +32,11 @@ galleryPage.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddE
 
 var root = new RootCommand("Sudoku: a calm sudoku game for the desktop.")
 {
-    dataDir, width, height, frames, screenshot, debug, gallery, galleryPage, font,
+    dataDir, width, height, frames, screenshot, debug, gallery, galleryPage, font, exportIcons,
 };
-root.SetAction(result => DesktopHost.Run(new DesktopOptions
+root.SetAction(result => result.GetValue(exportIcons) is { } iconFolder
+    ? IconImage.ExportCommand(iconFolder, result.GetValue(font))
+    : DesktopHost.Run(new DesktopOptions
 {
     DataDir = result.GetValue(dataDir),
     Width = result.GetValue(width),

@@ -1,6 +1,6 @@
-using LevelTool.Grid;
+using Puzzles.Grid;
 
-namespace LevelTool.Grading;
+namespace Puzzles.Grading;
 
 /// <summary>
 /// Naked subsets: k cells of a unit holding only k digits between them take those digits from the rest

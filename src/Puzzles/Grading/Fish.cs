@@ -1,6 +1,6 @@
-using LevelTool.Grid;
+using Puzzles.Grid;
 
-namespace LevelTool.Grading;
+namespace Puzzles.Grading;
 
 /// <summary>
 /// X-wing (k = 2) and swordfish (k = 3): when a digit's places in k rows fall in only k columns,

@@ -1,6 +1,6 @@
-using LevelTool.Grid;
+using Puzzles.Grid;
 
-namespace LevelTool.Solving;
+namespace Puzzles.Solving;
 
 /// <summary>
 /// Exact backtracking solver on candidate bit masks. At every node it propagates naked and hidden singles

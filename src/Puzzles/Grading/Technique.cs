@@ -1,4 +1,4 @@
-namespace LevelTool.Grading;
+namespace Puzzles.Grading;
 
 /// <summary>Human solving techniques, easiest first; the grader always tries them in this order.</summary>
 public enum Technique

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LevelTool.Grid;
+namespace Puzzles.Grid;
 
 /// <summary>Digit masks and the level-file characters: 1..9, then A..G for 10..16, '0' for an open cell.</summary>
 public static class Digits

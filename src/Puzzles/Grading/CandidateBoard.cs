@@ -1,6 +1,6 @@
-using LevelTool.Grid;
+using Puzzles.Grid;
 
-namespace LevelTool.Grading;
+namespace Puzzles.Grading;
 
 /// <summary>Placed digits and pencil marks, as a person solving on paper keeps them.</summary>
 public sealed class CandidateBoard

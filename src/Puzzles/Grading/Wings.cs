@@ -1,6 +1,6 @@
-using LevelTool.Grid;
+using Puzzles.Grid;
 
-namespace LevelTool.Grading;
+namespace Puzzles.Grading;
 
 /// <summary>
 /// XY-wing: a pivot {a,b} sees pincers {a,c} and {b,c}; whichever pincer holds c, any cell seeing both

@@ -1,7 +1,7 @@
-using LevelTool.Grid;
-using LevelTool.Solving;
+using Puzzles.Grid;
+using Puzzles.Solving;
 
-namespace LevelTool.Grading;
+namespace Puzzles.Grading;
 
 /// <summary>
 /// Solves like a person: at every step the easiest technique that makes progress is used, and when none

@@ -1,4 +1,4 @@
-namespace LevelTool.Grading;
+namespace Puzzles.Grading;
 
 /// <summary>How a puzzle was solved: the hardest technique it needed and how often each was used.</summary>
 public sealed record Grade(Technique Hardest, IReadOnlyList<int> Uses, int Clues)

@@ -1,6 +1,6 @@
-using LevelTool.Grid;
+using Puzzles.Grid;
 
-namespace LevelTool.Grading;
+namespace Puzzles.Grading;
 
 /// <summary>A digit confined to where a box meets a line is removed from the rest of the other.</summary>
 public static class LockedCandidates

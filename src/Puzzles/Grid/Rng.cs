@@ -1,4 +1,4 @@
-namespace LevelTool.Grid;
+namespace Puzzles.Grid;
 
 /// <summary>
 /// xoshiro256** seeded through splitmix64: our own generator so that the level files stay the same

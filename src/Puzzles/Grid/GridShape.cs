@@ -1,4 +1,4 @@
-namespace LevelTool.Grid;
+namespace Puzzles.Grid;
 
 /// <summary>
 /// Geometry of an N×N board: cells in reading order (index = x + y × N), its rows, columns and boxes.
