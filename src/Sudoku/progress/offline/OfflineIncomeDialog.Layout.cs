@@ -6,8 +6,9 @@ using Shell;
 public partial class OfflineIncomeDialog
 {
     public static readonly Vector2 CardSize = new(900, 940);
+    public const string OneWaiting = "coin is waiting for you", ManyWaiting = "coins are waiting for you";
 
-    public Label? rateText, capText, incomeText;
+    public Label? rateText, capText, incomeText, waitingText;
     public AnimatedButton? collectButton;
 
     /// <summary>The dialog's template: a coin, the coins waiting, the rate and cap, and the collect button.</summary>
@@ -20,7 +21,7 @@ public partial class OfflineIncomeDialog
         disc.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Soft, RaycastTarget = false });
         Icons.Place(disc, "Icon", Icons.Coin(), 130);
         d.incomeText = Ui.Text(content, "Income", "{0}", 96, Palette.Text, TextAlign.Center, new Vector2(width, 120), new Vector2(0, 80), bold: true);
-        Ui.Text(content, "Waiting", "coins are waiting for you", Palette.BodySize - 4, Palette.SecondaryText, TextAlign.Center,
+        d.waitingText = Ui.Text(content, "Waiting", ManyWaiting, Palette.BodySize - 4, Palette.SecondaryText, TextAlign.Center,
             new Vector2(width, 56), new Vector2(0, -2));
 
         var figures = Ui.Node("Figures", new Vector2(width, 130), new Vector2(0, -120), content);

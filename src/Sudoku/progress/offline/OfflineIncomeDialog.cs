@@ -35,6 +35,7 @@ public partial class OfflineIncomeDialog : Dialog
         if (capText != null) capText.Text = Format(capFormat, cap);
         currentIncome = (int)OfflineIncome.GetCurrentIncome();
         if (incomeText != null) incomeText.Text = Format(incomeFormat, currentIncome);
+        if (waitingText != null) waitingText.Text = currentIncome == 1 ? OneWaiting : ManyWaiting;
         if (collectButton != null) HomeUi.SetEnabled(collectButton, currentIncome > 0);
     }
 
