@@ -148,6 +148,45 @@ public sealed class SettingDialogTests : HomeRig
         Assert.Equal(BoardTheme.Region, neighbour.BgColor);
     }
 
+    [Fact]
+    public void Auto_check_switched_in_the_game_recolours_a_wrong_entry_at_once()
+    {
+        BootHome(() =>
+        {
+            CampaignIndex(30);
+            Setting(SettingHelpType.MaxError, false);
+        });
+        Play(GameMode.Six);
+        // An open cell where some wrong digit repeats nothing, so only auto-check can show it red.
+        var (x, y, quiet) = OpenCells()
+            .SelectMany(c => Enumerable.Range(1, Level.grid).Select(d => (c.X, c.Y, Digit: d)))
+            .First(t => t.Digit != Solution(t.X, t.Y) && !Clashes(t.X, t.Y, t.Digit));
+        Enter(x, y, quiet);
+        var view = Board.CellView(x, y);
+        Assert.Equal(BoardTheme.Mistake, view.valueTxt.Color);
+
+        TapButton("SettingsButton");
+        var dialog = Open<SettingDialog>()!;
+        Tap(Reachable(dialog, SettingHelpType.AutoCheckError));
+        Assert.False(SettingHelpData.Instance.GetHelpState(SettingHelpType.AutoCheckError));
+        Assert.NotEqual(BoardTheme.Mistake, view.valueTxt.Color);
+        Tap(Reachable(dialog, SettingHelpType.AutoCheckError));
+        Assert.Equal(BoardTheme.Mistake, view.valueTxt.Color);
+    }
+
+    /// <summary>Whether a digit at the cell would repeat one shown in its row, column or box.</summary>
+    bool Clashes(int x, int y, int digit)
+    {
+        var cell = Cell(x, y);
+        for (var cy = 0; cy < Level.grid; cy++)
+            for (var cx = 0; cx < Level.grid; cx++)
+            {
+                var other = Cell(cx, cy);
+                if (other != cell && other.SharesGroupWith(cell) && other.ShownDigit == digit) return true;
+            }
+        return false;
+    }
+
     [Theory]
     [InlineData("SettingsButton", false)]
     [InlineData("SettingsButton", true)]
