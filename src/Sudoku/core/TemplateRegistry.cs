@@ -40,6 +40,9 @@ public static class TemplateRegistry
         (Dialog(nameof(PlayAboutDialog)), PlayAboutDialog.Build),
         (Dialog(nameof(RateUsDialog)), RateUsDialog.Build),
         (Dialog(nameof(OfflineIncomeDialog)), OfflineIncomeDialog.Build),
+
+        // Debug console
+        (Nimb.DebugConsole.DebugConsole.TemplateName, Nimb.DebugConsole.DebugConsole.Build),
     ];
 
     public static void RegisterAll(TemplateStore store)

@@ -87,6 +87,7 @@ public sealed partial class HUD : Component
         InitBtnAbleByLevelMode();
         modeTitle.Text = ModeTitle(gameMode, levelId);
         gameBoard.UndoKey = OnUndoClick;
+        gameBoard.RedoKey = OnRedoKey;
         gameBoard.EraseKey = OnEraseClick;
     }
 
