@@ -187,23 +187,30 @@ public sealed class SettingDialogTests : HomeRig
         return false;
     }
 
+    public enum OpenedFrom { RunningGame, PausedGame, PauseDialog }
+
     [Theory]
-    [InlineData("SettingsButton", false)]
-    [InlineData("SettingsButton", true)]
-    [InlineData("HowToPlayButton", false)]
-    [InlineData("HowToPlayButton", true)]
-    public void The_game_waits_while_settings_or_how_to_play_is_open_and_goes_on_once_it_has_closed(string button, bool pausedFirst)
+    [InlineData("SettingsButton", OpenedFrom.RunningGame)]
+    [InlineData("SettingsButton", OpenedFrom.PausedGame)]
+    [InlineData("PauseSettingsButton", OpenedFrom.PauseDialog)]
+    [InlineData("HowToPlayButton", OpenedFrom.RunningGame)]
+    [InlineData("HowToPlayButton", OpenedFrom.PausedGame)]
+    [InlineData("PauseHowToPlayButton", OpenedFrom.PauseDialog)]
+    public void The_game_waits_while_settings_or_how_to_play_is_open_and_goes_on_once_it_has_closed(string button, OpenedFrom from)
     {
         BootHome();
         Play(GameMode.Six);
-        if (pausedFirst)
+        if (from != OpenedFrom.RunningGame)
         {
             TapButton("PauseButton");
-            Host.PressKey(Key.Escape);
-            Assert.True(Hud.IsPause);
+            Assert.NotNull(Open<PauseDialog>());
         }
+        if (from == OpenedFrom.PausedGame) Host.PressKey(Key.Escape);
+        Assert.Equal(from != OpenedFrom.RunningGame, Hud.IsPause);
 
-        TapButton(button);
+        if (from == OpenedFrom.PauseDialog) TapDialogButton(nameof(PauseDialog), button);
+        else TapButton(button);
+        Assert.Null(Open<PauseDialog>());
         Assert.True(Dialog.HasDialogShowing());
         Assert.True(Hud.IsPause);
         var frozen = Hud.CountDownTimeStamp;

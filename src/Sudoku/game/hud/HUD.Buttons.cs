@@ -111,7 +111,9 @@ public sealed partial class HUD
         gameBoard.Pause();
         pauseImage.SetLook(pauseImages[1]);
         resumeBtn.SetActive(true);
-        if (withDialog) PauseDialog.ShowDialog(modeTitle.Text, timerText.Text, mistakesText.Text, PauseCallback, RestartGame);
+        if (withDialog)
+            PauseDialog.ShowDialog(modeTitle.Text, timerText.Text, mistakesText.Text, PauseCallback, RestartGame,
+                OnSettingsClick, OnHowToPlayClick);
     }
 
     public void StopPause()
