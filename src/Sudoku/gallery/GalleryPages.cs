@@ -31,5 +31,8 @@ public static class GalleryPages
         new HowToPlayDialogPage(),
         new RateUsDialogPage(),
         new OfflineIncomeDialogPage(),
+        new ShopDialogPage(),
+        new TestStoreSheetPage(),
+        new SimulatedVideoPage(),
     ];
 }
