@@ -13,7 +13,7 @@ public sealed class GameController : SceneBaseController
 {
     public const string RateUsKey = "rateus_guide_";
     public const string FirstEnterKey = "first_enter";
-    public const string RateUsDialogName = "RateUsDialog";
+    public const string RateUsDialogName = nameof(RateUsDialog);
     public const string LevelTagFormat = "L{0:0000}:{1:0000}";
 
     static GameController? m_ins;
@@ -30,6 +30,7 @@ public sealed class GameController : SceneBaseController
     bool maxError;
     bool started;
     bool closed;
+    bool failOnFirstFrame;
 
     /// <summary>The controller of the open game screen.</summary>
     public static GameController? Ins
@@ -49,6 +50,12 @@ public sealed class GameController : SceneBaseController
     public bool IsWin => isWin;
     public bool MaxError => maxError;
     GameMode Mode => levelInfo.gameMode;
+
+    /// <summary>
+    /// False for a replay of an earlier campaign level: it never restores, so saving it would only overwrite
+    /// the saved game of the level the campaign has reached.
+    /// </summary>
+    bool Restorable => Mode != GameMode.Level || levelInfo.id == AccountRecord.Instance.GetLevelIdx(GameMode.Level) + 1;
 
     protected override void OnCreate()
     {
@@ -99,7 +106,8 @@ public sealed class GameController : SceneBaseController
         if (restored && maxError && gameSession.WrongCount >= GameBoard.maxWrongCount)
         {
             gameBoard.GameLock = true;
-            GameFail();
+            // Opened once the screen is up, so the dialog belongs to this scene and not to the change into it.
+            failOnFirstFrame = true;
         }
 
         Reg.PlatformAPI.ReportRealTimeEvent("level_enter", mode.ToString(), LevelTag(level.id));
@@ -124,7 +132,8 @@ public sealed class GameController : SceneBaseController
         if (id != 20 && id != 40) return;
         var key = RateUsKey + id.ToString(CultureInfo.InvariantCulture);
         if (KVStorage.GetBool(key, false)) return;
-        DialogUtil.ShowDialog(RateUsDialogName);
+        // Offered once per id, and only used up when the dialog really showed.
+        if (RateUsDialog.ShowDialog(null) == null) return;
         KVStorage.SetBool(key, true);
         KVStorage.Flush();
     }
@@ -140,7 +149,7 @@ public sealed class GameController : SceneBaseController
     /// <summary>Writes the game in progress to its mode's file and waits for it; a won game is never saved again.</summary>
     public void SaveProCache()
     {
-        if (!started || isWin) return;
+        if (!started || isWin || !Restorable) return;
         LevelRecodeManager.SaveProCache(FillRecord, Mode);
         savedState = SaveState();
     }
@@ -175,7 +184,12 @@ public sealed class GameController : SceneBaseController
     protected override void OnUpdate()
     {
         LevelRecodeManager.Pump();
-        if (!started || closed || isWin || levelInfo == null) return;
+        if (failOnFirstFrame && !SceneNavigator.IsInTransition)
+        {
+            failOnFirstFrame = false;
+            GameFail();
+        }
+        if (!started || closed || isWin || levelInfo == null || !Restorable) return;
         var now = SaveState();
         if (now == savedState) return;
         savedState = now;
@@ -187,7 +201,7 @@ public sealed class GameController : SceneBaseController
     {
         isWin = true;
         // A won game cannot be continued: the per-move save of its last moves goes with it.
-        LevelRecodeManager.ClearProRecode(Mode);
+        if (Restorable) LevelRecodeManager.ClearProRecode(Mode);
         var mode = Mode;
         var firstWin = mode == GameMode.Level && levelInfo.id == AccountRecord.Instance.GetLevelIdx(GameMode.Level) + 1;
         hud.StopCountDown();

@@ -1,3 +1,4 @@
+using Core.Scenes;
 using Shell;
 
 namespace Sudoku.Tests.Game;
@@ -62,9 +63,11 @@ public sealed class SaveEveryMoveTests : GameRig
         var path = SavedGamePath(GameMode.Nine);
         var atExit = File.ReadAllBytes(path);
 
-        Restart();
-        Boot();
+        // Leaving a failed game clears its file; a process that ends at the close never gets that far.
+        SceneNavigator.GoHome(false, TransitionType.None);
+        Assert.True(Host.StepUntil(() => Host.App.Scenes.ActiveScene == HomeScene.Name && !SceneNavigator.IsInTransition, 10));
         File.WriteAllBytes(path, atExit);
+        Restart();
         Play(GameMode.Nine);
         Assert.Equal(GameBoard.maxWrongCount, Session.WrongCount);
         Assert.True(Host.StepUntil(() => DialogShown(nameof(FailDialog)), 5), "the saved game at its limit came back as a playable board");
