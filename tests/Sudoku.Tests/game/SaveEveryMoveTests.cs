@@ -1,5 +1,6 @@
 using Core.Scenes;
 using Shell;
+using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Game;
 
@@ -34,6 +35,43 @@ public sealed class SaveEveryMoveTests : GameRig
         Host.Input.ReleaseKey(Key.LeftControl);
         Host.Step();
         Assert.Single(OnDisk(GameMode.Six)!.memento!.memento);
+    }
+
+    [Fact]
+    public void A_full_disk_keeps_the_game_tells_the_player_once_keeps_the_old_time_and_the_next_move_after_room_saves_all()
+    {
+        PlayerNotices.Reset();
+        Boot();
+        Play(GameMode.Six);
+        var open = OpenCells();
+        Enter(open[0].X, open[0].Y, Solution(open[0].X, open[0].Y));
+        Host.Step();
+        Assert.Single(OnDisk(GameMode.Six)!.memento!.memento);
+        var shownTime = ModeListData.Instance.GetModeTime(GameMode.Six).Time;
+
+        var disk = new FullDisk { Full = true };
+        AppStorage.Open(Folder, disk);
+        Host.StepSeconds(5);
+        Enter(open[1].X, open[1].Y, Solution(open[1].X, open[1].Y));
+        Host.Step();
+        LevelRecodeManager.FlushWrites();
+        Host.Step(2);
+        Assert.True(Host.Renderer.Shows("Could not save: the disk is full."), "no notice on screen");
+        // The modes tab keeps the time of the save that is on disk.
+        Assert.Equal(shownTime, ModeListData.Instance.GetModeTime(GameMode.Six).Time);
+        Enter(open[2].X, open[2].Y, Solution(open[2].X, open[2].Y));
+        Host.Step();
+        LevelRecodeManager.FlushWrites();
+        Assert.Equal(0, PlayerNotices.Count);
+        Assert.Single(OnDisk(GameMode.Six)!.memento!.memento);
+        Assert.Contains(File.ReadAllLines(PathOf(GameLog.FileName)), l => l.Contains("[safety]") && l.Contains("No space left on device"));
+
+        disk.Full = false;
+        Enter(open[3].X, open[3].Y, Solution(open[3].X, open[3].Y));
+        Host.Step();
+        Assert.Equal(4, OnDisk(GameMode.Six)!.memento!.memento.Count);
+        Host.Step();
+        Assert.True(ModeListData.Instance.GetModeTime(GameMode.Six).Time > shownTime);
     }
 
     [Fact]
