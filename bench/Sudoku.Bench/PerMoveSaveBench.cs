@@ -67,6 +67,8 @@ public class PerMoveSaveBench
 
         disk = new CountingDisk(Environment.CurrentManagedThreadId);
         AppStorage.Open(folder, disk);
+        // The store is read once, as at start, so the moves find it loaded.
+        KVStorage.HasKey(GameController.FirstEnterKey);
         Queue();
         LevelRecodeManager.FlushWrites();
         var before = disk.BytesWritten;

@@ -283,17 +283,24 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
     // The cells of the move before (in the order given, else in theirs), each changed one put in its place.
     static List<BoardCellInfoData> Apply(List<BoardCellInfoData> before, List<BoardCellInfoData> changed, List<int>? order)
     {
+        if (order == null)
+        {
+            // Same order as the move before: the changed cells come in that order, so one walk places them.
+            var list = new List<BoardCellInfoData>(before);
+            var at = 0;
+            foreach (var data in changed)
+            {
+                while (at < list.Count && list[at].id != data.id) at++;
+                if (at == list.Count) throw new JsonException($"an undo record changes cell {data.id}, which the record before does not hold in that order");
+                list[at++] = data;
+            }
+            return list;
+        }
         var cells = ById(before) ?? throw new JsonException("an undo record of changes follows one with a cell twice");
         foreach (var data in changed)
         {
             if (!cells.ContainsKey(data.id)) throw new JsonException($"an undo record changes cell {data.id}, which the record before does not hold");
             cells[data.id] = data;
-        }
-        if (order == null)
-        {
-            var list = new List<BoardCellInfoData>(before.Count);
-            foreach (var data in before) list.Add(cells[data.id]);
-            return list;
         }
         if (order.Count != before.Count || order.Distinct().Count() != order.Count)
             throw new JsonException("an undo record's cell order does not match the record before");
