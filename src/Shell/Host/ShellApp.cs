@@ -54,7 +54,8 @@ public sealed class ShellApp : IDisposable
     public IRenderer? Renderer { get; set; }
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
     public IInputSource? InputSource { get; set; }
-    public Color Background { get; set; } = Color.Hex("#F4F6FB");
+    /// <summary>What the frame is cleared to; the game sets its own.</summary>
+    public Color Background { get; set; } = Color.White;
 
     public Vector2 ScreenSize => Stage.SizeDelta;
 

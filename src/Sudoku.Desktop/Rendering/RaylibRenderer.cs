@@ -20,7 +20,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // GL enums for the blend below.
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
-    static readonly ShellColor ShadowTint = ShellColor.Hex("#1F2A44");
+    static ShellColor ShadowTint => Core.Palette.Shadow;
 
     readonly FontStack fonts;
     readonly Tessellator tess = new();

@@ -63,7 +63,7 @@ public class HomeTopMono : Component
         top.coinIcon = counter.icon;
         var plus = Ui.Node("Plus", new Vector2(64), new Vector2(coins.SizeDelta.X / 2 - 46, 0), coins);
         plus.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Success, RaycastTarget = false });
-        Icons.Place(plus, "Icon", Icons.Plus(Color.White), 40);
+        Icons.Place(plus, "Icon", Icons.Plus(Palette.OnPrimary), 40);
 
         var row = Ui.Node("Buttons", new Vector2(4 * 100 + 3 * 20, 100), null, bar).Anchor(new Vector2(1, 0.5f));
         row.Pivot = new Vector2(1, 0.5f);

@@ -29,7 +29,7 @@ public static class HudTemplate
         new(Palette.Card, Palette.PrimaryDark, icon, caption, Palette.SecondaryText);
 
     static ToolLook On(Func<Color, VectorShape> icon, string caption = "") =>
-        new(Palette.Primary, Color.White, icon, caption, Palette.PrimaryDark);
+        new(Palette.Primary, Palette.OnPrimary, icon, caption, Palette.PrimaryDark);
 
     public static HUD Build(Node content)
     {
@@ -51,7 +51,7 @@ public static class HudTemplate
             new Vector2(220, 70), new Vector2(RowWidth / 2 - 84 - 110 - 8, 0), bold: true);
         hud.pauseBtn = RoundButton(info, "PauseButton", Icons.Pause, 76, new Vector2(RowWidth / 2 - 38 - 8, 0), () => hud.OnPauseClick());
         hud.pauseImage = hud.pauseBtn.GetComponent<ToolIcon>()!;
-        hud.pauseImages = [new(Palette.Card, Palette.PrimaryDark, Icons.Pause), new(Palette.Primary, Color.White, Icons.Play)];
+        hud.pauseImages = [new(Palette.Card, Palette.PrimaryDark, Icons.Pause), new(Palette.Primary, Palette.OnPrimary, Icons.Play)];
 
         var tools = Strip(root, "ToolRow", ToolTop, ToolHeight);
         tools.AddComponent(new HorizontalLayout { Spacing = 12, ChildAlignment = TextAlign.Center });
@@ -125,7 +125,7 @@ public static class HudTemplate
         {
             var pillNode = Ui.Node("State", new Vector2(70, 38), new Vector2(DiscSize / 2 - 6, DiscSize / 2 - 14), discNode);
             pill = pillNode.AddComponent(new Image { CornerRadius = 19, RaycastTarget = false });
-            state = Ui.Text(pillNode, "Text", "", 24, Color.White, TextAlign.Center, new Vector2(64, 34), bold: true);
+            state = Ui.Text(pillNode, "Text", "", 24, Palette.OnPrimary, TextAlign.Center, new Vector2(64, 34), bold: true);
             state.RaycastTarget = false;
         }
         icon = discNode.AddComponent(new ToolIcon { disc = disc, shape = shape, state = state, statePill = pill });
@@ -145,13 +145,13 @@ public static class HudTemplate
 
         var price = Ui.Node("Price", new Vector2(96, 42), null, n);
         var coin = Ui.Node("Coin", new Vector2(26), new Vector2(-28, 0), price);
-        coin.AddComponent(Icons.Coin(Color.White, Palette.Gold)).RaycastTarget = false;
-        var priceText = Ui.Text(price, "Text", "", 26, Color.White, TextAlign.Left, new Vector2(56, 36), new Vector2(16, 0), bold: true);
+        coin.AddComponent(Icons.Coin(Palette.OnPrimary, Palette.Gold)).RaycastTarget = false;
+        var priceText = Ui.Text(price, "Text", "", 26, Palette.OnPrimary, TextAlign.Left, new Vector2(56, 36), new Vector2(16, 0), bold: true);
 
         var count = Ui.Node("Count", new Vector2(96, 42), null, n);
-        var countText = Ui.Text(count, "Text", "", 26, Color.White, TextAlign.Center, new Vector2(90, 36), bold: true);
+        var countText = Ui.Text(count, "Text", "", 26, Palette.OnPrimary, TextAlign.Center, new Vector2(90, 36), bold: true);
 
-        var des = Ui.Text(n, "Owned", "✓", 30, Color.White, TextAlign.Center, new Vector2(90, 38), bold: true);
+        var des = Ui.Text(n, "Owned", "✓", 30, Palette.OnPrimary, TextAlign.Center, new Vector2(90, 38), bold: true);
         foreach (var l in new[] { priceText, countText, des }) l.RaycastTarget = false;
         return n.AddComponent(new PropMono { priceGroup = price, countGroup = count, desText = des.Node, price = priceText, countText = countText });
     }
@@ -175,7 +175,7 @@ public static class HudTemplate
         Ui.Text(card, "Title", "Paused", Palette.HeadingSize, Palette.Text, TextAlign.Center, new Vector2(500, 80), new Vector2(0, 30), bold: true).RaycastTarget = false;
         var button = Ui.Button(card, "ResumeGameButton", "Resume", onResume, new Vector2(400, 110), ButtonStyle.Primary, new Vector2(0, -90));
         var play = Ui.Node("Play", new Vector2(48), new Vector2(-110, 0), button.Node);
-        play.AddComponent(Icons.Play(Color.White)).RaycastTarget = false;
+        play.AddComponent(Icons.Play(Palette.OnPrimary)).RaycastTarget = false;
         button.Node.Find("Label")!.Position = new Vector2(26, 0);
         veil.SetActive(false);
         return veil;
