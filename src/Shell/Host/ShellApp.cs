@@ -47,6 +47,8 @@ public sealed class ShellApp : IDisposable
     public RoutineRunner Routines { get; } = new();
     public TweenEngine Tweens { get; } = new();
     public InputRouter Input { get; }
+    /// <summary>Where key presses go: captures, then the top dialog, else the screen.</summary>
+    public KeyRoute Keys { get; } = new();
     public SceneManager Scenes { get; }
     public TemplateStore Templates { get; } = new();
     public DrawList DrawList { get; } = new();
@@ -74,6 +76,7 @@ public sealed class ShellApp : IDisposable
 
         BuildDrawList();
         Input.Process(InputSource);
+        Keys.Process(Input);
 
         CollectUpdatable();
         foreach (var c in updateList)
@@ -223,6 +226,7 @@ public sealed class ShellApp : IDisposable
     public void Dispose()
     {
         foreach (var child in Stage.ChildList.ToArray()) child.Destroy();
+        Keys.Clear();
         if (current == this) current = null;
     }
 }
