@@ -20,6 +20,9 @@ public sealed partial class GameBoard : IKeyHandler
     /// <summary>What Ctrl+Z does; by default undo.</summary>
     public Action? UndoKey { get; set; }
 
+    /// <summary>What Ctrl+Shift+Z and Ctrl+Y do; by default redo.</summary>
+    public Action? RedoKey { get; set; }
+
     /// <summary>The hint as the heads-up display uses it: true when the hint was placed and may be charged.</summary>
     public bool UseHint() => !GameLock && OnHint();
 
@@ -28,6 +31,7 @@ public sealed partial class GameBoard : IKeyHandler
         NotesKey = () => OnNotes(++notesPresses);
         EraseKey = () => { if (!GameLock) OnErase(); };
         UndoKey = () => { if (!GameLock) ReturnMemento(); };
+        RedoKey = () => { if (!GameLock) Redo(); };
     }
 
     // The board is one of the screen's key handlers for as long as it is up.
@@ -40,7 +44,11 @@ public sealed partial class GameBoard : IKeyHandler
     {
         if (!KeysEnabled || !board.ActiveInHierarchy) return false;
         var key = press.Key;
-        if (press.Ctrl) return key == Key.Z && Run(UndoKey);
+        if (press.Ctrl)
+        {
+            if (key == Key.Z && !press.Shift) return Run(UndoKey);
+            return key is Key.Z or Key.Y && Run(RedoKey);
+        }
         var digit = DigitOf(key);
         if (digit > 0)
         {

@@ -15,6 +15,14 @@ public sealed partial class HUD
         Report("undo");
     }
 
+    /// <summary>Redo has only its keys; it sounds as undo does.</summary>
+    public void OnRedoKey()
+    {
+        if (gameBoard.GameLock) return;
+        SoundHelper.ClickProp();
+        gameBoard.Redo();
+    }
+
     public void OnEraseClick()
     {
         if (gameBoard.GameLock) return;

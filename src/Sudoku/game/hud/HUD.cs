@@ -89,6 +89,7 @@ public sealed partial class HUD : Component, IKeyHandler
         InitBtnAbleByLevelMode();
         modeTitle.Text = ModeTitle(gameMode, levelId);
         gameBoard.UndoKey = OnUndoClick;
+        gameBoard.RedoKey = OnRedoKey;
         gameBoard.EraseKey = OnEraseClick;
     }
 
