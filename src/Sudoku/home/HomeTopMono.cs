@@ -23,10 +23,15 @@ public class HomeTopMono : Component
 
     void OnCoinsChanged(int balance) => coins?.SetValue(balance);
 
-    public void OnSettingClick() => Open("SettingDialog", "setting");
-    public void OnStatisticsClick() => Open("StatisticsDialog", "statics");
-    public void OnHowToPlayClick() => Open("PlayAboutDialog", "howplay");
-    public void OnShopClick() => Open("ShopDialog", "shop");
+    public const string SettingDialogName = "SettingDialog";
+    public const string StatisticsDialogName = "StatisticsDialog";
+    public const string PlayAboutDialogName = "PlayAboutDialog";
+    public const string ShopDialogName = "ShopDialog";
+
+    public void OnSettingClick() => Open(SettingDialogName, "setting");
+    public void OnStatisticsClick() => Open(StatisticsDialogName, "statics");
+    public void OnHowToPlayClick() => Open(PlayAboutDialogName, "howplay");
+    public void OnShopClick() => Open(ShopDialogName, "shop");
 
     public void OnLevelListClick()
     {
@@ -34,7 +39,7 @@ public class HomeTopMono : Component
         Reg.PlatformAPI.ReportRealTimeEvent("home", "levelList", "");
     }
 
-    // Dialogs that come later are opened by name; until their templates exist nothing opens.
+    // Dialogs are opened by name; a button whose dialog is not there yet is hidden (see Build).
     static void Open(string dialog, string action)
     {
         DialogUtil.ShowDialog(dialog);
@@ -56,31 +61,34 @@ public class HomeTopMono : Component
         coins.SizeDelta += new Vector2(60, 0);
         foreach (var child in coins.ChildList) child.Position -= new Vector2(30, 0);
         foreach (var label in coins.GetComponentsInChildren<Label>()) label.RaycastTarget = false;
-        var pill = coins.AddComponent(new AnimatedButton());
+        var shop = DialogUtil.Exists(ShopDialogName);
+        var pill = coins.AddComponent(new AnimatedButton { Enabled = shop });
         pill.onClick.AddListener(() => { SoundHelper.ClickButton(); top.OnShopClick(); });
-        coins.AddComponent(new HoverHighlight { strength = 0.04f });
+        if (shop) coins.AddComponent(new HoverHighlight { strength = 0.04f });
         top.coins = counter;
         top.coinIcon = counter.icon;
         var plus = Ui.Node("Plus", new Vector2(64), new Vector2(coins.SizeDelta.X / 2 - 46, 0), coins);
         plus.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Success, RaycastTarget = false });
         Icons.Place(plus, "Icon", Icons.Plus(Palette.OnPrimary), 40);
+        plus.SetActive(shop);
 
         var row = Ui.Node("Buttons", new Vector2(4 * 100 + 3 * 20, 100), null, bar).Anchor(new Vector2(1, 0.5f));
         row.Pivot = new Vector2(1, 0.5f);
         row.Position = new Vector2(-40, 0);
         row.AddComponent(new HorizontalLayout { Spacing = 20, ChildAlignment = TextAlign.Center });
         MenuButton(row, "LevelList", Icons.ListLines(Palette.PrimaryDark), top.OnLevelListClick);
-        MenuButton(row, "Statistics", Icons.BarChart(Palette.PrimaryDark), top.OnStatisticsClick);
-        MenuButton(row, "HowToPlay", Icons.Question(Palette.PrimaryDark), top.OnHowToPlayClick);
-        MenuButton(row, "Settings", Icons.Gear(Palette.PrimaryDark), top.OnSettingClick);
+        MenuButton(row, "Statistics", Icons.BarChart(Palette.PrimaryDark), top.OnStatisticsClick).SetActive(DialogUtil.Exists(StatisticsDialogName));
+        MenuButton(row, "HowToPlay", Icons.Question(Palette.PrimaryDark), top.OnHowToPlayClick).SetActive(DialogUtil.Exists(PlayAboutDialogName));
+        MenuButton(row, "Settings", Icons.Gear(Palette.PrimaryDark), top.OnSettingClick).SetActive(DialogUtil.Exists(SettingDialogName));
         return top;
     }
 
-    static void MenuButton(Node row, string name, VectorShape icon, Action onClick)
+    static Node MenuButton(Node row, string name, VectorShape icon, Action onClick)
     {
         var button = Ui.IconButton(row, name, () => { SoundHelper.ClickButton(); onClick(); }, 100, disc: Palette.Card);
         button.Node.GetComponent<Image>()!.Shadow = 10;
         button.Node.AddComponent(new HoverHighlight());
         Icons.Place(button.Node, "Icon", icon, 54);
+        return button.Node;
     }
 }

@@ -15,10 +15,16 @@ public static class GameBootstrap
         KVStorage.Open(DataFolder.Path);
         app.Background = Palette.Background;
 
+        RegisterContent(app);
+        app.Scenes.LoadSceneAsync(LaunchScene.Name);
+    }
+
+    /// <summary>Every template and scene the game can ask for; nothing else is read or written.</summary>
+    public static void RegisterContent(ShellApp app)
+    {
         TemplateRegistry.RegisterAll(app.Templates);
         GameScreen.Register(app);
         HomeScene.Register(app);
         LaunchScene.Register(app);
-        app.Scenes.LoadSceneAsync(LaunchScene.Name);
     }
 }

@@ -1,3 +1,4 @@
+using Core.Dialogs;
 using Core.Scenes;
 using Shell;
 
@@ -187,12 +188,24 @@ public sealed class TimerAndPauseTests : GameRig
     }
 
     [Fact]
-    public void Settings_and_how_to_play_open_nothing_yet_and_leave_the_game_running()
+    public void Settings_and_how_to_play_are_hidden_until_their_dialogs_exist()
     {
         Boot();
-        TapButton("SettingsButton");
-        TapButton("HowToPlayButton");
+        Assert.Equal(DialogUtil.Exists(HUD.SettingDialogName), Tool("SettingsButton").ActiveInHierarchy);
+        Assert.Equal(DialogUtil.Exists(HUD.PlayAboutDialogName), Tool("HowToPlayButton").ActiveInHierarchy);
         Assert.False(Hud.IsPause);
         Assert.True(Board.board.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("SettingsButton", HUD.SettingDialogName)]
+    [InlineData("HowToPlayButton", HUD.PlayAboutDialogName)]
+    public void Settings_and_how_to_play_pause_the_game_under_their_dialog(string button, string dialog)
+    {
+        StandInDialog(dialog);
+        Boot();
+        TapButton(button);
+        Assert.True(Host.StepUntil(() => DialogShown(dialog), 2));
+        Assert.True(Hud.IsPause);
     }
 }

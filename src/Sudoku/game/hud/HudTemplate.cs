@@ -1,3 +1,4 @@
+using Core.Dialogs;
 using System.Numerics;
 using Core;
 using Shell;
@@ -43,6 +44,9 @@ public static class HudTemplate
         hud.modeTitle = Ui.Text(top, "ModeTitle", "", Palette.HeadingSize, Palette.Text, TextAlign.Center, new Vector2(600, 90), bold: true);
         hud.howToPlayBtn = GlyphButton(top, "HowToPlayButton", "?", 100, new Vector2(336, 0), () => hud.OnHowToPlayClick());
         hud.settingsBtn = RoundButton(top, "SettingsButton", Icons.Gear, 100, new Vector2(460, 0), () => hud.OnSettingsClick());
+        // Until their dialogs exist these would open nothing, so they are not shown.
+        hud.howToPlayBtn.SetActive(DialogUtil.Exists(HUD.PlayAboutDialogName));
+        hud.settingsBtn.SetActive(DialogUtil.Exists(HUD.SettingDialogName));
 
         var info = Strip(root, "InfoRow", InfoTop, InfoHeight);
         hud.mistakesText = Ui.Text(info, "Mistakes", "", Palette.BodySize, Palette.SecondaryText, TextAlign.Left,
