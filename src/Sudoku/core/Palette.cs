@@ -199,6 +199,14 @@ public static class Palette
     public static Color ModeNine => Current.ModeNine;
     public static Color ModeHex => Current.ModeHex;
 
+    // Debug console: light text on a dark panel, so the output's warning yellow and error red read.
+    public static readonly Color ConsolePanel = Color.Hex("#1F2A44");
+    public static readonly Color ConsoleEntry = Color.Hex("#2E3B5C");
+    public static readonly Color ConsoleOutput = Color.Hex("#141C30");
+    public static readonly Color ConsoleText = Color.Hex("#F4F6FB");
+    public static readonly Color ConsoleWarning = Color.Hex("#faff00");
+    public static readonly Color ConsoleError = Color.Hex("#fa0000");
+
     public const float TitleSize = 64;
     public const float HeadingSize = 52;
     public const float BodySize = 42;

@@ -33,6 +33,9 @@ public static class TemplateRegistry
         (Dialog(nameof(ChooseModeDialog)), ChooseModeDialog.Build),
         (Dialog(nameof(LevelEnterDialog)), LevelEnterDialog.Build),
         (Dialog(nameof(LevelListDialog)), LevelListDialog.Build),
+
+        // Debug console
+        (Nimb.DebugConsole.DebugConsole.TemplateName, Nimb.DebugConsole.DebugConsole.Build),
     ];
 
     public static void RegisterAll(TemplateStore store)

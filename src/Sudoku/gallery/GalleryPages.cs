@@ -17,6 +17,7 @@ public static class GalleryPages
         new EasingPage(),
         new YoyoPage(),
         new SequencePage(),
+        new EffectChainsPage(),
         new TransitionPage(),
         new DialogPage(),
         new BoardsPage(),

@@ -13,6 +13,7 @@ public sealed class LauncherController : Component
     {
         PlayerTitles.BindTable();
         Reg.PlatformAPI.Initialize();
+        DebugCommands.Register();
         LevelRecodeManager.ConnectModeList();
         // Every mode's saved time is read before the first menu opens.
         var catalogue = ManagerVars.Instance;

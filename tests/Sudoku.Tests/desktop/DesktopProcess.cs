@@ -15,6 +15,31 @@ public static class DesktopProcess
 
     public static bool XvfbAvailable => FindOnPath("xvfb-run") != null;
 
+    public static bool XdotoolAvailable => FindOnPath("xdotool") != null;
+
+    /// <summary>Runs xdotool on the display a program under xvfb-run draws to.</summary>
+    public static void Xdotool(int program, params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var entry in File.ReadAllText($"/proc/{program}/environ").Split('\0'))
+            if (entry.StartsWith("DISPLAY=", StringComparison.Ordinal) || entry.StartsWith("XAUTHORITY=", StringComparison.Ordinal))
+                psi.Environment[entry[..entry.IndexOf('=')]] = entry[(entry.IndexOf('=') + 1)..];
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        if (!p.WaitForExit(10_000)) p.Kill();
+    }
+
+    /// <summary>A held click at a window pixel: raylib polls the mouse once a frame, so the button stays down a few frames.</summary>
+    public static void Click(int program, int x, int y)
+    {
+        Xdotool(program, "search", "--sync", "--name", "Sudoku", "mousemove", "--window", "%1", x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        System.Threading.Thread.Sleep(150);
+        Xdotool(program, "mousedown", "1");
+        System.Threading.Thread.Sleep(150);
+        Xdotool(program, "mouseup", "1");
+        System.Threading.Thread.Sleep(500);
+    }
+
     /// <summary>True when running in CI, where a missing display is a failure, not a skip.</summary>
     public static bool InCi => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
 
