@@ -207,6 +207,16 @@ public static class Palette
     public static readonly Color ConsoleWarning = Color.Hex("#faff00");
     public static readonly Color ConsoleError = Color.Hex("#fa0000");
 
+    // Shop, and the desktop's test store and simulated video
+    public static readonly Color ShopRow = Color.Hex("#FFF8EA");
+    public static readonly Color ShopRowInk = Color.Hex("#A86E12");
+    public static readonly Color TestStoreBanner = Color.Hex("#FDE7B0");
+    public static readonly Color TestStoreInk = Color.Hex("#7A4E00");
+    public static readonly Color VideoBackdrop = Color.Hex("#0E1422");
+    public static readonly Color VideoPanel = Color.Hex("#26314A");
+    public static readonly Color VideoInk = Color.Hex("#FFFFFF");
+    public static readonly Color VideoSecondaryInk = Color.Hex("#AEB7CC");
+
     public const float TitleSize = 64;
     public const float HeadingSize = 52;
     public const float BodySize = 42;

@@ -36,6 +36,11 @@ public static class TemplateRegistry
 
         // Debug console
         (Nimb.DebugConsole.DebugConsole.TemplateName, Nimb.DebugConsole.DebugConsole.Build),
+
+        // Shop, and the desktop's test store and simulated video
+        (Dialog(GameNavigation.ShopDialogName), ShopDialog.Build),
+        (Dialog(nameof(TestStoreSheet)), TestStoreSheet.Build),
+        (Dialog(nameof(SimulatedVideo)), SimulatedVideo.Build),
     ];
 
     public static void RegisterAll(TemplateStore store)

@@ -26,5 +26,8 @@ public static class GalleryPages
         new PauseDialogPage(),
         new NewTitleDialogPage(),
         new TitleListDialogPage(),
+        new ShopDialogPage(),
+        new TestStoreSheetPage(),
+        new SimulatedVideoPage(),
     ];
 }

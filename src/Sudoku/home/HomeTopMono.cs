@@ -11,27 +11,16 @@ public class HomeTopMono : Component
     public CoinCounter? coins;
     public Node? coinIcon;
 
-    protected override void OnEnable()
-    {
-        AccountRecord.Instance.CoinChangedEvent += OnCoinsChanged;
-        OnCoinsChanged(AccountRecord.Instance.Coins);
-    }
-
-    protected override void OnDisable() => AccountRecord.Instance.CoinChangedEvent -= OnCoinsChanged;
-
-    protected override void Start() => OnCoinsChanged(AccountRecord.Instance.Coins);
-
-    void OnCoinsChanged(int balance) => coins?.SetValue(balance);
+    // The counter follows later changes itself, counting up to each.
+    protected override void Start() => coins?.SetValue(AccountRecord.Instance.Coins);
 
     public const string SettingDialogName = "SettingDialog";
     public const string StatisticsDialogName = "StatisticsDialog";
     public const string PlayAboutDialogName = "PlayAboutDialog";
-    public const string ShopDialogName = "ShopDialog";
 
     public void OnSettingClick() => Open(SettingDialogName, "setting");
     public void OnStatisticsClick() => Open(StatisticsDialogName, "statics");
     public void OnHowToPlayClick() => Open(PlayAboutDialogName, "howplay");
-    public void OnShopClick() => Open(ShopDialogName, "shop");
 
     public void OnLevelListClick()
     {
@@ -52,25 +41,14 @@ public class HomeTopMono : Component
         bar.SetParent(parent);
         var top = bar.AddComponent(new HomeTopMono());
 
-        var counter = CoinCounter.Build(bar, "Coins");
-        var coins = counter.Node;
-        coins.Anchor(new Vector2(0, 0.5f));
-        coins.Pivot = new Vector2(0, 0.5f);
-        coins.Position = new Vector2(40, 0);
-        // Wider than the plain counter, to make room for the shop's plus.
-        coins.SizeDelta += new Vector2(60, 0);
-        foreach (var child in coins.ChildList) child.Position -= new Vector2(30, 0);
-        foreach (var label in coins.GetComponentsInChildren<Label>()) label.RaycastTarget = false;
-        var shop = DialogUtil.Exists(ShopDialogName);
-        var pill = coins.AddComponent(new AnimatedButton { Enabled = shop });
-        pill.onClick.AddListener(() => { SoundHelper.ClickButton(); top.OnShopClick(); });
-        if (shop) coins.AddComponent(new HoverHighlight { strength = 0.04f });
+        // The counter's plus is the shop button of the home screen.
+        var counter = CoinGroup.BuildGroup(bar, "Coins");
+        counter.Node.Anchor(new Vector2(0, 0.5f));
+        counter.Node.Pivot = new Vector2(0, 0.5f);
+        counter.Node.Position = new Vector2(40, 0);
+        counter.SetOnClickBuy(() => Reg.PlatformAPI.ReportRealTimeEvent("home", "shop", ""));
         top.coins = counter;
         top.coinIcon = counter.icon;
-        var plus = Ui.Node("Plus", new Vector2(64), new Vector2(coins.SizeDelta.X / 2 - 46, 0), coins);
-        plus.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Success, RaycastTarget = false });
-        Icons.Place(plus, "Icon", Icons.Plus(Palette.OnPrimary), 40);
-        plus.SetActive(shop);
 
         var row = Ui.Node("Buttons", new Vector2(4 * 100 + 3 * 20, 100), null, bar).Anchor(new Vector2(1, 0.5f));
         row.Pivot = new Vector2(1, 0.5f);

@@ -16,7 +16,6 @@ public sealed partial class TemplateNamesTests
     /// </summary>
     static readonly HashSet<string> KnownPending = new(StringComparer.Ordinal)
     {
-        "ShopDialog",
         "OfflineIncomeDialog",
         "SettingDialog",
         "StatisticsDialog",

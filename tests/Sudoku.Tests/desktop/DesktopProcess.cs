@@ -76,6 +76,27 @@ public static class DesktopProcess
         }
     }
 
+    /// <summary>A shell script run under a virtual display of its own, for steps that drive the window (xdotool).</summary>
+    public static Result RunScript(string script, TimeSpan timeout)
+    {
+        Assert.True(File.Exists(DllPath), $"the desktop program was not built at {DllPath}");
+        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        try
+        {
+            if (!p.WaitForExit(timeout)) Assert.Fail($"the script did not finish within {timeout.TotalSeconds} s");
+            if (!Task.WaitAll([stdout, stderr], TimeSpan.FromSeconds(15))) Assert.Fail("the script's output did not close");
+            return new Result(p.ExitCode, stdout.Result, stderr.Result);
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+        }
+    }
+
     /// <summary>
     /// The program's own process under xvfb-run (a shell script that would not pass a signal on),
     /// found among the descendants of <paramref name="root"/> by its command line.

@@ -10,7 +10,7 @@ public sealed class HomeScreenTests : HomeRig
     [InlineData("Settings", "setting", HomeTopMono.SettingDialogName)]
     [InlineData("Statistics", "statics", HomeTopMono.StatisticsDialogName)]
     [InlineData("HowToPlay", "howplay", HomeTopMono.PlayAboutDialogName)]
-    [InlineData("Coins", "shop", HomeTopMono.ShopDialogName)]
+    [InlineData("Coins", "shop", GameNavigation.ShopDialogName)]
     [InlineData("LevelList", "levelList", nameof(LevelListDialog))]
     public void Each_top_bar_button_reports_its_action_and_opens_its_dialog(string button, string action, string dialog)
     {
@@ -27,7 +27,7 @@ public sealed class HomeScreenTests : HomeRig
     [InlineData("Settings", HomeTopMono.SettingDialogName)]
     [InlineData("Statistics", HomeTopMono.StatisticsDialogName)]
     [InlineData("HowToPlay", HomeTopMono.PlayAboutDialogName)]
-    [InlineData("Plus", HomeTopMono.ShopDialogName)]
+    [InlineData("Plus", GameNavigation.ShopDialogName)]
     public void A_top_bar_button_whose_dialog_is_not_there_is_hidden(string button, string dialog)
     {
         BootHome();
@@ -71,13 +71,17 @@ public sealed class HomeScreenTests : HomeRig
     }
 
     [Fact]
-    public void The_coin_counter_follows_the_balance()
+    public void The_coin_counter_counts_up_to_each_new_balance_over_a_second()
     {
         BootHome(() => Coins(1234));
         var top = HomeScreen.Node.GetComponentInChildren<HomeTopMono>()!;
         Assert.Equal(1234, top.coins!.Value);
         Account.AddCoins(800, true, null);
+        Host.StepSeconds(0.5f);
+        Assert.InRange(top.coins.Value, 1235, 2033);
+        Host.StepSeconds(0.55f);
         Assert.Equal(2034, top.coins.Value);
+        Assert.Equal(2034.ToString("N0", System.Globalization.CultureInfo.CurrentCulture), top.coins.valueText!.Text);
         Assert.Same(top.coinIcon, HomeScreen.topCoinsTr);
     }
 }

@@ -45,7 +45,7 @@ public sealed partial class HUD
     /// <summary>A hint costs 100 coins, taken only when one was placed; too few coins open the shop.</summary>
     public void OnHintClick()
     {
-        if (AccountRecord.Instance.Coins < hintPrice) GameNavigation.OpenShop();
+        if (AccountRecord.Instance.Coins < hintPrice) OpenShop();
         else if (gameBoard.UseHint())
         {
             SoundHelper.ShowHint();
@@ -64,7 +64,7 @@ public sealed partial class HUD
         {
             if (AccountRecord.Instance.Coins < noteAllPrice)
             {
-                GameNavigation.OpenShop();
+                OpenShop();
                 return;
             }
             AccountRecord.Instance.ReduceCoins(noteAllPrice, null);
@@ -96,6 +96,13 @@ public sealed partial class HUD
 
     public void OnHowToPlayClick() => OpenWhilePaused(PlayAboutDialogName);
 
+    // The clock stands still while the player shops; the game carries on when the shop closes.
+    void OpenShop()
+    {
+        if (isPause) GameNavigation.OpenShop();
+        else OpenWhilePaused(GameNavigation.ShopDialogName);
+    }
+
     // Until these dialogs have their own ShowDialog with a close action, they are opened by name and the game
     // resumes when the last dialog closes; a dialog that does not exist yet opens nothing and pauses nothing.
     void OpenWhilePaused(string dialogName)
@@ -118,7 +125,8 @@ public sealed partial class HUD
 
     public void StopPause()
     {
-        if (!isPause) return;
+        // A dialog that goes with the closing screen can call back after the screen itself has gone.
+        if (!isPause || IsDestroyed) return;
         isPause = false;
         StartCountDown();
         gameBoard.UnPause();
@@ -135,6 +143,8 @@ public sealed partial class HUD
     /// <summary>The saved game goes, the screen is marked abandoned, and the level starts over.</summary>
     public void RestartGame()
     {
+        // During a scene change the restart is refused whole: the saved game the change just wrote stays.
+        if (SceneNavigator.IsInTransition) return;
         LevelRecodeManager.ClearProRecode(mode);
         GameController.Ins?.RestartGame();
         if (mode == GameMode.Level) SceneNavigator.GoGame(GameMode.Level, levelId - 1, TransitionType.Blind);

@@ -200,7 +200,8 @@ public sealed partial class HUD : Component, IKeyHandler
     {
         var input = ShellApp.Current.Input;
         var held = input.IsPointerHeld;
-        if (held && !wasPointerHeld) PlayerActive();
+        // A press or any key is the player at work; the idle nudge waits for neither.
+        if ((held && !wasPointerHeld) || input.Frame.KeysPressed.Count > 0) PlayerActive();
         wasPointerHeld = held;
 
     }
