@@ -20,7 +20,7 @@ public sealed class ShellApp : IDisposable
 
     public ShellApp(float screenHeight = 1920f)
     {
-        Stage = new Stage(screenHeight);
+        Stage = new Stage(screenHeight) { Owner = this };
         Input = new InputRouter();
         Scenes = new SceneManager(Stage, Input);
         layerRoots = new List<(Node, float)>[Layers.Length];
@@ -70,7 +70,8 @@ public sealed class ShellApp : IDisposable
     /// <summary>One frame: scene load, input, updates, routines, animations, drawing, end-of-frame waits.</summary>
     public void Frame(float realDelta)
     {
-        current = this;
+        // Whatever this frame makes without a node to go by (a free sequence, a timer) belongs here too.
+        MakeCurrent();
         Time.Advance(realDelta);
         Scenes.ProcessPending();
 
