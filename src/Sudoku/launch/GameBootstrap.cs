@@ -9,7 +9,8 @@ namespace Core;
 /// </summary>
 public static class GameBootstrap
 {
-    public static void Start(ShellApp app, string? dataDir)
+    /// <summary>Runs once the title card is up; hosts come in through <see cref="GameEntry.Start"/>.</summary>
+    internal static void Start(ShellApp app, string? dataDir)
     {
         if (!string.IsNullOrWhiteSpace(dataDir)) DataFolder.Override = dataDir;
         KVStorage.Open(DataFolder.Path);
