@@ -14,13 +14,25 @@ public class HomeTopMono : Component
     // The counter follows later changes itself, counting up to each.
     protected override void Start() => coins?.SetValue(AccountRecord.Instance.Coins);
 
-    public const string SettingDialogName = "SettingDialog";
-    public const string StatisticsDialogName = "StatisticsDialog";
-    public const string PlayAboutDialogName = "PlayAboutDialog";
+    public void OnSettingClick()
+    {
+        SettingDialog.ShowDialog(null);
+        Report("setting");
+    }
 
-    public void OnSettingClick() => Open(SettingDialogName, "setting");
-    public void OnStatisticsClick() => Open(StatisticsDialogName, "statics");
-    public void OnHowToPlayClick() => Open(PlayAboutDialogName, "howplay");
+    public void OnStatisticsClick()
+    {
+        StatisticsDialog.ShowDialog();
+        Report("statics");
+    }
+
+    public void OnHowToPlayClick()
+    {
+        PlayAboutDialog.ShowDialog(null);
+        Report("howplay");
+    }
+
+    public void OnShopClick() => Open(GameNavigation.ShopDialogName, "shop");
 
     public void OnLevelListClick()
     {
@@ -28,12 +40,14 @@ public class HomeTopMono : Component
         Reg.PlatformAPI.ReportRealTimeEvent("home", "levelList", "");
     }
 
-    // Dialogs are opened by name; a button whose dialog is not there yet is hidden (see Build).
+    // Dialogs that come later are opened by name; until their templates exist nothing opens.
     static void Open(string dialog, string action)
     {
         DialogUtil.ShowDialog(dialog);
-        Reg.PlatformAPI.ReportRealTimeEvent("home", action, "");
+        Report(action);
     }
+
+    static void Report(string action) => Reg.PlatformAPI.ReportRealTimeEvent("home", action, "");
 
     public static HomeTopMono Build(Node parent)
     {
@@ -55,18 +69,17 @@ public class HomeTopMono : Component
         row.Position = new Vector2(-40, 0);
         row.AddComponent(new HorizontalLayout { Spacing = 20, ChildAlignment = TextAlign.Center });
         MenuButton(row, "LevelList", Icons.ListLines(Palette.PrimaryDark), top.OnLevelListClick);
-        MenuButton(row, "Statistics", Icons.BarChart(Palette.PrimaryDark), top.OnStatisticsClick).SetActive(DialogUtil.Exists(StatisticsDialogName));
-        MenuButton(row, "HowToPlay", Icons.Question(Palette.PrimaryDark), top.OnHowToPlayClick).SetActive(DialogUtil.Exists(PlayAboutDialogName));
-        MenuButton(row, "Settings", Icons.Gear(Palette.PrimaryDark), top.OnSettingClick).SetActive(DialogUtil.Exists(SettingDialogName));
+        MenuButton(row, "Statistics", Icons.BarChart(Palette.PrimaryDark), top.OnStatisticsClick);
+        MenuButton(row, "HowToPlay", Icons.Question(Palette.PrimaryDark), top.OnHowToPlayClick);
+        MenuButton(row, "Settings", Icons.Gear(Palette.PrimaryDark), top.OnSettingClick);
         return top;
     }
 
-    static Node MenuButton(Node row, string name, VectorShape icon, Action onClick)
+    static void MenuButton(Node row, string name, VectorShape icon, Action onClick)
     {
         var button = Ui.IconButton(row, name, () => { SoundHelper.ClickButton(); onClick(); }, 100, disc: Palette.Card);
         button.Node.GetComponent<Image>()!.Shadow = 10;
         button.Node.AddComponent(new HoverHighlight());
         Icons.Place(button.Node, "Icon", icon, 54);
-        return button.Node;
     }
 }

@@ -16,11 +16,6 @@ public sealed partial class TemplateNamesTests
     /// </summary>
     static readonly HashSet<string> KnownPending = new(StringComparer.Ordinal)
     {
-        "OfflineIncomeDialog",
-        "SettingDialog",
-        "StatisticsDialog",
-        "PlayAboutDialog",
-        "RateUsDialog",
     };
 
     // A dialog asked for by a literal, a nameof or a constant, through any of the ways the code opens one.

@@ -98,13 +98,6 @@ public abstract class GameRig : GameStorageFixture, IDisposable
 
     protected bool DialogShown(string name) => Dialog.CheckDialogShowing(name);
 
-    /// <summary>Before the start: a plain dialog under a name the game does not register yet, so the control that opens it is shown.</summary>
-    protected void StandInDialog(string name)
-    {
-        var template = DialogUtil.TemplateFolder + name;
-        if (TemplateRegistry.All.Any(t => t.Name == template)) return;
-        Host.App.Templates.Register(template, () => Sudoku.Tests.Core.SceneTestKit.DialogNode<Sudoku.Tests.Core.PlainDialog>(name));
-    }
 
     /// <summary>Taps a button of an open dialog once the dialog has settled.</summary>
     protected void TapDialogButton(string dialog, string button)

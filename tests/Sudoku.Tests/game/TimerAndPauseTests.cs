@@ -1,4 +1,3 @@
-using Core.Dialogs;
 using Core.Scenes;
 using Shell;
 
@@ -211,25 +210,18 @@ public sealed class TimerAndPauseTests : GameRig
         Assert.True(Hud.timerText.Node.ActiveInHierarchy);
     }
 
-    [Fact]
-    public void Settings_and_how_to_play_are_hidden_until_their_dialogs_exist()
-    {
-        Boot();
-        Assert.Equal(DialogUtil.Exists(HUD.SettingDialogName), Tool("SettingsButton").ActiveInHierarchy);
-        Assert.Equal(DialogUtil.Exists(HUD.PlayAboutDialogName), Tool("HowToPlayButton").ActiveInHierarchy);
-        Assert.False(Hud.IsPause);
-        Assert.True(Board.board.ActiveInHierarchy);
-    }
-
     [Theory]
-    [InlineData("SettingsButton", HUD.SettingDialogName)]
-    [InlineData("HowToPlayButton", HUD.PlayAboutDialogName)]
-    public void Settings_and_how_to_play_pause_the_game_under_their_dialog(string button, string dialog)
+    [InlineData("SettingsButton")]
+    [InlineData("HowToPlayButton")]
+    public void Settings_and_how_to_play_hide_the_board_while_open_and_the_game_runs_again_after(string button)
     {
-        StandInDialog(dialog);
         Boot();
         TapButton(button);
-        Assert.True(Host.StepUntil(() => DialogShown(dialog), 2));
+        Assert.True(global::Core.Dialogs.Dialog.HasDialogShowing());
         Assert.True(Hud.IsPause);
+        Assert.False(Board.board.ActiveInHierarchy);
+        Host.PressKey(Key.Escape);
+        Assert.False(Hud.IsPause);
+        Assert.True(Board.board.ActiveInHierarchy);
     }
 }

@@ -49,19 +49,10 @@ public sealed class AnalyticsTableTests : ShopRig
         { "win HomeButton", "realtime", "win_dialog", "Four", "home" },
     };
 
-    static readonly Dictionary<string, string> StandIns = new()
-    {
-        ["top Settings"] = HomeTopMono.SettingDialogName,
-        ["top Statistics"] = HomeTopMono.StatisticsDialogName,
-        ["top HowToPlay"] = HomeTopMono.PlayAboutDialogName,
-    };
-
     [Theory]
     [MemberData(nameof(Rows))]
     public void Each_plain_report_reaches_the_log_at_its_moment(string step, string sink, string category, string action, string label)
     {
-        // Top bar buttons whose dialog is still being built are hidden; a plain stand-in shows them.
-        if (StandIns.TryGetValue(step, out var dialog)) StandInDialog(dialog);
         BootHome(() =>
         {
             Coins(250);

@@ -7,10 +7,6 @@ public static class DialogUtil
 {
     public const string TemplateFolder = "Prefabs/Dialogs/";
 
-    /// <summary>Whether a dialog of that name can be opened; a control that would open one that cannot is hidden.</summary>
-    public static bool Exists(string dialogName) =>
-        ShellApp.CurrentOrNull?.Templates.Has(TemplateFolder + dialogName) ?? false;
-
     public static Dialog? CreateDialog(string? dialogName)
     {
         if (string.IsNullOrEmpty(dialogName)) return null;

@@ -1,4 +1,3 @@
-using Core.Dialogs;
 using System.Numerics;
 using Core;
 using Shell;
@@ -35,9 +34,6 @@ public static class HudTemplate
             .Place(Anchors.Right, new Vector2(GameLayout.TopInset, 0));
         hud.howToPlayBtn = GlyphButton(top, "HowToPlayButton", "?", GameLayout.TopButton, () => hud.OnHowToPlayClick())
             .Place(Anchors.Right, new Vector2(GameLayout.TopInset + GameLayout.TopButton + GameLayout.TopGap, 0));
-        // Until their dialogs exist these would open nothing, so they are not shown.
-        hud.howToPlayBtn.SetActive(DialogUtil.Exists(HUD.PlayAboutDialogName));
-        hud.settingsBtn.SetActive(DialogUtil.Exists(HUD.SettingDialogName));
 
         var info = Strip(root, "InfoRow", GameLayout.InfoTop, GameLayout.InfoHeight);
         hud.mistakesText = Ui.Text(info, "Mistakes", "", Palette.BodySize, Palette.SecondaryText, TextAlign.Left, GameLayout.MistakesBox);
