@@ -52,7 +52,7 @@ public static class DesktopHost
         renderer.Fit = input.Fit = fit;
 
         using var app = new ShellApp(fit.StageHeight) { Renderer = renderer, InputSource = input };
-        var audio = RaylibAudioDevice.Attach(app);
+        var audio = RaylibAudioDevice.Attach(app, options.Debug);
         stats.Mark("audio ready");
         GameEntry.Start(app, new LaunchOptions
         {

@@ -25,17 +25,21 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     bool loopPaused;
     bool disposed;
 
-    public RaylibAudioDevice(TextWriter? warnings = null)
+    public RaylibAudioDevice(TextWriter? warnings = null, bool debug = false)
     {
+        if (!debug) QuietAlsa.Silence();
+        // raylib's own warnings about a missing device are replaced by the single line below.
+        if (!debug) Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        if (!debug) Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady) (warnings ?? Console.Error).WriteLine("No audio device is available: the game runs without sound.");
     }
 
     /// <summary>Makes the device and gives it to the host; dispose it when the game ends.</summary>
-    public static RaylibAudioDevice Attach(ShellApp app)
+    public static RaylibAudioDevice Attach(ShellApp app, bool debug)
     {
-        var device = new RaylibAudioDevice();
+        var device = new RaylibAudioDevice(debug: debug);
         app.Audio = device;
         return device;
     }
