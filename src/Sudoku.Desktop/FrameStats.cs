@@ -10,6 +10,8 @@ public sealed class FrameStats
     long steadyBytes, steadyFrames;
     int count;
     long total;
+    long still;
+    double stillMs;
     double firstFrameMs = double.NaN;
     readonly List<(string What, double AtMs)> marks = [];
 
@@ -19,8 +21,9 @@ public sealed class FrameStats
     public void Mark(string what) => marks.Add((what, SinceStart()));
 
     /// <summary>Time spent on a frame's work: updates, layout and drawing, not the wait for the display.</summary>
-    public void Add(TimeSpan work, long bytesAllocated)
+    public void Add(TimeSpan work, long bytesAllocated, bool drew)
     {
+        if (!drew) { still++; stillMs += work.TotalMilliseconds; return; }
         if (total > 0) { steadyBytes += bytesAllocated; steadyFrames++; }
         samples[total % samples.Length] = work.TotalMilliseconds;
         total++;
@@ -32,7 +35,7 @@ public sealed class FrameStats
         firstFrameMs = SinceStart();
     }
 
-    public string Summary(bool supersampled, FontStack fonts)
+    public string Summary(bool supersampled, FontStack fonts, long framesDrawn)
     {
         // Frame 1 includes one-off work (atlas building, first layouts); report it apart.
         var steady = samples.AsSpan(1, Math.Max(0, count - 1)).ToArray();
@@ -47,6 +50,7 @@ public sealed class FrameStats
         return $"start-up: {steps}, first frame on screen {firstFrameMs:F0} ms after process start; first frame work {samples[0]:F1} ms; " +
                $"frame work over {steady.Length} frames: mean {mean:F2} ms, p99 {p99:F2} ms, max {max:F2} ms; " +
                $"managed allocation {(steadyFrames > 0 ? steadyBytes / (double)steadyFrames : 0):F0} bytes per frame; " +
+               $"{framesDrawn} frames drawn, {still} still frames not drawn (mean work {(still > 0 ? stillMs / still : 0):F3} ms); " +
                $"{(supersampled ? "supersampled 2x (the window does not multisample)" : "multisampled window")}; font {font}";
     }
 }

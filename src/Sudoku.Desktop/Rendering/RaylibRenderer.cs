@@ -42,12 +42,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public ScreenFit Fit { get; set; } = new(540, 960);
 
     /// <summary>Draw at twice the size and filter down (for windows without multisampling).</summary>
-    public bool Supersample { get; set; }
+    public bool Supersample { get; private set; }
+
+    /// <summary>Whether supersampling may be used where the window does not multisample.</summary>
+    public bool SupersampleWanted { get; set; } = true;
+
+    bool probed;
 
     public int CommandsLastFrame { get; private set; }
 
+    /// <summary>Begins raylib's frame: the host ends it (swap) only after a frame that drew.</summary>
     public void Render(DrawList list, Vector2 screenSize, ShellColor background)
     {
+        Raylib.BeginDrawing();
+        if (!probed)
+        {
+            probed = true;
+            Supersample = SupersampleWanted && !Multisampling.SmoothsEdges();
+        }
         // Atlases may only change while no draw that uses them is queued: here, before anything.
         fonts.Flush();
         var bg = Tessellator.ToRaylib(background);
