@@ -42,6 +42,7 @@ public static class DesktopHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (!GlfwButtons.Install() && options.Debug) log.WriteLine("debug: mouse buttons are read once a frame (no button callback)");
         Raylib.SetWindowMinSize(200, 280);
 
         var stats = new FrameStats();
