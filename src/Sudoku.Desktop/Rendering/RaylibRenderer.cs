@@ -27,6 +27,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly Vector2[] outer = new Vector2[MaxOutline];
     readonly Vector2[] inner = new Vector2[MaxOutline];
     readonly Vector2[] middle = new Vector2[MaxOutline];
+    readonly Vector2[] extra = new Vector2[MaxOutline];
     readonly Vector2[] points = new Vector2[256];
     readonly Vector4[] clips = new Vector4[MaxClipDepth];
     int clipDepth;
@@ -45,7 +46,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public bool Supersample { get; private set; }
 
     /// <summary>Whether supersampling may be used where the window does not multisample.</summary>
-    public bool SupersampleWanted { get; set; } = true;
+    public bool SupersampleWanted { get; set; }
 
     bool probed;
 
@@ -173,23 +174,49 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         tess.Begin();
         if (shadow > 0) DrawShadow(c, ellipse, radius, shadow, count, region);
 
-        var n = Outline(outer, ellipse, w, h, radius, 0, count);
+        // Edges are smoothed by a one-pixel fringe: solid to half a pixel inside, clear half a pixel out.
+        var half = 0.5f / ppu;
         var fillVisible = c.Color.A > 0.001f;
+        var clearFill = c.Color.WithAlpha(0);
         if (border > 0 && c.BorderColor.A > 0.001f)
         {
-            Outline(inner, ellipse, w, h, radius, -border, count);
+            var n = Outline(outer, ellipse, w, h, radius, half, count);
+            Outline(middle, ellipse, w, h, radius, -half, count);
+            var innerEdge = MathF.Min(border, shortSide / 2f);
             if (fillVisible)
             {
+                // The fill meets the border under it: half a pixel of overlap leaves no seam.
+                Outline(inner, ellipse, w, h, radius, -innerEdge + half, count);
                 tess.SetColor(c.Color);
                 tess.FillConvex(inner.AsSpan(0, n), 0, region);
+                Outline(inner, ellipse, w, h, radius, -innerEdge, count);
             }
-            tess.SetColor(c.BorderColor);
-            tess.FillBand(outer.AsSpan(0, n), inner.AsSpan(0, n), 0, 0, region);
+            else
+            {
+                Outline(inner, ellipse, w, h, radius, -innerEdge - half, count);
+                Outline(extra, ellipse, w, h, radius, -innerEdge + half, count);
+            }
+            var clearBorder = c.BorderColor.WithAlpha(0);
+            tess.SetColors(c.BorderColor, clearBorder);
+            tess.FillBand(outer.AsSpan(0, n), middle.AsSpan(0, n), 1, 0, region);
+            if (fillVisible)
+            {
+                tess.FillBand(middle.AsSpan(0, n), inner.AsSpan(0, n), 0, 0, region);
+            }
+            else
+            {
+                // A ring without fill: its inner edge is smoothed too.
+                tess.FillBand(middle.AsSpan(0, n), extra.AsSpan(0, n), 0, 0, region);
+                tess.FillBand(inner.AsSpan(0, n), extra.AsSpan(0, n), 1, 0, region);
+            }
         }
         else if (fillVisible)
         {
-            tess.SetColor(c.Color);
-            tess.FillConvex(outer.AsSpan(0, n), 0, region);
+            var n = Outline(outer, ellipse, w, h, radius, half, count);
+            Outline(inner, ellipse, w, h, radius, -half, count);
+            tess.SetColors(c.Color, clearFill);
+            tess.FillConvex(inner.AsSpan(0, n), 0, region);
+            tess.FillBand(outer.AsSpan(0, n), inner.AsSpan(0, n), 1, 0, region);
         }
     }
 
@@ -252,6 +279,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var side = MathF.Min(w, h);
         var alpha = c.Color.A;
         var whole = FillRegion.Whole;
+        tess.Feather = 1f / ppu;
         tess.Begin();
         foreach (var part in shape.Parts)
         {
