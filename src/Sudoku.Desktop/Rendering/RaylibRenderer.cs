@@ -213,8 +213,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         else if (fillVisible)
         {
             var n = Outline(outer, ellipse, w, h, radius, half, count);
-            Outline(inner, ellipse, w, h, radius, -half, count);
-            tess.SetColors(c.Color, clearFill);
+            // Thinner than a pixel: the solid core shrinks to nothing and the colour thins instead.
+            var inset = MathF.Min(half, shortSide / 2f);
+            Outline(inner, ellipse, w, h, radius, -inset, count);
+            var coverage = MathF.Min(1f, shortSide / (2f * half));
+            var color = c.Color.WithAlpha(c.Color.A * coverage);
+            tess.SetColors(color, clearFill);
             tess.FillConvex(inner.AsSpan(0, n), 0, region);
             tess.FillBand(outer.AsSpan(0, n), inner.AsSpan(0, n), 1, 0, region);
         }

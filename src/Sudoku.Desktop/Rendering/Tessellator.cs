@@ -310,8 +310,20 @@ public sealed class Tessellator
         var d = b - a;
         var len = d.Length();
         var cap = Math.Clamp(capSegments, 2, stadium.Length / 2 - 1);
-        if (len < 1e-5f) { Disc(a, half, cap * 2, region); return; }
-        var angle = MathF.Atan2(d.Y, d.X);
+        var solid = colorA;
+        if (2f * half < Feather)
+        {
+            // Thinner than a pixel: drawn a pixel wide with the colour thinned to the same coverage.
+            colorA = new Raylib_cs.Color(solid.R, solid.G, solid.B, (byte)(solid.A * (2f * half / Feather)));
+            half = Feather / 2f;
+        }
+        if (len < 1e-5f) Disc(a, half, cap * 2, region);
+        else Stadium(a, b, MathF.Atan2(d.Y, d.X), half, cap, region);
+        colorA = colorB = solid;
+    }
+
+    void Stadium(Vector2 a, Vector2 b, float angle, float half, int cap, in FillRegion region)
+    {
         var n = 0;
         for (var i = 0; i <= cap; i++)
         {
