@@ -11,6 +11,9 @@ public sealed class FrameStats
     int count;
     long total;
     long still;
+    long frames;
+    const double SlowFrameMs = 1000.0 / 60;
+    readonly List<(long Frame, double Ms, bool Drew)> slow = [];
     double stillMs;
     double firstFrameMs = double.NaN;
     readonly List<(string What, double AtMs)> marks = [];
@@ -23,6 +26,8 @@ public sealed class FrameStats
     /// <summary>Time spent on a frame's work: updates, layout and drawing, not the wait for the display.</summary>
     public void Add(TimeSpan work, long bytesAllocated, bool drew)
     {
+        frames++;
+        if (work.TotalMilliseconds > SlowFrameMs && slow.Count < 32) slow.Add((frames, work.TotalMilliseconds, drew));
         if (!drew) { still++; stillMs += work.TotalMilliseconds; return; }
         if (total > 0) { steadyBytes += bytesAllocated; steadyFrames++; }
         samples[total % samples.Length] = work.TotalMilliseconds;
@@ -51,6 +56,7 @@ public sealed class FrameStats
                $"frame work over {steady.Length} frames: mean {mean:F2} ms, p99 {p99:F2} ms, max {max:F2} ms; " +
                $"managed allocation {(steadyFrames > 0 ? steadyBytes / (double)steadyFrames : 0):F0} bytes per frame; " +
                $"{framesDrawn} frames drawn, {still} still frames not drawn (mean work {(still > 0 ? stillMs / still : 0):F3} ms); " +
-               $"{(supersampled ? "supersampled 2x (the window does not multisample)" : "multisampled window")}; font {font}";
+               $"frames over {SlowFrameMs:F1} ms: {(slow.Count == 0 ? "none" : string.Join(" ", slow.Select(f => $"#{f.Frame}{(f.Drew ? "" : "(still)")} {f.Ms:F0} ms")))}; " +
+               $"{(supersampled ? "supersampled 2x" : "drawn at window size")}; font {font}";
     }
 }

@@ -33,3 +33,21 @@ public sealed class StillScreenTests : HomeRig
         Assert.InRange(DrawnOver(6), 5, 7);
     }
 }
+
+/// <summary>Start-up reads the level file of the game it opens and no other.</summary>
+public sealed class LazyStartTests : HomeRig
+{
+    [Fact]
+    public void Home_reads_no_level_file_and_a_game_reads_only_its_own()
+    {
+        LevelManager.ResetInstance();
+        BootHome();
+        var catalogue = LevelManager.Instance.levelConfigDict;
+        var loaded = Enum.GetValues<GameMode>().Where(catalogue.IsLoaded).ToArray();
+        Assert.Empty(loaded);
+
+        Play(GameMode.Six);
+        loaded = Enum.GetValues<GameMode>().Where(catalogue.IsLoaded).ToArray();
+        Assert.Equal([GameMode.Six], loaded);
+    }
+}
