@@ -34,7 +34,7 @@ public static class DesktopHost
         // Font files are read and rasterised while the window opens.
         var fontsReady = FontStack.Prepare(options.Font);
         Raylib.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, "Sudoku");
         if (!Raylib.IsWindowReady())
         {
@@ -143,7 +143,7 @@ public static class DesktopHost
 
         // Closing counts as going to the background: the game saves here.
         app.NotifyApplicationPause(true);
-        if (options.Debug) log.WriteLine(stats.Summary(renderer.Supersample, fonts, app.FramesDrawn));
+        if (options.Debug) log.WriteLine(stats.Summary(renderer, fonts, app.FramesDrawn));
         audio.Dispose();
         renderer.Dispose();
         fonts.Dispose();

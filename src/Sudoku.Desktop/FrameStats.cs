@@ -40,7 +40,7 @@ public sealed class FrameStats
         firstFrameMs = SinceStart();
     }
 
-    public string Summary(bool supersampled, FontStack fonts, long framesDrawn)
+    public string Summary(Rendering.RaylibRenderer renderer, FontStack fonts, long framesDrawn)
     {
         // Frame 1 includes one-off work (atlas building, first layouts); report it apart.
         var steady = samples.AsSpan(1, Math.Max(0, count - 1)).ToArray();
@@ -57,6 +57,6 @@ public sealed class FrameStats
                $"managed allocation {(steadyFrames > 0 ? steadyBytes / (double)steadyFrames : 0):F0} bytes per frame; " +
                $"{framesDrawn} frames drawn, {still} still frames not drawn (mean work {(still > 0 ? stillMs / still : 0):F3} ms); " +
                $"frames over {SlowFrameMs:F1} ms: {(slow.Count == 0 ? "none" : string.Join(" ", slow.Select(f => $"#{f.Frame}{(f.Drew ? "" : "(still)")} {f.Ms:F0} ms")))}; " +
-               $"{(supersampled ? "supersampled 2x" : "drawn at window size")}; font {font}";
+               $"last frame {renderer.CommandsLastFrame} commands in {renderer.DrawCallsLastFrame} draw calls; font {font}";
     }
 }

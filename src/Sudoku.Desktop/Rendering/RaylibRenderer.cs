@@ -8,76 +8,59 @@ using ShellColor = Shell.Color;
 namespace Sudoku.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame's command list with raylib. Every command is drawn in its own draw space through
-/// rlgl's matrix stack, so rotations, scales and flips of nodes come out as they are. Without a
-/// multisampled window the frame is drawn at twice the size and filtered down, so edges stay smooth.
+/// Draws a frame's command list with raylib. Every command's geometry is carried from its draw space
+/// to window pixels on the CPU, so rotations, scales and flips of nodes come out as they are, and the
+/// whole frame goes to the GPU in a few vertex arrays (one per run of one texture between clip changes).
+/// Edges are smoothed by the geometry itself, so the frame is drawn once, at window size.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     const int MaxOutline = 4 * 33;
     const int MaxClipDepth = 32;
 
-    // GL enums for the blend below.
-    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-
     static readonly ShellColor ShadowTint = ShellColor.Hex("#1F2A44");
 
     readonly FontStack fonts;
-    readonly Tessellator tess = new();
+    readonly GeometryBatch batch = new();
+    readonly Tessellator tess;
     readonly Vector2[] outer = new Vector2[MaxOutline];
     readonly Vector2[] inner = new Vector2[MaxOutline];
     readonly Vector2[] middle = new Vector2[MaxOutline];
     readonly Vector2[] extra = new Vector2[MaxOutline];
     readonly Vector2[] points = new Vector2[256];
     readonly Vector4[] clips = new Vector4[MaxClipDepth];
+    readonly Dictionary<(nint Glyphs, int Codepoint), int> glyphIndex = [];
     int clipDepth;
     Vector4 baseClip;
     Matrix3x2 worldToTarget;
-    RenderTexture2D target;
-    bool haveTarget;
-    int scale = 1;
 
-    public RaylibRenderer(FontStack fonts) => this.fonts = fonts;
+    public RaylibRenderer(FontStack fonts)
+    {
+        this.fonts = fonts;
+        tess = new Tessellator(batch);
+    }
 
     /// <summary>How the stage sits in the window; the host updates it when the window changes.</summary>
     public ScreenFit Fit { get; set; } = new(540, 960);
 
-    /// <summary>Draw at twice the size and filter down (for windows without multisampling).</summary>
-    public bool Supersample { get; private set; }
-
-    /// <summary>Whether supersampling may be used where the window does not multisample.</summary>
-    public bool SupersampleWanted { get; set; }
-
-    bool probed;
-
     public int CommandsLastFrame { get; private set; }
+
+    /// <summary>Vertex arrays sent to the GPU for the last frame.</summary>
+    public int DrawCallsLastFrame { get; private set; }
 
     /// <summary>Begins raylib's frame: the host ends it (swap) only after a frame that drew.</summary>
     public void Render(DrawList list, Vector2 screenSize, ShellColor background)
     {
         Raylib.BeginDrawing();
-        if (!probed)
-        {
-            probed = true;
-            Supersample = SupersampleWanted && !Multisampling.SmoothsEdges();
-        }
         // Atlases may only change while no draw that uses them is queued: here, before anything.
         fonts.Flush();
-        var bg = Tessellator.ToRaylib(background);
-        scale = Supersample ? 2 : 1;
-        if (Supersample)
-        {
-            EnsureTarget(Fit.WindowWidth * scale, Fit.WindowHeight * scale);
-            Raylib.BeginTextureMode(target);
-        }
-        Raylib.ClearBackground(bg);
-        // Alpha accumulates towards opaque, so the supersampled frame copies over as it looks.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        batch.DrawCalls = 0;
+        Raylib.ClearBackground(Tessellator.ToRaylib(background));
+        Raylib.BeginBlendMode(BlendMode.Alpha);
         Rlgl.DisableBackfaceCulling();
 
-        worldToTarget = Fit.WorldToPixels(scale);
-        var v = Fit.Viewport * scale;
+        worldToTarget = Fit.WorldToPixels();
+        var v = Fit.Viewport;
         baseClip = new Vector4(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.X + v.Z), MathF.Round(v.Y + v.W));
         clipDepth = 0;
         ApplyClip(baseClip);
@@ -86,30 +69,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         for (var i = 0; i < commands.Length; i++) Draw(in commands[i]);
         CommandsLastFrame = commands.Length;
 
-        tess.End();
+        batch.Flush();
+        DrawCallsLastFrame = batch.DrawCalls;
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
-        if (Supersample)
-        {
-            Raylib.EndTextureMode();
-            Raylib.ClearBackground(bg);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-            var dst = new Rectangle(0, 0, Fit.WindowWidth, Fit.WindowHeight);
-            Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
-    }
-
-    void EnsureTarget(int width, int height)
-    {
-        if (haveTarget && target.Texture.Width == width && target.Texture.Height == height) return;
-        if (haveTarget) Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        haveTarget = true;
     }
 
     void Draw(in DrawCommand c)
@@ -122,35 +85,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var m = c.Transform * worldToTarget;
         var pixelsPerUnit = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
         if (pixelsPerUnit < 1e-6f || !float.IsFinite(pixelsPerUnit)) return;
-        PushMatrix(m);
+        tess.Transform = m;
         switch (c.Kind)
         {
             case DrawKind.Rect:
             case DrawKind.Ellipse:
+                tess.Feather = 0;
                 DrawImage(c, pixelsPerUnit);
                 break;
             case DrawKind.Glyphs:
-                tess.End();
-                DrawGlyphs(c);
+                DrawGlyphs(c, m);
                 break;
             case DrawKind.Shape:
                 DrawShape(c, pixelsPerUnit);
                 break;
         }
-        tess.End();
-        Rlgl.PopMatrix();
-    }
-
-    static unsafe void PushMatrix(in Matrix3x2 m)
-    {
-        Rlgl.PushMatrix();
-        // Column-major as OpenGL reads it; the same floats as System.Numerics' row-vector layout.
-        var f = stackalloc float[16];
-        f[0] = m.M11; f[1] = m.M12; f[2] = 0; f[3] = 0;
-        f[4] = m.M21; f[5] = m.M22; f[6] = 0; f[7] = 0;
-        f[8] = 0; f[9] = 0; f[10] = 1; f[11] = 0;
-        f[12] = m.M31; f[13] = m.M32; f[14] = 0; f[15] = 1;
-        Rlgl.MultMatrixf(f);
     }
 
     // ---- images ----
@@ -250,7 +199,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     // ---- text ----
 
-    void DrawGlyphs(in DrawCommand c)
+    void DrawGlyphs(in DrawCommand c, in Matrix3x2 m)
     {
         if (c.Source is not Label label) return;
         var glyphs = label.Glyphs;
@@ -266,10 +215,38 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (color.A == 0) continue;
             var size = g.Size * src.SizePerEm;
             var pos = new Vector2(g.X, g.Y + g.Size * src.TopPerEm);
-            Raylib.DrawTextCodepoint(src.Font, src.Codepoint, pos, size, color);
-            if (src.FauxBold)
-                Raylib.DrawTextCodepoint(src.Font, src.Codepoint, pos + new Vector2(g.Size * 0.045f, 0), size, color);
+            Glyph(src, pos, size, color, m);
+            if (src.FauxBold) Glyph(src, pos + new Vector2(g.Size * 0.045f, 0), size, color, m);
         }
+    }
+
+    /// <summary>One glyph's quad from its font's atlas, placed as raylib places a codepoint.</summary>
+    unsafe void Glyph(in GlyphSource src, Vector2 pos, float size, Raylib_cs.Color color, in Matrix3x2 m)
+    {
+        var font = src.Font;
+        if (font.Glyphs == null || font.Recs == null || font.BaseSize <= 0) return;
+        var key = ((nint)font.Glyphs, src.Codepoint);
+        if (!glyphIndex.TryGetValue(key, out var index))
+        {
+            // Atlases are rebuilt as codepoints arrive; a rebuilt one has new arrays and so new keys.
+            index = Raylib.GetGlyphIndex(font, src.Codepoint);
+            glyphIndex[key] = index;
+        }
+        var info = font.Glyphs[index];
+        var rec = font.Recs[index];
+        var scale = size / font.BaseSize;
+        float pad = font.GlyphPadding;
+        var x = pos.X + (info.OffsetX - pad) * scale;
+        var y = pos.Y + (info.OffsetY - pad) * scale;
+        var w = (rec.Width + 2 * pad) * scale;
+        var h = (rec.Height + 2 * pad) * scale;
+        var tex = font.Texture;
+        if (tex.Width <= 0 || tex.Height <= 0) return;
+        var t0 = new Vector2((rec.X - pad) / tex.Width, (rec.Y - pad) / tex.Height);
+        var t2 = new Vector2((rec.X + rec.Width + pad) / tex.Width, (rec.Y + rec.Height + pad) / tex.Height);
+        batch.UseTexture(tex.Id);
+        batch.Quad(Vector2.Transform(new Vector2(x, y), m), Vector2.Transform(new Vector2(x + w, y), m),
+            Vector2.Transform(new Vector2(x + w, y + h), m), Vector2.Transform(new Vector2(x, y + h), m), t0, t2, color);
     }
 
     static Raylib_cs.Color ToRaylibColor(ShellColor c) => Tessellator.ToRaylib(c);
@@ -353,7 +330,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     void ApplyClip(Vector4 box)
     {
-        tess.End();
+        batch.Flush();
         var w = (int)MathF.Max(0, box.Z - box.X);
         var h = (int)MathF.Max(0, box.W - box.Y);
         Raylib.BeginScissorMode((int)box.X, (int)box.Y, w, h);
@@ -361,7 +338,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        if (haveTarget) Raylib.UnloadRenderTexture(target);
-        haveTarget = false;
+        glyphIndex.Clear();
+        batch.Dispose();
     }
 }

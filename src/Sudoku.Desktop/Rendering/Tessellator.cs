@@ -5,11 +5,12 @@ using Shell;
 namespace Sudoku.Desktop.Rendering;
 
 /// <summary>
-/// Turns convex polygons, rings and strokes into rlgl triangles in the current draw space, cut to a
-/// fill region. Each vertex carries a weight that blends two colours (shadows fade outwards).
+/// Turns convex polygons, rings and strokes into triangles of the frame's batch, cut to a fill region
+/// and carried from the command's draw space to window pixels by <see cref="Transform"/>. Each vertex
+/// carries a weight that blends two colours (shadows and edge fringes fade outwards).
 /// All scratch buffers are kept between frames.
 /// </summary>
-public sealed class Tessellator
+public sealed class Tessellator(GeometryBatch batch)
 {
     const int MaxClipped = 512;
 
@@ -21,7 +22,6 @@ public sealed class Tessellator
     readonly Vector2[] smoothOut = new Vector2[MaxClipped / 2];
     readonly Vector2[] stadium = new Vector2[MaxClipped / 2];
     Raylib_cs.Color colorA, colorB;
-    bool open;
 
     /// <summary>
     /// Width, in draw-space units, of the alpha fringe laid across the outer edges of discs, strokes,
@@ -29,21 +29,11 @@ public sealed class Tessellator
     /// </summary>
     public float Feather { get; set; }
 
-    public void Begin()
-    {
-        if (open) return;
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
-        open = true;
-    }
+    /// <summary>Draw space to window pixels for the vertices that follow.</summary>
+    public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
 
-    public void End()
-    {
-        if (!open) return;
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        open = false;
-    }
+    /// <summary>Shapes sample the one white texel of raylib's default texture.</summary>
+    public void Begin() => batch.UseTexture(Rlgl.GetTextureIdDefault());
 
     /// <summary>Colours for weight 0 and weight 1.</summary>
     public void SetColors(Shell.Color a, Shell.Color b)
@@ -430,8 +420,7 @@ public sealed class Tessellator
     void Vertex(Vector3 v)
     {
         var c = v.Z <= 0 ? colorA : v.Z >= 1 ? colorB : Lerp(colorA, colorB, v.Z);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(v.X, v.Y);
+        batch.Add(Vector2.Transform(new Vector2(v.X, v.Y), Transform), Vector2.Zero, c);
     }
 
     static Raylib_cs.Color Lerp(Raylib_cs.Color a, Raylib_cs.Color b, float t) => new(
