@@ -28,14 +28,25 @@ public class RendererBench
     /// <summary>Draw commands of the frame, for the report.</summary>
     public int Commands => renderer.CommandsLastFrame;
 
+    /// <summary>Draws and swaps; keeps the main thread's CPU time of the drawing apart from the swap.</summary>
     sealed class SwappingRenderer(RaylibRenderer inner) : IRenderer
     {
+        public long Frames, DrawNs, SwapNs;
+
         public void Render(DrawList list, System.Numerics.Vector2 screenSize, Shell.Color background)
         {
+            var t0 = ThreadCpu.Nanoseconds();
             inner.Render(list, screenSize, background);
+            var t1 = ThreadCpu.Nanoseconds();
             Raylib.EndDrawing();
+            var t2 = ThreadCpu.Nanoseconds();
+            Frames++;
+            DrawNs += t1 - t0;
+            SwapNs += t2 - t1;
         }
     }
+
+    SwappingRenderer swapping = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -54,7 +65,7 @@ public class RendererBench
         KVStorage.SetBool("first_enter", false);
         KVStorage.Flush();
         host = new HeadlessHost(fit.StageHeight);
-        host.App.Renderer = new SwappingRenderer(renderer);
+        host.App.Renderer = swapping = new SwappingRenderer(renderer);
         GameEntry.Start(host.App, new LaunchOptions { DataDir = folder });
         host.StepSeconds(4);
         if (Screen != "Home")
@@ -72,6 +83,7 @@ public class RendererBench
                 host.StepSeconds(1);
             }
         }
+        swapping.Frames = swapping.DrawNs = swapping.SwapNs = 0;
     }
 
     [Benchmark]
@@ -84,7 +96,9 @@ public class RendererBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine($"// {Screen}: {renderer.CommandsLastFrame} draw commands a frame");
+        var frames = Math.Max(1, swapping.Frames);
+        Console.WriteLine($"// {Screen}: {renderer.CommandsLastFrame} commands in {renderer.DrawCallsLastFrame} draw calls; " +
+            $"main-thread CPU per frame: drawing {swapping.DrawNs / 1e6 / frames:F3} ms, swap {swapping.SwapNs / 1e6 / frames:F3} ms");
         host.Dispose();
         renderer.Dispose();
         fonts.Dispose();

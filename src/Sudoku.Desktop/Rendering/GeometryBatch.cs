@@ -6,8 +6,9 @@ namespace Sudoku.Desktop.Rendering;
 
 /// <summary>
 /// A frame's triangles, shapes and glyphs alike, gathered in managed memory already in window pixels
-/// and handed to the GPU one vertex array per run of one texture: a single native call per run
-/// instead of two per vertex, or one per glyph.
+/// and handed to the GPU one vertex array per run of one font atlas between clip changes: a single
+/// native call per run instead of two per vertex, or one per glyph. Shapes need no texture, so they
+/// never end a run.
 /// </summary>
 public sealed unsafe class GeometryBatch : IDisposable
 {
@@ -47,7 +48,9 @@ public sealed unsafe class GeometryBatch : IDisposable
         out vec4 finalColor;
         void main()
         {
-            finalColor = texture(texture0, fragTexCoord) * fragColor;
+            // Shapes carry no texture coordinate (negative): they are their vertex colour alone.
+            vec4 texel = fragTexCoord.x < -0.5 ? vec4(1.0) : texture(texture0, fragTexCoord);
+            finalColor = texel * fragColor;
         }
         """;
 
@@ -79,17 +82,25 @@ public sealed unsafe class GeometryBatch : IDisposable
     /// <summary>Draws handed to the GPU since the counter was last reset.</summary>
     public int DrawCalls { get; set; }
 
-    /// <summary>The texture the next vertices sample; a change sends what came before.</summary>
+    /// <summary>Texture coordinate of untextured vertices.</summary>
+    public static readonly Vector2 NoTexture = new(-1, -1);
+
+    /// <summary>The atlas the next glyph vertices sample; a change sends what came before.</summary>
     public void UseTexture(uint id)
     {
         if (id == texture) return;
-        Flush();
+        if (HasTextured) Flush();
         texture = id;
     }
+
+    // Whether the pending vertices include any that sample the current texture.
+    bool HasTextured => texturedSince < count;
+    int texturedSince = int.MaxValue;
 
     public void Add(Vector2 position, Vector2 texCoord, Raylib_cs.Color color)
     {
         if (count == Capacity) Flush();
+        if (texCoord.X >= 0 && texturedSince > count) texturedSince = count;
         ref var v = ref vertices[count++];
         v.Position = position;
         v.TexCoord = texCoord;
@@ -111,13 +122,14 @@ public sealed unsafe class GeometryBatch : IDisposable
     {
         // Triangles only: a partial triangle at a full buffer would be a programming error elsewhere.
         var n = count - count % 3;
+        texturedSince = int.MaxValue;
         if (n == 0) { count = 0; return; }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableShader(shader.Id);
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.SetUniformMatrix(mvpLocation, mvp);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(texture);
+        Rlgl.EnableTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
         Rlgl.EnableVertexArray(vao);
         fixed (Vertex* data = vertices) Rlgl.UpdateVertexBuffer(vbo, data, n * Stride, 0);
         Rlgl.DrawVertexArray(0, n);

@@ -32,8 +32,8 @@ public sealed class Tessellator(GeometryBatch batch)
     /// <summary>Draw space to window pixels for the vertices that follow.</summary>
     public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
 
-    /// <summary>Shapes sample the one white texel of raylib's default texture.</summary>
-    public void Begin() => batch.UseTexture(Rlgl.GetTextureIdDefault());
+    /// <summary>Kept for the callers' rhythm: shapes sample no texture, so nothing changes here.</summary>
+    public void Begin() { }
 
     /// <summary>Colours for weight 0 and weight 1.</summary>
     public void SetColors(Shell.Color a, Shell.Color b)
@@ -420,7 +420,7 @@ public sealed class Tessellator(GeometryBatch batch)
     void Vertex(Vector3 v)
     {
         var c = v.Z <= 0 ? colorA : v.Z >= 1 ? colorB : Lerp(colorA, colorB, v.Z);
-        batch.Add(Vector2.Transform(new Vector2(v.X, v.Y), Transform), Vector2.Zero, c);
+        batch.Add(Vector2.Transform(new Vector2(v.X, v.Y), Transform), GeometryBatch.NoTexture, c);
     }
 
     static Raylib_cs.Color Lerp(Raylib_cs.Color a, Raylib_cs.Color b, float t) => new(
