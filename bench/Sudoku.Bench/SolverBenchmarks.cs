@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using LevelTool.Grid;
-using LevelTool.Solving;
+using Puzzles.Grid;
+using Puzzles.Solving;
 
 /// <summary>The shipped puzzles of one board size, as clue arrays, read through the game's catalogue.</summary>
 static class ShippedPuzzles

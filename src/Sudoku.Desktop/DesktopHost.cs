@@ -34,13 +34,16 @@ public static class DesktopHost
         // Font files are read and rasterised while the window opens.
         var fontsReady = FontStack.Prepare(options.Font);
         Raylib.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Sudoku");
+        // Hidden until it has its size and place, so it never jumps on screen.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        if (options.DataDir != null) DataFolder.Override = options.DataDir;
+        Raylib.InitWindow(options.Width ?? 540, options.Height ?? 960, "Sudoku");
         if (!Raylib.IsWindowReady())
         {
             log.WriteLine("error: could not open a window (is a display available?)");
             return 1;
         }
+        WindowPlace.Apply(options.Width, options.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!GlfwButtons.Install() && options.Debug) log.WriteLine("debug: mouse buttons are read once a frame (no button callback)");
         Raylib.SetWindowMinSize(200, 280);
@@ -126,7 +129,13 @@ public static class DesktopHost
             {
                 Raylib.EndDrawing();
                 inputPolled = true;
-                if (!firstShown) { firstShown = true; stats.FirstFrameShown(); }
+                if (!firstShown)
+                {
+                    firstShown = true;
+                    stats.FirstFrameShown();
+                    // The icon is drawn by the game's own renderer, after the first frame so it never delays it.
+                    IconImage.ApplyToWindow(fonts, app);
+                }
             }
             if (last) break;
             WaitForNextFrame(started);
@@ -143,6 +152,7 @@ public static class DesktopHost
 
         // Closing counts as going to the background: the game saves here.
         app.NotifyApplicationPause(true);
+        WindowPlace.Remember();
         if (options.Debug) log.WriteLine(stats.Summary(renderer, fonts, app.FramesDrawn));
         audio.Dispose();
         renderer.Dispose();

@@ -1,7 +1,7 @@
 using LevelTool.Generation;
-using LevelTool.Grading;
-using LevelTool.Grid;
-using LevelTool.Solving;
+using Puzzles.Grading;
+using Puzzles.Grid;
+using Puzzles.Solving;
 
 public class GeneratorTests
 {

@@ -1,5 +1,5 @@
-using LevelTool.Grading;
-using LevelTool.Grid;
+using Puzzles.Grading;
+using Puzzles.Grid;
 
 public class GraderTests
 {
@@ -79,7 +79,7 @@ public class GraderTests
 
     static int[] SolutionOf(int[] puzzle)
     {
-        var solver = new LevelTool.Solving.Solver(GridShape.Of(9));
+        var solver = new Puzzles.Solving.Solver(GridShape.Of(9));
         Assert.Equal(1, solver.CountSolutions(puzzle));
         return solver.Solution.ToArray();
     }

@@ -1,4 +1,4 @@
-using LevelTool.Grid;
+using Puzzles.Grid;
 
 /// <summary>Grid fixtures and checks shared by the tool's tests.</summary>
 static class Grids

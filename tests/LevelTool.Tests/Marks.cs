@@ -1,5 +1,5 @@
-using LevelTool.Grading;
-using LevelTool.Grid;
+using Puzzles.Grading;
+using Puzzles.Grid;
 
 /// <summary>
 /// A 9×9 board of pencil marks built by hand: every open cell starts with every digit, the setup narrows

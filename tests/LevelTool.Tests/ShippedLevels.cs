@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
-using LevelTool.Grading;
-using LevelTool.Grid;
-using LevelTool.Solving;
+using Puzzles.Grading;
+using Puzzles.Grid;
+using Puzzles.Solving;
 
 /// <summary>One shipped level: the raw strings of its file, the game's parse of it, and its grade.</summary>
 sealed record ShippedLevel(GameMode Mode, int Position, string Answer, string Init, LevelInfo Info, Grade Grade)

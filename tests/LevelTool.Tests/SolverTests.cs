@@ -1,5 +1,5 @@
-using LevelTool.Grid;
-using LevelTool.Solving;
+using Puzzles.Grid;
+using Puzzles.Solving;
 
 public class SolverTests
 {

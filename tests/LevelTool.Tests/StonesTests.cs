@@ -1,6 +1,6 @@
 using LevelTool.Catalog;
 using LevelTool.Generation;
-using LevelTool.Grid;
+using Puzzles.Grid;
 
 public class StonesTests
 {

@@ -1,4 +1,4 @@
-using LevelTool.Grading;
+using Puzzles.Grading;
 using static Marks;
 
 public class TechniqueTests

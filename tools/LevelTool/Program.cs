@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using LevelTool.Catalog;
 using LevelTool.Generation;
-using LevelTool.Grading;
-using LevelTool.Grid;
+using Puzzles.Grading;
+using Puzzles.Grid;
 using LevelTool.Output;
-using LevelTool.Solving;
+using Puzzles.Solving;
 
 namespace LevelTool;
 

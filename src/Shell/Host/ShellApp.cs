@@ -29,6 +29,13 @@ public sealed class ShellApp : IDisposable
         TweenEngine.Default = Tweens;
     }
 
+    /// <summary>Makes this host the current one again, after another was made for a moment (an offscreen drawing).</summary>
+    public void MakeCurrent()
+    {
+        current = this;
+        TweenEngine.Default = Tweens;
+    }
+
     public static ShellApp Current => current ?? throw new InvalidOperationException("No shell host is running.");
     public static ShellApp? CurrentOrNull => current;
 

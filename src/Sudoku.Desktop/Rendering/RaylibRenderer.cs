@@ -213,6 +213,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (!fonts.TryGlyph(g.Codepoint, g.Bold, out var src)) continue;
             var color = g.HasColor ? ToRaylibColor(g.Color.WithAlpha(g.Color.A * alpha)) : plain;
             if (color.A == 0) continue;
+            if (src.Missing)
+            {
+                DrawMissingGlyph(g, src, color, m);
+                continue;
+            }
             var size = g.Size * src.SizePerEm;
             var pos = new Vector2(g.X, g.Y + g.Size * src.TopPerEm);
             Glyph(src, pos, size, color, m);
@@ -247,6 +252,40 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         batch.UseTexture(tex.Id);
         batch.Quad(Vector2.Transform(new Vector2(x, y), m), Vector2.Transform(new Vector2(x + w, y), m),
             Vector2.Transform(new Vector2(x + w, y + h), m), Vector2.Transform(new Vector2(x, y + h), m), t0, t2, color);
+    }
+
+    /// <summary>A character no installed font has: an outlined box with its code in hex, so it reads as missing, not as blank.</summary>
+    void DrawMissingGlyph(in Glyph g, in GlyphSource src, Raylib_cs.Color color, in Matrix3x2 m)
+    {
+        var w = g.Size * (FontStack.MissingAdvanceEm - 0.16f);
+        var h = g.Size * 0.86f;
+        var x = g.X + g.Size * 0.08f;
+        var y = g.Y + g.Size * (src.TopPerEm + 0.08f);
+        var line = MathF.Max(1f, g.Size * 0.05f);
+        Box(x, y, w, line, color, m);
+        Box(x, y + h - line, w, line, color, m);
+        Box(x, y + line, line, h - 2 * line, color, m);
+        Box(x + w - line, y + line, line, h - 2 * line, color, m);
+        Span<char> hex = stackalloc char[8];
+        if (!g.Codepoint.TryFormat(hex, out var n, g.Codepoint > 0xFFFF ? "X6" : "X4")) return;
+        var perRow = (n + 1) / 2;
+        var em = h * 0.36f;
+        for (var row = 0; row < 2; row++)
+        {
+            var start = row * perRow;
+            var count = Math.Min(perRow, n - start);
+            var rowX = x + (w - count * em * 0.64f) / 2;
+            var rowY = y + h * (row == 0 ? 0.1f : 0.5f);
+            for (var k = 0; k < count; k++)
+                Glyph(src with { Codepoint = hex[start + k] }, new Vector2(rowX + k * em * 0.64f, rowY), em * src.SizePerEm, color, m);
+        }
+    }
+
+    void Box(float x, float y, float w, float h, Raylib_cs.Color color, in Matrix3x2 m)
+    {
+        var none = GeometryBatch.NoTexture;
+        batch.Quad(Vector2.Transform(new Vector2(x, y), m), Vector2.Transform(new Vector2(x + w, y), m),
+            Vector2.Transform(new Vector2(x + w, y + h), m), Vector2.Transform(new Vector2(x, y + h), m), none, none, color);
     }
 
     static Raylib_cs.Color ToRaylibColor(ShellColor c) => Tessellator.ToRaylib(c);

@@ -1,4 +1,4 @@
-using LevelTool.Grading;
+using Puzzles.Grading;
 
 namespace LevelTool.Catalog;
 

@@ -56,7 +56,7 @@ public static class CampaignPlan
         if (id < FirstStoneLevel) return 0;
         var block = (id - FirstStoneLevel) / 10;
         if (FirstStoneLevel + block * 10 + 9 > LevelCount) return 0;
-        var rng = new Grid.Rng(Grid.Rng.Mix(0x570AE, (ulong)block));
+        var rng = new Puzzles.Grid.Rng(Puzzles.Grid.Rng.Mix(0x570AE, (ulong)block));
         var chosen = FirstStoneLevel + block * 10 + rng.Next(10);
         return id == chosen ? rng.Between(1, 3) : 0;
     }

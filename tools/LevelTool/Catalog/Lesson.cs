@@ -1,4 +1,4 @@
-using LevelTool.Grid;
+using Puzzles.Grid;
 
 namespace LevelTool.Catalog;
 

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using LevelTool.Catalog;
-using LevelTool.Grid;
+using Puzzles.Grid;
 
 namespace LevelTool.Generation;
 

@@ -1,6 +1,6 @@
 using LevelTool.Catalog;
-using LevelTool.Grading;
-using LevelTool.Grid;
+using Puzzles.Grading;
+using Puzzles.Grid;
 
 namespace LevelTool.Generation;
 

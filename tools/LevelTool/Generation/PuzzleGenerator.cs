@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
-using LevelTool.Grading;
-using LevelTool.Grid;
-using LevelTool.Solving;
+using Puzzles.Grading;
+using Puzzles.Grid;
+using Puzzles.Solving;
 
 namespace LevelTool.Generation;
 

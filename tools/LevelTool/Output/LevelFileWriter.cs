@@ -1,6 +1,6 @@
 using System.Text;
 using LevelTool.Generation;
-using LevelTool.Grid;
+using Puzzles.Grid;
 
 namespace LevelTool.Output;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using LevelTool.Generation;
-using LevelTool.Grading;
+using Puzzles.Grading;
 
 namespace LevelTool.Output;
 

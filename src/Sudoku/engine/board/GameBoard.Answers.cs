@@ -2,9 +2,19 @@ using System.Numerics;
 using Core;
 using Core.Events;
 
+// The moves: each asks the rules what happens, then shows it (looks, flashes, pad, tooltips, events).
 public sealed partial class GameBoard
 {
     readonly List<int> candidateScratch = [];
+
+    /// <summary>The settings the rules read on each move.</summary>
+    public RuleOptions Options() => new(
+        AutoRemoveNotes: Help(SettingHelpType.AutoRemoveNote),
+        RefuseClashingNotes: Help(SettingHelpType.HintWrongNote),
+        CountMistakes: maxError,
+        MistakeLimit: maxWrongCount);
+
+    static bool Help(SettingHelpType type) => SettingHelpData.Instance.GetHelpState(type);
 
     /// <summary>A digit tapped on the pad.</summary>
     public void TryMatchAnswer(int answer)
@@ -22,106 +32,116 @@ public sealed partial class GameBoard
     public bool CheckChooseOperatedCell(CellWrongHintType type, bool judgeAnswer, bool judgeNoAnswer)
     {
         var cell = operatedCell;
-        if (cell == null)
+        if (BoardRules.Refusal(cell, type, judgeAnswer) is { } why)
         {
-            ErrorShake();
-            RaiseWrongHint(CellWrongHintType.NoCellError, Vector2.Zero);
+            ShowRefusal(cell, why);
             return false;
         }
-        var at = cell.Cell?.Node.WorldPosition ?? Vector2.Zero;
-        if (cell.IsConfigMatch || judgeAnswer && cell.playerAnswer >= 1)
-        {
-            ErrorShake();
-            RaiseWrongHint(type, at);
-            return false;
-        }
-        if (judgeNoAnswer && cell.playerAnswer <= 0)
-        {
-            ErrorShake();
-            RaiseWrongHint(CellWrongHintType.NoCellError, at);
-        }
+        if (judgeNoAnswer && cell!.playerAnswer <= 0) ShowRefusal(cell, CellWrongHintType.NoCellError);
         return true;
     }
 
+    void ShowRefusal(BoardCellInfo? cell, CellWrongHintType why)
+    {
+        ErrorShake();
+        RaiseWrongHint(why, cell?.Cell?.Node.WorldPosition ?? Vector2.Zero);
+    }
+
+    /// <summary>A digit for the selected cell: a note in note mode, else an entry. False when refused outright.</summary>
     public bool OnCellAnswer(int inputAnswer)
     {
-        var noteMode = operationMode == OperationMode.note;
-        if (!CheckChooseOperatedCell(noteMode ? CellWrongHintType.NoteError : CellWrongHintType.AnswerError, noteMode, false))
-            return false;
-        var cell = operatedCell!;
-        if (inputAnswer != cell.playerAnswer) Memento();
-
-        var clashes = new List<BoardCellInfo>();
-        FindDuplicateCells(cell, inputAnswer, clashes);
-
-        if (noteMode)
-        {
-            cell.Note(inputAnswer, clashes, out var noteError);
-            if (noteError) ErrorShake();
-            return true;
-        }
-
-        if (cell.playerAnswer > 0)
-        {
-            var num = cell.ShowNum;
-            if (cell.isMatched)
-            {
-                gameSession.Erase(cell);
-                gameOperator.Erase(cell);
-            }
-            else gameOperator.Erase(cell.playerAnswer);
-            cell.Erase();
-            CheckDuplicateCell(cell, num);
-        }
-
-        if (inputAnswer == cell.Answer) OperationCorrect(inputAnswer, false);
-        else OperationWrong(inputAnswer, false);
-
-        if (clashes.Count > 0)
-        {
-            clashes.Add(cell);
-            foreach (var c in clashes) c.DuplicateMatch();
-        }
-        return true;
+        var result = operationMode == OperationMode.note
+            ? Rules.ToggleNote(operatedCell, inputAnswer, Options())
+            : Rules.Enter(operatedCell, inputAnswer, Options());
+        Show(result);
+        return result.Kind != MoveKind.Refused;
     }
 
-    public void OperationCorrect(int answer, bool restore)
+    void Show(MoveResult result)
     {
-        var cell = operatedCell!;
-        cell.CorrectMatch();
+        switch (result.Kind)
+        {
+            case MoveKind.Refused:
+                ShowRefusal(result.Cell, result.Refusal ?? CellWrongHintType.NoCellError);
+                return;
+            case MoveKind.NoteRefused:
+                foreach (var c in result.Clashes) c.Cell?.WrongHint();
+                ErrorShake();
+                return;
+            case MoveKind.Placed or MoveKind.Wrong:
+                ShowCleared(result);
+                if (result.Kind == MoveKind.Placed) ShowPlaced(result, false);
+                else ShowWrong(result);
+                if (result.Clashes.Count > 0)
+                {
+                    foreach (var c in result.Clashes) c.DuplicateMatch();
+                    result.Cell!.DuplicateMatch();
+                }
+                return;
+            case MoveKind.Erased:
+                if (result.Refusal is { } warning) ShowRefusal(result.Cell, warning);
+                ShowCleared(result);
+                SelectCell(operatedCell, false);
+                return;
+        }
+    }
+
+    // The pad shows a digit again once a cell gave it up; entries that clashed only with it look plain again.
+    void ShowCleared(MoveResult result)
+    {
+        if (result.Cleared <= 0) return;
+        gameOperator.Erase(result.ClearedWasMatched ? result.Cell!.Answer : result.Cleared);
+        foreach (var c in result.Unclashed) c.UnDuplicateMatch();
+    }
+
+    void ShowPlaced(MoveResult result, bool restore)
+    {
         SelectCell(operatedCell, false);
-        var flags = gameSession.OperationCorrect(cell);
         if (!restore)
         {
-            if (flags.Count > 0 && flags[0]) fillAnimation = StartRoutine(ColAni());
-            if (flags.Count > 1 && flags[1]) fillAnimation = StartRoutine(RowAni());
-            if (flags.Count > 2 && flags[2]) fillAnimation = StartRoutine(AreaAni());
+            if (result.Completed.HasFlag(GroupsDone.Col)) fillAnimation = StartRoutine(ColAni());
+            if (result.Completed.HasFlag(GroupsDone.Row)) fillAnimation = StartRoutine(RowAni());
+            if (result.Completed.HasFlag(GroupsDone.Box)) fillAnimation = StartRoutine(AreaAni());
         }
-        gameOperator.CorrectMatch(answer);
-        if (SettingHelpData.Instance.GetHelpState(SettingHelpType.AutoRemoveNote)) TryClearGroupNotes(cell, answer);
-        foreach (var handler in gameSession.propHandlers.ToArray()) handler.OnAnswerMatched(cell, gameSession);
-        CheckFinish();
+        gameOperator.CorrectMatch(result.Digit);
+        foreach (var handler in gameSession.propHandlers.ToArray()) handler.OnAnswerMatched(result.Cell!, gameSession);
+        if (result.Finished) CheckFinish();
     }
 
+    void ShowWrong(MoveResult result)
+    {
+        gameOperator.CorrectMatch(result.Digit);
+        if (result.Cell!.Cell is { RevealsMistakes: true }) ErrorShake();
+        SelectCell(operatedCell, false);
+        if (result.MistakeCounted) ShowMistake(result.Failed);
+    }
+
+    /// <summary>The selected cell takes its solution (the restore of a saved game uses this without flashes).</summary>
+    public void OperationCorrect(int answer, bool restore)
+    {
+        var result = new MoveResult { Kind = MoveKind.Placed, Cell = operatedCell, Digit = answer };
+        Rules.Place(operatedCell!, Options(), result);
+        ShowPlaced(result, restore);
+    }
+
+    /// <summary>The selected cell takes a wrong digit (the restore of a saved game uses this, counting nothing).</summary>
     public void OperationWrong(int answer, bool restore)
     {
         var cell = operatedCell!;
-        var revealed = cell.WrongMatch(answer);
-        gameOperator.CorrectMatch(answer);
-        if (restore) return;
-        if (revealed) ErrorShake();
-        SelectCell(operatedCell, false);
-        if (SettingHelpData.Instance.GetHelpState(SettingHelpType.AutoRemoveNote)) TryClearGroupNotes(cell, answer);
+        cell.WrongMatch(answer);
+        if (restore)
+        {
+            gameOperator.CorrectMatch(answer);
+            return;
+        }
+        if (Help(SettingHelpType.AutoRemoveNote)) Rules.ClearGroupNotes(cell, answer);
+        var result = new MoveResult { Kind = MoveKind.Wrong, Cell = cell, Digit = answer };
+        ShowWrong(result);
         if (maxError) CheckFail();
     }
 
     /// <summary>Open cells of the cell's row, column and box lose their note of the placed digit.</summary>
-    public void TryClearGroupNotes(BoardCellInfo cell, int answer)
-    {
-        foreach (var c in gameSession.GetCellsByRow(cell.Row)!.unMatchCells) c.TryClearNote(answer);
-        foreach (var c in gameSession.GetCellsByCol(cell.Col)!.unMatchCells) c.TryClearNote(answer);
-        foreach (var c in gameSession.GetCellsByArea(cell.Area)!.unMatchCells) c.TryClearNote(answer);
-    }
+    public void TryClearGroupNotes(BoardCellInfo cell, int answer) => Rules.ClearGroupNotes(cell, answer);
 
     public bool CheckFinish()
     {
@@ -131,11 +151,17 @@ public sealed partial class GameBoard
         return true;
     }
 
+    /// <summary>Counts one mistake and fails the game at the limit.</summary>
     public void CheckFail()
     {
         gameSession.WrongCount += 1;
+        ShowMistake(gameSession.WrongCount >= maxWrongCount);
+    }
+
+    void ShowMistake(bool failed)
+    {
         Reg.EventDispatcher.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, maxWrongCount);
-        if (gameSession.WrongCount < maxWrongCount) return;
+        if (!failed) return;
         endLock = true;
         gameFail();
     }
@@ -159,82 +185,39 @@ public sealed partial class GameBoard
     public List<int> FindAllMayNoteNums(BoardCellInfo cell)
     {
         var list = new List<int>(boardSize);
-        FillMayNoteNums(cell, list);
+        Rules.Candidates(cell, list);
         return list;
-    }
-
-    void FillMayNoteNums(BoardCellInfo cell, List<int> into)
-    {
-        into.Clear();
-        Span<bool> taken = stackalloc bool[boardSize + 1];
-        MarkShown(gameSession.GetCellsByRow(cell.Row)!, taken);
-        MarkShown(gameSession.GetCellsByCol(cell.Col)!, taken);
-        MarkShown(gameSession.GetCellsByArea(cell.Area)!, taken);
-        for (var d = 1; d <= boardSize; d++)
-            if (!taken[d]) into.Add(d);
-    }
-
-    static void MarkShown(BoardContainer group, Span<bool> taken)
-    {
-        for (var i = 0; i < group.Count; i++)
-        {
-            var c = group[i];
-            if (!c.IsConfigMatch && c.playerAnswer <= 0) continue;
-            var digit = c.playerAnswer > 0 ? c.playerAnswer : c.Answer;
-            if (digit > 0 && digit < taken.Length) taken[digit] = true;
-        }
     }
 
     public void MarkCellAllNote(BoardCellInfo cell)
     {
-        FillMayNoteNums(cell, candidateScratch);
+        Rules.Candidates(cell, candidateScratch);
         cell.NoteAll(candidateScratch);
     }
 
     /// <summary>The note-all tool: every empty cell gets its missing candidates, or loses all its notes.</summary>
-    public void NoteAll(bool display)
-    {
-        Memento();
-        var empty = gameSession.GetAllCells(true);
-        for (var i = 0; i < empty.Count; i++)
-        {
-            var cell = empty[i];
-            if (display) MarkCellAllNote(cell);
-            else cell.NoteClear();
-        }
-    }
+    public void NoteAll(bool display) => Rules.NoteAll(display, operatedCell);
 
     /// <summary>Places the solution into the selected empty cell; false when refused (nothing is charged then).</summary>
     public bool OnHint()
     {
-        if (!CheckChooseOperatedCell(CellWrongHintType.HintError, true, false)) return false;
-        Memento();
-        OperationCorrect(operatedCell!.Answer, false);
-        SelectCell(operatedCell, false);
+        var result = Rules.Hint(operatedCell, Options());
+        if (result.Kind == MoveKind.Refused)
+        {
+            Show(result);
+            return false;
+        }
+        // The placement selects the cell itself; selecting again would stop the flash of a group it completed.
+        ShowPlaced(result, false);
         return true;
     }
 
-    public void OnErase()
-    {
-        if (!CheckChooseOperatedCell(CellWrongHintType.EraseError, false, true)) return;
-        Memento();
-        var cell = operatedCell!;
-        if (cell.isMatched)
-        {
-            gameSession.Erase(cell);
-            gameOperator.Erase(cell);
-        }
-        else if (cell.playerAnswer > 0) gameOperator.Erase(cell.playerAnswer);
-        var num = cell.ShowNum;
-        cell.Erase();
-        CheckDuplicateCell(cell, num);
-        SelectCell(operatedCell, false);
-    }
+    public void OnErase() => Show(Rules.Erase(operatedCell));
 
     /// <summary>A haptic tick for a refused or wrong move, when the Shake setting is on.</summary>
     public static void ErrorShake()
     {
-        if (!SettingHelpData.Instance.GetHelpState(SettingHelpType.Shake)) return;
+        if (!Help(SettingHelpType.Shake)) return;
         Reg.PlatformAPI.PerformHapticFeedback();
     }
 

@@ -20,6 +20,9 @@ public sealed partial class GameBoard
     /// <summary>What Ctrl+Z does; by default undo.</summary>
     public Action? UndoKey { get; set; }
 
+    /// <summary>What Ctrl+Shift+Z and Ctrl+Y do; by default redo.</summary>
+    public Action? RedoKey { get; set; }
+
     /// <summary>The hint as the heads-up display uses it: true when the hint was placed and may be charged.</summary>
     public bool UseHint() => !GameLock && OnHint();
 
@@ -28,6 +31,7 @@ public sealed partial class GameBoard
         NotesKey = () => OnNotes(++notesPresses);
         EraseKey = () => { if (!GameLock) OnErase(); };
         UndoKey = () => { if (!GameLock) ReturnMemento(); };
+        RedoKey = () => { if (!GameLock) Redo(); };
     }
 
     protected override void Update()
@@ -35,16 +39,18 @@ public sealed partial class GameBoard
         if (!KeysEnabled) return;
         var input = ShellApp.Current.Input;
         var pressed = input.Frame.KeysPressed;
-        for (var i = 0; i < pressed.Count; i++) OnKey(pressed[i], input.Ctrl);
+        var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+        for (var i = 0; i < pressed.Count; i++) OnKey(pressed[i], input.Ctrl, shift);
     }
 
     /// <summary>One key press, acting as the matching control does.</summary>
-    public void OnKey(Key key, bool ctrl)
+    public void OnKey(Key key, bool ctrl, bool shift = false)
     {
         if (!board.ActiveInHierarchy) return;
         if (ctrl)
         {
-            if (key == Key.Z) UndoKey?.Invoke();
+            if (key == Key.Z && !shift) UndoKey?.Invoke();
+            else if (key is Key.Z or Key.Y) RedoKey?.Invoke();
             return;
         }
         var digit = DigitOf(key);

@@ -44,6 +44,9 @@ public sealed partial class GameBoard
             else if (record.playerAnswer > 0) OperationWrong(record.playerAnswer, true);
         }
         MarkAllClashes();
+        // The selection stays on the last restored cell a player could tap, never a stone still covered.
+        operatedCell = infos.LastOrDefault(c => !c.IsCovered);
+        SelectCell(operatedCell, false);
     }
 
     /// <summary>Gives every cell that clashes with another the clash look.</summary>
@@ -60,26 +63,25 @@ public sealed partial class GameBoard
     }
 
     /// <summary>Records the board before a move: the selected cell, every cell's state and the pad.</summary>
-    public void Memento()
-    {
-        var board = gameSession.boardContainer;
-        var record = new GameCommandMemento
-        {
-            id = operatedCell?.id ?? -1,
-            list = new List<BoardCellInfoData>(board.Count),
-            answerState = gameOperator.GetAnswerState(),
-        };
-        for (var i = 0; i < board.Count; i++) record.list.Add(board[i].GetData());
-        MementoManager.Memento(MementoManager._GameCommand, record);
-    }
+    public void Memento() => Rules.History.Push(Rules.Snapshot(operatedCell?.id ?? -1));
 
     /// <summary>The undo button: the board and the pad go back to the newest record; counters and the selection stay.</summary>
     public void ReturnMemento()
     {
-        MementoManager.ReturnMemento<GameCommandMemento>(MementoManager._GameCommand, out var record);
-        if (record == null) return;
-        foreach (var data in record.list)
-            gameSession.GetCell(data.id)?.ResetData(record.id, data, gameSession, gameOperator);
+        if (Rules.Undo() is { } record) ShowHistoryStep(record);
+    }
+
+    /// <summary>Puts back, step by step, what undo took; a new move forgets it. Counters and the selection stay.</summary>
+    public void Redo()
+    {
+        if (Rules.Redo() is { } record) ShowHistoryStep(record);
+    }
+
+    /// <summary>Moves that undo took back and redo can put again.</summary>
+    public int RedoCount => Rules.History.RedoCount;
+
+    void ShowHistoryStep(GameCommandMemento record)
+    {
         gameOperator.ResetData(record.answerState);
         foreach (var handler in gameSession.propHandlers.ToArray()) handler.OnAnswerCancelMatched(null, gameSession);
         RemarkClashes();
@@ -89,12 +91,9 @@ public sealed partial class GameBoard
     // Resetting gives every entry its plain look again, so clashes that are still on the board are marked anew.
     void RemarkClashes()
     {
-        var board = gameSession.boardContainer;
-        for (var i = 0; i < board.Count; i++)
-        {
-            var c = board[i];
-            if (!c.IsConfigMatch && c.playerAnswer > 0 && HasClash(c)) c.DuplicateMatch();
-        }
+        var clashing = new List<BoardCellInfo>();
+        Rules.FindClashingEntries(clashing);
+        foreach (var c in clashing) c.DuplicateMatch();
     }
 
     /// <summary>The idle check: the first column, then row, then box with a single open cell gets the free-hint frame.</summary>

@@ -38,7 +38,7 @@ public sealed partial class GameBoard
 
         var shown = cell.ShowNum;
         foreach (var c in gameSession.boardContainer.unMatchCells)
-            if (c.notes.Count > 0) c.HighLightNote(shown, oldNum);
+            if (c.notes.Count > 0) BoardCell.HighlightNotes(c, shown, oldNum);
         cell.Cell?.Clicked(withAni);
     }
 
@@ -115,7 +115,11 @@ public sealed partial class GameBoard
     public void FindDuplicateCells(BoardCellInfo cell, int noteAnswer, List<BoardCellInfo> duplicateCells, List<BoardCellInfo>? allCells = null)
     {
         if (noteAnswer <= 0) return;
-        allCells ??= GetAreaColRowCells(cell);
+        if (allCells == null)
+        {
+            Rules.FindClashes(cell, noteAnswer, duplicateCells);
+            return;
+        }
         foreach (var c in allCells)
         {
             if (c == cell || duplicateCells.Contains(c) || !c.SharesGroupWith(cell)) continue;
@@ -126,9 +130,9 @@ public sealed partial class GameBoard
     /// <summary>After the cell lost digit <paramref name="num"/>: a lone remaining <paramref name="num"/> in its groups loses the clash look if nothing else clashes with it.</summary>
     public void CheckDuplicateCell(BoardCellInfo cell, int num)
     {
-        CheckDuplicateCellByContainer(cell, num, gameSession.GetCellsByArea(cell.Area)!);
-        CheckDuplicateCellByContainer(cell, num, gameSession.GetCellsByCol(cell.Col)!);
-        CheckDuplicateCellByContainer(cell, num, gameSession.GetCellsByRow(cell.Row)!);
+        var unclashed = new List<BoardCellInfo>();
+        Rules.FindUnclashed(cell, num, unclashed);
+        foreach (var c in unclashed) c.UnDuplicateMatch();
     }
 
     public void CheckDuplicateCellByContainer(BoardCellInfo cell, int num, BoardContainer container)
@@ -145,24 +149,7 @@ public sealed partial class GameBoard
     }
 
     /// <summary>Whether the cell's shown digit also appears in its row, column or box.</summary>
-    public bool HasClash(BoardCellInfo cell)
-    {
-        var digit = cell.ShowNum;
-        if (digit <= 0) return false;
-        return GroupShows(gameSession.GetCellsByRow(cell.Row)!, cell, digit)
-            || GroupShows(gameSession.GetCellsByCol(cell.Col)!, cell, digit)
-            || GroupShows(gameSession.GetCellsByArea(cell.Area)!, cell, digit);
-    }
-
-    static bool GroupShows(BoardContainer group, BoardCellInfo except, int digit)
-    {
-        for (var i = 0; i < group.Count; i++)
-        {
-            var c = group[i];
-            if (c != except && c.ShownDigit == digit) return true;
-        }
-        return false;
-    }
+    public bool HasClash(BoardCellInfo cell) => Rules.HasClash(cell);
 
     // ---- long touch and the enlarged digit ----
 

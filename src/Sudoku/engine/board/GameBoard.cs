@@ -4,8 +4,9 @@ using Core.Events;
 using Shell;
 
 /// <summary>
-/// The board of one game: builds the cells from the level, keeps the selection and its highlights, marks
-/// clashes and turns pad input into moves (entries, notes, hints, erase, undo), then plays the board's animations.
+/// The board of one game: builds the cells from the level and keeps the selection and its highlights. Moves
+/// (entries, notes, hints, erase, undo, redo) go to <see cref="Rules"/>; the board shows what they return:
+/// looks, flashes, the pad, tooltips and events.
 /// </summary>
 public sealed partial class GameBoard : Component
 {
@@ -42,6 +43,9 @@ public sealed partial class GameBoard : Component
 
     public GameOperator GameOperator => gameOperator;
     public GameSession GameSession => gameSession;
+
+    /// <summary>The rules of this board's cells; made when the board is built from its level.</summary>
+    public BoardRules Rules { get; private set; } = null!;
 
     /// <summary>While set, taps on cells and pad digits are ignored. A won or failed game stays locked until a revive.</summary>
     public bool GameLock
@@ -86,6 +90,7 @@ public sealed partial class GameBoard : Component
         var geometry = BoxGeometry.For(boardSize);
         areaXSize = geometry.AreaXSize;
         areaYSize = geometry.AreaYSize;
+        Rules = new BoardRules(gameSession, boardSize, () => gameOperator.GetAnswerState());
 
         var scale = 9f / boardSize;
         var side = layout.CellSize.X * boardSize;
@@ -132,9 +137,9 @@ public sealed partial class GameBoard : Component
         board.AddChild(node);
         var view = node.GetComponent<BoardCell>()!;
         var cell = new BoardCellInfo(view, levelCell);
-        if (operatedCell == null && !cell.IsConfigMatch) operatedCell = cell;
-        var area = CalculateArea(x, y, areaXSize, areaYSize);
-        cell.SetTags(x, y, area, boardSize);
+        // The first selection is the first open cell a player could tap: never a covered stone.
+        if (operatedCell == null && !cell.IsConfigMatch && !cell.IsCovered) operatedCell = cell;
+        Rules.AddCell(cell, x, y);
 
         view.gameMode = gameMode;
         view.pool = assetsPool;
@@ -144,15 +149,11 @@ public sealed partial class GameBoard : Component
         view.SetClickEvent(() => SelectCell(cell, true));
         view.SetEnlargeEvent(() => EnlargeBoardCell(view, cell), CancelEnlarge);
 
-        gameSession.AddCells(cell);
-        gameSession.AddCellsByRow(x, cell);
-        gameSession.AddCellsByCol(y, cell);
-        gameSession.AddCellsByArea(area, cell);
         if (view is IPropHandler prop) gameSession.AddPropHandler(prop);
         return cell;
     }
 
-    public static int CalculateArea(int x, int y, int areaXSize, int areaYSize) => y - y % areaXSize + x / areaYSize;
+    public static int CalculateArea(int x, int y, int areaXSize, int areaYSize) => new BoxGeometry(0, areaXSize, areaYSize).AreaOf(x, y);
 
     // ---- queries ----
 

@@ -1,7 +1,9 @@
 using System.Text.Json.Serialization;
-using Shell;
 
-/// <summary>The play state of one board cell: the level's cell, its view and what the player did to it.</summary>
+/// <summary>
+/// The play state of one board cell: the level's cell and what the player did to it. Its view (if any) follows
+/// through <see cref="ICellObserver"/>; <see cref="Cell"/> only lets the board find that view.
+/// </summary>
 public sealed class BoardCellInfo
 {
     public int id;
@@ -14,6 +16,7 @@ public sealed class BoardCellInfo
     public int Area { get; set; }
 
     [JsonIgnore] public BoardCell? Cell { get; private set; }
+    [JsonIgnore] public ICellObserver? Observer { get; set; }
     [JsonIgnore] public LevelCellInfo levelCellInfo = new(0, false);
 
     /// <summary>For records read back from a saved game; they carry no view and no level cell.</summary>
@@ -22,9 +25,14 @@ public sealed class BoardCellInfo
     public BoardCellInfo(BoardCell? view, LevelCellInfo levelCell)
     {
         Cell = view;
+        Observer = view;
         levelCellInfo = levelCell;
         isMatched = levelCell.isMatched;
+        IsCovered = levelCell.prop == ELevelProp.Stone && !levelCell.isMatched;
     }
+
+    /// <summary>Under a stone that has not broken yet: it takes no moves and cannot be selected.</summary>
+    [JsonIgnore] public bool IsCovered { get; set; }
 
     [JsonIgnore] public int Answer => levelCellInfo.answer;
     [JsonIgnore] public bool IsConfigMatch => levelCellInfo.isMatched;
@@ -53,47 +61,39 @@ public sealed class BoardCellInfo
     {
         isMatched = true;
         playerAnswer = Answer;
-        Cell?.CorrectMatch();
         EraseNote();
+        Observer?.EntryChanged(this);
     }
 
-    /// <summary>Shows a wrong entry; true when the view revealed it as wrong.</summary>
-    public bool WrongMatch(int answer)
+    /// <summary>Takes a wrong entry (its notes go).</summary>
+    public void WrongMatch(int answer)
     {
         playerAnswer = answer;
         EraseNote();
-        return Cell?.WrongMatch(answer) ?? false;
+        Observer?.EntryChanged(this);
     }
 
     public void Erase()
     {
-        Cell?.Erase();
         EraseNote();
         isMatched = false;
         playerAnswer = -1;
+        Observer?.EntryChanged(this);
     }
 
+    /// <summary>The entry clashes with another cell's digit (a given never shows a clash).</summary>
     public void DuplicateMatch()
     {
         if (IsConfigMatch) return;
-        Cell?.DuplicateMatch();
+        Observer?.ClashChanged(this, true);
     }
 
     public void UnDuplicateMatch()
     {
-        if (Cell == null) return;
-        if (isMatched) Cell.CorrectMatch();
-        else if (playerAnswer > 0) Cell.WrongMatch(playerAnswer);
+        if (isMatched || playerAnswer > 0) Observer?.ClashChanged(this, false);
     }
 
-    public void HighLightNote(int num, int oldNum)
-    {
-        if (notes.Count == 0) return;
-        if (oldNum > 0 && FindNote(oldNum) is { Text: { } dim }) dim.Color = BoardTheme.NoteColor;
-        if (FindNote(num) is { Text: { } lit }) lit.Color = BoardTheme.NoteHighlightColor;
-    }
-
-    NoteInfo? FindNote(int answer)
+    public NoteInfo? FindNote(int answer)
     {
         for (var i = 0; i < notes.Count; i++)
             if (notes[i].answer == answer) return notes[i];
@@ -102,21 +102,11 @@ public sealed class BoardCellInfo
 
     public bool HasNote(int answer) => FindNote(answer) != null;
 
-    /// <summary>Toggles one note; with <c>HintWrongNote</c> on, a digit that clashes is refused and the clashing cells flash.</summary>
-    public void Note(int answer, List<BoardCellInfo>? duplicateCells, out bool noteError)
+    /// <summary>Toggles one note.</summary>
+    public void Note(int answer)
     {
-        noteError = false;
-        if (TryClearNote(answer)) return;
-        if (duplicateCells is { Count: > 0 } && SettingHelpData.Instance.GetHelpState(SettingHelpType.HintWrongNote))
-        {
-            noteError = true;
-            foreach (var c in duplicateCells) c.Cell?.WrongHint();
-            return;
-        }
-        AddNote(answer);
+        if (!TryClearNote(answer)) AddNote(answer);
     }
-
-    public void Note(int answer) => Note(answer, null, out _);
 
     // Removed notes are kept for the next ones, so toggling notes over the board allocates nothing.
     readonly Stack<NoteInfo> spareNotes = new();
@@ -125,15 +115,8 @@ public sealed class BoardCellInfo
     {
         var note = spareNotes.Count > 0 ? spareNotes.Pop() : new NoteInfo();
         note.answer = answer;
-        AddNoteView(note);
         notes.Add(note);
-    }
-
-    void AddNoteView(NoteInfo note)
-    {
-        if (Cell == null) return;
-        Cell.HideAnswer();
-        note.Text = Cell.CreateNoteText(note.answer);
+        Observer?.NoteAdded(this, note);
     }
 
     public bool TryClearNote(int answer)
@@ -173,7 +156,7 @@ public sealed class BoardCellInfo
 
     void ReleaseText(NoteInfo note)
     {
-        if (note.Text != null) Cell?.ReleaseNoteText(note.Text);
+        Observer?.NoteRemoved(this, note);
         note.Text = null;
         spareNotes.Push(note);
     }

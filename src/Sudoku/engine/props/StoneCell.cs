@@ -8,22 +8,14 @@ public sealed class StoneCell : BoardCell, IPropHandler
 
     public bool IsFull { get; private set; }
 
-    public void OnAnswerMatched(BoardCellInfo cell, GameSession gameSession)
-    {
-        if (cell.IsConfigMatch && !IsNeighbor(cell)) return;
-        if (Surrounded(gameSession)) Full(true);
-    }
+    // The rules decide when a stone breaks (a move) or covers again (undo, redo); the view follows its cell.
+    public void OnAnswerMatched(BoardCellInfo cell, GameSession gameSession) => Follow();
 
-    public void OnAnswerCancelMatched(BoardCellInfo? cell, GameSession gameSession)
-    {
-        if (!Surrounded(gameSession)) Full(false);
-    }
+    public void OnAnswerCancelMatched(BoardCellInfo? cell, GameSession gameSession) => Follow();
 
-    bool Surrounded(GameSession s)
+    void Follow()
     {
-        var me = cellInfo!;
-        int c = me.Col, r = me.Row, a = me.Area;
-        return IsMatched(c + 1, r + 1, a, s) || IsMatched(c, r, a, s) || IsMatched(c - 1, r - 1, a, s);
+        if (cellInfo is { } me && IsFull == me.IsCovered) Full(!me.IsCovered);
     }
 
     public bool IsNeighbor(BoardCellInfo cell)
@@ -38,13 +30,7 @@ public sealed class StoneCell : BoardCell, IPropHandler
         || gameSession.GetCellsByArea(area) is { } a && Match(a);
 
     /// <summary>Complete, and completed by the player rather than given whole.</summary>
-    public static bool Match(BoardContainer container)
-    {
-        if (!container.IsMatched) return false;
-        foreach (var c in container.matchCells)
-            if (!c.IsConfigMatch) return true;
-        return false;
-    }
+    public static bool Match(BoardContainer container) => BoardRules.SolvedByPlayer(container);
 
     public void Full(bool isFull)
     {

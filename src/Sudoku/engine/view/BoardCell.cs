@@ -4,7 +4,7 @@ using Core.Events;
 using Shell;
 
 /// <summary>The view of one board cell: background looks, the big digit, the notes and the flashes.</summary>
-public class BoardCell : Component
+public class BoardCell : Component, ICellObserver
 {
     public const float FlashHalf = 0.25f;
     static readonly Color PureGreen = new(0, 1, 0);
@@ -118,10 +118,13 @@ public class BoardCell : Component
     public bool WrongMatch(int wrong)
     {
         ShowAnswer(wrong);
-        var reveal = gameMode == GameMode.Level || SettingHelpData.Instance.GetHelpState(SettingHelpType.AutoCheckError);
+        var reveal = RevealsMistakes;
         valueTxt.Color = reveal ? BoardTheme.Mistake : Table(5);
         return reveal;
     }
+
+    /// <summary>Wrong entries show red: always in the campaign, elsewhere with the mistake check on.</summary>
+    public bool RevealsMistakes => gameMode == GameMode.Level || SettingHelpData.Instance.GetHelpState(SettingHelpType.AutoCheckError);
 
     public void CorrectMatch()
     {
@@ -139,6 +142,40 @@ public class BoardCell : Component
 
     /// <summary>Whether the big digit is on screen (the opening wave hides and brings digits back).</summary>
     public bool ShowsDigit => valueTxt.Text.Length > 0;
+
+    // ---- following the cell ----
+
+    public void EntryChanged(BoardCellInfo cell)
+    {
+        if (cell.isMatched) CorrectMatch();
+        else if (cell.playerAnswer > 0) WrongMatch(cell.playerAnswer);
+        else Erase();
+    }
+
+    public void ClashChanged(BoardCellInfo cell, bool clashing)
+    {
+        if (clashing) DuplicateMatch();
+        else EntryChanged(cell);
+    }
+
+    public void NoteAdded(BoardCellInfo cell, NoteInfo note)
+    {
+        HideAnswer();
+        note.Text = CreateNoteText(note.answer);
+    }
+
+    public void NoteRemoved(BoardCellInfo cell, NoteInfo note)
+    {
+        if (note.Text != null) ReleaseNoteText(note.Text);
+    }
+
+    /// <summary>The note of the selected cell's digit lights up; the one of the digit selected before dims.</summary>
+    public static void HighlightNotes(BoardCellInfo cell, int digit, int oldDigit)
+    {
+        if (cell.notes.Count == 0) return;
+        if (oldDigit > 0 && cell.FindNote(oldDigit) is { Text: { } dim }) dim.Color = BoardTheme.NoteColor;
+        if (cell.FindNote(digit) is { Text: { } lit }) lit.Color = BoardTheme.NoteHighlightColor;
+    }
 
     // ---- notes ----
 

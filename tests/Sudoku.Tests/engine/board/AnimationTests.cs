@@ -91,4 +91,24 @@ public sealed class AnimationTests : BoardRig
     }
 
     static bool Near(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.08f;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_entry_or_a_hint_that_completes_a_row_and_a_box_keeps_both_flashes(bool hint)
+    {
+        // (4,4) is the last open cell of its screen row and of its box; its column still has (4,0).
+        Start(TestLevels.WithOpen(9, (4, 4), (4, 0)));
+        Tap(4, 4);
+        if (hint) Assert.True(Board.OnHint());
+        else Press(TestLevels.Solution(9, 4, 4));
+        var boxFlash = Board.fillAnimation;
+        Assert.NotNull(boxFlash);
+        Host.StepSeconds(0.25f);
+        Assert.False(boxFlash!.IsDone);
+        // The box's first ring reaches its corner (3,3), which is in neither the row nor the column.
+        Assert.NotNull(Board.CellView(3, 3).colorSequence);
+        Host.StepSeconds(0.3f);
+        Assert.NotNull(Board.CellView(0, 4).colorSequence);
+    }
 }

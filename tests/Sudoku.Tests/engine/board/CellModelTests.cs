@@ -29,8 +29,14 @@ public sealed class CellModelTests : BoardRig
         Board.FindDuplicateCells(Cell(0, 0), clashDigit, clashing);
         Assert.Contains(Cell(2, 0), clashing);
 
-        Cell(0, 0).Note(clashDigit, clashing, out var noteError);
-        Assert.Equal(!added, noteError);
+        var shakes = 0;
+        Setting(SettingHelpType.Shake, true);
+        Platform.HapticRequested += () => shakes++;
+        Board.OnNotes(1);
+        Tap(0, 0);
+        // The digit is complete on the board and its pad key hidden, so the digit goes to the board directly.
+        Assert.True(Board.OnCellAnswer(clashDigit));
+        Assert.Equal(!added, shakes == 1);
         Assert.Equal(added, Cell(0, 0).HasNote(clashDigit));
         Assert.Equal(!added, Cell(2, 0).Cell!.wrongTweener is { IsActive: true });
     }

@@ -61,4 +61,54 @@ public sealed class StoneTests : BoardRig
         Assert.False(Stone(4, 1).IsFull);
         Assert.True(Stone(4, 1).stoneObj.ActiveSelf);
     }
+
+    // Stones are the first and the last open cells in reading order, with one open cell between them.
+    static LevelInfo StonesAtBothEnds() =>
+        TestLevels.Make(9, (x, y) => (x, y) is (0, 0) or (4, 4) or (8, 8), stones: [(0, 0), (8, 8)]);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_covered_stone_is_never_the_starting_selection_and_takes_no_digit(bool resumed)
+    {
+        Start(StonesAtBothEnds(), saved: resumed ? [new(), new(), new()] : null);
+        Assert.Same(Cell(4, 4), Board.operatedCell);
+        Press(TestLevels.Wrong(9, 4, 4));
+        Assert.Equal(-1, Cell(0, 0).playerAnswer);
+        Assert.Equal(-1, Cell(8, 8).playerAnswer);
+        Assert.Equal(TestLevels.Wrong(9, 4, 4), Cell(4, 4).playerAnswer);
+    }
+
+    [Fact]
+    public void An_undo_that_completes_the_stones_row_again_breaks_the_stone_again()
+    {
+        Start(TestLevels.Make(9, (x, y) => (x, y) is (4, 1) or (0, 2) or (8, 2) or (6, 6), stones: [(4, 1)]));
+        EnterSolution(0, 2);
+        EnterSolution(8, 2);
+        Assert.True(Stone(4, 1).IsFull);
+        Tap(8, 2);
+        Board.OnErase();
+        // Erasing does not cover a broken stone; only undo does.
+        Assert.True(Stone(4, 1).IsFull);
+        EnterSolution(6, 6);
+        Board.ReturnMemento();
+        Assert.False(Stone(4, 1).IsFull);
+        Board.ReturnMemento();
+        Assert.True(Stone(4, 1).IsFull);
+        Assert.False(Stone(4, 1).stoneObj.ActiveSelf);
+        Tap(4, 1);
+        Assert.Same(Cell(4, 1), Board.operatedCell);
+    }
+
+    [Theory]
+    [InlineData(90)]
+    [InlineData(386)]
+    [InlineData(511)]
+    [InlineData(594)]
+    public void Shipped_levels_whose_first_open_cell_is_a_stone_start_on_a_cell_the_player_can_tap(int id)
+    {
+        var level = new LevelManager().levelConfigDict[GameMode.Level]!.Single(l => l.id == id);
+        Start(level);
+        Assert.True(Board.operatedCell!.Cell!.btn.Enabled);
+    }
 }

@@ -139,4 +139,21 @@ public sealed class UndoTests : BoardRig
         Assert.False(Cell(5, 0).isMatched);
         Assert.True(Cell(4, 0).isMatched);
     }
+
+    [Fact]
+    public void A_refused_clashing_note_takes_no_undo_step()
+    {
+        Setting(SettingHelpType.HintWrongNote, true);
+        Start(TopBandOpen());
+        Board.OnNotes(1);
+        Tap(0, 0);
+        // Column 0 shows 2, 3, 5, 6, 8 and 9 below: 4 is free, 9 clashes and is refused.
+        Press(4);
+        var depth = UndoDepth;
+        Press(9);
+        Assert.Equal([4], Notes(Cell(0, 0)));
+        Assert.Equal(depth, UndoDepth);
+        Board.ReturnMemento();
+        Assert.Empty(Cell(0, 0).notes);
+    }
 }

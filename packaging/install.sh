@@ -1,0 +1,74 @@
+#!/usr/bin/env bash
+# Installs a build made by publish.sh under a prefix, the freedesktop way: the program under
+# PREFIX/lib/sudoku, a launcher PREFIX/bin/sudoku, the menu entry, the icons and the metainfo.
+# Every file and folder it creates is listed in PREFIX/lib/sudoku/installed-files, which is what
+# uninstall.sh removes.
+#
+#   packaging/install.sh [--prefix DIR] [--build DIR]   (defaults: ~/.local, dist/sudoku-linux-x64)
+set -euo pipefail
+root=$(cd "$(dirname "$0")/.." && pwd)
+prefix="$HOME/.local"
+build="$root/dist/sudoku-linux-x64"
+while (($#)); do
+    case "$1" in
+        --prefix) prefix=$(realpath -m "$2"); shift 2 ;;
+        --build) build=$(realpath -m "$2"); shift 2 ;;
+        -h|--help) sed -n '2,8p' "$0"; exit 0 ;;
+        *) echo "install.sh: unknown argument $1" >&2; exit 2 ;;
+    esac
+done
+[[ -x "$build/sudoku" ]] || { echo "install.sh: no build in $build (run packaging/publish.sh first)" >&2; exit 1; }
+
+id=org.example.Sudoku
+lib="$prefix/lib/sudoku"
+manifest="$lib/installed-files"
+if [[ -e "$manifest" ]]; then
+    "$root/packaging/uninstall.sh" --prefix "$prefix" >/dev/null
+fi
+
+created=()
+# Folders are recorded only when this install makes them, so uninstalling leaves shared ones alone.
+make_dir() {
+    local dir=$1 missing=()
+    while [[ ! -d "$dir" ]]; do missing=("$dir" "${missing[@]}"); dir=$(dirname "$dir"); done
+    for dir in "${missing[@]}"; do mkdir -m 0755 "$dir"; created+=("$dir/"); done
+}
+put() { # put SOURCE DEST MODE
+    make_dir "$(dirname "$2")"
+    install -m "$3" "$1" "$2"
+    created+=("$2")
+}
+
+make_dir "$lib"
+(cd "$build" && find . -type f ! -path './icons/*' ! -name '*.desktop' ! -name '*.metainfo.xml' | sort) | while read -r f; do
+    echo "${f#./}"
+done > "$lib/.files.tmp"
+while read -r f; do
+    mode=0644; [[ -x "$build/$f" ]] && mode=0755
+    put "$build/$f" "$lib/$f" "$mode"
+done < "$lib/.files.tmp"
+rm -f "$lib/.files.tmp"
+
+launcher=$(mktemp)
+printf '#!/bin/sh\nexec "%s/sudoku" "$@"\n' "$lib" > "$launcher"
+put "$launcher" "$prefix/bin/sudoku" 0755
+rm -f "$launcher"
+
+entry=$(mktemp)
+sed "s|@BINDIR@|$prefix/bin|g" "$build/$id.desktop" > "$entry"
+put "$entry" "$prefix/share/applications/$id.desktop" 0644
+rm -f "$entry"
+put "$build/$id.metainfo.xml" "$prefix/share/metainfo/$id.metainfo.xml" 0644
+for icon in "$build"/icons/*/apps/$id.png; do
+    size=$(basename "$(dirname "$(dirname "$icon")")")
+    put "$icon" "$prefix/share/icons/hicolor/$size/apps/$id.png" 0644
+done
+
+created+=("$manifest")
+printf '%s\n' "${created[@]}" > "$manifest"
+# An icon cache that already exists must learn the new icons; none is made where there was none.
+cache="$prefix/share/icons/hicolor/icon-theme.cache"
+if [[ -f "$cache" ]] && command -v gtk-update-icon-cache >/dev/null; then
+    gtk-update-icon-cache -q -t "$prefix/share/icons/hicolor" 2>/dev/null || true
+fi
+echo "Installed into $prefix: run 'sudoku', or find Sudoku in the applications menu."

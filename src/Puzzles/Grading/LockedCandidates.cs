@@ -1,0 +1,68 @@
+using Puzzles.Grid;
+
+namespace Puzzles.Grading;
+
+/// <summary>A digit confined to where a box meets a line is removed from the rest of the other.</summary>
+public static class LockedCandidates
+{
+    /// <summary>Inside a box the digit lies on one row or column: remove it from that line outside the box.</summary>
+    public static bool Pointing(CandidateBoard board)
+    {
+        var shape = board.Shape;
+        for (var box = 0; box < shape.Size; box++)
+        {
+            var cells = shape.Units[shape.BoxUnit(box)];
+            for (var d = 1; d <= shape.Size; d++)
+            {
+                if (ConfinedLine(board, cells, d, shape.YOf, out var y) &&
+                    ClearOutside(board, shape.Units[shape.RowUnit(y)], d, c => shape.BoxOf[c] == box)) return true;
+                if (ConfinedLine(board, cells, d, shape.XOf, out var x) &&
+                    ClearOutside(board, shape.Units[shape.ColumnUnit(x)], d, c => shape.BoxOf[c] == box)) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Inside a row or column the digit lies in one box: remove it from that box outside the line.</summary>
+    public static bool Claiming(CandidateBoard board)
+    {
+        var shape = board.Shape;
+        for (var line = 0; line < 2 * shape.Size; line++)
+        {
+            var cells = shape.Units[line];
+            var isRow = line < shape.Size;
+            var index = isRow ? line : line - shape.Size;
+            for (var d = 1; d <= shape.Size; d++)
+            {
+                if (!ConfinedLine(board, cells, d, shape.BoxOf, out var box)) continue;
+                var inLine = isRow ? (Func<int, bool>)(c => shape.YOf[c] == index) : c => shape.XOf[c] == index;
+                if (ClearOutside(board, shape.Units[shape.BoxUnit(box)], d, inLine)) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>True when the digit is a candidate in at least two of the cells and all share one key.</summary>
+    static bool ConfinedLine(CandidateBoard board, int[] cells, int digit, int[] keyOf, out int key)
+    {
+        var bit = Digits.Bit(digit);
+        key = -1;
+        var count = 0;
+        foreach (var c in cells)
+        {
+            if ((board.Candidates[c] & bit) == 0) continue;
+            if (key >= 0 && keyOf[c] != key) return false;
+            key = keyOf[c];
+            count++;
+        }
+        return count >= 2;
+    }
+
+    static bool ClearOutside(CandidateBoard board, int[] cells, int digit, Func<int, bool> inside)
+    {
+        var changed = false;
+        foreach (var c in cells)
+            if (!inside(c)) changed |= board.Eliminate(c, Digits.Bit(digit));
+        return changed;
+    }
+}
