@@ -59,8 +59,8 @@ public static class DesktopHost
         renderer.Fit = input.Fit = fit;
 
         using var app = new ShellApp(fit.StageHeight) { Renderer = renderer, InputSource = input };
-        var audio = RaylibAudioDevice.Attach(app, options.Debug);
-        stats.Mark("audio ready");
+        // The sound device opens after the first frame is on screen, before the game's own start-up.
+        RaylibAudioDevice? audio = null;
         GameEntry.Start(app, new LaunchOptions
         {
             DataDir = options.DataDir,
@@ -135,6 +135,8 @@ public static class DesktopHost
                     stats.FirstFrameShown();
                     // The icon is drawn by the game's own renderer, after the first frame so it never delays it.
                     IconImage.ApplyToWindow(fonts, app);
+                    audio = RaylibAudioDevice.Attach(app, options.Debug);
+                    stats.Mark("audio ready");
                 }
             }
             if (last) break;
@@ -154,7 +156,7 @@ public static class DesktopHost
         app.NotifyApplicationPause(true);
         WindowPlace.Remember();
         if (options.Debug) log.WriteLine(stats.Summary(renderer, fonts, app.FramesDrawn));
-        audio.Dispose();
+        audio?.Dispose();
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();

@@ -11,6 +11,7 @@ public sealed class FrameStats
     int count;
     long total;
     long still;
+    long firstFrameRss;
     long frames;
     const double SlowFrameMs = 1000.0 / 60;
     readonly List<(long Frame, double Ms, bool Drew)> slow = [];
@@ -38,6 +39,7 @@ public sealed class FrameStats
     public void FirstFrameShown()
     {
         firstFrameMs = SinceStart();
+        firstFrameRss = Environment.WorkingSet;
     }
 
     public string Summary(Rendering.RaylibRenderer renderer, FontStack fonts, long framesDrawn)
@@ -52,7 +54,7 @@ public sealed class FrameStats
         var max = steady.Length > 0 ? steady[^1] : 0;
         var font = fonts.UsesBuiltIn ? "built-in" : fonts.RegularPath;
         var steps = string.Join(", ", marks.Select(m => $"{m.What} {m.AtMs:F0} ms"));
-        return $"start-up: {steps}, first frame on screen {firstFrameMs:F0} ms after process start; first frame work {samples[0]:F1} ms; " +
+        return $"start-up: {steps}, first frame on screen {firstFrameMs:F0} ms after process start; resident memory {firstFrameRss / 1048576} MB then, {Environment.WorkingSet / 1048576} MB at exit; first frame work {samples[0]:F1} ms; " +
                $"frame work over {steady.Length} frames: mean {mean:F2} ms, p99 {p99:F2} ms, max {max:F2} ms; " +
                $"managed allocation {(steadyFrames > 0 ? steadyBytes / (double)steadyFrames : 0):F0} bytes per frame; " +
                $"{framesDrawn} frames drawn, {still} still frames not drawn (mean work {(still > 0 ? stillMs / still : 0):F3} ms); " +
