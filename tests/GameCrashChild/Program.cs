@@ -17,7 +17,7 @@ GameLog.Enabled = false;
 GameFiles.ClearStaleTemporaries(folder);
 using var host = new HeadlessHost();
 host.Renderer.Record = false;
-GameBootstrap.Start(host.App, folder);
+GameEntry.Start(host.App, new LaunchOptions { DataDir = folder });
 
 bool StepUntil(Func<bool> done)
 {
