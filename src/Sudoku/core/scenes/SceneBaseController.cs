@@ -27,13 +27,13 @@ public abstract class SceneBaseController : Component, IApplicationPauseHandler,
     // The scene is the last of the screen's key handlers: the board and the tools above it go first.
     protected override void OnEnable()
     {
-        ShellApp.Current.Keys.Add(this, KeyLayer.Screen);
+        Host?.Keys.Add(this, KeyLayer.Screen);
         base.OnEnable();
     }
 
     protected override void OnDisable()
     {
-        ShellApp.CurrentOrNull?.Keys.Remove(this);
+        Host?.Keys.Remove(this);
         base.OnDisable();
     }
 

@@ -35,9 +35,9 @@ public sealed partial class GameBoard : IKeyHandler
     }
 
     // The board is one of the screen's key handlers for as long as it is up.
-    protected override void OnEnable() => ShellApp.Current.Keys.Add(this, KeyLayer.Screen);
+    protected override void OnEnable() => Host?.Keys.Add(this, KeyLayer.Screen);
 
-    protected override void OnDisable() => ShellApp.CurrentOrNull?.Keys.Remove(this);
+    protected override void OnDisable() => Host?.Keys.Remove(this);
 
     /// <summary>One key press, acting as the matching control does; true when the board has a control for it.</summary>
     public bool OnKey(KeyPress press)

@@ -216,12 +216,12 @@ public sealed partial class HUD : Component, IKeyHandler
 
     protected override void OnEnable()
     {
-        ShellApp.Current.Keys.Add(this, KeyLayer.Screen);
+        Host?.Keys.Add(this, KeyLayer.Screen);
         Reg.EventDispatcher.AddEventListener(AppEventType.MATCH_WRONG, MatchWrong);
         Reg.EventDispatcher.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
     }
 
-    protected override void OnDisable() => ShellApp.CurrentOrNull?.Keys.Remove(this);
+    protected override void OnDisable() => Host?.Keys.Remove(this);
 
     protected override void OnDestroy()
     {
