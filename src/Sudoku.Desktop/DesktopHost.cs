@@ -65,6 +65,8 @@ public static class DesktopHost
             GalleryPage = options.GalleryPage,
         });
 
+        Clipboard.Current = new SystemClipboard();
+        if (options.Open != null) PuzzleImport.QueueFile(options.Open);
         stats.Mark("game started");
         var paused = false;
         var screenshotTaken = false;
@@ -84,6 +86,13 @@ public static class DesktopHost
             {
                 paused = nowPaused;
                 app.NotifyApplicationPause(paused);
+            }
+
+            // A text file dropped on the window opens as a puzzle, as a paste would.
+            if (Raylib.IsFileDropped())
+            {
+                var dropped = Raylib.GetDroppedFiles();
+                if (dropped.Length > 0) PuzzleImport.QueueFile(dropped[0]);
             }
 
             frame++;

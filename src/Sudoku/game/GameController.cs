@@ -52,6 +52,8 @@ public sealed class GameController : SceneBaseController
 
     protected override void OnCreate() => m_ins = this;
 
+    protected override bool TakesPuzzles => true;
+
     protected override void OnDestroy()
     {
         if (m_ins == this) m_ins = null;

@@ -24,9 +24,19 @@ public abstract class SceneBaseController : Component, IApplicationPauseHandler,
 
     protected override void Update()
     {
-        if (ShellApp.Current.Input.GetKeyDown(Key.Escape)) OnBackPressed();
+        var input = ShellApp.Current.Input;
+        if (input.GetKeyDown(Key.Escape)) OnBackPressed();
+        if (TakesPuzzles)
+        {
+            // Ctrl+V pastes a puzzle on any screen that can start one; a dropped file waits for such a screen.
+            if (input.Ctrl && input.GetKeyDown(Key.V) && !SceneNavigator.IsInTransition) PuzzleImport.Paste();
+            PuzzleImport.TakePending();
+        }
         OnUpdate();
     }
+
+    /// <summary>Whether a pasted or dropped puzzle may start from this screen (not while the game is starting up).</summary>
+    protected virtual bool TakesPuzzles => false;
 
     /// <summary>The per-frame hook of subclasses.</summary>
     protected virtual void OnUpdate() { }

@@ -23,6 +23,9 @@ public sealed partial class GameBoard
     /// <summary>What Ctrl+Shift+Z and Ctrl+Y do; by default redo.</summary>
     public Action? RedoKey { get; set; }
 
+    /// <summary>What Ctrl+C (false) and Ctrl+Shift+C (true) do: copy the givens, or the board as it stands.</summary>
+    public Action<bool>? CopyKey { get; set; }
+
     /// <summary>The hint as the heads-up display uses it: true when the hint was placed and may be charged.</summary>
     public bool UseHint() => !GameLock && OnHint();
 
@@ -32,6 +35,7 @@ public sealed partial class GameBoard
         EraseKey = () => { if (!GameLock) OnErase(); };
         UndoKey = () => { if (!GameLock) ReturnMemento(); };
         RedoKey = () => { if (!GameLock) Redo(); };
+        CopyKey = whole => Core.Clipboard.Current.SetText(whole ? PuzzleImport.BoardLine(this) : PuzzleImport.GivensLine(cells, boardSize));
     }
 
     protected override void Update()
@@ -51,6 +55,7 @@ public sealed partial class GameBoard
         {
             if (key == Key.Z && !shift) UndoKey?.Invoke();
             else if (key is Key.Z or Key.Y) RedoKey?.Invoke();
+            else if (key == Key.C) CopyKey?.Invoke(shift);
             return;
         }
         var digit = DigitOf(key);
