@@ -70,7 +70,8 @@ public class ExplainerTests
     /// <summary>
     /// On real puzzles, every open cell of every position along the grader's solve is explained with the
     /// solution's digit, and a single's proof cells really rule the digit in: every other place in the
-    /// unit (or every other digit in the cell) is blocked by a proof cell.
+    /// unit (or every other digit in the cell) is blocked by a proof cell. Where other cells must be found
+    /// first by singles, they are among the proof, and filling them makes the single hold.
     /// </summary>
     [Theory]
     [InlineData("000600451014000870700100092100008000400705960080002040007400609001806030008230704")]
@@ -84,6 +85,7 @@ public class ExplainerTests
         var solution = solver.Solution.ToArray();
         var values = puzzle.ToArray();
         var techniques = new HashSet<Technique>();
+        var chained = 0;
         while (values.Contains(0))
         {
             Explanation? first = null;
@@ -94,27 +96,43 @@ public class ExplainerTests
                 Assert.Equal(solution[c], found.Digit);
                 techniques.Add(found.Technique);
                 if (found.Technique == Technique.HiddenSingle || found.Technique == Technique.NakedSingle)
-                    AssertSingleProved(shape, values, found);
+                    chained += AssertSingleProved(shape, values, solution, found) ? 1 : 0;
                 if (first is null && found.Technique != Technique.Trial) first = found;
             }
             var next = first?.Cell ?? Array.IndexOf(values, 0);
             values[next] = solution[next];
         }
         Assert.Contains(Technique.HiddenSingle, techniques);
+        Assert.True(chained > 0, "no cell needed other cells found first");
     }
 
-    static void AssertSingleProved(GridShape shape, int[] values, Explanation found)
+    /// <summary>True when the explanation needed other cells found first.</summary>
+    static bool AssertSingleProved(GridShape shape, int[] now, int[] solution, Explanation found)
     {
+        var values = now.ToArray();
+        var first = found.Proof.Where(p => values[p] == 0).ToArray();
+        Assert.Equal(found.FoundFirst.Order(), first.Order());
+        Assert.Equal(first.Length > 0, found.Text.Contains(", once "));
+        Assert.True(found.Hardest >= found.Technique);
+        // A way through pairs or wings removes candidates no placed digit accounts for; the text names it.
+        if (found.Hardest > Technique.HiddenSingle)
+        {
+            Assert.Contains($"needs ", found.Text);
+            return first.Length > 0;
+        }
+        foreach (var p in first) values[p] = solution[p];
         bool Blocked(int cell, int digit) => values[cell] != 0 ||
             found.Proof.Any(p => values[p] == digit && shape.Sees(p, cell) && p != cell);
         if (found.Technique == Technique.NakedSingle)
         {
             for (var d = 1; d <= 9; d++)
                 if (d != found.Digit) Assert.True(Blocked(found.Cell, d), $"{found.Text}: {d} is not ruled out");
-            return;
+            return first.Length > 0;
         }
-        var unit = shape.Units.Single(u => u.Contains(found.Cell) && found.Text.EndsWith(Explainer.UnitName(shape, Array.IndexOf(shape.Units, u))));
+        var unit = shape.Units.Single(u => u.Contains(found.Cell) &&
+            found.Text.Contains("nowhere else in " + Explainer.UnitName(shape, Array.IndexOf(shape.Units, u)) + (first.Length > 0 ? "," : "")));
         foreach (var c in unit)
             if (c != found.Cell) Assert.True(Blocked(c, found.Digit), $"{found.Text}: cell {c} is open to it");
+        return first.Length > 0;
     }
 }

@@ -64,13 +64,73 @@ public static class Explainer
             scan(board, probe);
             if (found is not null) return found;
         }
-        return Trial(cell, digit);
+        return AfterOtherSteps(board, solution, cell, digit) ?? Trial(cell, digit);
+    }
+
+    /// <summary>
+    /// No one step finds the digit yet: solve on elsewhere, singles first and the grader's other steps when
+    /// no single is left, until the digit is a single here. On a way of singles alone only the cells the
+    /// final single rests on (and what those rest on) are kept, so the player sees the few cells to find
+    /// first, not every cell the solve happened to fill.
+    /// </summary>
+    static Explanation? AfterOtherSteps(CandidateBoard board, ReadOnlySpan<int> solution, int cell, int digit)
+    {
+        var work = Copy(board);
+        var hardest = Technique.NakedSingle;
+        var restsOn = new Dictionary<int, IReadOnlyList<int>>();
+        var filled = new List<int>();
+        while (true)
+        {
+            var placed = false;
+            for (var c = 0; c < work.Values.Length && !placed; c++)
+            {
+                if (c == cell || !work.IsOpen(c) || Single(work, c, solution[c], null, restsOn) is not { } single) continue;
+                if (single.Technique > hardest) hardest = single.Technique;
+                restsOn[c] = single.Proof;
+                work.Place(c, solution[c]);
+                filled.Add(c);
+                placed = true;
+            }
+            if (!placed)
+            {
+                var step = Grader.Steps.FirstOrDefault(s => s.Technique > Technique.HiddenSingle && s.Apply(work));
+                if (step.Apply is null) return null;
+                if (step.Technique > hardest) hardest = step.Technique;
+            }
+            if (Single(work, cell, digit, null, restsOn) is not { } last) continue;
+
+            var first = hardest > Technique.HiddenSingle ? filled : Needed(last.Proof, restsOn);
+            var proof = last.Proof.Union(first).ToList();
+            var others = first.Count == 1 ? "1 other cell is" : $"{first.Count} other cells are";
+            var needs = hardest > Technique.HiddenSingle ? $" (the way there needs {WithArticle(hardest)})" : "";
+            return new(cell, digit, last.Technique, $"{last.Text}, once {others} found{needs}", proof)
+            {
+                FoundFirst = first,
+                Hardest = hardest > last.Technique ? hardest : last.Technique,
+            };
+        }
+    }
+
+    /// <summary>The filled cells a proof rests on, and what those rest on in turn.</summary>
+    static List<int> Needed(IReadOnlyList<int> proof, Dictionary<int, IReadOnlyList<int>> restsOn)
+    {
+        var needed = new List<int>();
+        var seen = new HashSet<int>();
+        var todo = new Stack<int>(proof);
+        while (todo.Count > 0)
+        {
+            var c = todo.Pop();
+            if (!restsOn.TryGetValue(c, out var under) || !seen.Add(c)) continue;
+            needed.Add(c);
+            foreach (var u in under) todo.Push(u);
+        }
+        return needed;
     }
 
     static Explanation Trial(int cell, int digit) => new(cell, digit, Technique.Trial, TrialText, []);
 
     /// <summary>The digit as a naked or hidden single in the cell, after the step (when one is given).</summary>
-    static Explanation? Single(CandidateBoard board, int cell, int digit, Deduction? step)
+    static Explanation? Single(CandidateBoard board, int cell, int digit, Deduction? step, IReadOnlyDictionary<int, IReadOnlyList<int>>? foundOnTheWay = null)
     {
         var shape = board.Shape;
         var bit = Digits.Bit(digit);
@@ -98,6 +158,8 @@ public static class Explainer
             var proof = new List<int>(step?.Proof ?? []);
             foreach (var c in cells)
             {
+                // A cell filled on the way to here is part of the reason, as a given is not.
+                if (c != cell && foundOnTheWay?.ContainsKey(c) == true) proof.Add(c);
                 if (c == cell || !board.IsOpen(c) || WasStruck(step, c, digit)) continue;
                 AddBlocker(board, c, digit, proof);
             }
@@ -167,6 +229,13 @@ public static class Explainer
         Technique.XYZWing => "XYZ-wing",
         _ => "Found by trying",
     };
+
+    static string WithArticle(Technique technique)
+    {
+        var name = TechniqueName(technique).ToLowerInvariant();
+        return technique is Technique.Pointing or Technique.Claiming ? name
+            : name.StartsWith('x') ? "an " + name : "a " + name;
+    }
 
     static string DigitList(int mask)
     {

@@ -52,13 +52,10 @@ public sealed class HintExplanation : Component
             outlines.Add(outline);
         }
 
-        // The bubble sits above the cell, or below it near the top, and stays on the screen.
-        var at = Node.WorldToLocal(board.CellView(explanation.Cell % n, explanation.Cell / n).Node.WorldPosition);
-        var halfWidth = Node.SizeDelta.X / 2;
-        var x = Math.Clamp(at.X, -halfWidth + BubbleWidth / 2 + 20, halfWidth - BubbleWidth / 2 - 20);
-        var aboveTop = at.Y + side / 2 + BubbleHeight + 24 < Node.SizeDelta.Y / 2;
-        var y = aboveTop ? at.Y + side / 2 + BubbleHeight / 2 + 12 : at.Y - side / 2 - BubbleHeight / 2 - 12;
-        bubble = Ui.Node("HintExplanation", new Vector2(BubbleWidth, BubbleHeight), new Vector2(x, y), Node);
+        // The bubble sits just above the board, over the counters, so it hides none of the cells it names.
+        var corner = Node.WorldToLocal(board.CellView(0, 0).Node.WorldPosition);
+        var y = corner.Y + side / 2 + BubbleHeight / 2 + 8;
+        bubble = Ui.Node("HintExplanation", new Vector2(BubbleWidth, BubbleHeight), new Vector2(0, y), Node);
         bubble.AddComponent(new Image { Color = Palette.Text, CornerRadius = Palette.ButtonRadius, Shadow = Palette.CardShadow, RaycastTarget = false });
         var label = Ui.Text(bubble, "Text", explanation.Text, Palette.CaptionSize, Palette.Card, TextAlign.Center,
             new Vector2(BubbleWidth - 48, BubbleHeight - 16));
