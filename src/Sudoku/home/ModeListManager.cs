@@ -29,8 +29,8 @@ public class ModeListManager : Component
             row.Init(mode, ContinueText(mode, saved), saved.GameMode);
             items.Add(row);
         }
-        yourPuzzle?.Node.Destroy();
-        yourPuzzle = YourPuzzleItem.Build(content, rowWidth);
+        if (yourPuzzle == null && content.Parent is { } panel) yourPuzzle = YourPuzzleItem.Build(panel, rowWidth);
+        yourPuzzle?.Refresh();
     }
 
     /// <summary>"05:12", or "05:12 - Easy" when the saved game is of another mode of the row's group; empty without one.</summary>

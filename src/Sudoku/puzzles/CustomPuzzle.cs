@@ -29,7 +29,7 @@ public static class CustomPuzzle
             var levels = LevelManager.Instance.levelConfigDict;
             if (levels.GetValueOrDefault(GameMode.Custom) is [var loaded]) return loaded;
             if (FileUtils.LoadObjectToFile<CustomPuzzleRecord>(FilePath) is not { } record || ToLevel(record) is not { } level) return null;
-            levels[GameMode.Custom] = [level];
+            levels.Set(GameMode.Custom, [level]);
             return level;
         }
     }
@@ -55,12 +55,12 @@ public static class CustomPuzzle
         var level = ToLevel(record)!;
         if (Current?.id != level.id) LevelRecodeManager.ClearProRecode(GameMode.Custom);
         FileUtils.SaveJsonFile(FilePath, record);
-        LevelManager.Instance.levelConfigDict[GameMode.Custom] = [level];
+        LevelManager.Instance.levelConfigDict.Set(GameMode.Custom, [level]);
         return level;
     }
 
     /// <summary>Forgets the loaded puzzle so the next use reads the file again (a restart does the same).</summary>
-    public static void Unload() => LevelManager.Instance.levelConfigDict.Remove(GameMode.Custom);
+    public static void Unload() => LevelManager.Instance.levelConfigDict.Forget(GameMode.Custom);
 
     /// <summary>A stable positive id from the givens, so a saved game is only ever resumed on its own puzzle.</summary>
     static int IdOf(string line)

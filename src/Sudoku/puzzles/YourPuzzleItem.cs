@@ -2,28 +2,21 @@ using System.Numerics;
 using Core;
 using Core.Scenes;
 using Shell;
-using Utils;
 
 /// <summary>
-/// The modes tab's row for a puzzle the player brings: paste one (as Ctrl+V does), or continue the one
-/// left unfinished.
+/// The modes tab's controls for a puzzle the player brings, beside the tab's heading: "Your puzzle" pastes
+/// one (as Ctrl+V does); "Continue" appears while one is left unfinished.
 /// </summary>
 public sealed class YourPuzzleItem : Component
 {
-    public const string Title = "Your puzzle";
-    public const string PasteHint = "Paste one from a paper or a friend";
+    public const string PasteLabel = "Your puzzle";
 
-    Label subtitle = null!;
     Node continueButton = null!;
 
     public void Refresh()
     {
         var saved = ModeListData.Instance.GetModeTime(GameMode.Custom);
-        var canContinue = saved.Time > 0 && CustomPuzzle.Current != null;
-        continueButton.SetActive(canContinue);
-        subtitle.Text = canContinue
-            ? $"{CustomPuzzle.CurrentGrade} · {TimeUtil.TimeFormatInMinSec(saved.Time)}"
-            : PasteHint;
+        continueButton.SetActive(saved.Time > 0 && CustomPuzzle.Current != null);
     }
 
     public void OnPasteClick()
@@ -41,26 +34,18 @@ public sealed class YourPuzzleItem : Component
         Reg.PlatformAPI.ReportRealTimeEvent("home", "mode", GameMode.Custom.ToString());
     }
 
-    public static YourPuzzleItem Build(Node parent, float width)
+    /// <summary>On the heading's line, right-aligned to the rows below it.</summary>
+    public static YourPuzzleItem Build(Node panel, float width)
     {
-        var card = Ui.Card("ModeCustom", new Vector2(width, ModeEnterItem.RowHeight), parent);
+        var strip = Ui.Node("ModeCustom", new Vector2(width, 90), null, panel);
+        strip.Anchor(new Vector2(0.5f, 1)).Position = new Vector2(0, -80);
         var item = new YourPuzzleItem();
-        var art = Ui.Node("Bg", new Vector2(200), new Vector2(-width / 2 + 140, 0), card);
-        art.AddComponent(new Image { Color = Palette.PrimaryDark, CornerRadius = 40, RaycastTarget = false });
-        ModeArt.Icon(Ui.Node("Icon", new Vector2(200), null, art), null, GameMode.Nine);
-
-        var textX = -width / 2 + 270;
-        var title = Ui.Text(card, "Title", Title, ModeEnterItem.TitleSize, Palette.Text, TextAlign.Left,
-            new Vector2(420, 80), new Vector2(textX + 210, 64), bold: true);
-        title.RaycastTarget = false;
-        item.subtitle = Ui.Text(card, "Subtitle", PasteHint, Palette.CaptionSize, Palette.SecondaryText, TextAlign.Left,
-            new Vector2(420, 46), new Vector2(textX + 210, 2));
-        item.subtitle.RaycastTarget = false;
-
-        HomeUi.Button(card, "Paste", "Paste", item.OnPasteClick, new Vector2(250, 96), position: new Vector2(width / 2 - 160, 54));
-        item.continueButton = HomeUi.Button(card, "Continue", "Continue", item.OnContinueClick, new Vector2(250, 96), ButtonStyle.Secondary,
-            new Vector2(width / 2 - 160, -54)).Node;
-        card.AddComponent(item);
+        const float pasteWidth = 300, continueWidth = 230, gap = 16;
+        HomeUi.Button(strip, "Paste", PasteLabel, item.OnPasteClick, new Vector2(pasteWidth, 84),
+            position: new Vector2(width / 2 - pasteWidth / 2, 0));
+        item.continueButton = HomeUi.Button(strip, "Continue", "Continue", item.OnContinueClick, new Vector2(continueWidth, 84),
+            ButtonStyle.Secondary, new Vector2(width / 2 - pasteWidth - gap - continueWidth / 2, 0)).Node;
+        strip.AddComponent(item);
         item.Refresh();
         return item;
     }
