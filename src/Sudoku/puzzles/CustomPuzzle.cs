@@ -22,21 +22,18 @@ public static class CustomPuzzle
     static string FilePath => AppStorage.Folder + "/" + FileName;
 
     /// <summary>The level of the current custom puzzle, read from its file on first use; null when there is none.</summary>
-    public static LevelInfo? Current
-    {
-        get
-        {
-            var levels = LevelManager.Instance.levelConfigDict;
-            if (levels.GetValueOrDefault(GameMode.Custom) is [var loaded]) return loaded;
-            if (FileUtils.LoadObjectToFile<CustomPuzzleRecord>(FilePath) is not { } record || ToLevel(record) is not { } level) return null;
-            levels.Set(GameMode.Custom, [level]);
-            return level;
-        }
-    }
+    public static LevelInfo? Current => LevelManager.Instance.levelConfigDict.GetValueOrDefault(GameMode.Custom) is [var level] ? level : null;
+
+    /// <summary>The custom mode's "level file": the one puzzle in the player's file, or none.</summary>
+    public static List<LevelInfo>? Load() =>
+        FileUtils.LoadObjectToFile<CustomPuzzleRecord>(FilePath) is { } record && ToLevel(record) is { } level ? [level] : null;
 
     /// <summary>How the checked puzzle was graded, for the modes tab ("Medium", "16×16").</summary>
     public static string GradeText(PuzzleCheck check) =>
         check.Difficulty is { } d ? ModeNames.Of(GameMode.VeryEasy + (int)d) : $"{check.Size}×{check.Size}";
+
+    /// <summary>Whether a puzzle of the player's is kept, without reading it.</summary>
+    public static bool Exists => FileUtils.Exists(FilePath);
 
     public static string? CurrentGrade => FileUtils.LoadObjectToFile<CustomPuzzleRecord>(FilePath)?.grade;
 

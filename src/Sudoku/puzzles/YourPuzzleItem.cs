@@ -4,8 +4,8 @@ using Core.Scenes;
 using Shell;
 
 /// <summary>
-/// The modes tab's controls for a puzzle the player brings, beside the tab's heading: "Your puzzle" pastes
-/// one (as Ctrl+V does); "Continue" appears while one is left unfinished.
+/// The modes tab's controls for a puzzle the player brings, beside the tab's heading: "Your puzzle" opens
+/// the board to type one in or paste one; "Continue" appears while one is left unfinished.
 /// </summary>
 public sealed class YourPuzzleItem : Component
 {
@@ -16,14 +16,14 @@ public sealed class YourPuzzleItem : Component
     public void Refresh()
     {
         var saved = ModeListData.Instance.GetModeTime(GameMode.Custom);
-        continueButton.SetActive(saved.Time > 0 && CustomPuzzle.Current != null);
+        continueButton.SetActive(saved.Time > 0 && CustomPuzzle.Exists);
     }
 
-    public void OnPasteClick()
+    public void OnYourPuzzleClick()
     {
         SoundHelper.ClickButton();
         if (SceneNavigator.IsInTransition) return;
-        PuzzleImport.Paste();
+        PuzzleEntryDialog.ShowDialog();
     }
 
     public void OnContinueClick()
@@ -41,7 +41,7 @@ public sealed class YourPuzzleItem : Component
         strip.Anchor(new Vector2(0.5f, 1)).Position = new Vector2(0, -80);
         var item = new YourPuzzleItem();
         const float pasteWidth = 300, continueWidth = 230, gap = 16;
-        HomeUi.Button(strip, "Paste", PasteLabel, item.OnPasteClick, new Vector2(pasteWidth, 84),
+        HomeUi.Button(strip, "YourPuzzle", PasteLabel, item.OnYourPuzzleClick, new Vector2(pasteWidth, 84),
             position: new Vector2(width / 2 - pasteWidth / 2, 0));
         item.continueButton = HomeUi.Button(strip, "Continue", "Continue", item.OnContinueClick, new Vector2(continueWidth, 84),
             ButtonStyle.Secondary, new Vector2(width / 2 - pasteWidth - gap - continueWidth / 2, 0)).Node;

@@ -1,6 +1,7 @@
 using Core;
 using Core.Scenes;
 using Puzzles.Grading;
+using Puzzles.Text;
 using Shell;
 using Sudoku.Tests.Home;
 
@@ -89,7 +90,8 @@ public sealed class YourPuzzleTests : HomeRig
         Assert.False(Named(row, "Continue").ActiveSelf);
 
         clipboard.SetText(Newspaper);
-        Tap(row, "Paste");
+        Tap(row, "YourPuzzle");
+        TapDialogButton(nameof(PuzzleEntryDialog), "Paste");
         WaitForGame(GameMode.Custom);
         var open = OpenCells();
         Enter(open[0].X, open[0].Y, Solution(open[0].X, open[0].Y));
@@ -113,6 +115,55 @@ public sealed class YourPuzzleTests : HomeRig
         Assert.True(Cell(open[0].X, open[0].Y).isMatched);
         Assert.Equal(wrong, Cell(open[1].X, open[1].Y).playerAnswer);
         Assert.Equal(1, Session.WrongCount);
+    }
+
+    [Fact]
+    public void A_typed_in_board_is_checked_on_Start_and_plays_once_it_has_one_solution()
+    {
+        Start(() => CampaignIndex(10));
+        Tap(Tab("Mode"));
+        Tap(Named(Panel(0), "ModeCustom"), "YourPuzzle");
+        TapDialogButton(nameof(PuzzleEntryDialog), "Size4");
+        var entry = Open<PuzzleEntryDialog>()!;
+        Assert.Equal(16, entry.Givens.Count);
+
+        // Two 1s in the top row, typed with the keys: Start names them and leaves the board open.
+        Host.PressKey(Key.D1);
+        Host.PressKey(Key.Right);
+        Host.PressKey(Key.Right);
+        Host.PressKey(Key.D1);
+        TapDialogButton(nameof(PuzzleEntryDialog), "Start");
+        Assert.Equal("The givens clash: two 1s in row 1, at r1c1 and r1c3.", entry.Message);
+        Assert.Equal(Palette.Clash, Named(entry.Node, "Cell2").GetComponent<Image>()!.Color);
+
+        // Fixed to the givens of a puzzle with one solution ("1.34 3.1. .1.3 4.2."), cell by cell on the pad.
+        const string wanted = "1.343.1..1.34.2.";
+        for (var c = 0; c < wanted.Length; c++)
+        {
+            Tap(Named(entry.Node, "Cell" + c));
+            Tap(Named(entry.Node, wanted[c] == '.' ? "Erase" : "Key" + wanted[c]));
+        }
+        Assert.Equal(wanted, PuzzleText.Format([.. entry.Givens]));
+        Assert.Equal("", entry.Message);
+        TapDialogButton(nameof(PuzzleEntryDialog), "Start");
+
+        WaitForGame(GameMode.Custom);
+        Assert.Equal(wanted, PuzzleImport.GivensLine(Level.cells, 4));
+    }
+
+    [Fact]
+    public void A_typed_in_board_with_two_solutions_is_refused_with_the_reason()
+    {
+        Start(() => CampaignIndex(10));
+        Tap(Tab("Mode"));
+        Tap(Named(Panel(0), "ModeCustom"), "YourPuzzle");
+        var entry = Open<PuzzleEntryDialog>()!;
+        Host.PressKey(Key.D5);
+        TapDialogButton(nameof(PuzzleEntryDialog), "Start");
+
+        Assert.Equal("This puzzle has more than one solution.", entry.Message);
+        Assert.IsType<HomeController>(SceneNavigator.currentScene);
+        Assert.True(DialogShown(nameof(PuzzleEntryDialog)));
     }
 
     [Fact]
