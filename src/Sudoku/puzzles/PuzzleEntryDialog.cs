@@ -99,27 +99,31 @@ public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
         else Close();
     }
 
-    protected override void Update()
+    protected override bool OnDialogKey(KeyPress press)
     {
-        if (dialogs.Count == 0 || dialogs[^1] != this || Size == 0) return;
-        var input = ShellApp.Current.Input;
-        if (input.Ctrl) return;
-        foreach (var key in input.Frame.KeysPressed)
+        if (Size == 0) return false;
+        var key = press.Key;
+        if (press.Ctrl)
         {
-            var digit = key switch
-            {
-                >= Key.D0 and <= Key.D9 => key - Key.D0,
-                >= Key.A and <= Key.G => 10 + (key - Key.A),
-                _ => -1,
-            };
-            if (digit >= 0 && digit <= Size) Type(digit);
-            else if (key is Key.Backspace or Key.Delete) Type(0);
-            else if (key == Key.Left && Selected % Size > 0) Select(Selected - 1);
-            else if (key == Key.Right && Selected % Size < Size - 1) Select(Selected + 1);
-            else if (key == Key.Up && Selected >= Size) Select(Selected - Size);
-            else if (key == Key.Down && Selected < Size * (Size - 1)) Select(Selected + Size);
-            else if (key == Key.Enter) OnStartClick();
+            if (key != Key.V) return false;
+            OnPasteClick();
+            return true;
         }
+        var digit = key switch
+        {
+            >= Key.D0 and <= Key.D9 => key - Key.D0,
+            >= Key.A and <= Key.G => 10 + (key - Key.A),
+            _ => -1,
+        };
+        if (digit >= 0 && digit <= Size) Type(digit);
+        else if (key is Key.Backspace or Key.Delete) Type(0);
+        else if (key == Key.Left && Selected % Size > 0) Select(Selected - 1);
+        else if (key == Key.Right && Selected % Size < Size - 1) Select(Selected + 1);
+        else if (key == Key.Up && Selected >= Size) Select(Selected - Size);
+        else if (key == Key.Down && Selected < Size * (Size - 1)) Select(Selected + Size);
+        else if (key == Key.Enter) OnStartClick();
+        else return false;
+        return true;
     }
 
     void BuildGrid()
