@@ -2,7 +2,7 @@ using Puzzles.Grading;
 using Puzzles.Grid;
 
 /// <summary>
-/// 9×9 positions written as short specs on one known solution grid (the shifted-rows pattern):
+/// 9×9 positions written briefly on one known solution grid (the shifted-rows pattern):
 /// "r2c1 r3c1" places the solution's digits there; "r1c1=15" narrows a cell's marks;
 /// "-5:r2c4 r2c5" takes a digit from cells. Cells are named as the player reads them, from 1.
 /// </summary>
