@@ -17,6 +17,9 @@ public static class PuzzleImport
     /// <summary>Text that arrived before a screen could take it (a dropped file, --open); the next screen opens it.</summary>
     public static string? Pending { get; set; }
 
+    /// <summary>Set when a won custom game asked for a new one: the home screen opens the board to type it in.</summary>
+    public static bool OfferEntry { get; set; }
+
     /// <summary>The last refusal shown, for the screen's notice and for tests.</summary>
     public static string? LastRefusal { get; private set; }
 
@@ -24,6 +27,7 @@ public static class PuzzleImport
     {
         Pending = null;
         LastRefusal = null;
+        OfferEntry = false;
     }
 
     /// <summary>Checks the text and plays it, or shows why not; the check is returned either way.</summary>
@@ -91,6 +95,11 @@ public static class PuzzleImport
     /// <summary>Called by the home and game screens each frame: opens what is waiting, once no screen change runs.</summary>
     public static void TakePending()
     {
+        if (OfferEntry && !SceneNavigator.IsInTransition && SceneNavigator.currentScene is HomeController)
+        {
+            OfferEntry = false;
+            PuzzleEntryDialog.ShowDialog();
+        }
         if (Pending is not { } text || SceneNavigator.IsInTransition) return;
         Pending = null;
         if (text.StartsWith('\u0000')) Refuse(text[1..]);

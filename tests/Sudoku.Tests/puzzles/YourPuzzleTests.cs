@@ -167,6 +167,21 @@ public sealed class YourPuzzleTests : HomeRig
     }
 
     [Fact]
+    public void A_won_custom_game_leads_to_typing_in_the_next_one_and_leaves_no_saved_game()
+    {
+        Start();
+        Paste("1.34 3.1. .1.3 4.2.");
+        WaitForGame(GameMode.Custom);
+
+        WinTheGame();
+        TapDialogButton(nameof(WinDialog), "NextGameButton");
+
+        WaitForHome();
+        Assert.True(Host.StepUntil(() => DialogShown(nameof(PuzzleEntryDialog)), 3), "the board to type a puzzle in did not open");
+        Assert.False(File.Exists(SavedGamePath(GameMode.Custom)));
+    }
+
+    [Fact]
     public void A_new_puzzle_drops_the_saved_game_of_the_old_one_and_the_same_one_keeps_it()
     {
         Start();
