@@ -47,6 +47,7 @@ public sealed partial class GameBoard
     public void OnKey(Key key, bool ctrl, bool shift = false)
     {
         if (!board.ActiveInHierarchy) return;
+        if (guide != null && guide.Keys.OnKey(key, ctrl)) return;
         if (ctrl)
         {
             if (key == Key.Z && !shift) UndoKey?.Invoke();

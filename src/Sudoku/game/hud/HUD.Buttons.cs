@@ -29,6 +29,7 @@ public sealed partial class HUD
         SoundHelper.ClickProp();
         gameBoard.OnErase();
         TapEvent();
+        ToolTapped?.Invoke(eraseBtn);
         Report("erase");
     }
 
@@ -39,6 +40,7 @@ public sealed partial class HUD
         gameBoard.OnNotes(noteChangeCount);
         SoundHelper.ClickNote();
         TapEvent();
+        ToolTapped?.Invoke(notesBtn);
         Report("note");
     }
 
@@ -53,6 +55,7 @@ public sealed partial class HUD
             AccountRecord.Instance.ReduceCoins(hintPrice, null);
         }
         TapEvent();
+        ToolTapped?.Invoke(hintBtn);
         Report("hint");
     }
 
@@ -140,6 +143,9 @@ public sealed partial class HUD
         if (mode == GameMode.Level) SceneNavigator.GoGame(GameMode.Level, levelId - 1, TransitionType.Blind);
         else SceneNavigator.GoGame(mode, TransitionType.Blind);
     }
+
+    /// <summary>A tool's own action ran, from its button or its key (the lessons wait for this).</summary>
+    public event Action<Shell.Node>? ToolTapped;
 
     static void TapEvent() => Reg.EventDispatcher.DispatchEvent(AppEventType.CLICK_EVENT);
 
