@@ -27,6 +27,9 @@ public partial class Node
     /// <summary>Rotation about the vertical axis, degrees: 90 shows the node edge-on.</summary>
     public float RotationY { get; set; }
 
+    /// <summary>Rotation about the horizontal axis, degrees: a flip drawn as a squash of the height.</summary>
+    public float RotationX { get; set; }
+
     /// <summary>Local rectangle relative to the pivot, as of the last layout pass.</summary>
     public Rect Rect { get; internal set; }
 
@@ -92,7 +95,9 @@ public partial class Node
     {
         var sx = Scale.X;
         if (RotationY != 0) sx *= MathF.Cos(RotationY * (MathF.PI / 180f));
-        var m = Matrix3x2.CreateScale(sx, Scale.Y);
+        var sy = Scale.Y;
+        if (RotationX != 0) sy *= MathF.Cos(RotationX * (MathF.PI / 180f));
+        var m = Matrix3x2.CreateScale(sx, sy);
         if (Rotation != 0) m *= Matrix3x2.CreateRotation(Rotation * (MathF.PI / 180f));
         m.M31 += translation.X;
         m.M32 += translation.Y;

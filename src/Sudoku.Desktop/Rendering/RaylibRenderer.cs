@@ -221,11 +221,39 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (!fonts.TryGlyph(g.Codepoint, g.Bold, out var src)) continue;
             var color = g.HasColor ? ToRaylibColor(g.Color.WithAlpha(g.Color.A * alpha)) : plain;
             if (color.A == 0) continue;
+            if (src.Missing)
+            {
+                DrawMissingGlyph(g, src, color);
+                continue;
+            }
             var size = g.Size * src.SizePerEm;
             var pos = new Vector2(g.X, g.Y + g.Size * src.TopPerEm);
             Raylib.DrawTextCodepoint(src.Font, src.Codepoint, pos, size, color);
             if (src.FauxBold)
                 Raylib.DrawTextCodepoint(src.Font, src.Codepoint, pos + new Vector2(g.Size * 0.045f, 0), size, color);
+        }
+    }
+
+    /// <summary>A character no installed font has: an outlined box with its code in hex, so it reads as missing, not as blank.</summary>
+    static void DrawMissingGlyph(in Glyph g, in GlyphSource src, Raylib_cs.Color color)
+    {
+        var w = g.Size * (FontStack.MissingAdvanceEm - 0.16f);
+        var h = g.Size * 0.86f;
+        var x = g.X + g.Size * 0.08f;
+        var y = g.Y + g.Size * (src.TopPerEm + 0.08f);
+        Raylib.DrawRectangleLinesEx(new Rectangle(x, y, w, h), MathF.Max(1f, g.Size * 0.05f), color);
+        Span<char> hex = stackalloc char[8];
+        if (!g.Codepoint.TryFormat(hex, out var n, g.Codepoint > 0xFFFF ? "X6" : "X4")) return;
+        var perRow = (n + 1) / 2;
+        var em = h * 0.36f;
+        for (var row = 0; row < 2; row++)
+        {
+            var start = row * perRow;
+            var count = Math.Min(perRow, n - start);
+            var rowX = x + (w - count * em * 0.64f) / 2;
+            var rowY = y + h * (row == 0 ? 0.1f : 0.5f);
+            for (var k = 0; k < count; k++)
+                Raylib.DrawTextCodepoint(src.Font, hex[start + k], new Vector2(rowX + k * em * 0.64f, rowY), em * src.SizePerEm, color);
         }
     }
 

@@ -61,8 +61,14 @@ public sealed unsafe class FontFace : IDisposable
         }
         if (TrueTypeInfo.IsCollection(bytes))
         {
-            error = "font collections (.ttc) are not supported";
-            return null;
+            // The first font of a collection stands for it (the regular weight in Debian's CJK fonts).
+            var first = FontCollection.Extract(bytes);
+            if (first == null)
+            {
+                error = "the font collection is damaged";
+                return null;
+            }
+            bytes = first;
         }
         var info = TrueTypeInfo.TryParse(bytes, out error);
         return info == null ? null : new FontFace(path, bytes, info);

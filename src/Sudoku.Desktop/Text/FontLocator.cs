@@ -30,7 +30,46 @@ public static class FontLocator
     }
 
     /// <summary>A font that covers a codepoint, by fontconfig; null when none or fontconfig is missing.</summary>
-    public static string? FindCovering(int codepoint) => Match($":charset={codepoint:x}", null);
+    /// <remarks>
+    /// fontconfig's list holds only fonts that really have the character (a match would name the
+    /// nearest font even without it); a single font file is preferred to a collection. Setting
+    /// FONTCONFIG_FILE points the lookup at another configuration.
+    /// </remarks>
+    public static string? FindCovering(int codepoint)
+    {
+        var files = List($":charset={codepoint:x}");
+        if (files.Count == 0) return null;
+        files.Sort(static (a, b) => Rank(a).CompareTo(Rank(b)));
+        return files[0];
+
+        static int Rank(string path) =>
+            (path.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase) ? 2 : 0) +
+            (path.Contains("Bold", StringComparison.OrdinalIgnoreCase) || path.Contains("Light", StringComparison.OrdinalIgnoreCase) ? 1 : 0);
+    }
+
+    static List<string> List(string pattern)
+    {
+        var found = new List<string>();
+        try
+        {
+            var psi = new ProcessStartInfo("fc-list", ["-f", "%{file}\n", pattern])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using var p = Process.Start(psi);
+            if (p == null) return found;
+            var output = p.StandardOutput.ReadToEnd();
+            if (!p.WaitForExit(2000)) { p.Kill(); return found; }
+            foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                if (File.Exists(line) && !found.Contains(line)) found.Add(line);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+        }
+        return found;
+    }
 
     static string? FirstExisting(IEnumerable<string> paths)
     {

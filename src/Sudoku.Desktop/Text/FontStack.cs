@@ -4,7 +4,8 @@ using Shell;
 namespace Sudoku.Desktop.Text;
 
 /// <summary>How to draw one codepoint: the atlas, its scale per em, and whether to thicken it.</summary>
-public readonly record struct GlyphSource(Font Font, int Codepoint, float SizePerEm, float TopPerEm, bool FauxBold);
+/// <remarks><see cref="Missing"/>: no installed font has the codepoint; draw the placeholder box instead.</remarks>
+public readonly record struct GlyphSource(Font Font, int Codepoint, float SizePerEm, float TopPerEm, bool FauxBold, bool Missing = false);
 
 /// <summary>
 /// The game's fonts: DejaVu Sans and its bold face, fallback faces found on demand for other
@@ -17,6 +18,9 @@ public sealed class FontStack : IFontMetrics, IDisposable
     public static readonly int[] Preload = BuildPreload();
 
     const int MaxFallbackLookups = 4;
+
+    /// <summary>Width of the placeholder box drawn for a character no font has, in ems.</summary>
+    public const float MissingAdvanceEm = 0.9f;
 
     readonly FontFace? regular;
     readonly FontFace? bold;
@@ -105,7 +109,9 @@ public sealed class FontStack : IFontMetrics, IDisposable
     public float Advance(int codepoint, float size, bool bold)
     {
         if (regular == null) return BuiltInAdvance(codepoint, size);
-        var face = FaceFor(codepoint, bold, out _) ?? regular;
+        var face = FaceFor(codepoint, bold, out _);
+        if (face == null && !IsControl(codepoint)) return MissingAdvanceEm * size;
+        face ??= regular;
         var em = face.Info.AdvanceEm(codepoint) ?? face.Info.AdvanceEm('?') ?? 0.6f;
         return em * size;
     }
@@ -133,8 +139,9 @@ public sealed class FontStack : IFontMetrics, IDisposable
         var face = FaceFor(codepoint, wantBold, out var faux);
         if (face == null)
         {
-            face = regular;
-            codepoint = '?';
+            // The placeholder is drawn with the regular face's hex digits.
+            source = new GlyphSource(regular.Font, codepoint, regular.SizePerEm, regular.TopGapPerEm, false, Missing: true);
+            return true;
         }
         if (!face.InAtlas(codepoint))
         {
@@ -165,9 +172,11 @@ public sealed class FontStack : IFontMetrics, IDisposable
         return Discover(codepoint);
     }
 
+    static bool IsControl(int codepoint) => codepoint < 0x10000 && char.IsControl((char)codepoint);
+
     FontFace? Discover(int codepoint)
     {
-        if (codepoint < 0x80 || char.IsControl((char)Math.Min(codepoint, 0xFFFF)) || !uncovered.Add(codepoint)) return null;
+        if (codepoint < 0x80 || IsControl(codepoint) || !uncovered.Add(codepoint)) return null;
         if (fallbackLookups >= MaxFallbackLookups) return null;
         fallbackLookups++;
         var path = FontLocator.FindCovering(codepoint);
@@ -186,6 +195,7 @@ public sealed class FontStack : IFontMetrics, IDisposable
     {
         var list = new List<int>();
         for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
+        // Also the placeholder's hex digits, already in the range above.
         for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
         const string symbols =
             "–—‘’‚“”„•…‹›′″€™−×÷±≤≥≠∞√" +

@@ -26,6 +26,24 @@ public static class Palette
     public static readonly Color Soft = Color.Hex("#E6EEF9");
     public static readonly Color Dimmer = new(0.06f, 0.09f, 0.16f, 1f);
 
+    // Debug console: light text on a dark panel, so the output's warning yellow and error red read.
+    public static readonly Color ConsolePanel = Color.Hex("#1F2A44");
+    public static readonly Color ConsoleEntry = Color.Hex("#2E3B5C");
+    public static readonly Color ConsoleOutput = Color.Hex("#141C30");
+    public static readonly Color ConsoleText = Color.Hex("#F4F6FB");
+    public static readonly Color ConsoleWarning = Color.Hex("#faff00");
+    public static readonly Color ConsoleError = Color.Hex("#fa0000");
+
+    // Shop, and the desktop's test store and simulated video
+    public static readonly Color ShopRow = Color.Hex("#FFF8EA");
+    public static readonly Color ShopRowInk = Color.Hex("#A86E12");
+    public static readonly Color TestStoreBanner = Color.Hex("#FDE7B0");
+    public static readonly Color TestStoreInk = Color.Hex("#7A4E00");
+    public static readonly Color VideoBackdrop = Color.Hex("#0E1422");
+    public static readonly Color VideoPanel = Color.Hex("#26314A");
+    public static readonly Color VideoInk = Color.Hex("#FFFFFF");
+    public static readonly Color VideoSecondaryInk = Color.Hex("#AEB7CC");
+
     public const float TitleSize = 64;
     public const float HeadingSize = 52;
     public const float BodySize = 42;

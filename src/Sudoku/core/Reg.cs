@@ -17,6 +17,9 @@ public static class Reg
 
     public static bool IsNoAd => false;
 
+    /// <summary>Whether the free-coins offer may be shown; a purchase clears it.</summary>
+    public static bool isShowFreeCoinsDialog = true;
+
     public static Events.EventDispatcher EventDispatcher { get; } = new();
 
     public static IPlatformAPI PlatformAPI

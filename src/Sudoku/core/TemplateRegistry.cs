@@ -36,6 +36,21 @@ public static class TemplateRegistry
         (Dialog(nameof(ChooseModeDialog)), ChooseModeDialog.Build),
         (Dialog(nameof(LevelEnterDialog)), LevelEnterDialog.Build),
         (Dialog(nameof(LevelListDialog)), LevelListDialog.Build),
+
+        // Settings, statistics, how to play, rate-us and offline income
+        (Dialog(nameof(SettingDialog)), SettingDialog.Build),
+        (Dialog(nameof(StatisticsDialog)), StatisticsDialog.Build),
+        (Dialog(nameof(PlayAboutDialog)), PlayAboutDialog.Build),
+        (Dialog(nameof(RateUsDialog)), RateUsDialog.Build),
+        (Dialog(nameof(OfflineIncomeDialog)), OfflineIncomeDialog.Build),
+
+        // Debug console
+        (Nimb.DebugConsole.DebugConsole.TemplateName, Nimb.DebugConsole.DebugConsole.Build),
+
+        // Shop, and the desktop's test store and simulated video
+        (Dialog(GameNavigation.ShopDialogName), ShopDialog.Build),
+        (Dialog(nameof(TestStoreSheet)), TestStoreSheet.Build),
+        (Dialog(nameof(SimulatedVideo)), SimulatedVideo.Build),
     ];
 
     public static void RegisterAll(TemplateStore store)

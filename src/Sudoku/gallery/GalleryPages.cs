@@ -17,6 +17,7 @@ public static class GalleryPages
         new EasingPage(),
         new YoyoPage(),
         new SequencePage(),
+        new EffectChainsPage(),
         new TransitionPage(),
         new DialogPage(),
         new BoardsPage(),
@@ -25,5 +26,13 @@ public static class GalleryPages
         new PauseDialogPage(),
         new NewTitleDialogPage(),
         new TitleListDialogPage(),
+        new SettingsDialogPage(),
+        new StatisticsDialogPage(),
+        new HowToPlayDialogPage(),
+        new RateUsDialogPage(),
+        new OfflineIncomeDialogPage(),
+        new ShopDialogPage(),
+        new TestStoreSheetPage(),
+        new SimulatedVideoPage(),
     ];
 }

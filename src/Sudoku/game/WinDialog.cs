@@ -26,6 +26,9 @@ public partial class WinDialog : Dialog<FinishContext>
     bool leaving;
     bool shown;
     int paidCoins;
+    /// <summary>The campaign level the next button starts (its index) and whether that start continues a saved game.</summary>
+    int nextLevelIdx;
+    bool nextLevelFree;
     string brainFormat = "{0}", sliderFormat = "{0}/{1}", nextLevelFormat = "LEVEL {0}";
 
     public override float AppearTime => 1f;
@@ -63,9 +66,13 @@ public partial class WinDialog : Dialog<FinishContext>
         FitContentBlock();
 
         var isLevel = ctx.mode == GameMode.Level;
+        // The button names the level it starts, the one the campaign has reached (not the one just replayed),
+        // and like the level entry it is free when that level continues a saved game.
+        nextLevelIdx = account.GetLevelIdx(GameMode.Level);
+        nextLevelFree = isLevel && LevelRecodeManager.HasProRecode(GameMode.Level, nextLevelIdx + 1);
         if (nextGameCaption != null)
-            nextGameCaption.Text = isLevel ? string.Format(Invariant, nextLevelFormat, ctx.finishedLevel + 1) : NewGameCaption;
-        if (priceCaption != null) priceCaption.Text = AccountRecord.LevelCost.ToString(Invariant);
+            nextGameCaption.Text = isLevel ? string.Format(Invariant, nextLevelFormat, nextLevelIdx + 1) : NewGameCaption;
+        if (priceCaption != null) priceCaption.Text = nextLevelFree ? "0" : AccountRecord.LevelCost.ToString(Invariant);
         ShowPrice(isLevel);
         nextGameButton?.Node.SetActive(!IsTodaysChallenge);
 
@@ -118,7 +125,8 @@ public partial class WinDialog : Dialog<FinishContext>
         }
         seq.Insert(1.15f, Tweens.To(() => lastBrain, v => ShowBrains((int)MathF.Round(v)), lastBrain + addBrains, 0.5f)
             .SetEase(Ease.Linear));
-        seq.InsertCallback(2.25f, () => BookBrains(true));
+        // Once the player is leaving, the screen goes before an announcement could pay out.
+        seq.InsertCallback(2.25f, () => BookBrains(!leaving));
 
         var at = 2.45f;
         if (rewardBlock is { ActiveSelf: true } && rewardBlock.GetComponent<FadeGroup>() is { } rewardFade)
@@ -167,13 +175,18 @@ public partial class WinDialog : Dialog<FinishContext>
             sliderCaption.Text = next == null ? MaxCaption : string.Format(Invariant, propStr, brain, (int)next.brain);
     }
 
-    /// <summary>Adds this win's brain points once; the new-title dialog only opens while the dialog plays on.</summary>
+    /// <summary>
+    /// Adds this win's brain points once. A new title is announced while the dialog plays on, and the
+    /// announcement pays its coins; a player who left before it (or a missing announcement) is paid here.
+    /// </summary>
     void BookBrains(bool announce)
     {
         if (brainsBooked) return;
         brainsBooked = true;
         upgrade = AccountRecord.Instance.AddPlayerTitleBrain(addBrains);
-        if (upgrade && announce) NewPlayerTitleDialog.ShowDialog();
+        if (!upgrade) return;
+        if (announce && NewPlayerTitleDialog.ShowDialog() != null) return;
+        AccountRecord.Instance.AddCoins(GameConstant.TITLE_UP_REWARD, true, null);
     }
 
     void FlyCoins()
@@ -188,19 +201,20 @@ public partial class WinDialog : Dialog<FinishContext>
 
     public void OnNewGameClick()
     {
-        if (leaving) return;
+        // Nothing is charged for a start the running scene change would refuse.
+        if (leaving || Core.Scenes.SceneNavigator.IsInTransition) return;
         SoundHelper.ClickButton();
         var ctx = Context;
         switch (ctx.mode)
         {
             case GameMode.Level:
-                if (!AccountRecord.Instance.TryReduceCoins(AccountRecord.LevelCost))
+                if (!nextLevelFree && !AccountRecord.Instance.TryReduceCoins(AccountRecord.LevelCost))
                 {
                     GameNavigation.OpenShop();
                     break;
                 }
                 Leave();
-                GameNavigation.Game(GameMode.Level);
+                GameNavigation.Game(GameMode.Level, nextLevelIdx);
                 break;
             case GameMode.Challenge when IsTodaysChallenge:
                 Leave();

@@ -49,13 +49,28 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
     public void OnChooseModeClick(GameMode mode)
     {
         if (SceneNavigator.IsInTransition) return;
-        ResetLevel(AccountRecord.Instance.GameMode);
+        var last = AccountRecord.Instance.GameMode;
+        if (HasGameInProgress(last)) ResetLevel(last);
         SceneNavigator.GoGame(mode);
         Reg.PlatformAPI.ReportRealTimeEvent("home", "mode_difficult", mode.ToString());
     }
 
     /// <summary>The game being left is skipped: the mode's level index moves on, no statistic changes.</summary>
     public static void ResetLevel(GameMode mode) => AccountRecord.Instance.LevelFinish(mode, -1, true);
+
+    /// <summary>
+    /// A new 9×9 game replaces the saved game the 9×9 modes share, so the level left in it is skipped; only a
+    /// 9×9 mode's level that really was left unfinished counts, never a campaign or other board's level.
+    /// </summary>
+    public static bool HasGameInProgress(GameMode mode)
+    {
+        if (!IsNineByNine(mode)) return false;
+        if (!LevelRecodeManager.TryRestorePro(mode, out var saved) || saved == null || saved.gameMode != mode) return false;
+        var current = LevelManager.Instance.LevelAt(mode, AccountRecord.Instance.GetLevelIdx(mode));
+        return current != null && saved.id == current.id;
+    }
+
+    public static bool IsNineByNine(GameMode mode) => mode is GameMode.Nine or >= GameMode.VeryEasy and <= GameMode.Expert;
 
     public void OnRestartClick()
     {

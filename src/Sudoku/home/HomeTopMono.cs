@@ -11,22 +11,28 @@ public class HomeTopMono : Component
     public CoinCounter? coins;
     public Node? coinIcon;
 
-    protected override void OnEnable()
+    // The counter follows later changes itself, counting up to each.
+    protected override void Start() => coins?.SetValue(AccountRecord.Instance.Coins);
+
+    public void OnSettingClick()
     {
-        AccountRecord.Instance.CoinChangedEvent += OnCoinsChanged;
-        OnCoinsChanged(AccountRecord.Instance.Coins);
+        SettingDialog.ShowDialog(null);
+        Report("setting");
     }
 
-    protected override void OnDisable() => AccountRecord.Instance.CoinChangedEvent -= OnCoinsChanged;
+    public void OnStatisticsClick()
+    {
+        StatisticsDialog.ShowDialog();
+        Report("statics");
+    }
 
-    protected override void Start() => OnCoinsChanged(AccountRecord.Instance.Coins);
+    public void OnHowToPlayClick()
+    {
+        PlayAboutDialog.ShowDialog(null);
+        Report("howplay");
+    }
 
-    void OnCoinsChanged(int balance) => coins?.SetValue(balance);
-
-    public void OnSettingClick() => Open("SettingDialog", "setting");
-    public void OnStatisticsClick() => Open("StatisticsDialog", "statics");
-    public void OnHowToPlayClick() => Open("PlayAboutDialog", "howplay");
-    public void OnShopClick() => Open("ShopDialog", "shop");
+    public void OnShopClick() => Open(GameNavigation.ShopDialogName, "shop");
 
     public void OnLevelListClick()
     {
@@ -38,8 +44,10 @@ public class HomeTopMono : Component
     static void Open(string dialog, string action)
     {
         DialogUtil.ShowDialog(dialog);
-        Reg.PlatformAPI.ReportRealTimeEvent("home", action, "");
+        Report(action);
     }
+
+    static void Report(string action) => Reg.PlatformAPI.ReportRealTimeEvent("home", action, "");
 
     public static HomeTopMono Build(Node parent)
     {
@@ -47,23 +55,14 @@ public class HomeTopMono : Component
         bar.SetParent(parent);
         var top = bar.AddComponent(new HomeTopMono());
 
-        var counter = CoinCounter.Build(bar, "Coins");
-        var coins = counter.Node;
-        coins.Anchor(new Vector2(0, 0.5f));
-        coins.Pivot = new Vector2(0, 0.5f);
-        coins.Position = new Vector2(40, 0);
-        // Wider than the plain counter, to make room for the shop's plus.
-        coins.SizeDelta += new Vector2(60, 0);
-        foreach (var child in coins.ChildList) child.Position -= new Vector2(30, 0);
-        foreach (var label in coins.GetComponentsInChildren<Label>()) label.RaycastTarget = false;
-        var pill = coins.AddComponent(new AnimatedButton());
-        pill.onClick.AddListener(() => { SoundHelper.ClickButton(); top.OnShopClick(); });
-        coins.AddComponent(new HoverHighlight { strength = 0.04f });
+        // The counter's plus is the shop button of the home screen.
+        var counter = CoinGroup.BuildGroup(bar, "Coins");
+        counter.Node.Anchor(new Vector2(0, 0.5f));
+        counter.Node.Pivot = new Vector2(0, 0.5f);
+        counter.Node.Position = new Vector2(40, 0);
+        counter.SetOnClickBuy(() => Reg.PlatformAPI.ReportRealTimeEvent("home", "shop", ""));
         top.coins = counter;
         top.coinIcon = counter.icon;
-        var plus = Ui.Node("Plus", new Vector2(64), new Vector2(coins.SizeDelta.X / 2 - 46, 0), coins);
-        plus.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Success, RaycastTarget = false });
-        Icons.Place(plus, "Icon", Icons.Plus(Color.White), 40);
 
         var row = Ui.Node("Buttons", new Vector2(4 * 100 + 3 * 20, 100), null, bar).Anchor(new Vector2(1, 0.5f));
         row.Pivot = new Vector2(1, 0.5f);

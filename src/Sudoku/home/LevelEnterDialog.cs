@@ -70,7 +70,8 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
     public void GoToGame()
     {
         var c = dialogContext;
-        if (c == null) return;
+        // Nothing is charged for a start the running scene change would refuse.
+        if (c == null || Core.Scenes.SceneNavigator.IsInTransition) return;
         if (!isContinue)
         {
             if (AccountRecord.Instance.Coins < c.coins)

@@ -18,6 +18,8 @@ public static class GameEntry
             return;
         }
         GameMaster.KeepLog = options.Debug;
+        // On the desktop --debug stands in for a test device: the console's open button shows.
+        Nimb.DebugConsole.DebugConsole.EnableTestByDefault = options.Debug;
         // The title card shows on the first frame; the stores, sounds and levels load on the next.
         var card = TitleCard.Build(app.Stage);
         card.AddComponent(new AfterFirstFrame { action = () => GameBootstrap.Start(app, options.DataDir) });

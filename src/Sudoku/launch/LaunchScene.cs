@@ -22,6 +22,9 @@ public static class LaunchScene
         loader.templates.Add(s => AudioController.Create(s).Node);
         loader.templates.Add(CountDownTickerNode);
         loader.templates.Add(PlatformFeedbackNode);
+        loader.templates.Add(_ => PaymentController.Ensure().Node);
+        loader.templates.Add(_ => ApplicationStart.Ensure().Node);
+        loader.templates.Add(_ => AndroidAdBridge.Ensure().Node);
         root.AddComponent(loader);
         root.AddComponent<GameMaster>();
         root.AddComponent<LauncherController>();

@@ -36,6 +36,14 @@ public static class AnalyticsLog
                 json.WriteStringValue(paramsJson);
         });
 
+    /// <summary>The player's wall-clock time with its offset, so a reader sees when it happened where they are.</summary>
+    public static string LocalTime(DateTime utc)
+    {
+        var zone = WallClock.LocalZone;
+        var local = new DateTimeOffset(DateTime.SpecifyKind(WallClock.ToLocal(utc), DateTimeKind.Unspecified), zone.GetUtcOffset(utc));
+        return local.ToString("yyyy-MM-dd'T'HH:mm:sszzz", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     static JsonDocument? TryParse(string? text)
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
@@ -51,7 +59,9 @@ public static class AnalyticsLog
             using (var json = new Utf8JsonWriter(buffer))
             {
                 json.WriteStartObject();
-                json.WriteNumber("t", new DateTimeOffset(WallClock.UtcNow).ToUnixTimeSeconds());
+                var utc = WallClock.UtcNow;
+                json.WriteNumber("t", new DateTimeOffset(utc).ToUnixTimeSeconds());
+                json.WriteString("local", LocalTime(utc));
                 fill(json);
                 json.WriteEndObject();
             }

@@ -17,6 +17,8 @@ public sealed class DesktopPlatformAPI : IPlatformAPI
     public const string ContactMailUrl = "mailto:feedback@sudoku.example.org?subject=Sudoku%20feedback";
 
     readonly Func<ProcessStartInfo, bool> startProcess;
+    readonly TestStore store = new();
+    readonly SimulatedAds ads = new();
 
     public DesktopPlatformAPI() : this(StartProcess)
     {
@@ -48,7 +50,28 @@ public sealed class DesktopPlatformAPI : IPlatformAPI
 
     public string? GetSkuPrice(string sku) => null;
 
-    public void MakePurchase(string sku) => ShowToast(StoreUnavailableText);
+    /// <summary>
+    /// Opens the test store sheet; its answer comes back on a later frame through the payment
+    /// controller, as a store's would. Without a window to show the sheet the purchase fails at once.
+    /// </summary>
+    public void MakePurchase(string sku)
+    {
+        if (ShellApp.CurrentOrNull == null || !store.Open(sku))
+        {
+            ShowToast(StoreUnavailableText);
+            PaymentController.Instance?.PaymentFailure(sku);
+        }
+    }
+
+    public void LoadAd(int viewId) => ads.Load(viewId);
+
+    public void ShowAd(int viewId) => ads.Show(viewId);
+
+    public bool IsAdLoaded(int viewId) => ads.IsLoaded(viewId);
+
+    public bool IsAdLoadedWhenShow(int viewId) => ads.IsLoaded(viewId) && ShellApp.CurrentOrNull != null;
+
+    public bool IsLoadAdOnVideoClose(int viewId) => true;
 
     public void ContactUs() => OpenLink(ContactMailUrl);
 

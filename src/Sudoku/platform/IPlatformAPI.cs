@@ -33,4 +33,19 @@ public interface IPlatformAPI
     bool IsNotificationOn();
 
     void SetIsNotificationOn(bool isOn);
+
+    // Rewarded video, by placement; a platform without ads loads nothing and answers false.
+    // Its answers come back through AndroidAdBridge (OnAdLoaded, OnAdRewarded, OnAdClosed, OnVideoShown, OnVideoClosed).
+
+    void LoadAd(int viewId) { }
+
+    void ShowAd(int viewId) { }
+
+    bool IsAdLoaded(int viewId) => false;
+
+    /// <summary>Whether a video can be shown right now.</summary>
+    bool IsAdLoadedWhenShow(int viewId) => false;
+
+    /// <summary>Whether the next video should be loaded when this one closes.</summary>
+    bool IsLoadAdOnVideoClose(int viewId) => false;
 }

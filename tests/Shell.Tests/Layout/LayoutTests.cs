@@ -96,4 +96,17 @@ public class LayoutTests
         Assert.True(node.WorldRect.Width < 0.01f);
         Assert.Equal(100, node.WorldRect.Height, 3);
     }
+
+    [Theory]
+    [InlineData(60f, 0f, 200f, 50f)]
+    [InlineData(0f, 60f, 100f, 100f)]
+    [InlineData(180f, 0f, 200f, 100f)]
+    [InlineData(60f, 60f, 100f, 50f)]
+    public void A_flip_about_x_or_y_squashes_that_axis_by_the_cosine(float aboutX, float aboutY, float width, float height)
+    {
+        var node = new Node("n") { SizeDelta = new(200, 100), RotationX = aboutX, RotationY = aboutY };
+        node.LayoutNow();
+        Assert.Equal(width, node.WorldRect.Width, 3);
+        Assert.Equal(height, node.WorldRect.Height, 3);
+    }
 }

@@ -61,6 +61,54 @@ public class DialogTests
         Assert.Equal(2, runs);
     }
 
+    public static TheoryData<string> WaysToGoWithoutClose => ["with its scene", "loading ended at once", "destroyed"];
+
+    [Theory]
+    [MemberData(nameof(WaysToGoWithoutClose))]
+    public void A_dialog_that_goes_without_close_leaves_the_stack_and_runs_the_waiting_callbacks(string way)
+    {
+        using var kit = new SceneTestKit();
+        kit.Go("Home");
+        var dialog = way == "loading ended at once" ? LoadingDialog.StartLoading()! : DialogUtil.ShowDialog("PlainDialog")!;
+        var runs = 0;
+        Dialog.AppendCloseCallBack(() => runs++);
+        Assert.True(Dialog.HasDialogShowing());
+        Assert.Equal(0, runs);
+
+        switch (way)
+        {
+            case "with its scene": kit.Go("Game"); break;
+            case "loading ended at once": LoadingDialog.EndLoading(atOnce: true); break;
+            default: dialog.Node.Destroy(); break;
+        }
+
+        Assert.True(dialog.IsDestroyed);
+        Assert.Empty(Dialog.dialogs);
+        Assert.False(Dialog.HasDialogShowing());
+        Assert.Equal(1, runs);
+        // Nothing is left to wait for: a new callback runs at once, and the back key goes to the scene.
+        Dialog.AppendCloseCallBack(() => runs++);
+        Assert.Equal(2, runs);
+        Assert.False(Dialog.TryCloseDialog());
+    }
+
+    [Fact]
+    public void A_dialog_destroyed_above_an_open_one_leaves_the_callbacks_waiting_for_the_one_below()
+    {
+        using var kit = new SceneTestKit();
+        var lower = DialogUtil.ShowDialog("PlainDialog")!;
+        var upper = DialogUtil.ShowDialog("PlainDialog")!;
+        var runs = 0;
+        Dialog.AppendCloseCallBack(() => runs++);
+        upper.Node.Destroy();
+        Assert.Equal([lower], Dialog.dialogs);
+        Assert.True(Dialog.HasDialogShowing());
+        Assert.Equal(0, runs);
+        lower.Close();
+        Assert.Equal(1, runs);
+        Assert.False(Dialog.HasDialogShowing());
+    }
+
     [Fact]
     public void A_delayed_completion_runs_on_game_time_or_never_once_the_dialog_is_closed()
     {

@@ -50,6 +50,30 @@ public class SceneNavigatorTests
     }
 
     [Theory]
+    [InlineData(TransitionType.Blind)]
+    [InlineData(TransitionType.None)]
+    public void A_second_change_while_one_runs_is_refused_and_the_first_ends_cleanly(TransitionType type)
+    {
+        using var kit = new SceneTestKit();
+        kit.Go("Home");
+        var home = kit.Scene!;
+        var asked = new List<bool> { SceneNavigator.GotoScene(new SceneContext("Game"), type) };
+        asked.Add(SceneNavigator.GotoScene(new SceneContext("Game"), type));
+        asked.Add(SceneNavigator.GotoScene(new SceneContext("Home"), type));
+
+        Assert.True(kit.Host.StepUntil(() => !SceneNavigator.IsInTransition, 5));
+        kit.Host.Step();
+        Assert.Equal("Game", kit.Host.App.Scenes.ActiveScene);
+        Assert.Equal(["init:Game"], kit.Scene!.Log);
+        Assert.Equal(["init:Home", "dispose"], home.Log);
+        Assert.Null(kit.Host.Stage.FindDeep("BlindTransition"));
+        Assert.Equal([true, false, false], asked);
+        // The next change goes through.
+        kit.Go("Home", type);
+        Assert.Equal(["init:Home"], kit.Scene!.Log);
+    }
+
+    [Theory]
     [InlineData(800f, 4)]
     [InlineData(801f, 5)]
     public void Strip_count_follows_the_diagonal(float diagonal, int strips)

@@ -15,6 +15,31 @@ public static class DesktopProcess
 
     public static bool XvfbAvailable => FindOnPath("xvfb-run") != null;
 
+    public static bool XdotoolAvailable => FindOnPath("xdotool") != null;
+
+    /// <summary>Runs xdotool on the display a program under xvfb-run draws to.</summary>
+    public static void Xdotool(int program, params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var entry in File.ReadAllText($"/proc/{program}/environ").Split('\0'))
+            if (entry.StartsWith("DISPLAY=", StringComparison.Ordinal) || entry.StartsWith("XAUTHORITY=", StringComparison.Ordinal))
+                psi.Environment[entry[..entry.IndexOf('=')]] = entry[(entry.IndexOf('=') + 1)..];
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        if (!p.WaitForExit(10_000)) p.Kill();
+    }
+
+    /// <summary>A held click at a window pixel: raylib polls the mouse once a frame, so the button stays down a few frames.</summary>
+    public static void Click(int program, int x, int y)
+    {
+        Xdotool(program, "search", "--sync", "--name", "Sudoku", "mousemove", "--window", "%1", x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        System.Threading.Thread.Sleep(150);
+        Xdotool(program, "mousedown", "1");
+        System.Threading.Thread.Sleep(150);
+        Xdotool(program, "mouseup", "1");
+        System.Threading.Thread.Sleep(500);
+    }
+
     /// <summary>True when running in CI, where a missing display is a failure, not a skip.</summary>
     public static bool InCi => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
 
@@ -43,6 +68,27 @@ public static class DesktopProcess
             if (!p.WaitForExit(timeout)) Assert.Fail($"the desktop program did not exit within {timeout.TotalSeconds} s");
             // A child left behind would hold the pipes open for ever.
             if (!Task.WaitAll([stdout, stderr], TimeSpan.FromSeconds(15))) Assert.Fail("the program's output did not close");
+            return new Result(p.ExitCode, stdout.Result, stderr.Result);
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+        }
+    }
+
+    /// <summary>A shell script run under a virtual display of its own, for steps that drive the window (xdotool).</summary>
+    public static Result RunScript(string script, TimeSpan timeout)
+    {
+        Assert.True(File.Exists(DllPath), $"the desktop program was not built at {DllPath}");
+        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        try
+        {
+            if (!p.WaitForExit(timeout)) Assert.Fail($"the script did not finish within {timeout.TotalSeconds} s");
+            if (!Task.WaitAll([stdout, stderr], TimeSpan.FromSeconds(15))) Assert.Fail("the script's output did not close");
             return new Result(p.ExitCode, stdout.Result, stderr.Result);
         }
         finally

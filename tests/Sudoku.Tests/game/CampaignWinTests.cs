@@ -45,6 +45,37 @@ public sealed class CampaignWinTests : GameRig
         Assert.False(DialogShown(nameof(WinDialog)));
     }
 
+    [Theory]
+    [InlineData(799)]
+    [InlineData(800)]
+    [InlineData(1604)]
+    public void The_campaign_goes_on_past_the_end_of_the_catalogue_and_keeps_paying_brain_points(int index)
+    {
+        Stored(() => KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), index));
+        Boot();
+        var catalogue = LevelManager.Instance.levelConfigDict[GameMode.Level]!;
+        var puzzle = catalogue[index % catalogue.Count];
+        Assert.Equal(index + 1, Level.id);
+        Assert.Equal(puzzle.grid, Level.grid);
+        Assert.All(OpenCells(), c => Assert.Equal(puzzle.cells[c.X, c.Y].answer, Solution(c.X, c.Y)));
+        // Level 801 plays as a late level does: every tool and the mistake limit, no first-level guide.
+        Assert.True(Host.Renderer.Shows($"Level {index + 1}"));
+        Assert.True(Game.MaxError);
+        Assert.True(Hud.hintBtn.ActiveSelf);
+        Assert.True(Hud.notesBtn.ActiveSelf);
+
+        foreach (var (x, y) in OpenCells()) Enter(x, y, Solution(x, y));
+        Assert.True(Host.StepUntil(() => Game.IsWin, 5));
+        Host.StepSeconds(4);
+        Assert.Equal(index + 1, Account.GetLevelIdx(GameMode.Level));
+        Assert.Equal(AccountRecord.LevelBrains, Account.GetPlayerTitleBrain());
+        Assert.True(Host.Renderer.Shows($"LEVEL {index + 2}"));
+
+        TapDialogButton(nameof(WinDialog), "NextGameButton");
+        WaitForBoard();
+        Assert.Equal(index + 2, Level.id);
+    }
+
     [Fact]
     public void Replaying_an_earlier_campaign_level_books_the_win_without_moving_the_campaign_on()
     {

@@ -124,6 +124,26 @@ public abstract class GameRig : GameStorageFixture, IDisposable
 
     protected int Solution(int x, int y) => Level.cells[x, y].answer;
 
+    /// <summary>Walks the selection to a cell with the arrow keys and types a digit there, as a keyboard player does.</summary>
+    protected void KeyEnter(int x, int y, int digit)
+    {
+        KeyTo(x, y);
+        Host.PressKey(DigitKey(digit));
+    }
+
+    protected void KeyTo(int x, int y)
+    {
+        if (Board.operatedCell == null) Host.PressKey(Key.Right);
+        for (var steps = 0; steps < 2 * Level.grid && Board.operatedCell is { } at && (at.Row, at.Col) != (x, y); steps++)
+        {
+            if (at.Row != x) Host.PressKey(at.Row < x ? Key.Right : Key.Left);
+            else Host.PressKey(at.Col < y ? Key.Down : Key.Up);
+        }
+        Assert.True(Board.operatedCell is { } cell && (cell.Row, cell.Col) == (x, y), $"the arrow keys did not reach ({x}, {y})");
+    }
+
+    protected static Key DigitKey(int digit) => digit <= 9 ? Key.D0 + digit : Key.A + (digit - 10);
+
     /// <summary>The open cells in reading order.</summary>
     protected List<(int X, int Y)> OpenCells()
     {

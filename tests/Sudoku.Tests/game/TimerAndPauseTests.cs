@@ -64,6 +64,30 @@ public sealed class TimerAndPauseTests : GameRig
         Assert.Equal(touched + 11, Hud.CountDownTimeStamp);
     }
 
+    [Theory]
+    [InlineData(Key.Right)]
+    [InlineData(Key.Up)]
+    [InlineData(Key.N)]
+    [InlineData(Key.Q)]
+    public void A_player_at_the_keyboard_is_not_idle(Key key)
+    {
+        StartCampaignLevel(6);
+        var start = Hud.CountDownTimeStamp;
+        for (var i = 0; i < 6; i++)
+        {
+            Host.StepSeconds(5);
+            Host.PressKey(key);
+        }
+        Assert.InRange(Hud.CountDownTimeStamp - start, 29, 31);
+        Assert.Equal(0, nudges);
+        Assert.False(Hud.IsHintPulsing);
+
+        // Hands off the keys, the nudge comes eleven seconds after the last one.
+        var last = Hud.CountDownTimeStamp;
+        Host.StepUntil(() => nudges > 0, 20);
+        Assert.Equal(last + 11, Hud.CountDownTimeStamp);
+    }
+
     [Fact]
     public void Without_a_one_cell_gap_the_hint_icon_pulses_five_legs_and_settles()
     {
@@ -186,12 +210,17 @@ public sealed class TimerAndPauseTests : GameRig
         Assert.True(Hud.timerText.Node.ActiveInHierarchy);
     }
 
-    [Fact]
-    public void Settings_and_how_to_play_open_nothing_yet_and_leave_the_game_running()
+    [Theory]
+    [InlineData("SettingsButton")]
+    [InlineData("HowToPlayButton")]
+    public void Settings_and_how_to_play_hide_the_board_while_open_and_the_game_runs_again_after(string button)
     {
         Boot();
-        TapButton("SettingsButton");
-        TapButton("HowToPlayButton");
+        TapButton(button);
+        Assert.True(global::Core.Dialogs.Dialog.HasDialogShowing());
+        Assert.True(Hud.IsPause);
+        Assert.False(Board.board.ActiveInHierarchy);
+        Host.PressKey(Key.Escape);
         Assert.False(Hud.IsPause);
         Assert.True(Board.board.ActiveInHierarchy);
     }

@@ -27,6 +27,7 @@ public sealed class ToolChargeTests : GameRig
         Assert.Equal(0, Session.HintCount);
         Assert.Equal(taps + 1, Taps);
         Assert.Equal(1, HintReports());
+        Assert.True(DialogShown(GameNavigation.ShopDialogName));
     }
 
     [Fact]
@@ -94,6 +95,9 @@ public sealed class ToolChargeTests : GameRig
         Assert.Equal(499, Account.Coins);
         Assert.False(Hud.HasNoteAll);
         Assert.Equal(0, NotedCells());
+        Assert.True(DialogShown(GameNavigation.ShopDialogName));
+        Host.PressKey(Key.Escape);
+        Host.StepSeconds(0.5f);
 
         Account.Coins = 500;
         TapButton("NoteAllButton");

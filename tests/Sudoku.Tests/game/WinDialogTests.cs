@@ -62,6 +62,8 @@ public sealed class WinDialogTests : GameDialogFixture
     [InlineData(GameMode.Easy, 7, "NEW GAME", false)]
     public void Times_best_time_and_next_game_caption(GameMode mode, int level, string caption, bool priced)
     {
+        // As a first win of the level leaves the campaign: its next level is reached.
+        KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), level);
         var dialog = Open(Win(mode, level, time: 205, best: 130));
         Host.StepSeconds(WholeShow);
 
@@ -249,6 +251,26 @@ public sealed class WinDialogTests : GameDialogFixture
         Host.PressKey(Key.Escape);
         FinishTransition();
         Assert.Equal(50, Account.GetPlayerTitleBrain());
+    }
+
+    [Theory]
+    [InlineData(20, 0.5f, 2000)]
+    [InlineData(20, 2.0f, 2000)]
+    [InlineData(40, 0.5f, 0)]
+    public void Leaving_before_the_count_ends_pays_a_new_title_it_books(int brainBefore, float leaveAt, int titleReward)
+    {
+        SetBrain(brainBefore);
+        SetCoins(0);
+        var dialog = Open(Win(GameMode.Level, addBrain: true));
+        Host.StepSeconds(leaveAt);
+        Host.PressKey(Key.Escape);
+        FinishTransition();
+        Assert.True(dialog.IsDestroyed);
+        Assert.Equal(brainBefore + AccountRecord.LevelBrains, Account.GetPlayerTitleBrain());
+        Assert.Equal(titleReward > 0, dialog.upgrade);
+        Assert.Equal(GameConstant.LEVEL_WIN_REWARD + titleReward, Account.Coins);
+        Host.StepSeconds(WholeShow);
+        Assert.Equal(GameConstant.LEVEL_WIN_REWARD + titleReward, Account.Coins);
     }
 
     [Fact]

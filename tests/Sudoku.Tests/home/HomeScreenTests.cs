@@ -55,13 +55,17 @@ public sealed class HomeScreenTests : HomeRig
     }
 
     [Fact]
-    public void The_coin_counter_follows_the_balance()
+    public void The_coin_counter_counts_up_to_each_new_balance_over_a_second()
     {
         BootHome(() => Coins(1234));
         var top = HomeScreen.Node.GetComponentInChildren<HomeTopMono>()!;
         Assert.Equal(1234, top.coins!.Value);
         Account.AddCoins(800, true, null);
+        Host.StepSeconds(0.5f);
+        Assert.InRange(top.coins.Value, 1235, 2033);
+        Host.StepSeconds(0.55f);
         Assert.Equal(2034, top.coins.Value);
+        Assert.Equal(2034.ToString("N0", System.Globalization.CultureInfo.CurrentCulture), top.coins.valueText!.Text);
         Assert.Same(top.coinIcon, HomeScreen.topCoinsTr);
     }
 }

@@ -65,6 +65,37 @@ public sealed class LevelEntryTests : HomeRig
         Assert.True(Cell(x, y).isMatched);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_replayed_level_the_next_button_names_the_reached_level_and_charges_as_the_level_entry(bool reachedIsSaved)
+    {
+        BootHome(() => CampaignIndex(4));
+        (int X, int Y) kept = default;
+        if (reachedIsSaved)
+        {
+            Play(GameMode.Level);
+            Assert.Equal(5, Level.id);
+            kept = OpenCells()[0];
+            Enter(kept.X, kept.Y, Solution(kept.X, kept.Y));
+        }
+        Play(GameMode.Level, 1);
+        Assert.Equal(2, Level.id);
+        WinTheGame();
+        Host.StepSeconds(4);
+        var win = Open<WinDialog>()!;
+        Assert.Equal("LEVEL 5", win.nextGameCaption!.Text);
+        Assert.Equal(reachedIsSaved ? "0" : "1000", win.priceCaption!.Text);
+        var coins = Account.Coins;
+
+        TapDialogButton(nameof(WinDialog), "NextGameButton");
+        WaitForGame(GameMode.Level);
+        Assert.Equal(5, Level.id);
+        Assert.Equal(reachedIsSaved ? coins : coins - AccountRecord.LevelCost, Account.Coins);
+        if (reachedIsSaved) Assert.True(Cell(kept.X, kept.Y).isMatched);
+        else Assert.All(OpenCells(), c => Assert.Equal(-1, Cell(c.X, c.Y).playerAnswer));
+    }
+
     [Fact]
     public void Without_a_saved_game_the_home_tab_shows_the_next_level_and_no_time()
     {

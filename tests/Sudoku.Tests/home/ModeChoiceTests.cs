@@ -35,6 +35,44 @@ public sealed class ModeChoiceTests : HomeRig
         Assert.Contains(PlainReports(), r => r is ("realtime", "home", "mode_difficult", "Expert"));
     }
 
+    [Theory]
+    [InlineData(GameMode.Level, false, GameMode.Easy, 5)]
+    [InlineData(GameMode.Six, false, GameMode.Easy, 5)]
+    [InlineData(GameMode.Easy, true, GameMode.Medium, 6)]
+    [InlineData(GameMode.Medium, false, GameMode.Hard, 6)]
+    [InlineData(GameMode.Nine, false, GameMode.Easy, 6)]
+    [InlineData(GameMode.Hard, false, GameMode.Hard, 6)]
+    public void A_difficulty_skips_only_a_nine_by_nine_level_left_in_progress(GameMode last, bool won, GameMode pick, int lastIndexAfter)
+    {
+        BootHome(() =>
+        {
+            KVStorage.SetInt(AccountRecord.LevelIdxKey(last), 5);
+            if (pick != last) KVStorage.SetInt(AccountRecord.LevelIdxKey(pick), 2);
+        });
+        Play(last);
+        if (won)
+        {
+            WinTheGame();
+            Host.StepSeconds(1);
+            Back();
+        }
+        else
+        {
+            var (x, y) = OpenCells()[0];
+            Enter(x, y, Solution(x, y));
+            Back();
+        }
+        var totalWon = Account.GetTotalLevelComplete();
+
+        Tap(OpenSheet().Node, "Mode" + pick);
+        WaitForGame(pick);
+        Assert.Equal(lastIndexAfter, Account.GetLevelIdx(last));
+        var pickIndex = pick == last ? lastIndexAfter : 2;
+        Assert.Equal(pickIndex, Account.GetLevelIdx(pick));
+        Assert.Equal(LevelManager.Instance.levelConfigDict[pick]![pickIndex].id, Level.id);
+        Assert.Equal(totalWon, Account.GetTotalLevelComplete());
+    }
+
     [Fact]
     public void Restart_deletes_the_saved_game_of_the_last_mode_and_starts_its_level_afresh()
     {
@@ -56,9 +94,9 @@ public sealed class ModeChoiceTests : HomeRig
         Assert.Equal(id, Level.id);
         Assert.Equal(-1, Cell(x, y).playerAnswer);
         Assert.False(File.Exists(SavedGamePath(GameMode.Medium)));
-        // Restarting skips nothing; only the first pick skipped a level of the mode played before (Four, at first).
+        // Restarting skips nothing, and the first pick skipped nothing either: no game was in progress then.
         Assert.Equal(0, Account.GetLevelIdx(GameMode.Medium));
-        Assert.Equal(1, Account.GetLevelIdx(GameMode.Four));
+        Assert.Equal(0, Account.GetLevelIdx(GameMode.Four));
     }
 
     [Fact]

@@ -79,6 +79,21 @@ public class Dialog : Component
 
     public virtual bool HandleBackEvent() => false;
 
+    // A dialog can go without Close: with the screen it belongs to, or destroyed at once. It leaves the
+    // stack then too, and if it was the last one the waiting callbacks run, as after a close.
+    protected override void OnDestroy() => Forget(this);
+
+    static void Forget(Dialog dialog)
+    {
+        var at = dialogs.LastIndexOf(dialog);
+        if (at < 0) return;
+        dialogs.RemoveAt(at);
+        if (TopIsEmpty()) RunCloseCallbacks();
+    }
+
+    /// <summary>Drops entries whose dialog is gone (a subclass that skipped the base clean-up).</summary>
+    static void DropDestroyed() => dialogs.RemoveAll(d => d.IsDestroyed);
+
     /// <summary>Fades the dimmer in from clear (the mode choice sheet uses it).</summary>
     public void FadeIn()
     {
@@ -117,11 +132,15 @@ public class Dialog : Component
 
     public static void AppendCloseCallBack(Action callBack)
     {
-        if (dialogs.Count > 0) dialogCloseCallBack.Add(callBack);
+        if (HasDialogShowing()) dialogCloseCallBack.Add(callBack);
         else callBack();
     }
 
-    public static bool HasDialogShowing() => dialogs.Count > 0;
+    public static bool HasDialogShowing()
+    {
+        DropDestroyed();
+        return dialogs.Count > 0;
+    }
 
     public static bool CheckDialogShowing(string dialogName)
     {

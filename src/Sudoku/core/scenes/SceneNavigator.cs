@@ -44,32 +44,48 @@ public class SceneNavigator : Component
         if (instance == this) instance = null;
     }
 
-    public static void GoHome(bool isFirstEnter = false, TransitionType transitionType = TransitionType.Blind)
+    // A change asked for while another runs is refused before it touches anything (the chosen level, the
+    // current mode, the controller), so a double press cannot load twice or strand a cover on the stage.
+    // Each operation answers whether it started.
+
+    public static bool GoHome(bool isFirstEnter = false, TransitionType transitionType = TransitionType.Blind)
     {
+        if (Refused("Home")) return false;
         IsFirstEnterHome = isFirstEnter;
-        GotoScene(new SceneContext("Home", "Home"), transitionType);
+        return GotoScene(new SceneContext("Home", "Home"), transitionType);
     }
 
-    public static void GoGame(GameMode mode, TransitionType transitionType = TransitionType.Blind)
+    public static bool GoGame(GameMode mode, TransitionType transitionType = TransitionType.Blind)
     {
+        if (Refused("Game")) return false;
         LevelManager.Instance.StartGame(mode);
-        GotoScene(new SceneContext("Game"), transitionType);
+        return GotoScene(new SceneContext("Game"), transitionType);
     }
 
-    public static void GoGame(GameMode mode, int level, TransitionType transitionType = TransitionType.Blind)
+    public static bool GoGame(GameMode mode, int level, TransitionType transitionType = TransitionType.Blind)
     {
+        if (Refused("Game")) return false;
         LevelManager.Instance.StartGame(mode, level);
-        GotoScene(new SceneContext("Game"), transitionType);
+        return GotoScene(new SceneContext("Game"), transitionType);
     }
 
-    public static void GotoScene(SceneContext context, TransitionType transitionType = TransitionType.None)
+    public static bool GotoScene(SceneContext context, TransitionType transitionType = TransitionType.None)
     {
+        if (Refused(context.Name)) return false;
         if (currentScene != null)
         {
             currentScene.Dispose();
             currentScene = null;
         }
         (instance ?? throw new InvalidOperationException("There is no scene navigator.")).LoadSceneAsync(context, transitionType);
+        return true;
+    }
+
+    static bool Refused(string scene)
+    {
+        if (!IsInTransition) return false;
+        GameLog.Info($"A change to the scene \"{scene}\" was refused: another change is running.");
+        return true;
     }
 
     public static void ChangeScene(SceneBaseController? scene) => currentScene = scene;

@@ -15,7 +15,7 @@ public class CoinCounter : Component
     public void SetValue(int coins)
     {
         value = coins;
-        if (valueText != null) valueText.Text = coins.ToString("N0", CultureInfo.InvariantCulture);
+        if (valueText != null) valueText.Text = coins.ToString("N0", CultureInfo.CurrentCulture);
     }
 
     /// <summary>One arrival: the shown balance grows and the coin bounces.</summary>
@@ -39,14 +39,16 @@ public class CoinCounter : Component
         }
     }
 
-    public static CoinCounter Build(Node parent, string name = "CoinCounter")
+    public static CoinCounter Build(Node parent, string name = "CoinCounter") => Build<CoinCounter>(parent, name);
+
+    public static T Build<T>(Node parent, string name) where T : CoinCounter, new()
     {
         var pill = Ui.Node(name, new Vector2(300, 88), null, parent);
         pill.AddComponent(new Image { Color = Palette.Card, CornerRadius = 44, Shadow = 12 });
         var icon = CoinIcon.Build("CoinTarget", 64, pill, new Vector2(-150 + 50, 0));
         var text = Ui.Text(pill, "Value", "0", Palette.BodySize, Palette.Text, TextAlign.Left,
             new Vector2(190, 70), new Vector2(40, 0), bold: true);
-        var counter = pill.AddComponent(new CoinCounter { valueText = text, icon = icon });
+        var counter = pill.AddComponent(new T { valueText = text, icon = icon });
         counter.SetValue(AccountRecord.Instance.Coins);
         return counter;
     }

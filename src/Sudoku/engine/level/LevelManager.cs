@@ -107,9 +107,20 @@ public sealed class LevelManager
     public void StartGame(GameMode mode, int levelIdx)
     {
         ModeChanged?.Invoke(mode);
+        if (LevelAt(mode, levelIdx) is { } level) LevelInfo = level;
+    }
+
+    /// <summary>The level a start at levelIdx would choose, without choosing it; null for a mode without levels.</summary>
+    public LevelInfo? LevelAt(GameMode mode, int levelIdx)
+    {
         var levels = levelConfigDict.GetValueOrDefault(mode);
-        if (levels == null || levels.Count == 0) return;
-        LevelInfo = levels[(levelIdx % levels.Count + levels.Count) % levels.Count];
+        if (levels == null || levels.Count == 0) return null;
+        var level = levels[(levelIdx % levels.Count + levels.Count) % levels.Count];
+        if (mode != GameMode.Level || levelIdx < levels.Count) return level;
+        // The campaign goes on through the catalogue again with its own numbers: index 800 is level 801 on
+        // level 1's puzzle, so it is told apart from level 1 (first win, saved game, tools and guides).
+        var laps = levelIdx / levels.Count;
+        return new LevelInfo { id = level.id + laps * levels.Count, grid = level.grid, gameMode = level.gameMode, cells = level.cells };
     }
 
     /// <summary>Number of levels of the mode; 0 without a level file.</summary>

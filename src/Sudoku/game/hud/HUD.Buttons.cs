@@ -47,7 +47,7 @@ public sealed partial class HUD
     /// <summary>A hint costs 100 coins, taken only when one was placed; too few coins open the shop.</summary>
     public void OnHintClick()
     {
-        if (AccountRecord.Instance.Coins < hintPrice) GameNavigation.OpenShop();
+        if (AccountRecord.Instance.Coins < hintPrice) OpenShop();
         else if (gameBoard.UseHint())
         {
             SoundHelper.ShowHint();
@@ -67,7 +67,7 @@ public sealed partial class HUD
         {
             if (AccountRecord.Instance.Coins < noteAllPrice)
             {
-                GameNavigation.OpenShop();
+                OpenShop();
                 return;
             }
             AccountRecord.Instance.ReduceCoins(noteAllPrice, null);
@@ -95,12 +95,27 @@ public sealed partial class HUD
         Report("pause");
     }
 
-    public void OnSettingsClick() => OpenWhilePaused(SettingDialogName);
+    public void OnSettingsClick() => OpenWhilePaused(SettingDialog.ShowDialog);
 
-    public void OnHowToPlayClick() => OpenWhilePaused(PlayAboutDialogName);
+    public void OnHowToPlayClick() => OpenWhilePaused(PlayAboutDialog.ShowDialog);
 
-    // Until these dialogs have their own ShowDialog with a close action, they are opened by name and the game
-    // resumes when the last dialog closes; a dialog that does not exist yet opens nothing and pauses nothing.
+    // The game waits while the dialog is open and goes on once it has closed, also when the player had
+    // paused it first: the close action runs once, whatever else is on the dialog stack.
+    void OpenWhilePaused(Func<Action?, Dialog?> show)
+    {
+        StartPause(false);
+        if (show(StopPause) == null) StopPause();
+    }
+
+    // The clock stands still while the player shops; the game carries on when the shop closes.
+    void OpenShop()
+    {
+        if (isPause) GameNavigation.OpenShop();
+        else OpenWhilePaused(GameNavigation.ShopDialogName);
+    }
+
+    // The shop is opened by name and the game resumes when the last dialog closes; a shop that does not
+    // exist opens nothing and pauses nothing.
     void OpenWhilePaused(string dialogName)
     {
         if (isPause) return;
@@ -116,12 +131,15 @@ public sealed partial class HUD
         gameBoard.Pause();
         pauseImage.SetLook(pauseImages[1]);
         resumeBtn.SetActive(true);
-        if (withDialog) PauseDialog.ShowDialog(modeTitle.Text, timerText.Text, mistakesText.Text, PauseCallback, RestartGame);
+        if (withDialog)
+            PauseDialog.ShowDialog(modeTitle.Text, timerText.Text, mistakesText.Text, PauseCallback, RestartGame,
+                OnSettingsClick, OnHowToPlayClick);
     }
 
     public void StopPause()
     {
-        if (!isPause) return;
+        // A dialog that goes with the closing screen can call back after the screen itself has gone.
+        if (!isPause || IsDestroyed) return;
         isPause = false;
         StartCountDown();
         gameBoard.UnPause();
@@ -138,6 +156,8 @@ public sealed partial class HUD
     /// <summary>The saved game goes, the screen is marked abandoned, and the level starts over.</summary>
     public void RestartGame()
     {
+        // During a scene change the restart is refused whole: the saved game the change just wrote stays.
+        if (SceneNavigator.IsInTransition) return;
         LevelRecodeManager.ClearProRecode(mode);
         GameController.Ins?.RestartGame();
         if (mode == GameMode.Level) SceneNavigator.GoGame(GameMode.Level, levelId - 1, TransitionType.Blind);

@@ -18,8 +18,6 @@ public sealed partial class HUD : Component
     public const int noteAllPrice = GameConstant.NOTE_ALL_PRICE;
     public const string CountDownName = "game_play_time";
     public const string MistakesFormat = "Mistakes: {0}/{1}";
-    public const string SettingDialogName = "SettingDialog";
-    public const string PlayAboutDialogName = "PlayAboutDialog";
 
     /// <summary>Campaign levels below this id never get the idle nudge.</summary>
     public const int NudgeFromLevel = 6;
@@ -200,7 +198,8 @@ public sealed partial class HUD : Component
     {
         var input = ShellApp.Current.Input;
         var held = input.IsPointerHeld;
-        if (held && !wasPointerHeld) PlayerActive();
+        // A press or any key is the player at work; the idle nudge waits for neither.
+        if ((held && !wasPointerHeld) || input.Frame.KeysPressed.Count > 0) PlayerActive();
         wasPointerHeld = held;
 
         if (gameBoard == null) return;
@@ -241,6 +240,9 @@ public sealed partial class HUD : Component
                 break;
             case SettingHelpType.Timer:
                 timerText.Node.SetActive(change.v2);
+                break;
+            default:
+                if (gameBoard != null) BoardSettingsFollower.Apply(gameBoard, change.v1);
                 break;
         }
     }

@@ -53,6 +53,20 @@ public static class LevelRecodeManager
         return true;
     }
 
+    /// <summary>Whether starting the level would continue a saved game, without touching the record in use.</summary>
+    public static bool HasProRecode(GameMode mode, int id)
+    {
+        var inUse = levelRecodeData;
+        try
+        {
+            return TryRestorePro(mode, id, out var saved) && saved != null;
+        }
+        finally
+        {
+            levelRecodeData = inUse;
+        }
+    }
+
     /// <summary>The saved game of a mode group, for its playing time and true mode; the campaign has none here.</summary>
     public static bool TryRestorePro(GameMode mode, out LevelRecodeData? recodeData)
     {

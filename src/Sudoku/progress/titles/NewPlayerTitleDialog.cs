@@ -43,6 +43,7 @@ public partial class NewPlayerTitleDialog : Dialog
     void OnStarLanded()
     {
         animed = true;
+        PlayStarShine();
         var reward = GameConstant.TITLE_UP_REWARD;
         if (coins != null && coinTarget != null)
         {
@@ -56,6 +57,16 @@ public partial class NewPlayerTitleDialog : Dialog
         }
         AccountRecord.Instance.AddCoins(reward, true, null);
     }
+
+    /// <summary>The authored flourish on the medal once its star is in place.</summary>
+    void PlayStarShine()
+    {
+        if (frame == null) return;
+        var player = frame.GetComponent<Nimb.Effects.NimbTransformEffect>() ?? Nimb.Effects.EffectChain.Load(StarShineChain)?.AttachTo(frame);
+        player?.PlayEffect();
+    }
+
+    public const string StarShineChain = "TitleStar";
 
     static Vector2 TargetPoint(Node target)
     {

@@ -47,6 +47,26 @@ public class LevelManagerTests : IDisposable
         Assert.Equal(expectedId, manager.LevelInfo!.id);
     }
 
+    [Theory]
+    [InlineData(1, 2, 1)]
+    [InlineData(4, 5, 0)]
+    [InlineData(6, 7, 2)]
+    [InlineData(4 * 3 + 3, 16, 3)]
+    public void Past_its_end_the_campaign_numbers_on_while_it_replays_the_catalogues_puzzles(int levelIdx, int expectedId, int position)
+    {
+        files["Config/Level"] = LevelJson.File(Enumerable.Range(1, 4).Select(id => LevelJson.Level(id: id)).ToArray());
+        var manager = Load();
+        var levels = manager.levelConfigDict[GameMode.Level]!;
+
+        manager.StartGame(GameMode.Level, levelIdx);
+
+        Assert.Equal(expectedId, manager.LevelInfo!.id);
+        Assert.Equal(GameMode.Level, manager.LevelInfo.gameMode);
+        Assert.Same(levels[position].cells, manager.LevelInfo.cells);
+        // The catalogue itself keeps its own numbers.
+        Assert.Equal([1, 2, 3, 4], levels.Select(l => l.id));
+    }
+
     [Fact]
     public void Start_game_names_the_mode_before_it_chooses_the_level()
     {

@@ -1,0 +1,27 @@
+using Nimb.DebugConsole;
+
+namespace Core;
+
+/// <summary>The game's own console commands, added when the launcher starts.</summary>
+public static class DebugCommands
+{
+    public const string LevelList = "关卡列表弹窗";
+    public const string NewTitle = "解锁称号弹窗";
+    public const string AddBrain = "增加脑力";
+    public const int BrainStep = 100;
+
+    public static void Register() => DC.AddCommands(
+    [
+        new Command(LevelList, static () => LevelListDialog.ShowDialog(), closeWindow: true),
+        new Command(NewTitle, static () => NewPlayerTitleDialog.ShowDialog(), closeWindow: true),
+        new Command(AddBrain, AddBrainPoints),
+    ]);
+
+    static void AddBrainPoints()
+    {
+        var account = AccountRecord.Instance;
+        account.AddPlayerTitleBrain(BrainStep);
+        DC.Print(string.Format(System.Globalization.CultureInfo.InvariantCulture, "当前脑力:{0}", account.GetPlayerTitleBrain()));
+        DC.Print(string.Format(System.Globalization.CultureInfo.InvariantCulture, "当前称号等级:{0}", account.GetPlayerTitleLevel()));
+    }
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Core;
+using Shell;
+
+/// <summary>
+/// Forwards the game's ad requests to the platform and routes the platform's per-placement answers to
+/// the handler registered for that placement. While a video plays the game's time stands still.
+/// </summary>
+public sealed class AndroidAdBridge : MonoSingleton<AndroidAdBridge>
+{
+    readonly Dictionary<int, Action> adLoadedActions = [];
+    readonly Dictionary<int, Action> adRewardedActions = [];
+    readonly Dictionary<int, Action> adClickedActions = [];
+    readonly Dictionary<int, Action> adClosedActions = [];
+    readonly Dictionary<int, Action> adFailureActions = [];
+
+    /// <summary>The one bridge of the run, made on first use when the launch did not make it.</summary>
+    public static AndroidAdBridge Ensure()
+    {
+        if (Instance is { IsDestroyed: false } live) return live;
+        var node = new Node(nameof(AndroidAdBridge)) { Persistent = true };
+        node.SetParent(ShellApp.Current.Stage);
+        return node.AddComponent(new AndroidAdBridge());
+    }
+
+    protected override void Awake() => AppRewardAd.AddCoins = new AppRewardAd(AdViewIDConstants.AddCoins, this);
+
+    // ---- requests ----
+
+    public void LoadAd(int viewId) => Reg.PlatformAPI.LoadAd(viewId);
+    public void ShowAd(int viewId) => Reg.PlatformAPI.ShowAd(viewId);
+    public bool IsAdLoaded(int viewId) => Reg.PlatformAPI.IsAdLoaded(viewId);
+    public bool IsAdLoadedWhenShow(int viewId) => Reg.PlatformAPI.IsAdLoadedWhenShow(viewId);
+    public bool IsLoadAdOnVideoClose(int viewId) => Reg.PlatformAPI.IsLoadAdOnVideoClose(viewId);
+    public string? GetTransferFlowAds() => null;
+
+    // ---- registration: one handler per placement and kind, the later one wins ----
+
+    public void RegisterAdLoaded(int viewId, Action callback) => adLoadedActions[viewId] = callback;
+    public void RegisterAdRewarded(int viewId, Action callback) => adRewardedActions[viewId] = callback;
+    public void RegisterAdClicked(int viewId, Action callback) => adClickedActions[viewId] = callback;
+    public void RegisterAdClosed(int viewId, Action callback) => adClosedActions[viewId] = callback;
+    public void RegisterAdFailure(int viewId, Action callback) => adFailureActions[viewId] = callback;
+
+    // ---- answers from the platform, the view id as decimal text ----
+
+    public void OnAdLoaded(string viewId) => Run(adLoadedActions, viewId);
+    public void OnAdRewarded(string viewId) => Run(adRewardedActions, viewId);
+    public void OnAdClicked(string viewId) => Run(adClickedActions, viewId);
+    public void OnAdClosed(string viewId) => Run(adClosedActions, viewId);
+    public void OnAdFailure(string viewId) => Run(adFailureActions, viewId);
+
+    public void OnVideoShown() => Shell.Time.TimeScale = 0f;
+
+    public void OnVideoClosed() => Shell.Time.TimeScale = 1f;
+
+    static void Run(Dictionary<int, Action> actions, string? viewId)
+    {
+        if (int.TryParse(viewId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) && actions.TryGetValue(id, out var action))
+            action();
+    }
+}

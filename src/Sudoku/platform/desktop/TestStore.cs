@@ -1,0 +1,33 @@
+using System.Globalization;
+
+/// <summary>
+/// The desktop's store: every purchase goes to the test store sheet, and the player's choice comes
+/// back through <see cref="PaymentController"/> on a later frame, answering with the product's id.
+/// </summary>
+public sealed class TestStore
+{
+    /// <summary>"1,500 coins" and "$1.99" for a listed pack; the bare id and no price for anything else.</summary>
+    public static (string Product, string Price) Describe(string sku)
+    {
+        if (ShopProducts.Find(sku) is not { } unit) return (sku, "");
+        return (string.Format(CultureInfo.CurrentCulture, "{0:n0} coins", unit.Coins),
+            string.Format(CultureInfo.InvariantCulture, "${0:F2}", unit.Price));
+    }
+
+    /// <summary>False when the sheet could not be shown.</summary>
+    public bool Open(string sku)
+    {
+        var (product, price) = Describe(sku);
+        var sheet = TestStoreSheet.ShowDialog(new TestStoreSheetContext(sku, product, price, answer =>
+            PlatformMessages.Post(() => Deliver(sku, answer))));
+        return sheet != null;
+    }
+
+    static void Deliver(string sku, TestStoreAnswer answer)
+    {
+        var payments = PaymentController.Instance;
+        if (payments == null) return;
+        if (answer == TestStoreAnswer.Buy) payments.PaymentSuccess(sku);
+        else payments.PaymentFailure(sku);
+    }
+}

@@ -1,0 +1,57 @@
+using Core;
+using Core.Events;
+using Shell;
+
+/// <summary>
+/// Alive for the whole run: credits a bought pack's coins and tells the player when a purchase did
+/// not go through.
+/// </summary>
+public sealed class ApplicationStart : MonoSingleton<ApplicationStart>
+{
+    public const string PurchaseFailedText = "The purchase did not go through. Nothing was charged.";
+    public const string ShopPaySource = "shop_pay";
+
+    bool listening;
+
+    public static ApplicationStart Ensure()
+    {
+        if (Instance is { IsDestroyed: false } live) return live;
+        var node = new Node(nameof(ApplicationStart)) { Persistent = true };
+        node.SetParent(ShellApp.Current.Stage);
+        return node.AddComponent(new ApplicationStart());
+    }
+
+    protected override void Awake()
+    {
+        Reg.EventDispatcher.AddEventListener(AppEventType.PAYMENT_SUCCEED, OnPaymentSucceed);
+        Reg.EventDispatcher.AddEventListener(AppEventType.PAYMENT_FAILED, OnPaymentFailed);
+        listening = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listening)
+        {
+            Reg.EventDispatcher.RemoveEventListener(AppEventType.PAYMENT_SUCCEED, OnPaymentSucceed);
+            Reg.EventDispatcher.RemoveEventListener(AppEventType.PAYMENT_FAILED, OnPaymentFailed);
+        }
+        base.OnDestroy();
+    }
+
+    void OnPaymentSucceed(AppEvent e)
+    {
+        var unit = e.GetValue<MultiValue<PayableUnit, string>>()!.v1;
+        AccountRecord.Instance.AddCoins(unit.Coins, true, ShopPaySource);
+        IapStrategy.SetPurchased();
+        Reg.isShowFreeCoinsDialog = false;
+        Reg.PlatformAPI.ReportRealTimeEvent("sku_click", unit.PriceText, "success");
+    }
+
+    // The platform answers with the product's id, which means nothing to a player: the toast says what happened.
+    void OnPaymentFailed(AppEvent e)
+    {
+        var value = e.GetValue<MultiValue<PayableUnit, string>>()!;
+        if (!string.IsNullOrEmpty(value.v2)) Reg.PlatformAPI.ShowToast(PurchaseFailedText);
+        Reg.PlatformAPI.ReportRealTimeEvent("sku_click", value.v1.PriceText, "failure");
+    }
+}

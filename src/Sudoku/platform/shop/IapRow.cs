@@ -1,0 +1,30 @@
+using System.Globalization;
+using Core;
+using Shell;
+
+/// <summary>One coin pack in the shop: its coins and its price, and a button that buys it.</summary>
+public sealed class IapRow : Component
+{
+    public Label? numCoinsText;
+    public Label? priceText;
+    public AnimatedButton? buyButton;
+    public PayableUnit cachedItem;
+
+    /// <summary>"x1,500" in the player's number format.</summary>
+    public static string CoinsText(int coins) => string.Format(CultureInfo.CurrentCulture, "x{0:n0}", coins);
+
+    /// <summary>The store's own price text, or the list price in dollars when the store gives none.</summary>
+    public static string PriceText(PayableUnit unit)
+    {
+        var store = Reg.PlatformAPI.GetSkuPrice(unit.Sku);
+        return string.IsNullOrEmpty(store) ? string.Format(CultureInfo.InvariantCulture, "${0:F2}", unit.Price) : store;
+    }
+
+    public void Fill(PayableUnit unit)
+    {
+        cachedItem = unit;
+        Node.Name = "Row_" + unit.Sku;
+        if (numCoinsText != null) numCoinsText.Text = CoinsText(unit.Coins);
+        if (priceText != null) priceText.Text = PriceText(unit);
+    }
+}

@@ -1,0 +1,75 @@
+using Core;
+using Core.Dialogs;
+using Core.Events;
+
+/// <summary>
+/// Runs one purchase at a time: remembers the product in progress, asks the platform for it, and turns
+/// the platform's answer into <see cref="AppEventType.PAYMENT_SUCCEED"/> or <see cref="AppEventType.PAYMENT_FAILED"/>.
+/// Answers that do not name the product in progress only hide the wait.
+/// </summary>
+public sealed class PaymentController : MonoSingleton<PaymentController>
+{
+    public PayableUnit? currentPayableUnit;
+
+    /// <summary>The one controller of the run, made on first use when the launch did not make it.</summary>
+    public static PaymentController Ensure()
+    {
+        if (Instance is { IsDestroyed: false } live) return live;
+        var node = new Shell.Node(nameof(PaymentController)) { Persistent = true };
+        node.SetParent(Shell.ShellApp.Current.Stage);
+        return node.AddComponent(new PaymentController());
+    }
+
+    /// <summary>A new purchase replaces any still in progress.</summary>
+    public void GotoPayment(PayableUnit unit)
+    {
+        currentPayableUnit = unit;
+        LoadingDialog.StartLoading();
+        if (currentPayableUnit is { } stored) Reg.PlatformAPI.MakePurchase(stored.Sku);
+    }
+
+    public void PaymentSuccess(string? msg)
+    {
+        LoadingDialog.EndLoading();
+        var current = currentPayableUnit;
+        if (msg == PayableUnit.NoAdsSku && (current == null || current.Value.Sku != msg)) return;
+        if (current is not { } unit || !string.Equals(msg, unit.Sku, StringComparison.OrdinalIgnoreCase)) return;
+
+        currentPayableUnit = null;
+        Reg.EventDispatcher.DispatchEvent(AppEventType.PAYMENT_SUCCEED, unit, msg);
+        KVStorage.SetString(IapStrategy.LastPurchasedSkuKey, unit.Sku);
+        KVStorage.Flush();
+        IapStrategy.SetPurchased();
+        if (!string.IsNullOrEmpty(unit.Sku)) IapStrategy.RecordPurchasedSKU(unit.Sku, unit.Price);
+        Reg.PlatformAPI.RecordPurchaseSuccess(getUSDPriceString(unit.Sku));
+        Reg.PlatformAPI.ReportEvent(AnalyticsName.PurchaseCoins, "success", unit.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public void PaymentFailure(string? msg)
+    {
+        LoadingDialog.EndLoading();
+        if (currentPayableUnit is not { } unit || !string.Equals(msg, unit.Sku, StringComparison.OrdinalIgnoreCase)) return;
+        currentPayableUnit = null;
+        Reg.EventDispatcher.DispatchEvent(AppEventType.PAYMENT_FAILED, unit, msg);
+        Reg.PlatformAPI.ReportEvent(AnalyticsName.PurchaseCoins, "failure", unit.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The US-dollar price text recorded after a purchase; unknown products count as the smallest pack.</summary>
+    public static string getUSDPriceString(string? sku) => sku switch
+    {
+        "coin_1" => "0.99",
+        "coin_5" => "4.99",
+        "coin_10" => "9.99",
+        "coin_20" => "19.99",
+        "coin_40" => "39.99",
+        "freehint100_1" => "3.99",
+        "freehint100_2" => "4.99",
+        "freehint100_3" => "7.99",
+        "beginner_bundle" => "1.99",
+        "big_bundle" => "6.99",
+        "super_bundle" => "12.99",
+        "mega_bundle" => "24.99",
+        "giant_bundle" => "49.99",
+        _ => "1.99",
+    };
+}
