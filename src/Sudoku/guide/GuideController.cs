@@ -256,7 +256,10 @@ public sealed partial class GuideController : Component
         hand.SetActive(show);
         if (!show) return;
         var hole = clickableMask.ignoreRect!;
-        hand.Position = hole.Position + new Vector2(hole.SizeDelta.X * 0.3f, -hole.SizeDelta.Y * 0.3f) + new Vector2(hand.SizeDelta.X / 2, -hand.SizeDelta.Y / 2) * 0.6f;
+        var at = hole.Position + new Vector2(hole.SizeDelta.X * 0.3f, -hole.SizeDelta.Y * 0.3f) + new Vector2(hand.SizeDelta.X / 2, -hand.SizeDelta.Y / 2) * 0.6f;
+        // Beside the right edge the hand would leave the screen; it keeps inside it.
+        var room = Node.Rect.Size / 2 - hand.SizeDelta / 2;
+        hand.Position = Vector2.Clamp(at, -room, room);
         hand.SetAsLastSibling();
         topTipTr.SetAsLastSibling();
     }
