@@ -88,7 +88,11 @@ public sealed partial class GuideController : Component
         hud = display;
         gameBoard.guide = this;
         gameBoard.WrongHintTip += (type, at) => ShowCellWrongHint(at, type);
-        gameBoard.FreeHintShown += (pos, size) => SetFreeHint(true, pos, size, 1f);
+        // The idle nudge waits while a lesson is on screen: its frame would sit over the lesson's own.
+        gameBoard.FreeHintShown += (pos, size) =>
+        {
+            if (!IsShowing) SetFreeHint(true, pos, size, 1f);
+        };
         display.ToolTapped += OnToolTapped;
     }
 
