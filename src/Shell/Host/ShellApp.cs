@@ -20,7 +20,7 @@ public sealed class ShellApp : IDisposable
 
     public ShellApp(float screenHeight = 1920f)
     {
-        Stage = new Stage(screenHeight);
+        Stage = new Stage(screenHeight) { Owner = this };
         Input = new InputRouter();
         Scenes = new SceneManager(Stage, Input);
         layerRoots = new List<(Node, float)>[Layers.Length];
@@ -47,14 +47,28 @@ public sealed class ShellApp : IDisposable
     public RoutineRunner Routines { get; } = new();
     public TweenEngine Tweens { get; } = new();
     public InputRouter Input { get; }
+    /// <summary>Where key presses go: captures, then the top dialog, else the screen.</summary>
+    public KeyRoute Keys { get; } = new();
     public SceneManager Scenes { get; }
     public TemplateStore Templates { get; } = new();
     public DrawList DrawList { get; } = new();
 
+    // What the renderer was last given: while a frame would draw the same, nothing is drawn.
+    readonly DrawList shown = new();
+    bool redrawRequested = true;
+    Color shownBackground;
+
+    /// <summary>Whether the last <see cref="Frame"/> drew; false while the stage stood still.</summary>
+    public bool DrewLastFrame { get; private set; }
+
+    /// <summary>Frames that drew, since the host started.</summary>
+    public long FramesDrawn { get; private set; }
+
     public IRenderer? Renderer { get; set; }
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
     public IInputSource? InputSource { get; set; }
-    public Color Background { get; set; } = Color.Hex("#F4F6FB");
+    /// <summary>What the frame is cleared to; the game sets its own.</summary>
+    public Color Background { get; set; } = Color.Black;
 
     public Vector2 ScreenSize => Stage.SizeDelta;
 
@@ -62,17 +76,29 @@ public sealed class ShellApp : IDisposable
     public event Action<bool>? ApplicationPaused;
 
     /// <summary>Changes the screen height (the width stays 1080 units).</summary>
-    public void Resize(float height) => Stage.Resize(height);
+    public void Resize(float height)
+    {
+        Stage.Resize(height);
+        RequestRedraw();
+    }
+
+    /// <summary>
+    /// Draws the next frame even if the stage has not changed: for what the stage cannot see itself,
+    /// such as a resized, uncovered or newly focused window, or a screenshot of the current frame.
+    /// </summary>
+    public void RequestRedraw() => redrawRequested = true;
 
     /// <summary>One frame: scene load, input, updates, routines, animations, drawing, end-of-frame waits.</summary>
     public void Frame(float realDelta)
     {
-        current = this;
+        // Whatever this frame makes without a node to go by (a free sequence, a timer) belongs here too.
+        MakeCurrent();
         Time.Advance(realDelta);
         Scenes.ProcessPending();
 
         BuildDrawList();
         Input.Process(InputSource);
+        Keys.Process(Input);
 
         CollectUpdatable();
         foreach (var c in updateList)
@@ -87,7 +113,17 @@ public sealed class ShellApp : IDisposable
             if (c.IsActiveAndEnabled && c.Started) c.RunLateUpdate();
 
         BuildDrawList();
-        Renderer?.Render(DrawList, ScreenSize, Background);
+        // The stage is dirty when what it would draw differs from what is on screen: every node,
+        // tween, routine and timer that changes a pixel changes a command, and nothing else does.
+        DrewLastFrame = redrawRequested || Background != shownBackground || !DrawList.SameAs(shown);
+        if (DrewLastFrame)
+        {
+            redrawRequested = false;
+            shown.CopyFrom(DrawList);
+            shownBackground = Background;
+            FramesDrawn++;
+            Renderer?.Render(DrawList, ScreenSize, Background);
+        }
         Routines.TickEndOfFrame();
         Audio.Update();
     }
@@ -222,6 +258,7 @@ public sealed class ShellApp : IDisposable
     public void Dispose()
     {
         foreach (var child in Stage.ChildList.ToArray()) child.Destroy();
+        Keys.Clear();
         if (current == this) current = null;
     }
 }

@@ -377,6 +377,7 @@ public sealed partial class GuideController : Component
     protected override void OnDestroy()
     {
         StopWaiting();
+        keysOrNull?.Clear();
         guide?.Abandon();
         if (instance == this) instance = null;
     }

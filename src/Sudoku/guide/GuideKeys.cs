@@ -5,15 +5,23 @@ using Shell;
 /// Enter and Space do what a touch on the mask does, and keys of controls the mask covers do nothing.
 /// Escape always passes, so leaving the game works as usual.
 /// </summary>
-public sealed class GuideKeys(GuideController guide)
+public sealed class GuideKeys(GuideController guide) : IKeyHandler
 {
     readonly List<Key> holeKeys = [];
     bool active;
+    IDisposable? capture;
+
+    // While a lesson step is up it holds the key route's capture slot, so it hears every key first.
+    void Take()
+    {
+        active = true;
+        capture ??= ShellApp.CurrentOrNull?.Keys.Capture(this);
+    }
 
     /// <summary>The lesson points at a control: its keys are the ones that work.</summary>
     public void PointAt(Node target)
     {
-        active = true;
+        Take();
         holeKeys.Clear();
         KeysOf(target, holeKeys);
     }
@@ -21,7 +29,7 @@ public sealed class GuideKeys(GuideController guide)
     /// <summary>A step that waits for a touch anywhere.</summary>
     public void WaitForTap()
     {
-        active = true;
+        Take();
         holeKeys.Clear();
     }
 
@@ -29,14 +37,18 @@ public sealed class GuideKeys(GuideController guide)
     {
         active = false;
         holeKeys.Clear();
+        capture?.Dispose();
+        capture = null;
     }
 
     public IReadOnlyList<Key> HoleKeys => holeKeys;
 
     /// <summary>True when the key was used or held back by the lesson; false lets it go on to the screen.</summary>
-    public bool OnKey(Key key, bool ctrl)
+    public bool OnKey(KeyPress press)
     {
-        if (!active || !guide.IsShowing) return false;
+        var (key, ctrl) = (press.Key, press.Ctrl);
+        // A dialog over the lesson (the shop, say) has the keys.
+        if (!active || !guide.IsShowing || guide.IsDestroyed || ShellApp.Current.Keys.DialogUp) return false;
         if (key == Key.Escape) return false;
         if (key is Key.Enter or Key.Space)
         {

@@ -29,7 +29,7 @@ public static class GuideTemplate
         var frameNode = Ui.Node("FreeHint", new Vector2(200), null, root);
         var frame = frameNode.AddComponent(new Image
         {
-            Color = Palette.Primary.WithAlpha(0.06f), BorderWidth = 8, BorderColor = Palette.Primary, CornerRadius = 18, RaycastTarget = false,
+            Color = Color.Clear, BorderWidth = 8, BorderColor = Palette.Primary, CornerRadius = 18, RaycastTarget = false,
         });
 
         var frameGroup = frameNode.AddComponent(new FadeGroup { BlocksRaycasts = false });
