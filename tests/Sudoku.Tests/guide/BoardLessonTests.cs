@@ -70,6 +70,26 @@ public sealed class BoardLessonTests : GuideRig
         Assert.Equal(Tip(10, 0), TipText);
     }
 
+    [Theory]
+    [InlineData(Shell.Key.P)]
+    [InlineData(Shell.Key.D1)]
+    [InlineData(Shell.Key.Up)]
+    public void Keys_of_controls_under_the_mask_do_nothing_while_the_erase_lesson_points_at_erase(Shell.Key key)
+    {
+        Boot();
+        PlayLevel(3);
+        WaitForTip(Tip(3, 0));
+        var cell = Board.operatedCell!;
+        Key(key);
+        Host.StepSeconds(0.5f);
+
+        Assert.False(Hud.IsPause);
+        Assert.Equal(cell, Board.operatedCell);
+        Assert.Equal(GameBoard.guideNum[3], cell.playerAnswer);
+        Assert.Equal(Tip(3, 0), TipText);
+        Assert.True(Board.level3Guide);
+    }
+
     [Fact]
     public void Levels_without_a_lesson_show_no_overlay()
     {
