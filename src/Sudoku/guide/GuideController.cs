@@ -329,6 +329,7 @@ public sealed partial class GuideController : Component
         cellWrongHintCanvasGroup.Alpha = 1;
         cellWrongHintTxt.Text = GetErrorInfo(type);
         FitBubble();
+        RaiseBubble();
 
         var px = cellWrongHintTr.Position.X;
         var w = cellWrongHintTopTr.SizeDelta.X;
@@ -351,6 +352,17 @@ public sealed partial class GuideController : Component
     }
 
     public const float BubblePadding = 36;
+
+    // The arrow's tip rests a little inside the top edge of the refused cell, however big the board's cells are.
+    void RaiseBubble()
+    {
+        var cellHeight = board?.operatedCell?.Cell is { } view ? LocalBox(view.Node).Size.Y : 0;
+        var arrowTip = MathF.Max(0, cellHeight / 2 - 12);
+        var arrowHeight = cellWrongHintBottomTr.SizeDelta.Y;
+        cellWrongHintBottomTr.Position = new Vector2(0, arrowTip + arrowHeight / 2);
+        var top = cellWrongHintTopTr.Position;
+        cellWrongHintTopTr.Position = new Vector2(top.X, arrowTip + arrowHeight + cellWrongHintTopTr.SizeDelta.Y / 2 - 4);
+    }
 
     public bool BubbleShowing => cellWrongHintTr.ActiveSelf && cellWrongHintCanvasGroup.Alpha > 0;
 

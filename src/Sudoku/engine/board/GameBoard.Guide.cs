@@ -108,6 +108,9 @@ public sealed partial class GameBoard
     {
         guideLock = true;
         guide!.UnSelect();
+        // The group just solved steps back; the next one has the stage.
+        foreach (var c in guideSelectCells) c.Cell?.UnSelected();
+        guideSelectCells.Clear();
         StartRoutine(Reveal(container.All, () => ShowGuideArea(container, nextAction)));
     }
 
