@@ -15,7 +15,55 @@ public static class DebugCommands
         new Command(LevelList, static () => LevelListDialog.ShowDialog(), closeWindow: true),
         new Command(NewTitle, static () => NewPlayerTitleDialog.ShowDialog(), closeWindow: true),
         new Command(AddBrain, AddBrainPoints),
+        // Screens to look at: every mode's game screen, a board full of notes, a finished game.
+        new Command(NextMode, PlayNextMode, closeWindow: true),
+        new Command(NotesEverywhere, FillNotes, closeWindow: true),
+        new Command(SolveBoard, Solve, closeWindow: true),
     ]);
+
+    public const string NextMode = "Play the next mode";
+    public const string NotesEverywhere = "Every note in every open cell";
+    public const string SolveBoard = "Solve the board";
+
+    /// <summary>The modes the next-mode command walks through, in order.</summary>
+    public static readonly GameMode[] ModeTour =
+    [
+        GameMode.Four, GameMode.Six, GameMode.Nine, GameMode.Hex, GameMode.VeryEasy, GameMode.Easy, GameMode.Medium,
+        GameMode.Hard, GameMode.Expert, GameMode.Challenge, GameMode.Level,
+    ];
+
+    static int tourStop = -1;
+
+    static void PlayNextMode()
+    {
+        tourStop = (tourStop + 1) % ModeTour.Length;
+        Core.Scenes.SceneNavigator.GoGame(ModeTour[tourStop], Core.Scenes.TransitionType.None);
+        DC.Print("Playing " + ModeTour[tourStop]);
+    }
+
+    static void FillNotes()
+    {
+        if (GameController.Ins?.GameBoard is not { } board) return;
+        var digits = Enumerable.Range(1, board.boardSize).ToList();
+        for (var y = 0; y < board.boardSize; y++)
+            for (var x = 0; x < board.boardSize; x++)
+                if (board.CellAt(x, y) is { IsEmpty: true } cell) cell.NoteAll(digits);
+    }
+
+    /// <summary>Enters every open cell's solution the way the pad does, so the game ends as a real win.</summary>
+    static void Solve()
+    {
+        if (GameController.Ins?.GameBoard is not { } board) return;
+        board.operationMode = OperationMode.common;
+        for (var y = 0; y < board.boardSize; y++)
+            for (var x = 0; x < board.boardSize; x++)
+            {
+                var cell = board.CellAt(x, y);
+                if (cell.isMatched || cell.IsConfigMatch) continue;
+                board.SelectCell(cell, false);
+                board.OnCellAnswer(cell.Answer);
+            }
+    }
 
     static void AddBrainPoints()
     {

@@ -120,7 +120,7 @@ public sealed partial class HUD
         gameBoard.Pause();
         pauseImage.SetLook(pauseImages[1]);
         resumeBtn.SetActive(true);
-        if (withDialog) PauseDialog.ShowDialog(modeTitle.Text, timerText.Text, mistakesText.Text, PauseCallback, RestartGame);
+        if (withDialog) PauseDialog.ShowDialog(ModeTitle(mode, levelId), timerText.Text, PauseMistakes, PauseCallback, RestartGame);
     }
 
     public void StopPause()

@@ -19,6 +19,18 @@ public static class HudTemplate
     public const float RowWidth = 1035;
     public const float DiscSize = 116;
 
+    // The top bar: back at the left, "?" and the gear at the right, the title centred in what is left.
+    public const float TopButtonSize = 100;
+    public const float BackX = -460;
+    public const float HowToPlayX = 336;
+    public const float SettingsX = 460;
+
+    /// <summary>The widest centred title that keeps two grid steps clear of the back and "?" buttons.</summary>
+    public const float TitleWidth = 2 * ((-BackX < HowToPlayX ? -BackX : HowToPlayX) - TopButtonSize / 2 - 2 * Palette.Spacing);
+
+    /// <summary>The smallest the title gets before a shorter form of it is used.</summary>
+    public const float TitleMinSize = Palette.HeadingSize - 4 * FittedText.SizeStep;
+
     static readonly Vector2 ToolSize = new(186, ToolHeight);
     static readonly Vector2 TopAnchor = new(0.5f, 1);
 
@@ -39,10 +51,11 @@ public static class HudTemplate
         var hud = root.AddComponent(new HUD());
 
         var top = Strip(root, "TopBar", 0, TopBarHeight);
-        hud.backBtn = RoundButton(top, "BackButton", Icons.Back, 100, new Vector2(-460, 0), () => hud.OnBackClick());
-        hud.modeTitle = Ui.Text(top, "ModeTitle", "", Palette.HeadingSize, Palette.Text, TextAlign.Center, new Vector2(600, 90), bold: true);
-        hud.howToPlayBtn = GlyphButton(top, "HowToPlayButton", "?", 100, new Vector2(336, 0), () => hud.OnHowToPlayClick());
-        hud.settingsBtn = RoundButton(top, "SettingsButton", Icons.Gear, 100, new Vector2(460, 0), () => hud.OnSettingsClick());
+        hud.backBtn = RoundButton(top, "BackButton", Icons.Back, TopButtonSize, new Vector2(BackX, 0), () => hud.OnBackClick());
+        hud.modeTitle = Ui.Text(top, "ModeTitle", "", Palette.HeadingSize, Palette.Text, TextAlign.Center, new Vector2(TitleWidth, 90), bold: true);
+        hud.modeTitleFit = hud.modeTitle.Node.AddComponent(new FittedText { MaxSize = Palette.HeadingSize, MinSize = TitleMinSize });
+        hud.howToPlayBtn = GlyphButton(top, "HowToPlayButton", "?", TopButtonSize, new Vector2(HowToPlayX, 0), () => hud.OnHowToPlayClick());
+        hud.settingsBtn = RoundButton(top, "SettingsButton", Icons.Gear, TopButtonSize, new Vector2(SettingsX, 0), () => hud.OnSettingsClick());
 
         var info = Strip(root, "InfoRow", InfoTop, InfoHeight);
         hud.mistakesText = Ui.Text(info, "Mistakes", "", Palette.BodySize, Palette.SecondaryText, TextAlign.Left,
