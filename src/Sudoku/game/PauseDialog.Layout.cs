@@ -9,7 +9,7 @@ public partial class PauseDialog
 
     // The figures panel: the mode across the top half, time and mistakes side by side below it.
     const float PanelHeight = 360;
-    const float PanelY = 180;
+    const float PanelY = 200;
     const float RowHeight = PanelHeight / 2;
     const float HeadingHeight = 56;
     const float ValueHeight = 80;
