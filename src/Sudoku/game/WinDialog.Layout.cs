@@ -91,7 +91,7 @@ public partial class WinDialog
         var coinX = -BlockWidth / 2 + RewardCoinSize / 2 + Palette.Spacing;
         d.rewardIcon = CoinIcon.Build("RewardCoin", RewardCoinSize, block, new Vector2(coinX, 0));
         var textLeft = coinX + SprayReach + Palette.Spacing;
-        var textWidth = BlockWidth / 2 - textLeft;
+        var textWidth = BlockWidth / 2 - 40 - textLeft;
         d.rewardCoinsText = Ui.Text(block, "RewardCoins", "+0", Palette.TitleSize, Palette.Gold, TextAlign.Right,
             new Vector2(textWidth, RewardHeight - 20), new Vector2(textLeft + textWidth / 2, 0), bold: true);
     }
