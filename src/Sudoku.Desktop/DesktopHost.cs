@@ -29,13 +29,16 @@ public static class DesktopHost
         // Font files are read and rasterised while the window opens.
         var fontsReady = FontStack.Prepare(options.Font);
         Raylib.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Sudoku");
+        // Hidden until it has its size and place, so it never jumps on screen.
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        if (options.DataDir != null) DataFolder.Override = options.DataDir;
+        Raylib.InitWindow(options.Width ?? 540, options.Height ?? 960, "Sudoku");
         if (!Raylib.IsWindowReady())
         {
             log.WriteLine("error: could not open a window (is a display available?)");
             return 1;
         }
+        WindowPlace.Apply(options.Width, options.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         var targetFps = Core.SetFps.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
@@ -114,6 +117,7 @@ public static class DesktopHost
 
         // Closing counts as going to the background: the game saves here.
         app.NotifyApplicationPause(true);
+        WindowPlace.Remember();
         if (options.Debug) log.WriteLine(stats.Summary(renderer.Supersample, fonts));
         audio.Dispose();
         renderer.Dispose();

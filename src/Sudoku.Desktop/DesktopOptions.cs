@@ -4,8 +4,9 @@ namespace Sudoku.Desktop;
 public sealed record DesktopOptions
 {
     public string? DataDir { get; init; }
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
+    /// <summary>Window size asked for; null sizes the window from the monitor or the last run.</summary>
+    public int? Width { get; init; }
+    public int? Height { get; init; }
 
     /// <summary>Exit after this many frames; 0 runs until the window closes.</summary>
     public int Frames { get; init; }

@@ -7,8 +7,8 @@ var dataDir = new Option<string?>("--data-dir")
     Description = "Folder for saved games and settings (default: $SUDOKU_DATA_DIR, else $XDG_DATA_HOME/sudoku, else ~/.local/share/sudoku)",
     HelpName = "DIR",
 };
-var width = new Option<int>("--width") { Description = "Window width in pixels", DefaultValueFactory = _ => 540, HelpName = "PIXELS" };
-var height = new Option<int>("--height") { Description = "Window height in pixels", DefaultValueFactory = _ => 960, HelpName = "PIXELS" };
+var width = new Option<int?>("--width") { Description = "Window width in pixels (default: from the monitor, or as the window was left)", HelpName = "PIXELS" };
+var height = new Option<int?>("--height") { Description = "Window height in pixels (default: from the monitor, or as the window was left)", HelpName = "PIXELS" };
 var frames = new Option<int>("--frames") { Description = "Exit after this many frames (0: run until closed)", HelpName = "N" };
 var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file just before exiting", HelpName = "FILE" };
 var debug = new Option<bool>("--debug") { Description = "Enable the debug console and diagnostic output" };
@@ -24,8 +24,8 @@ var font = new Option<string?>("--font") { Description = "TrueType font file to 
 foreach (var size in new[] { width, height })
     size.Validators.Add(r =>
     {
-        var v = r.GetValueOrDefault<int>();
-        if (v < 100 || v > 16384) r.AddError($"{r.Option.Name} must be between 100 and 16384 pixels.");
+        var v = r.GetValueOrDefault<int?>();
+        if (v is < 100 or > 16384) r.AddError($"{r.Option.Name} must be between 100 and 16384 pixels.");
     });
 frames.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 0) r.AddError("--frames cannot be negative."); });
 galleryPage.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--gallery-page counts from 1."); });

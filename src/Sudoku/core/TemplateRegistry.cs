@@ -34,6 +34,13 @@ public static class TemplateRegistry
         (Dialog(nameof(LevelEnterDialog)), LevelEnterDialog.Build),
         (Dialog(nameof(LevelListDialog)), LevelListDialog.Build),
 
+        // Settings, statistics, how to play, rate-us and offline income
+        (Dialog(nameof(SettingDialog)), SettingDialog.Build),
+        (Dialog(nameof(StatisticsDialog)), StatisticsDialog.Build),
+        (Dialog(nameof(PlayAboutDialog)), PlayAboutDialog.Build),
+        (Dialog(nameof(RateUsDialog)), RateUsDialog.Build),
+        (Dialog(nameof(OfflineIncomeDialog)), OfflineIncomeDialog.Build),
+
         // Debug console
         (Nimb.DebugConsole.DebugConsole.TemplateName, Nimb.DebugConsole.DebugConsole.Build),
 

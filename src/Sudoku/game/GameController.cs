@@ -13,7 +13,7 @@ public sealed class GameController : SceneBaseController
 {
     public const string RateUsKey = "rateus_guide_";
     public const string FirstEnterKey = "first_enter";
-    public const string RateUsDialogName = "RateUsDialog";
+    public const string RateUsDialogName = nameof(RateUsDialog);
     public const string LevelTagFormat = "L{0:0000}:{1:0000}";
 
     static GameController? m_ins;
@@ -120,7 +120,8 @@ public sealed class GameController : SceneBaseController
         if (id != 20 && id != 40) return;
         var key = RateUsKey + id.ToString(CultureInfo.InvariantCulture);
         if (KVStorage.GetBool(key, false)) return;
-        DialogUtil.ShowDialog(RateUsDialogName);
+        // Offered once per id, and only used up when the dialog really showed.
+        if (RateUsDialog.ShowDialog(null) == null) return;
         KVStorage.SetBool(key, true);
         KVStorage.Flush();
     }

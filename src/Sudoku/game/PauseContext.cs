@@ -3,8 +3,11 @@ using Core.Dialogs;
 /// <summary>The texts the pause dialog shows and what its two buttons do.</summary>
 public class PauseContext : DialogContext
 {
-    public PauseContext(string mode, string time, string? mistakes, Action<bool>? closeCallback, Action? restart) : base(null)
+    public PauseContext(string mode, string time, string? mistakes, Action<bool>? closeCallback, Action? restart,
+        Action? settings = null, Action? howToPlay = null) : base(null)
     {
+        Settings = settings;
+        HowToPlay = howToPlay;
         Mode = mode;
         Time = time;
         Mistakes = mistakes;
@@ -19,4 +22,8 @@ public class PauseContext : DialogContext
     /// <summary>Called with true to resume.</summary>
     public Action<bool>? CloseCallback { get; }
     public Action? Restart { get; }
+    /// <summary>Opens the settings in the pause dialog's place; its button is hidden without one.</summary>
+    public Action? Settings { get; }
+    /// <summary>Opens how-to-play in the pause dialog's place; its button is hidden without one.</summary>
+    public Action? HowToPlay { get; }
 }

@@ -16,7 +16,7 @@ public partial class PauseDialog
 
     public Label? modeText, timeText, mistakesText;
     public Node? timeFigure, mistakesFigure;
-    public AnimatedButton? resumeButton, restartButton;
+    public AnimatedButton? resumeButton, restartButton, settingsButton, howToPlayButton;
 
     /// <summary>The dialog's template: the game's figures, each a plain value under its heading, then resume and restart.</summary>
     public static Node Build()
@@ -39,7 +39,19 @@ public partial class PauseDialog
             ButtonStyle.Primary, new Vector2(0, -90));
         d.restartButton = Ui.Button(content, "RestartButton", "RESTART", d.Restart, new Vector2(720, 120),
             ButtonStyle.Secondary, new Vector2(0, -250));
+        // The screen's own gear and "?" sit under the dimmer; the paused player reaches them here.
+        var frame = d.frameImage!;
+        var corner = new Vector2(-CardSize.X / 2 + 62, CardSize.Y / 2 - 62);
+        d.settingsButton = CornerButton(frame, "PauseSettingsButton", Icons.Gear(Palette.PrimaryDark), corner, d.OnSettingsClick);
+        d.howToPlayButton = CornerButton(frame, "PauseHowToPlayButton", Icons.Question(Palette.PrimaryDark), corner + new Vector2(104, 0), d.OnHowToPlayClick);
         return d.Node;
+    }
+
+    static AnimatedButton CornerButton(Node frame, string name, VectorShape icon, Vector2 at, Action onClick)
+    {
+        var button = Ui.IconButton(frame, name, onClick, 84, at, disc: Palette.Soft);
+        Icons.Place(button.Node, "Icon", icon, 48);
+        return button;
     }
 
     /// <summary>A heading in the secondary colour with its value under it, centred in a box of the given width.</summary>

@@ -7,8 +7,9 @@ using Core.Dialogs;
 /// </summary>
 public partial class PauseDialog : Dialog<PauseContext>
 {
-    public static PauseDialog? ShowDialog(string mode, string time, string? mistakes, Action<bool> closeCallback, Action restart) =>
-        DialogUtil.ShowDialogWithContext(nameof(PauseDialog), new PauseContext(mode, time, mistakes, closeCallback, restart)) as PauseDialog;
+    public static PauseDialog? ShowDialog(string mode, string time, string? mistakes, Action<bool> closeCallback, Action restart,
+        Action? settings = null, Action? howToPlay = null) =>
+        DialogUtil.ShowDialogWithContext(nameof(PauseDialog), new PauseContext(mode, time, mistakes, closeCallback, restart, settings, howToPlay)) as PauseDialog;
 
     public override void Show(Action? onComplete, float delay)
     {
@@ -20,6 +21,21 @@ public partial class PauseDialog : Dialog<PauseContext>
         var mistakes = dialogContext.Mistakes;
         PlaceFigures(!string.IsNullOrEmpty(mistakes));
         if (mistakesText != null) mistakesText.Text = mistakes ?? "";
+        settingsButton?.Node.SetActive(dialogContext.Settings != null);
+        howToPlayButton?.Node.SetActive(dialogContext.HowToPlay != null);
+    }
+
+    /// <summary>The pause dialog gives way to the settings; the game goes on once those close.</summary>
+    public void OnSettingsClick() => GiveWayTo(dialogContext?.Settings);
+
+    public void OnHowToPlayClick() => GiveWayTo(dialogContext?.HowToPlay);
+
+    void GiveWayTo(Action? open)
+    {
+        if (open == null) return;
+        SoundHelper.ClickButton();
+        Close();
+        open();
     }
 
     public void Resume()

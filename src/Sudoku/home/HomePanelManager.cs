@@ -90,7 +90,7 @@ public class HomePanelManager : Component
     public void OnOfflineIncomeClick()
     {
         SoundHelper.ClickButton();
-        DialogUtil.ShowDialog("OfflineIncomeDialog");
+        OfflineIncomeDialog.ShowDialog();
         Reg.PlatformAPI.ReportRealTimeEvent("home", "offline", "");
     }
 

@@ -14,9 +14,24 @@ public class HomeTopMono : Component
     // The counter follows later changes itself, counting up to each.
     protected override void Start() => coins?.SetValue(AccountRecord.Instance.Coins);
 
-    public void OnSettingClick() => Open("SettingDialog", "setting");
-    public void OnStatisticsClick() => Open("StatisticsDialog", "statics");
-    public void OnHowToPlayClick() => Open("PlayAboutDialog", "howplay");
+    public void OnSettingClick()
+    {
+        SettingDialog.ShowDialog(null);
+        Report("setting");
+    }
+
+    public void OnStatisticsClick()
+    {
+        StatisticsDialog.ShowDialog();
+        Report("statics");
+    }
+
+    public void OnHowToPlayClick()
+    {
+        PlayAboutDialog.ShowDialog(null);
+        Report("howplay");
+    }
+
     public void OnShopClick() => Open(GameNavigation.ShopDialogName, "shop");
 
     public void OnLevelListClick()
@@ -29,8 +44,10 @@ public class HomeTopMono : Component
     static void Open(string dialog, string action)
     {
         DialogUtil.ShowDialog(dialog);
-        Reg.PlatformAPI.ReportRealTimeEvent("home", action, "");
+        Report(action);
     }
+
+    static void Report(string action) => Reg.PlatformAPI.ReportRealTimeEvent("home", action, "");
 
     public static HomeTopMono Build(Node parent)
     {

@@ -13,6 +13,8 @@ public sealed class LauncherController : Component
     {
         PlayerTitles.BindTable();
         Reg.PlatformAPI.Initialize();
+        // The coins earned while the game was closed are counted from the stored time at every start.
+        OfflineIncome.GetCurrentIncome();
         DebugCommands.Register();
         LevelRecodeManager.ConnectModeList();
         // Every mode's saved time is read before the first menu opens.

@@ -37,6 +37,7 @@ public abstract class GameStorageFixture : IDisposable
         Singleton<AccountRecord>.ResetInstance();
         Singleton<ChallengeManager>.ResetInstance();
         ModeListData.ResetInstance();
+        OfflineIncome.ResetStatics();
         Platform = new DesktopPlatformAPI();
         Reg.PlatformAPI = Platform;
     }

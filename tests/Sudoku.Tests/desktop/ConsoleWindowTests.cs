@@ -30,7 +30,7 @@ public sealed class ConsoleWindowTests : IDisposable
         int? program = null;
         try
         {
-            var result = DesktopProcess.Run(["--debug", "--screenshot", png, "--data-dir", Path.Combine(temp, "data")], window: true, Timeout, p =>
+            var result = DesktopProcess.Run(["--debug", "--width", "540", "--height", "960", "--screenshot", png, "--data-dir", Path.Combine(temp, "data")], window: true, Timeout, p =>
             {
                 program = DesktopProcess.FindProgram(p.Id, TimeSpan.FromSeconds(30));
                 Assert.True(program != null, "the desktop program did not start");

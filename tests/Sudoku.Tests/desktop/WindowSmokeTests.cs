@@ -32,8 +32,8 @@ public sealed class WindowSmokeTests : IDisposable
     public void Gallery_and_title_card_draw_real_pictures_at_the_window_size()
     {
         RequireDisplay();
-        var gallery = Shot("gallery", "--gallery");
-        var title = Shot("title");
+        var gallery = Shot("gallery", "--gallery", "--width", "540", "--height", "960");
+        var title = Shot("title", "--width", "540", "--height", "960");
 
         foreach (var picture in new[] { gallery, title })
         {
@@ -43,6 +43,20 @@ public sealed class WindowSmokeTests : IDisposable
         }
         // The gallery is not the title card: most of the screen differs.
         Assert.True(gallery.DifferenceFrom(title) > 0.05);
+    }
+
+    [WindowFact]
+    public void Without_size_options_the_window_fits_the_monitor_and_then_opens_as_it_was_left()
+    {
+        RequireDisplay();
+        // The test display is 1280 × 1024: a portrait window 85% of its height.
+        var first = Shot("monitor");
+        Assert.Equal((489, 870), (first.Width, first.Height));
+
+        // A size given once is what the window was at exit, so the next plain start opens at it.
+        Shot("asked", "--width", "600", "--height", "900");
+        var again = Shot("remembered");
+        Assert.Equal((600, 900), (again.Width, again.Height));
     }
 
     [WindowFact]

@@ -40,29 +40,19 @@ public sealed class HudTitleTests : GameRig
         Assert.Contains(saved.cells, c => c.isMatched && (c.Row, c.Col) == (x, y));
     }
 
-    sealed class RatingProbe : Dialog;
-
     [Fact]
     public void Entering_level_20_asks_for_a_rating_once()
     {
         Stored(() => KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), 19));
-        var asked = 0;
-        Host.App.Templates.Register(DialogUtil.TemplateFolder + GameController.RateUsDialogName, () =>
-        {
-            asked++;
-            var node = new Shell.Node(GameController.RateUsDialogName);
-            node.AddComponent<RatingProbe>();
-            return node;
-        });
         Boot();
         Assert.Equal(20, Level.id);
-        Assert.Equal(1, asked);
         Assert.True(DialogShown(GameController.RateUsDialogName));
         Host.PressKey(Shell.Key.Escape);
+        Assert.False(DialogShown(GameController.RateUsDialogName));
 
         Play(GameMode.Level, 19);
         Assert.Equal(20, Level.id);
-        Assert.Equal(1, asked);
+        Assert.False(DialogShown(GameController.RateUsDialogName));
         Assert.True(KVStorage.GetBool(GameController.RateUsKey + "20", false));
     }
 

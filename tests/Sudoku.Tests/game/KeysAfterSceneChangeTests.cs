@@ -42,7 +42,12 @@ public sealed class KeysAfterSceneChangeTests : HomeRig
                 WaitForGame(GameMode.Hard);
                 break;
             case "campaign fail, retry":
-                BootHome(() => CampaignIndex(39));
+                BootHome(() =>
+                {
+                    CampaignIndex(39);
+                    // Level 40's rating prompt was offered before, so nothing covers the board.
+                    KVStorage.SetBool(GameController.RateUsKey + "40", true);
+                });
                 Play(GameMode.Level);
                 FailTheGame();
                 TapDialogButton(nameof(FailDialog), "NewGameButton");

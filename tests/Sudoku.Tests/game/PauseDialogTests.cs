@@ -26,6 +26,24 @@ public sealed class PauseDialogTests : GameDialogFixture
     }
 
     [Fact]
+    public void The_settings_and_how_to_play_corners_show_only_with_something_to_open()
+    {
+        var bare = Open();
+        Assert.False(bare.settingsButton!.Node.ActiveSelf);
+        Assert.False(bare.howToPlayButton!.Node.ActiveSelf);
+        bare.Close();
+
+        var opened = new List<string>();
+        var dialog = PauseDialog.ShowDialog("Hard", "12:34", "2/3", closes.Add, () => restarts++,
+            () => opened.Add("settings"), () => opened.Add("howto"))!;
+        Host.StepSeconds(0.6f);
+        Press(dialog.howToPlayButton!.Node);
+        Assert.Equal(["howto"], opened);
+        Assert.True(dialog.IsDestroyed);
+        Assert.Empty(closes);
+    }
+
+    [Fact]
     public void Resume_calls_back_with_true_once_and_closes()
     {
         var dialog = Open();

@@ -210,12 +210,17 @@ public sealed class TimerAndPauseTests : GameRig
         Assert.True(Hud.timerText.Node.ActiveInHierarchy);
     }
 
-    [Fact]
-    public void Settings_and_how_to_play_open_nothing_yet_and_leave_the_game_running()
+    [Theory]
+    [InlineData("SettingsButton")]
+    [InlineData("HowToPlayButton")]
+    public void Settings_and_how_to_play_hide_the_board_while_open_and_the_game_runs_again_after(string button)
     {
         Boot();
-        TapButton("SettingsButton");
-        TapButton("HowToPlayButton");
+        TapButton(button);
+        Assert.True(global::Core.Dialogs.Dialog.HasDialogShowing());
+        Assert.True(Hud.IsPause);
+        Assert.False(Board.board.ActiveInHierarchy);
+        Host.PressKey(Key.Escape);
         Assert.False(Hud.IsPause);
         Assert.True(Board.board.ActiveInHierarchy);
     }

@@ -71,6 +71,8 @@ public sealed class ManagerVarsTests : IDisposable
         { """{ "guideTips": [ { "level": 3, "stepInfos": [] } ] }""", ["ManagerVars", "guideTips[0]", "level 3", "no steps"] },
         { """{ "cells": [ { "Prop": "Stone", "Template": "" } ] }""", ["ManagerVars", "cells[0]", "Stone", "template"] },
         { """{ "cells": [ { "Prop": "Ice", "Template": "x" } ] }""", ["ManagerVars", "cells[0].Prop"] },
+        { """{ "howToPlayPages": [ { "Idea": "Box", "Title": "Boxes", "Text": "" } ] }""", ["ManagerVars", "howToPlayPages[0]", "Box", "text"] },
+        { """{ "howToPlayPages": [ { "Idea": "Grid", "Title": "G", "Text": "t" } ] }""", ["ManagerVars", "howToPlayPages[0].Idea"] },
     };
 
     [Theory]

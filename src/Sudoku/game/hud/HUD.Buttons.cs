@@ -92,9 +92,17 @@ public sealed partial class HUD
         Report("pause");
     }
 
-    public void OnSettingsClick() => OpenWhilePaused(SettingDialogName);
+    public void OnSettingsClick() => OpenWhilePaused(SettingDialog.ShowDialog);
 
-    public void OnHowToPlayClick() => OpenWhilePaused(PlayAboutDialogName);
+    public void OnHowToPlayClick() => OpenWhilePaused(PlayAboutDialog.ShowDialog);
+
+    // The game waits while the dialog is open and goes on once it has closed, also when the player had
+    // paused it first: the close action runs once, whatever else is on the dialog stack.
+    void OpenWhilePaused(Func<Action?, Dialog?> show)
+    {
+        StartPause(false);
+        if (show(StopPause) == null) StopPause();
+    }
 
     // The clock stands still while the player shops; the game carries on when the shop closes.
     void OpenShop()
@@ -103,8 +111,8 @@ public sealed partial class HUD
         else OpenWhilePaused(GameNavigation.ShopDialogName);
     }
 
-    // Until these dialogs have their own ShowDialog with a close action, they are opened by name and the game
-    // resumes when the last dialog closes; a dialog that does not exist yet opens nothing and pauses nothing.
+    // The shop is opened by name and the game resumes when the last dialog closes; a shop that does not
+    // exist opens nothing and pauses nothing.
     void OpenWhilePaused(string dialogName)
     {
         if (isPause) return;
@@ -120,7 +128,9 @@ public sealed partial class HUD
         gameBoard.Pause();
         pauseImage.SetLook(pauseImages[1]);
         resumeBtn.SetActive(true);
-        if (withDialog) PauseDialog.ShowDialog(ModeTitle(mode, levelId), timerText.Text, PauseMistakes, PauseCallback, RestartGame);
+        if (withDialog)
+            PauseDialog.ShowDialog(ModeTitle(mode, levelId), timerText.Text, PauseMistakes, PauseCallback, RestartGame,
+                OnSettingsClick, OnHowToPlayClick);
     }
 
     public void StopPause()

@@ -18,8 +18,6 @@ public sealed partial class HUD : Component
     public const int noteAllPrice = GameConstant.NOTE_ALL_PRICE;
     public const string CountDownName = "game_play_time";
     public const string MistakesFormat = "Mistakes: {0}/{1}";
-    public const string SettingDialogName = "SettingDialog";
-    public const string PlayAboutDialogName = "PlayAboutDialog";
 
     /// <summary>Campaign levels below this id never get the idle nudge.</summary>
     public const int NudgeFromLevel = 6;
@@ -263,6 +261,9 @@ public sealed partial class HUD : Component
                 break;
             case SettingHelpType.Timer:
                 timerText.Node.SetActive(change.v2);
+                break;
+            default:
+                if (gameBoard != null) BoardSettingsFollower.Apply(gameBoard, change.v1);
                 break;
         }
     }

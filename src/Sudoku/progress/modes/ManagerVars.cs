@@ -27,6 +27,7 @@ public sealed class ManagerVars
     public List<ModeEnterInfo>? modeEnterInfos { get; set; }
     public List<GuideTips>? guideTips { get; set; }
     public List<CellTemplateInfo>? cells { get; set; }
+    public List<HowToPlayPageInfo>? howToPlayPages { get; set; }
 
     /// <summary>
     /// The asset, read on first use. A missing asset gives empty lists and is looked for again on the
@@ -91,6 +92,10 @@ public sealed class ManagerVars
         CheckNoNulls(allSettingHelpInfo, "allSettingHelpInfo");
         CheckNoNulls(guideTips, "guideTips");
         CheckNoNulls(cells, "cells");
+        CheckNoNulls(howToPlayPages, "howToPlayPages");
+        for (var i = 0; i < (howToPlayPages?.Count ?? 0); i++)
+            if (string.IsNullOrWhiteSpace(howToPlayPages![i].Title) || string.IsNullOrWhiteSpace(howToPlayPages[i].Text))
+                Fail($"howToPlayPages[{i}] ({howToPlayPages[i].Idea}): a page needs a title and a text");
 
         for (var i = 0; i < (modeEnterInfos?.Count ?? 0); i++)
         {

@@ -1,0 +1,18 @@
+using Shell;
+
+namespace Core.Gallery;
+
+/// <summary>Offline earnings after three hours away at the second title's rate.</summary>
+public sealed class OfflineIncomeDialogPage : GalleryPage
+{
+    public override string Title => "Offline income dialog";
+
+    public override void Build(Node page) =>
+        GameDialogSamples.Build(page, OfflineIncomeDialog.Build, d =>
+        {
+            GameDialogSamples.Account(20000, 40);
+            KVStorage.SetString(OfflineIncome.Key, OfflineIncome.FormatTime(WallClock.LocalNow.AddHours(-3)));
+            OfflineIncome.ResetStatics();
+            d.Show();
+        });
+}

@@ -1,0 +1,17 @@
+using Shell;
+
+namespace Core.Gallery;
+
+/// <summary>The settings of a player far enough into the campaign to see every row; the switches work.</summary>
+public sealed class SettingsDialogPage : GalleryPage
+{
+    public override string Title => "Settings dialog";
+
+    public override void Build(Node page) =>
+        GameDialogSamples.Build(page, SettingDialog.Build, d =>
+        {
+            GameDialogSamples.Account(20000, 80);
+            KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), 60);
+            ((SettingDialog)d).ShowWithContext(new SettingDialogContext(null));
+        });
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Core;
+using Shell;
+
+/// <summary>
+/// A small drawn 9×9 board for the how-to-play pages: a fixed solved grid with some cells given, and
+/// marks for the idea a page teaches (shaded cells, an entry, notes, a mistake).
+/// </summary>
+public sealed class MiniBoard
+{
+    public const int N = 9;
+
+    readonly int[,] digits = new int[N, N];
+    readonly Color?[,] shade = new Color?[N, N];
+    readonly Color?[,] ink = new Color?[N, N];
+    readonly int[]?[,] notes = new int[N, N][];
+
+    /// <summary>The digit of the example solution at column x, row y.</summary>
+    public static int Solution(int x, int y) => (y * 3 + y / 3 + x) % N + 1;
+
+    /// <summary>Whether the example shows the cell as given: a fixed scatter of about half the cells.</summary>
+    public static bool IsGiven(int x, int y) => (x * 37 + y * 91 + x * y * 13) % 11 < 5;
+
+    public MiniBoard()
+    {
+        for (var y = 0; y < N; y++)
+            for (var x = 0; x < N; x++)
+                digits[x, y] = IsGiven(x, y) ? Solution(x, y) : 0;
+    }
+
+    public MiniBoard Shade(int x, int y, Color color)
+    {
+        shade[x, y] = color;
+        return this;
+    }
+
+    public MiniBoard ShadeRow(int y, Color color)
+    {
+        for (var x = 0; x < N; x++) Shade(x, y, color);
+        return this;
+    }
+
+    public MiniBoard ShadeColumn(int x, Color color)
+    {
+        for (var y = 0; y < N; y++) Shade(x, y, color);
+        return this;
+    }
+
+    public MiniBoard ShadeBox(int box, Color color)
+    {
+        var bx = box % 3 * 3;
+        var by = box / 3 * 3;
+        for (var y = by; y < by + 3; y++)
+            for (var x = bx; x < bx + 3; x++) Shade(x, y, color);
+        return this;
+    }
+
+    /// <summary>Fills every cell of the row (or column, or box) with its solution, as a finished group.</summary>
+    public MiniBoard FillRow(int y)
+    {
+        for (var x = 0; x < N; x++) digits[x, y] = Solution(x, y);
+        return this;
+    }
+
+    public MiniBoard FillColumn(int x)
+    {
+        for (var y = 0; y < N; y++) digits[x, y] = Solution(x, y);
+        return this;
+    }
+
+    public MiniBoard FillBox(int box)
+    {
+        for (var y = box / 3 * 3; y < box / 3 * 3 + 3; y++)
+            for (var x = box % 3 * 3; x < box % 3 * 3 + 3; x++) digits[x, y] = Solution(x, y);
+        return this;
+    }
+
+    /// <summary>A digit the player entered, in the entry colour unless another is given.</summary>
+    public MiniBoard Entry(int x, int y, int digit, Color? color = null)
+    {
+        digits[x, y] = digit;
+        ink[x, y] = color ?? Palette.PrimaryDark;
+        notes[x, y] = null;
+        return this;
+    }
+
+    public MiniBoard Clear(int x, int y)
+    {
+        digits[x, y] = 0;
+        return this;
+    }
+
+    public MiniBoard Notes(int x, int y, params int[] candidates)
+    {
+        digits[x, y] = 0;
+        notes[x, y] = candidates;
+        return this;
+    }
+
+    public int DigitAt(int x, int y) => digits[x, y];
+
+    /// <summary>Draws the board as a square of <paramref name="side"/> units.</summary>
+    public Node Build(Node parent, float side, Vector2? position = null)
+    {
+        var root = Ui.Node("MiniBoard", new Vector2(side), position, parent);
+        root.AddComponent(new Image { Color = Palette.Card, CornerRadius = 8, RaycastTarget = false });
+        var cell = side / N;
+        for (var y = 0; y < N; y++)
+            for (var x = 0; x < N; x++)
+            {
+                var at = new Vector2(-side / 2 + cell * (x + 0.5f), side / 2 - cell * (y + 0.5f));
+                if (shade[x, y] is { } fill)
+                {
+                    var bg = Ui.Node($"Shade{x}{y}", new Vector2(cell), at, root);
+                    bg.AddComponent(new Image { Color = fill, RaycastTarget = false });
+                }
+                if (digits[x, y] > 0)
+                {
+                    var label = Ui.Text(root, $"Digit{x}{y}", digits[x, y].ToString(System.Globalization.CultureInfo.InvariantCulture),
+                        cell * 0.6f, ink[x, y] ?? Palette.Text, TextAlign.Center, new Vector2(cell), at, bold: ink[x, y] == null);
+                    label.RaycastTarget = false;
+                }
+                else if (notes[x, y] is { } marks) DrawNotes(root, marks, at, cell);
+            }
+        Ui.Node("Lines", new Vector2(side), null, root).AddComponent(GridLines(side));
+        return root;
+    }
+
+    static void DrawNotes(Node root, int[] marks, Vector2 at, float cell)
+    {
+        var sub = cell / 3;
+        foreach (var d in marks)
+        {
+            var c = (d - 1) % 3;
+            var r = (d - 1) / 3;
+            var label = Ui.Text(root, "Note" + d, d.ToString(System.Globalization.CultureInfo.InvariantCulture), sub * 0.8f,
+                Palette.SecondaryText, TextAlign.Center, new Vector2(sub), at + new Vector2((c - 1) * sub, (1 - r) * sub));
+            label.RaycastTarget = false;
+        }
+    }
+
+    /// <summary>Thin lines between cells and thick ones around the boxes, in the unit box the shape is drawn in.</summary>
+    static VectorShape GridLines(float side)
+    {
+        var shape = new VectorShape { Color = Palette.ThinLine, RaycastTarget = false };
+        var thin = 1.5f / side;
+        var thick = 4f / side;
+        for (var i = 0; i <= N; i++)
+        {
+            var p = i / (float)N;
+            var boxLine = i % 3 == 0;
+            var w = boxLine ? thick : thin;
+            Color? color = boxLine ? Palette.ThickLine : null;
+            shape.Line(new Vector2(p, 0), new Vector2(p, 1), w, color);
+            shape.Line(new Vector2(0, p), new Vector2(1, p), w, color);
+        }
+        return shape;
+    }
+}

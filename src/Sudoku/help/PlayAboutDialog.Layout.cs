@@ -1,0 +1,56 @@
+using System.Numerics;
+using Core;
+using Core.Dialogs;
+using Shell;
+
+public partial class PlayAboutDialog
+{
+    public static readonly Vector2 CardSize = new(940, 1420);
+    const float ArrowSize = 100;
+    const float DotSize = 22;
+
+    public PageView? view;
+    public AnimatedButton? rightBtn, leftBtn;
+    public readonly List<Image> stepImg = [];
+    /// <summary>Indicator looks: the current page, any other page.</summary>
+    public Color[] stepSprites = [Palette.Primary, Palette.Divider];
+
+    /// <summary>The dialog's template: the pager over the authored pages, the two arrows and the dots.</summary>
+    public static Node Build()
+    {
+        var d = DialogFrame.Build<PlayAboutDialog>(nameof(PlayAboutDialog), CardSize, "How to Play");
+        var content = DialogFrame.ContentOf(d);
+        var area = new Node("Pager");
+        area.SetParent(content);
+        area.Stretch(bottom: 150);
+        var scroll = ScrollView.Create(area, "Pages");
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        var pageSize = new Vector2(CardSize.X - 80, CardSize.Y - 190 - 150);
+        foreach (var info in HowToPlayPages.All()) HowToPlayPages.Build(scroll.Content, info, pageSize);
+        d.view = scroll.Node.AddComponent(new PageView { content = scroll.Content });
+
+        var bottom = (CardSize.Y - 190) / 2;
+        var y = -bottom + 70;
+        d.leftBtn = Arrow(content, "LeftButton", false, new Vector2(-CardSize.X / 2 + 40 + ArrowSize / 2 + 20, y), d.OnLeftClick);
+        d.rightBtn = Arrow(content, "RightButton", true, new Vector2(CardSize.X / 2 - 40 - ArrowSize / 2 - 20, y), d.OnRightClick);
+
+        var count = HowToPlayPages.All().Count;
+        var dots = Ui.Node("Dots", new Vector2(count * DotSize + (count - 1) * 20, DotSize), new Vector2(0, y), content);
+        dots.AddComponent(new HorizontalLayout { Spacing = 20, ChildAlignment = TextAlign.Center });
+        for (var i = 0; i < count; i++)
+        {
+            var dot = Ui.Node("Dot" + i, new Vector2(DotSize), null, dots);
+            d.stepImg.Add(dot.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = d.stepSprites[1], RaycastTarget = false }));
+        }
+        return d.Node;
+    }
+
+    static AnimatedButton Arrow(Node parent, string name, bool right, Vector2 at, Action onClick)
+    {
+        var button = Ui.IconButton(parent, name, onClick, ArrowSize, at, disc: Palette.Soft);
+        button.Node.AddComponent(new HoverHighlight());
+        Icons.Place(button.Node, "Icon", Icons.Chevron(Palette.PrimaryDark, right), 56);
+        return button;
+    }
+}

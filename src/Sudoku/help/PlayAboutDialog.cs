@@ -1,0 +1,64 @@
+using Core;
+using Core.Dialogs;
+using Shell;
+
+/// <summary>
+/// How to play: a few pages, each with a small board, turned by dragging, by the arrow buttons or by the
+/// left and right keys, with a dot per page. The game screen passes its resume as the close action.
+/// </summary>
+public partial class PlayAboutDialog : Dialog<SettingDialogContext>
+{
+    bool closed;
+
+    public static PlayAboutDialog? ShowDialog(Action? closeAction) =>
+        DialogUtil.ShowDialogWithContext(nameof(PlayAboutDialog), new SettingDialogContext(closeAction)) as PlayAboutDialog;
+
+    public override void Show(Action? onComplete, float delay)
+    {
+        base.Show(onComplete, delay);
+        SoundHelper.DialogShow();
+        if (view != null) view.OnPageChanged += OnPageChanged;
+    }
+
+    public int PageCount => view?.PageCount ?? 0;
+
+    public void OnPageChanged(int page)
+    {
+        rightBtn?.Node.SetActive(page + 1 != PageCount);
+        leftBtn?.Node.SetActive(page != 0);
+        for (var i = 0; i < stepImg.Count; i++) stepImg[i].Color = stepSprites[i == page ? 0 : 1];
+    }
+
+    public void OnRightClick()
+    {
+        SoundHelper.ClickButton();
+        view?.NextPage();
+    }
+
+    public void OnLeftClick()
+    {
+        SoundHelper.ClickButton();
+        view?.LastPage();
+    }
+
+    // The arrow keys act as the two buttons, and only while those are shown.
+    protected override void Update()
+    {
+        if (IsDestroyed || Dialog.dialogs.Count == 0 || Dialog.dialogs[^1] != this) return;
+        var input = ShellApp.Current.Input;
+        if (input.GetKeyDown(Key.Right) && rightBtn is { Node.ActiveInHierarchy: true }) OnRightClick();
+        else if (input.GetKeyDown(Key.Left) && leftBtn is { Node.ActiveInHierarchy: true }) OnLeftClick();
+    }
+
+    public override void Close(Action? onComplete)
+    {
+        if (closed) return;
+        closed = true;
+        var after = dialogContext?.closeAction;
+        base.Close(() =>
+        {
+            onComplete?.Invoke();
+            after?.Invoke();
+        });
+    }
+}

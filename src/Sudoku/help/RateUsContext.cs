@@ -1,0 +1,9 @@
+using Core.Dialogs;
+
+/// <summary>The rate-us dialog's input: an action handed along for whoever opened it.</summary>
+public class RateUsContext : DialogContext
+{
+    public RateUsContext(Action? onCloseAction) : base(null) => OnCloseAction = onCloseAction;
+
+    public Action? OnCloseAction { get; }
+}

@@ -1,0 +1,86 @@
+using Core;
+using Core.Dialogs;
+using Shell;
+
+/// <summary>
+/// Asks for one to five stars. Fewer than five lead to the feedback mail; five thank the player, lock the
+/// stars and lead to the project page.
+/// </summary>
+public partial class RateUsDialog : Dialog<RateUsContext>
+{
+    public const string ThankYou = "Thank You";
+    public const string FeedbackCaption = "Send Feedback";
+    public const string RateCaption = "Rate Us";
+
+    public readonly List<Node> Starts = [];
+
+    /// <summary>Stars lit by the last tap; 0 before any.</summary>
+    public int Rating { get; private set; }
+    public bool Locked { get; private set; }
+
+    public static RateUsDialog? ShowDialog(Action? onCloseAction) =>
+        DialogUtil.ShowDialogWithContext(nameof(RateUsDialog), new RateUsContext(onCloseAction)) as RateUsDialog;
+
+    public override void Show(Action? onComplete, float delay)
+    {
+        base.Show(onComplete, delay);
+        Init();
+    }
+
+    public void Init()
+    {
+        Starts.Clear();
+        foreach (var star in starButtons)
+        {
+            var filled = star.Node.GetChild(0);
+            filled.SetActive(false);
+            Starts.Add(filled);
+            star.onClick.RemoveAllListeners();
+            var tapped = star;
+            star.onClick.AddListener(() => StartBtnClick(tapped));
+        }
+    }
+
+    public void StartBtnClick(Button star)
+    {
+        SoundHelper.ClickButton();
+        var n = starButtons.IndexOf(star) + 1;
+        Rating = n;
+        for (var i = 0; i < Starts.Count; i++) Starts[i].SetActive(i < n);
+        actionBlock?.SetActive(true);
+        if (submitButton == null) return;
+        submitButton.onClick.RemoveAllListeners();
+        if (n <= 4)
+        {
+            submitButton.onClick.AddListener(FeedBack);
+            SetSubmitCaption(FeedbackCaption);
+            return;
+        }
+        fiveStarBlock?.SetActive(true);
+        submitButton.onClick.AddListener(GoGooglePlay);
+        SetSubmitCaption(RateCaption);
+        if (titleText != null) titleText.Text = ThankYou;
+        background?.Node.LayoutWithAncestors();
+        foreach (var s in starButtons) s.onClick.RemoveAllListeners();
+        Locked = true;
+    }
+
+    void SetSubmitCaption(string caption)
+    {
+        if (submitButton?.Node.Find("Label")?.GetComponent<Label>() is { } label) label.Text = caption;
+    }
+
+    public void FeedBack()
+    {
+        SoundHelper.ClickButton();
+        Reg.PlatformAPI.ContactUs();
+        Close();
+    }
+
+    public void GoGooglePlay()
+    {
+        SoundHelper.ClickButton();
+        Reg.PlatformAPI.RateUs();
+        Close();
+    }
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using Shell;
+
+/// <summary>
+/// Coins that pile up while the player is away, at the current title's hourly rate up to its cap. The time
+/// of the last collection is kept as local time text in one fixed pattern, whatever the machine's culture.
+/// </summary>
+public static class OfflineIncome
+{
+    public const string Key = "OfflineIncome_Key";
+    /// <summary>Two-digit month and day, four-digit year, then the 24-hour time, as in 12/17/2026 16:09:17.</summary>
+    public const string TimePattern = "MM/dd/yyyy HH:mm:ss";
+
+    static DateTime? lastTime;
+
+    public static DateTime? LastTime => lastTime;
+
+    public static string FormatTime(DateTime local) => local.ToString(TimePattern, CultureInfo.InvariantCulture);
+
+    public static bool TryParseTime(string? text, out DateTime local) =>
+        DateTime.TryParseExact(text, TimePattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out local);
+
+    /// <summary>Reads the stored time; a first run (or a stored text that is not a time) starts the count now.</summary>
+    public static void GetLastTime()
+    {
+        var now = Now;
+        lastTime = now;
+        var stored = KVStorage.GetString(Key, null);
+        if (!string.IsNullOrEmpty(stored) && TryParseTime(stored, out var then))
+        {
+            lastTime = then;
+            return;
+        }
+        if (!string.IsNullOrEmpty(stored)) GameLog.Info($"The stored offline-income time \"{stored}\" is not a time; the count starts now.");
+        Store(now);
+    }
+
+    /// <summary>The whole coins due now: the rate times the hours away, never below 0 nor above the cap.</summary>
+    public static float GetCurrentIncome()
+    {
+        if (lastTime == null) GetLastTime();
+        var title = PlayerTitles.Current();
+        if (title == null) return 0;
+        var seconds = (float)(Now - lastTime!.Value).TotalSeconds;
+        var raw = title.offlineEarn / 3600f * seconds;
+        return MathF.Truncate(Math.Clamp(raw, 0f, title.offlineMax));
+    }
+
+    /// <summary>Pays out nothing itself: gives the income due and starts the count again from now.</summary>
+    public static float Collect()
+    {
+        var income = GetCurrentIncome();
+        var now = Now;
+        lastTime = now;
+        Store(now);
+        return income;
+    }
+
+    static DateTime Now => DateTime.SpecifyKind(WallClock.LocalNow, DateTimeKind.Unspecified);
+
+    static void Store(DateTime local)
+    {
+        KVStorage.SetString(Key, FormatTime(local));
+        KVStorage.Flush();
+    }
+
+    /// <summary>Forgets the time read (a new run, or a test).</summary>
+    public static void ResetStatics() => lastTime = null;
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Core;
+using Core.Dialogs;
+using Shell;
+
+public partial class SettingDialog
+{
+    public static readonly Vector2 CardSize = new(940, 1560);
+
+    public ScrollView? scrollView;
+    public Node? listContent;
+    public Func<Node, SettingHelpItem> itemTemplate = list => SettingHelpItem.Build(list, CardSize.X - 80);
+    public Func<Node, Node> separatorTemplate = list => SettingHelpItem.BuildSeparator(list, CardSize.X - 80);
+
+    /// <summary>The dialog's template: a scrolling column of switch rows.</summary>
+    public static Node Build()
+    {
+        var d = DialogFrame.Build<SettingDialog>(nameof(SettingDialog), CardSize, "Settings");
+        var content = DialogFrame.ContentOf(d);
+        var listArea = new Node("List");
+        listArea.SetParent(content);
+        listArea.Stretch();
+        listArea.AddComponent(new Image { Color = Palette.Background, CornerRadius = Palette.ButtonRadius });
+        d.scrollView = ScrollView.Create(listArea);
+        d.scrollView.Node.Stretch(0, 0, 8, 8);
+        d.scrollView.Content.AddComponent(new VerticalLayout
+        {
+            Spacing = 0, FitContent = true, ChildAlignment = TextAlign.Top, Padding = new Padding(0, 0, 8, 8),
+        });
+        d.listContent = d.scrollView.Content;
+        return d.Node;
+    }
+}

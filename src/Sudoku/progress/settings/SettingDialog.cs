@@ -1,0 +1,70 @@
+using Core;
+using Core.Dialogs;
+using Shell;
+
+/// <summary>
+/// One switch row per setting, in value order, with a separator before the mistake rules and before the
+/// board's helpers. The mistake limit and note-all rows appear only once the campaign unlocks them.
+/// </summary>
+public partial class SettingDialog : Dialog<SettingDialogContext>
+{
+    /// <summary>Settings that get a separator put in before them, whether or not their own row shows.</summary>
+    static readonly SettingHelpType[] SeparatorBefore = [SettingHelpType.MaxError, SettingHelpType.HighlightRegion];
+
+    public readonly List<SettingHelpItem> items = [];
+    bool closed;
+
+    public static SettingDialog? ShowDialog(Action? closeAction) =>
+        DialogUtil.ShowDialogWithContext(nameof(SettingDialog), new SettingDialogContext(closeAction)) as SettingDialog;
+
+    public override void Show(Action? onComplete, float delay)
+    {
+        base.Show(onComplete, delay);
+        SoundHelper.DialogShow();
+        Init();
+    }
+
+    /// <summary>Whether a setting gets a row for this player.</summary>
+    public static bool IsShown(SettingHelpType type) => type switch
+    {
+        SettingHelpType.MaxError => AccountRecord.Instance.IsMaxErrorUnlock(),
+        SettingHelpType.AllNote => AccountRecord.Instance.IsNoteAllUnlock(),
+        _ => true,
+    };
+
+    public void Init()
+    {
+        if (listContent == null) return;
+        foreach (var child in listContent.ChildList.ToArray()) child.Destroy();
+        items.Clear();
+        for (var type = SettingHelpType.Sound; type <= SettingHelpType.LongTouchAnswer; type++)
+        {
+            if (Array.IndexOf(SeparatorBefore, type) >= 0) separatorTemplate(listContent);
+            if (!IsShown(type)) continue;
+            var item = itemTemplate(listContent);
+            item.Init(type);
+            items.Add(item);
+        }
+    }
+
+    public SettingHelpItem? Item(SettingHelpType type) => items.Find(i => i.Type == type);
+
+    public void OnCloseClick()
+    {
+        SoundHelper.ClickButton();
+        Close();
+    }
+
+    /// <summary>Every way out (button or back key) runs the close action once, after the dialog is gone.</summary>
+    public override void Close(Action? onComplete)
+    {
+        if (closed) return;
+        closed = true;
+        var after = dialogContext?.closeAction;
+        base.Close(() =>
+        {
+            onComplete?.Invoke();
+            after?.Invoke();
+        });
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Core;
+using Core.Events;
+using Shell;
+
+/// <summary>
+/// One setting's row: its title and description and an on/off switch whose knob slides over half a second.
+/// The row follows every change of its setting, wherever the change came from.
+/// </summary>
+public partial class SettingHelpItem : Component
+{
+    public const float KnobSeconds = 0.5f;
+
+    public Label? titleText, descriptionText;
+    public Image? switchImage, knobImage;
+    public Node? knob;
+    public FadeGroup? switchFade;
+    /// <summary>Track colours: on, off.</summary>
+    public Color[] switchImages = [Palette.Primary, Palette.Divider];
+    /// <summary>Knob colours: on, off.</summary>
+    public Color[] knobImages = [Palette.Card, Palette.Card];
+    public SettingHelpItemInfo? itemInfo;
+    public Tween? knobAni;
+
+    SettingHelpType type;
+    bool initialised, listening;
+
+    public SettingHelpType Type => type;
+    public bool ShownState { get; private set; }
+
+    /// <summary>The knob's horizontal place when on; off is the mirror image.</summary>
+    public static float KnobX => SwitchSize.X / 2 - KnobInset;
+
+    public void Init(SettingHelpType settingType)
+    {
+        type = settingType;
+        Node.Name = "Setting" + settingType;
+        itemInfo = ManagerVars.Instance.GetSettingHelpItemInfo(settingType);
+        if (titleText != null) titleText.Text = itemInfo?.Title ?? settingType.ToString();
+        var description = itemInfo?.Description ?? "";
+        if (descriptionText != null)
+        {
+            descriptionText.Text = description;
+            descriptionText.Node.SetActive(description.Length > 0);
+        }
+        initialised = true;
+        Listen();
+        RefreshState(SettingHelpData.Instance.GetHelpState(type), false);
+        RefreshLock();
+    }
+
+    protected override void OnEnable() => Listen();
+
+    protected override void OnDisable() => Unlisten();
+
+    protected override void OnDestroy() => Unlisten();
+
+    void Listen()
+    {
+        if (listening || !initialised) return;
+        listening = true;
+        Reg.EventDispatcher.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
+    }
+
+    void Unlisten()
+    {
+        if (!listening) return;
+        listening = false;
+        Reg.EventDispatcher.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
+    }
+
+    void OnSettingChange(AppEvent e)
+    {
+        if (e.GetValue<MultiValue<SettingHelpType, bool>>() is not { } change) return;
+        if (change.v1 == type) RefreshState(change.v2, true);
+        if (change.v1 == SettingHelpType.MaxError) RefreshLock();
+    }
+
+    /// <summary>Auto-check cannot be switched off while the mistake limit counts mistakes; its switch shows that.</summary>
+    public bool IsLocked => type == SettingHelpType.AutoCheckError && SettingHelpData.Instance.GetHelpState(SettingHelpType.MaxError);
+
+    void RefreshLock()
+    {
+        if (switchFade != null) switchFade.Alpha = IsLocked ? 0.45f : 1f;
+    }
+
+    public void RefreshState(bool state, bool ani)
+    {
+        knobAni?.Kill();
+        knobAni = null;
+        ShownState = state;
+        var i = state ? 0 : 1;
+        if (switchImage != null) switchImage.Color = switchImages[i];
+        if (knobImage != null) knobImage.Color = knobImages[i];
+        if (knob == null) return;
+        var x = state ? KnobX : -KnobX;
+        if (!ani) knob.Position = knob.Position with { X = x };
+        else knobAni = knob.MoveXTo(x, KnobSeconds).SetEase(Ease.OutCubic).SetUpdate(true).SetLink(this);
+    }
+
+    /// <summary>A tap on the switch: the mistake rules keep auto-check on while the limit is on.</summary>
+    public void OnOpenClick()
+    {
+        var settings = SettingHelpData.Instance;
+        var maxError = settings.GetHelpState(SettingHelpType.MaxError);
+        if (type == SettingHelpType.AutoCheckError && maxError) return;
+        if (type == SettingHelpType.MaxError && !maxError && !settings.GetHelpState(SettingHelpType.AutoCheckError))
+            settings.SetHelpState(SettingHelpType.AutoCheckError, true, true);
+        var now = settings.OnHelpClick(type);
+        Reg.PlatformAPI.ReportRealTimeEvent("setting", type.ToString(), now ? "True" : "False");
+        SoundHelper.SettingSwitch();
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using Core;
+using Shell;
+using Utils;
+
+/// <summary>One mode's row: games won, best and average winning time, and the wins since the last failure.</summary>
+public partial class StatisticsCell : Component
+{
+    public const string NoTime = "---";
+
+    public Label? bestTimeText, averageTimeText, gamesText, streakText, titleText;
+    public readonly List<Graphic> levelImages = [];
+    public Color levelSprite = Palette.Gold;
+    public Color levelEmptySprite = Palette.Divider;
+    public Node? headerGroup, challengeHeaderGroup, marksGroup;
+
+    public GameMode Mode { get; private set; }
+
+    public void SetData(GameMode mode, int level)
+    {
+        Mode = mode;
+        Node.Name = "Statistics" + mode;
+        var account = AccountRecord.Instance;
+        var won = account.GetLevelComplete(mode);
+        var best = account.GetBestTimeStamp(mode);
+        if (titleText != null) titleText.Text = ModeNames.Of(mode);
+        if (gamesText != null) gamesText.Text = won.ToString(CultureInfo.InvariantCulture);
+        if (bestTimeText != null) bestTimeText.Text = best != 0 ? TimeUtil.TimeFormatInMinSec(best) : NoTime;
+        if (averageTimeText != null)
+            averageTimeText.Text = best != 0 && won > 0 ? TimeUtil.TimeFormatInMinSec(account.GetTotalTime(mode) / won) : NoTime;
+        if (streakText != null) streakText.Text = account.GetLongestWinStreak(mode).ToString(CultureInfo.InvariantCulture);
+        for (var i = 0; i < levelImages.Count; i++) levelImages[i].Color = i < level ? levelSprite : levelEmptySprite;
+        marksGroup?.SetActive(level > 0);
+        var challenge = mode == GameMode.Challenge;
+        headerGroup?.SetActive(!challenge);
+        challengeHeaderGroup?.SetActive(challenge);
+    }
+}
