@@ -15,15 +15,13 @@ public static class DebugCommands
         new Command(LevelList, static () => LevelListDialog.ShowDialog(), closeWindow: true),
         new Command(NewTitle, static () => NewPlayerTitleDialog.ShowDialog(), closeWindow: true),
         new Command(AddBrain, AddBrainPoints),
-        // Screens to look at: every mode's game screen, a board full of notes, a finished game.
+        // Screens to look at: every mode's game screen and a board full of notes.
         new Command(NextMode, PlayNextMode, closeWindow: true),
         new Command(NotesEverywhere, FillNotes, closeWindow: true),
-        new Command(SolveBoard, Solve, closeWindow: true),
     ]);
 
     public const string NextMode = "Play the next mode";
-    public const string NotesEverywhere = "Every note in every open cell";
-    public const string SolveBoard = "Solve the board";
+    public const string NotesEverywhere = "Candidates in every open cell";
 
     /// <summary>The modes the next-mode command walks through, in order.</summary>
     public static readonly GameMode[] ModeTour =
@@ -44,25 +42,9 @@ public static class DebugCommands
     static void FillNotes()
     {
         if (GameController.Ins?.GameBoard is not { } board) return;
-        var digits = Enumerable.Range(1, board.boardSize).ToList();
         for (var y = 0; y < board.boardSize; y++)
             for (var x = 0; x < board.boardSize; x++)
-                if (board.CellAt(x, y) is { IsEmpty: true } cell) cell.NoteAll(digits);
-    }
-
-    /// <summary>Enters every open cell's solution the way the pad does, so the game ends as a real win.</summary>
-    static void Solve()
-    {
-        if (GameController.Ins?.GameBoard is not { } board) return;
-        board.operationMode = OperationMode.common;
-        for (var y = 0; y < board.boardSize; y++)
-            for (var x = 0; x < board.boardSize; x++)
-            {
-                var cell = board.CellAt(x, y);
-                if (cell.isMatched || cell.IsConfigMatch) continue;
-                board.SelectCell(cell, false);
-                board.OnCellAnswer(cell.Answer);
-            }
+                if (board.CellAt(x, y) is { IsEmpty: true } cell) board.MarkCellAllNote(cell);
     }
 
     static void AddBrainPoints()
