@@ -17,6 +17,11 @@ namespace Sudoku.Desktop;
 public static class DesktopHost
 {
     const float MaxFrameSeconds = 0.1f;
+    static readonly TimeSpan BackgroundPoll = TimeSpan.FromMilliseconds(100);
+    static readonly TimeSpan StillRefresh = TimeSpan.FromSeconds(2);
+
+    static long lastDrawn;
+    static bool firstShown;
 
     static volatile bool quitRequested;
 
@@ -30,7 +35,7 @@ public static class DesktopHost
         var fontsReady = FontStack.Prepare(options.Font);
         Raylib.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // Hidden until it has its size and place, so it never jumps on screen.
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         if (options.DataDir != null) DataFolder.Override = options.DataDir;
         Raylib.InitWindow(options.Width ?? 540, options.Height ?? 960, "Sudoku");
         if (!Raylib.IsWindowReady())
@@ -40,8 +45,7 @@ public static class DesktopHost
         }
         WindowPlace.Apply(options.Width, options.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
-        var targetFps = Core.SetFps.TargetFrameRate;
-        Raylib.SetTargetFPS(targetFps);
+        if (!GlfwButtons.Install() && options.Debug) log.WriteLine("debug: mouse buttons are read once a frame (no button callback)");
         Raylib.SetWindowMinSize(200, 280);
 
         var stats = new FrameStats();
@@ -55,8 +59,8 @@ public static class DesktopHost
         renderer.Fit = input.Fit = fit;
 
         using var app = new ShellApp(fit.StageHeight) { Renderer = renderer, InputSource = input };
-        var audio = RaylibAudioDevice.Attach(app);
-        stats.Mark("audio ready");
+        // The sound device opens after the first frame is on screen, before the game's own start-up.
+        RaylibAudioDevice? audio = null;
         GameEntry.Start(app, new LaunchOptions
         {
             DataDir = options.DataDir,
@@ -70,46 +74,79 @@ public static class DesktopHost
         var screenshotTaken = false;
         var exitCode = 0;
         long frame = 0;
+        // raylib's own frame wait is replaced by ours, which also paces the frames that draw nothing.
+        Raylib.SetTargetFPS(0);
+        var inputPolled = true;
+        var lastStart = Stopwatch.GetTimestamp();
         while (!quitRequested && !Raylib.WindowShouldClose())
         {
+            // EndDrawing polls input after it swaps; a frame that drew nothing polls here instead.
+            if (!inputPolled) Raylib.PollInputEvents();
+            inputPolled = false;
             if (Raylib.IsWindowResized())
             {
                 fit = new ScreenFit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 renderer.Fit = input.Fit = fit;
                 app.Resize(fit.StageHeight);
             }
-            if (Core.SetFps.TargetFrameRate != targetFps) Raylib.SetTargetFPS(targetFps = Core.SetFps.TargetFrameRate);
             var nowPaused = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
             if (nowPaused != paused)
             {
                 paused = nowPaused;
                 app.NotifyApplicationPause(paused);
+                // Coming back, the window may have been covered or scaled by the desktop: draw it anew.
+                if (!paused) app.RequestRedraw();
             }
 
             frame++;
             var last = options.Frames > 0 && frame >= options.Frames;
             var started = Stopwatch.GetTimestamp();
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
-            Raylib.BeginDrawing();
-            if (frame == 1) renderer.Supersample = !Multisampling.SmoothsEdges();
-            app.Frame(frame == 1 ? 0f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds));
-            if (last && options.Screenshot != null)
+            var delta = frame == 1 ? 0f : (float)Math.Clamp(Stopwatch.GetElapsedTime(lastStart, started).TotalSeconds, 0, MaxFrameSeconds);
+            lastStart = started;
+            if (paused && !last)
             {
-                screenshotTaken = true;
-                if (!Screenshot.Save(options.Screenshot, log)) exitCode = 1;
+                // In the background nothing is drawn and the window is looked at a few times a second.
+                Thread.Sleep(BackgroundPoll);
+                continue;
             }
-            stats.Add(Stopwatch.GetElapsedTime(started), GC.GetAllocatedBytesForCurrentThread() - allocated);
-            Raylib.EndDrawing();
-            if (frame == 1) stats.FirstFrameShown();
-            // The icon is drawn by the game's own renderer, after the first frame so it never delays it.
-            if (frame == 1) IconImage.ApplyToWindow(fonts, app);
+            if (last && options.Screenshot != null) app.RequestRedraw();
+            // Without expose events from raylib, a still window is drawn again now and then.
+            if (Stopwatch.GetElapsedTime(lastDrawn, started) > StillRefresh) app.RequestRedraw();
+
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            app.Frame(delta);
+            if (app.DrewLastFrame)
+            {
+                lastDrawn = started;
+                if (last && options.Screenshot != null)
+                {
+                    screenshotTaken = true;
+                    if (!Screenshot.Save(options.Screenshot, log)) exitCode = 1;
+                }
+            }
+            stats.Add(Stopwatch.GetElapsedTime(started), GC.GetAllocatedBytesForCurrentThread() - allocated, app.DrewLastFrame);
+            if (app.DrewLastFrame)
+            {
+                Raylib.EndDrawing();
+                inputPolled = true;
+                if (!firstShown)
+                {
+                    firstShown = true;
+                    stats.FirstFrameShown();
+                    // The icon is drawn by the game's own renderer, after the first frame so it never delays it.
+                    IconImage.ApplyToWindow(fonts, app);
+                    audio = RaylibAudioDevice.Attach(app, options.Debug);
+                    stats.Mark("audio ready");
+                }
+            }
             if (last) break;
+            WaitForNextFrame(started);
         }
 
         if (options.Screenshot != null && !screenshotTaken)
         {
             // Closed by the window or a signal: draw once more to have something to keep.
-            Raylib.BeginDrawing();
+            app.RequestRedraw();
             app.Frame(0f);
             if (!Screenshot.Save(options.Screenshot, log)) exitCode = 1;
             Raylib.EndDrawing();
@@ -118,12 +155,20 @@ public static class DesktopHost
         // Closing counts as going to the background: the game saves here.
         app.NotifyApplicationPause(true);
         WindowPlace.Remember();
-        if (options.Debug) log.WriteLine(stats.Summary(renderer.Supersample, fonts));
-        audio.Dispose();
+        if (options.Debug) log.WriteLine(stats.Summary(renderer, fonts, app.FramesDrawn));
+        audio?.Dispose();
         renderer.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>Sleeps until one frame period after <paramref name="started"/>, at the game's frame rate.</summary>
+    static void WaitForNextFrame(long started)
+    {
+        var fps = Math.Max(1, Core.SetFps.TargetFrameRate);
+        var remaining = TimeSpan.FromSeconds(1.0 / fps) - Stopwatch.GetElapsedTime(started);
+        if (remaining > TimeSpan.Zero) Thread.Sleep(remaining);
     }
 
     static void OnSignal(PosixSignalContext context)

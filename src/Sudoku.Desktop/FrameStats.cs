@@ -10,6 +10,12 @@ public sealed class FrameStats
     long steadyBytes, steadyFrames;
     int count;
     long total;
+    long still;
+    long firstFrameRss;
+    long frames;
+    const double SlowFrameMs = 1000.0 / 60;
+    readonly List<(long Frame, double Ms, bool Drew)> slow = [];
+    double stillMs;
     double firstFrameMs = double.NaN;
     readonly List<(string What, double AtMs)> marks = [];
 
@@ -19,8 +25,11 @@ public sealed class FrameStats
     public void Mark(string what) => marks.Add((what, SinceStart()));
 
     /// <summary>Time spent on a frame's work: updates, layout and drawing, not the wait for the display.</summary>
-    public void Add(TimeSpan work, long bytesAllocated)
+    public void Add(TimeSpan work, long bytesAllocated, bool drew)
     {
+        frames++;
+        if (work.TotalMilliseconds > SlowFrameMs && slow.Count < 32) slow.Add((frames, work.TotalMilliseconds, drew));
+        if (!drew) { still++; stillMs += work.TotalMilliseconds; return; }
         if (total > 0) { steadyBytes += bytesAllocated; steadyFrames++; }
         samples[total % samples.Length] = work.TotalMilliseconds;
         total++;
@@ -30,9 +39,10 @@ public sealed class FrameStats
     public void FirstFrameShown()
     {
         firstFrameMs = SinceStart();
+        firstFrameRss = Environment.WorkingSet;
     }
 
-    public string Summary(bool supersampled, FontStack fonts)
+    public string Summary(Rendering.RaylibRenderer renderer, FontStack fonts, long framesDrawn)
     {
         // Frame 1 includes one-off work (atlas building, first layouts); report it apart.
         var steady = samples.AsSpan(1, Math.Max(0, count - 1)).ToArray();
@@ -44,9 +54,11 @@ public sealed class FrameStats
         var max = steady.Length > 0 ? steady[^1] : 0;
         var font = fonts.UsesBuiltIn ? "built-in" : fonts.RegularPath;
         var steps = string.Join(", ", marks.Select(m => $"{m.What} {m.AtMs:F0} ms"));
-        return $"start-up: {steps}, first frame on screen {firstFrameMs:F0} ms after process start; first frame work {samples[0]:F1} ms; " +
+        return $"start-up: {steps}, first frame on screen {firstFrameMs:F0} ms after process start; resident memory {firstFrameRss / 1048576} MB then, {Environment.WorkingSet / 1048576} MB at exit; first frame work {samples[0]:F1} ms; " +
                $"frame work over {steady.Length} frames: mean {mean:F2} ms, p99 {p99:F2} ms, max {max:F2} ms; " +
                $"managed allocation {(steadyFrames > 0 ? steadyBytes / (double)steadyFrames : 0):F0} bytes per frame; " +
-               $"{(supersampled ? "supersampled 2x (the window does not multisample)" : "multisampled window")}; font {font}";
+               $"{framesDrawn} frames drawn, {still} still frames not drawn (mean work {(still > 0 ? stillMs / still : 0):F3} ms); " +
+               $"frames over {SlowFrameMs:F1} ms: {(slow.Count == 0 ? "none" : string.Join(" ", slow.Select(f => $"#{f.Frame}{(f.Drew ? "" : "(still)")} {f.Ms:F0} ms")))}; " +
+               $"last frame {renderer.CommandsLastFrame} commands in {renderer.DrawCallsLastFrame} draw calls; font {font}";
     }
 }

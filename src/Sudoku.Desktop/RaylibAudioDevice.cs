@@ -24,18 +24,23 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     bool hasLoop;
     bool loopPaused;
     bool disposed;
+    (AudioClip Clip, float Volume)? pendingLoop;
 
-    public RaylibAudioDevice(TextWriter? warnings = null)
+    public RaylibAudioDevice(TextWriter? warnings = null, bool debug = false)
     {
+        if (!debug) QuietAlsa.Silence();
+        // raylib's own warnings about a missing device are replaced by the single line below.
+        if (!debug) Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        if (!debug) Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady) (warnings ?? Console.Error).WriteLine("No audio device is available: the game runs without sound.");
     }
 
     /// <summary>Makes the device and gives it to the host; dispose it when the game ends.</summary>
-    public static RaylibAudioDevice Attach(ShellApp app)
+    public static RaylibAudioDevice Attach(ShellApp app, bool debug)
     {
-        var device = new RaylibAudioDevice();
+        var device = new RaylibAudioDevice(debug: debug);
         app.Audio = device;
         return device;
     }
@@ -56,6 +61,14 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (!Playable) return;
         StopLoop();
+        if (!clip.IsMade)
+        {
+            // The music is still being made on a worker: start it once it is there, not by waiting now.
+            clip.Prepare();
+            pendingLoop = (clip, volume);
+            return;
+        }
+        pendingLoop = null;
         if (Load(clip) is not { } voices) return;
         loopSound = Raylib.LoadSoundAlias(voices.Sounds[0]);
         hasLoop = true;
@@ -66,6 +79,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void SetLoopVolume(float volume)
     {
+        if (pendingLoop is { } pending) pendingLoop = (pending.Clip, volume);
         if (Playable && hasLoop) Raylib.SetSoundVolume(loopSound, Math.Clamp(volume, 0f, 1f));
     }
 
@@ -85,6 +99,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void StopLoop()
     {
+        pendingLoop = null;
         if (!hasLoop) return;
         Raylib.StopSound(loopSound);
         Raylib.UnloadSoundAlias(loopSound);
@@ -107,6 +122,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Update()
     {
+        if (Playable && pendingLoop is { } pending && pending.Clip.IsMade) PlayLoop(pending.Clip, pending.Volume);
         // A sound plays once; the music starts over as soon as it has run out.
         if (Playable && hasLoop && !loopPaused && !Raylib.IsSoundPlaying(loopSound)) Raylib.PlaySound(loopSound);
     }

@@ -1,12 +1,34 @@
 namespace Shell;
 
 /// <summary>A sound made of mono samples in -1..1; the device keeps whatever it needs to play it.</summary>
-public sealed class AudioClip(string name, float[] samples, int sampleRate)
+public sealed class AudioClip
 {
-    public string Name { get; } = name;
-    public float[] Samples { get; } = samples;
-    public int SampleRate { get; } = sampleRate;
+    readonly Lazy<float[]> samples;
+
+    public AudioClip(string name, float[] samples, int sampleRate)
+        : this(name, new Lazy<float[]>(samples), sampleRate) { }
+
+    /// <summary>A clip whose samples are made on first use (or by <see cref="Prepare"/> on a worker).</summary>
+    public AudioClip(string name, Func<float[]> make, int sampleRate)
+        : this(name, new Lazy<float[]>(make, LazyThreadSafetyMode.ExecutionAndPublication), sampleRate) { }
+
+    AudioClip(string name, Lazy<float[]> samples, int sampleRate)
+    {
+        Name = name;
+        this.samples = samples;
+        SampleRate = sampleRate;
+    }
+
+    public string Name { get; }
+    public float[] Samples => samples.Value;
+    public int SampleRate { get; }
     public float Length => Samples.Length / (float)SampleRate;
+
+    /// <summary>Whether the samples exist yet; reading <see cref="Samples"/> before that makes them.</summary>
+    public bool IsMade => samples.IsValueCreated;
+
+    /// <summary>Makes the samples on a worker thread, so a later play does not wait.</summary>
+    public void Prepare() => ThreadPool.UnsafeQueueUserWorkItem(static clip => _ = clip.Samples, this, preferLocal: false);
 
     /// <summary>The device's own handle, made when the clip is first played.</summary>
     public object? DeviceHandle { get; set; }

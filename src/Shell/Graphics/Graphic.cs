@@ -16,6 +16,9 @@ public abstract class Graphic : Component
         set => Color = Color.WithAlpha(value);
     }
 
+    /// <summary>Changes whenever something this graphic draws changes outside its command's own fields.</summary>
+    protected virtual int ContentVersion => 0;
+
     /// <summary>Adds this graphic's commands; <paramref name="alpha"/> is the fade of enclosing groups.</summary>
     internal abstract void Emit(DrawList list, in Matrix3x2 drawSpace, float alpha);
 
@@ -30,6 +33,7 @@ public abstract class Graphic : Component
         c.Color = Color.WithAlpha(Color.A * alpha);
         c.Alpha = alpha;
         c.Source = this;
+        c.SourceVersion = ContentVersion;
         return ref c;
     }
 

@@ -36,6 +36,7 @@ public sealed class Label : Graphic
     bool dirty = true;
     float laidOutWidth = -1, laidOutHeight = -1;
     IFontMetrics? laidOutWith;
+    int layoutVersion;
 
     public Label() => Color = Color.Black;
 
@@ -81,6 +82,7 @@ public sealed class Label : Graphic
         var metrics = ShellApp.Fonts;
         if (!dirty && laidOutWidth == r.Width && laidOutHeight == r.Height && laidOutWith == metrics) return;
         dirty = false;
+        layoutVersion++;
         laidOutWidth = r.Width;
         laidOutHeight = r.Height;
         laidOutWith = metrics;
@@ -99,6 +101,8 @@ public sealed class Label : Graphic
         }
         TextSize = size;
     }
+
+    protected override int ContentVersion => layoutVersion;
 
     internal override void Emit(DrawList list, in Matrix3x2 drawSpace, float alpha)
     {

@@ -58,6 +58,22 @@ public sealed class VectorShape : Graphic
         return this;
     }
 
+    // Parts is an open list, so its content is what tells a changed shape.
+    protected override int ContentVersion
+    {
+        get
+        {
+            var hash = new HashCode();
+            foreach (var part in Parts)
+            {
+                hash.Add(part);
+                if (part.Points is { } points)
+                    foreach (var p in points) hash.Add(p);
+            }
+            return hash.ToHashCode();
+        }
+    }
+
     internal override void Emit(DrawList list, in Matrix3x2 drawSpace, float alpha)
     {
         if (Parts.Count == 0) return;

@@ -66,6 +66,13 @@ public sealed class HeadlessHost : IDisposable
 
     public void Hold(Node node, float seconds) => Tap(node, seconds);
 
+    /// <summary>Presses and releases on a node's centre within one frame, as a touchpad tap does.</summary>
+    public void QuickTap(Node node)
+    {
+        Input.QueueClick(Aim(node));
+        Step();
+    }
+
     public void TapAt(Vector2 world)
     {
         PointerDown(world);

@@ -8,6 +8,10 @@ public sealed class ScriptedInput : IInputSource
     readonly List<Key> queuedKeys = [];
     readonly List<int> queuedChars = [];
     readonly HashSet<Key> held = [];
+    readonly List<ButtonChange> queuedButtons = [];
+
+    /// <summary>Button changes the next frame will report, in order.</summary>
+    public List<ButtonChange> Buttons => queuedButtons;
 
     public Vector2 Pointer { get; set; }
     public bool PrimaryHeld { get; set; }
@@ -15,6 +19,14 @@ public sealed class ScriptedInput : IInputSource
     public float Wheel { get; set; }
 
     public void QueueKey(Key key) => queuedKeys.Add(key);
+
+    /// <summary>A press and release that both fall between two frames, as a quick tap does.</summary>
+    public void QueueClick(Vector2 at)
+    {
+        queuedButtons.Add(new ButtonChange(true, at));
+        queuedButtons.Add(new ButtonChange(false, at));
+        Pointer = at;
+    }
     public void QueueChar(int codepoint) => queuedChars.Add(codepoint);
     public void HoldKey(Key key) => held.Add(key);
     public void ReleaseKey(Key key) => held.Remove(key);
@@ -30,6 +42,8 @@ public sealed class ScriptedInput : IInputSource
         foreach (var k in held) frame.KeysHeld.Add(k);
         foreach (var k in queuedKeys) { frame.KeysPressed.Add(k); frame.KeysHeld.Add(k); }
         frame.Chars.AddRange(queuedChars);
+        frame.Buttons.AddRange(queuedButtons);
+        queuedButtons.Clear();
         queuedKeys.Clear();
         queuedChars.Clear();
     }

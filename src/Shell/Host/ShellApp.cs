@@ -51,6 +51,17 @@ public sealed class ShellApp : IDisposable
     public TemplateStore Templates { get; } = new();
     public DrawList DrawList { get; } = new();
 
+    // What the renderer was last given: while a frame would draw the same, nothing is drawn.
+    readonly DrawList shown = new();
+    bool redrawRequested = true;
+    Color shownBackground;
+
+    /// <summary>Whether the last <see cref="Frame"/> drew; false while the stage stood still.</summary>
+    public bool DrewLastFrame { get; private set; }
+
+    /// <summary>Frames that drew, since the host started.</summary>
+    public long FramesDrawn { get; private set; }
+
     public IRenderer? Renderer { get; set; }
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
     public IInputSource? InputSource { get; set; }
@@ -62,7 +73,17 @@ public sealed class ShellApp : IDisposable
     public event Action<bool>? ApplicationPaused;
 
     /// <summary>Changes the screen height (the width stays 1080 units).</summary>
-    public void Resize(float height) => Stage.Resize(height);
+    public void Resize(float height)
+    {
+        Stage.Resize(height);
+        RequestRedraw();
+    }
+
+    /// <summary>
+    /// Draws the next frame even if the stage has not changed: for what the stage cannot see itself,
+    /// such as a resized, uncovered or newly focused window, or a screenshot of the current frame.
+    /// </summary>
+    public void RequestRedraw() => redrawRequested = true;
 
     /// <summary>One frame: scene load, input, updates, routines, animations, drawing, end-of-frame waits.</summary>
     public void Frame(float realDelta)
@@ -87,7 +108,17 @@ public sealed class ShellApp : IDisposable
             if (c.IsActiveAndEnabled && c.Started) c.RunLateUpdate();
 
         BuildDrawList();
-        Renderer?.Render(DrawList, ScreenSize, Background);
+        // The stage is dirty when what it would draw differs from what is on screen: every node,
+        // tween, routine and timer that changes a pixel changes a command, and nothing else does.
+        DrewLastFrame = redrawRequested || Background != shownBackground || !DrawList.SameAs(shown);
+        if (DrewLastFrame)
+        {
+            redrawRequested = false;
+            shown.CopyFrom(DrawList);
+            shownBackground = Background;
+            FramesDrawn++;
+            Renderer?.Render(DrawList, ScreenSize, Background);
+        }
         Routines.TickEndOfFrame();
         Audio.Update();
     }

@@ -75,6 +75,23 @@ public sealed class InputRouter
 
         UpdateHover(hit);
 
+        // Queued changes first, each where it happened: a click inside one frame still counts.
+        var buttons = frame.Buttons;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var change = buttons[i];
+            if (change.Down == wasHeld) continue;
+            var at = change.Position;
+            var target = frame.PointerInside ? Raycast(at) : null;
+            data.Position = at;
+            data.Hit = target;
+            if (change.Down) Press(target, at);
+            else Release(target);
+            wasHeld = change.Down;
+        }
+        data.Position = pointer;
+        data.Hit = hit;
+
         var held = frame.PrimaryHeld;
         if (held && !wasHeld) Press(hit, pointer);
         else if (held && pressNode != null || held && dragNode != null) Move(pointer);

@@ -50,13 +50,24 @@ public sealed class InputFrame
     public readonly HashSet<Key> KeysHeld = [];
     public readonly List<int> Chars = [];
 
+    /// <summary>
+    /// Presses and releases of the primary button since the last frame, in order, where the source
+    /// can see them: a press and release between two frames are both here though neither shows in
+    /// <see cref="PrimaryHeld"/>.
+    /// </summary>
+    public readonly List<ButtonChange> Buttons = [];
+
     internal void BeginFrame()
     {
         Wheel = 0;
+        Buttons.Clear();
         KeysPressed.Clear();
         Chars.Clear();
     }
 }
+
+/// <summary>The primary button went down (or up) at a pointer position in world units.</summary>
+public readonly record struct ButtonChange(bool Down, Vector2 Position);
 
 /// <summary>Fills one frame of input (the desktop polls its window; tests script it).</summary>
 public interface IInputSource

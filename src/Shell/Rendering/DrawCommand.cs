@@ -34,6 +34,16 @@ public struct DrawCommand
     public float Alpha;
     /// <summary>The label or vector shape behind a Glyphs or Shape command.</summary>
     public object? Source;
+    /// <summary>Changes whenever what <see cref="Source"/> draws changes (a label's glyphs, a shape's parts).</summary>
+    public int SourceVersion;
+
+    /// <summary>Whether two commands draw the same pixels.</summary>
+    public readonly bool SameAs(in DrawCommand o) =>
+        Kind == o.Kind && Transform == o.Transform && Width == o.Width && Height == o.Height
+        && Color == o.Color && BorderColor == o.BorderColor && BorderWidth == o.BorderWidth
+        && CornerRadius == o.CornerRadius && Shadow == o.Shadow && Fill == o.Fill && FillAmount == o.FillAmount
+        && Origin == o.Origin && Clockwise == o.Clockwise && Clip == o.Clip && Alpha == o.Alpha
+        && ReferenceEquals(Source, o.Source) && SourceVersion == o.SourceVersion;
 }
 
 /// <summary>The commands of one frame, in drawing order (later ones on top).</summary>
@@ -46,6 +56,23 @@ public sealed class DrawList
     public ref DrawCommand this[int i] => ref items[i];
 
     public void Clear() => Count = 0;
+
+    /// <summary>Whether this list draws exactly what <paramref name="other"/> does.</summary>
+    public bool SameAs(DrawList other)
+    {
+        if (other.Count != Count) return false;
+        for (var i = 0; i < Count; i++)
+            if (!items[i].SameAs(in other.items[i])) return false;
+        return true;
+    }
+
+    /// <summary>Makes this list a copy of <paramref name="other"/>, keeping its own storage.</summary>
+    public void CopyFrom(DrawList other)
+    {
+        if (items.Length < other.Count) items = new DrawCommand[other.items.Length];
+        other.items.AsSpan(0, other.Count).CopyTo(items);
+        Count = other.Count;
+    }
 
     public ref DrawCommand Add()
     {

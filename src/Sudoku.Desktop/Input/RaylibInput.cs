@@ -11,6 +11,8 @@ public sealed class RaylibInput : IInputSource
     static readonly (Key Key, KeyboardKey Raylib, bool Repeats)[] Keys = BuildKeys();
     static readonly Dictionary<KeyboardKey, Key> ByRaylibKey = Keys.GroupBy(k => k.Raylib).ToDictionary(g => g.Key, g => g.First().Key);
 
+    readonly List<(bool Down, Vector2 Pixel)> changes = [];
+
     public ScreenFit Fit { get; set; } = new(540, 960);
 
     public void Poll(InputFrame frame)
@@ -19,6 +21,9 @@ public sealed class RaylibInput : IInputSource
         frame.Pointer = Fit.PixelToWorld(mouse);
         frame.PointerInside = Raylib.IsCursorOnScreen() && Fit.InViewport(mouse);
         frame.PrimaryHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        changes.Clear();
+        GlfwButtons.Drain(changes);
+        foreach (var (down, pixel) in changes) frame.Buttons.Add(new ButtonChange(down, Fit.PixelToWorld(pixel)));
         frame.Wheel = Raylib.GetMouseWheelMove();
 
         frame.KeysHeld.Clear();

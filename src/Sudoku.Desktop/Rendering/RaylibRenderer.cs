@@ -8,63 +8,59 @@ using ShellColor = Shell.Color;
 namespace Sudoku.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame's command list with raylib. Every command is drawn in its own draw space through
-/// rlgl's matrix stack, so rotations, scales and flips of nodes come out as they are. Without a
-/// multisampled window the frame is drawn at twice the size and filtered down, so edges stay smooth.
+/// Draws a frame's command list with raylib. Every command's geometry is carried from its draw space
+/// to window pixels on the CPU, so rotations, scales and flips of nodes come out as they are, and the
+/// whole frame goes to the GPU in a few vertex arrays (one per run of one texture between clip changes).
+/// Edges are smoothed by the geometry itself, so the frame is drawn once, at window size.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     const int MaxOutline = 4 * 33;
     const int MaxClipDepth = 32;
 
-    // GL enums for the blend below.
-    const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-
     static readonly ShellColor ShadowTint = ShellColor.Hex("#1F2A44");
 
     readonly FontStack fonts;
-    readonly Tessellator tess = new();
+    readonly GeometryBatch batch = new();
+    readonly Tessellator tess;
     readonly Vector2[] outer = new Vector2[MaxOutline];
     readonly Vector2[] inner = new Vector2[MaxOutline];
     readonly Vector2[] middle = new Vector2[MaxOutline];
+    readonly Vector2[] extra = new Vector2[MaxOutline];
     readonly Vector2[] points = new Vector2[256];
     readonly Vector4[] clips = new Vector4[MaxClipDepth];
+    readonly Dictionary<(nint Glyphs, int Codepoint), int> glyphIndex = [];
     int clipDepth;
     Vector4 baseClip;
     Matrix3x2 worldToTarget;
-    RenderTexture2D target;
-    bool haveTarget;
-    int scale = 1;
 
-    public RaylibRenderer(FontStack fonts) => this.fonts = fonts;
+    public RaylibRenderer(FontStack fonts)
+    {
+        this.fonts = fonts;
+        tess = new Tessellator(batch);
+    }
 
     /// <summary>How the stage sits in the window; the host updates it when the window changes.</summary>
     public ScreenFit Fit { get; set; } = new(540, 960);
 
-    /// <summary>Draw at twice the size and filter down (for windows without multisampling).</summary>
-    public bool Supersample { get; set; }
-
     public int CommandsLastFrame { get; private set; }
 
+    /// <summary>Vertex arrays sent to the GPU for the last frame.</summary>
+    public int DrawCallsLastFrame { get; private set; }
+
+    /// <summary>Begins raylib's frame: the host ends it (swap) only after a frame that drew.</summary>
     public void Render(DrawList list, Vector2 screenSize, ShellColor background)
     {
+        Raylib.BeginDrawing();
         // Atlases may only change while no draw that uses them is queued: here, before anything.
         fonts.Flush();
-        var bg = Tessellator.ToRaylib(background);
-        scale = Supersample ? 2 : 1;
-        if (Supersample)
-        {
-            EnsureTarget(Fit.WindowWidth * scale, Fit.WindowHeight * scale);
-            Raylib.BeginTextureMode(target);
-        }
-        Raylib.ClearBackground(bg);
-        // Alpha accumulates towards opaque, so the supersampled frame copies over as it looks.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        batch.DrawCalls = 0;
+        Raylib.ClearBackground(Tessellator.ToRaylib(background));
+        Raylib.BeginBlendMode(BlendMode.Alpha);
         Rlgl.DisableBackfaceCulling();
 
-        worldToTarget = Fit.WorldToPixels(scale);
-        var v = Fit.Viewport * scale;
+        worldToTarget = Fit.WorldToPixels();
+        var v = Fit.Viewport;
         baseClip = new Vector4(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.X + v.Z), MathF.Round(v.Y + v.W));
         clipDepth = 0;
         ApplyClip(baseClip);
@@ -73,30 +69,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         for (var i = 0; i < commands.Length; i++) Draw(in commands[i]);
         CommandsLastFrame = commands.Length;
 
-        tess.End();
+        batch.Flush();
+        DrawCallsLastFrame = batch.DrawCalls;
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
-        if (Supersample)
-        {
-            Raylib.EndTextureMode();
-            Raylib.ClearBackground(bg);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-            var dst = new Rectangle(0, 0, Fit.WindowWidth, Fit.WindowHeight);
-            Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
-    }
-
-    void EnsureTarget(int width, int height)
-    {
-        if (haveTarget && target.Texture.Width == width && target.Texture.Height == height) return;
-        if (haveTarget) Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        haveTarget = true;
     }
 
     void Draw(in DrawCommand c)
@@ -109,35 +85,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var m = c.Transform * worldToTarget;
         var pixelsPerUnit = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
         if (pixelsPerUnit < 1e-6f || !float.IsFinite(pixelsPerUnit)) return;
-        PushMatrix(m);
+        tess.Transform = m;
         switch (c.Kind)
         {
             case DrawKind.Rect:
             case DrawKind.Ellipse:
+                tess.Feather = 0;
                 DrawImage(c, pixelsPerUnit);
                 break;
             case DrawKind.Glyphs:
-                tess.End();
-                DrawGlyphs(c);
+                DrawGlyphs(c, m);
                 break;
             case DrawKind.Shape:
                 DrawShape(c, pixelsPerUnit);
                 break;
         }
-        tess.End();
-        Rlgl.PopMatrix();
-    }
-
-    static unsafe void PushMatrix(in Matrix3x2 m)
-    {
-        Rlgl.PushMatrix();
-        // Column-major as OpenGL reads it; the same floats as System.Numerics' row-vector layout.
-        var f = stackalloc float[16];
-        f[0] = m.M11; f[1] = m.M12; f[2] = 0; f[3] = 0;
-        f[4] = m.M21; f[5] = m.M22; f[6] = 0; f[7] = 0;
-        f[8] = 0; f[9] = 0; f[10] = 1; f[11] = 0;
-        f[12] = m.M31; f[13] = m.M32; f[14] = 0; f[15] = 1;
-        Rlgl.MultMatrixf(f);
     }
 
     // ---- images ----
@@ -161,23 +123,53 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         tess.Begin();
         if (shadow > 0) DrawShadow(c, ellipse, radius, shadow, count, region);
 
-        var n = Outline(outer, ellipse, w, h, radius, 0, count);
+        // Edges are smoothed by a one-pixel fringe: solid to half a pixel inside, clear half a pixel out.
+        var half = 0.5f / ppu;
         var fillVisible = c.Color.A > 0.001f;
+        var clearFill = c.Color.WithAlpha(0);
         if (border > 0 && c.BorderColor.A > 0.001f)
         {
-            Outline(inner, ellipse, w, h, radius, -border, count);
+            var n = Outline(outer, ellipse, w, h, radius, half, count);
+            Outline(middle, ellipse, w, h, radius, -half, count);
+            var innerEdge = MathF.Min(border, shortSide / 2f);
             if (fillVisible)
             {
+                // The fill meets the border under it: half a pixel of overlap leaves no seam.
+                Outline(inner, ellipse, w, h, radius, -innerEdge + half, count);
                 tess.SetColor(c.Color);
                 tess.FillConvex(inner.AsSpan(0, n), 0, region);
+                Outline(inner, ellipse, w, h, radius, -innerEdge, count);
             }
-            tess.SetColor(c.BorderColor);
-            tess.FillBand(outer.AsSpan(0, n), inner.AsSpan(0, n), 0, 0, region);
+            else
+            {
+                Outline(inner, ellipse, w, h, radius, -innerEdge - half, count);
+                Outline(extra, ellipse, w, h, radius, -innerEdge + half, count);
+            }
+            var clearBorder = c.BorderColor.WithAlpha(0);
+            tess.SetColors(c.BorderColor, clearBorder);
+            tess.FillBand(outer.AsSpan(0, n), middle.AsSpan(0, n), 1, 0, region);
+            if (fillVisible)
+            {
+                tess.FillBand(middle.AsSpan(0, n), inner.AsSpan(0, n), 0, 0, region);
+            }
+            else
+            {
+                // A ring without fill: its inner edge is smoothed too.
+                tess.FillBand(middle.AsSpan(0, n), extra.AsSpan(0, n), 0, 0, region);
+                tess.FillBand(inner.AsSpan(0, n), extra.AsSpan(0, n), 1, 0, region);
+            }
         }
         else if (fillVisible)
         {
-            tess.SetColor(c.Color);
-            tess.FillConvex(outer.AsSpan(0, n), 0, region);
+            var n = Outline(outer, ellipse, w, h, radius, half, count);
+            // Thinner than a pixel: the solid core shrinks to nothing and the colour thins instead.
+            var inset = MathF.Min(half, shortSide / 2f);
+            Outline(inner, ellipse, w, h, radius, -inset, count);
+            var coverage = MathF.Min(1f, shortSide / (2f * half));
+            var color = c.Color.WithAlpha(c.Color.A * coverage);
+            tess.SetColors(color, clearFill);
+            tess.FillConvex(inner.AsSpan(0, n), 0, region);
+            tess.FillBand(outer.AsSpan(0, n), inner.AsSpan(0, n), 1, 0, region);
         }
     }
 
@@ -207,7 +199,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     // ---- text ----
 
-    void DrawGlyphs(in DrawCommand c)
+    void DrawGlyphs(in DrawCommand c, in Matrix3x2 m)
     {
         if (c.Source is not Label label) return;
         var glyphs = label.Glyphs;
@@ -223,25 +215,57 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (color.A == 0) continue;
             if (src.Missing)
             {
-                DrawMissingGlyph(g, src, color);
+                DrawMissingGlyph(g, src, color, m);
                 continue;
             }
             var size = g.Size * src.SizePerEm;
             var pos = new Vector2(g.X, g.Y + g.Size * src.TopPerEm);
-            Raylib.DrawTextCodepoint(src.Font, src.Codepoint, pos, size, color);
-            if (src.FauxBold)
-                Raylib.DrawTextCodepoint(src.Font, src.Codepoint, pos + new Vector2(g.Size * 0.045f, 0), size, color);
+            Glyph(src, pos, size, color, m);
+            if (src.FauxBold) Glyph(src, pos + new Vector2(g.Size * 0.045f, 0), size, color, m);
         }
     }
 
+    /// <summary>One glyph's quad from its font's atlas, placed as raylib places a codepoint.</summary>
+    unsafe void Glyph(in GlyphSource src, Vector2 pos, float size, Raylib_cs.Color color, in Matrix3x2 m)
+    {
+        var font = src.Font;
+        if (font.Glyphs == null || font.Recs == null || font.BaseSize <= 0) return;
+        var key = ((nint)font.Glyphs, src.Codepoint);
+        if (!glyphIndex.TryGetValue(key, out var index))
+        {
+            // Atlases are rebuilt as codepoints arrive; a rebuilt one has new arrays and so new keys.
+            index = Raylib.GetGlyphIndex(font, src.Codepoint);
+            glyphIndex[key] = index;
+        }
+        var info = font.Glyphs[index];
+        var rec = font.Recs[index];
+        var scale = size / font.BaseSize;
+        float pad = font.GlyphPadding;
+        var x = pos.X + (info.OffsetX - pad) * scale;
+        var y = pos.Y + (info.OffsetY - pad) * scale;
+        var w = (rec.Width + 2 * pad) * scale;
+        var h = (rec.Height + 2 * pad) * scale;
+        var tex = font.Texture;
+        if (tex.Width <= 0 || tex.Height <= 0) return;
+        var t0 = new Vector2((rec.X - pad) / tex.Width, (rec.Y - pad) / tex.Height);
+        var t2 = new Vector2((rec.X + rec.Width + pad) / tex.Width, (rec.Y + rec.Height + pad) / tex.Height);
+        batch.UseTexture(tex.Id);
+        batch.Quad(Vector2.Transform(new Vector2(x, y), m), Vector2.Transform(new Vector2(x + w, y), m),
+            Vector2.Transform(new Vector2(x + w, y + h), m), Vector2.Transform(new Vector2(x, y + h), m), t0, t2, color);
+    }
+
     /// <summary>A character no installed font has: an outlined box with its code in hex, so it reads as missing, not as blank.</summary>
-    static void DrawMissingGlyph(in Glyph g, in GlyphSource src, Raylib_cs.Color color)
+    void DrawMissingGlyph(in Glyph g, in GlyphSource src, Raylib_cs.Color color, in Matrix3x2 m)
     {
         var w = g.Size * (FontStack.MissingAdvanceEm - 0.16f);
         var h = g.Size * 0.86f;
         var x = g.X + g.Size * 0.08f;
         var y = g.Y + g.Size * (src.TopPerEm + 0.08f);
-        Raylib.DrawRectangleLinesEx(new Rectangle(x, y, w, h), MathF.Max(1f, g.Size * 0.05f), color);
+        var line = MathF.Max(1f, g.Size * 0.05f);
+        Box(x, y, w, line, color, m);
+        Box(x, y + h - line, w, line, color, m);
+        Box(x, y + line, line, h - 2 * line, color, m);
+        Box(x + w - line, y + line, line, h - 2 * line, color, m);
         Span<char> hex = stackalloc char[8];
         if (!g.Codepoint.TryFormat(hex, out var n, g.Codepoint > 0xFFFF ? "X6" : "X4")) return;
         var perRow = (n + 1) / 2;
@@ -253,8 +277,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var rowX = x + (w - count * em * 0.64f) / 2;
             var rowY = y + h * (row == 0 ? 0.1f : 0.5f);
             for (var k = 0; k < count; k++)
-                Raylib.DrawTextCodepoint(src.Font, hex[start + k], new Vector2(rowX + k * em * 0.64f, rowY), em * src.SizePerEm, color);
+                Glyph(src with { Codepoint = hex[start + k] }, new Vector2(rowX + k * em * 0.64f, rowY), em * src.SizePerEm, color, m);
         }
+    }
+
+    void Box(float x, float y, float w, float h, Raylib_cs.Color color, in Matrix3x2 m)
+    {
+        var none = GeometryBatch.NoTexture;
+        batch.Quad(Vector2.Transform(new Vector2(x, y), m), Vector2.Transform(new Vector2(x + w, y), m),
+            Vector2.Transform(new Vector2(x + w, y + h), m), Vector2.Transform(new Vector2(x, y + h), m), none, none, color);
     }
 
     static Raylib_cs.Color ToRaylibColor(ShellColor c) => Tessellator.ToRaylib(c);
@@ -268,6 +299,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var side = MathF.Min(w, h);
         var alpha = c.Color.A;
         var whole = FillRegion.Whole;
+        tess.Feather = 1f / ppu;
         tess.Begin();
         foreach (var part in shape.Parts)
         {
@@ -337,7 +369,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     void ApplyClip(Vector4 box)
     {
-        tess.End();
+        batch.Flush();
         var w = (int)MathF.Max(0, box.Z - box.X);
         var h = (int)MathF.Max(0, box.W - box.Y);
         Raylib.BeginScissorMode((int)box.X, (int)box.Y, w, h);
@@ -345,7 +377,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        if (haveTarget) Raylib.UnloadRenderTexture(target);
-        haveTarget = false;
+        glyphIndex.Clear();
+        batch.Dispose();
     }
 }

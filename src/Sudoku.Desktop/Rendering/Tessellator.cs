@@ -5,11 +5,12 @@ using Shell;
 namespace Sudoku.Desktop.Rendering;
 
 /// <summary>
-/// Turns convex polygons, rings and strokes into rlgl triangles in the current draw space, cut to a
-/// fill region. Each vertex carries a weight that blends two colours (shadows fade outwards).
+/// Turns convex polygons, rings and strokes into triangles of the frame's batch, cut to a fill region
+/// and carried from the command's draw space to window pixels by <see cref="Transform"/>. Each vertex
+/// carries a weight that blends two colours (shadows and edge fringes fade outwards).
 /// All scratch buffers are kept between frames.
 /// </summary>
-public sealed class Tessellator
+public sealed class Tessellator(GeometryBatch batch)
 {
     const int MaxClipped = 512;
 
@@ -17,24 +18,22 @@ public sealed class Tessellator
     readonly Vector3[] clipA = new Vector3[MaxClipped];
     readonly Vector3[] clipB = new Vector3[MaxClipped];
     readonly Vector3[] quad = new Vector3[4];
+    readonly Vector2[] smoothIn = new Vector2[MaxClipped / 2];
+    readonly Vector2[] smoothOut = new Vector2[MaxClipped / 2];
+    readonly Vector2[] stadium = new Vector2[MaxClipped / 2];
     Raylib_cs.Color colorA, colorB;
-    bool open;
 
-    public void Begin()
-    {
-        if (open) return;
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
-        open = true;
-    }
+    /// <summary>
+    /// Width, in draw-space units, of the alpha fringe laid across the outer edges of discs, strokes,
+    /// arcs and polygons (one pixel: the caller sets it from the draw space's scale); 0 for hard edges.
+    /// </summary>
+    public float Feather { get; set; }
 
-    public void End()
-    {
-        if (!open) return;
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        open = false;
-    }
+    /// <summary>Draw space to window pixels for the vertices that follow.</summary>
+    public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
+
+    /// <summary>Kept for the callers' rhythm: shapes sample no texture, so nothing changes here.</summary>
+    public void Begin() { }
 
     /// <summary>Colours for weight 0 and weight 1.</summary>
     public void SetColors(Shell.Color a, Shell.Color b)
@@ -78,6 +77,7 @@ public sealed class Tessellator
     /// <summary>A straight stroke with round ends.</summary>
     public void Segment(Vector2 a, Vector2 b, float thickness, int capSegments, in FillRegion region)
     {
+        if (Feather > 0) { SmoothSegment(a, b, thickness / 2f, capSegments, region); return; }
         var d = b - a;
         var len = d.Length();
         var half = thickness / 2f;
@@ -100,6 +100,16 @@ public sealed class Tessellator
     public void Disc(Vector2 center, float radius, int segments, in FillRegion region)
     {
         segments = Math.Clamp(segments, 8, MaxClipped / 2);
+        if (Feather > 0)
+        {
+            for (var i = 0; i < segments; i++)
+            {
+                var a = MathF.Tau * i / segments;
+                stadium[i] = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            }
+            FillConvexSmooth(stadium.AsSpan(0, segments), region);
+            return;
+        }
         for (var i = 0; i < segments; i++)
         {
             var a = MathF.Tau * i / segments;
@@ -129,6 +139,7 @@ public sealed class Tessellator
         var ro = radius + half;
         var ri = MathF.Max(0, radius - half);
         segments = Math.Max(1, segments);
+        if (Feather > 0) { SmoothArc(center, ro, ri, from, to, segments, roundCaps, half, region); return; }
         for (var i = 0; i < segments; i++)
         {
             var a0 = from + (to - from) * i / segments;
@@ -155,6 +166,12 @@ public sealed class Tessellator
         if (points.Length == 0) return;
         if (points.Length == 1) { Disc(points[0], thickness / 2f, capSegments * 2, region); return; }
         var half = thickness / 2f;
+        if (Feather > 0)
+        {
+            // Each piece a smooth stroke with round ends: the ends overlap into round joins.
+            for (var i = 0; i + 1 < points.Length; i++) SmoothSegment(points[i], points[i + 1], half, capSegments, region);
+            return;
+        }
         Vector2 prevL = default, prevR = default;
         var havePrev = false;
         for (var i = 0; i < points.Length - 1; i++)
@@ -206,6 +223,146 @@ public sealed class Tessellator
         var last = points[^1] - points[^2];
         HalfDisc(points[0], half, MathF.Atan2(first.Y, first.X) + MathF.PI / 2f, capSegments, region);
         HalfDisc(points[^1], half, MathF.Atan2(last.Y, last.X) - MathF.PI / 2f, capSegments, region);
+    }
+
+    /// <summary>
+    /// A convex polygon in the current colour with a fringe <see cref="Feather"/> wide across its edge:
+    /// solid inside the edge less half the fringe, fading to clear at the edge plus half.
+    /// </summary>
+    public void FillConvexSmooth(ReadOnlySpan<Vector2> points, in FillRegion region)
+    {
+        var n = Math.Min(points.Length, smoothIn.Length);
+        if (n < 3 || region.Pieces == 0) return;
+        var half = Feather / 2f;
+        if (half <= 0) { FillConvex(points, 0, region); return; }
+        // Orientation decides which side of each edge is outside.
+        float area = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var p = points[i];
+            var q = points[i + 1 == n ? 0 : i + 1];
+            area += p.X * q.Y - q.X * p.Y;
+        }
+        var sign = area >= 0 ? -1f : 1f;
+        for (var i = 0; i < n; i++)
+        {
+            var p = points[i];
+            var prev = PreviousDistinct(points[..n], i);
+            var next = NextDistinct(points[..n], i);
+            var n1 = EdgeNormal(prev, p, sign);
+            var n2 = EdgeNormal(p, next, sign);
+            var sum = n1 + n2;
+            var denom = 1f + Vector2.Dot(n1, n2);
+            // The mitre offset meets both offset edges; very sharp corners are capped at four times.
+            var offset = denom > 0.125f ? sum / denom : Vector2.Normalize(sum.LengthSquared() > 1e-12f ? sum : n1) * 4f;
+            smoothIn[i] = p - offset * half;
+            smoothOut[i] = p + offset * half;
+        }
+        var solid = colorA;
+        colorB = new Raylib_cs.Color(solid.R, solid.G, solid.B, (byte)0);
+        var inner = smoothIn.AsSpan(0, n);
+        for (var i = 0; i < n; i++) input[i] = new Vector3(inner[i], 0);
+        FillClipped(input.AsSpan(0, n), region);
+        FillBand(smoothOut.AsSpan(0, n), inner, 1, 0, region);
+        colorB = solid;
+    }
+
+    static Vector2 EdgeNormal(Vector2 a, Vector2 b, float sign)
+    {
+        var d = b - a;
+        var len = d.Length();
+        return len < 1e-6f ? Vector2.Zero : new Vector2(-d.Y, d.X) / len * sign;
+    }
+
+    static Vector2 PreviousDistinct(ReadOnlySpan<Vector2> pts, int i)
+    {
+        for (var k = 1; k < pts.Length; k++)
+        {
+            var q = pts[(i - k + pts.Length) % pts.Length];
+            if (Vector2.DistanceSquared(q, pts[i]) > 1e-10f) return q;
+        }
+        return pts[i];
+    }
+
+    static Vector2 NextDistinct(ReadOnlySpan<Vector2> pts, int i)
+    {
+        for (var k = 1; k < pts.Length; k++)
+        {
+            var q = pts[(i + k) % pts.Length];
+            if (Vector2.DistanceSquared(q, pts[i]) > 1e-10f) return q;
+        }
+        return pts[i];
+    }
+
+    /// <summary>A stroke with round ends as one convex outline, so its whole edge is smoothed.</summary>
+    void SmoothSegment(Vector2 a, Vector2 b, float half, int capSegments, in FillRegion region)
+    {
+        var d = b - a;
+        var len = d.Length();
+        var cap = Math.Clamp(capSegments, 2, stadium.Length / 2 - 1);
+        var solid = colorA;
+        if (2f * half < Feather)
+        {
+            // Thinner than a pixel: drawn a pixel wide with the colour thinned to the same coverage.
+            colorA = new Raylib_cs.Color(solid.R, solid.G, solid.B, (byte)(solid.A * (2f * half / Feather)));
+            half = Feather / 2f;
+        }
+        if (len < 1e-5f) Disc(a, half, cap * 2, region);
+        else Stadium(a, b, MathF.Atan2(d.Y, d.X), half, cap, region);
+        colorA = colorB = solid;
+    }
+
+    void Stadium(Vector2 a, Vector2 b, float angle, float half, int cap, in FillRegion region)
+    {
+        var n = 0;
+        for (var i = 0; i <= cap; i++)
+        {
+            var t = angle - MathF.PI / 2f + MathF.PI * i / cap;
+            stadium[n++] = b + new Vector2(MathF.Cos(t), MathF.Sin(t)) * half;
+        }
+        for (var i = 0; i <= cap; i++)
+        {
+            var t = angle + MathF.PI / 2f + MathF.PI * i / cap;
+            stadium[n++] = a + new Vector2(MathF.Cos(t), MathF.Sin(t)) * half;
+        }
+        FillConvexSmooth(stadium.AsSpan(0, n), region);
+    }
+
+    /// <summary>An arc stroke solid between its edges less half the fringe, fading to clear across both.</summary>
+    void SmoothArc(Vector2 center, float ro, float ri, float from, float to, int segments, bool roundCaps, float half, in FillRegion region)
+    {
+        var f = Feather / 2f;
+        var solid = colorA;
+        var clear = new Raylib_cs.Color(solid.R, solid.G, solid.B, (byte)0);
+        colorB = clear;
+        var bodyOut = ro - f;
+        var bodyIn = MathF.Min(bodyOut, ri + f);
+        var innerEdge = MathF.Max(0, ri - f);
+        for (var i = 0; i < segments; i++)
+        {
+            var a0 = from + (to - from) * i / segments;
+            var a1 = from + (to - from) * (i + 1) / segments;
+            var c0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
+            var c1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
+            Ring(center, c0, c1, ro + f, bodyOut, 1, 0, region);
+            Ring(center, c0, c1, bodyOut, bodyIn, 0, 0, region);
+            if (ri > 0) Ring(center, c0, c1, bodyIn, innerEdge, 0, 1, region);
+        }
+        colorB = solid;
+        if (!roundCaps || to - from >= MathF.Tau - 1e-4f) return;
+        var capSegs = Math.Max(8, segments / 2);
+        var mid = (ro + ri) / 2f;
+        Disc(center + new Vector2(MathF.Cos(from), MathF.Sin(from)) * mid, half, capSegs, region);
+        Disc(center + new Vector2(MathF.Cos(to), MathF.Sin(to)) * mid, half, capSegs, region);
+    }
+
+    void Ring(Vector2 center, Vector2 c0, Vector2 c1, float r0, float r1, float w0, float w1, in FillRegion region)
+    {
+        quad[0] = new Vector3(center + c0 * r0, w0);
+        quad[1] = new Vector3(center + c1 * r0, w0);
+        quad[2] = new Vector3(center + c1 * r1, w1);
+        quad[3] = new Vector3(center + c0 * r1, w1);
+        FillClipped(quad, region);
     }
 
     void FillClipped(Span<Vector3> poly, in FillRegion region)
@@ -263,8 +420,7 @@ public sealed class Tessellator
     void Vertex(Vector3 v)
     {
         var c = v.Z <= 0 ? colorA : v.Z >= 1 ? colorB : Lerp(colorA, colorB, v.Z);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(v.X, v.Y);
+        batch.Add(Vector2.Transform(new Vector2(v.X, v.Y), Transform), GeometryBatch.NoTexture, c);
     }
 
     static Raylib_cs.Color Lerp(Raylib_cs.Color a, Raylib_cs.Color b, float t) => new(

@@ -46,6 +46,19 @@ public sealed class AudioTests : IDisposable
     static int Count(SilentAudioDevice device, string clip) => device.OneShots.Count(s => s.Clip == clip);
 
     [Fact]
+    public void Without_a_sound_device_no_clip_is_ever_synthesised()
+    {
+        var controller = StartController();
+        SoundHelper.ClickNum();
+        SoundHelper.WinGame();
+        host.Step(5);
+
+        Assert.Equal([("click_num", 0.8f), ("win_game", 1f)], device.OneShots);
+        Assert.Equal(SoundConstants.HomeBGM, device.Loop);
+        Assert.All(controller.soundInfos, info => Assert.False(info.audioClip!.IsMade, info.id));
+    }
+
+    [Fact]
     public void With_effects_off_nothing_plays_and_the_list_is_never_read()
     {
         var controller = StartController();

@@ -104,4 +104,21 @@ public sealed class SoundSynthTests
     {
         Assert.Equal(Clips.Value[name].Samples, SoundSynth.Make(name).Samples);
     }
+
+    [Fact]
+    public void Deferred_clips_are_made_on_first_use_with_the_same_samples_and_rate()
+    {
+        var deferred = SoundSynth.Deferred();
+        Assert.Equal(AllNames, deferred.Select(c => c.Name));
+        Assert.All(deferred, c => Assert.False(c.IsMade, c.Name));
+
+        foreach (var name in new[] { "click_note", SoundConstants.HomeBGM })
+        {
+            var clip = deferred.Single(c => c.Name == name);
+            Assert.Equal(Clips.Value[name].SampleRate, clip.SampleRate);
+            Assert.Equal(Clips.Value[name].Samples, clip.Samples);
+            Assert.True(clip.IsMade);
+        }
+        Assert.False(deferred.Single(c => c.Name == "win_game").IsMade);
+    }
 }

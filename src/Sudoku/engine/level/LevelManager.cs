@@ -3,8 +3,8 @@ using System.Text.Json.Nodes;
 using Shell;
 
 /// <summary>
-/// The level catalogue: every mode's level file, read once when the single instance is made, and the
-/// level chosen for the next game.
+/// The level catalogue: each mode's level file, read the first time that mode is asked for (so a
+/// start-up reads only the file of the game it opens), and the level chosen for the next game.
 /// </summary>
 public sealed class LevelManager
 {
@@ -24,6 +24,9 @@ public sealed class LevelManager
         }
     }
 
+    /// <summary>Forgets the catalogue, so the next use reads the files again.</summary>
+    internal static void ResetInstance() => instance = null;
+
     /// <summary>Told first on every start of a game which mode is now current (the account record listens).</summary>
     public static Action<GameMode>? ModeChanged { get; set; }
 
@@ -35,7 +38,7 @@ public sealed class LevelManager
     readonly Func<string, string?> loadText;
 
     /// <summary>Each mode's levels in file order; no list for a mode without a level file.</summary>
-    public readonly Dictionary<GameMode, List<LevelInfo>?> levelConfigDict = new();
+    public readonly LevelCatalogue levelConfigDict;
 
     /// <summary>The level chosen for the next game.</summary>
     public LevelInfo? LevelInfo { get; set; }
@@ -48,8 +51,7 @@ public sealed class LevelManager
     internal LevelManager(Func<string, string?> loadText)
     {
         this.loadText = loadText;
-        foreach (var mode in Enum.GetValues<GameMode>().Order())
-            if (!levelConfigDict.ContainsKey(mode)) levelConfigDict[mode] = LoadConfig(mode);
+        levelConfigDict = new LevelCatalogue(LoadConfig);
     }
 
     // Hooks a test has set are left alone.

@@ -35,6 +35,9 @@ public class AudioController : MonoSingleton<AudioController>
     public static AudioController Create(Node parent)
     {
         var controller = new AudioController { soundInfos = SynthesisedSounds() };
+        // With a device the clips are made on workers now, the music first; without one, never.
+        if (ShellApp.CurrentOrNull?.Audio is { IsReady: true })
+            for (var i = controller.soundInfos.Count - 1; i >= 0; i--) controller.soundInfos[i].audioClip?.Prepare();
         controller.backgroundMusic.Clip = controller.FindInfo(SoundConstants.HomeBGM)?.audioClip;
         var node = new Node(nameof(AudioController)) { Persistent = true };
         node.AddComponent(controller);
@@ -44,7 +47,7 @@ public class AudioController : MonoSingleton<AudioController>
 
     static List<SoundInfo> SynthesisedSounds() =>
     [
-        .. SoundSynth.MakeAll().Select(clip => new SoundInfo(clip.Name, clip, SoundSynth.MusicNames.Contains(clip.Name) ? 0.6f : EffectVolume(clip.Name))),
+        .. SoundSynth.Deferred().Select(clip => new SoundInfo(clip.Name, clip, SoundSynth.MusicNames.Contains(clip.Name) ? 0.6f : EffectVolume(clip.Name))),
     ];
 
     // Frequent taps sit a little lower than the rare, celebratory sounds.

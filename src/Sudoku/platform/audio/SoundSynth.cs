@@ -35,6 +35,24 @@ public static class SoundSynth
         return new AudioClip(name, samples, EffectSounds.Rate);
     }
 
+    /// <summary>
+    /// Every effect, then both music loops, with their samples made only when first asked for: a game
+    /// without a sound device never makes them, and start-up never waits for them.
+    /// </summary>
+    public static AudioClip[] Deferred()
+    {
+        string[] names = [.. EffectNames, .. MusicNames];
+        var clips = new AudioClip[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var name = names[i];
+            clips[i] = new AudioClip(name, () => Make(name).Samples, RateOf(name));
+        }
+        return clips;
+    }
+
+    static int RateOf(string name) => MusicNames.Contains(name) ? MusicLoops.Rate : EffectSounds.Rate;
+
     /// <summary>Every effect, then both music loops; made side by side, since each clip stands alone.</summary>
     public static AudioClip[] MakeAll()
     {

@@ -13,16 +13,6 @@ public sealed class ManagerVars
 
     static ManagerVars? instance;
 
-    static readonly JsonSerializerOptions ReadOptions = new()
-    {
-        MaxDepth = 16,
-        // A misspelt key would otherwise vanish silently and leave a list empty.
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
-    };
-
     public List<SettingHelpItemInfo>? allSettingHelpInfo { get; set; }
     public List<ModeEnterInfo>? modeEnterInfos { get; set; }
     public List<GuideTips>? guideTips { get; set; }
@@ -56,7 +46,7 @@ public sealed class ManagerVars
         ManagerVars? vars;
         try
         {
-            vars = JsonSerializer.Deserialize<ManagerVars>(text, ReadOptions);
+            vars = JsonSerializer.Deserialize(text, ManagerVarsJson.Default.ManagerVars);
         }
         catch (JsonException e)
         {

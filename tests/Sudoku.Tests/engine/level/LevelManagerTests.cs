@@ -10,7 +10,27 @@ public class LevelManagerTests : IDisposable
         LevelManager.LevelIndexOf = null;
     }
 
-    LevelManager Load() => new(name => files.GetValueOrDefault(name));
+    readonly List<string> reads = [];
+
+    LevelManager Load() => new(name => { reads.Add(name); return files.GetValueOrDefault(name); });
+
+    [Fact]
+    public void Only_the_files_of_the_modes_asked_for_are_read_each_once()
+    {
+        FourLevels();
+        FourLevels("Config/Hex");
+        var manager = Load();
+        Assert.Empty(reads);
+
+        manager.StartGame(GameMode.Nine, 1);
+        manager.StartGame(GameMode.Nine, 2);
+        Assert.Equal(["Config/Nine"], reads);
+        Assert.True(manager.levelConfigDict.IsLoaded(GameMode.Nine));
+        Assert.False(manager.levelConfigDict.IsLoaded(GameMode.Hex));
+
+        Assert.Equal(4, manager.LevelCount(GameMode.Hex));
+        Assert.Equal(["Config/Nine", "Config/Hex"], reads);
+    }
 
     void FourLevels(string name = "Config/Nine") =>
         files[name] = LevelJson.File(Enumerable.Range(1, 4).Select(id => LevelJson.Level(id: id * 10)).ToArray());
@@ -122,7 +142,8 @@ public class LevelManagerTests : IDisposable
     {
         files["Config/Nine"] = text;
 
-        var error = Assert.Throws<LevelFileException>(Load);
+        var manager = Load();
+        var error = Assert.Throws<LevelFileException>(() => manager.LevelCount(GameMode.Nine));
 
         foreach (var part in messageParts) Assert.Contains(part, error.Message);
     }

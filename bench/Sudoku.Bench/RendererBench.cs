@@ -1,0 +1,108 @@
+using BenchmarkDotNet.Attributes;
+using Core;
+using Core.Scenes;
+using Raylib_cs;
+using Shell;
+using Sudoku.Desktop.Rendering;
+using Sudoku.Desktop.Text;
+using Sudoku.Desktop.Window;
+
+namespace Sudoku.Bench;
+
+/// <summary>
+/// Whole frames of real screens drawn through the desktop renderer into a real window: needs a
+/// display (run under xvfb-run). Each frame is forced to draw, then swapped as the desktop does.
+/// </summary>
+public class RendererBench
+{
+    const int Width = 540, Height = 960;
+
+    HeadlessHost host = null!;
+    RaylibRenderer renderer = null!;
+    FontStack fonts = null!;
+    string folder = null!;
+
+    [Params("Home", "Nine", "HexNotes")]
+    public string Screen { get; set; } = "Home";
+
+    /// <summary>Draw commands of the frame, for the report.</summary>
+    public int Commands => renderer.CommandsLastFrame;
+
+    /// <summary>Draws and swaps; keeps the main thread's CPU time of the drawing apart from the swap.</summary>
+    sealed class SwappingRenderer(RaylibRenderer inner) : IRenderer
+    {
+        public long Frames, DrawNs, SwapNs;
+
+        public void Render(DrawList list, System.Numerics.Vector2 screenSize, Shell.Color background)
+        {
+            var t0 = ThreadCpu.Nanoseconds();
+            inner.Render(list, screenSize, background);
+            var t1 = ThreadCpu.Nanoseconds();
+            Raylib.EndDrawing();
+            var t2 = ThreadCpu.Nanoseconds();
+            Frames++;
+            DrawNs += t1 - t0;
+            SwapNs += t2 - t1;
+        }
+    }
+
+    SwappingRenderer swapping = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(Width, Height, "renderer bench");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("No window: run the benchmark under xvfb-run.");
+        Raylib.SetTargetFPS(0);
+        fonts = FontStack.Load(FontStack.Prepare(null), TextWriter.Null);
+        ShellApp.Fonts = fonts;
+        var fit = new ScreenFit(Width, Height);
+        renderer = new RaylibRenderer(fonts) { Fit = fit };
+
+        folder = Directory.CreateTempSubdirectory("sudoku-bench-").FullName;
+        KVStorage.Open(folder);
+        KVStorage.SetBool("first_enter", false);
+        KVStorage.Flush();
+        host = new HeadlessHost(fit.StageHeight);
+        host.App.Renderer = swapping = new SwappingRenderer(renderer);
+        GameEntry.Start(host.App, new LaunchOptions { DataDir = folder });
+        host.StepSeconds(4);
+        if (Screen != "Home")
+        {
+            SceneNavigator.GoGame(Screen == "Nine" ? GameMode.Nine : GameMode.Hex, TransitionType.None);
+            host.StepSeconds(5);
+            var game = GameController.Ins ?? throw new InvalidOperationException("No game screen opened.");
+            if (Screen == "HexNotes")
+            {
+                var board = game.GameBoard;
+                List<int> all = [.. Enumerable.Range(1, 16)];
+                for (var y = 0; y < 16; y++)
+                    for (var x = 0; x < 16; x++)
+                        if (!board.CellAt(x, y).isMatched) board.CellAt(x, y).NoteAll(all);
+                host.StepSeconds(1);
+            }
+        }
+        swapping.Frames = swapping.DrawNs = swapping.SwapNs = 0;
+    }
+
+    [Benchmark]
+    public void DrawFrame()
+    {
+        host.App.RequestRedraw();
+        host.Step();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        var frames = Math.Max(1, swapping.Frames);
+        Console.WriteLine($"// {Screen}: {renderer.CommandsLastFrame} commands in {renderer.DrawCallsLastFrame} draw calls; " +
+            $"main-thread CPU per frame: drawing {swapping.DrawNs / 1e6 / frames:F3} ms, swap {swapping.SwapNs / 1e6 / frames:F3} ms");
+        host.Dispose();
+        renderer.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+        Directory.Delete(folder, true);
+    }
+}

@@ -1,0 +1,121 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Sudoku.Desktop.Input;
+
+/// <summary>
+/// Every press and release of the left mouse button, in order, straight from the windowing library's
+/// button callback. raylib keeps only one state per frame, so a click that goes down and up between
+/// two frames (a touchpad tap) leaves no trace there. The windowing library is linked into raylib's
+/// shared library without exporting its functions, so they are found through that library's symbol
+/// table; where that fails (another build, another platform) nothing is queued and the per-frame
+/// state is all there is.
+/// </summary>
+static unsafe class GlfwButtons
+{
+    const int Press = 1, LeftButton = 0;
+
+    static delegate* unmanaged<nint, int, int, int, void> previous;
+    static readonly List<(bool Down, Vector2 Pixel)> queue = [];
+
+    public static bool Installed { get; private set; }
+
+    /// <summary>Hooks the callback of the window raylib opened; call once, after InitWindow.</summary>
+    public static bool Install()
+    {
+        if (Installed) return true;
+        try
+        {
+            if (!OperatingSystem.IsLinux()) return false;
+            var library = LoadedPath("libraylib");
+            if (library == null) return false;
+            var handle = NativeLibrary.Load(library);
+            var symbols = ElfSymbols.Read(library, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
+            if (symbols.Count != 3) return false;
+            var bias = NativeLibrary.GetExport(handle, "InitWindow") - (nint)symbols["InitWindow"];
+            var current = (delegate* unmanaged<nint>)(bias + (nint)symbols["glfwGetCurrentContext"]);
+            var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)
+                (bias + (nint)symbols["glfwSetMouseButtonCallback"]);
+            var window = current();
+            if (window == 0) return false;
+            previous = set(window, &OnButton);
+            // Without raylib's own callback behind ours its mouse state would stop: put it back.
+            if (previous == null) { set(window, null); return false; }
+            Installed = true;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    [UnmanagedCallersOnly]
+    static void OnButton(nint window, int button, int action, int mods)
+    {
+        // Runs on the main thread inside raylib's event poll: raylib's position is the event's.
+        if (button == LeftButton) queue.Add((action == Press, Raylib.GetMousePosition()));
+        previous(window, button, action, mods);
+    }
+
+    /// <summary>The changes since the last call, oldest first; the list is emptied.</summary>
+    public static void Drain(List<(bool Down, Vector2 Pixel)> into)
+    {
+        into.AddRange(queue);
+        queue.Clear();
+    }
+
+    static string? LoadedPath(string name)
+    {
+        // The library the runtime already loaded for Raylib-cs, not another copy on the search path.
+        Raylib.GetTime();
+        foreach (var line in File.ReadLines("/proc/self/maps"))
+        {
+            var at = line.IndexOf('/');
+            if (at < 0) continue;
+            var path = line[at..];
+            if (Path.GetFileName(path).StartsWith(name, StringComparison.Ordinal)) return path;
+        }
+        return null;
+    }
+}
+
+/// <summary>Reads the values of named symbols from an ELF64 little-endian file's full symbol table.</summary>
+static class ElfSymbols
+{
+    public static Dictionary<string, ulong> Read(string path, params string[] names)
+    {
+        var found = new Dictionary<string, ulong>();
+        var elf = File.ReadAllBytes(path);
+        ReadOnlySpan<byte> f = elf;
+        if (f.Length < 64 || f[0] != 0x7F || f[1] != (byte)'E' || f[2] != (byte)'L' || f[3] != (byte)'F' || f[4] != 2 || f[5] != 1) return found;
+        var shoff = (long)BinaryPrimitives.ReadUInt64LittleEndian(f[0x28..]);
+        int shentsize = BinaryPrimitives.ReadUInt16LittleEndian(f[0x3A..]);
+        int shnum = BinaryPrimitives.ReadUInt16LittleEndian(f[0x3C..]);
+        for (var i = 0; i < shnum; i++)
+        {
+            var sh = f.Slice((int)(shoff + i * shentsize), shentsize);
+            const uint SymTab = 2;
+            if (BinaryPrimitives.ReadUInt32LittleEndian(sh[4..]) != SymTab) continue;
+            var offset = (long)BinaryPrimitives.ReadUInt64LittleEndian(sh[0x18..]);
+            var size = (long)BinaryPrimitives.ReadUInt64LittleEndian(sh[0x20..]);
+            var link = (int)BinaryPrimitives.ReadUInt32LittleEndian(sh[0x28..]);
+            var entsize = (long)BinaryPrimitives.ReadUInt64LittleEndian(sh[0x38..]);
+            var strSh = f.Slice((int)(shoff + link * shentsize), shentsize);
+            var strOff = (long)BinaryPrimitives.ReadUInt64LittleEndian(strSh[0x18..]);
+            for (long s = offset; s + entsize <= offset + size; s += entsize)
+            {
+                var sym = f.Slice((int)s, (int)entsize);
+                var nameAt = strOff + BinaryPrimitives.ReadUInt32LittleEndian(sym);
+                var value = BinaryPrimitives.ReadUInt64LittleEndian(sym[8..]);
+                if (value == 0) continue;
+                var rest = f[(int)nameAt..];
+                var name = System.Text.Encoding.ASCII.GetString(rest[..rest.IndexOf((byte)0)]);
+                if (Array.IndexOf(names, name) >= 0) found[name] = value;
+            }
+        }
+        return found;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Sudoku.Desktop.Rendering;
+
+/// <summary>
+/// A frame's triangles, shapes and glyphs alike, gathered in managed memory already in window pixels
+/// and handed to the GPU one vertex array per run of one font atlas between clip changes: a single
+/// native call per run instead of two per vertex, or one per glyph. Shapes need no texture, so they
+/// never end a run.
+/// </summary>
+public sealed unsafe class GeometryBatch : IDisposable
+{
+    [StructLayout(LayoutKind.Sequential)]
+    struct Vertex
+    {
+        public Vector2 Position;
+        public Vector2 TexCoord;
+        public uint Color;
+    }
+
+    const int Stride = 20;
+    const int Capacity = 3 * 16384;
+    const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+
+    const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            // Shapes carry no texture coordinate (negative): they are their vertex colour alone.
+            vec4 texel = fragTexCoord.x < -0.5 ? vec4(1.0) : texture(texture0, fragTexCoord);
+            finalColor = texel * fragColor;
+        }
+        """;
+
+    readonly Vertex[] vertices = new Vertex[Capacity];
+    readonly uint vao, vbo;
+    readonly Shader shader;
+    readonly int mvpLocation;
+    int count;
+    uint texture;
+
+    public GeometryBatch()
+    {
+        shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        mvpLocation = Raylib.GetShaderLocation(shader, "mvp");
+        vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        vbo = Rlgl.LoadVertexBuffer(null, Capacity * Stride, true);
+        // Where raylib binds its standard attribute names: position 0, texture coordinate 1, colour 3.
+        Rlgl.SetVertexAttribute(0, 2, GlFloat, false, Stride, 0);
+        Rlgl.EnableVertexAttribute(0);
+        Rlgl.SetVertexAttribute(1, 2, GlFloat, false, Stride, 8);
+        Rlgl.EnableVertexAttribute(1);
+        Rlgl.SetVertexAttribute(3, 4, GlUnsignedByte, true, Stride, 16);
+        Rlgl.EnableVertexAttribute(3);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+    }
+
+    /// <summary>Draws handed to the GPU since the counter was last reset.</summary>
+    public int DrawCalls { get; set; }
+
+    /// <summary>Texture coordinate of untextured vertices.</summary>
+    public static readonly Vector2 NoTexture = new(-1, -1);
+
+    /// <summary>The atlas the next glyph vertices sample; a change sends what came before.</summary>
+    public void UseTexture(uint id)
+    {
+        if (id == texture) return;
+        if (HasTextured) Flush();
+        texture = id;
+    }
+
+    // Whether the pending vertices include any that sample the current texture.
+    bool HasTextured => texturedSince < count;
+    int texturedSince = int.MaxValue;
+
+    public void Add(Vector2 position, Vector2 texCoord, Raylib_cs.Color color)
+    {
+        if (count == Capacity) Flush();
+        if (texCoord.X >= 0 && texturedSince > count) texturedSince = count;
+        ref var v = ref vertices[count++];
+        v.Position = position;
+        v.TexCoord = texCoord;
+        v.Color = (uint)(color.R | color.G << 8 | color.B << 16 | color.A << 24);
+    }
+
+    /// <summary>Two triangles of a textured quad, corners in order round it.</summary>
+    public void Quad(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 t0, Vector2 t2, Raylib_cs.Color color)
+    {
+        if (count + 6 > Capacity) Flush();
+        var t1 = new Vector2(t2.X, t0.Y);
+        var t3 = new Vector2(t0.X, t2.Y);
+        Add(p0, t0, color); Add(p1, t1, color); Add(p2, t2, color);
+        Add(p0, t0, color); Add(p2, t2, color); Add(p3, t3, color);
+    }
+
+    /// <summary>Sends the gathered vertices; call before anything else draws (scissor, raylib's own batch, the end of the frame).</summary>
+    public void Flush()
+    {
+        // Triangles only: a partial triangle at a full buffer would be a programming error elsewhere.
+        var n = count - count % 3;
+        texturedSince = int.MaxValue;
+        if (n == 0) { count = 0; return; }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableShader(shader.Id);
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        Rlgl.SetUniformMatrix(mvpLocation, mvp);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
+        Rlgl.EnableVertexArray(vao);
+        fixed (Vertex* data = vertices) Rlgl.UpdateVertexBuffer(vbo, data, n * Stride, 0);
+        Rlgl.DrawVertexArray(0, n);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        DrawCalls++;
+        count = 0;
+    }
+
+    public void Dispose()
+    {
+        Rlgl.UnloadVertexArray(vao);
+        Rlgl.UnloadVertexBuffer(vbo);
+        Raylib.UnloadShader(shader);
+    }
+}

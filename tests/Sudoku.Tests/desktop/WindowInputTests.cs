@@ -1,0 +1,68 @@
+using System.Diagnostics;
+
+namespace Sudoku.Tests.Desktop;
+
+/// <summary>The real program in a window under Xvfb, clicked by xdotool and listened to on stderr.</summary>
+public sealed class WindowInputTests : IDisposable
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    readonly string temp = Directory.CreateTempSubdirectory("sudoku-input-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(temp, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>
+    /// Runs the program on a fresh data folder (a first run opens the first campaign level, a 4×4
+    /// board) and, when <paramref name="click"/> is set, sends one xdotool click with no hold there.
+    /// </summary>
+    (PngPicture Picture, string Errors) Run(string name, (int X, int Y)? click)
+    {
+        Assert.True(DesktopProcess.XvfbAvailable, "xvfb-run is missing, and window tests must run in CI: install xvfb and xauth");
+        var png = Path.Combine(temp, name + ".png");
+        var data = Path.Combine(temp, name + "-data");
+        var program = $"dotnet '{DesktopProcess.DllPath}' --frames 300 --data-dir '{data}' --screenshot '{png}'";
+        var script = click is { } at
+            ? $"{program} & pid=$!; sleep 3; w=$(xdotool search --sync --name Sudoku | head -1); " +
+              $"xdotool mousemove --window $w {at.X} {at.Y}; sleep 0.3; xdotool click 1; wait $pid"
+            : program;
+        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        _ = p.StandardOutput.ReadToEndAsync();
+        try
+        {
+            Assert.True(p.WaitForExit(Timeout), "the program did not exit");
+        }
+        finally
+        {
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+        }
+        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}\n{stderr.Result}");
+        return (PngPicture.Read(png), stderr.Result);
+    }
+
+    [WindowFact]
+    public void A_click_without_hold_selects_the_cell_under_it_and_the_terminal_stays_quiet()
+    {
+        // An empty cell of the 4×4 board, in window pixels.
+        (int X, int Y) cell = (460, 320);
+        var (untouched, quietErrors) = Run("untouched", null);
+        var (clicked, _) = Run("clicked", cell);
+
+        Assert.NotEqual(untouched.Pixel(cell.X, cell.Y - 20), clicked.Pixel(cell.X, cell.Y - 20));
+        // The selected cell takes the selection colour, far from the white of an empty cell.
+        var before = untouched.Pixel(cell.X, cell.Y - 20);
+        var after = clicked.Pixel(cell.X, cell.Y - 20);
+        Assert.True(Blue(after) - Red(after) > 40 && Blue(before) - Red(before) < 10, $"{before:X8} -> {after:X8}");
+
+        // Without a sound card only the game's own line reaches stderr; with one, nothing at all.
+        var lines = quietErrors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 0 || lines is ["No audio device is available: the game runs without sound."], quietErrors);
+    }
+
+    static int Red(uint rgba) => (int)(rgba >> 24) & 0xFF;
+    static int Blue(uint rgba) => (int)(rgba >> 8) & 0xFF;
+}
