@@ -18,7 +18,6 @@ public class CalendarCell : Component, IPointerClickHandler
     /// <summary>A ring around today that stays when another day is picked.</summary>
     public Node? todayMark;
     public Label? numTxt;
-    bool isToday;
 
     public bool IsSelected => selectedBg is { ActiveSelf: true };
     public bool IsToday => todayMark is { ActiveSelf: true };
@@ -56,15 +55,13 @@ public class CalendarCell : Component, IPointerClickHandler
 
     public void UnSelected()
     {
-        if (numTxt != null) numTxt.Color = isToday ? Palette.PrimaryDark : Black;
+        if (numTxt != null) numTxt.Color = Black;
         selectedBg?.SetActive(false);
     }
 
     public void MarkToday(bool today)
     {
-        isToday = today;
         todayMark?.SetActive(today);
-        if (today && !IsSelected && numTxt != null) numTxt.Color = Palette.PrimaryDark;
     }
 
     public void UnAvailable()

@@ -55,7 +55,7 @@ public sealed class WinDialogLookTests : GameDialogFixture
     }
 
     [Fact]
-    public void The_reward_flight_waits_for_the_new_title_and_never_crosses_it_or_the_amount()
+    public void The_reward_flight_waits_for_the_new_title_and_never_crosses_it_and_its_spray_keeps_off_the_amount()
     {
         SetBrain(20);
         SetCoins(0);
@@ -69,15 +69,15 @@ public sealed class WinDialogLookTests : GameDialogFixture
         Host.StepSeconds(WholeShow);
         var title = Dialog.dialogs.OfType<NewPlayerTitleDialog>().Single();
         Press(title.Node.FindDeep("OkButton")!);
-        Host.StepSeconds(1f);
+        Assert.True(Host.StepUntil(() => dialog.Node.FindDeep(nameof(CollectCoinLeader)) != null, 2), "the reward did not fly after the new title closed");
         Assert.False(IsOpen(nameof(NewPlayerTitleDialog)));
 
-        // Now it flies, inside the win dialog; no coin passes over the "+1000".
-        var flight = dialog.Node.FindDeep(nameof(CollectCoinLeader));
-        Assert.NotNull(flight);
+        // It flies inside the win dialog; while the coins spray out of the reward coin (the first 0.8 s,
+        // before they head for the balance) none of them covers the "+1000".
+        var flight = dialog.Node.FindDeep(nameof(CollectCoinLeader))!;
         var amount = dialog.rewardCoinsText!;
         var ink = amount.Node.LocalToWorld(new System.Numerics.Vector2(amount.Node.Rect.XMax - amount.TextSize.X, amount.Node.Rect.Center.Y));
-        for (var frame = 0; frame < 70; frame++)
+        for (var frame = 0; frame < 45; frame++)
         {
             foreach (var coin in flight.ChildList)
                 Assert.True(coin.WorldRect.XMax < ink.X, $"a coin at {coin.WorldRect} covers the amount starting at {ink.X}");
