@@ -81,7 +81,7 @@ public class HomeController : SceneBaseController
             image.Color = blueImage;
             gameBtn.clickSprite = Palette.PrimaryDark;
         }
-        if (newGameTxt != null) newGameTxt.Color = Color.White;
+        if (newGameTxt != null) newGameTxt.Color = Palette.OnPrimary;
     }
 
     public void RegListener()

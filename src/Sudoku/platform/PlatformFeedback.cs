@@ -26,7 +26,7 @@ public sealed class PlatformFeedback : Component
         var fade = pill.AddComponent(new FadeGroup { Alpha = 0, BlocksRaycasts = false });
         var label = new Node("Text") { SizeDelta = new Vector2(800, 90) };
         label.SetParent(pill);
-        var text = label.AddComponent(new Label { FontSize = Palette.BodySize, Color = Color.White, ShrinkToFit = true, RaycastTarget = false });
+        var text = label.AddComponent(new Label { FontSize = Palette.BodySize, Color = Palette.OnPrimary, ShrinkToFit = true, RaycastTarget = false });
         var feedback = root.AddComponent(new PlatformFeedback { text = text, fade = fade, api = api });
         api.ToastRequested += feedback.ShowToast;
         api.HapticRequested += feedback.Shake;

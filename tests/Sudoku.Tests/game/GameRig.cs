@@ -50,10 +50,16 @@ public abstract class GameRig : GameStorageFixture, IDisposable
 
     protected static void Setting(SettingHelpType type, bool on) => SettingHelpData.Instance.SetHelpState(type, on, false);
 
+    /// <summary>Start the game as `--debug` does (the debug console in test mode).</summary>
+    protected bool StartWithDebug { get; set; }
+
+    /// <summary>What the desktop's command line would hand the one entry point.</summary>
+    protected LaunchOptions Launch => new() { DataDir = Folder, Debug = StartWithDebug };
+
     /// <summary>Starts the game as the desktop does; on a first run that is straight into the campaign's current level.</summary>
     protected void Boot()
     {
-        GameBootstrap.Start(Host.App, Folder);
+        GameEntry.Start(Host.App, Launch);
         WaitForBoard();
     }
 
@@ -91,6 +97,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     }
 
     protected bool DialogShown(string name) => Dialog.CheckDialogShowing(name);
+
 
     /// <summary>Taps a button of an open dialog once the dialog has settled.</summary>
     protected void TapDialogButton(string dialog, string button)

@@ -33,7 +33,7 @@ public sealed class HudTitleFitTests : GameRig
         Assert.True(left > back.XMax, $"'{Hud.modeTitle.Text}' starts at {left}, under the back button (to {back.XMax})");
         Assert.True(right < help.X, $"'{Hud.modeTitle.Text}' ends at {right}, under the \"?\" button (from {help.X})");
         // Fitting never squeezes it below a readable size.
-        Assert.True(size >= HudTemplate.TitleMinSize - 0.01f, $"'{Hud.modeTitle.Text}' set at {size}");
+        Assert.True(size >= GameLayout.TitleMinSize - 0.01f, $"'{Hud.modeTitle.Text}' set at {size}");
     }
 
     [Theory]
@@ -62,9 +62,9 @@ public sealed class HudTitleFitTests : GameRig
         var forms = HUD.TitleForms(GameMode.VeryEasy, 0);
         Assert.Equal("Classic 9×9 - Very Easy", forms[0]);
         // The full form would need more than the bar has at the smallest size allowed.
-        var probe = new Label { Text = forms[0], FontSize = HudTemplate.TitleMinSize, Bold = true };
+        var probe = new Label { Text = forms[0], FontSize = GameLayout.TitleMinSize, Bold = true };
         new Node("Probe").AddComponent(probe);
-        Assert.True(probe.PreferredSize().X > HudTemplate.TitleWidth);
+        Assert.True(probe.PreferredSize().X > GameLayout.TitleWidth);
         Assert.Contains(Hud.modeTitle.Text, forms[1..]);
         Assert.False(Hud.modeTitle.ShrinkToFit);
     }

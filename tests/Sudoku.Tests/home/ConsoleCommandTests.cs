@@ -74,7 +74,7 @@ public sealed class ConsoleCommandTests : HomeRig
     [Fact]
     public void In_test_mode_the_open_button_shows_with_a_toast()
     {
-        DebugConsole.EnableTestByDefault = true;
+        StartWithDebug = true;
         try
         {
             BootHome();

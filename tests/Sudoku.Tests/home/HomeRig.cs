@@ -20,7 +20,7 @@ public abstract class HomeRig : GameRig
             seed?.Invoke();
         });
         Restart();
-        GameBootstrap.Start(Host.App, Folder);
+        GameEntry.Start(Host.App, Launch);
         WaitForHome();
     }
 

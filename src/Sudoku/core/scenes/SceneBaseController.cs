@@ -6,7 +6,7 @@ namespace Core.Scenes;
 /// The one controller of a scene: it registers itself as the current scene, sends the back key to the
 /// open dialogs first and to the scene second, and flushes the store when the application pauses.
 /// </summary>
-public abstract class SceneBaseController : Component, IApplicationPauseHandler, IDisposable
+public abstract class SceneBaseController : Component, IApplicationPauseHandler, IDisposable, IKeyHandler
 {
     protected override void Awake()
     {
@@ -22,11 +22,31 @@ public abstract class SceneBaseController : Component, IApplicationPauseHandler,
 
     public virtual void Dispose() { }
 
-    protected override void Update()
+    protected override void Update() => OnUpdate();
+
+    // The scene is the last of the screen's key handlers: the board and the tools above it go first.
+    protected override void OnEnable()
     {
-        if (ShellApp.Current.Input.GetKeyDown(Key.Escape)) OnBackPressed();
-        OnUpdate();
+        ShellApp.Current.Keys.Add(this, KeyLayer.Screen);
+        base.OnEnable();
     }
+
+    protected override void OnDisable()
+    {
+        ShellApp.CurrentOrNull?.Keys.Remove(this);
+        base.OnDisable();
+    }
+
+    /// <summary>Escape is the back key; other keys go to <see cref="OnScreenKey"/>.</summary>
+    public bool OnKey(KeyPress press)
+    {
+        if (press.Key != Key.Escape || press.Ctrl) return OnScreenKey(press);
+        OnBackPressed();
+        return true;
+    }
+
+    /// <summary>A key no other handler of the screen used.</summary>
+    protected virtual bool OnScreenKey(KeyPress press) => false;
 
     /// <summary>The per-frame hook of subclasses.</summary>
     protected virtual void OnUpdate() { }

@@ -11,7 +11,7 @@ using Utils;
 /// played, nudges an idle player towards a hint, charges for hints and note-all, pauses the board and hands
 /// its own values to the saved game.
 /// </summary>
-public sealed partial class HUD : Component
+public sealed partial class HUD : Component, IKeyHandler
 {
     public const int UnActiveTime = 10;
     public const int hintPrice = GameConstant.HINT_PRICE;
@@ -216,19 +216,26 @@ public sealed partial class HUD : Component
         if ((held && !wasPointerHeld) || input.Frame.KeysPressed.Count > 0) PlayerActive();
         wasPointerHeld = held;
 
-        if (gameBoard == null) return;
-        var dialogUp = Dialog.HasDialogShowing();
-        gameBoard.KeysEnabled = !dialogUp && !SceneNavigator.IsInTransition;
-        if (!dialogUp && input.GetKeyDown(Key.P)) OnPauseClick();
+    }
+
+    /// <summary>P is the pause button; the board's keys go to the board.</summary>
+    public bool OnKey(KeyPress press)
+    {
+        if (press.Key != Key.P || press.Ctrl || gameBoard == null) return false;
+        OnPauseClick();
+        return true;
     }
 
     // ---- listeners ----
 
     protected override void OnEnable()
     {
+        ShellApp.Current.Keys.Add(this, KeyLayer.Screen);
         Reg.EventDispatcher.AddEventListener(AppEventType.MATCH_WRONG, MatchWrong);
         Reg.EventDispatcher.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
     }
+
+    protected override void OnDisable() => ShellApp.CurrentOrNull?.Keys.Remove(this);
 
     protected override void OnDestroy()
     {
