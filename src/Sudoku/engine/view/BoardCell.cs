@@ -175,7 +175,7 @@ public class BoardCell : Component, ICellObserver
     bool CompactNotes => Math.Max(areaXSize, areaYSize) >= 4;
 
     /// <summary>Note size against its place's side: up to 4 notes, up to 9, more (bold and close set).</summary>
-    static float CompactFill(int side) => side switch { <= 2 => BoardTheme.NoteFill, 3 => 1.05f, _ => 1.15f };
+    static float CompactFill(int side) => side switch { <= 2 => 1f, 3 => 1.1f, _ => 1.15f };
 
     void Reflow(BoardCellInfo cell, NoteInfo? leaving)
     {
