@@ -91,6 +91,8 @@ public static class DesktopHost
             GalleryPage = options.GalleryPage,
         });
 
+        Clipboard.Current = new SystemClipboard();
+        if (options.Open != null) PuzzleImport.QueueFile(options.Open);
         stats.Mark("game started");
         var paused = false;
         var screenshotTaken = false;
@@ -118,6 +120,13 @@ public static class DesktopHost
                 app.NotifyApplicationPause(paused);
                 // Coming back, the window may have been covered or scaled by the desktop: draw it anew.
                 if (!paused) app.RequestRedraw();
+            }
+
+            // A text file dropped on the window opens as a puzzle, as a paste would.
+            if (Raylib.IsFileDropped())
+            {
+                var dropped = Raylib.GetDroppedFiles();
+                if (dropped.Length > 0) PuzzleImport.QueueFile(dropped[0]);
             }
 
             frame++;

@@ -19,6 +19,7 @@ var exportIcons = new Option<string?>("--export-icons")
     Description = "Write the application icon as DIR/NxN/apps/*.png at the desktop's icon sizes, then exit",
     HelpName = "DIR",
 };
+var open = new Option<string?>("--open") { Description = "Play the puzzle in this text file (81 characters for 9×9, '.' or 0 for blanks)", HelpName = "FILE" };
 var font = new Option<string?>("--font") { Description = "TrueType font file to draw text with (default: DejaVu Sans)", HelpName = "FILE" };
 
 // A value that is not a number already has the parser's own error; the range checks skip it.
@@ -37,7 +38,7 @@ galleryPage.Validators.Add(r => { if (Parsed(r) && r.GetValueOrDefault<int?>() i
 
 var root = new RootCommand("Sudoku: a calm sudoku game for the desktop.")
 {
-    dataDir, width, height, frames, screenshot, debug, gallery, galleryPage, font, exportIcons,
+    dataDir, width, height, frames, screenshot, debug, gallery, galleryPage, font, exportIcons, open,
 };
 root.SetAction(result => result.GetValue(exportIcons) is { } iconFolder
     ? IconImage.ExportCommand(iconFolder, result.GetValue(font))
@@ -52,6 +53,7 @@ root.SetAction(result => result.GetValue(exportIcons) is { } iconFolder
     Gallery = result.GetValue(gallery) || result.GetValue(galleryPage) != null,
     GalleryPage = result.GetValue(galleryPage),
     Font = result.GetValue(font),
+    Open = result.GetValue(open),
 }));
 
 // The host handles SIGINT, SIGTERM, SIGHUP and SIGQUIT itself, so the game can save before it exits.

@@ -62,6 +62,8 @@ public sealed class GameController : SceneBaseController
         m_ins = this;
     }
 
+    protected override bool TakesPuzzles => true;
+
     protected override void OnDestroy()
     {
         if (m_ins == this) m_ins = null;

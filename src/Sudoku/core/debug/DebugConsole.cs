@@ -103,7 +103,7 @@ public sealed class DebugConsole : Component, IKeyHandler
         if (window == null) return;
         window.SetActive(true);
         // Escape closes the open console instead of leaving the screen behind it.
-        escapeCapture ??= (Node.App ?? ShellApp.Current).Keys.Capture(this);
+        escapeCapture ??= Host?.Keys.Capture(this);
     }
 
     public void Close()

@@ -14,6 +14,7 @@ public static class ModeNames
         GameMode.Medium => "Medium",
         GameMode.Hard => "Hard",
         GameMode.Expert => "Expert",
+        GameMode.Custom => "Your puzzle",
         _ => mode.ToString(),
     };
 
@@ -25,6 +26,4 @@ public static class ModeNames
         GameMode.Hex => "16×16",
         _ => "9×9",
     };
-
-    public static bool IsDifficulty(GameMode mode) => mode >= GameMode.VeryEasy && mode <= GameMode.Expert;
 }

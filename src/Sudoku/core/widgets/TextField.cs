@@ -50,7 +50,7 @@ public sealed class TextField : Component, IPointerClickHandler, IKeyHandler
         if (!IsActiveAndEnabled) return;
         focused = true;
         blink = 0;
-        capture ??= (Node.App ?? ShellApp.Current).Keys.Capture(this);
+        capture ??= Host?.Keys.Capture(this);
         Show();
     }
 

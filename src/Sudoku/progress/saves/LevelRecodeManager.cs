@@ -180,6 +180,8 @@ public static class LevelRecodeManager
                 return recodeChallengeFileName;
             case GameMode.Level:
                 return recodeLevelFileName;
+            case GameMode.Custom:
+                return recodeFileName + GameMode.Custom;
             default:
                 GameLog.Info("GetFilePath by mode error");
                 return recodeFileName;
