@@ -31,7 +31,12 @@ public sealed class PauseLinesTests : GameRig
     [InlineData(GameMode.Level, 29, false, 1, "Level 30", "1/3")]
     public void The_pause_dialog_shows_the_game_as_plain_values(GameMode mode, int? levelIndex, bool limitSetting, int mistakes, string title, string? counted)
     {
-        Stored(() => Setting(SettingHelpType.MaxError, limitSetting));
+        Stored(() =>
+        {
+            Setting(SettingHelpType.MaxError, limitSetting);
+            // Level 30 first teaches the limit; this player has had that lesson.
+            KVStorage.SetBool(GuideUnlockErrorCount.StoreKey, true);
+        });
         Boot();
         Play(mode, levelIndex);
         MakeMistakes(mistakes);
