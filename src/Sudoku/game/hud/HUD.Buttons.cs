@@ -139,7 +139,7 @@ public sealed partial class HUD
         pauseImage.SetLook(pauseImages[1]);
         resumeBtn.SetActive(true);
         if (withDialog)
-            PauseDialog.ShowDialog(modeTitle.Text, timerText.Text, mistakesText.Text, PauseCallback, RestartGame,
+            PauseDialog.ShowDialog(ModeTitle(mode, levelId), timerText.Text, PauseMistakes, PauseCallback, RestartGame,
                 OnSettingsClick, OnHowToPlayClick);
     }
 
