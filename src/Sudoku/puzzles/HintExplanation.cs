@@ -41,14 +41,6 @@ public sealed class HintExplanation : Component
         Clear();
         if (board.guide is not { } bubble) return;
         var n = board.boardSize;
-        var at = board.CellView(explanation.Cell % n, explanation.Cell / n).Node.WorldPosition;
-        // The outlines go with the bubble's text: when it fades out or another message takes its place.
-        var shown = ++shownCount;
-        bubble.ShowCellMessage(at, explanation.Text, ShowSeconds - GuideController.BubbleFadeSeconds, () =>
-        {
-            if (shown == shownCount) Clear();
-        });
-        Shown = explanation;
         var side = GameBoard.BoardSide / n;
         foreach (var cell in explanation.Proof)
         {
@@ -56,6 +48,15 @@ public sealed class HintExplanation : Component
             outline.AddComponent(new Image { Color = Color.Clear, BorderWidth = 6, BorderColor = Palette.Success, CornerRadius = 8, RaycastTarget = false });
             outlines.Add(outline);
         }
+        // Shown after the outlines, so the bubble comes out on top of them.
+        var at = board.CellView(explanation.Cell % n, explanation.Cell / n).Node.WorldPosition;
+        var shown = ++shownCount;
+        // The outlines go with the bubble's text: when it fades out or another message takes its place.
+        bubble.ShowCellMessage(at, explanation.Text, ShowSeconds - GuideController.BubbleFadeSeconds, () =>
+        {
+            if (shown == shownCount) Clear();
+        });
+        Shown = explanation;
     }
 
     public void Clear()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shell;
 using Sudoku.Tests.Guide;
 
@@ -61,6 +62,16 @@ public sealed class ExplainedHintBubbleTests : GuideRig
         Assert.Equal(cell.Y, Guide.cellWrongHintTr.Position.Y, 1);
         AssertBubbleFits();
         Assert.Equal(expected.Proof.Count, Explained.Outlines.Count);
+        foreach (var (proof, outline) in expected.Proof.Zip(Explained.Outlines))
+        {
+            var at = Board.CellView(proof % 9, proof / 9).Node.WorldPosition;
+            Assert.True(Vector2.Distance(at, outline.WorldPosition) < 1, $"the outline of cell {proof} is at {outline.WorldPosition}, the cell at {at}");
+        }
+        // The bubble is drawn over the outlines, which may lie under it.
+        var order = Host.Renderer.LastFrame.Select(c => c.Source).ToList();
+        var text = order.IndexOf(Guide.cellWrongHintTxt);
+        Assert.True(text >= 0, "the bubble's text is not drawn");
+        Assert.All(Explained.Outlines, o => Assert.InRange(order.IndexOf(o.GetComponent<Image>()), 0, text - 1));
         // The old bubble of its own, above the board, is gone: one bubble says everything.
         Assert.Null(Host.Find("HintExplanation"));
 

@@ -57,8 +57,9 @@ public sealed partial class HUD
                 SoundHelper.ShowHint();
                 gameSession.HintCount += 1;
                 AccountRecord.Instance.ReduceCoins(hintPrice, null);
-                if (why != null && gameBoard.Node.Parent is { } screen)
-                    (screen.GetComponent<HintExplanation>() ?? screen.AddComponent(new HintExplanation())).Show(gameBoard, why);
+                // It lives on the lessons' overlay, so its outlines lie under the bubble that names them.
+                if (why != null && gameBoard.guide?.Node is { } overlay)
+                    (overlay.GetComponent<HintExplanation>() ?? overlay.AddComponent(new HintExplanation())).Show(gameBoard, why);
             }
         }
         TapEvent();
