@@ -6,8 +6,8 @@ using UI;
 
 /// <summary>
 /// The one tutorial overlay of the game screen: the tip box, the dimming mask with its hole, the pointing hand,
-/// the pulsing free-hint frame and the bubble that says why a move was refused. The board's lessons and the
-/// scripted lessons drive it; it decides nothing about the puzzle.
+/// the pulsing free-hint frame and the bubble over a cell (why a move was refused, why a hint's digit fits). The
+/// board's lessons and the scripted lessons drive it; it decides nothing about the puzzle.
 /// </summary>
 public sealed partial class GuideController : Component
 {
