@@ -6,7 +6,9 @@ namespace Sudoku.Tests.TestSupport;
 
 /// <summary>
 /// A fresh data folder per test with both stores opened on it, a fixed clock, a fresh desktop
-/// platform bridge, and listeners on the global dispatcher removed again afterwards.
+/// platform bridge, and listeners on the global dispatcher removed again afterwards. Notices for the
+/// player start empty, and saves still being written when the test ends finish before its folder goes,
+/// so neither a leftover notice nor a late failed write reaches the next test.
 /// </summary>
 public abstract class GameStorageFixture : IDisposable
 {
@@ -17,6 +19,7 @@ public abstract class GameStorageFixture : IDisposable
 
     protected GameStorageFixture()
     {
+        PlayerNotices.Reset();
         Folder = Path.Combine(Path.GetTempPath(), "sudoku-tests", Guid.NewGuid().ToString("N"));
         DataFolder.Override = Folder;
         GameLog.ErrorOutput = new StringWriter();
@@ -54,6 +57,10 @@ public abstract class GameStorageFixture : IDisposable
 
     public void Dispose()
     {
+        // A per-move save still in flight would otherwise fail on the deleted folder and queue a
+        // "could not save" notice that the next test's first toast gives way to.
+        LevelRecodeManager.FlushWrites();
+        PlayerNotices.Reset();
         foreach (var (type, listener) in listeners) Reg.EventDispatcher.RemoveEventListener(type, listener);
         Reg.PlatformAPI = null!;
         WallClock.Current = previousClock;

@@ -1,0 +1,58 @@
+using Shell;
+using System.Threading;
+using Sudoku.Tests.TestSupport;
+
+namespace Sudoku.Tests.Game;
+
+/// <summary>What one test leaves behind never reaches the next: late saves and waiting notices.</summary>
+public sealed class TestCleanupTests
+{
+    sealed class Rig : GameRig
+    {
+        public string DataFolder => Folder;
+
+        /// <summary>Plays one move whose per-move save is held on the disk.</summary>
+        public void MoveWithHeldSave(HeldDisk disk)
+        {
+            Boot();
+            Play(GameMode.Six);
+            AppStorage.Open(Folder, disk);
+            var (x, y) = OpenCells()[0];
+            Enter(x, y, Solution(x, y));
+            Host.Step();
+        }
+    }
+
+    [Fact]
+    public void A_save_still_being_written_when_a_test_ends_finishes_before_its_folder_goes_and_leaves_no_notice()
+    {
+        // Held until the folder is gone (as a late write would find it) or, once the cleanup waits for it, a moment.
+        var disk = new HeldDisk(TimeSpan.FromSeconds(0.5));
+        var rig = new Rig();
+        rig.MoveWithHeldSave(disk);
+        Assert.True(disk.WaitUntilHeld(TimeSpan.FromSeconds(10)), "the move queued no save");
+        var releaseWhenGone = new Thread(() =>
+        {
+            while (Directory.Exists(rig.DataFolder)) Thread.Sleep(5);
+            disk.Release();
+        }) { IsBackground = true };
+        releaseWhenGone.Start();
+
+        rig.Dispose();
+        Assert.True(LevelRecodeManager.Writer.Idle, "a save was still being written after the test ended");
+        LevelRecodeManager.FlushWrites();
+        Assert.Equal(0, PlayerNotices.Count);
+        Assert.True(releaseWhenGone.Join(TimeSpan.FromSeconds(10)), "the test's folder was never deleted");
+        Assert.False(Directory.Exists(rig.DataFolder), "a late save brought the deleted folder back");
+    }
+
+    [Fact]
+    public void A_notice_left_waiting_by_one_test_is_gone_when_the_next_starts()
+    {
+        PlayerNotices.SaveFailed(null);
+        using var rig = new Rig();
+        Assert.Equal(0, PlayerNotices.Count);
+        // Told once per run: the next test's failed save is told again.
+        Assert.True(PlayerNotices.Tell(PlayerNotices.SaveFailedCause + "other", "again"));
+    }
+}
