@@ -61,9 +61,10 @@ public sealed class PlatformFeedback : Component
     }
 
     // Notices about the player's progress (a file set aside, a save that failed) wait for a free toast.
+    // A toast asked for this frame has not faded in yet, so the pill counts as taken while its fade runs.
     protected override void Update()
     {
-        if (CurrentToast == null && PlayerNotices.TryTake(out var notice)) ShowNotice(notice);
+        if (showing is not { IsPlaying: true } && CurrentToast == null && PlayerNotices.TryTake(out var notice)) ShowNotice(notice);
     }
 
     /// <summary>A brief shake of everything on the stage.</summary>

@@ -27,6 +27,23 @@ public class PlatformFeedbackTests
     }
 
     [Fact]
+    public void A_toast_asked_for_while_a_notice_waits_is_shown_and_the_notice_follows_it()
+    {
+        PlayerNotices.Reset();
+        using var host = new HeadlessHost();
+        var api = new DesktopPlatformAPI(_ => false);
+        var feedback = PlatformFeedback.Attach(host.Stage, api);
+        PlayerNotices.SaveFailed(null);
+        api.RateUs();
+        host.StepSeconds(0.5f);
+        Assert.Equal(DesktopPlatformAPI.LinkFailedText, feedback.CurrentToast);
+
+        Assert.True(host.StepUntil(() => feedback.CurrentToast is { } t && t.StartsWith("Could not save"), PlatformFeedback.ToastSeconds + 1),
+            "the waiting notice did not follow the toast");
+        Assert.Equal(0, PlayerNotices.Count);
+    }
+
+    [Fact]
     public void Haptic_feedback_shakes_the_screen_and_puts_it_back_even_while_paused()
     {
         using var host = new HeadlessHost();
