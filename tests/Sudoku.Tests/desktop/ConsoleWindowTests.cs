@@ -34,6 +34,7 @@ public sealed class ConsoleWindowTests : IDisposable
             {
                 program = DesktopProcess.FindProgram(p.Id, TimeSpan.FromSeconds(30));
                 Assert.True(program != null, "the desktop program did not start");
+                DesktopProcess.WaitForWindow(program.Value);
                 System.Threading.Thread.Sleep(3000);
                 var button = Pixel(440, -720);
                 DesktopProcess.Click(program.Value, button.X, button.Y);

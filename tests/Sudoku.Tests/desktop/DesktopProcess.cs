@@ -29,6 +29,12 @@ public static class DesktopProcess
         if (!p.WaitForExit(10_000)) p.Kill();
     }
 
+    /// <summary>
+    /// Waits until the program's window is open. The process shows up long before its window does, and on a
+    /// busy machine a fixed wait from the process alone lets clicks and keys reach a program still starting.
+    /// </summary>
+    public static void WaitForWindow(int program) => Xdotool(program, "search", "--sync", "--name", "^Sudoku$");
+
     /// <summary>A held click at a window pixel: raylib polls the mouse once a frame, so the button stays down a few frames.</summary>
     public static void Click(int program, int x, int y)
     {

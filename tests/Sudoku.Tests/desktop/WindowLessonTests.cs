@@ -31,6 +31,7 @@ public sealed class WindowLessonTests : IDisposable
             {
                 program = DesktopProcess.FindProgram(p.Id, TimeSpan.FromSeconds(30));
                 Assert.True(program != null, "the desktop program did not start");
+                DesktopProcess.WaitForWindow(program.Value);
                 Thread.Sleep(4000);
                 foreach (var group in keyGroups)
                 {

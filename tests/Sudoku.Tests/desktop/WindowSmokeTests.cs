@@ -91,7 +91,7 @@ public sealed class WindowSmokeTests : IDisposable
                 Assert.True(program != null, "the desktop program did not start");
                 // The window exists only after the signal handlers do; on a busy machine a fixed wait
                 // could signal a program still starting, which SIGQUIT would not end.
-                DesktopProcess.Xdotool(program.Value, "search", "--sync", "--name", "^Sudoku$");
+                DesktopProcess.WaitForWindow(program.Value);
                 System.Threading.Thread.Sleep(1000);
                 DesktopProcess.Signal(program.Value, signal);
             });
