@@ -14,36 +14,47 @@ public sealed class WindowInputTests : IDisposable
     }
 
     /// <summary>
-    /// Runs the program on a fresh data folder (a first run opens the first campaign level, a 4×4
+    /// Starts the program on a fresh data folder (a first run opens the first campaign level, a 4×4
     /// board, with its lesson) and, when <paramref name="click"/> is set, sends xdotool clicks with no
-    /// hold there, <paramref name="clicks"/> of them a second apart.
+    /// hold there, <paramref name="clicks"/> of them a second apart. Each run has a display of its own.
     /// </summary>
-    (PngPicture Picture, string Errors) Run(string name, (int X, int Y)? click, int clicks = 1)
+    sealed class Run : IDisposable
     {
-        Assert.True(DesktopProcess.XvfbAvailable, "xvfb-run is missing, and window tests must run in CI: install xvfb and xauth");
-        var png = Path.Combine(temp, name + ".png");
-        var data = Path.Combine(temp, name + "-data");
-        var program = $"dotnet '{DesktopProcess.DllPath}' --frames 600 --data-dir '{data}' --screenshot '{png}'";
-        var script = click is { } at
-            ? $"{program} & pid=$!; sleep 4; w=$(xdotool search --sync --name Sudoku | head -1); " +
-              $"xdotool mousemove --window $w {at.X} {at.Y}; sleep 0.3; " +
-              string.Concat(Enumerable.Repeat("xdotool click 1; sleep 1; ", clicks)) + "wait $pid"
-            : program;
-        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        _ = p.StandardOutput.ReadToEndAsync();
-        try
+        readonly Process p;
+        readonly Task<string> stderr;
+        readonly string png;
+
+        public Run(string temp, string name, (int X, int Y)? click, int clicks = 1)
+        {
+            Assert.True(DesktopProcess.XvfbAvailable, "xvfb-run is missing, and window tests must run in CI: install xvfb and xauth");
+            png = Path.Combine(temp, name + ".png");
+            var data = Path.Combine(temp, name + "-data");
+            var program = $"dotnet '{DesktopProcess.DllPath}' --frames 600 --data-dir '{data}' --screenshot '{png}'";
+            var script = click is { } at
+                ? $"{program} & pid=$!; sleep 4; w=$(xdotool search --sync --name Sudoku | head -1); " +
+                  $"xdotool mousemove --window $w {at.X} {at.Y}; sleep 0.3; " +
+                  string.Concat(Enumerable.Repeat("xdotool click 1; sleep 1; ", clicks)) + "wait $pid"
+                : program;
+            var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
+            p = Process.Start(psi)!;
+            stderr = p.StandardError.ReadToEndAsync();
+            _ = p.StandardOutput.ReadToEndAsync();
+        }
+
+        /// <summary>Waits for the program's exit and returns its last picture and what it wrote to stderr.</summary>
+        public (PngPicture Picture, string Errors) Finish()
         {
             Assert.True(p.WaitForExit(Timeout), "the program did not exit");
+            Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}\n{stderr.Result}");
+            return (PngPicture.Read(png), stderr.Result);
         }
-        finally
+
+        public void Dispose()
         {
             if (!p.HasExited) p.Kill(entireProcessTree: true);
+            p.Dispose();
         }
-        Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}\n{stderr.Result}");
-        return (PngPicture.Read(png), stderr.Result);
     }
 
     [WindowFact]
@@ -52,8 +63,11 @@ public sealed class WindowInputTests : IDisposable
         // The empty cell of the 4×4 board's lower-left box, in window pixels: the first click goes on from
         // the lesson's framed box, the second selects the cell through the mask's hole.
         (int X, int Y) cell = (186, 420);
-        var (untouched, quietErrors) = Run("untouched", null);
-        var (clicked, _) = Run("clicked", cell, clicks: 2);
+        // The two runs are independent, so they share the wait.
+        using var quiet = new Run(temp, "untouched", null);
+        using var clicking = new Run(temp, "clicked", cell, clicks: 2);
+        var (untouched, quietErrors) = quiet.Finish();
+        var (clicked, _) = clicking.Finish();
 
         Assert.NotEqual(untouched.Pixel(cell.X, cell.Y - 20), clicked.Pixel(cell.X, cell.Y - 20));
         // The selected cell takes the selection colour, far from the white of an empty cell.
