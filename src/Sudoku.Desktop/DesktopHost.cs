@@ -32,7 +32,7 @@ public static class DesktopHost
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 
         // Font files are read and rasterised while the window opens.
-        var fontsReady = FontStack.Prepare(options.Font);
+        JitWarmup.Start(typeof(DesktopHost).Assembly, typeof(ShellApp).Assembly);var fontsReady = FontStack.Prepare(options.Font);
         Raylib.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // Hidden until it has its size and place, so it never jumps on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
@@ -124,7 +124,13 @@ public static class DesktopHost
                     if (!Screenshot.Save(options.Screenshot, log)) exitCode = 1;
                 }
             }
-            stats.Add(Stopwatch.GetElapsedTime(started), GC.GetAllocatedBytesForCurrentThread() - allocated, app.DrewLastFrame);
+            var work = Stopwatch.GetElapsedTime(started);
+            stats.Add(work, GC.GetAllocatedBytesForCurrentThread() - allocated, app.DrewLastFrame);
+            if (!stats.Interactive)
+            {
+                stats.AddTitleCardFrame(work);
+                if (app.DrewLastFrame && !options.Gallery && app.Stage.FindDeep(TitleCard.NodeName) == null) stats.TitleCardGone();
+            }
             if (app.DrewLastFrame)
             {
                 Raylib.EndDrawing();
