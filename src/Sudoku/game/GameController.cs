@@ -203,11 +203,7 @@ public sealed class GameController : SceneBaseController
         gameBoard.Revive();
     }
 
-    public override void HandleBackEvent()
-    {
-        // The clock stops when the player leaves, not when the way out has finished.
-        if (SceneNavigator.GoHome(false, TransitionType.Blind)) hud.StopCountDown();
-    }
+    public override void HandleBackEvent() => SceneNavigator.GoHome(false, TransitionType.Blind);
 
     /// <summary>Marks the game abandoned, so closing the screen deletes its saved game.</summary>
     public void RestartGame() => isFail = true;

@@ -5,8 +5,9 @@ using Shell;
 namespace Core;
 
 /// <summary>
-/// Starts the services in order when the launch scene starts, a step a frame so the title card keeps
-/// turning, then leaves: into campaign level 1 on the very first run, to the home screen on every later one.
+/// Starts the services in order when the launch scene starts, over four frames so the title card
+/// keeps turning, then leaves: into campaign level 1 on the very first run, to the home screen on
+/// every later one.
 /// </summary>
 public sealed class LauncherController : Component
 {
@@ -14,15 +15,13 @@ public sealed class LauncherController : Component
 
     IEnumerator Launch()
     {
-        // The data asset is parsed on a worker while the steps before it run here.
+        // The data asset is read and parsed on a worker meanwhile.
         ManagerVars.Preload();
         // The frame that built the launch scene has done enough.
         yield return NextFrame();
 
         PlayerTitles.BindTable();
         Reg.PlatformAPI.Initialize();
-        yield return NextFrame();
-
         // The title table is read on its first use, here.
         PlayerTitles.Current();
         yield return NextFrame();
@@ -37,8 +36,6 @@ public sealed class LauncherController : Component
         var catalogue = ManagerVars.Instance;
         for (var i = 0; i < catalogue.GetModeEnterInfoCount(); i++)
             if (catalogue.GetModeEnterInfo(i) is { } entry) ModeListData.Instance.GetModeTime(entry.Mode);
-        yield return NextFrame();
-
         if (KVStorage.GetBool(GameController.FirstEnterKey, true)) SceneNavigator.GoGame(GameMode.Level, TransitionType.None);
         else SceneNavigator.GoHome(true, TransitionType.None);
     }
