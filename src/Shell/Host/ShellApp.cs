@@ -20,7 +20,7 @@ public sealed class ShellApp : IDisposable
 
     public ShellApp(float screenHeight = 1920f)
     {
-        Stage = new Stage(screenHeight);
+        Stage = new Stage(screenHeight) { Owner = this };
         Input = new InputRouter();
         Scenes = new SceneManager(Stage, Input);
         layerRoots = new List<(Node, float)>[Layers.Length];
@@ -47,6 +47,8 @@ public sealed class ShellApp : IDisposable
     public RoutineRunner Routines { get; } = new();
     public TweenEngine Tweens { get; } = new();
     public InputRouter Input { get; }
+    /// <summary>Where key presses go: captures, then the top dialog, else the screen.</summary>
+    public KeyRoute Keys { get; } = new();
     public SceneManager Scenes { get; }
     public TemplateStore Templates { get; } = new();
     public DrawList DrawList { get; } = new();
@@ -65,7 +67,8 @@ public sealed class ShellApp : IDisposable
     public IRenderer? Renderer { get; set; }
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
     public IInputSource? InputSource { get; set; }
-    public Color Background { get; set; } = Color.Hex("#F4F6FB");
+    /// <summary>What the frame is cleared to; the game sets its own.</summary>
+    public Color Background { get; set; } = Color.Black;
 
     public Vector2 ScreenSize => Stage.SizeDelta;
 
@@ -88,12 +91,14 @@ public sealed class ShellApp : IDisposable
     /// <summary>One frame: scene load, input, updates, routines, animations, drawing, end-of-frame waits.</summary>
     public void Frame(float realDelta)
     {
-        current = this;
+        // Whatever this frame makes without a node to go by (a free sequence, a timer) belongs here too.
+        MakeCurrent();
         Time.Advance(realDelta);
         Scenes.ProcessPending();
 
         BuildDrawList();
         Input.Process(InputSource);
+        Keys.Process(Input);
 
         CollectUpdatable();
         foreach (var c in updateList)
@@ -253,6 +258,7 @@ public sealed class ShellApp : IDisposable
     public void Dispose()
     {
         foreach (var child in Stage.ChildList.ToArray()) child.Destroy();
+        Keys.Clear();
         if (current == this) current = null;
     }
 }

@@ -7,6 +7,9 @@ public sealed class Stage : Node
 {
     public const float ReferenceWidth = 1080f;
 
+    /// <summary>The host this stage belongs to: what hangs under it animates and runs routines there (<see cref="Node.App"/>).</summary>
+    internal ShellApp Owner { get; init; } = null!;
+
     internal Stage(float height) : base("Stage")
     {
         Resize(height);

@@ -45,7 +45,7 @@ public abstract class Component : ILifetime
         if (on) OnEnable();
         else
         {
-            ShellApp.CurrentOrNull?.Routines.StopAll(this);
+            Host?.Routines.StopAll(this);
             OnDisable();
         }
     }
@@ -55,7 +55,7 @@ public abstract class Component : ILifetime
         if (IsDestroyed) return;
         if (wasActive && live) ChangeEnabledState(false);
         IsDestroyed = true;
-        ShellApp.CurrentOrNull?.Routines.StopAll(this);
+        Host?.Routines.StopAll(this);
         OnDestroy();
     }
 
@@ -89,9 +89,12 @@ public abstract class Component : ILifetime
     public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
 
     /// <summary>Runs a routine on the frame loop; it stops when this component is disabled or destroyed.</summary>
-    public Routine StartRoutine(IEnumerator routine) => ShellApp.Current.Routines.Start(this, routine);
+    public Routine StartRoutine(IEnumerator routine) => (Node?.App ?? ShellApp.Current).Routines.Start(this, routine);
+
+    /// <summary>The host this component's node hangs under, else the running one.</summary>
+    protected ShellApp? Host => Node?.App ?? ShellApp.CurrentOrNull;
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    public void StopAllRoutines() => ShellApp.CurrentOrNull?.Routines.StopAll(this);
+    public void StopAllRoutines() => Host?.Routines.StopAll(this);
 }

@@ -49,6 +49,17 @@ public partial class Node : ILifetime, IEnumerable<Node>
 
     public bool ActiveInHierarchy => activeInHierarchy && !IsDestroyed;
 
+    /// <summary>The host whose stage this node hangs under; null while it hangs nowhere.</summary>
+    public ShellApp? App
+    {
+        get
+        {
+            for (var n = this; n != null; n = n.Parent)
+                if (n is Stage stage) return stage.Owner;
+            return null;
+        }
+    }
+
     /// <summary>True when the node hangs under the host's stage (so it updates and draws).</summary>
     public bool IsOnStage
     {

@@ -64,6 +64,32 @@ public partial class Node
         return this;
     }
 
+    /// <summary>
+    /// Pins the node to one of its parent's points (<see cref="Anchors"/>) with its edges
+    /// <paramref name="inset"/> units in from that point's sides; at a centre the inset is a plain offset.
+    /// The node keeps its size and pivot, so it scales about the same point as before.
+    /// </summary>
+    public Node Place(Vector2 anchor, Vector2 inset = default)
+    {
+        AnchorMin = AnchorMax = anchor;
+        Position = new Vector2(Inward(anchor.X, Pivot.X, SizeDelta.X, inset.X), Inward(anchor.Y, Pivot.Y, SizeDelta.Y, inset.Y));
+        return this;
+    }
+
+    /// <summary>As <see cref="Place(Vector2, Vector2)"/>, with a new size first.</summary>
+    public Node Place(Vector2 anchor, Vector2 size, Vector2 inset)
+    {
+        SizeDelta = size;
+        return Place(anchor, inset);
+    }
+
+    static float Inward(float anchor, float pivot, float size, float inset) => anchor switch
+    {
+        <= 0f => inset + pivot * size,
+        >= 1f => -inset - (1 - pivot) * size,
+        _ => inset + (pivot - anchor) * size,
+    };
+
     /// <summary>Stretches over the whole parent, inset by the given margins.</summary>
     public Node Stretch(float left = 0, float right = 0, float top = 0, float bottom = 0)
     {

@@ -18,7 +18,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     const int MaxOutline = 4 * 33;
     const int MaxClipDepth = 32;
 
-    static readonly ShellColor ShadowTint = ShellColor.Hex("#1F2A44");
+    static ShellColor ShadowTint => Core.Palette.Shadow;
 
     readonly FontStack fonts;
     readonly GeometryBatch batch = new();

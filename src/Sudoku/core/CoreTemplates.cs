@@ -21,7 +21,7 @@ public static class CoreTemplates
         {
             var strip = new Node("Strip");
             // Two close blues, alternating, give the strips a gentle rhythm.
-            strip.AddComponent(new Image { Color = (shade++ % 2 == 0) ? Palette.Primary : Color.Hex("#4789D8") });
+            strip.AddComponent(new Image { Color = (shade++ % 2 == 0) ? Palette.Primary : Palette.PrimaryStripe });
             return strip;
         };
         return root;

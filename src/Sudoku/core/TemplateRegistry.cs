@@ -25,6 +25,9 @@ public static class TemplateRegistry
         (Dialog(nameof(PauseDialog)), PauseDialog.Build),
         (CollectCoinLeader.TemplateName, CollectCoinLeader.Build),
 
+        // Lessons
+        (GuideTemplate.TemplateName, GuideTemplate.Build),
+
         // Titles
         (Dialog(nameof(NewPlayerTitleDialog)), NewPlayerTitleDialog.Build),
         (Dialog(nameof(PlayerTitleListDialog)), PlayerTitleListDialog.Build),
@@ -48,6 +51,9 @@ public static class TemplateRegistry
         (Dialog(GameNavigation.ShopDialogName), ShopDialog.Build),
         (Dialog(nameof(TestStoreSheet)), TestStoreSheet.Build),
         (Dialog(nameof(SimulatedVideo)), SimulatedVideo.Build),
+
+        // Puzzles the player brings
+        (Dialog(nameof(PuzzleEntryDialog)), PuzzleEntryDialog.Build),
     ];
 
     public static void RegisterAll(TemplateStore store)

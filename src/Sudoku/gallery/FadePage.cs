@@ -54,8 +54,8 @@ public sealed class FadePage : GalleryPage
                     Children =
                     {
                         new Node("Star") { Position = new Vector2(0, 30), SizeDelta = new Vector2(90, 90), Components = { new Label { Text = "★", FontSize = 84, Color = Palette.Gold } } },
-                        new Node("Text") { Position = new Vector2(0, -55), SizeDelta = new Vector2(220, 50), Components = { new Label { Text = "<b>120</b> coins", FontSize = 36, Color = Color.White } } },
-                        new Node("Check") { Position = new Vector2(90, 70), SizeDelta = new Vector2(40, 40), Components = { new VectorShape { Color = Color.White }.Polyline(0.16f, new Vector2(0.15f, 0.55f), new(0.4f, 0.8f), new(0.88f, 0.22f)) } },
+                        new Node("Text") { Position = new Vector2(0, -55), SizeDelta = new Vector2(220, 50), Components = { new Label { Text = "<b>120</b> coins", FontSize = 36, Color = Palette.OnPrimary } } },
+                        new Node("Check") { Position = new Vector2(90, 70), SizeDelta = new Vector2(40, 40), Components = { new VectorShape { Color = Palette.OnPrimary }.Polyline(0.16f, new Vector2(0.15f, 0.55f), new(0.4f, 0.8f), new(0.88f, 0.22f)) } },
                     },
                 },
             },

@@ -29,7 +29,7 @@ public sealed class GalleryButton : Component, IPointerDownHandler, IPointerUpHa
                 {
                     SizeDelta = new Vector2(112, 112),
                     Position = new Vector2(0, 6),
-                    Components = { new Label { Text = glyph, FontSize = 84, Color = Color.White, RaycastTarget = false } },
+                    Components = { new Label { Text = glyph, FontSize = 84, Color = Palette.OnPrimary, RaycastTarget = false } },
                 },
             },
         };

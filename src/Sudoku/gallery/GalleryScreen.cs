@@ -7,7 +7,7 @@ namespace Core.Gallery;
 /// The gallery: one page of building blocks at a time, turned with the Left/Right keys or the
 /// on-screen arrows, with the page's title and number at the top.
 /// </summary>
-public sealed class GalleryScreen : Component
+public sealed class GalleryScreen : Component, IKeyHandler
 {
     const float HeaderHeight = 250;
 
@@ -66,11 +66,16 @@ public sealed class GalleryScreen : Component
         return screen;
     }
 
-    protected override void Update()
+    protected override void OnEnable() => Host?.Keys.Add(this, KeyLayer.Screen);
+
+    protected override void OnDisable() => Host?.Keys.Remove(this);
+
+    /// <summary>Left and Right turn the pages.</summary>
+    public bool OnKey(KeyPress press)
     {
-        var input = ShellApp.Current.Input;
-        if (input.GetKeyDown(Key.Right)) Turn(+1);
-        else if (input.GetKeyDown(Key.Left)) Turn(-1);
+        if (press.Key is not (Key.Left or Key.Right) || press.Ctrl) return false;
+        Turn(press.Key == Key.Right ? +1 : -1);
+        return true;
     }
 
     /// <summary>Moves by whole pages, wrapping around at either end.</summary>

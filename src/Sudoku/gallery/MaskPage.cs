@@ -26,7 +26,7 @@ public sealed class MaskPage : GalleryPage
         {
             var tile = Box(new Vector2(120, 120), TileColours[i % TileColours.Length], 20, $"Tile{i}");
             tile.Position = new Vector2(-630 + i * 140, 0);
-            tile.AddChild(Text((i + 1).ToString(), new Vector2(120, 120), Palette.HeadingSize, Color.White, bold: true));
+            tile.AddChild(Text((i + 1).ToString(), new Vector2(120, 120), Palette.HeadingSize, Palette.OnPrimary, bold: true));
             row.AddChild(tile);
         }
         window.AddChild(row);
@@ -60,7 +60,7 @@ public sealed class MaskPage : GalleryPage
         {
             SizeDelta = new Vector2(360, 360),
             Components = { new Image { Shape = ImageShape.Ellipse, Color = Palette.Primary }, new Drift { Amplitude = 200, Period = 5 } },
-            Children = { new Node("Label") { SizeDelta = new Vector2(360, 360), Components = { new Label { Text = "clipped twice", FontSize = 40, Bold = true, Color = Color.White } } } },
+            Children = { new Node("Label") { SizeDelta = new Vector2(360, 360), Components = { new Label { Text = "clipped twice", FontSize = 40, Bold = true, Color = Palette.OnPrimary } } } },
         };
         inner.AddChild(disc);
         outer.AddChild(inner);

@@ -30,7 +30,7 @@ public sealed class TransformPage : GalleryPage
         new("Sample")
         {
             SizeDelta = new Vector2(150, 110),
-            Components = { new Image { Color = color, CornerRadius = 20 }, new Label { Text = text, FontSize = 44, Bold = true, Color = Color.White } },
+            Components = { new Image { Color = color, CornerRadius = 20 }, new Label { Text = text, FontSize = 44, Bold = true, Color = Palette.OnPrimary } },
         };
 
     static Node Spinning()

@@ -73,6 +73,6 @@ public sealed class YoyoPage : GalleryPage
         new("Sample")
         {
             SizeDelta = new Vector2(150, 110),
-            Components = { new Image { Color = color, CornerRadius = 20 }, new Label { Text = text, FontSize = 36, Bold = true, Color = Color.White } },
+            Components = { new Image { Color = color, CornerRadius = 20 }, new Label { Text = text, FontSize = 36, Bold = true, Color = Palette.OnPrimary } },
         };
 }

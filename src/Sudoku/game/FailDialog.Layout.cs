@@ -21,7 +21,7 @@ public partial class FailDialog
 
         var width = CardSize.X - 80;
         var heart = Icons.Place("Heart", Icons.Heart(Palette.Error), 200, content, new Vector2(0, 270));
-        heart.AddChild(new Node("Crack") { SizeDelta = new Vector2(200) }).AddComponent(new VectorShape { Color = Color.White, RaycastTarget = false }
+        heart.AddChild(new Node("Crack") { SizeDelta = new Vector2(200) }).AddComponent(new VectorShape { Color = Palette.OnPrimary, RaycastTarget = false }
             .Polyline(0.06f, new Vector2(0.5f, 0.2f), new Vector2(0.42f, 0.4f), new Vector2(0.56f, 0.55f), new Vector2(0.46f, 0.75f)));
         var message = Ui.Text(content, "Message", "You have made 3 mistakes.\nRevive for one more chance.",
             Palette.BodySize, Palette.SecondaryText, TextAlign.Center, new Vector2(width - 40, 130), new Vector2(0, 80));

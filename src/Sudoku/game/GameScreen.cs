@@ -7,7 +7,7 @@ public static class GameScreen
 {
     public const string SceneName = "Game";
     public const string TemplateName = "Scenes/Game";
-    public const float DesignHeight = 1920;
+    public const float DesignHeight = GameLayout.DesignHeight;
 
     public static void Register(ShellApp app)
     {
@@ -23,6 +23,8 @@ public static class GameScreen
         content.SetParent(root);
         content.AddComponent(new PortraitFit { designHeight = DesignHeight });
         HudTemplate.Build(content);
+        // The lessons' overlay lies over the display and the board.
+        if (ShellApp.Current.Templates.Instantiate(GuideTemplate.TemplateName, content) is { } guide) guide.Stretch();
         root.AddComponent(new GameController { content = content });
         return root;
     }
@@ -31,11 +33,8 @@ public static class GameScreen
     public static void PlaceBoard(GameBoard board, int boardSize)
     {
         var root = board.Node;
-        var top = new Vector2(0.5f, 1);
-        root.AnchorMin = root.AnchorMax = root.Pivot = top;
-        root.Position = new Vector2(0, -HudTemplate.BoardTop);
-        root.SizeDelta = new Vector2(Stage.ReferenceWidth,
-            GameBoard.BoardSide + HudTemplate.ToolGap + HudTemplate.ToolHeight + HudTemplate.PadGap + PadLayout.Height(boardSize));
+        root.Pivot = Anchors.Top;
+        root.Place(Anchors.Top, new Vector2(Stage.ReferenceWidth, GameLayout.BoardAreaHeight(boardSize)), new Vector2(0, GameLayout.BoardTop));
         root.SetAsFirstSibling();
     }
 }

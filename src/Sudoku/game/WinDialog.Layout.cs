@@ -9,6 +9,8 @@ public partial class WinDialog
     const float BlockWidth = 880;
     const float RowHeight = 96;
     const float RowSpacing = 12;
+    /// <summary>How far texts and bars keep from a block's sides.</summary>
+    const float BlockInset = 40;
     /// <summary>Space above and below the blocks inside the card.</summary>
     const float CardPadding = 140;
 
@@ -50,13 +52,13 @@ public partial class WinDialog
     {
         var block = d.slider = Ui.Node("Slider", new Vector2(BlockWidth, 210), null, content);
         block.AddComponent(new Image { Color = Palette.Background, CornerRadius = Palette.ButtonRadius });
-        Icons.Place("BrainIcon", Icons.Brain(), 84, block, new Vector2(-BlockWidth / 2 + 76, 50));
-        d.brainNumber = Ui.Text(block, "BrainNumber", "{0}", Palette.HeadingSize, Palette.Text, TextAlign.Left,
-            new Vector2(300, 72), new Vector2(-BlockWidth / 2 + 130 + 150, 50), bold: true);
-        d.nextTitleText = Ui.Text(block, "NextTitle", "", Palette.CaptionSize, Palette.PrimaryDark, TextAlign.Right,
-            new Vector2(480, 60), new Vector2(BlockWidth / 2 - 40 - 240, 50));
+        Icons.Place("BrainIcon", Icons.Brain(), 84, block).Place(Anchors.Left, new Vector2(34, 50));
+        d.brainNumber = Ui.Text(block, "BrainNumber", "{0}", Palette.HeadingSize, Palette.Text, TextAlign.Left, new Vector2(300, 72), bold: true);
+        d.brainNumber.Node.Place(Anchors.Left, new Vector2(130, 50));
+        d.nextTitleText = Ui.Text(block, "NextTitle", "", Palette.CaptionSize, Palette.PrimaryDark, TextAlign.Right, new Vector2(480, 60));
+        d.nextTitleText.Node.Place(Anchors.Right, new Vector2(BlockInset, 50));
 
-        const float barWidth = BlockWidth - 80;
+        const float barWidth = BlockWidth - 2 * BlockInset;
         var track = Ui.Node("Track", new Vector2(barWidth, 36), new Vector2(0, -22), block);
         track.AddComponent(new Image { Color = Palette.Soft, CornerRadius = 18 });
         var fill = Ui.Node("Fill", new Vector2(36, 36), null, track);
@@ -65,10 +67,10 @@ public partial class WinDialog
         fill.AddComponent(new Image { Color = Palette.Primary, CornerRadius = 18 });
         d.sliderBar = track.AddComponent(new ProgressBar { progressImage = fill, progressMinSize = 36, progressMaxSize = barWidth });
 
-        d.sliderCaption = Ui.Text(block, "SliderCaption", "{0}/{1}", Palette.CaptionSize, Palette.SecondaryText, TextAlign.Right,
-            new Vector2(400, 50), new Vector2(BlockWidth / 2 - 40 - 200, -75));
-        Ui.Text(block, "SliderHint", "Brain points", Palette.CaptionSize, Palette.SecondaryText, TextAlign.Left,
-            new Vector2(400, 50), new Vector2(-BlockWidth / 2 + 40 + 200, -75));
+        d.sliderCaption = Ui.Text(block, "SliderCaption", "{0}/{1}", Palette.CaptionSize, Palette.SecondaryText, TextAlign.Right, new Vector2(400, 50));
+        d.sliderCaption.Node.Place(Anchors.Right, new Vector2(BlockInset, -75));
+        Ui.Text(block, "SliderHint", "Brain points", Palette.CaptionSize, Palette.SecondaryText, TextAlign.Left, new Vector2(400, 50))
+            .Node.Place(Anchors.Left, new Vector2(BlockInset, -75));
     }
 
     static void BuildReward(WinDialog d, Node content)
@@ -76,8 +78,9 @@ public partial class WinDialog
         var block = d.rewardBlock = Ui.Node("RewardBlock", new Vector2(BlockWidth, 120), null, content);
         block.AddComponent(new FadeGroup());
         d.rewardIcon = CoinIcon.Build("RewardCoin", 96, block, new Vector2(-110, 0));
+        // The amount starts just right of the coin.
         d.rewardCoinsText = Ui.Text(block, "RewardCoins", "+0", Palette.TitleSize, Palette.Gold, TextAlign.Left,
-            new Vector2(360, 100), new Vector2(-40 + 180, 0), bold: true);
+            new Vector2(360, 100), new Vector2(140, 0), bold: true);
     }
 
     static void BuildFigures(WinDialog d, Node content)
@@ -94,10 +97,10 @@ public partial class WinDialog
         var row = Ui.Node(name, new Vector2(BlockWidth, RowHeight), null, parent);
         row.AddComponent(new Image { Color = Palette.Background, CornerRadius = Palette.ButtonRadius });
         row.AddComponent(new FadeGroup());
-        Ui.Text(row, "Caption", caption, Palette.BodySize, Palette.SecondaryText, TextAlign.Left,
-            new Vector2(420, 70), new Vector2(-BlockWidth / 2 + 40 + 210, 0));
-        value = Ui.Text(row, "Value", "00:00", Palette.BodySize, Palette.Text, TextAlign.Right,
-            new Vector2(420, 70), new Vector2(BlockWidth / 2 - 40 - 210, 0), bold: true);
+        Ui.Text(row, "Caption", caption, Palette.BodySize, Palette.SecondaryText, TextAlign.Left, new Vector2(420, 70))
+            .Node.Place(Anchors.Left, new Vector2(BlockInset, 0));
+        value = Ui.Text(row, "Value", "00:00", Palette.BodySize, Palette.Text, TextAlign.Right, new Vector2(420, 70), bold: true);
+        value.Node.Place(Anchors.Right, new Vector2(BlockInset, 0));
         return row;
     }
 

@@ -41,13 +41,14 @@ public partial class PlayAboutDialog : Dialog<SettingDialogContext>
         view?.LastPage();
     }
 
-    // The arrow keys act as the two buttons, and only while those are shown.
-    protected override void Update()
+    // The arrow keys act as the two buttons, and only while those are shown (the key route sends keys to the top dialog only).
+    protected override bool OnDialogKey(KeyPress press)
     {
-        if (IsDestroyed || Dialog.dialogs.Count == 0 || Dialog.dialogs[^1] != this) return;
-        var input = ShellApp.Current.Input;
-        if (input.GetKeyDown(Key.Right) && rightBtn is { Node.ActiveInHierarchy: true }) OnRightClick();
-        else if (input.GetKeyDown(Key.Left) && leftBtn is { Node.ActiveInHierarchy: true }) OnLeftClick();
+        if (press.Ctrl) return false;
+        if (press.Key == Key.Right && rightBtn is { Node.ActiveInHierarchy: true }) OnRightClick();
+        else if (press.Key == Key.Left && leftBtn is { Node.ActiveInHierarchy: true }) OnLeftClick();
+        else return false;
+        return true;
     }
 
     public override void Close(Action? onComplete)

@@ -7,8 +7,8 @@ using Shell;
 public class CalendarCell : Component, IPointerClickHandler
 {
     public static readonly Color Black = Palette.Text;
-    public static readonly Color White = Color.White;
-    public static readonly Color Grey = Color.Hex("#B8C0D0");
+    public static Color White => Palette.OnPrimary;
+    public static Color Grey => Palette.Locked;
 
     public int idx = -1;
     public Action<CalendarCell, int>? clickEvent;
@@ -80,7 +80,7 @@ public class CalendarCell : Component, IPointerClickHandler
         var num = content.AddComponent(new Label { FontSize = Palette.BodySize, Color = Black, Bold = true, RaycastTarget = false });
         var finished = Ui.Node("Finished", new Vector2(Size - 20), null, root);
         finished.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Success, RaycastTarget = false });
-        Icons.Place(finished, "Check", Icons.Check(Color.White), Size - 50);
+        Icons.Place(finished, "Check", Icons.Check(Palette.OnPrimary), Size - 50);
         var cell = root.AddComponent(new CalendarCell { dayContent = content, finishMark = finished, selectedBg = selected, numTxt = num });
         root.AddComponent(new DayHover { cell = cell });
         cell.SetData(-1);

@@ -28,9 +28,9 @@ public static class CalendarLayout
         c.nextBtn = PageButton(card, "NextButton", true, new Vector2(Width / 2 - 90, top - 80), c.OnNextClickEvent);
 
         var progress = Ui.Node("Progress", new Vector2(220, 56), new Vector2(0, top - 150), card);
-        progress.AddComponent(new Image { Color = Color.Hex("#FCEFD6"), CornerRadius = 28, RaycastTarget = false });
-        Icons.Place(progress, "Trophy", Icons.Trophy(Color.Hex("#D9952A")), 40, new Vector2(-66, 0));
-        c.monthProgress = Ui.Text(progress, "Count", "", Palette.CaptionSize, Color.Hex("#A86E12"),
+        progress.AddComponent(new Image { Color = Palette.GoldSoft, CornerRadius = 28, RaycastTarget = false });
+        Icons.Place(progress, "Trophy", Icons.Trophy(Palette.GoldDeep), 40, new Vector2(-66, 0));
+        c.monthProgress = Ui.Text(progress, "Count", "", Palette.CaptionSize, Palette.GoldText,
             TextAlign.Left, new Vector2(120, 46), new Vector2(26, 0), bold: true);
 
         var week = Ui.Node("WeekDays", new Vector2(7 * CalendarCell.Size + 6 * 8, 50), new Vector2(0, top - 230), card);

@@ -17,8 +17,8 @@ public class ChooseLevelCellItem : RecyclableListItem<int>
     public Node? lockIcon;
     public Label? captionTxt;
     public Color unlockColor = Palette.PrimaryDark;
-    public Color curColor = Color.White;
-    public Color lockColor = CalendarCell.Grey;
+    public Color curColor = Palette.OnPrimary;
+    public Color lockColor = Palette.Locked;
 
     Button? uiButton;
 
@@ -47,7 +47,7 @@ public class ChooseLevelCellItem : RecyclableListItem<int>
             numTxt.Text = (level + 1).ToString(CultureInfo.InvariantCulture);
             numTxt.Color = color;
         }
-        if (badge != null) badge.Color = locked ? Color.Hex("#E3E7EF") : level < reached ? Palette.Soft : Palette.Primary;
+        if (badge != null) badge.Color = locked ? Palette.LockedBadge : level < reached ? Palette.Soft : Palette.Primary;
         lockIcon?.SetActive(locked);
         if (captionTxt != null)
         {
@@ -76,7 +76,7 @@ public class ChooseLevelCellItem : RecyclableListItem<int>
         var bg = unlock.AddComponent(new Image { Color = Palette.Card, CornerRadius = 28, BorderWidth = 3, BorderColor = Palette.Soft, RaycastTarget = false });
         var lockBg = Ui.Node("lock", Vector2.Zero, null, holder);
         lockBg.Stretch();
-        lockBg.AddComponent(new Image { Color = Color.Hex("#EEF1F6"), CornerRadius = 28, RaycastTarget = false });
+        lockBg.AddComponent(new Image { Color = Palette.LockedCard, CornerRadius = 28, RaycastTarget = false });
 
         var badgeNode = Ui.Node("Badge", new Vector2(92), new Vector2(-Width / 2 + 70, 0), root);
         var badge = badgeNode.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Soft, RaycastTarget = false });
@@ -92,7 +92,7 @@ public class ChooseLevelCellItem : RecyclableListItem<int>
         var time = Ui.Text(root, "Time", "", Palette.CaptionSize, Palette.PrimaryDark, TextAlign.Left,
             new Vector2(140, 46), new Vector2(Width / 2 - 150 + 30, 0), bold: true);
         time.RaycastTarget = false;
-        var lockIcon = Icons.Place(root, "Lock", Icons.Lock(CalendarCell.Grey), 56, new Vector2(Width / 2 - 70, 0));
+        var lockIcon = Icons.Place(root, "Lock", Icons.Lock(Palette.Locked), 56, new Vector2(Width / 2 - 70, 0));
 
         var item = root.AddComponent(new ChooseLevelCellItem
         {

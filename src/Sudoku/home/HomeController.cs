@@ -10,6 +10,8 @@ using Utils;
 /// </summary>
 public class HomeController : SceneBaseController
 {
+    protected override bool TakesPuzzles => true;
+
     public const string Tab_Mode = "Mode";
     public const string Tab_Home = "Home";
     public const string Tab_Challenge = "Challenge";
@@ -81,7 +83,7 @@ public class HomeController : SceneBaseController
             image.Color = blueImage;
             gameBtn.clickSprite = Palette.PrimaryDark;
         }
-        if (newGameTxt != null) newGameTxt.Color = Color.White;
+        if (newGameTxt != null) newGameTxt.Color = Palette.OnPrimary;
     }
 
     public void RegListener()

@@ -74,8 +74,8 @@ public static class HomePanelLayout
         Clickable(challenge, m.OnChallengeClick);
         var disc = Ui.Node("Image", new Vector2(120), new Vector2(0, 64), challenge);
         m.challengeImage = disc.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Primary, RaycastTarget = false });
-        m.challengeIcon = HomIcon(disc, Icons.Calendar(Color.White), 70);
-        m.challengeFinishedIcon = HomIcon(disc, Icons.Check(Color.White), 76);
+        m.challengeIcon = HomIcon(disc, Icons.Calendar(Palette.OnPrimary), 70);
+        m.challengeFinishedIcon = HomIcon(disc, Icons.Check(Palette.OnPrimary), 76);
         m.challengeFinishedIcon.SetActive(false);
         Ui.Text(challenge, "Title", "Daily Challenge", Palette.BodySize, Palette.Text,
             box: new Vector2(440, 56), position: new Vector2(0, -40), bold: true).RaycastTarget = false;
@@ -86,7 +86,7 @@ public static class HomePanelLayout
         var offline = Ui.Card("OfflineIncome", new Vector2((Width - 30) / 2, 290), row);
         Clickable(offline, m.OnOfflineIncomeClick);
         var coin = Ui.Node("Image", new Vector2(120), new Vector2(0, 64), offline);
-        coin.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Color.Hex("#FCEFD6"), RaycastTarget = false });
+        coin.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.GoldSoft, RaycastTarget = false });
         HomIcon(coin, Icons.Coin(), 84);
         Ui.Text(offline, "Title", "Offline Earnings", Palette.BodySize, Palette.Text,
             box: new Vector2(440, 56), position: new Vector2(0, -40), bold: true).RaycastTarget = false;

@@ -82,7 +82,7 @@ public static class HomeScene
         tip.SetParent(root);
         var fade = tip.AddComponent(new FadeGroup { BlocksRaycasts = false });
         tip.AddComponent(new Image { Color = color, CornerRadius = 55, Shadow = 12, RaycastTarget = false });
-        Ui.Text(tip, "Text", text, Palette.CaptionSize + 4, Color.White, box: new Vector2(800, 60), bold: true).RaycastTarget = false;
+        Ui.Text(tip, "Text", text, Palette.CaptionSize + 4, Palette.OnPrimary, box: new Vector2(800, 60), bold: true).RaycastTarget = false;
         var arrow = Ui.Node("Arrow", new Vector2(50, 30), new Vector2(1080 * towards + 0, -55 - 14), tip);
         arrow.AddComponent(new VectorShape { Color = color, RaycastTarget = false }.Polygon(new Vector2(0, 0), new(1, 0), new(0.5f, 1)));
         return fade;

@@ -57,8 +57,8 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
     public static string InfoText(int finishLevel, string? nextTitle)
     {
         if (string.IsNullOrEmpty(nextTitle)) return TopTitleText;
-        return "Finish <size=56><color=#4d90e1>" + finishLevel.ToString(CultureInfo.InvariantCulture)
-            + "</color></size> more levels to get <size=56><color=#4d90e1>" + "\"" + nextTitle
+        return "Finish <size=56><color=" + Palette.Primary.ToHex() + ">" + finishLevel.ToString(CultureInfo.InvariantCulture)
+            + "</color></size> more levels to get <size=56><color=" + Palette.Primary.ToHex() + ">\"" + nextTitle
             + "\"" + "</color></size> title";
     }
 
@@ -112,9 +112,9 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
         dialog.infoTxt = info.AddComponent(new Label { FontSize = Palette.BodySize, Color = Palette.Text, Wrap = true, LineSpacing = 1.15f });
 
         var price = Ui.Node("Price", new Vector2(280, 84), new Vector2(0, -165), content);
-        price.AddComponent(new Image { Color = Color.Hex("#FCEFD6"), CornerRadius = 42 });
+        price.AddComponent(new Image { Color = Palette.GoldSoft, CornerRadius = 42 });
         Icons.Place(price, "Coin", Icons.Coin(), 56, new Vector2(-90, 0));
-        dialog.priceTxt = Ui.Text(price, "Value", "0", Palette.BodySize, Color.Hex("#A86E12"), TextAlign.Left,
+        dialog.priceTxt = Ui.Text(price, "Value", "0", Palette.BodySize, Palette.GoldText, TextAlign.Left,
             new Vector2(170, 60), new Vector2(30, 0), bold: true);
 
         var start = HomeUi.Button(content, "StartButton", "Start", dialog.GoToGame, new Vector2(560, 136), position: new Vector2(0, -295));

@@ -10,10 +10,10 @@ public static class ModeArt
 {
     static readonly Dictionary<string, Color> Backgrounds = new(StringComparer.Ordinal)
     {
-        ["ModeBg/Four"] = Color.Hex("#6FCF97"),
-        ["ModeBg/Six"] = Color.Hex("#F2B33D"),
-        ["ModeBg/Nine"] = Color.Hex("#4D90E1"),
-        ["ModeBg/Hex"] = Color.Hex("#9B7BE0"),
+        ["ModeBg/Four"] = Palette.ModeFour,
+        ["ModeBg/Six"] = Palette.ModeSix,
+        ["ModeBg/Nine"] = Palette.ModeNine,
+        ["ModeBg/Hex"] = Palette.ModeHex,
     };
 
     public static Color Background(string? name, GameMode mode) =>
@@ -41,9 +41,9 @@ public static class ModeArt
     public static void Icon(Node holder, string? name, GameMode mode)
     {
         var (size, boxW, boxH) = BoardOf(mode);
-        var board = new VectorShape { Color = Color.White, RaycastTarget = false };
+        var board = new VectorShape { Color = Palette.OnPrimary, RaycastTarget = false };
         const float lo = 0.2f, hi = 0.8f;
-        var thin = Color.White.WithAlpha(0.55f);
+        var thin = Palette.OnPrimary.WithAlpha(0.55f);
         for (var i = 1; i < size; i++)
         {
             var t = lo + (hi - lo) * i / size;

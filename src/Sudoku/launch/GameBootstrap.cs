@@ -9,16 +9,23 @@ namespace Core;
 /// </summary>
 public static class GameBootstrap
 {
-    public static void Start(ShellApp app, string? dataDir)
+    /// <summary>Runs once the title card is up; hosts come in through <see cref="GameEntry.Start"/>.</summary>
+    internal static void Start(ShellApp app, string? dataDir)
     {
         if (!string.IsNullOrWhiteSpace(dataDir)) DataFolder.Override = dataDir;
         KVStorage.Open(DataFolder.Path);
         app.Background = Palette.Background;
 
+        RegisterContent(app);
+        app.Scenes.LoadSceneAsync(LaunchScene.Name);
+    }
+
+    /// <summary>Every template and scene the game can ask for; nothing else is read or written.</summary>
+    public static void RegisterContent(ShellApp app)
+    {
         TemplateRegistry.RegisterAll(app.Templates);
         GameScreen.Register(app);
         HomeScene.Register(app);
         LaunchScene.Register(app);
-        app.Scenes.LoadSceneAsync(LaunchScene.Name);
     }
 }

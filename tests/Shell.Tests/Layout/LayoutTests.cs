@@ -29,6 +29,37 @@ public class LayoutTests
         Assert.Equal(new Rect(x, y, w, h), child.WorldRect);
     }
 
+    [Theory]
+    // anchor x, y; pivot x, y; expected rect of a 100 × 50 node inset (10, 20) in a 1000 × 500 parent.
+    [InlineData(0f, 1f, 0.5f, 0.5f, -490f, 180f)]
+    [InlineData(0f, 1f, 0f, 1f, -490f, 180f)]
+    [InlineData(1f, 0.5f, 0.5f, 0.5f, 390f, -5f)]
+    [InlineData(1f, 0.5f, 1f, 0f, 390f, -5f)]
+    [InlineData(0.5f, 0f, 0.5f, 0.5f, -40f, -230f)]
+    [InlineData(0.5f, 0.5f, 0.2f, 0.9f, -40f, -5f)]
+    [InlineData(1f, 0f, 0.5f, 0.5f, 390f, -230f)]
+    public void Place_keeps_the_edges_the_inset_in_from_the_anchor_whatever_the_pivot(float ax, float ay, float px, float py, float x, float y)
+    {
+        var parent = new Node("p") { SizeDelta = new(1000, 500) };
+        var child = new Node("c") { Pivot = new(px, py), SizeDelta = new(100, 50) };
+        child.SetParent(parent);
+        Assert.Same(child, child.Place(new Vector2(ax, ay), new Vector2(10, 20)));
+        parent.LayoutNow();
+        Assert.Equal(new Rect(x, y, 100, 50), child.WorldRect);
+        Assert.Equal(new Vector2(px, py), child.Pivot);
+    }
+
+    [Fact]
+    public void Place_with_a_size_resizes_first()
+    {
+        var parent = new Node("p") { SizeDelta = new(1000, 500) };
+        var child = new Node("c");
+        child.SetParent(parent);
+        child.Place(Anchors.TopRight, new Vector2(200, 80), new Vector2(0, 0));
+        parent.LayoutNow();
+        Assert.Equal(new Rect(300, 170, 200, 80), child.WorldRect);
+    }
+
     [Fact]
     public void Pivot_scale_and_size_setter_combine()
     {

@@ -33,7 +33,7 @@ public sealed class WindowShopTests : ShopRig
     {
         Stored(Seed);
         Restart();
-        GameBootstrap.Start(Host.App, Folder);
+        GameEntry.Start(Host.App, Launch);
         WaitForBoard();
         Host.PressKey(Key.H);
         Assert.True(Host.StepUntil(() => Open<ShopDialog>() != null, 2), "the hint did not open the shop headless");

@@ -8,7 +8,7 @@ namespace Core.Dialogs;
 /// stack, scaled in on real time, and destroyed when closed. The back key closes the top one unless
 /// it handles the key itself.
 /// </summary>
-public class Dialog : Component
+public class Dialog : Component, IKeyHandler
 {
     public static readonly List<Dialog> dialogs = [];
     public static readonly List<Action> dialogCloseCallBack = [];
@@ -31,6 +31,7 @@ public class Dialog : Component
         Node.Layer = "UI";
         if (Node.Parent == null) Node.SetParent(ShellApp.Current.Stage);
         dialogs.Add(this);
+        Host?.Keys.Add(this, KeyLayer.Dialog);
         ShowAppearance();
         OpenSound();
         if (onComplete == null) return;
@@ -70,7 +71,14 @@ public class Dialog : Component
     public virtual void Close(Action? onComplete)
     {
         var at = dialogs.LastIndexOf(this);
-        if (at >= 0) dialogs.RemoveRange(at, dialogs.Count - at);
+        var keys = Host?.Keys;
+        keys?.Remove(this);
+        if (at >= 0)
+        {
+            // Closing a dialog closes the stack above it too, so those stop hearing keys with it.
+            for (var i = at; i < dialogs.Count; i++) keys?.Remove(dialogs[i]);
+            dialogs.RemoveRange(at, dialogs.Count - at);
+        }
         onComplete?.Invoke();
         if (TopIsEmpty()) RunCloseCallbacks();
         Node.Destroy();
@@ -78,6 +86,20 @@ public class Dialog : Component
     }
 
     public virtual bool HandleBackEvent() => false;
+
+    /// <summary>Keys while this dialog is on top: Escape is the back key; the screen behind hears nothing.</summary>
+    public bool OnKey(KeyPress press)
+    {
+        if (press.Key == Key.Escape && !press.Ctrl)
+        {
+            TryCloseDialog();
+            return true;
+        }
+        return OnDialogKey(press);
+    }
+
+    /// <summary>A key other than Escape while this dialog is on top.</summary>
+    protected virtual bool OnDialogKey(KeyPress press) => false;
 
     // A dialog can go without Close: with the screen it belongs to, or destroyed at once. It leaves the
     // stack then too, and if it was the last one the waiting callbacks run, as after a close.

@@ -21,7 +21,7 @@ public class BlindTransition : TransitionBase
     public static Node DefaultStrip()
     {
         var strip = new Node("Strip");
-        strip.AddComponent(new Image { Color = Color.Hex("#4D90E1") });
+        strip.AddComponent(new Image { Color = Palette.Primary });
         return strip;
     }
 

@@ -6,7 +6,7 @@ namespace Core.Scenes;
 /// The one controller of a scene: it registers itself as the current scene, sends the back key to the
 /// open dialogs first and to the scene second, and flushes the store when the application pauses.
 /// </summary>
-public abstract class SceneBaseController : Component, IApplicationPauseHandler, IDisposable
+public abstract class SceneBaseController : Component, IApplicationPauseHandler, IDisposable, IKeyHandler
 {
     protected override void Awake()
     {
@@ -24,9 +24,43 @@ public abstract class SceneBaseController : Component, IApplicationPauseHandler,
 
     protected override void Update()
     {
-        if (ShellApp.Current.Input.GetKeyDown(Key.Escape)) OnBackPressed();
+        // A dropped file or --open waits for a screen that can start a puzzle.
+        if (TakesPuzzles) PuzzleImport.TakePending();
         OnUpdate();
     }
+
+    /// <summary>Whether a pasted or dropped puzzle may start from this screen (not while the game is starting up).</summary>
+    protected virtual bool TakesPuzzles => false;
+
+    // The scene is the last of the screen's key handlers: the board and the tools above it go first.
+    protected override void OnEnable()
+    {
+        Host?.Keys.Add(this, KeyLayer.Screen);
+        base.OnEnable();
+    }
+
+    protected override void OnDisable()
+    {
+        Host?.Keys.Remove(this);
+        base.OnDisable();
+    }
+
+    /// <summary>Escape is the back key; other keys go to <see cref="OnScreenKey"/>.</summary>
+    public bool OnKey(KeyPress press)
+    {
+        // Ctrl+V pastes a puzzle on any screen that can start one.
+        if (press is { Key: Key.V, Ctrl: true } && TakesPuzzles)
+        {
+            if (!SceneNavigator.IsInTransition) PuzzleImport.Paste();
+            return true;
+        }
+        if (press.Key != Key.Escape || press.Ctrl) return OnScreenKey(press);
+        OnBackPressed();
+        return true;
+    }
+
+    /// <summary>A key no other handler of the screen used.</summary>
+    protected virtual bool OnScreenKey(KeyPress press) => false;
 
     /// <summary>The per-frame hook of subclasses.</summary>
     protected virtual void OnUpdate() { }

@@ -13,7 +13,21 @@ public class SceneNavigator : Component
 
     public static SceneBaseController? currentScene;
     public static SceneNavigator? instance;
-    public static bool IsInTransition { get; private set; }
+    static IDisposable? transitionKeys;
+
+    /// <summary>True from a scene change's start until its transition uncovers the screen; keys are swallowed meanwhile.</summary>
+    public static bool IsInTransition
+    {
+        get => transitionKeys != null || inTransition;
+        private set
+        {
+            inTransition = value;
+            if (value) transitionKeys ??= ShellApp.CurrentOrNull?.Keys.Capture(KeyRoute.Swallow);
+            else { transitionKeys?.Dispose(); transitionKeys = null; }
+        }
+    }
+
+    static bool inTransition;
     public static bool IsFirstEnterHome { get; private set; }
 
     public TransitionBase? currentTransition;

@@ -5,8 +5,8 @@ using Shell;
 /// <summary>The gold coin drawn from shapes: a disc, a rim and a soft shine.</summary>
 public static class CoinIcon
 {
-    static readonly Color Rim = Color.Hex("#D99A22");
-    static readonly Color Shine = Color.Hex("#FFE3A3");
+    static Color Rim => Palette.GoldPressed;
+    static Color Shine => Palette.GoldShine;
 
     public static Node Build(string name, float diameter, Node? parent = null, Vector2? position = null)
     {

@@ -78,8 +78,8 @@ public static class Icons
 
     public static VectorShape Coin() => new VectorShape { Color = Palette.Gold }
         .Circle(Centre, 0.46f)
-        .Ring(Centre, 0.33f, 0.06f, Color.Hex("#D9952A"))
-        .Line(new(0.5f, 0.34f), new(0.5f, 0.66f), 0.09f, Color.Hex("#D9952A"));
+        .Ring(Centre, 0.33f, 0.06f, Palette.GoldDeep)
+        .Line(new(0.5f, 0.34f), new(0.5f, 0.66f), 0.09f, Palette.GoldDeep);
 
     public static VectorShape Lock(Color color) => new VectorShape { Color = color }
         .Arc(new(0.5f, 0.42f), 0.19f, 0.08f, 180, 360)
@@ -164,9 +164,9 @@ public static class Icons
         return node;
     }
 
-    public static readonly Color StarGold = Color.Hex("#F2B33D");
-    public static readonly Color BrainPink = Color.Hex("#EE8AAE");
-    public static readonly Color BrainFold = Color.Hex("#C65E86");
+    public static Color StarGold => Palette.Gold;
+    public static Color BrainPink => Palette.Brain;
+    public static Color BrainFold => Palette.BrainFold;
 
     /// <summary>A five-pointed star: a pentagon and five point triangles, each convex.</summary>
     public static VectorShape Star(Color color, float inner = 0.2f, float outer = 0.5f)

@@ -9,9 +9,9 @@ public static class PriceTag
     public static Label Build(Node parent, string name, string price, Vector2 position, out Node tag)
     {
         tag = Ui.Node(name, new Vector2(190, 50), position, parent);
-        tag.AddComponent(new Image { Color = new Color(0, 0, 0, 0.14f), CornerRadius = 25, RaycastTarget = false });
+        tag.AddComponent(new Image { Color = Palette.Shade, CornerRadius = 25, RaycastTarget = false });
         CoinIcon.Build("PriceCoin", 38, tag, new Vector2(-60, 0));
-        return Ui.Text(tag, name + "Text", price, Palette.CaptionSize, Color.White, TextAlign.Left,
+        return Ui.Text(tag, name + "Text", price, Palette.CaptionSize, Palette.OnPrimary, TextAlign.Left,
             new Vector2(110, 46), new Vector2(20, 0), bold: true);
     }
 }

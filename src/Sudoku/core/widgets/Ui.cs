@@ -37,9 +37,9 @@ public static class Ui
         var n = Node(name, size, position, parent);
         var (fill, text, pressed) = style switch
         {
-            ButtonStyle.Primary => (Palette.Primary, Color.White, Palette.PrimaryDark),
-            ButtonStyle.Gold => (Palette.Gold, Color.White, Color.Hex("#D99A22")),
-            ButtonStyle.Secondary => (Palette.Soft, Palette.PrimaryDark, Color.Hex("#D3E1F5")),
+            ButtonStyle.Primary => (Palette.Primary, Palette.OnPrimary, Palette.PrimaryDark),
+            ButtonStyle.Gold => (Palette.Gold, Palette.OnPrimary, Palette.GoldPressed),
+            ButtonStyle.Secondary => (Palette.Soft, Palette.PrimaryDark, Palette.SoftPressed),
             _ => (Color.Clear, Palette.PrimaryDark, Palette.Soft),
         };
         n.AddComponent(new Image { Color = fill, CornerRadius = MathF.Min(Palette.ButtonRadius * 2, size.Y / 2) });

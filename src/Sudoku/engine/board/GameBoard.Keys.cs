@@ -1,11 +1,11 @@
 using Core;
 using Shell;
 
-public sealed partial class GameBoard
+public sealed partial class GameBoard : IKeyHandler
 {
     int notesPresses;
 
-    /// <summary>Whether the board reads the keyboard (a screen turns it off while a dialog is up).</summary>
+    /// <summary>Whether the board takes keys at all (a showcase board does not).</summary>
     public bool KeysEnabled { get; set; } = true;
 
     /// <summary>What N does; by default it toggles note mode. Null when the notes control is hidden.</summary>
@@ -23,6 +23,9 @@ public sealed partial class GameBoard
     /// <summary>What Ctrl+Shift+Z and Ctrl+Y do; by default redo.</summary>
     public Action? RedoKey { get; set; }
 
+    /// <summary>What Ctrl+C (false) and Ctrl+Shift+C (true) do: copy the givens, or the board as it stands.</summary>
+    public Action<bool>? CopyKey { get; set; }
+
     /// <summary>The hint as the heads-up display uses it: true when the hint was placed and may be charged.</summary>
     public bool UseHint() => !GameLock && OnHint();
 
@@ -32,43 +35,53 @@ public sealed partial class GameBoard
         EraseKey = () => { if (!GameLock) OnErase(); };
         UndoKey = () => { if (!GameLock) ReturnMemento(); };
         RedoKey = () => { if (!GameLock) Redo(); };
+        CopyKey = whole => Core.Clipboard.Current.SetText(whole ? PuzzleImport.BoardLine(this) : PuzzleImport.GivensLine(cells, boardSize));
     }
 
-    protected override void Update()
-    {
-        if (!KeysEnabled) return;
-        var input = ShellApp.Current.Input;
-        var pressed = input.Frame.KeysPressed;
-        var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-        for (var i = 0; i < pressed.Count; i++) OnKey(pressed[i], input.Ctrl, shift);
-    }
+    // The board is one of the screen's key handlers for as long as it is up.
+    protected override void OnEnable() => Host?.Keys.Add(this, KeyLayer.Screen);
 
-    /// <summary>One key press, acting as the matching control does.</summary>
-    public void OnKey(Key key, bool ctrl, bool shift = false)
+    protected override void OnDisable() => Host?.Keys.Remove(this);
+
+    /// <summary>One key press, acting as the matching control does; true when the board has a control for it.</summary>
+    public bool OnKey(KeyPress press)
     {
-        if (!board.ActiveInHierarchy) return;
-        if (ctrl)
+        if (!KeysEnabled || !board.ActiveInHierarchy) return false;
+        var key = press.Key;
+        if (press.Ctrl)
         {
-            if (key == Key.Z && !shift) UndoKey?.Invoke();
-            else if (key is Key.Z or Key.Y) RedoKey?.Invoke();
-            return;
+            if (key == Key.Z && !press.Shift) return Run(UndoKey);
+            if (key == Key.C && CopyKey != null)
+            {
+                CopyKey(press.Shift);
+                return true;
+            }
+            return key is Key.Z or Key.Y && Run(RedoKey);
         }
         var digit = DigitOf(key);
         if (digit > 0)
         {
             if (!GameLock) gameOperator.PressDigitKey(digit);
-            return;
+            return true;
         }
         switch (key)
         {
-            case Key.Left: MoveSelection(-1, 0); break;
-            case Key.Right: MoveSelection(1, 0); break;
-            case Key.Up: MoveSelection(0, -1); break;
-            case Key.Down: MoveSelection(0, 1); break;
-            case Key.N: NotesKey?.Invoke(); break;
-            case Key.H: if (!GameLock) HintKey?.Invoke(); break;
-            case Key.Backspace or Key.Delete: EraseKey?.Invoke(); break;
+            case Key.Left: MoveSelection(-1, 0); return true;
+            case Key.Right: MoveSelection(1, 0); return true;
+            case Key.Up: MoveSelection(0, -1); return true;
+            case Key.Down: MoveSelection(0, 1); return true;
+            case Key.N: return Run(NotesKey);
+            case Key.H: return HintKey != null && (GameLock || Run(HintKey));
+            case Key.Backspace or Key.Delete: return Run(EraseKey);
+            default: return false;
         }
+    }
+
+    static bool Run(Action? action)
+    {
+        if (action == null) return false;
+        action();
+        return true;
     }
 
     /// <summary>1–9 on every board, A–G only where the board has those digits.</summary>

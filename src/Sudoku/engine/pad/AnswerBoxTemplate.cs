@@ -4,7 +4,7 @@ using Shell;
 /// <summary>Builds one pad key: a soft rounded key with its digit.</summary>
 public static class AnswerBoxTemplate
 {
-    public static readonly Color KeyColor = Color.Hex("#FFFFFF");
+    public static Color KeyColor => Palette.PadKey;
 
     public static Node Create()
     {

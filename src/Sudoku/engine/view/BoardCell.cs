@@ -7,7 +7,6 @@ using Shell;
 public class BoardCell : Component, ICellObserver
 {
     public const float FlashHalf = 0.25f;
-    static readonly Color PureGreen = new(0, 1, 0);
 
     public ELevelProp Prop = ELevelProp.None;
     public Image bgImg = null!;
@@ -100,7 +99,7 @@ public class BoardCell : Component, ICellObserver
     public void Clicked(bool withAni)
     {
         KillBgColorAni();
-        if (withAni && valueTxt.Text.Length > 0 && valueTxt.Color != PureGreen) MatchCellAni();
+        if (withAni && valueTxt.Text.Length > 0) MatchCellAni();
         bgImg.Color = Table(4);
         Reg.EventDispatcher.DispatchEvent(AppEventType.CLICK_EVENT);
     }
@@ -225,17 +224,6 @@ public class BoardCell : Component, ICellObserver
         }
         else if (pool != null) pool.PushNoteText(text);
         else text.Node.Destroy();
-    }
-
-    /// <summary>Hands this cell's idle note texts back to the shared pool.</summary>
-    public void ReturnIdleNotes()
-    {
-        while (idleNotes.Count > 0)
-        {
-            var text = idleNotes.Pop();
-            if (pool != null) pool.PushNoteText(text);
-            else text.Node.Destroy();
-        }
     }
 
     // ---- animations ----

@@ -61,10 +61,10 @@ public static class BoardCellTemplates
                 {
                     Components =
                     {
-                        new VectorShape { Color = Color.Hex("#6F788C"), RaycastTarget = false }
+                        new VectorShape { Color = Palette.StoneCrack, RaycastTarget = false }
                             .Polyline(0.05f, new Vector2(0.22f, 0.3f), new Vector2(0.45f, 0.45f), new Vector2(0.4f, 0.7f))
                             .Polyline(0.05f, new Vector2(0.45f, 0.45f), new Vector2(0.75f, 0.38f))
-                            .Circle(new Vector2(0.7f, 0.72f), 0.07f, Color.Hex("#A3ABBB")),
+                            .Circle(new Vector2(0.7f, 0.72f), 0.07f, Palette.StoneChip),
                     },
                 },
             },

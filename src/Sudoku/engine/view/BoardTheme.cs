@@ -1,23 +1,24 @@
+using Core;
 using Shell;
 
-/// <summary>The board's colours and proportions.</summary>
+/// <summary>The board's colour roles (read from the palette's current theme) and proportions.</summary>
 public static class BoardTheme
 {
-    public static readonly Color Background = Color.White;
-    public static readonly Color GivenDigit = Color.Hex("#1F2A44");
-    public static readonly Color PlayerDigit = Color.Hex("#2F6FC0");
-    public static readonly Color Mistake = Color.Hex("#E0474C");
-    public static readonly Color Region = Color.Hex("#E6EEF9");
-    public static readonly Color SameDigit = Color.Hex("#C8DAF4");
-    public static readonly Color Selected = Color.Hex("#A8C6F0");
-    public static readonly Color Clash = Color.Hex("#F9D6D7");
-    public static readonly Color ThinLine = Color.Hex("#C9D1E0");
-    public static readonly Color ThickLine = Color.Hex("#1F2A44");
-    public static readonly Color NoteColor = Color.Hex("#6B7690");
-    public static readonly Color NoteHighlightColor = Color.Hex("#1F2A44");
-    public static readonly Color PadDigit = Color.Hex("#2F6FC0");
-    public static readonly Color PadNoteMode = new(0.5f, 0.5f, 0.5f);
-    public static readonly Color Stone = Color.Hex("#8A93A6");
+    public static Color Background => Palette.BoardBackground;
+    public static Color GivenDigit => Palette.GivenDigit;
+    public static Color PlayerDigit => Palette.PlayerDigit;
+    public static Color Mistake => Palette.Mistake;
+    public static Color Region => Palette.RegionHighlight;
+    public static Color SameDigit => Palette.SameDigit;
+    public static Color Selected => Palette.SelectedCell;
+    public static Color Clash => Palette.Clash;
+    public static Color ThinLine => Palette.ThinLine;
+    public static Color ThickLine => Palette.ThickLine;
+    public static Color NoteColor => Palette.Note;
+    public static Color NoteHighlightColor => Palette.NoteHighlight;
+    public static Color PadDigit => Palette.PadDigit;
+    public static Color PadNoteMode => Palette.PadNoteMode;
+    public static Color Stone => Palette.Stone;
 
     /// <summary>The colour table every cell view gets; entries 0, 3, 4, 5 and 6 are the ones in use.</summary>
     public static List<Color> CellColors() =>

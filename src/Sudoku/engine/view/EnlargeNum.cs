@@ -1,3 +1,4 @@
+using Core;
 using System.Numerics;
 using Shell;
 
@@ -33,7 +34,7 @@ public sealed class EnlargeNum : Component
         {
             SizeDelta = new Vector2(190, 190),
             Layer = "Overlay",
-            Components = { new Image { Color = Color.White, Shape = ImageShape.Ellipse, Shadow = 14, RaycastTarget = false } },
+            Components = { new Image { Color = Palette.Card, Shape = ImageShape.Ellipse, Shadow = 14, RaycastTarget = false } },
             Children =
             {
                 new Node("Fill")

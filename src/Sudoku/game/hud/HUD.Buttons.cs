@@ -29,6 +29,7 @@ public sealed partial class HUD
         SoundHelper.ClickProp();
         gameBoard.OnErase();
         TapEvent();
+        ToolTapped?.Invoke(eraseBtn);
         Report("erase");
     }
 
@@ -39,6 +40,7 @@ public sealed partial class HUD
         gameBoard.OnNotes(noteChangeCount);
         SoundHelper.ClickNote();
         TapEvent();
+        ToolTapped?.Invoke(notesBtn);
         Report("note");
     }
 
@@ -46,13 +48,21 @@ public sealed partial class HUD
     public void OnHintClick()
     {
         if (AccountRecord.Instance.Coins < hintPrice) OpenShop();
-        else if (gameBoard.UseHint())
+        else
         {
-            SoundHelper.ShowHint();
-            gameSession.HintCount += 1;
-            AccountRecord.Instance.ReduceCoins(hintPrice, null);
+            // Worked out before the digit goes in: the reason is about the board the player was looking at.
+            var why = HintExplanation.Explain(gameBoard);
+            if (gameBoard.UseHint())
+            {
+                SoundHelper.ShowHint();
+                gameSession.HintCount += 1;
+                AccountRecord.Instance.ReduceCoins(hintPrice, null);
+                if (why != null && gameBoard.Node.Parent is { } screen)
+                    (screen.GetComponent<HintExplanation>() ?? screen.AddComponent(new HintExplanation())).Show(gameBoard, why);
+            }
         }
         TapEvent();
+        ToolTapped?.Invoke(hintBtn);
         Report("hint");
     }
 
@@ -160,6 +170,9 @@ public sealed partial class HUD
         if (mode == GameMode.Level) SceneNavigator.GoGame(GameMode.Level, levelId - 1, TransitionType.Blind);
         else SceneNavigator.GoGame(mode, TransitionType.Blind);
     }
+
+    /// <summary>A tool's own action ran, from its button or its key (the lessons wait for this).</summary>
+    public event Action<Shell.Node>? ToolTapped;
 
     static void TapEvent() => Reg.EventDispatcher.DispatchEvent(AppEventType.CLICK_EVENT);
 

@@ -11,7 +11,7 @@ using Utils;
 /// played, nudges an idle player towards a hint, charges for hints and note-all, pauses the board and hands
 /// its own values to the saved game.
 /// </summary>
-public sealed partial class HUD : Component
+public sealed partial class HUD : Component, IKeyHandler
 {
     public const int UnActiveTime = 10;
     public const int hintPrice = GameConstant.HINT_PRICE;
@@ -104,6 +104,8 @@ public sealed partial class HUD : Component
     {
         if (mode == GameMode.Challenge) return mode.ToString();
         if (mode == GameMode.Level) return "Level " + levelId.ToString(CultureInfo.InvariantCulture);
+        if (mode == GameMode.Custom)
+            return CustomPuzzle.CurrentGrade is { Length: > 0 } grade ? ModeNames.Of(mode) + " - " + grade : ModeNames.Of(mode);
         if (ManagerVars.Instance.GetModeEnterInfo(mode) is { } own) return StripMode(own.Title);
         var nine = ManagerVars.Instance.GetModeEnterInfo(GameMode.Nine);
         return StripMode(nine?.Title ?? "") + " - " + mode;
@@ -202,19 +204,26 @@ public sealed partial class HUD : Component
         if ((held && !wasPointerHeld) || input.Frame.KeysPressed.Count > 0) PlayerActive();
         wasPointerHeld = held;
 
-        if (gameBoard == null) return;
-        var dialogUp = Dialog.HasDialogShowing();
-        gameBoard.KeysEnabled = !dialogUp && !SceneNavigator.IsInTransition;
-        if (!dialogUp && input.GetKeyDown(Key.P)) OnPauseClick();
+    }
+
+    /// <summary>P is the pause button; the board's keys go to the board.</summary>
+    public bool OnKey(KeyPress press)
+    {
+        if (press.Key != Key.P || press.Ctrl || gameBoard == null) return false;
+        OnPauseClick();
+        return true;
     }
 
     // ---- listeners ----
 
     protected override void OnEnable()
     {
+        Host?.Keys.Add(this, KeyLayer.Screen);
         Reg.EventDispatcher.AddEventListener(AppEventType.MATCH_WRONG, MatchWrong);
         Reg.EventDispatcher.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
     }
+
+    protected override void OnDisable() => Host?.Keys.Remove(this);
 
     protected override void OnDestroy()
     {

@@ -9,27 +9,15 @@ using Shell;
 /// </summary>
 public static class HudTemplate
 {
-    public const float TopBarHeight = 140;
-    public const float InfoTop = 150;
-    public const float InfoHeight = 90;
-    public const float BoardTop = 250;
-    public const float ToolGap = 36;
-    public const float ToolHeight = 200;
-    public const float PadGap = 36;
-    public const float RowWidth = 1035;
-    public const float DiscSize = 116;
-
-    static readonly Vector2 ToolSize = new(186, ToolHeight);
-    static readonly Vector2 TopAnchor = new(0.5f, 1);
-
-    /// <summary>Where the tool row's top edge lies below the content's top.</summary>
-    public const float ToolTop = BoardTop + GameBoard.BoardSide + ToolGap;
+    const float RowWidth = GameLayout.RowWidth;
+    const float ToolHeight = GameLayout.ToolHeight;
+    const float DiscSize = GameLayout.DiscSize;
 
     static ToolLook Off(Func<Color, VectorShape> icon, string caption = "") =>
         new(Palette.Card, Palette.PrimaryDark, icon, caption, Palette.SecondaryText);
 
     static ToolLook On(Func<Color, VectorShape> icon, string caption = "") =>
-        new(Palette.Primary, Color.White, icon, caption, Palette.PrimaryDark);
+        new(Palette.Primary, Palette.OnPrimary, icon, caption, Palette.PrimaryDark);
 
     public static HUD Build(Node content)
     {
@@ -38,23 +26,27 @@ public static class HudTemplate
         root.Stretch();
         var hud = root.AddComponent(new HUD());
 
-        var top = Strip(root, "TopBar", 0, TopBarHeight);
-        hud.backBtn = RoundButton(top, "BackButton", Icons.Back, 100, new Vector2(-460, 0), () => hud.OnBackClick());
+        var top = Strip(root, "TopBar", 0, GameLayout.TopBarHeight);
+        hud.backBtn = RoundButton(top, "BackButton", Icons.Back, GameLayout.TopButton, () => hud.OnBackClick())
+            .Place(Anchors.Left, new Vector2(GameLayout.TopInset, 0));
         hud.modeTitle = Ui.Text(top, "ModeTitle", "", Palette.HeadingSize, Palette.Text, TextAlign.Center, new Vector2(600, 90), bold: true);
-        hud.howToPlayBtn = GlyphButton(top, "HowToPlayButton", "?", 100, new Vector2(336, 0), () => hud.OnHowToPlayClick());
-        hud.settingsBtn = RoundButton(top, "SettingsButton", Icons.Gear, 100, new Vector2(460, 0), () => hud.OnSettingsClick());
+        hud.settingsBtn = RoundButton(top, "SettingsButton", Icons.Gear, GameLayout.TopButton, () => hud.OnSettingsClick())
+            .Place(Anchors.Right, new Vector2(GameLayout.TopInset, 0));
+        hud.howToPlayBtn = GlyphButton(top, "HowToPlayButton", "?", GameLayout.TopButton, () => hud.OnHowToPlayClick())
+            .Place(Anchors.Right, new Vector2(GameLayout.TopInset + GameLayout.TopButton + GameLayout.TopGap, 0));
 
-        var info = Strip(root, "InfoRow", InfoTop, InfoHeight);
-        hud.mistakesText = Ui.Text(info, "Mistakes", "", Palette.BodySize, Palette.SecondaryText, TextAlign.Left,
-            new Vector2(460, 70), new Vector2(-RowWidth / 2 + 230 + 8, 0));
-        hud.timerText = Ui.Text(info, "Timer", "00:00", Palette.BodySize, Palette.Text, TextAlign.Right,
-            new Vector2(220, 70), new Vector2(RowWidth / 2 - 84 - 110 - 8, 0), bold: true);
-        hud.pauseBtn = RoundButton(info, "PauseButton", Icons.Pause, 76, new Vector2(RowWidth / 2 - 38 - 8, 0), () => hud.OnPauseClick());
+        var info = Strip(root, "InfoRow", GameLayout.InfoTop, GameLayout.InfoHeight);
+        hud.mistakesText = Ui.Text(info, "Mistakes", "", Palette.BodySize, Palette.SecondaryText, TextAlign.Left, GameLayout.MistakesBox);
+        hud.mistakesText.Node.Place(Anchors.Left, new Vector2(GameLayout.InfoInset, 0));
+        hud.timerText = Ui.Text(info, "Timer", "00:00", Palette.BodySize, Palette.Text, TextAlign.Right, GameLayout.TimerBox, bold: true);
+        hud.timerText.Node.Place(Anchors.Right, new Vector2(GameLayout.InfoInset + GameLayout.PauseButton + GameLayout.InfoGap, 0));
+        hud.pauseBtn = RoundButton(info, "PauseButton", Icons.Pause, GameLayout.PauseButton, () => hud.OnPauseClick())
+            .Place(Anchors.Right, new Vector2(GameLayout.InfoInset, 0));
         hud.pauseImage = hud.pauseBtn.GetComponent<ToolIcon>()!;
-        hud.pauseImages = [new(Palette.Card, Palette.PrimaryDark, Icons.Pause), new(Palette.Primary, Color.White, Icons.Play)];
+        hud.pauseImages = [new(Palette.Card, Palette.PrimaryDark, Icons.Pause), new(Palette.Primary, Palette.OnPrimary, Icons.Play)];
 
-        var tools = Strip(root, "ToolRow", ToolTop, ToolHeight);
-        tools.AddComponent(new HorizontalLayout { Spacing = 12, ChildAlignment = TextAlign.Center });
+        var tools = Strip(root, "ToolRow", GameLayout.ToolTop, ToolHeight);
+        tools.AddComponent(new HorizontalLayout { Spacing = GameLayout.ToolSpacing, ChildAlignment = TextAlign.Center });
         hud.undoBtn = Tool(tools, "UndoButton", "Undo", Off(Icons.Undo), () => hud.OnUndoClick(), out _);
         hud.eraseBtn = Tool(tools, "EraseButton", "Erase", Off(Icons.Erase), () => hud.OnEraseClick(), out _);
         hud.eraseArea = hud.eraseBtn;
@@ -75,14 +67,14 @@ public static class HudTemplate
     /// <summary>A full-width strip whose top edge lies <paramref name="fromTop"/> below the content's top.</summary>
     static Node Strip(Node parent, string name, float fromTop, float height)
     {
-        var n = new Node(name) { AnchorMin = TopAnchor, AnchorMax = TopAnchor, Pivot = TopAnchor, SizeDelta = new Vector2(RowWidth, height), Position = new Vector2(0, -fromTop) };
+        var n = new Node(name) { Pivot = Anchors.Top, SizeDelta = new Vector2(RowWidth, height) };
         n.SetParent(parent);
-        return n;
+        return n.Place(Anchors.Top, new Vector2(0, fromTop));
     }
 
-    static Node RoundButton(Node parent, string name, Func<Color, VectorShape> icon, float diameter, Vector2 at, Action onClick)
+    static Node RoundButton(Node parent, string name, Func<Color, VectorShape> icon, float diameter, Action onClick)
     {
-        var n = Disc(parent, name, diameter, at, out var disc);
+        var n = Disc(parent, name, diameter, out var disc);
         var button = n.AddComponent(new AnimatedButton());
         button.onClick.AddListener(onClick);
         var shapeNode = Ui.Node("Icon", new Vector2(diameter * 0.52f), null, n);
@@ -91,18 +83,18 @@ public static class HudTemplate
         return n;
     }
 
-    static Node GlyphButton(Node parent, string name, string glyph, float diameter, Vector2 at, Action onClick)
+    static Node GlyphButton(Node parent, string name, string glyph, float diameter, Action onClick)
     {
-        var n = Disc(parent, name, diameter, at, out _);
+        var n = Disc(parent, name, diameter, out _);
         n.AddComponent(new AnimatedButton()).onClick.AddListener(onClick);
         var g = Ui.Node("Glyph", new Vector2(diameter), null, n);
         g.AddComponent(new Label { Text = glyph, FontSize = diameter * 0.52f, Color = Palette.PrimaryDark, Bold = true, RaycastTarget = false });
         return n;
     }
 
-    static Node Disc(Node parent, string name, float diameter, Vector2 at, out Image disc)
+    static Node Disc(Node parent, string name, float diameter, out Image disc)
     {
-        var n = Ui.Node(name, new Vector2(diameter), at, parent);
+        var n = Ui.Node(name, new Vector2(diameter), null, parent);
         disc = n.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Card, Shadow = 8 });
         return n;
     }
@@ -110,11 +102,11 @@ public static class HudTemplate
     /// <summary>A tool: a round icon above its caption; the whole block takes the tap.</summary>
     static Node Tool(Node row, string name, string caption, ToolLook look, Action onClick, out ToolIcon icon)
     {
-        var n = Ui.Node(name, ToolSize, null, row);
+        var n = Ui.Node(name, GameLayout.ToolSize, null, row);
         n.AddComponent(new Image { Color = Color.Clear });
         n.AddComponent(new AnimatedButton()).onClick.AddListener(onClick);
 
-        var discNode = Ui.Node("Icon", new Vector2(DiscSize), new Vector2(0, ToolHeight / 2 - DiscSize / 2 - 8), n);
+        var discNode = Ui.Node("Icon", new Vector2(DiscSize), null, n).Place(Anchors.Top, new Vector2(0, GameLayout.DiscInset));
         var disc = discNode.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = look.Disc, Shadow = 8, RaycastTarget = false });
         var shapeNode = Ui.Node("Shape", new Vector2(DiscSize * 0.5f), null, discNode);
         var shape = shapeNode.AddComponent(new VectorShape { RaycastTarget = false });
@@ -123,16 +115,16 @@ public static class HudTemplate
         Image? pill = null;
         if (look.Caption.Length > 0)
         {
-            var pillNode = Ui.Node("State", new Vector2(70, 38), new Vector2(DiscSize / 2 - 6, DiscSize / 2 - 14), discNode);
+            var pillNode = Ui.Node("State", new Vector2(70, 38), GameLayout.StateNudge, discNode).Anchor(Anchors.TopRight);
             pill = pillNode.AddComponent(new Image { CornerRadius = 19, RaycastTarget = false });
-            state = Ui.Text(pillNode, "Text", "", 24, Color.White, TextAlign.Center, new Vector2(64, 34), bold: true);
+            state = Ui.Text(pillNode, "Text", "", 24, Palette.OnPrimary, TextAlign.Center, new Vector2(64, 34), bold: true);
             state.RaycastTarget = false;
         }
         icon = discNode.AddComponent(new ToolIcon { disc = disc, shape = shape, state = state, statePill = pill });
         icon.SetLook(look);
 
-        var label = Ui.Text(n, "Caption", caption, Palette.CaptionSize, Palette.SecondaryText, TextAlign.Center,
-            new Vector2(ToolSize.X, 48), new Vector2(0, -ToolHeight / 2 + 30));
+        var label = Ui.Text(n, "Caption", caption, Palette.CaptionSize, Palette.SecondaryText, TextAlign.Center, GameLayout.CaptionBox);
+        label.Node.Place(Anchors.Bottom, new Vector2(0, GameLayout.CaptionInset));
         label.RaycastTarget = false;
         return n;
     }
@@ -140,18 +132,18 @@ public static class HudTemplate
     /// <summary>The price badge of a paid tool at its icon's top-right: coin and price, a count, or a tick once owned.</summary>
     static PropMono Badge(Node icon)
     {
-        var n = Ui.Node("Badge", new Vector2(96, 42), new Vector2(DiscSize / 2 - 4, DiscSize / 2 - 12), icon);
+        var n = Ui.Node("Badge", new Vector2(96, 42), GameLayout.BadgeNudge, icon).Anchor(Anchors.TopRight);
         n.AddComponent(new Image { Color = Palette.Gold, CornerRadius = 21, RaycastTarget = false });
 
         var price = Ui.Node("Price", new Vector2(96, 42), null, n);
         var coin = Ui.Node("Coin", new Vector2(26), new Vector2(-28, 0), price);
-        coin.AddComponent(Icons.Coin(Color.White, Palette.Gold)).RaycastTarget = false;
-        var priceText = Ui.Text(price, "Text", "", 26, Color.White, TextAlign.Left, new Vector2(56, 36), new Vector2(16, 0), bold: true);
+        coin.AddComponent(Icons.Coin(Palette.OnPrimary, Palette.Gold)).RaycastTarget = false;
+        var priceText = Ui.Text(price, "Text", "", 26, Palette.OnPrimary, TextAlign.Left, new Vector2(56, 36), new Vector2(16, 0), bold: true);
 
         var count = Ui.Node("Count", new Vector2(96, 42), null, n);
-        var countText = Ui.Text(count, "Text", "", 26, Color.White, TextAlign.Center, new Vector2(90, 36), bold: true);
+        var countText = Ui.Text(count, "Text", "", 26, Palette.OnPrimary, TextAlign.Center, new Vector2(90, 36), bold: true);
 
-        var des = Ui.Text(n, "Owned", "✓", 30, Color.White, TextAlign.Center, new Vector2(90, 38), bold: true);
+        var des = Ui.Text(n, "Owned", "✓", 30, Palette.OnPrimary, TextAlign.Center, new Vector2(90, 38), bold: true);
         foreach (var l in new[] { priceText, countText, des }) l.RaycastTarget = false;
         return n.AddComponent(new PropMono { priceGroup = price, countGroup = count, desText = des.Node, price = priceText, countText = countText });
     }
@@ -164,18 +156,19 @@ public static class HudTemplate
     {
         var veil = new Node("Paused");
         veil.SetParent(root);
-        veil.Stretch(top: BoardTop);
+        veil.Stretch(top: GameLayout.BoardTop);
         veil.AddComponent(new Image { Color = Palette.Background.WithAlpha(0.6f) });
 
         var card = Ui.Card("Card", new Vector2(600, 340), veil);
-        card.AnchorMin = card.AnchorMax = new Vector2(0.5f, 1);
-        card.Position = new Vector2(0, -GameBoard.BoardSide / 2);
+        // Centred on the hidden board.
+        card.Anchor(Anchors.Top);
+        card.Position = new Vector2(0, -GameLayout.BoardSide / 2);
         var icon = Ui.Node("Icon", new Vector2(64), new Vector2(0, 104), card);
         icon.AddComponent(Icons.Pause(Palette.SecondaryText)).RaycastTarget = false;
         Ui.Text(card, "Title", "Paused", Palette.HeadingSize, Palette.Text, TextAlign.Center, new Vector2(500, 80), new Vector2(0, 30), bold: true).RaycastTarget = false;
         var button = Ui.Button(card, "ResumeGameButton", "Resume", onResume, new Vector2(400, 110), ButtonStyle.Primary, new Vector2(0, -90));
         var play = Ui.Node("Play", new Vector2(48), new Vector2(-110, 0), button.Node);
-        play.AddComponent(Icons.Play(Color.White)).RaycastTarget = false;
+        play.AddComponent(Icons.Play(Palette.OnPrimary)).RaycastTarget = false;
         button.Node.Find("Label")!.Position = new Vector2(26, 0);
         veil.SetActive(false);
         return veil;

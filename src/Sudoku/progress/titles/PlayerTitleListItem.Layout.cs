@@ -19,7 +19,7 @@ public partial class PlayerTitleListItem
         item.icons[Current] = Icons.StarGold;
         item.icons[Passed] = Palette.Primary;
         item.textColors[Ahead] = Palette.Text;
-        item.textColors[Current] = Color.White;
+        item.textColors[Current] = Palette.OnPrimary;
         item.textColors[Passed] = Palette.SecondaryText;
 
         var half = ItemSize.X / 2;
@@ -34,7 +34,7 @@ public partial class PlayerTitleListItem
         Icons.Place("BrainIcon", Icons.Brain(), 52, item.brainCountText.Node, new Vector2(65 + 40, 0));
         item.finishedMark = Ui.Node("FinishedMark", new Vector2(64), new Vector2(half - 62, 0), row);
         item.finishedMark.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Success, RaycastTarget = false });
-        Icons.Place("Check", Icons.Check(Color.White), 64, item.finishedMark);
+        Icons.Place("Check", Icons.Check(Palette.OnPrimary), 64, item.finishedMark);
         return item;
     }
 }

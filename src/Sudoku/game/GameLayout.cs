@@ -1,0 +1,53 @@
+using System.Numerics;
+
+/// <summary>
+/// The game screen's measurements in its 1080 × 1920 design, top to bottom, in one table: the top bar, the
+/// row of mistakes, time and pause, the board, the tool row and the pad. The heads-up display, the board's
+/// placement and the pad's room all read them here.
+/// </summary>
+public static class GameLayout
+{
+    public const float DesignHeight = 1920;
+
+    /// <summary>Width of every row: the board's side.</summary>
+    public const float RowWidth = GameBoard.BoardSide;
+
+    // Top bar: back at the left, settings and how-to-play at the right.
+    public const float TopBarHeight = 140;
+    public const float TopButton = 100;
+    public const float TopInset = 7.5f;
+    public const float TopGap = 24;
+
+    // Info row: mistakes at the left, time and the pause button at the right.
+    public const float InfoTop = 150;
+    public const float InfoHeight = 90;
+    public const float InfoInset = 8;
+    public const float InfoGap = 8;
+    public const float PauseButton = 76;
+    public static readonly Vector2 MistakesBox = new(460, 70);
+    public static readonly Vector2 TimerBox = new(220, 70);
+
+    // The board.
+    public const float BoardTop = 250;
+    public const float BoardSide = GameBoard.BoardSide;
+
+    // Tool row under the board: each tool a disc above its caption.
+    public const float ToolGap = 36;
+    public const float ToolHeight = 200;
+    public const float ToolTop = BoardTop + BoardSide + ToolGap;
+    public static readonly Vector2 ToolSize = new(186, ToolHeight);
+    public const float ToolSpacing = 12;
+    public const float DiscSize = 116;
+    public const float DiscInset = 8;
+    public static readonly Vector2 CaptionBox = new(186, 48);
+    public const float CaptionInset = 6;
+    /// <summary>Where a tool's state pill and price badge sit, from the disc's top-right corner.</summary>
+    public static readonly Vector2 StateNudge = new(-6, -14);
+    public static readonly Vector2 BadgeNudge = new(-4, -12);
+
+    // The pad under the tools.
+    public const float PadGap = 36;
+
+    /// <summary>The board's node reaches from the board's top to the pad's bottom.</summary>
+    public static float BoardAreaHeight(int boardSize) => BoardSide + ToolGap + ToolHeight + PadGap + PadLayout.Height(boardSize);
+}

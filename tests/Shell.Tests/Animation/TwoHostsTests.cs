@@ -1,0 +1,88 @@
+using System.Collections;
+using System.Numerics;
+using Shell;
+
+namespace Shell.Tests.Animation;
+
+/// <summary>Two hosts side by side: each node's tweens, routines and keys run on the host it hangs under.</summary>
+public class TwoHostsTests
+{
+    sealed class Counter : Component
+    {
+        public int Ticks;
+
+        public void Begin() => StartRoutine(Run());
+
+        IEnumerator Run()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return null;
+            }
+        }
+    }
+
+    static Node On(HeadlessHost host, string name)
+    {
+        var node = new Node(name);
+        node.SetParent(host.Stage);
+        return node;
+    }
+
+    [Fact]
+    public void A_tween_made_on_the_first_host_after_a_second_one_came_runs_only_with_the_first()
+    {
+        using var first = new HeadlessHost();
+        using var second = new HeadlessHost();
+        var a = On(first, "a");
+        var b = On(second, "b");
+        a.MoveTo(new Vector2(100, 0), 1f);
+        b.MoveTo(new Vector2(0, 100), 1f);
+        Assert.Same(first.App, a.App);
+        Assert.Equal(1, first.App.Tweens.ActiveCount);
+        Assert.Equal(1, second.App.Tweens.ActiveCount);
+
+        first.StepSeconds(2);
+        Assert.Equal(new Vector2(100, 0), a.Position);
+        Assert.Equal(Vector2.Zero, b.Position);
+        second.StepSeconds(2);
+        Assert.Equal(new Vector2(0, 100), b.Position);
+    }
+
+    [Fact]
+    public void Routines_tick_with_their_own_host_and_stop_with_their_node()
+    {
+        using var first = new HeadlessHost();
+        using var second = new HeadlessHost();
+        var one = On(first, "one").AddComponent(new Counter());
+        var two = On(second, "two").AddComponent(new Counter());
+        one.Begin();
+        two.Begin();
+        // A routine's first step runs as it starts.
+        Assert.Equal((1, 1), (one.Ticks, two.Ticks));
+        first.Step(4);
+        second.Step(2);
+        Assert.Equal((5, 3), (one.Ticks, two.Ticks));
+        one.Node.Destroy();
+        first.Step(3);
+        second.Step(1);
+        Assert.Equal((5, 4), (one.Ticks, two.Ticks));
+    }
+
+    [Fact]
+    public void A_free_sequence_belongs_to_the_host_whose_frame_made_it()
+    {
+        using var first = new HeadlessHost();
+        using var second = new HeadlessHost();
+        var fired = new List<string>();
+        first.Step();
+        Tweens.Delay(0.1f, () => fired.Add("first"));
+        second.Step();
+        Tweens.Delay(0.1f, () => fired.Add("second"));
+        second.StepSeconds(0.5f);
+        Assert.Equal(["second"], fired);
+        first.StepSeconds(0.5f);
+        Assert.Equal(["second", "first"], fired);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Text.RegularExpressions;
+using Core;
+using Core.Dialogs;
+using Core.Scenes;
+using Shell;
+using Sudoku.Tests.TestSupport;
+
+namespace Sudoku.Tests.Core;
+
+/// <summary>Every template and scene name the code asks for is registered, so no button opens nothing in silence.</summary>
+public sealed partial class TemplateNamesTests
+{
+    /// <summary>
+    /// Dialogs other work is building right now: asked for by name, not registered yet. Take a name out
+    /// when its dialog lands; any other missing name fails.
+    /// </summary>
+    static readonly HashSet<string> KnownPending = new(StringComparer.Ordinal)
+    {
+    };
+
+    // A dialog asked for by a literal, a nameof or a constant, through any of the ways the code opens one.
+    [GeneratedRegex(@"\b(?:ShowDialog|CreateDialog|ShowDialogWithContext|Open|OpenWhilePaused)\(\s*(?:nameof\((?<nameof>\w+)\)|""(?<literal>[^""]+)""|(?<constant>[A-Z]\w*)\s*[,)])")]
+    private static partial Regex DialogAsk();
+
+    // A template asked for directly.
+    [GeneratedRegex(@"\bInstantiate\(\s*(?:""(?<literal>[^""]+)""|(?<constant>[A-Z]\w*)\s*[,)])")]
+    private static partial Regex TemplateAsk();
+
+    [GeneratedRegex(@"\bconst\s+string\s+(?<name>\w+)\s*=\s*""(?<value>[^""]*)""")]
+    private static partial Regex StringConstant();
+
+    [GeneratedRegex(@"\bTransitionType\.(?<name>[A-Z]\w*)")]
+    private static partial Regex TransitionAsk();
+
+    [GeneratedRegex(@"new\s+SceneContext\(\s*""(?<name>[^""]+)""(?:\s*,\s*""(?<build>[^""]+)"")?")]
+    private static partial Regex SceneAsk();
+
+    static readonly (string Path, string Text)[] Sources = SourceTree.CSharp("Sudoku").ToArray();
+
+    /// <summary>Every string constant in the game's code, by name (one name may be declared by several types).</summary>
+    static readonly ILookup<string, string> Constants = Sources
+        .SelectMany(s => StringConstant().Matches(s.Text))
+        .ToLookup(m => m.Groups["name"].Value, m => m.Groups["value"].Value);
+
+    static IEnumerable<(string Name, string Where)> Asks(Regex regex, string prefix)
+    {
+        foreach (var (path, text) in Sources)
+            foreach (Match m in regex.Matches(text))
+            {
+                var where = $"{path}:{text.AsSpan(0, m.Index).Count('\n') + 1}";
+                if (m.Groups["nameof"].Success) yield return (prefix + m.Groups["nameof"].Value, where);
+                else if (m.Groups["literal"].Success) yield return (prefix + m.Groups["literal"].Value, where);
+                else if (m.Groups["constant"].Success)
+                {
+                    var values = Constants[m.Groups["constant"].Value].ToList();
+                    // An identifier that is no string constant (a parameter) names nothing the scan can read.
+                    foreach (var v in values) yield return (prefix + v, where);
+                }
+            }
+    }
+
+    static IEnumerable<(string Name, string Where)> AskedTemplates()
+    {
+        foreach (var ask in Asks(DialogAsk(), DialogUtil.TemplateFolder)) yield return ask;
+        foreach (var ask in Asks(TemplateAsk(), "")) yield return ask;
+        foreach (var (path, text) in Sources)
+            foreach (Match m in TransitionAsk().Matches(text))
+                if (m.Groups["name"].Value != nameof(TransitionType.None))
+                    yield return (m.Groups["name"].Value, path);
+        // Named templates the code keeps in constants and hands on (a scene's own template, effects).
+        foreach (var group in Constants)
+            if (group.Key.EndsWith("TemplateName", StringComparison.Ordinal) || group.Key.EndsWith("Template", StringComparison.Ordinal))
+                foreach (var v in group) yield return (v, "const " + group.Key);
+            else if (group.Key.EndsWith("DialogName", StringComparison.Ordinal))
+                foreach (var v in group) yield return (DialogUtil.TemplateFolder + v, "const " + group.Key);
+    }
+
+    static ShellApp Registered()
+    {
+        var app = new ShellApp();
+        GameBootstrap.RegisterContent(app);
+        return app;
+    }
+
+    static bool Pending(string template) =>
+        template.StartsWith(DialogUtil.TemplateFolder, StringComparison.Ordinal)
+        && KnownPending.Contains(template[DialogUtil.TemplateFolder.Length..]);
+
+    [Fact]
+    public void Every_template_the_code_asks_for_is_registered_or_known_pending()
+    {
+        using var app = Registered();
+        var asked = AskedTemplates().ToList();
+        Assert.Contains(asked, a => a.Name == DialogUtil.TemplateFolder + nameof(WinDialog));
+        Assert.Contains(asked, a => a.Name == GameScreen.TemplateName);
+        var missing = asked.Where(a => !app.Templates.Has(a.Name) && !Pending(a.Name))
+            .Select(a => $"{a.Name} (asked at {a.Where})").Distinct().ToList();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void A_pending_dialog_that_has_landed_leaves_the_pending_set_and_every_pending_one_is_still_asked_for()
+    {
+        using var app = Registered();
+        var asked = AskedTemplates().Select(a => a.Name).ToHashSet(StringComparer.Ordinal);
+        var landed = KnownPending.Where(n => app.Templates.Has(DialogUtil.TemplateFolder + n)).ToList();
+        var unasked = KnownPending.Where(n => !asked.Contains(DialogUtil.TemplateFolder + n)).ToList();
+        Assert.Empty(landed);
+        Assert.Empty(unasked);
+    }
+
+    [Fact]
+    public void Every_scene_the_code_goes_to_is_registered()
+    {
+        using var app = Registered();
+        var asked = Sources.SelectMany(s => SceneAsk().Matches(s.Text))
+            .Select(m => m.Groups["build"].Success ? m.Groups["build"].Value : m.Groups["name"].Value).Distinct().ToList();
+        Assert.NotEmpty(asked);
+        var missing = asked.Where(n => !app.Scenes.Has(n)).ToList();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Asking_for_a_name_that_is_not_registered_says_so_once_and_builds_nothing()
+    {
+        using var app = Registered();
+        var heard = new List<string>();
+        app.Templates.Missing += heard.Add;
+        Assert.Null(app.Templates.Instantiate("Prefabs/Dialogs/NoSuchDialog"));
+        Assert.NotNull(app.Templates.Instantiate(DialogUtil.TemplateFolder + nameof(PauseDialog)));
+        Assert.Equal(["Prefabs/Dialogs/NoSuchDialog"], heard);
+    }
+}
