@@ -53,8 +53,12 @@ public static class DesktopHost
         }
         using var heldLock = folderLock;
 
+#if !READY_TO_RUN
+        // A precompiled build has its code already; the JIT warms up only where it would compile.
+        JitWarmup.Start(typeof(DesktopHost).Assembly, typeof(ShellApp).Assembly);
+#endif
         // Font files are read and rasterised while the window opens.
-        JitWarmup.Start(typeof(DesktopHost).Assembly, typeof(ShellApp).Assembly);var fontsReady = FontStack.Prepare(options.Font);
+        var fontsReady = FontStack.Prepare(options.Font);
         Raylib.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // Hidden until it has its size and place, so it never jumps on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);

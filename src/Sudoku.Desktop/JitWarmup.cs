@@ -6,7 +6,7 @@ namespace Sudoku.Desktop;
 /// <summary>
 /// Compiles the code of the first frames on worker threads while the main thread waits for the
 /// window to open, so the first frame does not wait for the JIT. Precompiled (ReadyToRun) builds
-/// have little left to do here.
+/// skip it.
 /// </summary>
 static class JitWarmup
 {
