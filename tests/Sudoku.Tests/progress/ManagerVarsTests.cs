@@ -100,4 +100,28 @@ public sealed class ManagerVarsTests : IDisposable
         Assert.Equal("Classic Mode", ManagerVars.Instance.GetModeEnterInfo(GameMode.Nine)!.Title);
         Assert.Same(ManagerVars.Instance, ManagerVars.Instance);
     }
+
+    [Theory]
+    [InlineData("{" + Modes + "}", "Classic Mode")]
+    [InlineData(null, null)]
+    [InlineData("{ \"modeEnterInfos\": [ { \"Mode\": 7 ", "")]
+    public void A_preloaded_asset_reads_as_one_read_on_first_use(string? text, string? nineTitle)
+    {
+        ownRoot = Directory.CreateTempSubdirectory("vars-").FullName;
+        TextResources.Root = ownRoot;
+        if (text != null) File.WriteAllText(Path.Combine(ownRoot, "ManagerVars.json"), text);
+
+        ManagerVars.Preload();
+
+        if (nineTitle == "")
+        {
+            // The worker's parse error is not swallowed: the first use reports the asset's fault.
+            Assert.Throws<ManagerVarsException>(() => ManagerVars.Instance);
+            return;
+        }
+        Assert.Equal(nineTitle, ManagerVars.Instance.GetModeEnterInfo(GameMode.Nine)?.Title);
+        // A missing asset is looked for again on the next use, preloaded or not.
+        File.WriteAllText(Path.Combine(ownRoot, "ManagerVars.json"), "{" + Modes.Replace("Classic Mode", "Later Mode") + "}");
+        Assert.Equal(nineTitle ?? "Later Mode", ManagerVars.Instance.GetModeEnterInfo(GameMode.Nine)!.Title);
+    }
 }
