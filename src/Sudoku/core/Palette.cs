@@ -34,6 +34,8 @@ public sealed record Theme
     public required Color LockedBadge { get; init; }
     public required Color LockedCard { get; init; }
     public required Color Shadow { get; init; }
+    /// <summary>The outline round the control the keyboard has reached.</summary>
+    public required Color FocusRing { get; init; }
 
     // Coins and rewards.
     public required Color Gold { get; init; }
@@ -93,6 +95,7 @@ public sealed record Theme
         LockedBadge = Color.Hex("#E3E7EF"),
         LockedCard = Color.Hex("#EEF1F6"),
         Shadow = Color.Hex("#1F2A44"),
+        FocusRing = Color.Hex("#E08A1E"),
 
         Gold = Color.Hex("#F2B33D"),
         GoldPressed = Color.Hex("#D99A22"),
@@ -193,6 +196,7 @@ public static class Palette
     public static Color LockedBadge => Current.LockedBadge;
     public static Color LockedCard => Current.LockedCard;
     public static Color Shadow => Current.Shadow;
+    public static Color FocusRing => Current.FocusRing;
 
     public static Color ModeFour => Current.ModeFour;
     public static Color ModeSix => Current.ModeSix;
