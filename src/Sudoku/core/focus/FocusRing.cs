@@ -183,7 +183,9 @@ public sealed class FocusRing : Component, IKeyHandler
             var d = n.WorldRect.Center - origin;
             var along = Vector2.Dot(d, direction);
             if (along <= 1f) continue;
+            // Only what lies roughly that way: from the last tab, Right goes nowhere rather than up the screen.
             var across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            if (across > 2f * along) continue;
             var score = along + 2.5f * across;
             if (score < bestScore) { bestScore = score; best = n; }
         }
