@@ -31,7 +31,8 @@ public static class DesktopHost
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 
-        // Font files are read and rasterised while the window opens.
+        // Font files are read and rasterised, and the desktop asked for its colour scheme, while the window opens.
+        var prefersDark = DesktopColourScheme.Ask();
         var fontsReady = FontStack.Prepare(options.Font);
         Raylib.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // Hidden until it has its size and place, so it never jumps on screen.
@@ -67,6 +68,7 @@ public static class DesktopHost
             Debug = options.Debug,
             Gallery = options.Gallery,
             GalleryPage = options.GalleryPage,
+            DesktopPrefersDark = prefersDark,
         });
 
         stats.Mark("game started");

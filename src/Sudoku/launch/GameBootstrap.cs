@@ -14,7 +14,7 @@ public static class GameBootstrap
     {
         if (!string.IsNullOrWhiteSpace(dataDir)) DataFolder.Override = dataDir;
         KVStorage.Open(DataFolder.Path);
-        app.Background = Palette.Background;
+        DarkMode.Follow(app);
 
         RegisterContent(app);
         Focus.FocusRing.Install(app);
