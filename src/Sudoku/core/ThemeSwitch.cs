@@ -16,15 +16,16 @@ public static class ThemeSwitch
         typeof(Theme).GetProperties().Where(static p => p.PropertyType == typeof(Color)).ToArray();
 
     // The shadow tint is read by the renderer each frame; nothing on the stage keeps it.
-    static readonly HashSet<string> LiveRoles = [nameof(Theme.Shadow)];
+    public static readonly IReadOnlySet<string> LiveRoles = new HashSet<string> { nameof(Theme.Shadow) };
 
-    static readonly HashSet<string> InkRoles =
-    [
+    /// <summary>Roles of text and icons; the rest are surfaces.</summary>
+    public static readonly IReadOnlySet<string> InkRoles = new HashSet<string>
+    {
         nameof(Theme.Text), nameof(Theme.SecondaryText), nameof(Theme.OnPrimary), nameof(Theme.GoldText),
         nameof(Theme.GivenDigit), nameof(Theme.PlayerDigit), nameof(Theme.Mistake), nameof(Theme.Note),
         nameof(Theme.NoteHighlight), nameof(Theme.PadDigit), nameof(Theme.ShopRowInk), nameof(Theme.TestStoreInk),
         nameof(Theme.ConsoleText), nameof(Theme.VideoInk), nameof(Theme.VideoSecondaryInk), nameof(Theme.PrimaryDark),
-    ];
+    };
 
     /// <summary>The colour a value of <paramref name="from"/> takes in <paramref name="to"/>, for text (ink) or for fills.</summary>
     public sealed class Map
@@ -110,22 +111,46 @@ public static class ThemeSwitch
 
     static void RepaintField(Component owner, FieldInfo field, Map map)
     {
-        if (field.IsInitOnly && field.FieldType != typeof(Color[]) && field.FieldType != typeof(List<Color>)) return;
-        Func<Color, Color> swap = IsInkName(field.Name) ? map.Ink : map.Fill;
+        if (field.IsInitOnly && !field.FieldType.IsClass) return;
         var value = field.GetValue(owner);
+        if (value == null) return;
+        var changed = RepaintValue(value, field.Name, map, depth: 0);
+        if (!field.IsInitOnly && !ReferenceEquals(changed, value)) field.SetValue(owner, changed);
+    }
+
+    /// <summary>
+    /// A colour, a value of the game's own making that holds colours (a tool's look), or an array or
+    /// list of either; arrays and lists change in place, values come back changed.
+    /// </summary>
+    static object RepaintValue(object value, string name, Map map, int depth)
+    {
         switch (value)
         {
             case Color one:
-                field.SetValue(owner, swap(one));
-                break;
-            case Color[] many:
-                for (var i = 0; i < many.Length; i++) many[i] = swap(many[i]);
-                break;
-            case List<Color> list:
-                for (var i = 0; i < list.Count; i++) list[i] = swap(list[i]);
-                break;
+                return IsInkName(name) ? map.Ink(one) : map.Fill(one);
+            case Array array when IsPaintable(array.GetType().GetElementType()!):
+                for (var i = 0; i < array.Length; i++)
+                    if (array.GetValue(i) is { } item) array.SetValue(RepaintValue(item, name, map, depth), i);
+                return value;
+            case System.Collections.IList list when value.GetType().IsGenericType && IsPaintable(value.GetType().GetGenericArguments()[0]):
+                for (var i = 0; i < list.Count; i++)
+                    if (list[i] is { } item) list[i] = RepaintValue(item, name, map, depth);
+                return value;
         }
+        var type = value.GetType();
+        if (!type.IsValueType || type.Assembly != typeof(ThemeSwitch).Assembly || depth > 1) return value;
+        // A boxed copy takes the new colours; the caller stores it back.
+        foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (!IsPaintable(field.FieldType) || field.GetValue(value) is not { } inner) continue;
+            field.SetValue(value, RepaintValue(inner, field.Name, map, depth + 1));
+        }
+        return value;
     }
+
+    static bool IsPaintable(Type type) =>
+        type == typeof(Color) || Nullable.GetUnderlyingType(type) == typeof(Color)
+        || type.IsValueType && !type.IsPrimitive && !type.IsEnum && type.Assembly == typeof(ThemeSwitch).Assembly;
 
     static bool IsInkName(string name)
     {
