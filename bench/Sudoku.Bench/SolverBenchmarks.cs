@@ -9,7 +9,8 @@ static class ShippedPuzzles
     static readonly Lazy<LevelManager> Catalogue = new(() => new LevelManager());
 
     public static int[][] OfSize(int size) =>
-        Catalogue.Value.levelConfigDict.Values.Where(l => l != null).SelectMany(l => l!)
+        // The player's own puzzle lives in the data folder, not among the shipped ones.
+        Catalogue.Value.levelConfigDict.Where(m => m.Key != GameMode.Custom).Select(m => m.Value).Where(l => l != null).SelectMany(l => l!)
             .Where(l => l.grid == size)
             .Select(l => Enumerable.Range(0, size * size).Select(i => l.cells[i % size, i / size])
                 .Select(c => c.isMatched ? c.answer : 0).ToArray())

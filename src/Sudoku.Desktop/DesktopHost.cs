@@ -30,6 +30,28 @@ public static class DesktopHost
         var log = Console.Error;
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        // A closed terminal and Ctrl+\ end the game the same calm way, saving first.
+        using var sighup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
+        using var sigquit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnSignal);
+
+        if (StartupChecks.CheckDisplay(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            log.WriteLine(noDisplay);
+            return 1;
+        }
+        FileStream? folderLock = null;
+        if (!options.Gallery)
+        {
+            folderLock = StartupChecks.PrepareDataFolder(options.DataDir, Environment.GetEnvironmentVariable, out var folder, out var error, out var running);
+            if (folderLock == null)
+            {
+                log.WriteLine(error);
+                return running ? 0 : 1;
+            }
+            DataFolder.Override = folder;
+            GameFiles.ClearStaleTemporaries(folder);
+        }
+        using var heldLock = folderLock;
 
         // Font files are read and rasterised, and the desktop asked for its colour scheme, while the window opens.
         var prefersDark = DesktopColourScheme.Ask();
@@ -64,13 +86,15 @@ public static class DesktopHost
         RaylibAudioDevice? audio = null;
         GameEntry.Start(app, new LaunchOptions
         {
-            DataDir = options.DataDir,
+            DataDir = options.Gallery ? options.DataDir : DataFolder.Override,
             Debug = options.Debug,
             Gallery = options.Gallery,
             GalleryPage = options.GalleryPage,
             DesktopPrefersDark = prefersDark,
         });
 
+        Clipboard.Current = new SystemClipboard();
+        if (options.Open != null) PuzzleImport.QueueFile(options.Open);
         stats.Mark("game started");
         var paused = false;
         var screenshotTaken = false;
@@ -98,6 +122,13 @@ public static class DesktopHost
                 app.NotifyApplicationPause(paused);
                 // Coming back, the window may have been covered or scaled by the desktop: draw it anew.
                 if (!paused) app.RequestRedraw();
+            }
+
+            // A text file dropped on the window opens as a puzzle, as a paste would.
+            if (Raylib.IsFileDropped())
+            {
+                var dropped = Raylib.GetDroppedFiles();
+                if (dropped.Length > 0) PuzzleImport.QueueFile(dropped[0]);
             }
 
             frame++;

@@ -19,4 +19,7 @@ public sealed record DesktopOptions
     public int? GalleryPage { get; init; }
 
     public string? Font { get; init; }
+
+    /// <summary>A puzzle file to open once the game is up.</summary>
+    public string? Open { get; init; }
 }

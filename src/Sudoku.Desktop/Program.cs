@@ -19,20 +19,26 @@ var exportIcons = new Option<string?>("--export-icons")
     Description = "Write the application icon as DIR/NxN/apps/*.png at the desktop's icon sizes, then exit",
     HelpName = "DIR",
 };
+var open = new Option<string?>("--open") { Description = "Play the puzzle in this text file (81 characters for 9×9, '.' or 0 for blanks)", HelpName = "FILE" };
 var font = new Option<string?>("--font") { Description = "TrueType font file to draw text with (default: DejaVu Sans)", HelpName = "FILE" };
+
+// A value that is not a number already has the parser's own error; the range checks skip it.
+static bool Parsed(System.CommandLine.Parsing.OptionResult r) =>
+    r.Tokens.Count == 0 || int.TryParse(r.Tokens[^1].Value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out _);
 
 foreach (var size in new[] { width, height })
     size.Validators.Add(r =>
     {
+        if (!Parsed(r)) return;
         var v = r.GetValueOrDefault<int?>();
         if (v is < 100 or > 16384) r.AddError($"{r.Option.Name} must be between 100 and 16384 pixels.");
     });
-frames.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 0) r.AddError("--frames cannot be negative."); });
-galleryPage.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--gallery-page counts from 1."); });
+frames.Validators.Add(r => { if (Parsed(r) && r.GetValueOrDefault<int>() < 0) r.AddError("--frames cannot be negative."); });
+galleryPage.Validators.Add(r => { if (Parsed(r) && r.GetValueOrDefault<int?>() is < 1) r.AddError("--gallery-page counts from 1."); });
 
 var root = new RootCommand("Sudoku: a calm sudoku game for the desktop.")
 {
-    dataDir, width, height, frames, screenshot, debug, gallery, galleryPage, font, exportIcons,
+    dataDir, width, height, frames, screenshot, debug, gallery, galleryPage, font, exportIcons, open,
 };
 root.SetAction(result => result.GetValue(exportIcons) is { } iconFolder
     ? IconImage.ExportCommand(iconFolder, result.GetValue(font))
@@ -47,7 +53,8 @@ root.SetAction(result => result.GetValue(exportIcons) is { } iconFolder
     Gallery = result.GetValue(gallery) || result.GetValue(galleryPage) != null,
     GalleryPage = result.GetValue(galleryPage),
     Font = result.GetValue(font),
+    Open = result.GetValue(open),
 }));
 
-// The host handles SIGINT and SIGTERM itself, so the game can save before it exits.
+// The host handles SIGINT, SIGTERM, SIGHUP and SIGQUIT itself, so the game can save before it exits.
 return root.Parse(args).Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });

@@ -8,10 +8,12 @@ namespace Puzzles.Grading;
 /// </summary>
 public static class Fish
 {
-    public static bool XWing(CandidateBoard board) => Find(board, 2);
-    public static bool Swordfish(CandidateBoard board) => Find(board, 3);
+    public static bool XWing(CandidateBoard board) => Find(board, 2, null);
+    public static bool Swordfish(CandidateBoard board) => Find(board, 3, null);
+    public static bool XWing(CandidateBoard board, DeductionScan? scan) => Find(board, 2, scan);
+    public static bool Swordfish(CandidateBoard board, DeductionScan? scan) => Find(board, 3, scan);
 
-    static bool Find(CandidateBoard board, int k)
+    static bool Find(CandidateBoard board, int k, DeductionScan? scan)
     {
         var shape = board.Shape;
         var size = shape.Size;
@@ -33,14 +35,14 @@ public static class Fish
                     crosses[count++] = where;
                 }
                 if (count < k) continue;
-                if (Choose(board, d, rowsAsBase == 1, lines[..count], crosses[..count], k, 0, 0, 0, 0)) return true;
+                if (Choose(board, d, rowsAsBase == 1, lines[..count], crosses[..count], k, 0, 0, 0, 0, scan)) return true;
             }
         }
         return false;
     }
 
     static bool Choose(CandidateBoard board, int digit, bool rowsAsBase, ReadOnlySpan<int> lines, ReadOnlySpan<int> crosses,
-        int k, int start, int depth, int baseMask, int crossMask)
+        int k, int start, int depth, int baseMask, int crossMask, DeductionScan? scan)
     {
         if (depth == k)
         {
@@ -53,15 +55,27 @@ public static class Fish
                 if ((crossMask & (1 << cross)) == 0) continue;
                 var unit = shape.Units[crossOffset + cross];
                 for (var i = 0; i < unit.Length; i++)
-                    if ((baseMask & (1 << i)) == 0) changed |= board.Eliminate(unit[i], Digits.Bit(digit));
+                    if ((baseMask & (1 << i)) == 0) changed |= board.Strike(unit[i], Digits.Bit(digit), scan);
             }
-            return changed;
+            if (!changed || scan is null) return changed;
+            // The base lines, then the cells where the digit may still sit in them.
+            var baseOffset = rowsAsBase ? 0 : shape.Size;
+            var units = new List<int>();
+            var proof = new List<int>();
+            for (var line = 0; line < shape.Size; line++)
+            {
+                if ((baseMask & (1 << line)) == 0) continue;
+                units.Add(baseOffset + line);
+                foreach (var c in shape.Units[baseOffset + line])
+                    if ((board.Candidates[c] & Digits.Bit(digit)) != 0) proof.Add(c);
+            }
+            return scan.Offer(k == 2 ? Technique.XWing : Technique.Swordfish, Digits.Bit(digit), units, proof);
         }
         for (var i = start; i <= lines.Length - (k - depth); i++)
         {
             var next = crossMask | crosses[i];
             if (Digits.Count(next) > k) continue;
-            if (Choose(board, digit, rowsAsBase, lines, crosses, k, i + 1, depth + 1, baseMask | (1 << lines[i]), next)) return true;
+            if (Choose(board, digit, rowsAsBase, lines, crosses, k, i + 1, depth + 1, baseMask | (1 << lines[i]), next, scan)) return true;
         }
         return false;
     }

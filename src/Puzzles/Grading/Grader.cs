@@ -9,7 +9,8 @@ namespace Puzzles.Grading;
 /// </summary>
 public sealed class Grader
 {
-    static readonly (Technique Technique, Func<CandidateBoard, bool> Apply)[] Steps =
+    /// <summary>Every technique the grader knows, in the order it tries them.</summary>
+    internal static readonly (Technique Technique, Func<CandidateBoard, bool> Apply)[] Steps =
     [
         (Technique.NakedSingle, Singles.NakedSingle),
         (Technique.HiddenSingle, Singles.HiddenSingle),

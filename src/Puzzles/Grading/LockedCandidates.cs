@@ -5,8 +5,11 @@ namespace Puzzles.Grading;
 /// <summary>A digit confined to where a box meets a line is removed from the rest of the other.</summary>
 public static class LockedCandidates
 {
+    public static bool Pointing(CandidateBoard board) => Pointing(board, null);
+    public static bool Claiming(CandidateBoard board) => Claiming(board, null);
+
     /// <summary>Inside a box the digit lies on one row or column: remove it from that line outside the box.</summary>
-    public static bool Pointing(CandidateBoard board)
+    public static bool Pointing(CandidateBoard board, DeductionScan? scan)
     {
         var shape = board.Shape;
         for (var box = 0; box < shape.Size; box++)
@@ -15,16 +18,18 @@ public static class LockedCandidates
             for (var d = 1; d <= shape.Size; d++)
             {
                 if (ConfinedLine(board, cells, d, shape.YOf, out var y) &&
-                    ClearOutside(board, shape.Units[shape.RowUnit(y)], d, c => shape.BoxOf[c] == box)) return true;
+                    ClearOutside(board, shape.Units[shape.RowUnit(y)], d, c => shape.BoxOf[c] == box, scan) &&
+                    Report(board, Technique.Pointing, d, shape.BoxUnit(box), shape.RowUnit(y), cells, scan)) return true;
                 if (ConfinedLine(board, cells, d, shape.XOf, out var x) &&
-                    ClearOutside(board, shape.Units[shape.ColumnUnit(x)], d, c => shape.BoxOf[c] == box)) return true;
+                    ClearOutside(board, shape.Units[shape.ColumnUnit(x)], d, c => shape.BoxOf[c] == box, scan) &&
+                    Report(board, Technique.Pointing, d, shape.BoxUnit(box), shape.ColumnUnit(x), cells, scan)) return true;
             }
         }
         return false;
     }
 
     /// <summary>Inside a row or column the digit lies in one box: remove it from that box outside the line.</summary>
-    public static bool Claiming(CandidateBoard board)
+    public static bool Claiming(CandidateBoard board, DeductionScan? scan)
     {
         var shape = board.Shape;
         for (var line = 0; line < 2 * shape.Size; line++)
@@ -36,7 +41,8 @@ public static class LockedCandidates
             {
                 if (!ConfinedLine(board, cells, d, shape.BoxOf, out var box)) continue;
                 var inLine = isRow ? (Func<int, bool>)(c => shape.YOf[c] == index) : c => shape.XOf[c] == index;
-                if (ClearOutside(board, shape.Units[shape.BoxUnit(box)], d, inLine)) return true;
+                if (ClearOutside(board, shape.Units[shape.BoxUnit(box)], d, inLine, scan) &&
+                    Report(board, Technique.Claiming, d, line, shape.BoxUnit(box), cells, scan)) return true;
             }
         }
         return false;
@@ -58,11 +64,19 @@ public static class LockedCandidates
         return count >= 2;
     }
 
-    static bool ClearOutside(CandidateBoard board, int[] cells, int digit, Func<int, bool> inside)
+    static bool ClearOutside(CandidateBoard board, int[] cells, int digit, Func<int, bool> inside, DeductionScan? scan)
     {
         var changed = false;
         foreach (var c in cells)
-            if (!inside(c)) changed |= board.Eliminate(c, Digits.Bit(digit));
+            if (!inside(c)) changed |= board.Strike(c, Digits.Bit(digit), scan);
         return changed;
+    }
+
+    /// <summary>Without a scan the board has already changed; with one, the finding goes to it.</summary>
+    static bool Report(CandidateBoard board, Technique technique, int digit, int within, int cleared, int[] cells, DeductionScan? scan)
+    {
+        if (scan is null) return true;
+        var bit = Digits.Bit(digit);
+        return scan.Offer(technique, bit, [within, cleared], cells.Where(c => (board.Candidates[c] & bit) != 0).ToArray());
     }
 }

@@ -4,14 +4,22 @@ namespace Puzzles.Grading;
 
 public static class Singles
 {
+    public static bool NakedSingle(CandidateBoard board) => NakedSingle(board, null);
+    public static bool HiddenSingle(CandidateBoard board) => HiddenSingle(board, null);
+
     /// <summary>A cell with one candidate left takes it.</summary>
-    public static bool NakedSingle(CandidateBoard board)
+    public static bool NakedSingle(CandidateBoard board, DeductionScan? scan)
     {
         for (var c = 0; c < board.Candidates.Length; c++)
         {
             var m = board.Candidates[c];
             if (board.IsOpen(c) && Digits.Count(m) == 1)
             {
+                if (scan is not null)
+                {
+                    if (scan.Offer(Technique.NakedSingle, m, [], [], c)) return true;
+                    continue;
+                }
                 board.Place(c, Digits.Lowest(m));
                 return true;
             }
@@ -20,10 +28,12 @@ public static class Singles
     }
 
     /// <summary>A digit with one place left in a row, column or box goes there.</summary>
-    public static bool HiddenSingle(CandidateBoard board)
+    public static bool HiddenSingle(CandidateBoard board, DeductionScan? scan)
     {
-        foreach (var unit in board.Shape.Units)
+        var units = board.Shape.Units;
+        for (var u = 0; u < units.Length; u++)
         {
+            var unit = units[u];
             int once = 0, twice = 0;
             foreach (var c in unit)
             {
@@ -32,13 +42,20 @@ public static class Singles
                 once |= m;
             }
             var hidden = once & ~twice;
-            if (hidden == 0) continue;
-            var bit = hidden & -hidden;
-            foreach (var c in unit)
+            for (; hidden != 0; hidden &= hidden - 1)
             {
-                if ((board.Candidates[c] & bit) == 0) continue;
-                board.Place(c, Digits.Lowest(bit));
-                return true;
+                var bit = hidden & -hidden;
+                foreach (var c in unit)
+                {
+                    if ((board.Candidates[c] & bit) == 0) continue;
+                    if (scan is null)
+                    {
+                        board.Place(c, Digits.Lowest(bit));
+                        return true;
+                    }
+                    if (scan.Offer(Technique.HiddenSingle, bit, [u], [], c)) return true;
+                    break;
+                }
             }
         }
         return false;

@@ -8,7 +8,10 @@ namespace Puzzles.Grading;
 /// </summary>
 public static class Wings
 {
-    public static bool XYWing(CandidateBoard board)
+    public static bool XYWing(CandidateBoard board) => XYWing(board, null);
+    public static bool XYZWing(CandidateBoard board) => XYZWing(board, null);
+
+    public static bool XYWing(CandidateBoard board, DeductionScan? scan)
     {
         var shape = board.Shape;
         var cand = board.Candidates;
@@ -26,14 +29,14 @@ public static class Wings
                 foreach (var b in peers)
                 {
                     if (b == a || cand[b] != wanted) continue;
-                    if (ClearSeenBy(board, c, a, b, -1)) return true;
+                    if (ClearSeenBy(board, c, a, b, -1, scan) && Report(Technique.XYWing, c, pivot, a, b, scan)) return true;
                 }
             }
         }
         return false;
     }
 
-    public static bool XYZWing(CandidateBoard board)
+    public static bool XYZWing(CandidateBoard board, DeductionScan? scan)
     {
         var shape = board.Shape;
         var cand = board.Candidates;
@@ -48,7 +51,7 @@ public static class Wings
                 {
                     if (b <= a || Digits.Count(cand[b]) != 2 || (cand[b] & ~cand[pivot]) != 0) continue;
                     if ((cand[a] | cand[b]) != cand[pivot]) continue;
-                    if (ClearSeenBy(board, cand[a] & cand[b], a, b, pivot)) return true;
+                    if (ClearSeenBy(board, cand[a] & cand[b], a, b, pivot, scan) && Report(Technique.XYZWing, cand[a] & cand[b], pivot, a, b, scan)) return true;
                 }
             }
         }
@@ -56,7 +59,10 @@ public static class Wings
     }
 
     /// <summary>Removes the digits from open cells that see a, b and (when not −1) c, other than those cells.</summary>
-    static bool ClearSeenBy(CandidateBoard board, int digits, int a, int b, int c)
+    static bool Report(Technique technique, int digits, int pivot, int a, int b, DeductionScan? scan) =>
+        scan is null || scan.Offer(technique, digits, [], [pivot, a, b]);
+
+    static bool ClearSeenBy(CandidateBoard board, int digits, int a, int b, int c, DeductionScan? scan)
     {
         var shape = board.Shape;
         var changed = false;
@@ -65,7 +71,7 @@ public static class Wings
             if (target == b || target == c) continue;
             if (!shape.Sees(target, b)) continue;
             if (c >= 0 && !shape.Sees(target, c)) continue;
-            changed |= board.Eliminate(target, digits);
+            changed |= board.Strike(target, digits, scan);
         }
         return changed;
     }

@@ -30,9 +30,6 @@ public sealed class InputRouter
     public bool GetKey(Key key) => frame.KeysHeld.Contains(key);
     public bool Ctrl => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
 
-    /// <summary>While set and wanting keys, it takes every key press and typed character of the frame.</summary>
-    public IKeyCapture? KeyCapture { get; set; }
-
     /// <summary>The topmost hittable node at a world point, or null.</summary>
     public Node? Raycast(Vector2 world)
     {
@@ -91,12 +88,6 @@ public sealed class InputRouter
     {
         frame.BeginFrame();
         source?.Poll(frame);
-        if (KeyCapture is { WantsKeys: true } capture)
-        {
-            capture.TakeKeys(frame);
-            frame.KeysPressed.Clear();
-            frame.Chars.Clear();
-        }
         var pointer = frame.Pointer;
         var hit = frame.PointerInside ? Raycast(pointer) : null;
         data.Position = pointer;

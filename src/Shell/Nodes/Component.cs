@@ -92,7 +92,7 @@ public abstract class Component : ILifetime
     public Routine StartRoutine(IEnumerator routine) => (Node?.App ?? ShellApp.Current).Routines.Start(this, routine);
 
     /// <summary>The host this component's node hangs under, else the running one.</summary>
-    ShellApp? Host => Node?.App ?? ShellApp.CurrentOrNull;
+    protected ShellApp? Host => Node?.App ?? ShellApp.CurrentOrNull;
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 

@@ -89,13 +89,25 @@ public sealed class EncryptedPreferences
         var sealedFilesExist = files.Exists(fileName) || files.Exists(fileName + FileLayer.BackupSuffix);
         key = InstallationKey.LoadOrCreate(files, keyFileName, sealedFilesExist);
         var openKey = key;
+        var alternate = openKey.Alternate;
+        var openedWithAlternate = false;
         var read = files.Read(fileName, bytes =>
         {
             var plaintext = SealedFile.Open(bytes, openKey.Bytes, Role);
+            if (plaintext == null && alternate != null && (plaintext = SealedFile.Open(bytes, alternate, Role)) != null)
+                openedWithAlternate = true;
             return plaintext == null ? null : PreferenceCodec.Decode(plaintext);
         });
-        // Values recovered from the backup go back into the main file at the next flush.
-        dirty = read.Source == FileSource.Backup;
+        if (openedWithAlternate) openKey.AdoptAlternate();
+        openKey.EnsureBackup();
+        if (!read.Found && sealedFilesExist && !files.Exists(fileName))
+        {
+            // The store was set aside: keep the key it was tried with beside it, so it can still be opened by hand.
+            var stamp = WallClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+            files.Write(keyFileName + FileLayer.CorruptInfix + stamp, openKey.FileBytes);
+        }
+        // Values recovered from the backup (or opened with the backup's key) go back into the main file at the next flush.
+        dirty = read.Source == FileSource.Backup || openedWithAlternate;
         return read.Value ?? new Dictionary<string, object>(StringComparer.Ordinal);
     }
 }

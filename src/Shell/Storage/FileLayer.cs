@@ -24,12 +24,20 @@ public sealed class FileLayer : IFileLayer
 
     public string Folder { get; }
 
+    /// <summary>Why the last write failed; null after a write that succeeded.</summary>
+    public Exception? LastWriteError { get; private set; }
+
     public bool Write(string name, ReadOnlySpan<byte> data)
     {
         var path = PathOf(name);
         var temp = path + TempSuffix;
         lock (WriteGate)
         {
+            if (files.IsFolder(path))
+            {
+                var aside = MoveAside(path);
+                GameLog.Safety($"A folder stood where {name} belongs; set aside as {Path.GetFileName(aside)}.");
+            }
             var step = "create the temporary file";
             try
             {
@@ -47,10 +55,13 @@ public sealed class FileLayer : IFileLayer
             catch (Exception e) when (IsDiskFailure(e))
             {
                 TryDelete(temp);
+                LastWriteError = e;
                 GameLog.Safety($"Could not save {name}: {step} failed ({e.Message}); the old file is kept.");
+                PlayerNotices.SaveFailed(e);
                 return false;
             }
 
+            LastWriteError = null;
             // The new file is in place; a folder that cannot be synced only weakens durability.
             try { files.SyncFolder(Folder); }
             catch (Exception e) when (IsDiskFailure(e))
@@ -72,9 +83,10 @@ public sealed class FileLayer : IFileLayer
             {
                 if (!files.Exists(backup)) return new(null, FileSource.None);
                 // Only a crash between setting a bad file aside and the next save leaves this state.
-                if (TryParse(name + BackupSuffix, backup, parse, maxBytes, out value, out var missingReason))
+                if (TryParse(name + BackupSuffix, backup, parse, maxBytes, out value, out var missingReason, out var kept))
                 {
                     GameLog.Safety($"{name} is missing; using {name}{BackupSuffix}.");
+                    PutBack(name, kept);
                     return new(value, FileSource.Backup);
                 }
                 var lostBackup = MoveAside(backup);
@@ -88,9 +100,10 @@ public sealed class FileLayer : IFileLayer
 
             if (files.Exists(backup))
             {
-                if (TryParse(name + BackupSuffix, backup, parse, maxBytes, out value, out var backupReason))
+                if (TryParse(name + BackupSuffix, backup, parse, maxBytes, out value, out var backupReason, out var kept))
                 {
                     GameLog.Safety($"{name} could not be read ({reason}); set aside as {Path.GetFileName(aside)}; using {name}{BackupSuffix}.");
+                    PutBack(name, kept);
                     return new(value, FileSource.Backup);
                 }
                 var backupAside = MoveAside(backup);
@@ -103,6 +116,31 @@ public sealed class FileLayer : IFileLayer
         }
     }
 
+    /// <summary>
+    /// Removes temporary files an interrupted save of this folder left behind (NAME.tmp and NAME.bak.tmp of
+    /// the names <paramref name="isOwnName"/> accepts); call it at start, while no save runs.
+    /// </summary>
+    public int ClearStaleTemporaries(Func<string, bool> isOwnName)
+    {
+        var removed = 0;
+        lock (WriteGate)
+        {
+            IEnumerable<string> candidates;
+            try { candidates = Directory.EnumerateFiles(Folder, "*" + TempSuffix).ToList(); }
+            catch (Exception e) when (IsDiskFailure(e)) { return 0; }
+            foreach (var path in candidates)
+            {
+                var stem = Path.GetFileName(path)[..^TempSuffix.Length];
+                if (stem.EndsWith(BackupSuffix, StringComparison.Ordinal)) stem = stem[..^BackupSuffix.Length];
+                if (!isOwnName(stem)) continue;
+                TryDelete(path);
+                removed++;
+            }
+        }
+        if (removed > 0) GameLog.Info($"Removed {removed} temporary file(s) left by an interrupted save.");
+        return removed;
+    }
+
     public void SetAside(string name, string reason)
     {
         lock (WriteGate)
@@ -110,6 +148,22 @@ public sealed class FileLayer : IFileLayer
             var path = PathOf(name);
             if (!files.Exists(path)) return;
             var aside = MoveAside(path);
+            var backup = path + BackupSuffix;
+            if (aside != path && files.Exists(backup))
+            {
+                // The backup takes the file's place (moved, not copied, so a bad backup cannot come back twice).
+                try
+                {
+                    files.Rename(backup, path);
+                    files.SyncFolder(Folder);
+                    GameLog.Safety($"{name} could not be used ({reason}); set aside as {Path.GetFileName(aside)}; {name}{BackupSuffix} takes its place.");
+                    return;
+                }
+                catch (Exception e) when (IsDiskFailure(e))
+                {
+                    GameLog.Info($"{name}{BackupSuffix} could not take the place of {name} ({e.Message}).");
+                }
+            }
             GameLog.Safety($"{name} could not be used ({reason}); set aside as {Path.GetFileName(aside)}.");
         }
     }
@@ -136,6 +190,12 @@ public sealed class FileLayer : IFileLayer
         }
     }
 
+    // The backup's bytes become the file again, so the next start reads it quietly instead of failing the same way.
+    void PutBack(string name, byte[] bytes)
+    {
+        if (!Write(name, bytes)) GameLog.Info($"{name} could not be put back from its backup yet; the next save writes it.");
+    }
+
     void KeepBackup(string name, string path)
     {
         var backup = path + BackupSuffix;
@@ -153,10 +213,13 @@ public sealed class FileLayer : IFileLayer
         }
     }
 
-    bool TryParse<T>(string label, string path, Func<byte[], T?> parse, int maxBytes, out T? value, out string reason) where T : class
+    bool TryParse<T>(string label, string path, Func<byte[], T?> parse, int maxBytes, out T? value, out string reason) where T : class =>
+        TryParse(label, path, parse, maxBytes, out value, out reason, out _);
+
+    bool TryParse<T>(string label, string path, Func<byte[], T?> parse, int maxBytes, out T? value, out string reason, out byte[] bytes) where T : class
     {
         value = null;
-        byte[] bytes;
+        bytes = [];
         try
         {
             bytes = files.Read(path, maxBytes);
@@ -196,6 +259,7 @@ public sealed class FileLayer : IFileLayer
         {
             files.Rename(path, target);
             files.SyncFolder(Folder);
+            PlayerNotices.FileSetAside(Path.GetFileName(path).Replace(BackupSuffix, ""), Path.GetFileName(target));
         }
         catch (Exception e) when (IsDiskFailure(e))
         {

@@ -31,7 +31,7 @@ public interface IFileLayer
     /// </summary>
     FileReadResult<T> Read<T>(string name, Func<byte[], T?> parse, int maxBytes = FileLayer.DefaultMaxBytes) where T : class;
 
-    /// <summary>Sets a file aside that its owner found unusable after reading it, so it is never overwritten unseen.</summary>
+    /// <summary>Sets a file aside that its owner found unusable after reading it, so it is never overwritten unseen; its backup, if any, takes its place.</summary>
     void SetAside(string name, string reason);
 
     bool Exists(string name);

@@ -21,4 +21,6 @@ public interface IFilePrimitives
     bool Exists(string path);
     /// <summary>Reads at most <paramref name="maxBytes"/> + 1 bytes, so an oversized file shows as such.</summary>
     byte[] Read(string path, int maxBytes);
+    /// <summary>True when a folder stands where a file is expected.</summary>
+    bool IsFolder(string path) => Directory.Exists(path);
 }

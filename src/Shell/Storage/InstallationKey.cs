@@ -4,8 +4,9 @@ namespace Shell;
 
 /// <summary>
 /// The random key made once per installation for the encrypted store, kept in an owner-only
-/// file in the data folder. A missing or unreadable key file is replaced by a new key; whatever
-/// was sealed with the old one then fails to open and is handled as a corrupt file.
+/// file in the data folder with its own backup (NAME.bak, refreshed whenever it is missing or
+/// differs), so one damaged file never makes the store unreadable. Only when both are gone is a
+/// new key made; whatever was sealed with the old one then fails to open and is set aside.
 /// </summary>
 public sealed class InstallationKey
 {
@@ -15,7 +16,7 @@ public sealed class InstallationKey
 
     readonly IFileLayer files;
     readonly string fileName;
-    readonly byte[] key;
+    byte[] key;
 
     InstallationKey(IFileLayer files, string fileName, byte[] key, bool saved)
     {
@@ -33,6 +34,34 @@ public sealed class InstallationKey
     /// <summary>True when this key was made in this run, replacing a missing or unreadable one.</summary>
     public bool IsNew { get; private init; }
 
+    /// <summary>The backup's key when it differs from the main file's: the store may have been sealed with it.</summary>
+    public byte[]? Alternate { get; private set; }
+
+    /// <summary>The key as its file holds it.</summary>
+    public byte[] FileBytes => [.. Magic, Version, .. key];
+
+    /// <summary>Takes the backup's key as the key (the store opened with it) and writes it back as the main file.</summary>
+    public void AdoptAlternate()
+    {
+        if (Alternate == null) return;
+        key = Alternate;
+        Alternate = null;
+        // The main key file is kept aside rather than overwritten unseen.
+        files.SetAside(fileName, "it did not open the store but its backup did, so the backup's key is used again");
+        IsSaved = false;
+        Save();
+    }
+
+    /// <summary>Makes sure the backup holds this key; false when the disk refused.</summary>
+    public bool EnsureBackup()
+    {
+        if (!IsSaved) return false;
+        var backup = files.Read(fileName + FileLayer.BackupSuffix, Parse);
+        if (backup.Source == FileSource.Main && backup.Value!.AsSpan().SequenceEqual(key)) return true;
+        // Writing the same key again leaves the previous file, this very key, as the backup.
+        return files.Write(fileName, FileBytes);
+    }
+
     /// <param name="sealedFilesExist">Whether files sealed with a key already exist; a key missing then is worth a safety line.</param>
     public static InstallationKey LoadOrCreate(IFileLayer files, string fileName = DefaultFileName, bool sealedFilesExist = false)
     {
@@ -41,6 +70,11 @@ public sealed class InstallationKey
         if (read.Value != null)
         {
             var loaded = new InstallationKey(files, fileName, read.Value, saved: read.Source == FileSource.Main);
+            if (read.Source == FileSource.Main && files.Exists(fileName + FileLayer.BackupSuffix))
+            {
+                var backup = files.Read(fileName + FileLayer.BackupSuffix, Parse);
+                if (backup.Source == FileSource.Main && !backup.Value!.AsSpan().SequenceEqual(read.Value)) loaded.Alternate = backup.Value;
+            }
             if (!loaded.IsSaved) loaded.Save();
             return loaded;
         }

@@ -1,7 +1,10 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
 namespace Shell;
 
 /// <summary>Creates folders and files readable by their owner alone (on Unix; elsewhere the defaults).</summary>
-public static class OwnerOnly
+public static partial class OwnerOnly
 {
     public const UnixFileMode FolderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     public const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
@@ -20,8 +23,43 @@ public static class OwnerOnly
         return new FileStream(path, Options(System.IO.FileMode.CreateNew, FileAccess.Write));
     }
 
-    public static FileStream OpenAppend(string path) =>
-        new(path, Options(System.IO.FileMode.Append, FileAccess.Write));
+    /// <summary>
+    /// Opens a log for appending, never through a symbolic link: a link planted in the folder must not make
+    /// the game write into its target. A link in the file's place fails with an IOException.
+    /// </summary>
+    public static FileStream OpenAppend(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return new(path, Options(System.IO.FileMode.Append, FileAccess.Write));
+        var fd = open(path, O_WRONLY | O_CREAT | O_APPEND | O_CLOEXEC | NoFollow, 0x180);
+        if (fd < 0)
+        {
+            var errno = Marshal.GetLastPInvokeError();
+            throw new IOException(errno == ELOOP ? $"{path} is a symbolic link; not following it" : $"cannot open {path} (errno {errno})", errno);
+        }
+        return new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Write);
+    }
+
+    const int O_WRONLY = 0x1, O_CREAT = 0x40, O_APPEND = 0x400, O_CLOEXEC = 0x80000, ELOOP = 40;
+
+    // O_NOFOLLOW differs between Linux ports.
+    static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 ? 0x8000 : 0x20000;
+
+    /// <summary>Creates every missing folder of <paramref name="path"/> owner-only, and makes the last one owner-only even when it existed.</summary>
+    public static void CreateOwnFolder(string path)
+    {
+        var missing = new Stack<string>();
+        for (var p = Path.GetFullPath(path); p != null && !Directory.Exists(p); p = Path.GetDirectoryName(p))
+            missing.Push(p);
+        foreach (var p in missing)
+        {
+            if (!OperatingSystem.IsWindows()) Directory.CreateDirectory(p, FolderMode);
+            else Directory.CreateDirectory(p);
+        }
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, FolderMode);
+    }
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int open(string path, int flags, int mode);
 
     static FileStreamOptions Options(System.IO.FileMode mode, FileAccess access)
     {

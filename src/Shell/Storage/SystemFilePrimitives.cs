@@ -29,7 +29,12 @@ public sealed partial class SystemFilePrimitives : IFilePrimitives
         output.Flush(flushToDisk: true);
     }
 
-    public void Rename(string source, string destination) => File.Move(source, destination, overwrite: true);
+    public void Rename(string source, string destination)
+    {
+        // A folder in a file's place is set aside like a bad file.
+        if (Directory.Exists(source)) Directory.Move(source, destination);
+        else File.Move(source, destination, overwrite: true);
+    }
 
     public void SyncFolder(string folder)
     {
@@ -66,7 +71,9 @@ public sealed partial class SystemFilePrimitives : IFilePrimitives
         if (File.Exists(path)) File.Delete(path);
     }
 
-    public bool Exists(string path) => File.Exists(path);
+    public bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+
+    public bool IsFolder(string path) => Directory.Exists(path);
 
     public byte[] Read(string path, int maxBytes)
     {

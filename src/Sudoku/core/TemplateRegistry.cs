@@ -48,6 +48,9 @@ public static class TemplateRegistry
         (Dialog(GameNavigation.ShopDialogName), ShopDialog.Build),
         (Dialog(nameof(TestStoreSheet)), TestStoreSheet.Build),
         (Dialog(nameof(SimulatedVideo)), SimulatedVideo.Build),
+
+        // Puzzles the player brings
+        (Dialog(nameof(PuzzleEntryDialog)), PuzzleEntryDialog.Build),
     ];
 
     public static void RegisterAll(TemplateStore store)

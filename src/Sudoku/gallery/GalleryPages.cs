@@ -34,5 +34,6 @@ public static class GalleryPages
         new ShopDialogPage(),
         new TestStoreSheetPage(),
         new SimulatedVideoPage(),
+        new PuzzleEntryDialogPage(),
     ];
 }

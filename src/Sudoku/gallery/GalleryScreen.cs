@@ -66,9 +66,9 @@ public sealed class GalleryScreen : Component, IKeyHandler
         return screen;
     }
 
-    protected override void OnEnable() => ShellApp.Current.Keys.Add(this, KeyLayer.Screen);
+    protected override void OnEnable() => Host?.Keys.Add(this, KeyLayer.Screen);
 
-    protected override void OnDisable() => ShellApp.CurrentOrNull?.Keys.Remove(this);
+    protected override void OnDisable() => Host?.Keys.Remove(this);
 
     /// <summary>Left and Right turn the pages.</summary>
     public bool OnKey(KeyPress press)

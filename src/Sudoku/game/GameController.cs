@@ -30,6 +30,7 @@ public sealed class GameController : SceneBaseController
     bool maxError;
     bool started;
     bool closed;
+    bool failOnFirstFrame;
 
     /// <summary>The controller of the open game screen.</summary>
     public static GameController? Ins
@@ -50,7 +51,18 @@ public sealed class GameController : SceneBaseController
     public bool MaxError => maxError;
     GameMode Mode => levelInfo.gameMode;
 
-    protected override void OnCreate() => m_ins = this;
+    /// <summary>
+    /// False for a replay of an earlier campaign level: it never restores, so saving it would only overwrite
+    /// the saved game of the level the campaign has reached.
+    /// </summary>
+    bool Restorable => Mode != GameMode.Level || levelInfo.id == AccountRecord.Instance.GetLevelIdx(GameMode.Level) + 1;
+
+    protected override void OnCreate()
+    {
+        m_ins = this;
+    }
+
+    protected override bool TakesPuzzles => true;
 
     protected override void OnDestroy()
     {
@@ -91,6 +103,14 @@ public sealed class GameController : SceneBaseController
         hud.Init(gameBoard, mode);
         hud.StartGame(maxError);
         started = true;
+        savedState = SaveState();
+        // A game saved while "Out of Mistakes" was up goes back to that choice, not to a free board.
+        if (restored && maxError && gameSession.WrongCount >= GameBoard.maxWrongCount)
+        {
+            gameBoard.GameLock = true;
+            // Opened once the screen is up, so the dialog belongs to this scene and not to the change into it.
+            failOnFirstFrame = true;
+        }
 
         Reg.PlatformAPI.ReportRealTimeEvent("level_enter", mode.ToString(), LevelTag(level.id));
         FirebaseAnalyticsUtil.LogNormalLevelStart();
@@ -100,13 +120,7 @@ public sealed class GameController : SceneBaseController
 
     bool TryRestore(LevelInfo level)
     {
-        if (!LevelRecodeManager.TryRestorePro(level.gameMode, level.id, out var data) || data == null) return false;
-        if (!data.FitsLevel(level))
-        {
-            LevelRecodeManager.SetAside(level.gameMode, $"it does not fit level {level.id} of {level.gameMode}");
-            LevelRecodeManager.Clear();
-            return false;
-        }
+        if (!LevelRecodeManager.TryRestoreFitting(level, maxError ? GameBoard.maxWrongCount : int.MaxValue, out var data) || data == null) return false;
         gameSession.WrongCount = data.wrongCount;
         gameSession.HintCount = data.hintCount;
         hud.SetCacheData(data);
@@ -134,24 +148,62 @@ public sealed class GameController : SceneBaseController
         Reg.PlatformAPI.HidePlatformSplash();
     }
 
-    /// <summary>Writes the game in progress to its mode's file.</summary>
+    /// <summary>Writes the game in progress to its mode's file and waits for it; a won game is never saved again.</summary>
     public void SaveProCache()
     {
-        if (!started) return;
-        LevelRecodeManager.SaveProCache(data =>
-        {
-            data.id = levelInfo.id;
-            data.gameMode = Mode;
-            data.wrongCount = gameSession.WrongCount;
-            data.hintCount = gameSession.HintCount;
-            data.memento = MementoManager.MementoSelf(MementoManager._GameCommand);
-            hud.SaveCacheData(data);
-        }, Mode);
+        if (!started || isWin || !Restorable) return;
+        LevelRecodeManager.SaveProCache(FillRecord, Mode);
+        savedState = SaveState();
     }
+
+    void FillRecord(LevelRecodeData data)
+    {
+        data.id = levelInfo.id;
+        data.gameMode = Mode;
+        data.wrongCount = gameSession.WrongCount;
+        data.hintCount = gameSession.HintCount;
+        data.memento = MementoManager.MementoSelf(MementoManager._GameCommand);
+        hud.SaveCacheData(data);
+    }
+
+    // What a move changes: the undo history (its depth and newest record) and the session's counters.
+    (int Depth, MementoBase? Top, int Wrong, int Hints) savedState;
+
+    static MementoBase? TopRecord()
+    {
+        MementoManager.ReturnMemento<MementoBase>(MementoManager._GameCommand, out var top, autoPop: false);
+        return top;
+    }
+
+    (int, MementoBase?, int, int) SaveState() =>
+        (MementoManager.Count(MementoManager._GameCommand), TopRecord(), gameSession.WrongCount, gameSession.HintCount);
+
+    /// <summary>
+    /// Saves after every move, on the frame after it: the record is laid out here and written on a worker,
+    /// so the move's own frame does no file work and any ending loses at most the newest move. A write that
+    /// failed is tried again with the next move.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        LevelRecodeManager.Pump();
+        if (failOnFirstFrame && !SceneNavigator.IsInTransition)
+        {
+            failOnFirstFrame = false;
+            GameFail();
+        }
+        if (!started || closed || isWin || levelInfo == null || !Restorable) return;
+        var now = SaveState();
+        if (now == savedState) return;
+        savedState = now;
+        LevelRecodeManager.QueueProCache(FillRecord, Mode);
+    }
+
 
     public void GameWin()
     {
         isWin = true;
+        // A won game cannot be continued: the per-move save of its last moves goes with it.
+        if (Restorable) LevelRecodeManager.ClearProRecode(Mode);
         var mode = Mode;
         var firstWin = mode == GameMode.Level && levelInfo.id == AccountRecord.Instance.GetLevelIdx(GameMode.Level) + 1;
         hud.StopCountDown();
@@ -208,13 +260,13 @@ public sealed class GameController : SceneBaseController
     /// <summary>Marks the game abandoned, so closing the screen deletes its saved game.</summary>
     public void RestartGame() => isFail = true;
 
-    /// <summary>The screen closes: a failed or abandoned game loses its saved game, an unfinished one is saved, a won one is left alone.</summary>
+    /// <summary>The screen closes: a failed or abandoned game loses its saved game, an unfinished one is saved, a won one had its file removed at the win.</summary>
     public override void Dispose()
     {
         if (closed || !started) return;
-        closed = true;
         if (isFail) LevelRecodeManager.ClearProRecode(Mode);
         else if (!isWin) SaveProCache();
+        closed = true;
     }
 
     /// <summary>Going to the background saves whatever the game's state; a screen already closed has settled its saved game.</summary>

@@ -223,6 +223,12 @@ public partial class WinDialog : Dialog<FinishContext>
             case GameMode.Nine:
                 GameNavigation.ChooseMode();
                 break;
+            // The next puzzle of the player's own comes from the player: back to where one is brought in.
+            case GameMode.Custom:
+                Leave();
+                GameNavigation.Home();
+                PuzzleImport.OfferEntry = true;
+                break;
             default:
                 Leave();
                 GameNavigation.Game(ctx.mode);

@@ -97,8 +97,6 @@ public sealed class MiniBoard
         return this;
     }
 
-    public int DigitAt(int x, int y) => digits[x, y];
-
     /// <summary>Draws the board as a square of <paramref name="side"/> units.</summary>
     public Node Build(Node parent, float side, Vector2? position = null)
     {

@@ -10,6 +10,8 @@ using Utils;
 /// </summary>
 public class HomeController : SceneBaseController
 {
+    protected override bool TakesPuzzles => true;
+
     public const string Tab_Mode = "Mode";
     public const string Tab_Home = "Home";
     public const string Tab_Challenge = "Challenge";

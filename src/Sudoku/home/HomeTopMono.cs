@@ -32,8 +32,6 @@ public class HomeTopMono : Component
         Report("howplay");
     }
 
-    public void OnShopClick() => Open(GameNavigation.ShopDialogName, "shop");
-
     public void OnLevelListClick()
     {
         LevelListDialog.ShowDialog();

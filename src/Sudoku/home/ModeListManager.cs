@@ -10,6 +10,7 @@ public class ModeListManager : Component
     public Node? content;
     public float rowWidth = 1000;
     public readonly List<ModeEnterItem> items = [];
+    public YourPuzzleItem? yourPuzzle;
 
     protected override void Start() => BuildRows();
 
@@ -28,6 +29,8 @@ public class ModeListManager : Component
             row.Init(mode, ContinueText(mode, saved), saved.GameMode);
             items.Add(row);
         }
+        if (yourPuzzle == null && content.Parent is { } panel) yourPuzzle = YourPuzzleItem.Build(panel, rowWidth);
+        yourPuzzle?.Refresh();
     }
 
     /// <summary>"05:12", or "05:12 - Easy" when the saved game is of another mode of the row's group; empty without one.</summary>

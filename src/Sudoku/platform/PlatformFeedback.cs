@@ -35,17 +35,35 @@ public sealed class PlatformFeedback : Component
 
     public string? CurrentToast => fade.Alpha > 0 ? text.Text : null;
 
-    public void ShowToast(string message)
+    public void ShowToast(string message) => Show(message, ToastSeconds, notice: false);
+
+    /// <summary>A notice about the player's progress: a few lines, long enough to read.</summary>
+    public void ShowNotice(string message) => Show(message, NoticeSeconds, notice: true);
+
+    public const float NoticeSeconds = 7f;
+
+    void Show(string message, float seconds, bool notice)
     {
         text.Text = message;
+        // A notice wraps over up to three lines in a taller pill; a toast is one line that shrinks to fit.
+        text.Wrap = notice;
+        text.FontSize = notice ? Palette.CaptionSize : Palette.BodySize;
+        text.Node.SizeDelta = new Vector2(800, notice ? 150 : 90);
+        fade.Node.SizeDelta = new Vector2(860, notice ? 190 : 110);
         showing?.Kill();
         var seq = Tweens.Sequence();
         seq.Append(fade.FadeTo(1, 0.2f));
-        seq.AppendInterval(ToastSeconds);
+        seq.AppendInterval(seconds);
         seq.Append(fade.FadeTo(0, 0.3f));
         seq.SetUpdate(true);
         seq.SetLink(this);
         showing = seq;
+    }
+
+    // Notices about the player's progress (a file set aside, a save that failed) wait for a free toast.
+    protected override void Update()
+    {
+        if (CurrentToast == null && PlayerNotices.TryTake(out var notice)) ShowNotice(notice);
     }
 
     /// <summary>A brief shake of everything on the stage.</summary>

@@ -164,59 +164,71 @@ public sealed class EncryptedPreferencesTests : StorageFixture
         Assert.Single(SafetyLines);
     }
 
-    [Fact]
-    public void A_lost_key_file_sets_the_store_aside_once_and_the_next_start_is_clean()
+    // What happens to a key file: kept, deleted, garbled, or replaced by another installation's valid key.
+    void DamageKey(string file, string how)
+    {
+        var path = PathOf(file);
+        switch (how)
+        {
+            case "deleted": File.Delete(path); break;
+            case "garbled": File.WriteAllBytes(path, RandomNumberGenerator.GetBytes(37)); break;
+            case "foreign":
+                var other = Path.Combine(Folder, "other");
+                var otherPrefs = new EncryptedPreferences(new FileLayer(other));
+                otherPrefs.SetInt("coins", 1);
+                otherPrefs.Flush();
+                File.Copy(Path.Combine(other, KeyFile), path, overwrite: true);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("deleted", "kept")]
+    [InlineData("garbled", "kept")]
+    [InlineData("foreign", "kept")]
+    [InlineData("kept", "garbled")]
+    [InlineData("kept", "deleted")]
+    public void One_damaged_key_file_is_made_good_from_the_other_and_nothing_is_lost(string key, string backup)
+    {
+        Saved(500, "Ada");
+        Assert.True(File.Exists(PathOf(KeyFile + FileLayer.BackupSuffix)), "the key has no backup");
+        DamageKey(KeyFile + FileLayer.BackupSuffix, backup);
+        DamageKey(KeyFile, key);
+
+        Assert.Equal(500, Reopen().GetInt("coins", 0));
+        Assert.Empty(FilesNamed(Store + ".corrupt-*"));
+        // Both key files hold the good key again: either alone opens the store.
+        File.Delete(PathOf(KeyFile));
+        Assert.Equal(500, Reopen().GetInt("coins", 0));
+        File.Delete(PathOf(KeyFile + FileLayer.BackupSuffix));
+        Assert.Equal(500, Reopen().GetInt("coins", 0));
+    }
+
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("garbled")]
+    [InlineData("foreign")]
+    public void With_both_key_files_gone_the_store_is_set_aside_once_with_its_key_and_the_next_start_is_clean(string how)
     {
         Saved(500, "Ada");
         Saved(600, "Bea");
-        File.Delete(PathOf(KeyFile));
+        DamageKey(KeyFile + FileLayer.BackupSuffix, how == "foreign" ? "garbled" : how);
+        DamageKey(KeyFile, how);
 
         var prefs = Reopen();
         Assert.Equal(20000, prefs.GetInt("coins", 20000));
         Assert.True(File.Exists(PathOf(KeyFile)));
         Assert.Single(FilesNamed(Store + ".corrupt-*"));
-        Assert.Single(FilesNamed(Store + ".bak.corrupt-*"));
+        Assert.Single(FilesNamed(KeyFile + ".corrupt-*"), f => !f.Contains(".bak"));
         var linesAfterLoss = SafetyLines.Length;
-        Assert.Equal(2, linesAfterLoss);
-        Assert.Contains(SafetyLines, l => l.Contains(KeyFile));
+        Assert.Contains(SafetyLines, l => l.Contains(Store));
 
         prefs.SetInt("coins", 42);
         Assert.True(prefs.Flush());
-
         var restarted = Reopen();
         Assert.Equal(42, restarted.GetInt("coins", 0));
         Assert.Equal(linesAfterLoss, SafetyLines.Length);
         Assert.Single(FilesNamed(Store + ".corrupt-*"));
-    }
-
-    [Theory]
-    [InlineData("another installation's key")]
-    [InlineData("garbled key file")]
-    public void A_replaced_key_file_is_handled_like_a_damaged_store(string how)
-    {
-        Saved(500, "Ada");
-        if (how == "garbled key file")
-        {
-            File.WriteAllBytes(PathOf(KeyFile), RandomNumberGenerator.GetBytes(37));
-        }
-        else
-        {
-            var other = Path.Combine(Folder, "other");
-            var otherPrefs = new EncryptedPreferences(new FileLayer(other));
-            otherPrefs.SetInt("coins", 1);
-            otherPrefs.Flush();
-            File.Copy(Path.Combine(other, KeyFile), PathOf(KeyFile), overwrite: true);
-        }
-
-        var prefs = Reopen();
-        Assert.Equal(20000, prefs.GetInt("coins", 20000));
-        Assert.Single(FilesNamed(Store + ".corrupt-*"));
-        prefs.SetInt("coins", 77);
-        Assert.True(prefs.Flush());
-
-        var lines = SafetyLines.Length;
-        Assert.Equal(77, Reopen().GetInt("coins", 0));
-        Assert.Equal(lines, SafetyLines.Length);
     }
 
     [Theory]

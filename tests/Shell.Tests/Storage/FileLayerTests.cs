@@ -131,7 +131,8 @@ public sealed class FileLayerTests : StorageFixture
 
         Assert.Equal(new FileReadResult<string>("good 1", FileSource.Backup), read);
         Assert.Equal("bad edit", File.ReadAllText(PathOf("save.corrupt-20240301T101500Z")));
-        Assert.False(File.Exists(PathOf("save")));
+        // The backup is put back in the file's place, so the next start reads it without a word.
+        Assert.Equal("good 1", File.ReadAllText(PathOf("save")));
         var line = Assert.Single(SafetyLines);
         Assert.Contains("save.corrupt-20240301T101500Z", line);
         Assert.Contains("save.bak", line);

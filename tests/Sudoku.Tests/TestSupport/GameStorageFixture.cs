@@ -38,6 +38,8 @@ public abstract class GameStorageFixture : IDisposable
         Singleton<ChallengeManager>.ResetInstance();
         ModeListData.ResetInstance();
         OfflineIncome.ResetStatics();
+        CustomPuzzle.Unload();
+        PuzzleImport.ResetStatics();
         Platform = new DesktopPlatformAPI();
         Reg.PlatformAPI = Platform;
     }

@@ -165,3 +165,12 @@ public sealed class WindowFactAttribute : FactAttribute
         if (!DesktopProcess.XvfbAvailable && !DesktopProcess.InCi) Skip = "xvfb-run is not installed (install xvfb and xauth to run window tests)";
     }
 }
+
+/// <summary>The table form of <see cref="WindowFactAttribute"/>: skipped without xvfb-run only outside CI.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!DesktopProcess.XvfbAvailable && !DesktopProcess.InCi) Skip = "xvfb-run is not installed (install xvfb and xauth to run window tests)";
+    }
+}

@@ -74,21 +74,24 @@ public sealed class WindowSmokeTests : IDisposable
         }
     }
 
-    [WindowFact]
-    public void Sigterm_takes_the_close_path_and_exits_cleanly()
+    [WindowTheory]
+    [InlineData(15)] // SIGTERM
+    [InlineData(1)] // SIGHUP: the terminal closed
+    [InlineData(3)] // SIGQUIT
+    public void An_ending_signal_takes_the_close_path_and_exits_cleanly(int signal)
     {
         RequireDisplay();
-        var png = Path.Combine(temp, "term.png");
+        var png = Path.Combine(temp, $"signal-{signal}.png");
         int? program = null;
         try
         {
-            var result = DesktopProcess.Run(["--screenshot", png, "--data-dir", Path.Combine(temp, "data")], window: true, Timeout, p =>
+            var result = DesktopProcess.Run(["--screenshot", png, "--data-dir", Path.Combine(temp, $"data-{signal}")], window: true, Timeout, p =>
             {
                 program = DesktopProcess.FindProgram(p.Id, TimeSpan.FromSeconds(30));
                 Assert.True(program != null, "the desktop program did not start");
                 // Let the window come up and draw before asking it to stop.
                 System.Threading.Thread.Sleep(2500);
-                DesktopProcess.Signal(program.Value, 15);
+                DesktopProcess.Signal(program.Value, signal);
             });
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
         }

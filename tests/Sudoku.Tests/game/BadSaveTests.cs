@@ -37,7 +37,7 @@ public sealed class BadSaveTests : GameRig
         Enter(x, y, Solution(x, y));
         Back();
         var path = SavedGamePath(GameMode.Four);
-        var text = File.ReadAllText(path).Replace("\"playerAnswer\": -1", "\"playerAnswer\": 12");
+        var text = System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(path), "\"playerAnswer\": ?-1", "\"playerAnswer\": 12");
         File.WriteAllText(path, text);
         File.Delete(path + FileLayer.BackupSuffix);
 
@@ -47,7 +47,7 @@ public sealed class BadSaveTests : GameRig
     }
 
     [Fact]
-    public void A_bad_file_with_a_good_backup_resumes_the_game_of_the_save_before()
+    public void A_bad_file_with_a_good_backup_resumes_the_game_of_the_save_before_and_every_move_was_in_it()
     {
         Boot();
         Play(GameMode.Six);
@@ -55,11 +55,16 @@ public sealed class BadSaveTests : GameRig
         Enter(open[0].X, open[0].Y, Solution(open[0].X, open[0].Y));
         Host.Pause();
         Enter(open[1].X, open[1].Y, Solution(open[1].X, open[1].Y));
+        // The frame after the move saves it; leaving then saves once more over it.
+        Host.Step();
+        LevelRecodeManager.FlushWrites();
         Back();
         File.WriteAllText(SavedGamePath(GameMode.Six), "{ broken");
 
         Play(GameMode.Six);
         Assert.True(Cell(open[0].X, open[0].Y).isMatched);
-        Assert.False(Cell(open[1].X, open[1].Y).isMatched);
+        // Each move was saved as it was made, so the save before the last already held the second move.
+        Assert.True(Cell(open[1].X, open[1].Y).isMatched);
+        Assert.Single(Directory.GetFiles(Folder, "level_recode_common_Six" + FileLayer.CorruptInfix + "*"));
     }
 }

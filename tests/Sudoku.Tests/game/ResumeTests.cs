@@ -101,7 +101,9 @@ public sealed class ResumeTests : GameRig
         Assert.All(records.EnumerateArray(), r => Assert.Equal("GameCommandMemento", r.GetProperty("$type").GetString()));
         // The oldest record was made before the first entry, when neither cell was filled.
         Assert.Equal(ids, (records[0].GetProperty("id").GetInt32(), records[1].GetProperty("id").GetInt32()));
-        Assert.Equal(81, records[0].GetProperty("list").GetArrayLength());
+        // The oldest record keeps every cell; a later one only the cells its move changed.
+        Assert.Equal(81, records[0].GetProperty("cells").GetArrayLength());
+        Assert.InRange(records[1].GetProperty("changed").GetArrayLength(), 1, 2);
     }
 
     [Fact]
@@ -133,30 +135,31 @@ public sealed class ResumeTests : GameRig
         return (digit, seconds);
     }
 
+    [Theory]
+    [InlineData(GameMode.Expert)]
+    [InlineData(GameMode.Hard)]
+    public void A_medium_save_is_not_resumed_by_another_difficulty_that_starts_the_same_level_id(GameMode other)
+    {
+        Boot();
+        LeaveMediumWithAMistake();
+
+        Play(other);
+        Assert.Equal(1, Level.id);
+        Assert.All(OpenCells(), c => Assert.Equal(-1, Cell(c.X, c.Y).playerAnswer));
+        Assert.Equal((0, 0), (Session.WrongCount, Session.HintCount));
+        Assert.InRange(Hud.CountDownTimeStamp, 0, 1);
+        Assert.Equal(0, MementoManager.Count(MementoManager._GameCommand));
+    }
+
     [Fact]
-    public void A_medium_save_is_resumed_by_another_difficulty_that_starts_the_same_level_id()
+    public void A_medium_save_is_resumed_by_medium()
     {
         Boot();
         var (digit, seconds) = LeaveMediumWithAMistake();
 
-        // Level 1 of Expert has as many open cells as level 1 of Medium, so the board pairs them in order.
-        Play(GameMode.Expert);
-        Assert.Equal(1, Level.id);
+        Play(GameMode.Medium);
         var (x, y) = OpenCells()[0];
         Assert.Equal(digit, Cell(x, y).playerAnswer);
-        Assert.Equal(1, Session.WrongCount);
-        Assert.InRange(Hud.CountDownTimeStamp, seconds, seconds + 1);
-    }
-
-    [Fact]
-    public void A_board_of_another_shape_stays_fresh_while_the_counters_and_time_carry_over()
-    {
-        Boot();
-        var (_, seconds) = LeaveMediumWithAMistake();
-
-        Play(GameMode.Hard);
-        Assert.Equal(1, Level.id);
-        Assert.All(OpenCells(), c => Assert.Equal(-1, Cell(c.X, c.Y).playerAnswer));
         Assert.Equal(1, Session.WrongCount);
         Assert.InRange(Hud.CountDownTimeStamp, seconds, seconds + 1);
     }

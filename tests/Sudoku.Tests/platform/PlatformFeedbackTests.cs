@@ -8,6 +8,8 @@ public class PlatformFeedbackTests
     [Fact]
     public void A_toast_shows_its_text_over_everything_then_fades_away()
     {
+        // A notice left waiting by an earlier test would take the free toast after this one.
+        PlayerNotices.Reset();
         using var host = new HeadlessHost();
         var api = new DesktopPlatformAPI(_ => false);
         var feedback = PlatformFeedback.Attach(host.Stage, api);

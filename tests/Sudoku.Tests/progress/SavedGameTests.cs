@@ -39,6 +39,14 @@ public sealed class SavedGameTests : GameStorageFixture
         return new LevelRecodeData { id = id, gameMode = GameMode.Four, timeStamp = 42, wrongCount = 1, hintCount = 2, cells = [cell], memento = history };
     }
 
+    [Theory]
+    [InlineData(typeof(LevelRecodeData))]
+    [InlineData(typeof(ChallengeInfo))]
+    public void The_games_own_files_use_the_serialisers_made_at_build_time(Type type)
+    {
+        Assert.IsType<SavedGameJsonContext>(FileUtils.JsonOptions.GetTypeInfo(type).OriginatingResolver);
+    }
+
     [Fact]
     public void A_save_and_a_restore_give_back_the_record_and_the_history_with_the_newest_on_top()
     {

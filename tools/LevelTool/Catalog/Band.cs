@@ -17,17 +17,23 @@ public sealed record Band(string Name, Technique Easiest, Technique Hardest, int
 /// <summary>The bands of the 9×9 difficulties; they do not overlap, so a grade falls in at most one.</summary>
 public static class Bands
 {
-    /// <summary>9×9 singles-only puzzles with at least this many clues are very easy; fewer, easy.</summary>
-    public const int VeryEasyMinClues = 36;
+    public const int VeryEasyMinClues = DifficultyBands.VeryEasyMinClues;
 
-    public static readonly Band VeryEasy = new("very easy", Technique.NakedSingle, Technique.HiddenSingle, MinClues: VeryEasyMinClues);
-    public static readonly Band Easy = new("easy", Technique.NakedSingle, Technique.HiddenSingle, MaxClues: VeryEasyMinClues - 1);
-    public static readonly Band Medium = new("medium", Technique.Pointing, Technique.HiddenPair);
-    public static readonly Band Hard = new("hard", Technique.NakedTriple, Technique.Swordfish);
-    public static readonly Band Expert = new("expert", Technique.XYWing, Technique.Trial);
+    public static readonly Band VeryEasy = From("very easy", Difficulty.VeryEasy);
+    public static readonly Band Easy = From("easy", Difficulty.Easy);
+    public static readonly Band Medium = From("medium", Difficulty.Medium);
+    public static readonly Band Hard = From("hard", Difficulty.Hard);
+    public static readonly Band Expert = From("expert", Difficulty.Expert);
 
     /// <summary>Easiest first.</summary>
     public static readonly IReadOnlyList<Band> NineByNine = [VeryEasy, Easy, Medium, Hard, Expert];
+
+    /// <summary>The game grades pasted puzzles by the same ranges.</summary>
+    static Band From(string name, Difficulty difficulty)
+    {
+        var r = DifficultyBands.Of(difficulty);
+        return new(name, r.Easiest, r.Hardest, r.MinClues, r.MaxClues);
+    }
 
     /// <summary>Singles only, for the small boards and gentle 16×16 play.</summary>
     public static readonly Band Singles = new("singles", Technique.NakedSingle, Technique.HiddenSingle);

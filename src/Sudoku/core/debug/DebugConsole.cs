@@ -9,7 +9,7 @@ namespace Nimb.DebugConsole;
 /// form of a command with arguments, and a pane of printed lines. It exists in every build; its
 /// draggable open button shows only in test mode.
 /// </summary>
-public sealed class DebugConsole : Component
+public sealed class DebugConsole : Component, IKeyHandler
 {
     public const string TemplateName = "DebugConsole/DebugConsole";
     public const string HelpTitle = "Help";
@@ -85,6 +85,7 @@ public sealed class DebugConsole : Component
 
     protected override void OnDestroy()
     {
+        escapeCapture?.Dispose();
         if (_ins == this) _ins = null;
     }
 
@@ -95,9 +96,29 @@ public sealed class DebugConsole : Component
         Reg.PlatformAPI.ShowToast(TestModeToast);
     }
 
-    public void Open() => window?.SetActive(true);
+    IDisposable? escapeCapture;
 
-    public void Close() => window?.SetActive(false);
+    public void Open()
+    {
+        if (window == null) return;
+        window.SetActive(true);
+        // Escape closes the open console instead of leaving the screen behind it.
+        escapeCapture ??= Host?.Keys.Capture(this);
+    }
+
+    public void Close()
+    {
+        window?.SetActive(false);
+        escapeCapture?.Dispose();
+        escapeCapture = null;
+    }
+
+    public bool OnKey(KeyPress press)
+    {
+        if (press.Key != Key.Escape || !IsOpen) return false;
+        Close();
+        return true;
+    }
 
     public void Toggle()
     {

@@ -31,7 +31,7 @@ public class Dialog : Component, IKeyHandler
         Node.Layer = "UI";
         if (Node.Parent == null) Node.SetParent(ShellApp.Current.Stage);
         dialogs.Add(this);
-        ShellApp.Current.Keys.Add(this, KeyLayer.Dialog);
+        Host?.Keys.Add(this, KeyLayer.Dialog);
         ShowAppearance();
         OpenSound();
         if (onComplete == null) return;
@@ -71,7 +71,7 @@ public class Dialog : Component, IKeyHandler
     public virtual void Close(Action? onComplete)
     {
         var at = dialogs.LastIndexOf(this);
-        var keys = ShellApp.CurrentOrNull?.Keys;
+        var keys = Host?.Keys;
         keys?.Remove(this);
         if (at >= 0)
         {

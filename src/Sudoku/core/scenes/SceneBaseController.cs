@@ -22,24 +22,38 @@ public abstract class SceneBaseController : Component, IApplicationPauseHandler,
 
     public virtual void Dispose() { }
 
-    protected override void Update() => OnUpdate();
+    protected override void Update()
+    {
+        // A dropped file or --open waits for a screen that can start a puzzle.
+        if (TakesPuzzles) PuzzleImport.TakePending();
+        OnUpdate();
+    }
+
+    /// <summary>Whether a pasted or dropped puzzle may start from this screen (not while the game is starting up).</summary>
+    protected virtual bool TakesPuzzles => false;
 
     // The scene is the last of the screen's key handlers: the board and the tools above it go first.
     protected override void OnEnable()
     {
-        ShellApp.Current.Keys.Add(this, KeyLayer.Screen);
+        Host?.Keys.Add(this, KeyLayer.Screen);
         base.OnEnable();
     }
 
     protected override void OnDisable()
     {
-        ShellApp.CurrentOrNull?.Keys.Remove(this);
+        Host?.Keys.Remove(this);
         base.OnDisable();
     }
 
     /// <summary>Escape is the back key; other keys go to <see cref="OnScreenKey"/>.</summary>
     public bool OnKey(KeyPress press)
     {
+        // Ctrl+V pastes a puzzle on any screen that can start one.
+        if (press is { Key: Key.V, Ctrl: true } && TakesPuzzles)
+        {
+            if (!SceneNavigator.IsInTransition) PuzzleImport.Paste();
+            return true;
+        }
         if (press.Key != Key.Escape || press.Ctrl) return OnScreenKey(press);
         OnBackPressed();
         return true;

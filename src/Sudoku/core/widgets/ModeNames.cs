@@ -10,6 +10,7 @@ public static class ModeNames
         GameMode.Challenge => "Daily Challenge",
         GameMode.Level => "Campaign",
         GameMode.VeryEasy => "Very Easy",
+        GameMode.Custom => "Your puzzle",
         _ => mode.ToString(),
     };
 }

@@ -7,12 +7,13 @@ namespace Core;
 /// Backspace; Enter, Escape or Tab leave it), so no key reaches the board or the screen behind it.
 /// A press anywhere else also leaves it.
 /// </summary>
-public sealed class TextField : Component, IPointerClickHandler, IKeyCapture
+public sealed class TextField : Component, IPointerClickHandler, IKeyHandler
 {
     const float BlinkSeconds = 0.5f;
 
     string text = "";
     bool focused, wasHeld;
+    IDisposable? capture;
     float blink;
 
     public Label? label;
@@ -37,8 +38,6 @@ public sealed class TextField : Component, IPointerClickHandler, IKeyCapture
 
     public bool IsFocused => focused && IsActiveAndEnabled;
 
-    public bool WantsKeys => IsFocused;
-
     public bool OnPointerClick(PointerEventData e)
     {
         if (e.Button != PointerButton.Primary) return false;
@@ -51,7 +50,7 @@ public sealed class TextField : Component, IPointerClickHandler, IKeyCapture
         if (!IsActiveAndEnabled) return;
         focused = true;
         blink = 0;
-        ShellApp.Current.Input.KeyCapture = this;
+        capture ??= Host?.Keys.Capture(this);
         Show();
     }
 
@@ -59,29 +58,36 @@ public sealed class TextField : Component, IPointerClickHandler, IKeyCapture
     {
         if (!focused) return;
         focused = false;
-        if (ShellApp.CurrentOrNull?.Input.KeyCapture == this) ShellApp.CurrentOrNull.Input.KeyCapture = null;
+        capture?.Dispose();
+        capture = null;
         Show();
     }
 
-    public void TakeKeys(InputFrame frame)
+    /// <summary>While focused every key is the field's: none reaches the board or the screen behind it.</summary>
+    public bool OnKey(KeyPress press)
     {
+        switch (press.Key)
+        {
+            case Key.Backspace when text.Length > 0:
+                var cut = text.Length - 1;
+                if (cut > 0 && char.IsLowSurrogate(text[cut]) && char.IsHighSurrogate(text[cut - 1])) cut--;
+                blink = 0;
+                Text = text[..cut];
+                break;
+            case Key.Enter or Key.Escape or Key.Tab:
+                Blur();
+                break;
+        }
+        return true;
+    }
+
+    /// <summary>Typed characters come with the frame's input, after its key presses.</summary>
+    void TakeChars(InputFrame frame)
+    {
+        if (frame.Chars.Count == 0) return;
         var next = text;
         foreach (var cp in frame.Chars)
             if (cp >= 0x20 && cp != 0x7F && !(cp >= 0xD800 && cp <= 0xDFFF)) next += char.ConvertFromUtf32(cp);
-        foreach (var key in frame.KeysPressed)
-        {
-            switch (key)
-            {
-                case Key.Backspace when next.Length > 0:
-                    var cut = next.Length - 1;
-                    if (cut > 0 && char.IsLowSurrogate(next[cut]) && char.IsHighSurrogate(next[cut - 1])) cut--;
-                    next = next[..cut];
-                    break;
-                case Key.Enter or Key.Escape or Key.Tab:
-                    Blur();
-                    break;
-            }
-        }
         blink = 0;
         Text = next;
     }
@@ -93,6 +99,7 @@ public sealed class TextField : Component, IPointerClickHandler, IKeyCapture
         if (focused && held && !wasHeld && !PressIsMine(input.PressTarget)) Blur();
         wasHeld = held;
         if (!focused) return;
+        TakeChars(input.Frame);
         blink += Time.UnscaledDeltaTime;
         if (blink >= BlinkSeconds * 2) blink -= BlinkSeconds * 2;
         Show();

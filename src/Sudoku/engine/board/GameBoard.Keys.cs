@@ -23,6 +23,9 @@ public sealed partial class GameBoard : IKeyHandler
     /// <summary>What Ctrl+Shift+Z and Ctrl+Y do; by default redo.</summary>
     public Action? RedoKey { get; set; }
 
+    /// <summary>What Ctrl+C (false) and Ctrl+Shift+C (true) do: copy the givens, or the board as it stands.</summary>
+    public Action<bool>? CopyKey { get; set; }
+
     /// <summary>The hint as the heads-up display uses it: true when the hint was placed and may be charged.</summary>
     public bool UseHint() => !GameLock && OnHint();
 
@@ -32,12 +35,13 @@ public sealed partial class GameBoard : IKeyHandler
         EraseKey = () => { if (!GameLock) OnErase(); };
         UndoKey = () => { if (!GameLock) ReturnMemento(); };
         RedoKey = () => { if (!GameLock) Redo(); };
+        CopyKey = whole => Core.Clipboard.Current.SetText(whole ? PuzzleImport.BoardLine(this) : PuzzleImport.GivensLine(cells, boardSize));
     }
 
     // The board is one of the screen's key handlers for as long as it is up.
-    protected override void OnEnable() => ShellApp.Current.Keys.Add(this, KeyLayer.Screen);
+    protected override void OnEnable() => Host?.Keys.Add(this, KeyLayer.Screen);
 
-    protected override void OnDisable() => ShellApp.CurrentOrNull?.Keys.Remove(this);
+    protected override void OnDisable() => Host?.Keys.Remove(this);
 
     /// <summary>One key press, acting as the matching control does; true when the board has a control for it.</summary>
     public bool OnKey(KeyPress press)
@@ -47,6 +51,11 @@ public sealed partial class GameBoard : IKeyHandler
         if (press.Ctrl)
         {
             if (key == Key.Z && !press.Shift) return Run(UndoKey);
+            if (key == Key.C && CopyKey != null)
+            {
+                CopyKey(press.Shift);
+                return true;
+            }
             return key is Key.Z or Key.Y && Run(RedoKey);
         }
         var digit = DigitOf(key);

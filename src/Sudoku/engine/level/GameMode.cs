@@ -12,4 +12,6 @@ public enum GameMode
     Medium = 12,
     Hard = 13,
     Expert = 14,
+    /// <summary>A puzzle the player brought: pasted, dropped on the window or typed in.</summary>
+    Custom = 15,
 }

@@ -26,6 +26,18 @@ public sealed class LevelCatalogue(Func<GameMode, List<LevelInfo>?> load) : IRea
         }
     }
 
+    /// <summary>Levels that come from elsewhere than a level file (the player's own puzzle) take the mode's place.</summary>
+    public void Set(GameMode mode, List<LevelInfo>? levels)
+    {
+        lock (gate) loaded[mode] = levels;
+    }
+
+    /// <summary>The next look at the mode reads it again.</summary>
+    public void Forget(GameMode mode)
+    {
+        lock (gate) loaded.Remove(mode);
+    }
+
     /// <summary>Whether the mode's file has been read already.</summary>
     public bool IsLoaded(GameMode mode)
     {

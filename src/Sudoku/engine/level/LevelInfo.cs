@@ -21,6 +21,10 @@ public sealed class LevelInfo
         if (grid < 1 || grid > 16) throw new LevelFileException($"{where}: \"grid\" is {grid}, outside 1..16");
         var answer = ReadBoard(level, "answer", grid, where);
         var init = ReadBoard(level, "init", grid, where);
+        // A solution digit off the board would make a cell no entry can match.
+        for (var i = 0; i < answer.Length; i++)
+            if (GetNumericValue(answer[i]) is var digit && (digit < 1 || digit > grid))
+                throw new LevelFileException($"{where}: \"answer\" has '{answer[i]}' at position {i}, not a digit of a {grid}×{grid} board");
 
         var info = new LevelInfo { id = id, grid = grid, gameMode = gameMode, cells = new LevelCellInfo[grid, grid] };
         for (var i = 0; i < answer.Length; i++)

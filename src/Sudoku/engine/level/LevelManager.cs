@@ -66,6 +66,7 @@ public sealed class LevelManager
     /// <summary>The mode's levels, or null when it has no level file; a broken file throws <see cref="LevelFileException"/>.</summary>
     public List<LevelInfo>? LoadConfig(GameMode mode)
     {
+        if (mode == GameMode.Custom) return CustomPuzzle.Load();
         var text = loadText(ResourceName(mode));
         if (text == null) return null;
         JsonNode? node;

@@ -226,17 +226,6 @@ public class BoardCell : Component, ICellObserver
         else text.Node.Destroy();
     }
 
-    /// <summary>Hands this cell's idle note texts back to the shared pool.</summary>
-    public void ReturnIdleNotes()
-    {
-        while (idleNotes.Count > 0)
-        {
-            var text = idleNotes.Pop();
-            if (pool != null) pool.PushNoteText(text);
-            else text.Node.Destroy();
-        }
-    }
-
     // ---- animations ----
 
     /// <summary>Flashes the background to the highlight colour and on to <paramref name="endColor"/> (or back).</summary>

@@ -46,11 +46,18 @@ public sealed partial class HUD
     public void OnHintClick()
     {
         if (AccountRecord.Instance.Coins < hintPrice) OpenShop();
-        else if (gameBoard.UseHint())
+        else
         {
-            SoundHelper.ShowHint();
-            gameSession.HintCount += 1;
-            AccountRecord.Instance.ReduceCoins(hintPrice, null);
+            // Worked out before the digit goes in: the reason is about the board the player was looking at.
+            var why = HintExplanation.Explain(gameBoard);
+            if (gameBoard.UseHint())
+            {
+                SoundHelper.ShowHint();
+                gameSession.HintCount += 1;
+                AccountRecord.Instance.ReduceCoins(hintPrice, null);
+                if (why != null && gameBoard.Node.Parent is { } screen)
+                    (screen.GetComponent<HintExplanation>() ?? screen.AddComponent(new HintExplanation())).Show(gameBoard, why);
+            }
         }
         TapEvent();
         Report("hint");

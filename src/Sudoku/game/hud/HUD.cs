@@ -104,6 +104,8 @@ public sealed partial class HUD : Component, IKeyHandler
     {
         if (mode == GameMode.Challenge) return mode.ToString();
         if (mode == GameMode.Level) return "Level " + levelId.ToString(CultureInfo.InvariantCulture);
+        if (mode == GameMode.Custom)
+            return CustomPuzzle.CurrentGrade is { Length: > 0 } grade ? ModeNames.Of(mode) + " - " + grade : ModeNames.Of(mode);
         if (ManagerVars.Instance.GetModeEnterInfo(mode) is { } own) return StripMode(own.Title);
         var nine = ManagerVars.Instance.GetModeEnterInfo(GameMode.Nine);
         return StripMode(nine?.Title ?? "") + " - " + mode;
@@ -216,12 +218,12 @@ public sealed partial class HUD : Component, IKeyHandler
 
     protected override void OnEnable()
     {
-        ShellApp.Current.Keys.Add(this, KeyLayer.Screen);
+        Host?.Keys.Add(this, KeyLayer.Screen);
         Reg.EventDispatcher.AddEventListener(AppEventType.MATCH_WRONG, MatchWrong);
         Reg.EventDispatcher.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
     }
 
-    protected override void OnDisable() => ShellApp.CurrentOrNull?.Keys.Remove(this);
+    protected override void OnDisable() => Host?.Keys.Remove(this);
 
     protected override void OnDestroy()
     {

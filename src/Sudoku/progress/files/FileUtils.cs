@@ -15,12 +15,14 @@ public static class FileUtils
     /// <summary>The deepest record (a saved game's undo records) nests well under this.</summary>
     public const int MAX_DEPTH = 32;
 
-    public static readonly JsonSerializerOptions JsonOptions = new()
+    /// <summary>
+    /// The game's record types come from <see cref="SavedGameJsonContext"/>, made at build time; any other type
+    /// (a test's own record) falls back to reflection with the same conventions.
+    /// </summary>
+    public static readonly JsonSerializerOptions JsonOptions = new(SavedGameJsonContext.Default.Options)
     {
-        WriteIndented = true,
-        IncludeFields = true,
-        MaxDepth = MAX_DEPTH,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new MementoHistoryJsonConverter() },
+        TypeInfoResolver = System.Text.Json.Serialization.Metadata.JsonTypeInfoResolver.Combine(
+            SavedGameJsonContext.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()),
     };
 
     // A saved game runs to megabytes; one buffer kept between saves spares a large allocation each time.
@@ -37,6 +39,18 @@ public static class FileUtils
             using (var json = new Utf8JsonWriter(WriteBuffer, new JsonWriterOptions { Indented = true, MaxDepth = MAX_DEPTH }))
                 JsonSerializer.Serialize(json, data, JsonOptions);
             return files.Write(name, WriteBuffer.WrittenSpan);
+        }
+    }
+
+    /// <summary>The pretty-printed JSON of <paramref name="data"/>, as <see cref="SaveJsonFile{T}"/> writes it.</summary>
+    public static byte[] ToJsonBytes<T>(T data)
+    {
+        lock (WriteGate)
+        {
+            WriteBuffer.ResetWrittenCount();
+            using (var json = new Utf8JsonWriter(WriteBuffer, new JsonWriterOptions { Indented = true, MaxDepth = MAX_DEPTH }))
+                JsonSerializer.Serialize(json, data, JsonOptions);
+            return WriteBuffer.WrittenSpan.ToArray();
         }
     }
 

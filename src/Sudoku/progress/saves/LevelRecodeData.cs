@@ -17,13 +17,27 @@ public sealed class LevelRecodeData : IJsonOnDeserialized
     public List<BoardCellInfo> cells = [];
     public MementoMemento? memento;
 
-    /// <summary>Whether the record can be replayed onto a board of that level: every digit and note on the board's scale.</summary>
-    public bool FitsLevel(LevelInfo level)
+    /// <summary>Seconds a saved clock may show; anything beyond is a damaged or edited file.</summary>
+    public const int MaxSeconds = 100 * 3600;
+
+    /// <summary>
+    /// Whether the record can be replayed onto a board of that level: its mode, every cell, digit and note on
+    /// the board's scale, and counters a real game can reach (mistakes within <paramref name="maxWrong"/>
+    /// when the game has a mistake limit, hints within the open cells, a clock within <see cref="MaxSeconds"/>).
+    /// </summary>
+    public bool FitsLevel(LevelInfo level, int maxWrong = int.MaxValue)
     {
         var n = level.grid;
+        if (gameMode != level.gameMode) return false;
+        var cellCount = n * n;
+        if (wrongCount < 0 || wrongCount > maxWrong || wrongCount > cellCount * n) return false;
+        if (hintCount < 0 || hintCount > cellCount) return false;
+        if (timeStamp < 0 || timeStamp > MaxSeconds) return false;
+        if (cells.Count > cellCount) return false;
         foreach (var cell in cells)
         {
-            if (!IsEntry(cell.playerAnswer, n)) return false;
+            if (cell.id < 0 || cell.id >= cellCount) return false;
+            if (!IsEntry(cell.playerAnswer, n) || cell.notes.Count > n) return false;
             foreach (var note in cell.notes)
                 if (note.answer < 1 || note.answer > n) return false;
         }
@@ -31,14 +45,18 @@ public sealed class LevelRecodeData : IJsonOnDeserialized
         foreach (var record in memento.memento)
         {
             if (record is not GameCommandMemento move) continue;
+            if (move.list.Count > cellCount || move.answerState.Count > n) return false;
             foreach (var data in move.list)
             {
-                if (!IsEntry(data.playerAnswer, n)) return false;
+                if (data.id < 0 || data.id >= cellCount) return false;
+                if (!IsEntry(data.playerAnswer, n) || data.notes.Count > n) return false;
                 foreach (var digit in data.notes)
                     if (digit < 1 || digit > n) return false;
             }
+            foreach (var state in move.answerState)
+                if (state is not (0 or 1)) return false;
         }
-        return wrongCount >= 0 && hintCount >= 0 && timeStamp >= 0;
+        return true;
     }
 
     static bool IsEntry(int digit, int n) => digit == -1 || digit >= 1 && digit <= n;

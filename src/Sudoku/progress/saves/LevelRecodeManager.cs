@@ -30,13 +30,66 @@ public static class LevelRecodeManager
 
     public static void AddBoardCellInfo(IEnumerable<BoardCellInfo> infos) => (levelRecodeData ??= new LevelRecodeData()).cells.AddRange(infos);
 
-    /// <summary>Fills the current record through <paramref name="setter"/>, tells the modes catalogue its time and writes the mode's file.</summary>
+    static BackgroundWriter? writer;
+
+    /// <summary>The worker that writes saved games off the frame, over the data folder's file layer.</summary>
+    public static BackgroundWriter Writer
+    {
+        get
+        {
+            var files = AppStorage.Files;
+            if (writer == null || !ReferenceEquals(writer.Files, files))
+            {
+                writer?.Flush();
+                writer = new BackgroundWriter(files);
+            }
+            return writer;
+        }
+    }
+
+    /// <summary>
+    /// Fills the current record through <paramref name="setter"/> and writes the mode's file, waiting for it
+    /// (after any per-move save still in flight). The modes catalogue hears the time only once it is on disk.
+    /// </summary>
     public static bool SaveProCache(Action<LevelRecodeData>? setter, GameMode mode)
+    {
+        var (name, bytes, time) = Prepare(setter, mode);
+        return Writer.WriteNow(name, bytes, ok => Written(mode, time, ok));
+    }
+
+    /// <summary>
+    /// The per-move save: the record is laid out now, on the frame, and written on the worker; a newer
+    /// save of the same file replaces one that has not started. <see cref="Pump"/> hands back the outcome.
+    /// </summary>
+    public static void QueueProCache(Action<LevelRecodeData>? setter, GameMode mode)
+    {
+        var (name, bytes, time) = Prepare(setter, mode);
+        Writer.Submit(name, bytes, ok => Written(mode, time, ok));
+    }
+
+    /// <summary>Hands out the outcome of finished per-move saves on the calling (frame) thread.</summary>
+    public static void Pump() => writer?.Pump();
+
+    /// <summary>Waits for per-move saves still in flight.</summary>
+    public static void FlushWrites() => writer?.Flush();
+
+    /// <summary>Raised on the frame thread after each saved-game write, with its outcome.</summary>
+    public static event Action<GameMode, bool>? SaveWritten;
+
+    static (string Name, byte[] Bytes, int Time) Prepare(Action<LevelRecodeData>? setter, GameMode mode)
     {
         var data = levelRecodeData ??= new LevelRecodeData();
         setter?.Invoke(data);
-        ModeListData.Instance.SaveModeTime(mode, data.timeStamp);
-        return FileUtils.SaveJsonFile(GetFilePath(mode), data);
+        var path = GetFilePath(mode);
+        var name = Path.GetFileName(path);
+        return (name, FileUtils.ToJsonBytes(data), data.timeStamp);
+    }
+
+    static void Written(GameMode mode, int time, bool ok)
+    {
+        // A failed write leaves the old file; the time shown must be the one on disk.
+        if (ok) ModeListData.Instance.SaveModeTime(mode, time);
+        SaveWritten?.Invoke(mode, ok);
     }
 
     /// <summary>
@@ -48,9 +101,27 @@ public static class LevelRecodeManager
         recodeData = null;
         if (mode == GameMode.Level && id != AccountRecord.Instance.GetLevelIdx(GameMode.Level) + 1) return false;
         recodeData = Read(GetFilePath(mode));
-        if (recodeData == null || recodeData.id != id) return false;
+        // The 9×9 difficulties share a file and each starts at level 1: the mode must match as well.
+        if (recodeData == null || recodeData.id != id || recodeData.gameMode != mode) return false;
         levelRecodeData = recodeData;
         return true;
+    }
+
+    /// <summary>
+    /// The saved game of a level being started, only if it fits the level (see <see cref="LevelRecodeData.FitsLevel"/>).
+    /// A record that does not fit is set aside whole and its backup, if any, is tried the same way.
+    /// </summary>
+    public static bool TryRestoreFitting(LevelInfo level, int maxWrong, out LevelRecodeData? recodeData)
+    {
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            if (!TryRestorePro(level.gameMode, level.id, out recodeData) || recodeData == null) break;
+            if (recodeData.FitsLevel(level, maxWrong)) return true;
+            SetAside(level.gameMode, $"it does not fit level {level.id} of {level.gameMode}");
+            Clear();
+        }
+        recodeData = null;
+        return false;
     }
 
     /// <summary>Whether starting the level would continue a saved game, without touching the record in use.</summary>
@@ -81,16 +152,18 @@ public static class LevelRecodeManager
         return recodeData != null && recodeData.id == AccountRecord.Instance.GetLevelIdx(recodeData.gameMode) + 1;
     }
 
+    /// <summary>Deletes the mode's saved game and its backup (even when the main file was set aside), after any save in flight.</summary>
     public static void ClearProRecode(GameMode mode)
     {
-        var path = GetFilePath(mode);
-        if (FileUtils.Exists(path)) FileUtils.Delete(path);
+        FlushWrites();
+        FileUtils.Delete(GetFilePath(mode));
         ModeListData.Instance.SaveModeTime(mode, -1);
     }
 
     /// <summary>A saved game that read back but does not fit its level is moved aside; the level then starts fresh.</summary>
     public static void SetAside(GameMode mode, string reason)
     {
+        FlushWrites();
         FileUtils.SetAside(GetFilePath(mode), reason);
         ModeListData.Instance.SaveModeTime(mode, -1);
     }
@@ -107,6 +180,8 @@ public static class LevelRecodeManager
                 return recodeChallengeFileName;
             case GameMode.Level:
                 return recodeLevelFileName;
+            case GameMode.Custom:
+                return recodeFileName + GameMode.Custom;
             default:
                 GameLog.Info("GetFilePath by mode error");
                 return recodeFileName;

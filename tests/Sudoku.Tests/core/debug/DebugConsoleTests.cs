@@ -198,8 +198,35 @@ public sealed class DebugConsoleTests : IDisposable
         Assert.Equal([Key.D5], seen);
     }
 
-    sealed class KeyProbe(List<Key> seen) : Component
+    [Fact]
+    public void Escape_closes_the_open_console_before_the_screen_hears_it_as_back()
     {
-        protected override void Update() => seen.AddRange(ShellApp.Current.Input.Frame.KeysPressed);
+        var seen = new List<Key>();
+        var probe = new Node("KeyProbe");
+        probe.SetParent(host.Stage);
+        probe.AddComponent(new KeyProbe(seen));
+        DC.OpenConsole();
+        host.Step();
+        Assert.True(DebugConsole.Current!.IsOpen);
+
+        host.PressKey(Key.Escape);
+        Assert.False(DebugConsole.Current!.IsOpen);
+        Assert.Empty(seen);
+
+        // Closed, it takes nothing: the next Escape is the screen's back key again.
+        host.PressKey(Key.Escape);
+        Assert.Equal([Key.Escape], seen);
+    }
+
+    /// <summary>Hears keys where the board does: on the screen's layer of the key route.</summary>
+    sealed class KeyProbe(List<Key> seen) : Component, IKeyHandler
+    {
+        protected override void OnEnable() => ShellApp.Current.Keys.Add(this, KeyLayer.Screen);
+
+        public bool OnKey(KeyPress press)
+        {
+            seen.Add(press.Key);
+            return false;
+        }
     }
 }

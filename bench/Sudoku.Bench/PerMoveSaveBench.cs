@@ -1,0 +1,129 @@
+using BenchmarkDotNet.Attributes;
+using Shell;
+
+namespace Sudoku.Bench;
+
+/// <summary>
+/// The save after every move on a 16×16 game with 500 undo records. "OnTheFrame" is what the frame that
+/// makes the move spends (the move, laying out the record, handing it to the worker); "ToTheDisk" adds
+/// waiting for the worker's write, which the game never does on a frame. The setup prints the bytes one
+/// save writes, and the cleanup how many disk operations ran on the frame's thread (it must be none).
+/// </summary>
+[MemoryDiagnoser]
+public class PerMoveSaveBench
+{
+    const int N = 16;
+    const int Records = 500;
+    HeadlessHost host = null!;
+    GameBoard board = null!;
+    string folder = null!;
+    List<BoardCellInfo> open = null!;
+    CountingDisk disk = null!;
+    int move;
+
+    /// <summary>The real disk, counting the operations made on the thread that set it up.</summary>
+    sealed class CountingDisk(int frameThread) : IFilePrimitives
+    {
+        readonly IFilePrimitives real = SystemFilePrimitives.Instance;
+        public int OnFrame;
+        public long BytesWritten;
+        public bool Counting;
+
+        void Note()
+        {
+            if (Counting && Environment.CurrentManagedThreadId == frameThread) Interlocked.Increment(ref OnFrame);
+        }
+
+        public Stream CreateNew(string path) { Note(); return real.CreateNew(path); }
+        public void Write(Stream stream, ReadOnlySpan<byte> data) { Note(); Interlocked.Add(ref BytesWritten, data.Length); real.Write(stream, data); }
+        public void SyncFile(Stream stream) { Note(); real.SyncFile(stream); }
+        public void CopyForBackup(string source, string destination) { Note(); real.CopyForBackup(source, destination); }
+        public void Rename(string source, string destination) { Note(); real.Rename(source, destination); }
+        public void SyncFolder(string folder) { Note(); real.SyncFolder(folder); }
+        public void Delete(string path) { Note(); real.Delete(path); }
+        public bool Exists(string path) { Note(); return real.Exists(path); }
+        public byte[] Read(string path, int maxBytes) { Note(); return real.Read(path, maxBytes); }
+        public bool IsFolder(string path) { Note(); return real.IsFolder(path); }
+    }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "sudoku-bench-" + Guid.NewGuid().ToString("N"));
+        KVStorage.Open(folder);
+        host = new HeadlessHost();
+        host.Renderer.Record = false;
+        MementoManager.Clear(MementoManager._GameCommand);
+        var level = new LevelInfo { id = 1, grid = N, gameMode = GameMode.Hex, cells = new LevelCellInfo[N, N] };
+        for (var y = 0; y < N; y++)
+            for (var x = 0; x < N; x++)
+                level.cells[x, y] = new LevelCellInfo((4 * (y % 4) + y / 4 + x) % N + 1, (x * 5 + y * 3) % 8 >= 3);
+        board = GameBoard.Build(host.Stage, level, new GameSession(), false, () => { }, () => { });
+        host.StepSeconds(3);
+        open = board.GameSession.GetAllCells(true).All;
+        while (MementoManager.Count(MementoManager._GameCommand) < Records) Move();
+        LevelRecodeManager.Clear();
+        LevelRecodeManager.AddBoardCellInfo(board.RecordCells);
+
+        disk = new CountingDisk(Environment.CurrentManagedThreadId);
+        AppStorage.Open(folder, disk);
+        // The store is read once, as at start, so the moves find it loaded.
+        KVStorage.HasKey(GameController.FirstEnterKey);
+        Queue();
+        LevelRecodeManager.FlushWrites();
+        var before = disk.BytesWritten;
+        Queue();
+        LevelRecodeManager.FlushWrites();
+        Console.WriteLine($"// one per-move save of {MementoManager.Count(MementoManager._GameCommand)} undo records: {disk.BytesWritten - before} bytes written");
+        disk.Counting = true;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        // Counted before the last wait: a waited-for write may run on the waiting thread, which the game's moves never do.
+        disk.Counting = false;
+        Console.WriteLine($"// disk operations on the frame's thread while moving: {disk.OnFrame}");
+        LevelRecodeManager.FlushWrites();
+        host.Dispose();
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    // A note toggled in the next open cell: one new record on top, as a player's move makes; the newest old
+    // record is dropped first so the history stays at its size however many times this runs.
+    void Move()
+    {
+        if (MementoManager.Count(MementoManager._GameCommand) >= Records) MementoManager.ReturnMemento<MementoBase>(MementoManager._GameCommand, out _);
+        var cell = open[move++ % open.Count];
+        board.operatedCell = cell;
+        board.operationMode = OperationMode.note;
+        board.OnCellAnswer(move / open.Count % N + 1);
+    }
+
+    static void Queue() => LevelRecodeManager.QueueProCache(data =>
+    {
+        data.id = 1;
+        data.gameMode = GameMode.Hex;
+        data.timeStamp = 1234;
+        data.memento = MementoManager.MementoSelf(MementoManager._GameCommand);
+    }, GameMode.Hex);
+
+    /// <summary>The frame's share: the move and the save handed to the worker.</summary>
+    [Benchmark(Baseline = true)]
+    public void OnTheFrame()
+    {
+        Move();
+        Queue();
+    }
+
+    /// <summary>The move and the whole write, waited for: the cost the worker carries.</summary>
+    [Benchmark]
+    public void ToTheDisk()
+    {
+        Move();
+        disk.Counting = false;
+        Queue();
+        LevelRecodeManager.FlushWrites();
+        disk.Counting = true;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Collections.Concurrent;
+
+namespace Shell;
+
+/// <summary>
+/// Short, calm notices for the player when their progress is touched (a file set aside, a save that
+/// failed). Each cause is told once per run; the detail stays in game.log. Any thread may tell one;
+/// the screen takes them on its own frame.
+/// </summary>
+public static class PlayerNotices
+{
+    static readonly ConcurrentQueue<string> Waiting = new();
+    static readonly ConcurrentDictionary<string, byte> Told = new(StringComparer.Ordinal);
+
+    /// <summary>Queues <paramref name="text"/> unless a notice of <paramref name="cause"/> was already told this run.</summary>
+    public static bool Tell(string cause, string text)
+    {
+        if (!Told.TryAdd(cause, 0)) return false;
+        Waiting.Enqueue(text);
+        return true;
+    }
+
+    /// <summary>The oldest notice not shown yet.</summary>
+    public static bool TryTake(out string text) => Waiting.TryDequeue(out text!);
+
+    public static int Count => Waiting.Count;
+
+    /// <summary>Forgets what was told, as a new run would.</summary>
+    public static void Reset()
+    {
+        Waiting.Clear();
+        Told.Clear();
+    }
+
+    public const string SetAsideCause = "set-aside:";
+    public const string SaveFailedCause = "save-failed:";
+
+    public static void FileSetAside(string name, string asideName) =>
+        Tell(SetAsideCause + name,
+            $"Your progress file was damaged and has been set aside as {asideName}; a fresh one was started.");
+
+    public static void SaveFailed(Exception? error) =>
+        Tell(SaveFailedCause + (IsDiskFull(error) ? "full" : "other"), IsDiskFull(error)
+            ? "Could not save: the disk is full. Your game is kept and will be saved as soon as there is room."
+            : "Could not save your progress. Your game is kept and will be saved as soon as the disk allows.");
+
+    /// <summary>ENOSPC on Unix, ERROR_DISK_FULL / ERROR_HANDLE_DISK_FULL on Windows.</summary>
+    public static bool IsDiskFull(Exception? e) =>
+        e is IOException io && ((io.HResult & 0xFFFF) is 28 or 112 or 39);
+}

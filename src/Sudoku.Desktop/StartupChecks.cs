@@ -1,0 +1,110 @@
+using System.Runtime.InteropServices;
+using Shell;
+
+namespace Sudoku.Desktop;
+
+/// <summary>
+/// What must hold before a window opens: a display to open it on, and a data folder the game can use
+/// alone. Each failure is one clear line for the terminal and an exit code.
+/// </summary>
+public static class StartupChecks
+{
+    public const string NoDisplay = "cannot open a window: no display (set DISPLAY or run under xvfb-run)";
+    public const string LockFileName = "sudoku.lock";
+
+    /// <summary>Null when a window can be opened here; otherwise the line to print.</summary>
+    public static string? CheckDisplay(Func<string, string?> environment)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        var x = environment("DISPLAY");
+        var wayland = environment("WAYLAND_DISPLAY");
+        if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland)) return NoDisplay;
+        if (string.IsNullOrEmpty(x)) return null;
+        // A DISPLAY that names no reachable server fails inside the window's first texture; ask X first.
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return null;
+        try
+        {
+            if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return null;
+            var display = OpenDisplay(open, x);
+            if (display == IntPtr.Zero) return $"cannot open a window: no display at DISPLAY={x} (set DISPLAY or run under xvfb-run)";
+            CloseDisplay(close, display);
+            return null;
+        }
+        finally
+        {
+            NativeLibrary.Free(lib);
+        }
+    }
+
+    static unsafe IntPtr OpenDisplay(IntPtr open, string name)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(name + "\0");
+        fixed (byte* p = bytes)
+            return ((delegate* unmanaged<byte*, IntPtr>)open)(p);
+    }
+
+    static unsafe void CloseDisplay(IntPtr close, IntPtr display) => ((delegate* unmanaged<IntPtr, int>)close)(display);
+
+    /// <summary>
+    /// Works the data folder out and makes it usable: created (the game's own folder, and the folders made
+    /// above it, owner-only; a folder the player named is left as it is), writable, and held by this run
+    /// alone. Null and a message on failure; <paramref name="alreadyRunning"/> when another run holds it.
+    /// </summary>
+    public static FileStream? PrepareDataFolder(string? dataDir, Func<string, string?> environment, out string folder, out string? error, out bool alreadyRunning)
+    {
+        alreadyRunning = false;
+        error = null;
+        folder = dataDir ?? "";
+        try
+        {
+            folder = DataFolder.Resolve(dataDir, environment);
+        }
+        catch (DataFolderUnavailableException e)
+        {
+            error = $"cannot use a data folder: {e.Message}";
+            return null;
+        }
+
+        var named = !string.IsNullOrWhiteSpace(dataDir) || !string.IsNullOrWhiteSpace(environment(DataFolder.EnvironmentVariable));
+        try
+        {
+            if (named) OwnerOnly.CreateFolder(folder);
+            else OwnerOnly.CreateOwnFolder(folder);
+            var probe = Path.Combine(folder, ".write-test" + FileLayer.TempSuffix);
+            using (OwnerOnly.CreateNew(probe)) { }
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            error = $"cannot use the data folder {folder}: {Reason(e)} (choose another with --data-dir DIR)";
+            return null;
+        }
+
+        try
+        {
+            // FileShare.None takes an exclusive lock on the file for as long as this run keeps it open.
+            var lockOptions = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows()) lockOptions.UnixCreateMode = OwnerOnly.FileMode;
+            return new FileStream(Path.Combine(folder, LockFileName), lockOptions);
+        }
+        catch (IOException)
+        {
+            alreadyRunning = true;
+            error = $"the game is already running with the data folder {folder}; switch to that window";
+            return null;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            error = $"cannot use the data folder {folder}: {Reason(e)} (choose another with --data-dir DIR)";
+            return null;
+        }
+    }
+
+    static string Reason(Exception e) => e switch
+    {
+        UnauthorizedAccessException => "permission denied",
+        DirectoryNotFoundException => "a folder above it is missing or is a file",
+        IOException when Directory.Exists(Path.GetDirectoryName(e.Message) ?? "") => e.Message,
+        _ => e.Message,
+    };
+}

@@ -1,0 +1,23 @@
+namespace Core;
+
+/// <summary>The system clipboard's text, as the game uses it for puzzles.</summary>
+public interface IClipboard
+{
+    string? GetText();
+    void SetText(string text);
+}
+
+/// <summary>A clipboard of the game's own, for a host without a system one (the headless host, tests).</summary>
+public sealed class MemoryClipboard : IClipboard
+{
+    string? text;
+
+    public string? GetText() => text;
+    public void SetText(string text) => this.text = text;
+}
+
+public static class Clipboard
+{
+    /// <summary>The desktop puts the system clipboard here at start-up.</summary>
+    public static IClipboard Current { get; set; } = new MemoryClipboard();
+}

@@ -1,0 +1,85 @@
+using Puzzles.Text;
+using Shell;
+
+/// <summary>The puzzle the player brought, as its file keeps it: givens and solution, one character a cell.</summary>
+public sealed class CustomPuzzleRecord
+{
+    public int id;
+    public int size;
+    public string givens = "";
+    public string solution = "";
+    public string grade = "";
+}
+
+/// <summary>
+/// The custom game: one puzzle at a time, kept in its own file so it and its saved game survive a restart.
+/// A new puzzle replaces the old one and drops the old one's saved game.
+/// </summary>
+public static class CustomPuzzle
+{
+    public const string FileName = "custom_puzzle";
+
+    static string FilePath => AppStorage.Folder + "/" + FileName;
+
+    /// <summary>The level of the current custom puzzle, read from its file on first use; null when there is none.</summary>
+    public static LevelInfo? Current => LevelManager.Instance.levelConfigDict.GetValueOrDefault(GameMode.Custom) is [var level] ? level : null;
+
+    /// <summary>The custom mode's "level file": the one puzzle in the player's file, or none.</summary>
+    public static List<LevelInfo>? Load() =>
+        FileUtils.LoadObjectToFile<CustomPuzzleRecord>(FilePath) is { } record && ToLevel(record) is { } level ? [level] : null;
+
+    /// <summary>How the checked puzzle was graded, for the modes tab ("Medium", "16×16").</summary>
+    public static string GradeText(PuzzleCheck check) =>
+        check.Difficulty is { } d ? ModeNames.Of(GameMode.VeryEasy + (int)d) : $"{check.Size}×{check.Size}";
+
+    /// <summary>Whether a puzzle of the player's is kept, without reading it.</summary>
+    public static bool Exists => FileUtils.Exists(FilePath);
+
+    public static string? CurrentGrade => FileUtils.LoadObjectToFile<CustomPuzzleRecord>(FilePath)?.grade;
+
+    /// <summary>Makes the checked puzzle the custom game; the saved game of another puzzle is dropped.</summary>
+    public static LevelInfo Adopt(PuzzleCheck check)
+    {
+        if (!check.Accepted) throw new ArgumentException("only an accepted puzzle can be played", nameof(check));
+        var record = new CustomPuzzleRecord
+        {
+            id = IdOf(check.Line),
+            size = check.Size,
+            givens = check.Line,
+            solution = PuzzleText.Format(check.Solution),
+            grade = GradeText(check),
+        };
+        var level = ToLevel(record)!;
+        if (Current?.id != level.id) LevelRecodeManager.ClearProRecode(GameMode.Custom);
+        FileUtils.SaveJsonFile(FilePath, record);
+        LevelManager.Instance.levelConfigDict.Set(GameMode.Custom, [level]);
+        return level;
+    }
+
+    /// <summary>Forgets the loaded puzzle so the next use reads the file again (a restart does the same).</summary>
+    public static void Unload() => LevelManager.Instance.levelConfigDict.Forget(GameMode.Custom);
+
+    /// <summary>A stable positive id from the givens, so a saved game is only ever resumed on its own puzzle.</summary>
+    static int IdOf(string line)
+    {
+        var h = 2166136261u;
+        foreach (var c in line) h = (h ^ c) * 16777619u;
+        return (int)(h & 0x3FFFFFFF) + 1;
+    }
+
+    static LevelInfo? ToLevel(CustomPuzzleRecord record)
+    {
+        var n = record.size;
+        if (Array.IndexOf(PuzzleText.Sizes, n) < 0 || record.givens.Length != n * n || record.solution.Length != n * n) return null;
+        var level = new LevelInfo { id = record.id, grid = n, gameMode = GameMode.Custom, cells = new LevelCellInfo[n, n] };
+        for (var i = 0; i < n * n; i++)
+        {
+            var answer = LevelInfo.GetNumericValue(record.solution[i]);
+            if (answer < 1 || answer > n) return null;
+            var given = record.givens[i] != '.';
+            if (given && LevelInfo.GetNumericValue(record.givens[i]) != answer) return null;
+            level.cells[i % n, i / n] = new LevelCellInfo(answer, given);
+        }
+        return level;
+    }
+}

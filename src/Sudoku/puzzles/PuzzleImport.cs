@@ -1,0 +1,140 @@
+using Core;
+using Core.Scenes;
+using Puzzles.Text;
+
+/// <summary>
+/// Bringing a puzzle in (pasted, dropped on the window, named on the command line) and copying one out.
+/// A puzzle the solver accepts starts as the custom game; a refused one leaves the player where they were,
+/// with the reason on screen.
+/// </summary>
+public static class PuzzleImport
+{
+    public const string EmptyClipboardText = "The clipboard holds no puzzle.";
+
+    /// <summary>Larger files are not puzzles; they are refused without being read whole.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// <summary>Text that arrived before a screen could take it (a dropped file, --open); the next screen opens it.</summary>
+    public static string? Pending { get; set; }
+
+    /// <summary>Set when a won custom game asked for a new one: the home screen opens the board to type it in.</summary>
+    public static bool OfferEntry { get; set; }
+
+    /// <summary>The last refusal shown, for the screen's notice and for tests.</summary>
+    public static string? LastRefusal { get; private set; }
+
+    public static void ResetStatics()
+    {
+        Pending = null;
+        LastRefusal = null;
+        OfferEntry = false;
+    }
+
+    /// <summary>Checks the text and plays it, or shows why not; the check is returned either way.</summary>
+    public static PuzzleCheck Open(string text)
+    {
+        var check = PuzzleText.Parse(text);
+        if (!check.Accepted)
+        {
+            Refuse(check.Refusal!);
+            return check;
+        }
+        Play(check);
+        return check;
+    }
+
+    /// <summary>Starts an accepted puzzle as the custom game.</summary>
+    public static void Play(PuzzleCheck check)
+    {
+        LastRefusal = null;
+        CustomPuzzle.Adopt(check);
+        Reg.PlatformAPI.ReportRealTimeEvent("custom", "open", CustomPuzzle.GradeText(check));
+        SceneNavigator.GoGame(GameMode.Custom, 0);
+    }
+
+    public static void Paste()
+    {
+        var text = Clipboard.Current.GetText();
+        if (string.IsNullOrWhiteSpace(text)) Refuse(EmptyClipboardText);
+        else Open(text);
+    }
+
+    /// <summary>Reads a small text file; one that cannot be read is refused with the reason.</summary>
+    public static string? ReadFile(string path, out string? refusal)
+    {
+        refusal = null;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                refusal = $"There is no file {info.Name}.";
+                return null;
+            }
+            if (info.Length > MaxFileBytes)
+            {
+                refusal = $"{info.Name} is too big to be a puzzle.";
+                return null;
+            }
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            refusal = $"{Path.GetFileName(path)} could not be read.";
+            return null;
+        }
+    }
+
+    /// <summary>Queues a file for the next screen that can open it: a refusal, too, waits to be shown there.</summary>
+    public static void QueueFile(string path)
+    {
+        var text = ReadFile(path, out var refusal);
+        Pending = text ?? "\u0000" + refusal;
+    }
+
+    /// <summary>Called by the home and game screens each frame: opens what is waiting, once no screen change runs.</summary>
+    public static void TakePending()
+    {
+        if (OfferEntry && !SceneNavigator.IsInTransition && SceneNavigator.currentScene is HomeController)
+        {
+            OfferEntry = false;
+            PuzzleEntryDialog.ShowDialog();
+        }
+        if (Pending is not { } text || SceneNavigator.IsInTransition) return;
+        Pending = null;
+        if (text.StartsWith('\u0000')) Refuse(text[1..]);
+        else Open(text);
+    }
+
+    static void Refuse(string message)
+    {
+        LastRefusal = message;
+        Reg.PlatformAPI.ShowToast(message);
+        Reg.PlatformAPI.ReportRealTimeEvent("custom", "refused", message);
+    }
+
+    /// <summary>The givens as one line, as a paste would bring them back.</summary>
+    public static string GivensLine(LevelCellInfo[,] level, int n)
+    {
+        var cells = new int[n * n];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var cell = level[i % n, i / n];
+            cells[i] = cell.isMatched ? cell.answer : 0;
+        }
+        return PuzzleText.Format(cells);
+    }
+
+    /// <summary>The board as it stands: givens and the player's entries (right or wrong) as one line.</summary>
+    public static string BoardLine(GameBoard board)
+    {
+        var n = board.boardSize;
+        var cells = new int[n * n];
+        for (var i = 0; i < cells.Length; i++) cells[i] = ValueOf(board.CellAt(i % n, i / n));
+        return PuzzleText.Format(cells);
+    }
+
+    /// <summary>What the player sees in the cell: a given or solved digit, an entry, or nothing.</summary>
+    public static int ValueOf(BoardCellInfo cell) =>
+        cell.IsConfigMatch || cell.isMatched ? cell.Answer : cell.playerAnswer > 0 ? cell.playerAnswer : 0;
+}

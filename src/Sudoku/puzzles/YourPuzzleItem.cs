@@ -1,0 +1,52 @@
+using System.Numerics;
+using Core;
+using Core.Scenes;
+using Shell;
+
+/// <summary>
+/// The modes tab's controls for a puzzle the player brings, beside the tab's heading: "Your puzzle" opens
+/// the board to type one in or paste one; "Continue" appears while one is left unfinished.
+/// </summary>
+public sealed class YourPuzzleItem : Component
+{
+    public const string PasteLabel = "Your puzzle";
+
+    Node continueButton = null!;
+
+    public void Refresh()
+    {
+        var saved = ModeListData.Instance.GetModeTime(GameMode.Custom);
+        continueButton.SetActive(saved.Time > 0 && CustomPuzzle.Exists);
+    }
+
+    public void OnYourPuzzleClick()
+    {
+        SoundHelper.ClickButton();
+        if (SceneNavigator.IsInTransition) return;
+        PuzzleEntryDialog.ShowDialog();
+    }
+
+    public void OnContinueClick()
+    {
+        SoundHelper.ClickButton();
+        if (SceneNavigator.IsInTransition || CustomPuzzle.Current == null) return;
+        SceneNavigator.GoGame(GameMode.Custom, 0);
+        Reg.PlatformAPI.ReportRealTimeEvent("home", "mode", GameMode.Custom.ToString());
+    }
+
+    /// <summary>On the heading's line, right-aligned to the rows below it.</summary>
+    public static YourPuzzleItem Build(Node panel, float width)
+    {
+        var strip = Ui.Node("ModeCustom", new Vector2(width, 90), null, panel);
+        strip.Anchor(new Vector2(0.5f, 1)).Position = new Vector2(0, -80);
+        var item = new YourPuzzleItem();
+        const float pasteWidth = 300, continueWidth = 230, gap = 16;
+        HomeUi.Button(strip, "YourPuzzle", PasteLabel, item.OnYourPuzzleClick, new Vector2(pasteWidth, 84),
+            position: new Vector2(width / 2 - pasteWidth / 2, 0));
+        item.continueButton = HomeUi.Button(strip, "Continue", "Continue", item.OnContinueClick, new Vector2(continueWidth, 84),
+            ButtonStyle.Secondary, new Vector2(width / 2 - pasteWidth - gap - continueWidth / 2, 0)).Node;
+        strip.AddComponent(item);
+        item.Refresh();
+        return item;
+    }
+}

@@ -1,0 +1,55 @@
+// Plays a 6×6 game headless as a scripted player, one note a move at a human pace, printing the
+// depth of the undo history after each move's frame; a test kills it at random moments and checks
+// that the saved game it left holds every printed move but at most the last.
+using System.Globalization;
+using Core;
+using Core.Scenes;
+using Shell;
+
+if (args.Length < 1)
+{
+    Console.Error.WriteLine("usage: GameCrashChild DATA_FOLDER [--check]");
+    return 2;
+}
+var folder = args[0];
+GameLog.Enabled = false;
+// As the desktop entry does before anything is saved.
+GameFiles.ClearStaleTemporaries(folder);
+using var host = new HeadlessHost();
+host.Renderer.Record = false;
+GameEntry.Start(host.App, new LaunchOptions { DataDir = folder });
+
+bool StepUntil(Func<bool> done)
+{
+    for (var i = 0; i < 2000; i++)
+    {
+        if (done()) return true;
+        host.Step();
+    }
+    return done();
+}
+
+if (!StepUntil(() => !SceneNavigator.IsInTransition && SceneNavigator.currentScene != null)) return 3;
+SceneNavigator.GoGame(GameMode.Six, TransitionType.None);
+if (!StepUntil(() => !SceneNavigator.IsInTransition && GameController.Ins?.GameBoard is { IsOpening: false } && GameController.Ins.LevelInfo.gameMode == GameMode.Six)) return 4;
+host.Step();
+var board = GameController.Ins!.GameBoard;
+Console.WriteLine("resumed " + MementoManager.Count(MementoManager._GameCommand).ToString(CultureInfo.InvariantCulture));
+if (args.Length > 1 && args[1] == "--check")
+{
+    LevelRecodeManager.FlushWrites();
+    return 0;
+}
+
+var open = board.GameSession.GetAllCells(true).All.Where(c => !c.isMatched).ToList();
+var random = new Random();
+while (true)
+{
+    var cell = open[random.Next(open.Count)];
+    board.operatedCell = cell;
+    board.operationMode = OperationMode.note;
+    board.OnCellAnswer(random.Next(1, 7));
+    host.Step();
+    Console.WriteLine(MementoManager.Count(MementoManager._GameCommand).ToString(CultureInfo.InvariantCulture));
+    Thread.Sleep(40);
+}

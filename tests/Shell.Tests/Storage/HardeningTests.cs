@@ -1,0 +1,83 @@
+using System.Text;
+
+namespace Shell.Tests.Storage;
+
+/// <summary>The file layer around the edges: links, folders in a file's place, leftovers, a full disk, writes off the frame.</summary>
+public sealed class HardeningTests : StorageFixture
+{
+    public HardeningTests() => PlayerNotices.Reset();
+
+    [Fact]
+    public void The_log_never_appends_through_a_planted_link()
+    {
+        var target = PathOf("elsewhere.txt");
+        File.WriteAllText(target, "untouched");
+        File.CreateSymbolicLink(LogPath, target);
+
+        GameLog.Safety("a line that must not reach the link's target");
+        Assert.Equal("untouched", File.ReadAllText(target));
+        Assert.Contains("symbolic link", Stderr);
+    }
+
+    [Fact]
+    public void A_folder_where_a_file_belongs_is_set_aside_once_and_saving_works_again()
+    {
+        Directory.CreateDirectory(PathOf("state.json"));
+        var layer = NewLayer();
+
+        Assert.Null(layer.Read("state.json", b => Encoding.UTF8.GetString(b)).Value);
+        Assert.True(layer.Write("state.json", "{}"u8));
+        Assert.Equal("{}", File.ReadAllText(PathOf("state.json")));
+        Assert.Single(Directory.GetDirectories(Folder, "state.json" + FileLayer.CorruptInfix + "*"));
+        Assert.Single(SafetyLines, l => l.Contains("state.json"));
+    }
+
+    [Fact]
+    public void Stale_temporary_files_of_the_games_own_names_are_cleared_and_others_kept()
+    {
+        string[] own = ["prefs.dat.tmp", "prefs.dat.bak.tmp", "level_recode_common_Six.tmp"];
+        foreach (var name in own.Append("notes-of-the-player.tmp")) File.WriteAllText(PathOf(name), "x");
+
+        var removed = NewLayer().ClearStaleTemporaries(n => n is "prefs.dat" || n.StartsWith("level_recode_", StringComparison.Ordinal));
+        Assert.Equal(own.Length, removed);
+        Assert.All(own, n => Assert.False(File.Exists(PathOf(n)), n));
+        Assert.True(File.Exists(PathOf("notes-of-the-player.tmp")));
+    }
+
+    [Fact]
+    public void A_full_disk_keeps_the_old_file_tells_the_player_once_and_the_next_change_saves()
+    {
+        var layer = NewLayer();
+        Assert.True(layer.Write("game.json", "1"u8));
+        Primitives.FailAll("Write", new IOException("No space left on device", 28));
+
+        Assert.False(layer.Write("game.json", "2"u8));
+        Assert.False(layer.Write("game.json", "3"u8));
+        Assert.Equal("1", File.ReadAllText(PathOf("game.json")));
+        Assert.True(PlayerNotices.TryTake(out var notice));
+        Assert.Contains("disk is full", notice);
+        Assert.False(PlayerNotices.TryTake(out _));
+
+        Primitives.Heal();
+        Assert.True(layer.Write("game.json", "4"u8));
+        Assert.Equal("4", File.ReadAllText(PathOf("game.json")));
+        Assert.Null(layer.LastWriteError);
+    }
+
+    [Fact]
+    public void The_background_writer_ends_on_the_newest_state_and_reports_each_write_on_the_pumping_thread()
+    {
+        var writer = new BackgroundWriter(NewLayer());
+        var outcomes = new List<(int Thread, bool Ok)>();
+        for (var i = 1; i <= 50; i++)
+            writer.Submit("game.json", Encoding.UTF8.GetBytes(i.ToString(System.Globalization.CultureInfo.InvariantCulture)), ok => outcomes.Add((Environment.CurrentManagedThreadId, ok)));
+        writer.Flush();
+
+        Assert.Equal("50", File.ReadAllText(PathOf("game.json")));
+        // Requests replaced before they started were never written: fewer writes than requests.
+        Assert.InRange(writer.WritesDone, 1, 50);
+        Assert.Equal(writer.WritesDone, outcomes.Count);
+        Assert.All(outcomes, o => Assert.Equal((Environment.CurrentManagedThreadId, true), o));
+        Assert.Empty(Directory.GetFiles(Folder, "*" + FileLayer.TempSuffix));
+    }
+}

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+
+namespace Sudoku.Tests.Desktop;
+
+/// <summary>Starts that cannot work end with one clear line and an exit code, before any window.</summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+public sealed class StartupCheckTests : IDisposable
+{
+    readonly string root = Path.Combine(Path.GetTempPath(), "sudoku-start-" + Guid.NewGuid().ToString("N"));
+
+    public StartupCheckTests() => Directory.CreateDirectory(root);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(root, true); } catch (IOException) { }
+    }
+
+    static DesktopProcess.Result Start(IEnumerable<string> args, IDictionary<string, string?> env, bool window = false)
+    {
+        var psi = new ProcessStartInfo(window ? "xvfb-run" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (window) { psi.ArgumentList.Add("-a"); psi.ArgumentList.Add("dotnet"); }
+        psi.ArgumentList.Add(DesktopProcess.DllPath);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (k, v) in env)
+            if (v == null) psi.Environment.Remove(k);
+            else psi.Environment[k] = v;
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(60))) { p.Kill(true); Assert.Fail("the program did not exit"); }
+        return new DesktopProcess.Result(p.ExitCode, output.Result, errors.Result);
+    }
+
+    [Theory]
+    [InlineData("--width abc", "'abc'")]
+    [InlineData("--frames 99999999999", "99999999999")]
+    [InlineData("--height -5", "between 100 and 16384")]
+    public void A_bad_number_gets_the_option_error_and_exit_1(string args, string named)
+    {
+        var result = Start([.. args.Split(' '), "--data-dir", root], new Dictionary<string, string?>());
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains(named, result.Errors);
+        Assert.DoesNotContain("Unhandled exception", result.Errors);
+    }
+
+    [Fact]
+    public void No_display_is_one_line_and_exit_1()
+    {
+        var result = Start(["--data-dir", root, "--frames", "2"], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal("cannot open a window: no display (set DISPLAY or run under xvfb-run)", result.Errors.Trim());
+    }
+
+    [WindowFact]
+    public void An_unusable_data_folder_is_one_line_naming_it_the_reason_and_the_option()
+    {
+        var file = Path.Combine(root, "a-file");
+        File.WriteAllText(file, "x");
+        var folder = Path.Combine(file, "data");
+        var result = Start(["--data-dir", folder, "--frames", "2"], new Dictionary<string, string?>(), window: true);
+        Assert.Equal(1, result.ExitCode);
+        var line = Assert.Single(result.Errors.Split('\n'), l => l.Contains("data folder"));
+        Assert.Contains(folder, line);
+        Assert.Contains("--data-dir", line);
+
+        var homeless = Start(["--frames", "2"], new Dictionary<string, string?> { ["HOME"] = "relative/home", ["XDG_DATA_HOME"] = null, ["SUDOKU_DATA_DIR"] = null }, window: true);
+        Assert.Equal(1, homeless.ExitCode);
+        Assert.Contains("--data-dir", homeless.Errors);
+        Assert.DoesNotContain("Unhandled exception", homeless.Errors);
+    }
+
+    [WindowFact]
+    public void A_second_start_on_a_held_data_folder_says_it_is_running_and_exits_0()
+    {
+        using var held = new FileStream(Path.Combine(root, "sudoku.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        var result = Start(["--data-dir", root, "--frames", "2"], new Dictionary<string, string?>(), window: true);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains("already running", result.Errors);
+        Assert.Contains(root, result.Errors);
+        Assert.False(File.Exists(Path.Combine(root, "prefs.dat")));
+    }
+
+    [WindowFact]
+    public void The_games_own_folder_is_owner_only_even_when_it_existed_loose()
+    {
+        var own = Path.Combine(root, "xdg", "sudoku");
+        Directory.CreateDirectory(own);
+        File.SetUnixFileMode(own, (UnixFileMode)0b111_101_101);
+        File.WriteAllText(Path.Combine(own, "prefs.dat.tmp"), "left by a crash");
+        var result = Start(["--frames", "2"], new Dictionary<string, string?> { ["XDG_DATA_HOME"] = Path.Combine(root, "xdg"), ["SUDOKU_DATA_DIR"] = null }, window: true);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal((UnixFileMode)0b111_000_000, File.GetUnixFileMode(own));
+        Assert.False(File.Exists(Path.Combine(own, "prefs.dat.tmp")));
+    }
+}

@@ -1,0 +1,242 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Core;
+using CsvHandle;
+using FsCheck;
+using FsCheck.Fluent;
+using Shell;
+using Sudoku.Tests.Core;
+using Sudoku.Tests.TestSupport;
+
+namespace Sudoku.Tests.Progress;
+
+/// <summary>
+/// Every loader against random damage to a valid file: cut short, flipped bytes, numbers made huge or
+/// negative, values of the wrong type, fields taken out. The game never crashes and never loses another
+/// file; a file it cannot use is set aside once, with one log line, and the next start is quiet.
+/// </summary>
+public sealed class LoaderPropertyTests : GameStorageFixture
+{
+    public enum Kind { Cut, Flip, HugeNumber, NegativeNumber, WrongType, DropField }
+
+    public sealed record Mutation(Kind Kind, int Position, int Pick)
+    {
+        static readonly string[] Huge = ["99999999999", "2147483648", "1e308", "2147483647"];
+        static readonly string[] Wrong = ["\"x\"", "{}", "[]", "null", "true", "[[[[1]]]]"];
+
+        public byte[] Apply(byte[] valid)
+        {
+            if (valid.Length == 0) return valid;
+            var at = Position % valid.Length;
+            switch (Kind)
+            {
+                case Kind.Cut: return valid[..at];
+                case Kind.Flip:
+                    var flipped = (byte[])valid.Clone();
+                    flipped[at] ^= (byte)(1 << (Pick % 8));
+                    return flipped;
+            }
+            var text = Encoding.UTF8.GetString(valid);
+            at = Math.Min(at, text.Length - 1);
+            return Encoding.UTF8.GetBytes(Kind switch
+            {
+                Kind.HugeNumber => ReplaceNumber(text, at, Huge[Pick % Huge.Length]),
+                Kind.NegativeNumber => ReplaceNumber(text, at, "-" + (1 + Pick % 3000)),
+                Kind.WrongType => ReplaceValue(text, at, Wrong[Pick % Wrong.Length]),
+                _ => DropField(text, at),
+            });
+        }
+
+        static string ReplaceNumber(string text, int from, string with)
+        {
+            var start = IndexOf(text, from, c => char.IsAsciiDigit(c));
+            if (start < 0) return text;
+            while (start > 0 && (char.IsAsciiDigit(text[start - 1]) || text[start - 1] == '-')) start--;
+            var end = start;
+            while (end < text.Length && (char.IsAsciiDigit(text[end]) || text[end] is '-' or '.')) end++;
+            return text[..start] + with + text[end..];
+        }
+
+        // The value after the next ':' (a JSON object member) up to the next ',' or closing bracket on its level.
+        static string ReplaceValue(string text, int from, string with)
+        {
+            var colon = text.IndexOf(':', from);
+            if (colon < 0) return text;
+            return text[..(colon + 1)] + with + text[ValueEnd(text, colon + 1)..];
+        }
+
+        static string DropField(string text, int from)
+        {
+            var colon = text.IndexOf(':', from);
+            if (colon < 0) return text;
+            var nameStart = text.LastIndexOf('"', Math.Max(0, text.LastIndexOf('"', colon) - 1));
+            if (nameStart < 0) return text;
+            var end = ValueEnd(text, colon + 1);
+            if (end < text.Length && text[end] == ',') end++;
+            return text[..nameStart] + text[end..];
+        }
+
+        static int ValueEnd(string text, int from)
+        {
+            var depth = 0;
+            var inString = false;
+            for (var i = from; i < text.Length; i++)
+            {
+                var c = text[i];
+                if (inString) { if (c == '\\') i++; else if (c == '"') inString = false; continue; }
+                if (c == '"') inString = true;
+                else if (c is '[' or '{') depth++;
+                else if (c is ']' or '}') { if (depth == 0) return i; depth--; }
+                else if (c == ',' && depth == 0) return i;
+            }
+            return text.Length;
+        }
+
+        static int IndexOf(string text, int from, Func<char, bool> match)
+        {
+            for (var i = from; i < text.Length; i++)
+                if (match(text[i])) return i;
+            return -1;
+        }
+    }
+
+    static readonly Arbitrary<Mutation> Mutations =
+        (from kind in Gen.Elements(Enum.GetValues<Kind>())
+         from position in Gen.Choose(0, 1 << 20)
+         from pick in Gen.Choose(0, 1000)
+         select new Mutation(kind, position, pick)).ToArbitrary();
+
+    // A fixed seed: the same damage on every run, so a failure here is a failure everywhere.
+    static readonly Config Runs = Config.QuickThrowOnFailure.WithMaxTest(60)
+        .WithReplay(Microsoft.FSharp.Core.FSharpOption<Replay>.Some(new Replay(new Rnd(20241224UL), Microsoft.FSharp.Core.FSharpOption<int>.None)));
+
+    // The files of a player with some progress: store and key (coins, best times), plain store, a saved game, challenge days.
+    static readonly string[] DataFiles =
+    [
+        EncryptedPreferences.DefaultFileName, InstallationKey.DefaultFileName, PlainPreferences.DefaultFileName,
+        LevelRecodeManager.CommonFilePrefix + GameMode.Six, ChallengeManager.FILE_NAME,
+    ];
+
+    static void WriteProgress(string folder)
+    {
+        KVStorage.Open(folder);
+        for (var round = 0; round < 2; round++)
+        {
+            // Written twice, so each file has its backup as after any second save.
+            KVStorage.SetInt("coins", 4321 + round);
+            KVStorage.SetInt(LevelRecodeManager.BestTimeKey(7), 95);
+            KVStorage.Flush();
+            AppStorage.PlainPreferences.SetInt("notifications", 1 + round);
+            AppStorage.PlainPreferences.Save();
+            var history = new MementoMemento();
+            history.memento.Push(new GameCommandMemento { id = 3, list = [new BoardCellInfoData { id = 3, notes = [2, 5] }, new BoardCellInfoData { id = 4 }], answerState = [0, 0, 1, 0, 0, 0] });
+            history.memento.Push(new GameCommandMemento { id = 4, list = [new BoardCellInfoData { id = 3, playerAnswer = 2 }, new BoardCellInfoData { id = 4 }], answerState = [0, 0, 1, 0, 0, 0] });
+            var cell = new BoardCellInfo { id = 3, playerAnswer = 2, Row = 3, Col = 0, Area = 0 };
+            cell.notes.Add(new NoteInfo(4));
+            LevelRecodeManager.levelRecodeData = new LevelRecodeData { id = 1, gameMode = GameMode.Six, timeStamp = 40, wrongCount = 1, cells = [cell, new BoardCellInfo { id = 4, Row = 4 }], memento = history };
+            Assert.True(LevelRecodeManager.SaveProCache(null, GameMode.Six));
+            Assert.True(FileUtils.SaveJsonFile(Path.Combine(folder, ChallengeManager.FILE_NAME), new ChallengeInfo { finishDays = [3, 40 + round] }));
+        }
+    }
+
+    static readonly LevelInfo SixLevel = new() { id = 1, grid = 6, gameMode = GameMode.Six, cells = new LevelCellInfo[6, 6] };
+
+    // What a start reads, the way the game reads it, the saved game as the game screen restores it.
+    static void LoadEverything(string folder)
+    {
+        KVStorage.Open(folder);
+        GameLog.Folder = folder;
+        KVStorage.GetInt("coins", 0);
+        LevelRecodeManager.GetLevelModeBestTime(7);
+        AppStorage.PlainPreferences.GetInt("notifications");
+        Singleton<ChallengeManager>.ResetInstance();
+        _ = ChallengeManager.Instance.FinishDays.Count;
+        LevelRecodeManager.TryRestoreFitting(SixLevel, GameBoard.maxWrongCount, out _);
+    }
+
+    static int SafetyLines(string folder)
+    {
+        var log = Path.Combine(folder, GameLog.FileName);
+        return File.Exists(log) ? File.ReadLines(log).Count(l => l.Contains("[safety]")) : 0;
+    }
+
+    static Dictionary<string, byte[]> Snapshot(string folder, string except) =>
+        Directory.GetFiles(folder).Select(Path.GetFileName).Where(n => n != GameLog.FileName && !n!.StartsWith(except, StringComparison.Ordinal))
+            .ToDictionary(n => n!, n => File.ReadAllBytes(Path.Combine(folder, n!)));
+
+    public static TheoryData<string> Targets => [.. DataFiles];
+
+    [Theory]
+    [MemberData(nameof(Targets))]
+    public void A_damaged_data_file_never_crashes_never_touches_the_others_and_is_set_aside_once(string target)
+    {
+        var template = Path.Combine(Folder, "template");
+        WriteProgress(template);
+        var sample = 0;
+        Prop.ForAll(Mutations, mutation =>
+        {
+            var folder = Path.Combine(Folder, "run" + sample++);
+            Directory.CreateDirectory(folder);
+            foreach (var file in Directory.GetFiles(template).Where(f => Path.GetFileName(f) != GameLog.FileName))
+                File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
+            var path = Path.Combine(folder, target);
+            File.WriteAllBytes(path, mutation.Apply(File.ReadAllBytes(path)));
+            var others = Snapshot(folder, target);
+
+            LoadEverything(folder);
+            var asideNow = Directory.GetFileSystemEntries(folder, target + FileLayer.CorruptInfix + "*").Length;
+            var lines = SafetyLines(folder);
+            Assert.InRange(asideNow, 0, 1);
+            Assert.True(lines <= asideNow + (asideNow > 0 && target == InstallationKey.DefaultFileName ? 1 : 0),
+                $"{mutation}: {lines} safety lines for {asideNow} file(s) set aside");
+            // The other files stay byte for byte; only the damaged one (and its backup's role) moves.
+            foreach (var (name, bytes) in others)
+                Assert.True(File.Exists(Path.Combine(folder, name)) && File.ReadAllBytes(Path.Combine(folder, name)).AsSpan().SequenceEqual(bytes), $"{mutation}: {name} changed");
+
+            // The next start finds nothing more to set aside or to say.
+            LoadEverything(folder);
+            Assert.Equal(asideNow, Directory.GetFileSystemEntries(folder, target + FileLayer.CorruptInfix + "*").Length);
+            Assert.Equal(lines, SafetyLines(folder));
+        }).Check(Runs);
+    }
+
+    [Fact]
+    public void A_damaged_level_file_fails_only_as_a_level_file_error_and_what_loads_is_on_the_board()
+    {
+        var valid = Encoding.UTF8.GetBytes(TextResources.LoadText(LevelManager.ResourceName(GameMode.Four))!);
+        Prop.ForAll(Mutations, mutation =>
+        {
+            var text = Encoding.UTF8.GetString(mutation.Apply(valid));
+            List<LevelInfo>? levels;
+            try
+            {
+                levels = new LevelManager(name => name == LevelManager.ResourceName(GameMode.Four) ? text : null).LoadConfig(GameMode.Four);
+            }
+            catch (LevelFileException)
+            {
+                return;
+            }
+            foreach (var level in levels!)
+            {
+                Assert.Equal((level.grid, level.grid), (level.cells.GetLength(0), level.cells.GetLength(1)));
+                foreach (var cell in level.cells) Assert.InRange(cell.answer, 1, level.grid);
+            }
+        }).Check(Runs);
+    }
+
+    [Fact]
+    public void A_damaged_table_fails_only_as_a_table_error()
+    {
+        var valid = Encoding.UTF8.GetBytes("#titles\nlevel,title,brain,rank,rate,open\n1,Novice,0,Novice,0.5,true\n2,Adept,120,Adept,1.25,false\n3,\"Ex, pert\",900,Expert,2,true\n");
+        Prop.ForAll(Mutations, mutation =>
+        {
+            try
+            {
+                CsvHelper.ReadContent<TitleRow>(Encoding.UTF8.GetString(mutation.Apply(valid)));
+            }
+            catch (CsvReadException)
+            {
+            }
+        }).Check(Runs);
+    }
+}
