@@ -25,6 +25,9 @@ public static class TemplateRegistry
         (Dialog(nameof(PauseDialog)), PauseDialog.Build),
         (CollectCoinLeader.TemplateName, CollectCoinLeader.Build),
 
+        // Lessons
+        (GuideTemplate.TemplateName, GuideTemplate.Build),
+
         // Titles
         (Dialog(nameof(NewPlayerTitleDialog)), NewPlayerTitleDialog.Build),
         (Dialog(nameof(PlayerTitleListDialog)), PlayerTitleListDialog.Build),

@@ -91,6 +91,7 @@ public sealed class GameController : SceneBaseController
         gameBoard = GameBoard.CreateView(content, level.grid);
         GameScreen.PlaceBoard(gameBoard, level.grid);
         gameBoard.Init(gameSession, maxError);
+        Node.GetComponentInChildren<GuideController>()?.Bind(gameBoard, hud);
         hud.Init(gameSession);
         isWin = false;
 

@@ -23,6 +23,8 @@ public static class GameScreen
         content.SetParent(root);
         content.AddComponent(new PortraitFit { designHeight = DesignHeight });
         HudTemplate.Build(content);
+        // The lessons' overlay lies over the display and the board.
+        if (ShellApp.Current.Templates.Instantiate(GuideTemplate.TemplateName, content) is { } guide) guide.Stretch();
         root.AddComponent(new GameController { content = content });
         return root;
     }

@@ -15,17 +15,19 @@ public sealed class WindowInputTests : IDisposable
 
     /// <summary>
     /// Runs the program on a fresh data folder (a first run opens the first campaign level, a 4×4
-    /// board) and, when <paramref name="click"/> is set, sends one xdotool click with no hold there.
+    /// board, with its lesson) and, when <paramref name="click"/> is set, sends xdotool clicks with no
+    /// hold there, <paramref name="clicks"/> of them a second apart.
     /// </summary>
-    (PngPicture Picture, string Errors) Run(string name, (int X, int Y)? click)
+    (PngPicture Picture, string Errors) Run(string name, (int X, int Y)? click, int clicks = 1)
     {
         Assert.True(DesktopProcess.XvfbAvailable, "xvfb-run is missing, and window tests must run in CI: install xvfb and xauth");
         var png = Path.Combine(temp, name + ".png");
         var data = Path.Combine(temp, name + "-data");
-        var program = $"dotnet '{DesktopProcess.DllPath}' --frames 300 --data-dir '{data}' --screenshot '{png}'";
+        var program = $"dotnet '{DesktopProcess.DllPath}' --frames 600 --data-dir '{data}' --screenshot '{png}'";
         var script = click is { } at
-            ? $"{program} & pid=$!; sleep 3; w=$(xdotool search --sync --name Sudoku | head -1); " +
-              $"xdotool mousemove --window $w {at.X} {at.Y}; sleep 0.3; xdotool click 1; wait $pid"
+            ? $"{program} & pid=$!; sleep 4; w=$(xdotool search --sync --name Sudoku | head -1); " +
+              $"xdotool mousemove --window $w {at.X} {at.Y}; sleep 0.3; " +
+              string.Concat(Enumerable.Repeat("xdotool click 1; sleep 1; ", clicks)) + "wait $pid"
             : program;
         var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
@@ -47,10 +49,11 @@ public sealed class WindowInputTests : IDisposable
     [WindowFact]
     public void A_click_without_hold_selects_the_cell_under_it_and_the_terminal_stays_quiet()
     {
-        // An empty cell of the 4×4 board, in window pixels.
-        (int X, int Y) cell = (460, 320);
+        // The empty cell of the 4×4 board's lower-left box, in window pixels: the first click goes on from
+        // the lesson's framed box, the second selects the cell through the mask's hole.
+        (int X, int Y) cell = (186, 420);
         var (untouched, quietErrors) = Run("untouched", null);
-        var (clicked, _) = Run("clicked", cell);
+        var (clicked, _) = Run("clicked", cell, clicks: 2);
 
         Assert.NotEqual(untouched.Pixel(cell.X, cell.Y - 20), clicked.Pixel(cell.X, cell.Y - 20));
         // The selected cell takes the selection colour, far from the white of an empty cell.

@@ -14,7 +14,9 @@ public sealed class CampaignWinTests : GameRig
         Assert.True(Host.Renderer.Shows("Level 1"));
         Assert.False(KVStorage.GetBool(GameController.FirstEnterKey, true));
 
-        foreach (var (x, y) in OpenCells())
+        // The first level opens with its lesson; the player then fills in the rest.
+        FinishFirstLevelLesson();
+        foreach (var (x, y) in OpenCells().Where(c => !Cell(c.X, c.Y).isMatched))
         {
             Assert.False(Game.IsWin);
             Enter(x, y, Solution(x, y));
@@ -99,7 +101,8 @@ public sealed class CampaignWinTests : GameRig
     public void A_won_game_leaves_its_saved_game_alone_and_the_next_level_starts_fresh()
     {
         Boot();
-        foreach (var (x, y) in OpenCells()) Enter(x, y, Solution(x, y));
+        FinishFirstLevelLesson();
+        foreach (var (x, y) in OpenCells().Where(c => !Cell(c.X, c.Y).isMatched)) Enter(x, y, Solution(x, y));
         Assert.True(Host.StepUntil(() => Game.IsWin, 5));
         TapDialogButton(nameof(WinDialog), "HomeButton");
         Assert.True(Host.StepUntil(() => Host.App.Scenes.ActiveScene == HomeScene.Name && !SceneNavigator.IsInTransition, 10));

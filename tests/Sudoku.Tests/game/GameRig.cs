@@ -134,6 +134,30 @@ public abstract class GameRig : GameStorageFixture, IDisposable
 
     protected int Solution(int x, int y) => Level.cells[x, y].answer;
 
+    /// <summary>
+    /// Plays the first level's lesson as a keyboard player does: for the box, the row and the column, Enter on the
+    /// framed group, the arrows to its open cell and the digit, then Enter on the closing tip.
+    /// </summary>
+    protected void FinishFirstLevelLesson()
+    {
+        var guide = GuideController.Instance ?? throw new InvalidOperationException("No lesson overlay on screen.");
+        for (var step = 0; step < 3; step++)
+        {
+            Assert.True(Host.StepUntil(() => guide.maskBtn.Node.ActiveInHierarchy, 5), $"lesson step {step} framed nothing");
+            Host.PressKey(Key.Enter);
+            var (x, y) = (GameBoard.guideRow[step], GameBoard.guideCol[step]);
+            while (Board.operatedCell!.Row < x) Host.PressKey(Key.Right);
+            while (Board.operatedCell!.Row > x) Host.PressKey(Key.Left);
+            while (Board.operatedCell!.Col < y) Host.PressKey(Key.Down);
+            while (Board.operatedCell!.Col > y) Host.PressKey(Key.Up);
+            Host.PressKey(Key.D0 + GameBoard.guideNum[step]);
+            Assert.True(Cell(x, y).isMatched, $"lesson step {step} took no digit");
+        }
+        Assert.True(guide.guideEnd, "the lesson did not reach its closing tip");
+        Host.PressKey(Key.Enter);
+        Assert.True(Host.StepUntil(() => !Board.GameLock, 5), "the board stayed locked after the lesson");
+    }
+
     /// <summary>Walks the selection to a cell with the arrow keys and types a digit there, as a keyboard player does.</summary>
     protected void KeyEnter(int x, int y, int digit)
     {

@@ -26,6 +26,8 @@ public sealed class StartUpTests : GameRig
     [Fact]
     public void Closing_the_window_mid_game_saves_it_and_the_next_start_resumes_it()
     {
+        // Level 2: the first level's lesson would hold the board.
+        Stored(() => KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), 1));
         Boot();
         var (x, y) = OpenCells()[0];
         Enter(x, y, Solution(x, y));

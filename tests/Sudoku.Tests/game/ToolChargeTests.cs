@@ -64,8 +64,9 @@ public sealed class ToolChargeTests : GameRig
 
         Play(GameMode.Level, 9);
         Assert.True(Hud.hintBtn.ActiveInHierarchy);
+        // Level 10's lesson points at the hint with the first open cell selected; H is the hint there too.
         var (x, y) = OpenCells()[0];
-        TapCell(x, y);
+        Assert.Equal(Cell(x, y), Board.operatedCell);
         Host.PressKey(Key.H);
         Assert.True(Cell(x, y).isMatched);
         Assert.Equal(coins - 100, Account.Coins);

@@ -48,6 +48,8 @@ public sealed class ConsoleCommandTests : HomeRig
     [Fact]
     public void Typed_keys_go_to_a_focused_console_field_and_never_to_the_board()
     {
+        // Level 2: the first level's lesson would hold the board.
+        Stored(() => KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), 1));
         Boot();
         var (x, y) = OpenCells()[0];
         var digit = Solution(x, y);

@@ -40,4 +40,20 @@ public static class DialogFrame
     }
 
     public static Node ContentOf(Dialog dialog) => dialog.frameImage!.Find("Content")!;
+
+    /// <summary>A rounded well filling the dialog's content with a vertical list that scrolls inside it.</summary>
+    public static ScrollView ScrollingList(Dialog dialog, float spacing, float sidePadding)
+    {
+        var listArea = new Node("List");
+        listArea.SetParent(ContentOf(dialog));
+        listArea.Stretch();
+        listArea.AddComponent(new Image { Color = Palette.Background, CornerRadius = Palette.ButtonRadius });
+        var scrollView = ScrollView.Create(listArea);
+        scrollView.Node.Stretch(0, 0, 8, 8);
+        scrollView.Content.AddComponent(new VerticalLayout
+        {
+            Spacing = spacing, FitContent = true, ChildAlignment = TextAlign.Top, Padding = new Padding(0, 0, sidePadding, sidePadding),
+        });
+        return scrollView;
+    }
 }

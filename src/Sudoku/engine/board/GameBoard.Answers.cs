@@ -25,7 +25,16 @@ public sealed partial class GameBoard
             OnCancelLongTouchAnswer();
             return;
         }
+        if (!level1Guide)
+        {
+            OnCellAnswer(answer);
+            return;
+        }
+        // The first level's lesson decides which digit may go in; the entry itself runs under the lock.
+        if (!GuideAnswer(answer)) return;
+        gameLock = true;
         OnCellAnswer(answer);
+        gameLock = false;
     }
 
     /// <summary>Refuses a move that does not fit the selected cell (shake and tooltip); true when it may go on.</summary>
@@ -201,6 +210,7 @@ public sealed partial class GameBoard
     /// <summary>Places the solution into the selected empty cell; false when refused (nothing is charged then).</summary>
     public bool OnHint()
     {
+        CloseHintGuide();
         var result = Rules.Hint(operatedCell, Options());
         if (result.Kind == MoveKind.Refused)
         {
@@ -212,7 +222,12 @@ public sealed partial class GameBoard
         return true;
     }
 
-    public void OnErase() => Show(Rules.Erase(operatedCell));
+    public void OnErase()
+    {
+        var result = Rules.Erase(operatedCell);
+        Show(result);
+        if (result.Kind == MoveKind.Erased) CloseEraseGuide();
+    }
 
     /// <summary>A haptic tick for a refused or wrong move, when the Shake setting is on.</summary>
     public static void ErrorShake()

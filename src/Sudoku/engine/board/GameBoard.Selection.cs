@@ -26,6 +26,12 @@ public sealed partial class GameBoard
 
         ResetSelectCells();
         if (cell == null) return;
+        if (level1Guide)
+        {
+            Level1GuideChooseCell(cell);
+            if (withAni) CellChosen?.Invoke(cell);
+            return;
+        }
         if (cell.isMatched || cell.playerAnswer > 0)
             AppendMatchCells(cell, selectCells, matchCells, duplicateCells);
         else
@@ -40,6 +46,7 @@ public sealed partial class GameBoard
         foreach (var c in gameSession.boardContainer.unMatchCells)
             if (c.notes.Count > 0) BoardCell.HighlightNotes(c, shown, oldNum);
         cell.Cell?.Clicked(withAni);
+        if (withAni) CellChosen?.Invoke(cell);
     }
 
     public void ResetSelectCells()

@@ -50,7 +50,7 @@ public sealed partial class GameBoard : Component
     /// <summary>While set, taps on cells and pad digits are ignored. A won or failed game stays locked until a revive.</summary>
     public bool GameLock
     {
-        get => gameLock || endLock;
+        get => gameLock || endLock || guideLock;
         set => gameLock = value;
     }
 
@@ -108,6 +108,7 @@ public sealed partial class GameBoard : Component
 
         LoadGameItem();
         Reg.EventDispatcher.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, maxWrongCount);
+        InitGuide();
     }
 
     public void LoadGameItem()

@@ -20,6 +20,9 @@ public sealed class AnswerBox : Component
 
     public bool IsMatch { get; private set; }
 
+    /// <summary>The key was let go, or pressed on the keyboard, after its own action ran.</summary>
+    public event Action? Released;
+
     public void SetData(int answer, Action<int> onClickEvent, Action<int> onLongTouchEvent, Action cancelLongTouch,
         Action<Node, int, bool> enlargeAction, Action cancelEnlarge)
     {
@@ -85,6 +88,7 @@ public sealed class AnswerBox : Component
     {
         cancelEnlarge?.Invoke();
         if (!SettingHelpData.Instance.GetHelpState(SettingHelpType.LongTouchAnswer)) OnClickEvent();
+        Released?.Invoke();
     }
 
     /// <summary>A keyboard press of this digit: the same steps as a short tap.</summary>

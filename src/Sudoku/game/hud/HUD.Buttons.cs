@@ -29,6 +29,7 @@ public sealed partial class HUD
         SoundHelper.ClickProp();
         gameBoard.OnErase();
         TapEvent();
+        ToolTapped?.Invoke(eraseBtn);
         Report("erase");
     }
 
@@ -39,6 +40,7 @@ public sealed partial class HUD
         gameBoard.OnNotes(noteChangeCount);
         SoundHelper.ClickNote();
         TapEvent();
+        ToolTapped?.Invoke(notesBtn);
         Report("note");
     }
 
@@ -60,6 +62,7 @@ public sealed partial class HUD
             }
         }
         TapEvent();
+        ToolTapped?.Invoke(hintBtn);
         Report("hint");
     }
 
@@ -167,6 +170,9 @@ public sealed partial class HUD
         if (mode == GameMode.Level) SceneNavigator.GoGame(GameMode.Level, levelId - 1, TransitionType.Blind);
         else SceneNavigator.GoGame(mode, TransitionType.Blind);
     }
+
+    /// <summary>A tool's own action ran, from its button or its key (the lessons wait for this).</summary>
+    public event Action<Shell.Node>? ToolTapped;
 
     static void TapEvent() => Reg.EventDispatcher.DispatchEvent(AppEventType.CLICK_EVENT);
 

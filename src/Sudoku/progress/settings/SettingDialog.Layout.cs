@@ -16,17 +16,7 @@ public partial class SettingDialog
     public static Node Build()
     {
         var d = DialogFrame.Build<SettingDialog>(nameof(SettingDialog), CardSize, "Settings");
-        var content = DialogFrame.ContentOf(d);
-        var listArea = new Node("List");
-        listArea.SetParent(content);
-        listArea.Stretch();
-        listArea.AddComponent(new Image { Color = Palette.Background, CornerRadius = Palette.ButtonRadius });
-        d.scrollView = ScrollView.Create(listArea);
-        d.scrollView.Node.Stretch(0, 0, 8, 8);
-        d.scrollView.Content.AddComponent(new VerticalLayout
-        {
-            Spacing = 0, FitContent = true, ChildAlignment = TextAlign.Top, Padding = new Padding(0, 0, 8, 8),
-        });
+        d.scrollView = DialogFrame.ScrollingList(d, spacing: 0, sidePadding: 8);
         d.listContent = d.scrollView.Content;
         return d.Node;
     }

@@ -17,17 +17,7 @@ public partial class StatisticsDialog
         var d = DialogFrame.Build<StatisticsDialog>(nameof(StatisticsDialog), CardSize, "Statistics");
         // Opaque, in the screen's own colour rather than a black sheet.
         d.background!.Color = Palette.Background.WithAlpha(d.BgAlpha);
-        var content = DialogFrame.ContentOf(d);
-        var listArea = new Node("List");
-        listArea.SetParent(content);
-        listArea.Stretch();
-        listArea.AddComponent(new Image { Color = Palette.Background, CornerRadius = Palette.ButtonRadius });
-        d.scrollView = ScrollView.Create(listArea);
-        d.scrollView.Node.Stretch(0, 0, 8, 8);
-        d.scrollView.Content.AddComponent(new VerticalLayout
-        {
-            Spacing = 16, FitContent = true, ChildAlignment = TextAlign.Top, Padding = new Padding(0, 0, 12, 12),
-        });
+        d.scrollView = DialogFrame.ScrollingList(d, spacing: 16, sidePadding: 12);
         d.listContent = d.scrollView.Content;
         return d.Node;
     }

@@ -1,0 +1,239 @@
+using System.Collections;
+using Core;
+using Shell;
+
+// The board's own lessons: level 1 solves one cell by its box, one by its row and one by its column, with the
+// digits shown piece by piece; level 3 erases a wrong entry; level 10 points at the hint.
+public sealed partial class GameBoard
+{
+    // Entry 0 the box step, 1 the screen-row step, 2 the screen-column step of level 1, 3 the erase lesson of level 3.
+    public static readonly int[] guideRow = [1, 3, 3, 1];
+    public static readonly int[] guideCol = [2, 2, 1, 2];
+    public static readonly int[] guideArea = [2, 3, 1, 2];
+    public static readonly int[] guideNum = [2, 3, 4, 3];
+
+    /// <summary>Seconds between two cells showing their digits while a lesson reveals a group.</summary>
+    public const float RevealStep = 0.09f;
+
+    /// <summary>The overlay of the game screen; null where no lessons run (previews, bare boards).</summary>
+    public GuideController? guide;
+
+    public bool level1Guide, level3Guide, level5Guide;
+    public List<BoardCellInfo> guideSelectCells = [];
+    public bool chooseAreaCellGuide, chooseAreaAnswerGuide, chooseColCellGuide, chooseColAnswerGuide, chooseRowCellGuide, chooseRowAnswerGuide;
+    bool guideLock;
+
+    /// <summary>A cell the player chose, by a touch or the arrow keys.</summary>
+    public event Action<BoardCellInfo>? CellChosen;
+
+    /// <summary>Starts this level's lesson, if it has one; called once the board is built.</summary>
+    public void InitGuide()
+    {
+        if (guide == null || gameMode != GameMode.Level) return;
+        guide.Init(levelId);
+        if (levelId == guide.PlayGuideLevel) StartPlayGuide();
+        else if (levelId == guide.EraseGuideLevel) StartEraseGuide();
+        else if (levelId == guide.HintGuideLevel) StartHintGuide();
+    }
+
+    BoardCellInfo? GuideCell(BoardContainer? container, int entry) =>
+        container?.unMatchCells.FirstOrDefault(c => c.Row == guideRow[entry] && c.Col == guideCol[entry] && c.Area == guideArea[entry]);
+
+    void StartPlayGuide()
+    {
+        var box = gameSession.GetCellsByArea(guideArea[0]);
+        if (GuideCell(box, 0) is not { Cell: not null } target) return;
+        level1Guide = true;
+        guideSelectCells.Clear();
+        chooseAreaCellGuide = chooseAreaAnswerGuide = true;
+        chooseColCellGuide = chooseColAnswerGuide = true;
+        chooseRowCellGuide = chooseRowAnswerGuide = true;
+        ResetSelectCells();
+        var all = gameSession.boardContainer;
+        for (var i = 0; i < all.Count; i++) all[i].Cell?.HideAnswer();
+        Timer.ScheduleEndOfFrame(() => ShowGuideNum(box!, () => NextGuide(true, target.Cell.Node, true)), this);
+    }
+
+    void StartEraseGuide()
+    {
+        var box = gameSession.GetCellsByArea(guideArea[3]);
+        if (GuideCell(box, 3) is not { } target) return;
+        level3Guide = true;
+        operatedCell = target;
+        target.WrongMatch(guideNum[3]);
+        gameOperator.CorrectMatch(guideNum[3]);
+        var clashes = new List<BoardCellInfo>();
+        FindDuplicateCells(target, guideNum[3], clashes);
+        if (clashes.Count > 0)
+        {
+            foreach (var c in clashes) c.DuplicateMatch();
+            target.DuplicateMatch();
+        }
+        guide!.SetCompleteEvent(() => level3Guide = false);
+        Timer.ScheduleEndOfFrame(() =>
+        {
+            var erase = guide.Hud.eraseArea;
+            guide.NextGuide(erase, false);
+            guide.Select(erase);
+            SelectCell(operatedCell, false);
+        }, this);
+    }
+
+    void StartHintGuide()
+    {
+        level5Guide = true;
+        guide!.SetCompleteEvent(() => level5Guide = false);
+        Timer.ScheduleEndOfFrame(() =>
+        {
+            var hint = guide.Hud.hintArea;
+            guide.NextGuide(hint, false);
+            guide.Select(hint);
+        }, this);
+    }
+
+    /// <summary>The next tip; with a target, the tip goes beside it and the mask's hole over it.</summary>
+    public void NextGuide(bool showChooseCell, Node? rectTransform, bool fixedUpPos)
+    {
+        if (!showChooseCell || rectTransform == null)
+        {
+            guide!.NextGuide(null, fixedUpPos);
+            return;
+        }
+        guide!.NextGuide(rectTransform, fixedUpPos);
+        guide.Select(rectTransform);
+    }
+
+    /// <summary>The group's digits come in one cell after another, then the group is framed and explained.</summary>
+    public void ShowGuideNum(BoardContainer container, Action nextAction)
+    {
+        guideLock = true;
+        guide!.UnSelect();
+        // The group just solved steps back; the next one has the stage.
+        foreach (var c in guideSelectCells) c.Cell?.UnSelected();
+        guideSelectCells.Clear();
+        StartRoutine(Reveal(container.All, () => ShowGuideArea(container, nextAction)));
+    }
+
+    IEnumerator Reveal(List<BoardCellInfo> cells, Action done)
+    {
+        // Let the flash of a group just completed play first.
+        yield return new WaitForSeconds(0.3f);
+        foreach (var cell in cells.OrderBy(c => c.id).ToList())
+        {
+            if (cell.Cell is not { } view || view.ShowsDigit || cell.ShowNum <= 0) continue;
+            view.ColorAni(null, null, false, () => view.ShowAnswer(cell.ShowNum));
+            yield return new WaitForSeconds(RevealStep);
+        }
+        yield return new WaitForSeconds(0.25f);
+        guideLock = false;
+        done();
+    }
+
+    public void ShowGuideArea(BoardContainer container, Action nextAction)
+    {
+        GetAreaPosSize(container, out var pos, out var size);
+        guide!.SelectArea(pos, size * board.Scale.X, nextAction);
+    }
+
+    /// <summary>Instead of the usual selection while the level-1 lesson runs. True when the cell was the step's cell.</summary>
+    public bool Level1GuideChooseCell(BoardCellInfo cell)
+    {
+        foreach (var c in guideSelectCells) c.Cell?.UnSelected();
+        guideSelectCells.Clear();
+
+        int step;
+        if (chooseAreaCellGuide) step = 0;
+        else if (chooseColCellGuide && !chooseAreaAnswerGuide) step = 1;
+        else if (chooseRowCellGuide && !chooseColAnswerGuide) step = 2;
+        else return false;
+
+        if (cell.Row != guideRow[step] || cell.Col != guideCol[step] || cell.Area != guideArea[step])
+        {
+            // Not the step's cell: only the selection marker moves, so a keyboard player sees where it is.
+            cell.Cell?.Clicked(false);
+            guideSelectCells.Add(cell);
+            return false;
+        }
+        var group = step switch
+        {
+            0 => gameSession.GetCellsByArea(cell.Area)!,
+            1 => gameSession.GetCellsByCol(cell.Col)!,
+            _ => gameSession.GetCellsByRow(cell.Row)!,
+        };
+        foreach (var c in group.All)
+        {
+            c.Cell?.Selected();
+            guideSelectCells.Add(c);
+        }
+        cell.Cell?.Clicked(true);
+        if (step == 0) chooseAreaCellGuide = false;
+        else if (step == 1) chooseColCellGuide = false;
+        else chooseRowCellGuide = false;
+        NextGuide(true, gameOperator.AnswerBox(guideNum[step]).Node, false);
+        return true;
+    }
+
+    /// <summary>Whether a digit may be entered while the level-1 lesson runs; it moves the lesson on when it is the step's digit.</summary>
+    public bool GuideAnswer(int answer)
+    {
+        if (chooseAreaAnswerGuide && !chooseAreaCellGuide)
+        {
+            if (answer != guideNum[0]) return false;
+            chooseAreaAnswerGuide = false;
+            var col = gameSession.GetCellsByCol(guideCol[1])!;
+            ShowGuideNum(col, () => SelectCellGuide(col, 1));
+            return true;
+        }
+        if (chooseColAnswerGuide && !chooseColCellGuide)
+        {
+            if (answer != guideNum[1]) return false;
+            chooseColAnswerGuide = false;
+            var row = gameSession.GetCellsByRow(guideRow[2])!;
+            ShowGuideNum(row, () => SelectCellGuide(row, 2));
+            return true;
+        }
+        if (chooseRowAnswerGuide && !chooseRowCellGuide && answer == guideNum[2])
+        {
+            guide!.guideEnd = true;
+            ShowAllGuideNum();
+            chooseRowAnswerGuide = false;
+            NextGuide(false, null, false);
+            return true;
+        }
+        return false;
+    }
+
+    public void SelectCellGuide(BoardContainer container, int entry)
+    {
+        if (GuideCell(container, entry)?.Cell is { } view) NextGuide(true, view.Node, false);
+    }
+
+    /// <summary>The lesson's last move: the rest of the board comes in, and the next touch closes the lesson.</summary>
+    public void ShowAllGuideNum()
+    {
+        level1Guide = false;
+        foreach (var c in guideSelectCells) c.Cell?.UnSelected();
+        guideSelectCells.Clear();
+        var hidden = new List<BoardCellInfo>();
+        var all = gameSession.boardContainer;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].Cell is { ShowsDigit: false } && all[i].ShowNum > 0) hidden.Add(all[i]);
+        StartRoutine(Reveal(hidden, () => { }));
+        // The entry is made once this returns; the selection is drawn after it.
+        Timer.ScheduleEndOfFrame(() => SelectCell(operatedCell, false), this);
+        guide!.MaskCallback = true;
+        guide.ShowMask();
+    }
+
+    void CloseHintGuide()
+    {
+        if (!level5Guide) return;
+        guide?.CloseGuide();
+        level5Guide = false;
+    }
+
+    void CloseEraseGuide()
+    {
+        if (level3Guide) guide?.CloseGuide();
+    }
+}

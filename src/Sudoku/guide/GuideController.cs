@@ -1,0 +1,415 @@
+using System.Numerics;
+using Core;
+using Core.Events;
+using Shell;
+using UI;
+
+/// <summary>
+/// The one tutorial overlay of the game screen: the tip box, the dimming mask with its hole, the pointing hand,
+/// the pulsing free-hint frame and the bubble that says why a move was refused. The board's lessons and the
+/// scripted lessons drive it; it decides nothing about the puzzle.
+/// </summary>
+public sealed partial class GuideController : Component
+{
+    public const int NoteGuideLevel = 15;
+    public const int ErrorGuideLevel = 30;
+    public const string DoneCaption = "Done";
+    public const string NextCaption = "Next";
+    public const float TipMoveSeconds = 0.2f;
+    public const float TipMargin = 20;
+    public const float BubbleHoldSeconds = 2f;
+    public const float BubbleFadeSeconds = 0.5f;
+
+    public int PlayGuideLevel = 1;
+    public int EraseGuideLevel = GameConstant.ERASE_GUIDE_LEVEL;
+    public int HintGuideLevel = GameConstant.HINT_UNLOCK_LEVEL;
+
+    public string EraseErrorInfo = "Can't erase pre-filled cell";
+    public string HintErrorInfo = "Can't hint pre-filled cell";
+    public string NoteErrorInfo = "Can't fill in pre-filled cell";
+    public string AnswerErrorInfo = "Can't fill in pre-filled cell";
+    public string NoCellErrorInfo = "Can't erase blank cell";
+
+    // View parts, set by the template.
+    public Node maskTr = null!;
+    public Node topTipTr = null!;
+    public Label topTipTxt = null!;
+    public AnimatedButton topTipNextBtn = null!;
+    public Label nextBtnTxt = null!;
+    public ClickableMask clickableMask = null!;
+    public Image freeHintImg = null!;
+    public FadeGroup freeHintGroup = null!;
+    public Node cellWrongHintTr = null!;
+    public FadeGroup cellWrongHintCanvasGroup = null!;
+    public Node cellWrongHintTopTr = null!;
+    public Node cellWrongHintBottomTr = null!;
+    public Label cellWrongHintTxt = null!;
+    public Node hand = null!;
+    public Button maskBtn = null!;
+
+    bool maskCallback;
+    Tween? cellWrongTweener, freeHintTweener, tipTweener;
+    public bool guideEnd;
+    public GuideImpl? guide;
+    public int level, step, showTipsIndex;
+    public GuideTips? guideTips;
+    Action? complete;
+    GameBoard? board;
+    HUD? hud;
+    Node? lastTarget;
+    bool lastFixedUp;
+    bool wasPointerHeld;
+
+    static GuideController? instance;
+
+    /// <summary>The overlay of the open game screen, if any.</summary>
+    public static GuideController? Instance => instance is { IsDestroyed: false } ? instance : null;
+
+    public GameBoard Board => board ?? throw new InvalidOperationException("The guide has no board.");
+    public HUD Hud => hud ?? throw new InvalidOperationException("The guide has no heads-up display.");
+    public HUD? HudOrNull => hud;
+    public ClickableMask ClickableMask => clickableMask;
+
+    /// <summary>The keys a lesson lets through; the board asks it first.</summary>
+    public GuideKeys Keys => keys;
+
+    GuideKeys? keysOrNull;
+    GuideKeys keys => keysOrNull ??= new GuideKeys(this);
+
+    /// <summary>True while any part of a lesson is on screen.</summary>
+    public bool IsShowing => topTipTr.ActiveSelf || clickableMask.Node.ActiveSelf || maskTr.ActiveSelf;
+
+    protected override void Awake() => instance = this;
+
+    /// <summary>Ties the overlay to the game's board and display; the board's refusals and free hints show here.</summary>
+    public void Bind(GameBoard gameBoard, HUD display)
+    {
+        board = gameBoard;
+        hud = display;
+        gameBoard.guide = this;
+        gameBoard.WrongHintTip += (type, at) => ShowCellWrongHint(at, type);
+        // The idle nudge waits while a lesson is on screen: its frame would sit over the lesson's own.
+        gameBoard.FreeHintShown += (pos, size) =>
+        {
+            if (!IsShowing) SetFreeHint(true, pos, size, 1f);
+        };
+        display.ToolTapped += OnToolTapped;
+    }
+
+    // ---- the lesson of a level ----
+
+    public void Init(int levelId)
+    {
+        guideEnd = false;
+        complete = null;
+        level = levelId;
+        guideTips = ManagerVars.Instance.GetGuideTips(levelId);
+        step = 0;
+        showTipsIndex = 0;
+        if (levelId == NoteGuideLevel) guide = new GuideUseNote(this);
+        else if (levelId == ErrorGuideLevel) guide = new GuideUnlockErrorCount(this);
+        if (guide != null && guide.Start()) return;
+
+        var stone = board?.GameSession.propHandlers.OfType<StoneCell>().FirstOrDefault();
+        if (stone == null) return;
+        var stoneGuide = new GuideProp_Stone(this, stone);
+        guide = stoneGuide;
+        if (stoneGuide.Start()) guideTips = ManagerVars.Instance.GetGuideTips(-1);
+    }
+
+    public void SetCompleteEvent(Action? callback) => complete = callback;
+
+    /// <summary>The next tip, placed by the target (or centred without one).</summary>
+    public void NextGuide(Node? target, bool fixedUpPos)
+    {
+        lastTarget = target;
+        lastFixedUp = fixedUpPos;
+        tipTweener?.Kill();
+        if (target != null)
+        {
+            var to = GetGoodGuideTipPos(target, fixedUpPos);
+            tipTweener = topTipTr.ActiveSelf ? topTipTr.MoveTo(to, TipMoveSeconds).SetEase(Ease.OutCubic) : null;
+            if (tipTweener == null) topTipTr.Position = to;
+        }
+        else topTipTr.Position = Vector2.Zero;
+
+        topTipTr.SetActive(true);
+        topTipTr.SetAsLastSibling();
+        var steps = guideTips?.stepInfos ?? [];
+        if (step >= steps.Length)
+        {
+            topTipTxt.Text = "";
+            topTipNextBtn.Node.SetActive(false);
+            return;
+        }
+        var tips = steps[step].tips;
+        topTipTxt.Text = showTipsIndex < tips.Length ? tips[showTipsIndex] : "";
+        topTipNextBtn.Node.SetActive(showTipsIndex + 1 < tips.Length);
+        if (step + 1 < steps.Length || showTipsIndex + 1 < tips.Length)
+        {
+            showTipsIndex += 1;
+            if (showTipsIndex >= tips.Length)
+            {
+                step += 1;
+                showTipsIndex = 0;
+            }
+            nextBtnTxt.Text = NextCaption;
+            topTipNextBtn.onClick.RemoveAllListeners();
+            topTipNextBtn.onClick.AddListener(() => NextGuide(lastTarget, lastFixedUp));
+        }
+        else
+        {
+            nextBtnTxt.Text = DoneCaption;
+            topTipNextBtn.onClick.RemoveAllListeners();
+            topTipNextBtn.onClick.AddListener(CloseGuide);
+        }
+    }
+
+    /// <summary>The tip's place: beside the target, below it when the target is in the upper half (unless held above).</summary>
+    public Vector2 GetGoodGuideTipPos(Node target, bool fixedUpPos)
+    {
+        var (c, size) = LocalBox(target);
+        var half = Node.Rect.Size / 2;
+        var tip = topTipTr.SizeDelta;
+        var room = MathF.Max(0, half.X - tip.X / 2 - TipMargin);
+        var x = Math.Clamp(c.X, -room, room);
+        var sign = c.Y > 0 && !fixedUpPos ? -1 : 1;
+        var gap = MathF.Max(0.1f * Node.Rect.Height, tip.Y / 2 + 40);
+        var y = c.Y + sign * (size.Y / 2 + gap);
+        var limit = MathF.Max(0, half.Y - tip.Y / 2 - 16);
+        return new Vector2(x, Math.Clamp(y, -limit, limit));
+    }
+
+    /// <summary>A node's centre and size in the overlay's units, the overlay's centre being (0, 0).</summary>
+    public (Vector2 Centre, Vector2 Size) LocalBox(Node target)
+    {
+        // A target moved this frame has not been laid out yet.
+        target.LayoutWithAncestors();
+        var r = target.WorldRect;
+        var a = Node.WorldToLocal(new Vector2(r.X, r.Y));
+        var b = Node.WorldToLocal(new Vector2(r.XMax, r.YMax));
+        var centre = (a + b) / 2 - Node.Rect.Center;
+        return (centre, Vector2.Abs(b - a));
+    }
+
+    Vector2 LocalPoint(Vector2 world)
+    {
+        Node.LayoutWithAncestors();
+        return Node.WorldToLocal(world) - Node.Rect.Center;
+    }
+
+    /// <summary>The mask's hole over the node.</summary>
+    public void Select(Node rect)
+    {
+        SetRect(rect);
+        clickableMask.Node.SetActive(true);
+        clickableMask.SetDirty();
+        keys.PointAt(rect);
+        PlaceHand();
+    }
+
+    void SetRect(Node rect)
+    {
+        var (c, size) = LocalBox(rect);
+        var hole = clickableMask.ignoreRect!;
+        hole.Position = c;
+        hole.SizeDelta = size + new Vector2(HolePad * 2);
+    }
+
+    public const float HolePad = 6;
+
+    public void UnSelect() => clickableMask.Node.SetActive(false);
+
+    /// <summary>The whole screen dimmed and caught, no hole.</summary>
+    public void ShowMask()
+    {
+        maskTr.SetActive(true);
+        clickableMask.Node.SetActive(false);
+        hand.SetActive(false);
+    }
+
+    public void CloseGuide()
+    {
+        StopWaiting();
+        clickableMask.Node.SetActive(false);
+        maskTr.SetActive(false);
+        topTipTr.SetActive(false);
+        maskBtn.Node.SetActive(false);
+        freeHintImg.Node.SetActive(false);
+        hand.SetActive(false);
+        guideEnd = false;
+        keys.Clear();
+        complete?.Invoke();
+    }
+
+    /// <summary>True: the mask catches touches in its hole too and the hand hides. False: the hole lets them through.</summary>
+    public bool MaskCallback
+    {
+        get => maskCallback;
+        set
+        {
+            maskCallback = value;
+            clickableMask.EnableIgnore = !value;
+            PlaceHand();
+        }
+    }
+
+    void PlaceHand()
+    {
+        var show = !maskCallback && clickableMask.Node.ActiveSelf && !maskBtn.Node.ActiveSelf;
+        hand.SetActive(show);
+        if (!show) return;
+        var hole = clickableMask.ignoreRect!;
+        var at = hole.Position + new Vector2(hole.SizeDelta.X * 0.3f, -hole.SizeDelta.Y * 0.3f) + new Vector2(hand.SizeDelta.X / 2, -hand.SizeDelta.Y / 2) * 0.6f;
+        // Beside the right edge the hand would leave the screen; it keeps inside it.
+        var room = Node.Rect.Size / 2 - hand.SizeDelta / 2;
+        hand.Position = Vector2.Clamp(at, -room, room);
+        hand.SetAsLastSibling();
+        topTipTr.SetAsLastSibling();
+    }
+
+    /// <summary>Frames a board area, says what it is and waits for a touch anywhere before going on.</summary>
+    public void SelectArea(Vector2 pos, Vector2 size, Action nextAction)
+    {
+        var frame = freeHintImg.Node;
+        freeHintTweener?.Kill();
+        frame.Scale = Vector2.One;
+        frame.Position = LocalPoint(pos);
+        frame.SizeDelta = size;
+        freeHintGroup.Alpha = 1;
+        frame.SetActive(true);
+        NextGuide(frame, false);
+        Select(frame);
+        maskBtn.Node.SetActive(true);
+        maskBtn.Node.SetAsLastSibling();
+        topTipTr.SetAsLastSibling();
+        hand.SetActive(false);
+        keys.WaitForTap();
+        maskBtn.onClick.RemoveAllListeners();
+        maskBtn.onClick.AddListener(() =>
+        {
+            maskBtn.Node.SetActive(false);
+            frame.SetActive(false);
+            keys.Clear();
+            nextAction();
+            PlaceHand();
+        });
+    }
+
+    /// <summary>The pulsing frame round a group with one open cell; it fades in and out a few times, then goes.</summary>
+    public void SetFreeHint(bool show, Vector2? pos = null, Vector2? size = null, float scale = 1f)
+    {
+        var frame = freeHintImg.Node;
+        frame.SetActive(show);
+        if (!show)
+        {
+            freeHintTweener?.Kill();
+            return;
+        }
+        frame.Scale = new Vector2(scale);
+        if (pos is { } p) frame.Position = LocalPoint(p);
+        if (size is { } s) frame.SizeDelta = s;
+        freeHintGroup.Alpha = 0;
+        freeHintTweener?.Kill();
+        freeHintTweener = freeHintGroup.FadeTo(1, 1f).SetEase(Ease.Linear).SetLoops(6, LoopType.Yoyo)
+            .OnComplete(() => frame.SetActive(false));
+    }
+
+    /// <summary>True while the free-hint frame pulses.</summary>
+    public bool FreeHintShowing => freeHintImg.Node.ActiveSelf && freeHintTweener is { IsActive: true, IsComplete: false };
+
+    /// <summary>The bubble that says why a move was refused, above the cell, kept inside the screen.</summary>
+    public void ShowCellWrongHint(Vector2 pos, CellWrongHintType type)
+    {
+        cellWrongTweener?.Kill();
+        cellWrongHintTr.SetActive(true);
+        cellWrongHintTr.SetAsLastSibling();
+        cellWrongHintBottomTr.SetActive(type != CellWrongHintType.NoCellError);
+        cellWrongHintTr.Position = type == CellWrongHintType.NoCellError && pos == Vector2.Zero ? Vector2.Zero : LocalPoint(pos);
+        cellWrongHintCanvasGroup.Alpha = 1;
+        cellWrongHintTxt.Text = GetErrorInfo(type);
+        FitBubble();
+        RaiseBubble();
+
+        var px = cellWrongHintTr.Position.X;
+        var w = cellWrongHintTopTr.SizeDelta.X;
+        var s = (int)Node.Rect.Width / 2;
+        var d = w / 2 - (s - MathF.Abs(px)) + 15;
+        var top = cellWrongHintTopTr.Position;
+        cellWrongHintTopTr.Position = new Vector2(d > 0 ? (px > 0 ? -d : d) : 0, top.Y);
+
+        cellWrongTweener = cellWrongHintCanvasGroup.FadeTo(0, BubbleFadeSeconds).SetDelay(BubbleHoldSeconds)
+            .OnComplete(() => cellWrongHintTr.SetActive(false));
+    }
+
+    // The bubble is as wide as its text.
+    void FitBubble()
+    {
+        var text = cellWrongHintTxt.PreferredSize();
+        var width = MathF.Ceiling(text.X) + BubblePadding * 2;
+        cellWrongHintTopTr.SizeDelta = new Vector2(width, cellWrongHintTopTr.SizeDelta.Y);
+        cellWrongHintTxt.Node.SizeDelta = new Vector2(width - BubblePadding, cellWrongHintTxt.Node.SizeDelta.Y);
+    }
+
+    public const float BubblePadding = 36;
+
+    // The arrow's tip rests a little inside the top edge of the refused cell, however big the board's cells are.
+    void RaiseBubble()
+    {
+        var cellHeight = board?.operatedCell?.Cell is { } view ? LocalBox(view.Node).Size.Y : 0;
+        var arrowTip = MathF.Max(0, cellHeight / 2 - 12);
+        var arrowHeight = cellWrongHintBottomTr.SizeDelta.Y;
+        cellWrongHintBottomTr.Position = new Vector2(0, arrowTip + arrowHeight / 2);
+        var top = cellWrongHintTopTr.Position;
+        cellWrongHintTopTr.Position = new Vector2(top.X, arrowTip + arrowHeight + cellWrongHintTopTr.SizeDelta.Y / 2 - 4);
+    }
+
+    public bool BubbleShowing => cellWrongHintTr.ActiveSelf && cellWrongHintCanvasGroup.Alpha > 0;
+
+    public string GetErrorInfo(CellWrongHintType type) => type switch
+    {
+        CellWrongHintType.EraseError => EraseErrorInfo,
+        CellWrongHintType.HintError => HintErrorInfo,
+        CellWrongHintType.NoteError => NoteErrorInfo,
+        CellWrongHintType.AnswerError => AnswerErrorInfo,
+        CellWrongHintType.NoCellError => NoCellErrorInfo,
+        _ => "",
+    };
+
+    // ---- frame ----
+
+    protected override void OnEnable() => Reg.EventDispatcher.AddEventListener(AppEventType.CLICK_EVENT, OnClickEvent);
+
+    protected override void OnDisable()
+    {
+        Reg.EventDispatcher.RemoveEventListener(AppEventType.CLICK_EVENT, OnClickEvent);
+        HideFreeHint();
+    }
+
+    protected override void OnDestroy()
+    {
+        StopWaiting();
+        keysOrNull?.Clear();
+        guide?.Abandon();
+        if (instance == this) instance = null;
+    }
+
+    void OnClickEvent(AppEvent _) => HideFreeHint();
+
+    void HideFreeHint()
+    {
+        // An area the lesson frames is not a free hint; it stays until the lesson moves on.
+        if (maskBtn.Node.ActiveSelf) return;
+        freeHintTweener?.Kill();
+        freeHintTweener = null;
+        freeHintImg.Node.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        var held = ShellApp.Current.Input.IsPointerHeld;
+        var down = held && !wasPointerHeld;
+        wasPointerHeld = held;
+        if (guideEnd && down) CloseGuide();
+    }
+}

@@ -1,0 +1,58 @@
+using Core;
+using Core.Dialogs;
+using Shell;
+using Sudoku.Tests.Game;
+
+namespace Sudoku.Tests.Guide;
+
+/// <summary>The real game with its lesson overlay, and the steps a player takes through a lesson.</summary>
+public abstract class GuideRig : GameRig
+{
+    protected GuideController Guide => GuideController.Instance ?? throw new InvalidOperationException("No lesson overlay on screen.");
+
+    protected string TipText => Guide.topTipTr.ActiveInHierarchy ? Guide.topTipTxt.Text : "";
+
+    /// <summary>The shipped tip of a lesson's step.</summary>
+    protected static string Tip(int level, int step) => ManagerVars.Instance.GetGuideTips(level)!.stepInfos[step].tips[0];
+
+    protected static int StepCount(int level) => ManagerVars.Instance.GetGuideTips(level)!.stepInfos.Length;
+
+    /// <summary>Opens a campaign level by its number.</summary>
+    protected void PlayLevel(int id) => Play(GameMode.Level, id - 1);
+
+    protected void WaitForTip(string text, float seconds = 5) =>
+        Assert.True(Host.StepUntil(() => TipText == text, seconds), $"the tip \"{text}\" did not show; showing \"{TipText}\"");
+
+    /// <summary>Waits until the board takes moves again (a lesson's reveal holds it).</summary>
+    protected void WaitForBoardFree() => Assert.True(Host.StepUntil(() => !Board.GameLock, 5), "the board stayed locked");
+
+    protected void Key(Key key) => Host.PressKey(key);
+
+    protected void Digit(int d) => Host.PressKey(Shell.Key.D0 + d);
+
+    /// <summary>Moves the selection with the arrow keys to a cell.</summary>
+    protected void ArrowTo(int x, int y)
+    {
+        var from = Board.operatedCell!;
+        for (var i = from.Row; i < x; i++) Key(Shell.Key.Right);
+        for (var i = from.Row; i > x; i--) Key(Shell.Key.Left);
+        for (var i = from.Col; i < y; i++) Key(Shell.Key.Down);
+        for (var i = from.Col; i > y; i--) Key(Shell.Key.Up);
+        Assert.Equal((x, y), (Board.operatedCell!.Row, Board.operatedCell.Col));
+    }
+
+    /// <summary>A touch on a part of the screen the mask covers: the back button's place.</summary>
+    protected void TouchMask() => Host.TapAt(Host.CenterOf(Hud.backBtn));
+
+    /// <summary>Records every dialog template asked for, whether or not it exists yet.</summary>
+    protected List<string> AskedTemplates()
+    {
+        var asked = new List<string>();
+        Host.App.Templates.Missing += asked.Add;
+        return asked;
+    }
+
+    protected static bool Stored(string key) => KVStorage.GetBool(key, false);
+
+    protected bool DialogOpen(string name) => Dialog.CheckDialogShowing(name);
+}
