@@ -14,7 +14,7 @@ public static class GameBootstrap
     {
         if (!string.IsNullOrWhiteSpace(dataDir)) DataFolder.Override = dataDir;
         KVStorage.Open(DataFolder.Path);
-        DarkMode.Follow(app);
+        app.Background = Palette.Background;
 
         RegisterContent(app);
         Focus.FocusRing.Install(app);

@@ -19,17 +19,17 @@ public sealed class FocusRingTests : HomeRig
         Host.Input.ReleaseKey(Key.LeftShift);
     }
 
-    /// <summary>Tabs once round the scope and back to the start, and checks Shift+Tab walks the same ring backwards.</summary>
+    /// <summary>Tabs once round the scope from where the ring is (or from its first stop), and checks Shift+Tab walks it backwards.</summary>
     List<string> TabRound(int expected)
     {
+        if (Ring.Focused == null) Host.PressKey(Key.Tab);
         var seen = new List<string>();
         for (var i = 0; i < expected; i++)
         {
-            Host.PressKey(Key.Tab);
             Assert.True(Ring.Visible);
             seen.Add(FocusedName!);
+            Host.PressKey(Key.Tab);
         }
-        Host.PressKey(Key.Tab);
         Assert.Equal(seen[0], FocusedName);
         ShiftTab();
         Assert.Equal(seen[^1], FocusedName);
@@ -90,6 +90,7 @@ public sealed class FocusRingTests : HomeRig
     public void The_win_dialog_offers_next_game_then_home_and_Enter_on_home_goes_home()
     {
         Boot();
+        Play(GameMode.Four);
         foreach (var (x, y) in OpenCells()) KeyEnter(x, y, Solution(x, y));
         Assert.True(Host.StepUntil(() => Game.IsWin, 5));
         WaitForDialog(nameof(WinDialog));
@@ -168,6 +169,24 @@ public sealed class FocusRingTests : HomeRig
         Host.StepSeconds(0.6f);
         Assert.Same(Tab("Home").GetComponent<HomeTab>(), HomeScreen.currentTab);
         Assert.False(Dialog.HasDialogShowing());
+    }
+
+    [Fact]
+    public void The_mode_sheet_offers_its_rows_not_its_dimmer_and_Enter_on_Easy_starts_a_nine_by_nine_easy_game()
+    {
+        BootHome();
+        TabTo("GameButton");
+        Host.PressKey(Key.Enter);
+        WaitForDialog(nameof(ChooseModeDialog));
+        Host.StepSeconds(1);
+
+        var order = TabRound(6);
+        Assert.Equal(["ModeVeryEasy", "ModeEasy", "ModeMedium", "ModeHard", "ModeExpert", "Cancel"], order);
+
+        TabTo("ModeEasy");
+        Host.PressKey(Key.Enter);
+        WaitForGame(GameMode.Easy);
+        Assert.Equal(9, Level.grid);
     }
 
     [Fact]

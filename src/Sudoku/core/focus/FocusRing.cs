@@ -229,12 +229,18 @@ public sealed class FocusRing : Component, IKeyHandler
         if (!node.ActiveInHierarchy || node == Node) return;
         if (!top && node.GetComponent<Dialog>() != null) return;
         if (node.GetComponent<NoFocus>() != null) return;
-        if (IsControl(node) && input.IsHittable(node))
-        {
-            found.Add(node);
-            return;
-        }
+        var before = found.Count;
         foreach (var child in node.ChildList) Collect(child, input, top: false);
+        // A control that holds controls (a sheet that only keeps taps from falling through) gives way to them.
+        if (found.Count == before && IsControl(node) && input.IsHittable(node) && !CoversScreen(node)) found.Add(node);
+    }
+
+    // A dimmer that closes its dialog when tapped is no control to step to: the dialog's own buttons say the same.
+    static bool CoversScreen(Node node)
+    {
+        var rect = node.WorldRect;
+        var stage = ShellApp.Current.Stage.WorldRect;
+        return rect.Width * rect.Height >= 0.9f * stage.Width * stage.Height;
     }
 
     static bool IsControl(Node node)
