@@ -48,6 +48,30 @@ public static class GameLayout
     // The pad under the tools.
     public const float PadGap = 36;
 
+    // ---- Landscape: a window wider than 4:3 puts the board at the left and a column beside it. ----
+
+    /// <summary>Width over height beyond which the game screen lays out in landscape.</summary>
+    public const float LandscapeAspect = 4f / 3f;
+
+    /// <summary>The landscape design: the board's full portrait width at the left, the column at the right.</summary>
+    public static readonly Vector2 LandscapeSize = new(1920, 1080);
+
+    /// <summary>Space above the board (and above the column) in landscape.</summary>
+    public const float LandscapeTop = 22;
+
+    /// <summary>The column: where it starts (the board's node is the portrait width) and how wide it is.</summary>
+    public const float ColumnLeft = 1080;
+    public const float ColumnWidth = 1920 - ColumnLeft - 30;
+
+    /// <summary>The portrait rows are drawn this much smaller in the column so they fit its width.</summary>
+    public const float ColumnScale = ColumnWidth / RowWidth;
+
+    // The column, top to bottom, in landscape design units: title bar, info row, tools, pad.
+    public const float ColumnTopBar = LandscapeTop;
+    public const float ColumnInfo = ColumnTopBar + TopBarHeight * ColumnScale + 14;
+    public const float ColumnTools = ColumnInfo + InfoHeight * ColumnScale + 40;
+    public const float ColumnPad = ColumnTools + ToolHeight * ColumnScale + 40;
+
     /// <summary>The board's node reaches from the board's top to the pad's bottom.</summary>
     public static float BoardAreaHeight(int boardSize) => BoardSide + ToolGap + ToolHeight + PadGap + PadLayout.Height(boardSize);
 }
