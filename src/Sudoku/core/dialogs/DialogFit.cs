@@ -1,0 +1,32 @@
+using System.Numerics;
+using Shell;
+
+namespace Core.Dialogs;
+
+/// <summary>
+/// Keeps a dialog's card whole in a window too short (or, in landscape, too low) for it: the dialog is
+/// drawn smaller about the centre, a portrait card in the middle, while its dimmer still covers the window.
+/// </summary>
+public sealed class DialogFit : Component
+{
+    /// <summary>Room kept free round the card, in stage units.</summary>
+    public const float Margin = 48;
+
+    public Node? card;
+
+    protected override void Awake() => Fit();
+
+    protected override void LateUpdate() => Fit();
+
+    public void Fit()
+    {
+        if (card == null || Node.Parent is not { } parent || Node.AnchorMin != Vector2.Zero || Node.AnchorMax != Vector2.One) return;
+        var room = parent.Size;
+        var need = card.Size + new Vector2(2 * Margin);
+        if (room.X <= 0 || room.Y <= 0 || need.X <= 0 || need.Y <= 0) return;
+        var s = MathF.Min(1f, MathF.Min(room.X / need.X, room.Y / need.Y));
+        // Stretched over its parent: a larger rectangle drawn smaller covers the same window.
+        Node.SizeDelta = room * (1f / s - 1f);
+        Node.Scale = new Vector2(s);
+    }
+}
