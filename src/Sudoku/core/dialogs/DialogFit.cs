@@ -14,6 +14,9 @@ public sealed class DialogFit : Component
 
     public Node? card;
 
+    /// <summary>Room round the card; a sheet along the bottom edge wants none.</summary>
+    public float margin = Margin;
+
     protected override void Awake() => Fit();
 
     protected override void LateUpdate() => Fit();
@@ -22,7 +25,11 @@ public sealed class DialogFit : Component
     {
         if (card == null || Node.Parent is not { } parent || Node.AnchorMin != Vector2.Zero || Node.AnchorMax != Vector2.One) return;
         var room = parent.Size;
-        var need = card.Size + new Vector2(2 * Margin);
+        // A card stretched along an axis (a sheet across the window) needs the design's width there, not its own.
+        var size = card.Size;
+        if (card.AnchorMin.X != card.AnchorMax.X) size.X = Stage.ReferenceWidth;
+        if (card.AnchorMin.Y != card.AnchorMax.Y) size.Y = card.SizeDelta.Y;
+        var need = size + new Vector2(2 * margin);
         if (room.X <= 0 || room.Y <= 0 || need.X <= 0 || need.Y <= 0) return;
         var s = MathF.Min(1f, MathF.Min(room.X / need.X, room.Y / need.Y));
         // Stretched over its parent: a larger rectangle drawn smaller covers the same window.
