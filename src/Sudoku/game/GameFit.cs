@@ -13,6 +13,7 @@ public sealed class GameFit : Component
     static readonly string[] Rows = ["TopBar", "InfoRow", "ToolRow"];
 
     bool? landscape;
+    float arrangedWidth;
     GameBoard? arrangedBoard;
 
     /// <summary>True while the screen is in its landscape arrangement.</summary>
@@ -28,17 +29,20 @@ public sealed class GameFit : Component
     {
         var stage = Node.Parent?.Size ?? Vector2.Zero;
         if (stage.X <= 0 || stage.Y <= 0) return;
-        var wide = stage.X / stage.Y > GameLayout.LandscapeAspect;
+        var aspect = stage.X / stage.Y;
+        var wide = aspect > GameLayout.LandscapeAspect;
+        var width = wide ? GameLayout.LandscapeWidth(aspect) : Stage.ReferenceWidth;
         var board = Node.GetComponentInChildren<GameBoard>();
-        if (wide != landscape || board != arrangedBoard)
+        if (wide != landscape || board != arrangedBoard || width != arrangedWidth)
         {
             landscape = wide;
             arrangedBoard = board;
-            Arrange(wide, board);
+            arrangedWidth = width;
+            Arrange(wide, board, width);
         }
         if (wide)
         {
-            var size = GameLayout.LandscapeSize;
+            var size = new Vector2(width, GameLayout.LandscapeHeight);
             Node.SizeDelta = size;
             Node.Scale = new Vector2(MathF.Min(stage.X / size.X, stage.Y / size.Y));
         }
@@ -49,18 +53,21 @@ public sealed class GameFit : Component
         }
     }
 
-    void Arrange(bool wide, GameBoard? board)
+    void Arrange(bool wide, GameBoard? board, float width)
     {
+        var scale = GameLayout.ColumnScale(width);
+        var centre = GameLayout.ColumnLeft + GameLayout.ColumnWidth(width) / 2;
+        var (topBar, info, tools, padTop) = GameLayout.ColumnTops(scale);
         var hud = Node.Find("HUD");
         if (hud != null)
         {
             float[] portraitTops = [0, GameLayout.InfoTop, GameLayout.ToolTop];
-            float[] columnTops = [GameLayout.ColumnTopBar, GameLayout.ColumnInfo, GameLayout.ColumnTools];
+            float[] columnTops = [topBar, info, tools];
             for (var i = 0; i < Rows.Length; i++)
             {
                 if (hud.Find(Rows[i]) is not { } row) continue;
                 row.Pivot = Anchors.Top;
-                if (wide) InColumn(row, columnTops[i]);
+                if (wide) InColumn(row, columnTops[i], centre, scale);
                 else
                 {
                     row.Scale = Vector2.One;
@@ -70,7 +77,7 @@ public sealed class GameFit : Component
             if (hud.Find("Paused") is { } veil)
             {
                 // Over the board wherever it is.
-                if (wide) veil.Stretch(right: GameLayout.LandscapeSize.X - GameLayout.ColumnLeft, top: GameLayout.LandscapeTop);
+                if (wide) veil.Stretch(right: width - GameLayout.ColumnLeft, top: GameLayout.LandscapeTop);
                 else veil.Stretch(top: GameLayout.BoardTop);
             }
         }
@@ -87,8 +94,8 @@ public sealed class GameFit : Component
                 // Hangs from the board's top-right corner into the column.
                 pad.AnchorMin = pad.AnchorMax = Anchors.TopRight;
                 pad.Pivot = Anchors.Top;
-                pad.Scale = new Vector2(GameLayout.ColumnScale);
-                pad.Position = new Vector2(ColumnCentre - Stage.ReferenceWidth, -(GameLayout.ColumnPad - GameLayout.LandscapeTop));
+                pad.Scale = new Vector2(scale);
+                pad.Position = new Vector2(centre - Stage.ReferenceWidth, -(padTop - GameLayout.LandscapeTop));
             }
             else
             {
@@ -100,12 +107,10 @@ public sealed class GameFit : Component
         }
     }
 
-    static float ColumnCentre => GameLayout.ColumnLeft + GameLayout.ColumnWidth / 2;
-
-    static void InColumn(Node row, float top)
+    static void InColumn(Node row, float top, float centre, float scale)
     {
         row.AnchorMin = row.AnchorMax = Anchors.TopLeft;
-        row.Scale = new Vector2(GameLayout.ColumnScale);
-        row.Position = new Vector2(ColumnCentre, -top);
+        row.Scale = new Vector2(scale);
+        row.Position = new Vector2(centre, -top);
     }
 }
