@@ -9,5 +9,5 @@ public sealed class PauseDialogPage : GalleryPage
 
     public override void Build(Node page) =>
         GameDialogSamples.Build(page, PauseDialog.Build, d =>
-            ((PauseDialog)d).ShowWithContext(new PauseContext("Very Easy", "12:34", "2/3", null, null)));
+            ((PauseDialog)d).ShowWithContext(new PauseContext("Classic 9×9 - Very Easy", "12:34", "2/3", null, null)));
 }

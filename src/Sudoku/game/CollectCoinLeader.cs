@@ -18,10 +18,24 @@ public class CollectCoinLeader : Component
     /// when it is zero. <paramref name="onAny"/> hears each coin's share as it lands.
     /// </summary>
     public static CollectCoinLeader Show(CollectCoinType coinType, Vector2 targetPos, int rewardCount, Action? onComplete,
-        bool isMute = false, Vector2 startPos = default, Action<int>? onAny = null)
+        bool isMute = false, Vector2 startPos = default, Action<int>? onAny = null) =>
+        Show(null, targetPos, rewardCount, onComplete, startPos, onAny);
+
+    /// <summary>
+    /// As above, drawn inside <paramref name="owner"/> (on top of it, under anything opened over it) instead of
+    /// over the whole screen; with no owner it goes on the topmost layer.
+    /// </summary>
+    public static CollectCoinLeader Show(Node? owner, Vector2 targetPos, int rewardCount, Action? onComplete,
+        Vector2 startPos = default, Action<int>? onAny = null)
     {
         var app = ShellApp.Current;
-        var node = app.Templates.Instantiate(TemplateName, app.Stage) ?? Build();
+        var node = app.Templates.Instantiate(TemplateName, owner ?? app.Stage) ?? Build();
+        if (owner != null)
+        {
+            node.SetParent(owner);
+            node.Layer = null;
+            node.SetAsLastSibling();
+        }
         if (node.Parent == null) node.SetParent(app.Stage);
         var leader = node.GetComponent<CollectCoinLeader>() ?? node.AddComponent(new CollectCoinLeader());
         leader.collection ??= node.GetComponent<CoinCollection>() ?? node.AddComponent(new CoinCollection());

@@ -18,6 +18,14 @@ public static class GameLayout
     public const float TopInset = 7.5f;
     public const float TopGap = 24;
 
+    /// <summary>The widest centred title that keeps two grid steps clear of the back button and of "?".</summary>
+    public const float TitleWidth = 2 * ((TitleRoomLeft < TitleRoomRight ? TitleRoomLeft : TitleRoomRight) - 2 * Core.Palette.Spacing);
+    const float TitleRoomLeft = RowWidth / 2 - TopInset - TopButton;
+    const float TitleRoomRight = RowWidth / 2 - TopInset - 2 * TopButton - TopGap;
+
+    /// <summary>The smallest the title gets before a shorter form of it is used.</summary>
+    public const float TitleMinSize = Core.Palette.HeadingSize - 4 * FittedText.SizeStep;
+
     // Info row: mistakes at the left, time and the pause button at the right.
     public const float InfoTop = 150;
     public const float InfoHeight = 90;

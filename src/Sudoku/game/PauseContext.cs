@@ -3,7 +3,7 @@ using Core.Dialogs;
 /// <summary>The texts the pause dialog shows and what its two buttons do.</summary>
 public class PauseContext : DialogContext
 {
-    public PauseContext(string mode, string time, string mistakes, Action<bool>? closeCallback, Action? restart,
+    public PauseContext(string mode, string time, string? mistakes, Action<bool>? closeCallback, Action? restart,
         Action? settings = null, Action? howToPlay = null) : base(null)
     {
         Settings = settings;
@@ -17,7 +17,8 @@ public class PauseContext : DialogContext
 
     public string Mode { get; }
     public string Time { get; }
-    public string Mistakes { get; }
+    /// <summary>Mistakes so far of the limit ("2/3"); null when the game has no limit.</summary>
+    public string? Mistakes { get; }
     /// <summary>Called with true to resume.</summary>
     public Action<bool>? CloseCallback { get; }
     public Action? Restart { get; }

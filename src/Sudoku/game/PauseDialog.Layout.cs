@@ -7,20 +7,33 @@ public partial class PauseDialog
 {
     public static readonly Vector2 CardSize = new(900, 1000);
 
+    // The figures panel: the mode across the top half, time and mistakes side by side below it.
+    const float PanelHeight = 360;
+    const float PanelY = 200;
+    const float RowHeight = PanelHeight / 2;
+    const float HeadingHeight = 56;
+    const float ValueHeight = 80;
+
     public Label? modeText, timeText, mistakesText;
+    public Node? timeFigure, mistakesFigure;
     public AnimatedButton? resumeButton, restartButton, settingsButton, howToPlayButton;
 
-    /// <summary>The dialog's template: the game's three figures, resume and restart.</summary>
+    /// <summary>The dialog's template: the game's figures, each a plain value under its heading, then resume and restart.</summary>
     public static Node Build()
     {
         var d = DialogFrame.Build<PauseDialog>(nameof(PauseDialog), CardSize, "Paused");
         var content = DialogFrame.ContentOf(d);
         var width = CardSize.X - 80;
-        var figures = Ui.Node("Figures", new Vector2(width, 300), new Vector2(0, 190), content);
+        var figures = Ui.Node("Figures", new Vector2(width, PanelHeight), new Vector2(0, PanelY), content);
         figures.AddComponent(new Image { Color = Palette.Background, CornerRadius = Palette.ButtonRadius });
-        d.modeText = Figure(figures, "Mode", "Mode", -width / 3);
-        d.timeText = Figure(figures, "Time", "Time", 0);
-        d.mistakesText = Figure(figures, "Mistakes", "Mistakes", width / 3);
+
+        Figure(figures, "Mode", "Mode", width - 2 * Palette.Spacing, new Vector2(0, RowHeight / 2), out var mode);
+        d.modeText = mode;
+        mode.Node.AddComponent(new FittedText { MaxSize = Palette.HeadingSize, MinSize = Palette.BodySize });
+        d.timeFigure = Figure(figures, "Time", "Time", width / 2 - 2 * Palette.Spacing, new Vector2(-width / 4, -RowHeight / 2), out var time);
+        d.timeText = time;
+        d.mistakesFigure = Figure(figures, "Mistakes", "Mistakes", width / 2 - 2 * Palette.Spacing, new Vector2(width / 4, -RowHeight / 2), out var mistakes);
+        d.mistakesText = mistakes;
 
         d.resumeButton = Ui.Button(content, "ResumeButton", "RESUME", d.Resume, new Vector2(720, 140),
             ButtonStyle.Primary, new Vector2(0, -90));
@@ -41,12 +54,23 @@ public partial class PauseDialog
         return button;
     }
 
-    static Label Figure(Node parent, string name, string caption, float x)
+    /// <summary>A heading in the secondary colour with its value under it, centred in a box of the given width.</summary>
+    static Node Figure(Node parent, string name, string heading, float width, Vector2 at, out Label value)
     {
-        var column = Ui.Node(name + "Figure", new Vector2(260, 240), new Vector2(x, 0), parent);
-        Ui.Text(column, "Caption", caption, Palette.CaptionSize, Palette.SecondaryText, TextAlign.Center,
-            new Vector2(250, 60), new Vector2(0, 50));
-        return Ui.Text(column, name + "Text", "", Palette.HeadingSize, Palette.Text, TextAlign.Center,
-            new Vector2(250, 80), new Vector2(0, -30), bold: true);
+        var column = Ui.Node(name + "Figure", new Vector2(width, HeadingHeight + ValueHeight), at, parent);
+        Ui.Text(column, "Heading", heading, Palette.CaptionSize, Palette.SecondaryText, TextAlign.Center,
+            new Vector2(width, HeadingHeight), new Vector2(0, ValueHeight / 2));
+        value = Ui.Text(column, name + "Text", "", Palette.HeadingSize, Palette.Text, TextAlign.Center,
+            new Vector2(width, ValueHeight), new Vector2(0, -HeadingHeight / 2), bold: true);
+        return column;
+    }
+
+    /// <summary>Time alone sits in the middle of its row when the game has no mistake limit.</summary>
+    void PlaceFigures(bool withMistakes)
+    {
+        mistakesFigure?.SetActive(withMistakes);
+        if (timeFigure == null) return;
+        var width = CardSize.X - 80;
+        timeFigure.Position = timeFigure.Position with { X = withMistakes ? -width / 4 : 0 };
     }
 }

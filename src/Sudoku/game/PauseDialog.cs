@@ -2,12 +2,12 @@ using Core;
 using Core.Dialogs;
 
 /// <summary>
-/// The paused game: mode, time and mistakes, with resume and restart. The back key closes it without
+/// The paused game: mode, time and, where the game limits them, mistakes, with resume and restart. The back key closes it without
 /// either action, and the game stays paused until the player resumes on the screen.
 /// </summary>
 public partial class PauseDialog : Dialog<PauseContext>
 {
-    public static PauseDialog? ShowDialog(string mode, string time, string mistakes, Action<bool> closeCallback, Action restart,
+    public static PauseDialog? ShowDialog(string mode, string time, string? mistakes, Action<bool> closeCallback, Action restart,
         Action? settings = null, Action? howToPlay = null) =>
         DialogUtil.ShowDialogWithContext(nameof(PauseDialog), new PauseContext(mode, time, mistakes, closeCallback, restart, settings, howToPlay)) as PauseDialog;
 
@@ -15,9 +15,12 @@ public partial class PauseDialog : Dialog<PauseContext>
     {
         base.Show(onComplete, delay);
         if (dialogContext == null) return;
-        if (modeText != null) modeText.Text = dialogContext.Mode;
+        if (modeText?.Node.GetComponent<FittedText>() is { } fit) fit.SetForms(dialogContext.Mode);
+        else if (modeText != null) modeText.Text = dialogContext.Mode;
         if (timeText != null) timeText.Text = dialogContext.Time;
-        if (mistakesText != null) mistakesText.Text = dialogContext.Mistakes;
+        var mistakes = dialogContext.Mistakes;
+        PlaceFigures(!string.IsNullOrEmpty(mistakes));
+        if (mistakesText != null) mistakesText.Text = mistakes ?? "";
         settingsButton?.Node.SetActive(dialogContext.Settings != null);
         howToPlayButton?.Node.SetActive(dialogContext.HowToPlay != null);
     }

@@ -13,6 +13,16 @@ public partial class WinDialog
     const float BlockInset = 40;
     /// <summary>Space above and below the blocks inside the card.</summary>
     const float CardPadding = 140;
+    /// <summary>How far the balance pill keeps from the card's edges.</summary>
+    const float CornerInset = 2 * Palette.Spacing;
+    const float RewardHeight = 120;
+    const float RewardCoinSize = 96;
+    /// <summary>
+    /// How far from its coin a thrown coin can spread: start jitter and scatter (half and one and a half
+    /// flight units) and half a coin. The amount is kept beyond it so the spray never covers it.
+    /// </summary>
+    const float SprayReach = (0.5f + 1.5f) * CoinCollection.Unit + CoinCollection.CoinSize / 2;
+    const float ButtonSpacing = 24;
 
     // View parts, filled by the template.
     public Node? titleBlock, slider, rewardBlock, contentBlock, buttonBlock, whiteMask, difficultyRow, rewardIcon, pricePart;
@@ -39,9 +49,11 @@ public partial class WinDialog
         BuildFigures(d, content);
         BuildButtons(d, content);
 
-        d.coinCounter = CoinCounter.Build(d.Node);
-        d.coinCounter.Node.Anchor(new Vector2(1, 1));
-        d.coinCounter.Node.Position = new Vector2(-190, -90);
+        // The balance sits in the card's top-right corner, clear of the screen's buttons behind the dimmer.
+        d.coinCounter = CoinCounter.Build(d.frameImage!);
+        var pill = d.coinCounter.Node;
+        pill.Anchor(new Vector2(1, 1));
+        pill.Position = new Vector2(-pill.SizeDelta.X / 2 - CornerInset, -pill.SizeDelta.Y / 2 - CornerInset);
 
         d.whiteMask = Ui.Fill("WhiteMask", d.Node, Color.Clear);
         d.whiteMask.SetActive(false);
@@ -75,12 +87,15 @@ public partial class WinDialog
 
     static void BuildReward(WinDialog d, Node content)
     {
-        var block = d.rewardBlock = Ui.Node("RewardBlock", new Vector2(BlockWidth, 120), null, content);
+        // A receipt line: the coin at the left, where the spray starts, and the amount at the right, out of its reach.
+        var block = d.rewardBlock = Ui.Node("RewardBlock", new Vector2(BlockWidth, RewardHeight), null, content);
         block.AddComponent(new FadeGroup());
-        d.rewardIcon = CoinIcon.Build("RewardCoin", 96, block, new Vector2(-110, 0));
-        // The amount starts just right of the coin.
-        d.rewardCoinsText = Ui.Text(block, "RewardCoins", "+0", Palette.TitleSize, Palette.Gold, TextAlign.Left,
-            new Vector2(360, 100), new Vector2(140, 0), bold: true);
+        var coinX = -BlockWidth / 2 + RewardCoinSize / 2 + Palette.Spacing;
+        d.rewardIcon = CoinIcon.Build("RewardCoin", RewardCoinSize, block, new Vector2(coinX, 0));
+        var textLeft = coinX + SprayReach + Palette.Spacing;
+        var textWidth = BlockWidth / 2 - BlockInset - textLeft;
+        d.rewardCoinsText = Ui.Text(block, "RewardCoins", "+0", Palette.TitleSize, Palette.Gold, TextAlign.Right,
+            new Vector2(textWidth, RewardHeight - 20), new Vector2(textLeft + textWidth / 2, 0), bold: true);
     }
 
     static void BuildFigures(WinDialog d, Node content)
@@ -107,7 +122,7 @@ public partial class WinDialog
     static void BuildButtons(WinDialog d, Node content)
     {
         var block = d.buttonBlock = Ui.Node("ButtonBlock", new Vector2(BlockWidth, 300), null, content);
-        block.AddComponent(new VerticalLayout { Spacing = 24, ChildAlignment = TextAlign.Top });
+        block.AddComponent(new VerticalLayout { Spacing = ButtonSpacing, ChildAlignment = TextAlign.Top });
         d.nextGameButton = Ui.Button(block, "NextGameButton", NewGameCaption, d.OnNewGameClick, new Vector2(720, 156));
         var caption = d.nextGameButton.Node.Find("Label")!;
         caption.Name = "NextGameCaption";
@@ -130,12 +145,17 @@ public partial class WinDialog
         nextGameCaption.FontSize = visible ? Palette.BodySize : 48;
     }
 
-    /// <summary>The figures block is as tall as its shown rows, and the card as tall as its shown blocks.</summary>
+    /// <summary>The figures and button blocks are as tall as their shown rows, and the card as tall as its shown blocks.</summary>
     void FitContentBlock()
     {
         if (contentBlock == null) return;
         var rows = contentBlock.ChildList.Count(r => r.ActiveSelf);
         contentBlock.SizeDelta = new Vector2(BlockWidth, rows * RowHeight + Math.Max(0, rows - 1) * RowSpacing);
+        if (buttonBlock != null)
+        {
+            var buttons = buttonBlock.ChildList.Where(b => b.ActiveSelf).ToList();
+            buttonBlock.SizeDelta = new Vector2(BlockWidth, buttons.Sum(b => b.SizeDelta.Y) + ButtonSpacing * Math.Max(0, buttons.Count - 1));
+        }
         if (frameImage == null || contentBlock.Parent is not { } content || content.GetComponent<VerticalLayout>() is not { } layout)
             return;
         var shown = content.ChildList.Where(b => b.ActiveSelf).ToList();

@@ -63,7 +63,6 @@ public partial class WinDialog : Dialog<FinishContext>
         if (difficultyText != null) difficultyText.Text = ModeNames.Of(ctx.mode);
         if (timeText != null) timeText.Text = TimeUtil.TimeFormatInMinSec(ctx.timeStamp);
         if (bestTimeText != null) bestTimeText.Text = TimeUtil.TimeFormatInMinSec(ctx.bestStamp);
-        FitContentBlock();
 
         var isLevel = ctx.mode == GameMode.Level;
         // The button names the level it starts, the one the campaign has reached (not the one just replayed),
@@ -75,6 +74,7 @@ public partial class WinDialog : Dialog<FinishContext>
         if (priceCaption != null) priceCaption.Text = nextLevelFree ? "0" : AccountRecord.LevelCost.ToString(Invariant);
         ShowPrice(isLevel);
         nextGameButton?.Node.SetActive(!IsTodaysChallenge);
+        FitContentBlock();
 
         PlayShowAnimation();
         Report();
@@ -107,8 +107,7 @@ public partial class WinDialog : Dialog<FinishContext>
         lastBrain = account.GetPlayerTitleBrain();
         nextModel = PlayerTitles.GetModel(account.GetPlayerTitleLevel() + 1);
         ShowBrains(lastBrain);
-        if (nextTitleText != null)
-            nextTitleText.Text = nextModel == null ? "Highest title reached" : "Next title: " + nextModel.title;
+        ShowNextTitle();
 
         var seq = Tweens.Sequence();
         if (titleBlock != null)
@@ -153,6 +152,15 @@ public partial class WinDialog : Dialog<FinishContext>
         mainTween = seq;
     }
 
+    public const string NextTitleFormat = "Next title: {0}";
+    public const string HighestTitleText = "Highest title reached";
+
+    void ShowNextTitle()
+    {
+        if (nextTitleText != null)
+            nextTitleText.Text = nextModel == null ? HighestTitleText : string.Format(Invariant, NextTitleFormat, nextModel.title);
+    }
+
     IEnumerable<FadeGroup> ActiveContentGroups()
     {
         if (contentBlock == null) yield break;
@@ -185,18 +193,40 @@ public partial class WinDialog : Dialog<FinishContext>
         brainsBooked = true;
         upgrade = AccountRecord.Instance.AddPlayerTitleBrain(addBrains);
         if (!upgrade) return;
+        // The title just earned is no longer ahead: the bar and its caption now count towards the one after it.
+        nextModel = PlayerTitles.GetModel(AccountRecord.Instance.GetPlayerTitleLevel() + 1);
+        ShowNextTitle();
+        ShowBrains(lastBrain + addBrains);
         if (announce && NewPlayerTitleDialog.ShowDialog() != null) return;
         AccountRecord.Instance.AddCoins(GameConstant.TITLE_UP_REWARD, true, null);
     }
 
+    bool coinsWaiting;
+
+    /// <summary>
+    /// The reward flies from its coin to the balance on the card. While another dialog (a new title) is over
+    /// this one the flight waits, so it never crosses that dialog; it is drawn inside this dialog either way.
+    /// </summary>
     void FlyCoins()
     {
         if (paidCoins <= 0 || coinCounter == null || rewardIcon == null) return;
+        if (!IsTopDialog)
+        {
+            coinsWaiting = true;
+            return;
+        }
+        coinsWaiting = false;
         var counter = coinCounter;
         rewardIcon.LayoutWithAncestors();
-        CollectCoinLeader.Show(CollectCoinType.Finish, counter.Target, paidCoins,
-            () => counter.SetValue(AccountRecord.Instance.Coins), false,
+        CollectCoinLeader.Show(Node, counter.Target, paidCoins, () => counter.SetValue(AccountRecord.Instance.Coins),
             rewardIcon.LocalToWorld(rewardIcon.Rect.Center), counter.Receive);
+    }
+
+    bool IsTopDialog => dialogs.LastOrDefault(d => !d.IsDestroyed) == this;
+
+    protected override void Update()
+    {
+        if (coinsWaiting && !leaving && IsTopDialog) FlyCoins();
     }
 
     public void OnNewGameClick()

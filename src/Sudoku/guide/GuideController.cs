@@ -6,8 +6,8 @@ using UI;
 
 /// <summary>
 /// The one tutorial overlay of the game screen: the tip box, the dimming mask with its hole, the pointing hand,
-/// the pulsing free-hint frame and the bubble that says why a move was refused. The board's lessons and the
-/// scripted lessons drive it; it decides nothing about the puzzle.
+/// the pulsing free-hint frame and the bubble over a cell (why a move was refused, why a hint's digit fits). The
+/// board's lessons and the scripted lessons drive it; it decides nothing about the puzzle.
 /// </summary>
 public sealed partial class GuideController : Component
 {
@@ -321,34 +321,72 @@ public sealed partial class GuideController : Component
     /// <summary>The bubble that says why a move was refused, above the cell, kept inside the screen.</summary>
     public void ShowCellWrongHint(Vector2 pos, CellWrongHintType type)
     {
+        var at = type == CellWrongHintType.NoCellError && pos == Vector2.Zero ? Vector2.Zero : LocalPoint(pos);
+        ShowBubble(at, GetErrorInfo(type), type != CellWrongHintType.NoCellError, BubbleHoldSeconds, null);
+    }
+
+    /// <summary>
+    /// Any message in the refusal bubble's place, pointing at the cell at a world position: it holds, fades and
+    /// goes. <paramref name="gone"/> runs once the message has left the screen, faded out or replaced by the next.
+    /// </summary>
+    public void ShowCellMessage(Vector2 pos, string text, float holdSeconds, Action? gone) =>
+        ShowBubble(LocalPoint(pos), text, true, holdSeconds, gone);
+
+    // One bubble for every message: a new one replaces the last at full opacity and starts its time over.
+    void ShowBubble(Vector2 at, string text, bool arrow, float holdSeconds, Action? gone)
+    {
         cellWrongTweener?.Kill();
+        var replaced = bubbleGone;
+        bubbleGone = gone;
+        replaced?.Invoke();
         cellWrongHintTr.SetActive(true);
         cellWrongHintTr.SetAsLastSibling();
-        cellWrongHintBottomTr.SetActive(type != CellWrongHintType.NoCellError);
-        cellWrongHintTr.Position = type == CellWrongHintType.NoCellError && pos == Vector2.Zero ? Vector2.Zero : LocalPoint(pos);
+        cellWrongHintBottomTr.SetActive(arrow);
+        cellWrongHintTr.Position = at;
         cellWrongHintCanvasGroup.Alpha = 1;
-        cellWrongHintTxt.Text = GetErrorInfo(type);
+        cellWrongHintTxt.Text = text;
         FitBubble();
         RaiseBubble();
 
         var px = cellWrongHintTr.Position.X;
         var w = cellWrongHintTopTr.SizeDelta.X;
         var s = (int)Node.Rect.Width / 2;
-        var d = w / 2 - (s - MathF.Abs(px)) + 15;
+        var d = w / 2 - (s - MathF.Abs(px)) + EdgeMargin;
         var top = cellWrongHintTopTr.Position;
         cellWrongHintTopTr.Position = new Vector2(d > 0 ? (px > 0 ? -d : d) : 0, top.Y);
 
-        cellWrongTweener = cellWrongHintCanvasGroup.FadeTo(0, BubbleFadeSeconds).SetDelay(BubbleHoldSeconds)
-            .OnComplete(() => cellWrongHintTr.SetActive(false));
+        cellWrongTweener = cellWrongHintCanvasGroup.FadeTo(0, BubbleFadeSeconds).SetDelay(holdSeconds).OnComplete(() =>
+        {
+            cellWrongHintTr.SetActive(false);
+            var done = bubbleGone;
+            bubbleGone = null;
+            done?.Invoke();
+        });
     }
 
-    // The bubble is as wide as its text.
+    Action? bubbleGone;
+
+    public const float EdgeMargin = 15;
+
+    // The bubble is as wide as its text; a text wider than the screen wraps and the bubble grows in height.
     void FitBubble()
     {
         var text = cellWrongHintTxt.PreferredSize();
-        var width = MathF.Ceiling(text.X) + BubblePadding * 2;
-        cellWrongHintTopTr.SizeDelta = new Vector2(width, cellWrongHintTopTr.SizeDelta.Y);
-        cellWrongHintTxt.Node.SizeDelta = new Vector2(width - BubblePadding, cellWrongHintTxt.Node.SizeDelta.Y);
+        var widest = MathF.Max(GuideTemplate.BubbleHeight, MathF.Floor(Node.Rect.Width) - EdgeMargin * 2);
+        var width = MathF.Min(MathF.Ceiling(text.X) + BubblePadding * 2, widest);
+        var wrap = width >= widest;
+        cellWrongHintTxt.Wrap = wrap;
+        var height = GuideTemplate.BubbleHeight;
+        var label = cellWrongHintTxt.Node;
+        label.SizeDelta = new Vector2(width - BubblePadding, wrap ? 1000 : GuideTemplate.BubbleHeight - 12);
+        if (wrap)
+        {
+            label.LayoutWithAncestors();
+            _ = cellWrongHintTxt.Glyphs;
+            height = MathF.Max(height, MathF.Ceiling(cellWrongHintTxt.TextSize.Y) + 28);
+            label.SizeDelta = new Vector2(width - BubblePadding, height - 12);
+        }
+        cellWrongHintTopTr.SizeDelta = new Vector2(width, height);
     }
 
     public const float BubblePadding = 36;

@@ -15,9 +15,12 @@ public class CalendarCell : Component, IPointerClickHandler
     public Node? dayContent;
     public Node? finishMark;
     public Node? selectedBg;
+    /// <summary>A ring around today that stays when another day is picked.</summary>
+    public Node? todayMark;
     public Label? numTxt;
 
     public bool IsSelected => selectedBg is { ActiveSelf: true };
+    public bool IsToday => todayMark is { ActiveSelf: true };
     public bool IsFinished => finishMark is { ActiveSelf: true };
     public bool IsBlank => idx == -1;
 
@@ -33,6 +36,7 @@ public class CalendarCell : Component, IPointerClickHandler
         }
         selectedBg?.SetActive(false);
         finishMark?.SetActive(false);
+        MarkToday(false);
         clickEvent = null;
         GetComponent<DayHover>()?.Hide();
     }
@@ -55,6 +59,11 @@ public class CalendarCell : Component, IPointerClickHandler
         selectedBg?.SetActive(false);
     }
 
+    public void MarkToday(bool today)
+    {
+        todayMark?.SetActive(today);
+    }
+
     public void UnAvailable()
     {
         if (numTxt != null) numTxt.Color = Grey;
@@ -69,11 +78,14 @@ public class CalendarCell : Component, IPointerClickHandler
     }
 
     public const float Size = 128;
+    const float TodayRing = 4;
 
     public static CalendarCell Build()
     {
         var root = new Node("Day") { SizeDelta = new Vector2(Size) };
         root.AddComponent(new Image { Color = Color.Clear, Shape = ImageShape.Ellipse });
+        var today = Ui.Node("Today", new Vector2(Size - 2), null, root);
+        today.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Color.Clear, BorderColor = Palette.Primary, BorderWidth = TodayRing, RaycastTarget = false });
         var selected = Ui.Node("Selected", new Vector2(Size - 12), null, root);
         selected.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Primary, RaycastTarget = false });
         var content = Ui.Node("Content", new Vector2(Size), null, root);
@@ -81,7 +93,7 @@ public class CalendarCell : Component, IPointerClickHandler
         var finished = Ui.Node("Finished", new Vector2(Size - 20), null, root);
         finished.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Success, RaycastTarget = false });
         Icons.Place(finished, "Check", Icons.Check(Palette.OnPrimary), Size - 50);
-        var cell = root.AddComponent(new CalendarCell { dayContent = content, finishMark = finished, selectedBg = selected, numTxt = num });
+        var cell = root.AddComponent(new CalendarCell { dayContent = content, finishMark = finished, selectedBg = selected, todayMark = today, numTxt = num });
         root.AddComponent(new DayHover { cell = cell });
         cell.SetData(-1);
         return cell;

@@ -98,6 +98,7 @@ public class CalendarController : Component
         {
             var cell = TakeCell();
             cell.SetData(i);
+            cell.MarkToday(i == shown.TodayIndex);
             switch (shown.DayStates[i])
             {
                 case CalendarDayState.Future: cell.UnAvailable(); break;

@@ -11,7 +11,7 @@ using Shell;
 public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
 {
     public const float SlideSeconds = 0.2f;
-    public static readonly string[] Captions = ["Very Easy", "Easy", "Medium", "Hard", "Expert"];
+    public static readonly string[] Captions = [.. Enumerable.Range((int)GameMode.VeryEasy, 5).Select(m => ModeNames.Of((GameMode)m))];
 
     public AnimatedButton[] modeButtons = [];
     public AnimatedButton? restartBtn;

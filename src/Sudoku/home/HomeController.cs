@@ -74,7 +74,7 @@ public class HomeController : SceneBaseController
             continueBtn?.Node.SetActive(true);
             if (continueTxt != null)
                 continueTxt.Text = string.Format(CultureInfo.InvariantCulture, "{0} - {1}",
-                    TimeUtil.TimeFormatInMinSec(data.timeStamp), data.gameMode);
+                    TimeUtil.TimeFormatInMinSec(data.timeStamp), ModeNames.Of(data.gameMode));
             return;
         }
         continueBtn?.Node.SetActive(false);

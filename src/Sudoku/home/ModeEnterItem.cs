@@ -17,10 +17,15 @@ public class ModeEnterItem : Component
     public Label? iconTxt;
     public Node? continueGroup;
     public Label? continueTxt;
+    public FittedText? continueFit;
     public Label? subtitle;
 
-    public void Init(GameMode mode, string continueTime, GameMode trueMode)
+    public void Init(GameMode mode, string continueTime, GameMode trueMode) => Init(mode, [continueTime], trueMode);
+
+    /// <summary>As above, with shorter forms of the continue text for the chip to fall back on.</summary>
+    public void Init(GameMode mode, string[] continueForms, GameMode trueMode)
     {
+        var continueTime = continueForms.Length > 0 ? continueForms[0] : "";
         this.mode = mode;
         this.trueMode = trueMode;
         var info = ManagerVars.Instance.GetModeEnterInfo(mode);
@@ -38,7 +43,8 @@ public class ModeEnterItem : Component
         if (subtitle != null) subtitle.Text = ModeArt.Describe(mode);
         var hasSaved = !string.IsNullOrEmpty(continueTime);
         continueGroup?.SetActive(hasSaved);
-        if (continueTxt != null) continueTxt.Text = continueTime;
+        if (continueFit != null) continueFit.SetForms(continueForms);
+        else if (continueTxt != null) continueTxt.Text = continueTime;
     }
 
     public void OnStartNewGameClick()
@@ -64,6 +70,10 @@ public class ModeEnterItem : Component
     }
 
     public const float RowHeight = 280;
+    const float ButtonWidth = 250;
+    const float ChipHeight = 56;
+    const float ClockSize = 36;
+    const float ContinueMinSize = 28;
 
     public static ModeEnterItem Build(Node parent, float width)
     {
@@ -83,16 +93,23 @@ public class ModeEnterItem : Component
         // The continue group spans the card: the saved time under the title and the continue button.
         var group = Ui.Node("ContinueGroup", Vector2.Zero, null, card);
         group.Stretch();
-        var chip = Ui.Node("Chip", new Vector2(380, 56), new Vector2(textX + 190, -64), group);
-        chip.AddComponent(new Image { Color = Palette.Soft, CornerRadius = 28, RaycastTarget = false });
-        Icons.Place(chip, "Clock", Icons.Clock(Palette.PrimaryDark), 36, new Vector2(-160, 0));
+        // The chip reaches from under the title to a grid step short of the buttons.
+        var chipRight = width / 2 - 160 - ButtonWidth / 2 - Palette.Spacing;
+        var chipWidth = chipRight - textX;
+        var chip = Ui.Node("Chip", new Vector2(chipWidth, ChipHeight), new Vector2(textX + chipWidth / 2, -64), group);
+        chip.AddComponent(new Image { Color = Palette.Soft, CornerRadius = ChipHeight / 2, RaycastTarget = false });
+        var clockX = -chipWidth / 2 + ChipHeight / 2 + Palette.Spacing / 2;
+        Icons.Place(chip, "Clock", Icons.Clock(Palette.PrimaryDark), ClockSize, new Vector2(clockX, 0));
+        var textLeft = clockX + ClockSize / 2 + Palette.Spacing / 2;
+        var textWidth = chipWidth / 2 - Palette.Spacing - textLeft;
         item.continueTxt = Ui.Text(chip, "Time", "", Palette.CaptionSize, Palette.PrimaryDark, TextAlign.Left,
-            new Vector2(300, 46), new Vector2(20, 0), bold: true);
+            new Vector2(textWidth, ChipHeight - 10), new Vector2(textLeft + textWidth / 2, 0), bold: true);
         item.continueTxt.RaycastTarget = false;
+        item.continueFit = item.continueTxt.Node.AddComponent(new FittedText { MaxSize = Palette.CaptionSize, MinSize = ContinueMinSize });
         item.continueGroup = group;
 
-        HomeUi.Button(card, "NewGame", "New Game", item.OnStartNewGameClick, new Vector2(250, 96), position: new Vector2(width / 2 - 160, 54));
-        HomeUi.Button(group, "Continue", "Continue", item.OnContinueGameClick, new Vector2(250, 96), ButtonStyle.Secondary,
+        HomeUi.Button(card, "NewGame", "New Game", item.OnStartNewGameClick, new Vector2(ButtonWidth, 96), position: new Vector2(width / 2 - 160, 54));
+        HomeUi.Button(group, "Continue", "Continue", item.OnContinueGameClick, new Vector2(ButtonWidth, 96), ButtonStyle.Secondary,
             new Vector2(width / 2 - 160, -54));
         card.AddComponent(item);
         return item;

@@ -26,19 +26,24 @@ public class ModeListManager : Component
             var saved = ModeListData.Instance.GetModeTime(mode);
             var row = ModeEnterItem.Build(content, rowWidth);
             row.Node.Name = "Mode" + mode;
-            row.Init(mode, ContinueText(mode, saved), saved.GameMode);
+            row.Init(mode, ContinueForms(mode, saved), saved.GameMode);
             items.Add(row);
         }
         if (yourPuzzle == null && content.Parent is { } panel) yourPuzzle = YourPuzzleItem.Build(panel, rowWidth);
         yourPuzzle?.Refresh();
     }
 
-    /// <summary>"05:12", or "05:12 - Easy" when the saved game is of another mode of the row's group; empty without one.</summary>
-    public static string ContinueText(GameMode mode, ModeTime saved)
+    /// <summary>"05:12", or "05:12 - Very Easy" when the saved game is of another mode of the row's group; empty without one.</summary>
+    public static string ContinueText(GameMode mode, ModeTime saved) => ContinueForms(mode, saved)[0];
+
+    /// <summary>The continue text and, where it names the saved game's mode, a shorter form for a narrow chip.</summary>
+    public static string[] ContinueForms(GameMode mode, ModeTime saved)
     {
-        if (saved.Time <= 0) return "";
+        if (saved.Time <= 0) return [""];
         var text = TimeUtil.TimeFormatInMinSec(saved.Time);
-        return saved.GameMode == mode ? text : string.Format(CultureInfo.InvariantCulture, "{0} - {1}", text, saved.GameMode);
+        if (saved.GameMode == mode) return [text];
+        var name = ModeNames.Of(saved.GameMode);
+        return [string.Format(CultureInfo.InvariantCulture, "{0} - {1}", text, name), string.Format(CultureInfo.InvariantCulture, "{0} {1}", text, name)];
     }
 
     public static ModeListManager Build(Node panel)

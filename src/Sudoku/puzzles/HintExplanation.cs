@@ -5,18 +5,15 @@ using Puzzles.Grid;
 using Shell;
 
 /// <summary>
-/// After a paid hint, why its digit belongs there: a bubble by the cell with the technique that finds it,
-/// and an outline on each cell that proves it, for a few seconds.
+/// After a paid hint, why its digit belongs there: the technique that finds it in the refusal bubble's place over
+/// the cell, and an outline on each cell that proves it, for as long as the bubble shows it.
 /// </summary>
 public sealed class HintExplanation : Component
 {
     public const float ShowSeconds = 3f;
-    public const float BubbleWidth = 940;
-    public const float BubbleHeight = 120;
 
     readonly List<Node> outlines = [];
-    Node? bubble;
-    float left;
+    int shownCount;
 
     public Explanation? Shown { get; private set; }
     public IReadOnlyList<Node> Outlines => outlines;
@@ -38,11 +35,11 @@ public sealed class HintExplanation : Component
         return Explainer.Explain(shape, values, solution, shape.Cell(target.Row, target.Col));
     }
 
+    /// <summary>Shows the explanation at its cell; without the game screen's bubble there is nowhere to say it, so nothing shows.</summary>
     public void Show(GameBoard board, Explanation explanation)
     {
         Clear();
-        Shown = explanation;
-        left = ShowSeconds;
+        if (board.guide is not { } bubble) return;
         var n = board.boardSize;
         var side = GameBoard.BoardSide / n;
         foreach (var cell in explanation.Proof)
@@ -51,31 +48,21 @@ public sealed class HintExplanation : Component
             outline.AddComponent(new Image { Color = Color.Clear, BorderWidth = 6, BorderColor = Palette.Success, CornerRadius = 8, RaycastTarget = false });
             outlines.Add(outline);
         }
-
-        // The bubble sits just above the board, over the counters, so it hides none of the cells it names.
-        var corner = Node.WorldToLocal(board.CellView(0, 0).Node.WorldPosition);
-        var y = corner.Y + side / 2 + BubbleHeight / 2 + 8;
-        bubble = Ui.Node("HintExplanation", new Vector2(BubbleWidth, BubbleHeight), new Vector2(0, y), Node);
-        bubble.AddComponent(new Image { Color = Palette.Text, CornerRadius = Palette.ButtonRadius, Shadow = Palette.CardShadow, RaycastTarget = false });
-        var label = Ui.Text(bubble, "Text", explanation.Text, Palette.CaptionSize, Palette.Card, TextAlign.Center,
-            new Vector2(BubbleWidth - 48, BubbleHeight - 16));
-        label.Wrap = true;
-        label.RaycastTarget = false;
+        // Shown after the outlines, so the bubble comes out on top of them.
+        var at = board.CellView(explanation.Cell % n, explanation.Cell / n).Node.WorldPosition;
+        var shown = ++shownCount;
+        // The outlines go with the bubble's text: when it fades out or another message takes its place.
+        bubble.ShowCellMessage(at, explanation.Text, ShowSeconds - GuideController.BubbleFadeSeconds, () =>
+        {
+            if (shown == shownCount) Clear();
+        });
+        Shown = explanation;
     }
 
     public void Clear()
     {
         foreach (var o in outlines) o.Destroy();
         outlines.Clear();
-        bubble?.Destroy();
-        bubble = null;
         Shown = null;
-    }
-
-    protected override void Update()
-    {
-        if (Shown is null) return;
-        left -= Time.UnscaledDeltaTime;
-        if (left <= 0) Clear();
     }
 }

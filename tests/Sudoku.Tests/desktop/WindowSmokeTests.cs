@@ -121,8 +121,10 @@ public sealed class WindowSmokeTests : IDisposable
             {
                 program = DesktopProcess.FindProgram(p.Id, TimeSpan.FromSeconds(30));
                 Assert.True(program != null, "the desktop program did not start");
-                // Let the window come up and draw before asking it to stop.
-                System.Threading.Thread.Sleep(2500);
+                // The window exists only after the signal handlers do; on a busy machine a fixed wait
+                // could signal a program still starting, which SIGQUIT would not end.
+                DesktopProcess.Xdotool(program.Value, "search", "--sync", "--name", "^Sudoku$");
+                System.Threading.Thread.Sleep(1000);
                 DesktopProcess.Signal(program.Value, signal);
             });
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");

@@ -38,8 +38,12 @@ public sealed class WindowYourPuzzleTests : Sudoku.Tests.Home.HomeRig
         WaitForBoard();
         Host.PressKey(Key.H);
         Host.Step();
-        var bubble = Host.Find("HintExplanation") ?? throw new InvalidOperationException("no explanation bubble headless");
-        var edge = bubble.LocalToWorld(new Vector2(-HintExplanation.BubbleWidth / 2 + 14, 0));
+        var guide = GuideController.Instance ?? throw new InvalidOperationException("no game screen headless");
+        Assert.True(guide.BubbleShowing, "no explanation bubble headless");
+        var bubble = guide.cellWrongHintTopTr;
+        bubble.LayoutWithAncestors();
+        var r = bubble.WorldRect;
+        var edge = new Vector2(r.X + 14, (r.Y + r.YMax) / 2);
         var cell = Board.operatedCell!;
         var s = WindowWidth / Stage.ReferenceWidth;
         var height = Host.App.ScreenSize.Y;

@@ -12,7 +12,7 @@ public sealed class HudTitleTests : GameRig
     [InlineData(GameMode.Nine, 3, "Classic 9×9")]
     [InlineData(GameMode.Hex, 3, "Giant 16×16")]
     [InlineData(GameMode.Hard, 3, "Classic 9×9 - Hard")]
-    [InlineData(GameMode.VeryEasy, 3, "Classic 9×9 - VeryEasy")]
+    [InlineData(GameMode.VeryEasy, 3, "Classic 9×9 - Very Easy")]
     public void The_title_names_the_mode_as_the_catalogue_does(GameMode mode, int levelId, string title)
     {
         Assert.Equal(title, HUD.ModeTitle(mode, levelId));

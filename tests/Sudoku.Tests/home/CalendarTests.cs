@@ -66,6 +66,28 @@ public sealed class CalendarTests : HomeRig
     }
 
     [Fact]
+    public void Today_keeps_its_ring_when_another_day_is_picked_and_only_in_its_own_month()
+    {
+        OpenOn(new DateTime(2026, 4, 15, 18, 30, 0), 100);
+        Assert.Single(Days, d => d.IsToday);
+        Assert.True(Days[14].IsToday);
+
+        Host.Tap(Days[4].Node);
+        Host.Step();
+        Assert.True(Days[4].IsSelected);
+        Assert.True(Days[14].IsToday);
+        Assert.False(Days[4].IsToday);
+        Assert.True(Days[14].todayMark!.ActiveInHierarchy, "today's ring is hidden");
+
+        // March has no today; paging back and forth does not leave a ring on a reused cell.
+        Tap(Calendar.preBtn!.Node);
+        Assert.DoesNotContain(Days, d => d.IsToday);
+        Tap(Calendar.nextBtn!.Node);
+        Assert.Single(Days, d => d.IsToday);
+        Assert.True(Days[14].IsToday);
+    }
+
+    [Fact]
     public void When_today_is_finished_the_earliest_open_day_is_chosen()
     {
         OpenOn(new DateTime(2026, 4, 3, 12, 0, 0), 91, 93);

@@ -116,4 +116,28 @@ public sealed class ModesTabTests : HomeRig
         Tap(row.Node, "Continue");
         WaitForGame(GameMode.Hard);
     }
+
+    [Theory]
+    [InlineData("ModeVeryEasy", GameMode.VeryEasy, "Very Easy")]
+    [InlineData("ModeExpert", GameMode.Expert, "Expert")]
+    public void The_nine_row_names_the_saved_difficulty_as_the_sheet_does_and_the_text_fits_its_chip(string button, GameMode mode, string name)
+    {
+        BootHome(() => CampaignIndex(10));
+        Tap(Tab("Mode"));
+        Tap(Row(GameMode.Nine).Node, "NewGame");
+        Tap(Open<ChooseModeDialog>()!.Node, button);
+        WaitForGame(mode);
+        Host.StepSeconds(61);
+        var played = Utils.TimeUtil.TimeFormatInMinSec(Hud.CountDownTimeStamp);
+        Back();
+
+        Tap(Tab("Mode"));
+        var chip = Row(GameMode.Nine).continueTxt!;
+        Host.Step();
+        Assert.StartsWith(played, chip.Text, StringComparison.Ordinal);
+        Assert.EndsWith(name, chip.Text, StringComparison.Ordinal);
+        Assert.Contains(name, ChooseModeDialog.Captions);
+        Assert.False(chip.ShrinkToFit);
+        Assert.True(chip.PreferredSize().X <= chip.Node.Rect.Width, $"'{chip.Text}' overflows its chip");
+    }
 }

@@ -10,7 +10,20 @@ public static class ModeNames
         GameMode.Challenge => "Daily Challenge",
         GameMode.Level => "Campaign",
         GameMode.VeryEasy => "Very Easy",
+        GameMode.Easy => "Easy",
+        GameMode.Medium => "Medium",
+        GameMode.Hard => "Hard",
+        GameMode.Expert => "Expert",
         GameMode.Custom => "Your puzzle",
         _ => mode.ToString(),
+    };
+
+    /// <summary>The board a mode is played on, as short as it can be said ("9×9" for every difficulty).</summary>
+    public static string BoardOf(GameMode mode) => mode switch
+    {
+        GameMode.Four => "4×4",
+        GameMode.Six => "6×6",
+        GameMode.Hex => "16×16",
+        _ => "9×9",
     };
 }

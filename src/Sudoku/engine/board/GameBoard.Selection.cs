@@ -186,8 +186,23 @@ public sealed partial class GameBoard
         node.SetParent(parent);
         node.AnchorMin = node.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
         node.Position = System.Numerics.Vector2.Zero;
+        KeepOnScreen(node);
         var fill = isAnswer && SettingHelpData.Instance.GetHelpState(SettingHelpType.LongTouchAnswer);
         enlargeNum.Init(num, fill, 0.5f);
+    }
+
+    /// <summary>The bubble is wider than an edge cell or key: it moves in just far enough to stay whole on the screen.</summary>
+    static void KeepOnScreen(Node node)
+    {
+        node.LayoutWithAncestors();
+        var bubble = node.WorldRect;
+        var screen = ShellApp.Current.Stage.WorldRect;
+        if (bubble.Width <= 0 || node.Rect.Width <= 0) return;
+        var dx = MathF.Max(0, screen.X - bubble.X) - MathF.Max(0, bubble.XMax - screen.XMax);
+        var dy = MathF.Max(0, screen.Y - bubble.Y) - MathF.Max(0, bubble.YMax - screen.YMax);
+        if (dx == 0 && dy == 0) return;
+        var worldPerLocal = bubble.Width / node.Rect.Width;
+        node.Position += new System.Numerics.Vector2(dx, dy) / worldPerLocal;
     }
 
     public void CancelEnlarge()

@@ -161,11 +161,43 @@ public class BoardCell : Component, ICellObserver
     {
         HideAnswer();
         note.Text = CreateNoteText(note.answer);
+        if (CompactNotes) Reflow(cell, null);
     }
 
     public void NoteRemoved(BoardCellInfo cell, NoteInfo note)
     {
         if (note.Text != null) ReleaseNoteText(note.Text);
+        if (CompactNotes) Reflow(cell, note);
+    }
+
+    // On 16×16 a cell is too small for sixteen fixed note places to be read: its notes are packed in digit
+    // order into the smallest square that holds them, so a few notes stay large.
+    bool CompactNotes => Math.Max(areaXSize, areaYSize) >= 4;
+
+    /// <summary>Note size against its place's side: up to 4 notes, up to 9, more (bold and close set).</summary>
+    static float CompactFill(int side) => side switch { <= 2 => 1f, 3 => 1.1f, _ => 1.15f };
+
+    void Reflow(BoardCellInfo cell, NoteInfo? leaving)
+    {
+        var count = 0;
+        foreach (var n in cell.notes)
+            if (n != leaving && n.Text != null) count++;
+        if (count == 0) return;
+        var side = count <= 4 ? 2 : count <= 9 ? 3 : 4;
+        var w = cellSize.X / side;
+        var h = cellSize.Y / side;
+        var place = 0;
+        for (var digit = 1; digit <= areaXSize * areaYSize && place < count; digit++)
+        {
+            if (cell.FindNote(digit) is not { Text: { } text } note || note == leaving) continue;
+            var c = place % side;
+            var r = place / side;
+            place++;
+            text.Node.SizeDelta = new Vector2(w, h);
+            text.Node.Position = new Vector2(w * (c - (side - 1) / 2f), h * ((side - 1) / 2f - r));
+            text.FontSize = MathF.Min(w, h) * CompactFill(side);
+            text.Bold = true;
+        }
     }
 
     /// <summary>The note of the selected cell's digit lights up; the one of the digit selected before dims.</summary>
@@ -203,6 +235,7 @@ public class BoardCell : Component, ICellObserver
         node.SizeDelta = new Vector2(w, h);
         node.Position = new Vector2(w * (c - (areaYSize - 1) / 2f), h * ((areaXSize - 1) / 2f - r));
         text.FontSize = MathF.Min(w, h) * BoardTheme.NoteFill;
+        text.Bold = false;
         text.Color = BoardTheme.NoteColor;
         text.Text = DigitText(digit);
         return text;

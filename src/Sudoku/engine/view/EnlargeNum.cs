@@ -13,7 +13,8 @@ public sealed class EnlargeNum : Component
 
     public void Init(int num, bool fillAni, float fillTime)
     {
-        numTxt.Text = num > 0 ? num.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        // 10 to 16 are shown as on the board and the pad: A to G.
+        numTxt.Text = BoardTheme.DigitText(num);
         fillImg.FillAmount = 0;
         if (!fillAni) return;
         fillSequence?.Kill();

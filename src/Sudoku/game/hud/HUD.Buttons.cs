@@ -57,8 +57,9 @@ public sealed partial class HUD
                 SoundHelper.ShowHint();
                 gameSession.HintCount += 1;
                 AccountRecord.Instance.ReduceCoins(hintPrice, null);
-                if (why != null && gameBoard.Node.Parent is { } screen)
-                    (screen.GetComponent<HintExplanation>() ?? screen.AddComponent(new HintExplanation())).Show(gameBoard, why);
+                // It lives on the lessons' overlay, so its outlines lie under the bubble that names them.
+                if (why != null && gameBoard.guide?.Node is { } overlay)
+                    (overlay.GetComponent<HintExplanation>() ?? overlay.AddComponent(new HintExplanation())).Show(gameBoard, why);
             }
         }
         TapEvent();
@@ -139,7 +140,7 @@ public sealed partial class HUD
         pauseImage.SetLook(pauseImages[1]);
         resumeBtn.SetActive(true);
         if (withDialog)
-            PauseDialog.ShowDialog(modeTitle.Text, timerText.Text, mistakesText.Text, PauseCallback, RestartGame,
+            PauseDialog.ShowDialog(ModeTitle(mode, levelId), timerText.Text, PauseMistakes, PauseCallback, RestartGame,
                 OnSettingsClick, OnHowToPlayClick);
     }
 

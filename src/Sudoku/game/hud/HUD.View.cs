@@ -3,6 +3,8 @@ using Shell;
 public sealed partial class HUD
 {
     public Label modeTitle = null!;
+    /// <summary>Picks the title's size and form so it stays between the buttons of the top bar.</summary>
+    public FittedText modeTitleFit = null!;
     public Label mistakesText = null!;
     public Label timerText = null!;
 

@@ -45,6 +45,13 @@ public sealed partial class HUD : Component, IKeyHandler
     public int NoteChangeCount => noteChangeCount;
     public string MistakesTxt => mistakesText.Text;
 
+    int wrongCount, wrongLimit;
+
+    /// <summary>The mistakes as the pause dialog shows them under their heading ("2/3"); null when the game has no limit.</summary>
+    public string? PauseMistakes => maxError
+        ? string.Format(CultureInfo.InvariantCulture, "{0}/{1}", wrongCount, wrongLimit)
+        : null;
+
     // ---- set-up, in the order the game controller calls it ----
 
     public void Init(GameSession session)
@@ -65,7 +72,7 @@ public sealed partial class HUD : Component, IKeyHandler
         noteAllImage.SetLook(noteAllImages[0]);
         pauseImage.SetLook(pauseImages[0]);
         resumeBtn.SetActive(false);
-        mistakesText.Text = string.Format(CultureInfo.InvariantCulture, MistakesFormat, 0, GameBoard.maxWrongCount);
+        ShowMistakes(0, GameBoard.maxWrongCount);
         timerText.Text = TimeUtil.TimeFormatInMinSec(0);
     }
 
@@ -85,7 +92,7 @@ public sealed partial class HUD : Component, IKeyHandler
         mode = gameMode;
         levelId = board.levelId;
         InitBtnAbleByLevelMode();
-        modeTitle.Text = ModeTitle(gameMode, levelId);
+        modeTitleFit.SetForms(TitleForms(gameMode, levelId));
         gameBoard.UndoKey = OnUndoClick;
         gameBoard.RedoKey = OnRedoKey;
         gameBoard.EraseKey = OnEraseClick;
@@ -99,17 +106,26 @@ public sealed partial class HUD : Component, IKeyHandler
         StartCountDown();
     }
 
-    /// <summary>"Challenge", "Level 12", a catalogue title without " Mode", or the 9×9 title and the difficulty.</summary>
-    public static string ModeTitle(GameMode mode, int levelId)
+    /// <summary>"Challenge", "Level 12", a catalogue title without " Mode", or the 9×9 title and the difficulty's name.</summary>
+    public static string ModeTitle(GameMode mode, int levelId) => TitleForms(mode, levelId)[0];
+
+    /// <summary>The title and its shorter forms, longest first, for the bar to pick the one that fits between its buttons.</summary>
+    public static string[] TitleForms(GameMode mode, int levelId)
     {
-        if (mode == GameMode.Challenge) return mode.ToString();
-        if (mode == GameMode.Level) return "Level " + levelId.ToString(CultureInfo.InvariantCulture);
+        if (mode == GameMode.Challenge) return [mode.ToString()];
+        if (mode == GameMode.Level) return ["Level " + levelId.ToString(CultureInfo.InvariantCulture)];
         if (mode == GameMode.Custom)
-            return CustomPuzzle.CurrentGrade is { Length: > 0 } grade ? ModeNames.Of(mode) + " - " + grade : ModeNames.Of(mode);
-        if (ManagerVars.Instance.GetModeEnterInfo(mode) is { } own) return StripMode(own.Title);
-        var nine = ManagerVars.Instance.GetModeEnterInfo(GameMode.Nine);
-        return StripMode(nine?.Title ?? "") + " - " + mode;
+            return CustomPuzzle.CurrentGrade is { Length: > 0 } grade
+                ? Distinct(ModeNames.Of(mode) + " - " + grade, ModeNames.Of(mode))
+                : [ModeNames.Of(mode)];
+        if (ManagerVars.Instance.GetModeEnterInfo(mode) is { } own)
+            return Distinct(StripMode(own.Title), ModeNames.BoardOf(mode));
+        var nine = StripMode(ManagerVars.Instance.GetModeEnterInfo(GameMode.Nine)?.Title ?? "");
+        var name = ModeNames.Of(mode);
+        return Distinct(nine.Length > 0 ? nine + " - " + name : name, ModeNames.BoardOf(mode) + " - " + name, name);
     }
+
+    static string[] Distinct(params string[] forms) => [.. forms.Where(f => f.Length > 0).Distinct()];
 
     static string StripMode(string title) => title.Replace(" Mode", "", StringComparison.Ordinal);
 
@@ -235,7 +251,14 @@ public sealed partial class HUD : Component, IKeyHandler
     void MatchWrong(AppEvent e)
     {
         if (e.GetValue<MultiValue<int, int>>() is not { } counts) return;
-        mistakesText.Text = string.Format(CultureInfo.InvariantCulture, MistakesFormat, counts.v1, counts.v2);
+        ShowMistakes(counts.v1, counts.v2);
+    }
+
+    void ShowMistakes(int wrong, int limit)
+    {
+        wrongCount = wrong;
+        wrongLimit = limit;
+        mistakesText.Text = string.Format(CultureInfo.InvariantCulture, MistakesFormat, wrong, limit);
     }
 
     void OnSettingChange(AppEvent e)

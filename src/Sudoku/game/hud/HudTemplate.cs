@@ -29,7 +29,8 @@ public static class HudTemplate
         var top = Strip(root, "TopBar", 0, GameLayout.TopBarHeight);
         hud.backBtn = RoundButton(top, "BackButton", Icons.Back, GameLayout.TopButton, () => hud.OnBackClick())
             .Place(Anchors.Left, new Vector2(GameLayout.TopInset, 0));
-        hud.modeTitle = Ui.Text(top, "ModeTitle", "", Palette.HeadingSize, Palette.Text, TextAlign.Center, new Vector2(600, 90), bold: true);
+        hud.modeTitle = Ui.Text(top, "ModeTitle", "", Palette.HeadingSize, Palette.Text, TextAlign.Center, new Vector2(GameLayout.TitleWidth, 90), bold: true);
+        hud.modeTitleFit = hud.modeTitle.Node.AddComponent(new FittedText { MaxSize = Palette.HeadingSize, MinSize = GameLayout.TitleMinSize });
         hud.settingsBtn = RoundButton(top, "SettingsButton", Icons.Gear, GameLayout.TopButton, () => hud.OnSettingsClick())
             .Place(Anchors.Right, new Vector2(GameLayout.TopInset, 0));
         hud.howToPlayBtn = GlyphButton(top, "HowToPlayButton", "?", GameLayout.TopButton, () => hud.OnHowToPlayClick())

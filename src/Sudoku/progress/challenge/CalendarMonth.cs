@@ -15,6 +15,7 @@ public sealed class CalendarMonth
 
         var states = new CalendarDayState[DaysInMonth];
         ChosenIndex = -1;
+        TodayIndex = today.Year == First.Year && today.Month == First.Month ? today.Day - 1 : -1;
         for (var i = 0; i < DaysInMonth; i++)
         {
             var day = First.AddDays(i);
@@ -47,6 +48,9 @@ public sealed class CalendarMonth
 
     /// <summary>The day index chosen when the month is shown; -1 when no day is open.</summary>
     public int ChosenIndex { get; }
+
+    /// <summary>Today's day index when today falls in this month, else -1.</summary>
+    public int TodayIndex { get; }
 
     public string Title => string.Format(CultureInfo.InvariantCulture, "{0} {1}", (Month)First.Month, First.Year);
 

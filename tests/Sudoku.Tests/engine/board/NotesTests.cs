@@ -128,7 +128,6 @@ public sealed class NotesTests : BoardRig
     [InlineData(9, 9, 1f, -1f)]
     [InlineData(6, 4, -1f, -0.5f)]
     [InlineData(6, 3, 1f, 0.5f)]
-    [InlineData(16, 16, 1.5f, -1.5f)]
     public void Notes_sit_in_a_box_shaped_grid_inside_the_cell(int n, int digit, float column, float row)
     {
         Start(TestLevels.Make(n, (x, y) => x == 0 && y == 0));
@@ -139,5 +138,29 @@ public sealed class NotesTests : BoardRig
         var text = cell.notes[0].Text!;
         Assert.Equal(new Vector2(column * side, row * side), text.Node.Position);
         Assert.Equal(BoardTheme.DigitText(digit), text.Text);
+    }
+
+    [Theory]
+    // One note on a 16×16 cell takes the first place of a 2 × 2 square, so it stays large.
+    [InlineData(new[] { 16 }, 0, 16, 2, -0.5f, 0.5f)]
+    [InlineData(new[] { 12, 3, 9 }, 0, 12, 2, -0.5f, -0.5f)]
+    // Five notes less one leave four: back to the 2 × 2 square, in digit order.
+    [InlineData(new[] { 1, 2, 3, 4, 5 }, 2, 5, 2, 0.5f, -0.5f)]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9 }, 0, 9, 3, 1f, -1f)]
+    [InlineData(new[] { 10, 11, 12, 13, 14 }, 0, 13, 3, -1f, 0f)]
+    // A full cell uses every place of the 4 × 4 square.
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16 }, 0, 16, 4, 1.5f, -1.5f)]
+    public void On_16x16_notes_pack_in_digit_order_into_the_smallest_square(int[] notes, int removed, int digit, int side, float column, float row)
+    {
+        Start(TestLevels.Make(16, (x, y) => x == 0 && y == 0));
+        var cell = Cell(0, 0);
+        foreach (var d in notes) cell.Note(d);
+        if (removed > 0) cell.Note(removed);
+        var place = BoardTheme.CellUnits / side;
+        var text = cell.FindNote(digit)!.Text!;
+        Assert.Equal(new Vector2(column * place, row * place), text.Node.Position);
+        Assert.Equal(new Vector2(place), text.Node.SizeDelta);
+        Assert.Equal(BoardTheme.DigitText(digit), text.Text);
+        Assert.True(text.Bold);
     }
 }

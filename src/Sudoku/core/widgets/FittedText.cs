@@ -1,0 +1,65 @@
+using Shell;
+
+/// <summary>
+/// Keeps a label's text inside its box without squeezing it unreadable: the first form is tried at the
+/// full size and then smaller down to <see cref="MinSize"/>, then the next, shorter form likewise. Only
+/// when even the last form does not fit at the smallest size does the label shrink it further.
+/// It fits again when the forms, the box width or the font change (the desktop's font can arrive after
+/// the screen is built).
+/// </summary>
+public sealed class FittedText : Component
+{
+    public const float SizeStep = 2;
+
+    string[] forms = [];
+    float maxSize = 42, minSize = 34;
+    float fittedWidth = -1;
+    IFontMetrics? fittedWith;
+    Label label = null!;
+
+    public float MaxSize { get => maxSize; set { maxSize = value; fittedWidth = -1; } }
+    public float MinSize { get => minSize; set { minSize = value; fittedWidth = -1; } }
+
+    /// <summary>The forms the label may show, longest (most telling) first.</summary>
+    public IReadOnlyList<string> Forms => forms;
+
+    protected override void Awake() => label = Node.GetComponent<Label>() ?? Node.AddComponent(new Label());
+
+    public void SetForms(params string[] texts)
+    {
+        forms = texts;
+        fittedWidth = -1;
+        Fit();
+    }
+
+    protected override void Update()
+    {
+        if (fittedWidth != BoxWidth || fittedWith != ShellApp.Fonts) Fit();
+    }
+
+    // Before the first layout pass the rectangle is empty; a fixed-size box already knows its width.
+    float BoxWidth => Node.Rect.Width > 0 ? Node.Rect.Width : Node.SizeDelta.X;
+
+    void Fit()
+    {
+        fittedWidth = BoxWidth;
+        fittedWith = ShellApp.Fonts;
+        if (forms.Length == 0)
+        {
+            label.Text = "";
+            return;
+        }
+        label.ShrinkToFit = false;
+        foreach (var form in forms)
+        {
+            label.Text = form;
+            for (var size = maxSize; size >= minSize - 0.01f; size -= SizeStep)
+            {
+                label.FontSize = size;
+                if (label.PreferredSize().X <= fittedWidth) return;
+            }
+        }
+        label.FontSize = minSize;
+        label.ShrinkToFit = true;
+    }
+}
