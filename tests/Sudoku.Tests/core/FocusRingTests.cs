@@ -189,6 +189,42 @@ public sealed class FocusRingTests : HomeRig
         Assert.Equal(9, Level.grid);
     }
 
+    int FocusedLevel() => (Ring.Focused?.GetComponentInParent<ChooseLevelCellItem>() ?? throw new InvalidOperationException($"the ring is on {FocusedName}")).Data;
+
+    [Fact]
+    public void In_the_level_list_End_Home_and_the_page_keys_scroll_and_the_ring_follows_into_the_rows_in_view()
+    {
+        BootHome(() => CampaignIndex(799));
+        TabTo("LevelList");
+        Host.PressKey(Key.Enter);
+        WaitForDialog(nameof(LevelListDialog));
+        Host.StepSeconds(0.6f);
+        var list = Open<LevelListDialog>()!;
+        var scroll = list.scrollView!;
+
+        Host.PressKey(Key.End);
+        Assert.Equal(scroll.ScrollRange.Y, scroll.Offset.Y, 0.5f);
+        Assert.Equal(799, FocusedLevel());
+
+        Host.PressKey(Key.Home);
+        Assert.Equal(0, scroll.Offset.Y, 0.5f);
+        Assert.Equal(0, FocusedLevel());
+
+        Host.PressKey(Key.PageDown);
+        var paged = scroll.Offset.Y;
+        Assert.True(paged > 0.5f * scroll.Viewport.WorldRect.Height, $"a page moved only {paged}");
+        var level = FocusedLevel();
+        Assert.True(level > 0 && Host.App.Input.IsHittable(Ring.Focused!), "the ring did not follow into the rows in view");
+        Host.PressKey(Key.PageUp);
+        Assert.True(scroll.Offset.Y < paged);
+
+        // Down at the last row in view scrolls the list on.
+        Host.PressKey(Key.End);
+        Host.PressKey(Key.Home);
+        for (var i = 0; i < 12; i++) Host.PressKey(Key.Down);
+        Assert.True(scroll.Offset.Y > 0 && FocusedLevel() >= 10, $"twelve steps down reached level {FocusedLevel()} at {scroll.Offset.Y}");
+    }
+
     [Fact]
     public void Where_no_board_is_up_the_arrows_move_the_ring_by_where_controls_stand()
     {
