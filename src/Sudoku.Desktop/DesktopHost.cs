@@ -53,6 +53,8 @@ public static class DesktopHost
             DataFolder.Override = folder;
             GameFiles.ClearStaleTemporaries(folder);
         }
+        // The gallery keeps no game, but the window's place still belongs in the folder asked for.
+        else if (options.DataDir != null) DataFolder.Override = options.DataDir;
         using var heldLock = folderLock;
         stats.Mark("data folder ready");
 
@@ -60,14 +62,14 @@ public static class DesktopHost
         // A precompiled build has its code already; the JIT warms up only where it would compile.
         JitWarmup.Start(typeof(DesktopHost).Assembly, typeof(ShellApp).Assembly);
 #endif
-        // Font files are read and rasterised while the window opens.
+        // Font files are read and rasterised, and the desktop asked for its colour scheme, while the window opens.
+        var prefersDark = DesktopColourScheme.Ask();
         var fontsReady = FontStack.Prepare(options.Font);
         // The window's last place is read from the data folder meanwhile, too.
         var remembered = Task.Run(WindowPlace.Remembered);
         Raylib.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // Hidden until it has its size and place, so it never jumps on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-        if (options.DataDir != null) DataFolder.Override = options.DataDir;
         Raylib.InitWindow(options.Width ?? 540, options.Height ?? 960, "Sudoku");
         if (!Raylib.IsWindowReady())
         {
@@ -97,6 +99,7 @@ public static class DesktopHost
             Debug = options.Debug,
             Gallery = options.Gallery,
             GalleryPage = options.GalleryPage,
+            DesktopPrefersDark = prefersDark,
         });
 
         Clipboard.Current = new SystemClipboard();

@@ -21,7 +21,7 @@ public sealed class ManagerVarsTests : IDisposable
         """;
 
     [Fact]
-    public void The_shipped_asset_lists_the_tab_modes_all_twelve_settings_tips_and_cell_templates()
+    public void The_shipped_asset_lists_the_tab_modes_all_thirteen_settings_tips_and_cell_templates()
     {
         var vars = ManagerVars.Instance;
 
@@ -37,14 +37,14 @@ public sealed class ManagerVarsTests : IDisposable
         Assert.Null(vars.GetModeEnterInfo(4));
         Assert.Null(vars.GetModeEnterInfo(-1));
 
-        Assert.Equal(12, vars.allSettingHelpInfo!.Count);
+        Assert.Equal(13, vars.allSettingHelpInfo!.Count);
         foreach (var type in Enum.GetValues<SettingHelpType>())
         {
             var info = vars.GetSettingHelpItemInfo(type);
             Assert.NotNull(info);
             Assert.False(string.IsNullOrWhiteSpace(info.Title));
         }
-        Assert.Null(vars.GetSettingHelpItemInfo((SettingHelpType)12));
+        Assert.Null(vars.GetSettingHelpItemInfo((SettingHelpType)13));
 
         // One tip per step the tutorials take.
         Assert.Equal(10, vars.GetGuideTips(1)!.stepInfos.Sum(s => s.tips.Length));

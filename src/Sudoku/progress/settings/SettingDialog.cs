@@ -35,7 +35,7 @@ public partial class SettingDialog : ResumingDialog
         if (listContent == null) return;
         foreach (var child in listContent.ChildList.ToArray()) child.Destroy();
         items.Clear();
-        for (var type = SettingHelpType.Sound; type <= SettingHelpType.LongTouchAnswer; type++)
+        for (var type = SettingHelpType.Sound; type <= SettingHelpType.DarkMode; type++)
         {
             if (Array.IndexOf(SeparatorBefore, type) >= 0) separatorTemplate(listContent);
             if (!IsShown(type)) continue;
