@@ -19,10 +19,7 @@ public class BoardBench
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "sudoku-bench-" + Guid.NewGuid().ToString("N"));
-        KVStorage.Open(folder);
-        host = new HeadlessHost();
-        host.Renderer.Record = false;
+        (folder, host) = BenchGame.Open();
 
         // A game half played: every other cell open, a few wrong entries, notes on the rest.
         midGame = Build(Level((x, y) => (x + y) % 2 == 0, 1));
@@ -139,7 +136,6 @@ public class BoardBench
     public void Cleanup()
     {
         Console.WriteLine($"// note texts made: mid game {midGame.assetsPool.Created}, all noted {allNoted.assetsPool.Created}");
-        host.Dispose();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        BenchGame.Close(host, folder);
     }
 }

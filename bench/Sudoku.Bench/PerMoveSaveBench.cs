@@ -49,17 +49,8 @@ public class PerMoveSaveBench
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "sudoku-bench-" + Guid.NewGuid().ToString("N"));
-        KVStorage.Open(folder);
-        host = new HeadlessHost();
-        host.Renderer.Record = false;
-        MementoManager.Clear(MementoManager._GameCommand);
-        var level = new LevelInfo { id = 1, grid = N, gameMode = GameMode.Hex, cells = new LevelCellInfo[N, N] };
-        for (var y = 0; y < N; y++)
-            for (var x = 0; x < N; x++)
-                level.cells[x, y] = new LevelCellInfo((4 * (y % 4) + y / 4 + x) % N + 1, (x * 5 + y * 3) % 8 >= 3);
-        board = GameBoard.Build(host.Stage, level, new GameSession(), false, () => { }, () => { });
-        host.StepSeconds(3);
+        (folder, host) = BenchGame.Open();
+        board = BenchGame.HexBoard(host);
         open = board.GameSession.GetAllCells(true).All;
         while (MementoManager.Count(MementoManager._GameCommand) < Records) Move();
         LevelRecodeManager.Clear();
@@ -85,8 +76,7 @@ public class PerMoveSaveBench
         disk.Counting = false;
         Console.WriteLine($"// disk operations on the frame's thread while moving: {disk.OnFrame}");
         LevelRecodeManager.FlushWrites();
-        host.Dispose();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        BenchGame.Close(host, folder);
     }
 
     // A note toggled in the next open cell: one new record on top, as a player's move makes; the newest old

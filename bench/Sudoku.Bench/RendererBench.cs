@@ -25,6 +25,13 @@ public class RendererBench
     [Params("Home", "Nine", "HexNotes")]
     public string Screen { get; set; } = "Home";
 
+    /// <summary>
+    /// Whether a frame may send again the vertices of commands unchanged since the last one (a redraw
+    /// for a ticking timer, a tween elsewhere); false tessellates every command as a first frame does.
+    /// </summary>
+    [Params(true, false)]
+    public bool Reuse { get; set; } = true;
+
     /// <summary>Draw commands of the frame, for the report.</summary>
     public int Commands => renderer.CommandsLastFrame;
 
@@ -89,6 +96,7 @@ public class RendererBench
     [Benchmark]
     public void DrawFrame()
     {
+        if (!Reuse) renderer.ForgetRecordings();
         host.App.RequestRedraw();
         host.Step();
     }
@@ -97,7 +105,7 @@ public class RendererBench
     public void Cleanup()
     {
         var frames = Math.Max(1, swapping.Frames);
-        Console.WriteLine($"// {Screen}: {renderer.CommandsLastFrame} commands in {renderer.DrawCallsLastFrame} draw calls; " +
+        Console.WriteLine($"// {Screen}, reuse {Reuse}: {renderer.CommandsLastFrame} commands ({renderer.CommandsReusedLastFrame} sent again) in {renderer.DrawCallsLastFrame} draw calls; " +
             $"main-thread CPU per frame: drawing {swapping.DrawNs / 1e6 / frames:F3} ms, swap {swapping.SwapNs / 1e6 / frames:F3} ms");
         host.Dispose();
         renderer.Dispose();

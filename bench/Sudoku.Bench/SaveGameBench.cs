@@ -23,19 +23,9 @@ public class SaveGameBench
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "sudoku-bench-" + Guid.NewGuid().ToString("N"));
-        KVStorage.Open(folder);
-        host = new HeadlessHost();
-        host.Renderer.Record = false;
-        MementoManager.Clear(MementoManager._GameCommand);
-
-        // About three cells in eight open, as in the shipped 16×16 levels; notes on many, some entries.
-        var level = new LevelInfo { id = 1, grid = N, gameMode = GameMode.Hex, cells = new LevelCellInfo[N, N] };
-        for (var y = 0; y < N; y++)
-            for (var x = 0; x < N; x++)
-                level.cells[x, y] = new LevelCellInfo((4 * (y % 4) + y / 4 + x) % N + 1, (x * 5 + y * 3) % 8 >= 3);
-        board = GameBoard.Build(host.Stage, level, new GameSession(), false, () => { }, () => { });
-        host.StepSeconds(3);
+        (folder, host) = BenchGame.Open();
+        // Notes on many open cells, and some entries.
+        board = BenchGame.HexBoard(host);
 
         var open = board.GameSession.GetAllCells(true).All;
         for (var move = 0; MementoManager.Count(MementoManager._GameCommand) < Records; move++)
@@ -58,11 +48,7 @@ public class SaveGameBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
-    }
+    public void Cleanup() => BenchGame.Close(host, folder);
 
     bool Save() => LevelRecodeManager.SaveProCache(data =>
     {

@@ -27,6 +27,8 @@ public static class DesktopHost
 
     public static int Run(DesktopOptions options)
     {
+        var stats = new FrameStats();
+        stats.Mark("options read");
         var log = Console.Error;
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
@@ -51,26 +53,34 @@ public static class DesktopHost
             DataFolder.Override = folder;
             GameFiles.ClearStaleTemporaries(folder);
         }
+        // The gallery keeps no game, but the window's place still belongs in the folder asked for.
+        else if (options.DataDir != null) DataFolder.Override = options.DataDir;
         using var heldLock = folderLock;
+        stats.Mark("data folder ready");
 
-        // Font files are read and rasterised while the window opens.
+#if !READY_TO_RUN
+        // A precompiled build has its code already; the JIT warms up only where it would compile.
+        JitWarmup.Start(typeof(DesktopHost).Assembly, typeof(ShellApp).Assembly);
+#endif
+        // Font files are read and rasterised, and the desktop asked for its colour scheme, while the window opens.
+        var prefersDark = DesktopColourScheme.Ask();
         var fontsReady = FontStack.Prepare(options.Font);
+        // The window's last place is read from the data folder meanwhile, too.
+        var remembered = Task.Run(WindowPlace.Remembered);
         Raylib.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // Hidden until it has its size and place, so it never jumps on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-        if (options.DataDir != null) DataFolder.Override = options.DataDir;
         Raylib.InitWindow(options.Width ?? 540, options.Height ?? 960, "Sudoku");
         if (!Raylib.IsWindowReady())
         {
             log.WriteLine("error: could not open a window (is a display available?)");
             return 1;
         }
-        WindowPlace.Apply(options.Width, options.Height);
+        WindowPlace.Apply(options.Width, options.Height, remembered.GetAwaiter().GetResult());
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!GlfwButtons.Install() && options.Debug) log.WriteLine("debug: mouse buttons are read once a frame (no button callback)");
         Raylib.SetWindowMinSize(200, 280);
 
-        var stats = new FrameStats();
         stats.Mark("window open");
         var fonts = FontStack.Load(fontsReady, log);
         stats.Mark("fonts loaded");
@@ -89,6 +99,7 @@ public static class DesktopHost
             Debug = options.Debug,
             Gallery = options.Gallery,
             GalleryPage = options.GalleryPage,
+            DesktopPrefersDark = prefersDark,
         });
 
         Clipboard.Current = new SystemClipboard();
@@ -155,7 +166,13 @@ public static class DesktopHost
                     if (!Screenshot.Save(options.Screenshot, log)) exitCode = 1;
                 }
             }
-            stats.Add(Stopwatch.GetElapsedTime(started), GC.GetAllocatedBytesForCurrentThread() - allocated, app.DrewLastFrame);
+            var work = Stopwatch.GetElapsedTime(started);
+            stats.Add(work, GC.GetAllocatedBytesForCurrentThread() - allocated, app.DrewLastFrame);
+            if (!stats.Interactive)
+            {
+                stats.AddTitleCardFrame(work);
+                if (app.DrewLastFrame && !options.Gallery && app.Stage.FindDeep(TitleCard.NodeName) == null) stats.TitleCardGone();
+            }
             if (app.DrewLastFrame)
             {
                 Raylib.EndDrawing();

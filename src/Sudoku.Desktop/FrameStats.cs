@@ -17,6 +17,8 @@ public sealed class FrameStats
     readonly List<(long Frame, double Ms, bool Drew)> slow = [];
     double stillMs;
     double firstFrameMs = double.NaN;
+    double interactiveMs = double.NaN;
+    double titleCardMaxMs;
     readonly List<(string What, double AtMs)> marks = [];
 
     static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
@@ -36,6 +38,15 @@ public sealed class FrameStats
         count = (int)Math.Min(total, samples.Length);
     }
 
+    /// <summary>Whether the title card has gone, so the first screen answers input.</summary>
+    public bool Interactive => !double.IsNaN(interactiveMs);
+
+    /// <summary>The title card has gone from the frame just drawn.</summary>
+    public void TitleCardGone() => interactiveMs = SinceStart();
+
+    /// <summary>A frame's work while the title card shows.</summary>
+    public void AddTitleCardFrame(TimeSpan work) => titleCardMaxMs = Math.Max(titleCardMaxMs, work.TotalMilliseconds);
+
     public void FirstFrameShown()
     {
         firstFrameMs = SinceStart();
@@ -54,7 +65,7 @@ public sealed class FrameStats
         var max = steady.Length > 0 ? steady[^1] : 0;
         var font = fonts.UsesBuiltIn ? "built-in" : fonts.RegularPath;
         var steps = string.Join(", ", marks.Select(m => $"{m.What} {m.AtMs:F0} ms"));
-        return $"start-up: {steps}, first frame on screen {firstFrameMs:F0} ms after process start; resident memory {firstFrameRss / 1048576} MB then, {Environment.WorkingSet / 1048576} MB at exit; first frame work {samples[0]:F1} ms; " +
+        return $"start-up: {steps}, first frame on screen {firstFrameMs:F0} ms after process start, interactive {interactiveMs:F0} ms; longest frame under the title card {titleCardMaxMs:F0} ms; resident memory {firstFrameRss / 1048576} MB then, {Environment.WorkingSet / 1048576} MB at exit; first frame work {samples[0]:F1} ms; " +
                $"frame work over {steady.Length} frames: mean {mean:F2} ms, p99 {p99:F2} ms, max {max:F2} ms; " +
                $"managed allocation {(steadyFrames > 0 ? steadyBytes / (double)steadyFrames : 0):F0} bytes per frame; " +
                $"{framesDrawn} frames drawn, {still} still frames not drawn (mean work {(still > 0 ? stillMs / still : 0):F3} ms); " +

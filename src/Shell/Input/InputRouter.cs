@@ -45,6 +45,38 @@ public sealed class InputRouter
         return null;
     }
 
+    /// <summary>True when a tap at the node's centre would reach it (nothing on top, not clipped away).</summary>
+    public bool IsHittable(Node node)
+    {
+        if (!node.ActiveInHierarchy) return false;
+        var rect = node.WorldRect;
+        if (rect.Width <= 0 || rect.Height <= 0) return false;
+        var hit = Raycast(rect.Center);
+        return hit != null && IsSelfOrAncestor(node, hit);
+    }
+
+    /// <summary>
+    /// A tap on a node from something other than the pointer (a key on a focused control): its press,
+    /// release and click handlers hear what a real tap at its centre would tell them.
+    /// </summary>
+    public void Activate(Node node)
+    {
+        if (!node.ActiveInHierarchy) return;
+        var at = node.WorldRect.Center;
+        data.Position = at;
+        data.PressPosition = at;
+        data.Delta = Vector2.Zero;
+        data.Hit = node;
+        data.Button = PointerButton.Primary;
+        data.IsDragging = false;
+        data.PressTarget = node;
+        Send<IPointerDownHandler>(node, static (h, e) => h.OnPointerDown(e));
+        Send<IPointerUpHandler>(node, static (h, e) => h.OnPointerUp(e));
+        Send<IPointerClickHandler>(node, static (h, e) => h.OnPointerClick(e));
+        data.PressTarget = null;
+        data.Position = frame.Pointer;
+    }
+
     static bool PassesFilters(Node node, Vector2 world)
     {
         foreach (var c in node.ComponentList)

@@ -21,13 +21,15 @@ public enum KeyLayer
 /// <summary>
 /// The one way keys reach the game. Each press goes first to the captures (newest first: a text
 /// field, a focus ring, a tutorial step, a screen change that swallows keys), then to the top dialog
-/// if one is up, else to the screen's handlers, newest first, until one says it used the key.
+/// if one is up, else to the screen's handlers, newest first, until one says it used the key. A key none
+/// of them used goes last to the fallbacks (a focus ring that moves on the keys the screen leaves alone).
 /// </summary>
 public sealed class KeyRoute
 {
     readonly List<IKeyHandler> captures = [];
     readonly List<IKeyHandler> dialogs = [];
     readonly List<IKeyHandler> screen = [];
+    readonly List<IKeyHandler> fallbacks = [];
     IKeyHandler[] snapshot = new IKeyHandler[8];
 
     /// <summary>A capture that uses every key: nothing behind it hears anything.</summary>
@@ -38,6 +40,14 @@ public sealed class KeyRoute
     {
         ArgumentNullException.ThrowIfNull(handler);
         captures.Add(handler);
+        return new Release(this, handler);
+    }
+
+    /// <summary>Hears the keys nothing else used, until the returned handle is disposed.</summary>
+    public IDisposable Fallback(IKeyHandler handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        fallbacks.Add(handler);
         return new Release(this, handler);
     }
 
@@ -69,8 +79,8 @@ public sealed class KeyRoute
     public bool Dispatch(KeyPress press)
     {
         if (Offer(captures, press, newestOnly: false)) return true;
-        if (DialogUp) return Offer(dialogs, press, newestOnly: true);
-        return Offer(screen, press, newestOnly: false);
+        var used = DialogUp ? Offer(dialogs, press, newestOnly: true) : Offer(screen, press, newestOnly: false);
+        return used || Offer(fallbacks, press, newestOnly: false);
     }
 
     /// <summary>Sends the frame's presses, in the order they came.</summary>
@@ -105,6 +115,7 @@ public sealed class KeyRoute
         captures.Clear();
         dialogs.Clear();
         screen.Clear();
+        fallbacks.Clear();
     }
 
     sealed class SwallowAll : IKeyHandler
@@ -121,6 +132,7 @@ public sealed class KeyRoute
             if (done) return;
             done = true;
             route.captures.Remove(handler);
+            route.fallbacks.Remove(handler);
         }
     }
 }

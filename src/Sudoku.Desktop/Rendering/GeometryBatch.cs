@@ -55,6 +55,14 @@ public sealed unsafe class GeometryBatch : IDisposable
         """;
 
     readonly Vertex[] vertices = new Vertex[Capacity];
+
+    // What each command of this frame and of the last one emitted, so an unchanged command is copied
+    // instead of tessellated again.
+    Vertex[] recorded = new Vertex[4096], lastRecorded = new Vertex[4096];
+    int recordedCount;
+    bool recording, recordMixed;
+    uint recordTexture;
+    int recordStart;
     readonly uint vao, vbo;
     readonly Shader shader;
     readonly int mvpLocation;
@@ -100,11 +108,86 @@ public sealed unsafe class GeometryBatch : IDisposable
     public void Add(Vector2 position, Vector2 texCoord, Raylib_cs.Color color)
     {
         if (count == Capacity) Flush();
-        if (texCoord.X >= 0 && texturedSince > count) texturedSince = count;
+        var textured = texCoord.X >= 0;
+        if (textured && texturedSince > count) texturedSince = count;
         ref var v = ref vertices[count++];
         v.Position = position;
         v.TexCoord = texCoord;
         v.Color = (uint)(color.R | color.G << 8 | color.B << 16 | color.A << 24);
+        if (!recording) return;
+        if (textured)
+        {
+            if (recordTexture == 0) recordTexture = texture;
+            else if (recordTexture != texture) recordMixed = true;
+        }
+        if (recordedCount == recorded.Length) Array.Resize(ref recorded, recorded.Length * 2);
+        recorded[recordedCount++] = v;
+    }
+
+    /// <summary>A command's vertices as recorded this frame; <see cref="Texture"/> 0 when none samples an atlas.</summary>
+    public readonly record struct Recording(int Start, int Count, uint Texture, bool Valid);
+
+    /// <summary>Starts a frame's recordings; the last frame's stay readable for <see cref="Replay"/>.</summary>
+    public void BeginFrame()
+    {
+        (recorded, lastRecorded) = (lastRecorded, recorded);
+        recordedCount = 0;
+    }
+
+    public void BeginRecording()
+    {
+        recording = true;
+        recordMixed = false;
+        recordTexture = 0;
+        recordStart = recordedCount;
+    }
+
+    /// <summary>Ends a command's recording; one that sampled two atlases is not kept (its runs would need a flush between).</summary>
+    public Recording EndRecording()
+    {
+        recording = false;
+        if (recordMixed)
+        {
+            recordedCount = recordStart;
+            return default;
+        }
+        return new Recording(recordStart, recordedCount - recordStart, recordTexture, true);
+    }
+
+    /// <summary>Sends again what a command recorded last frame, and keeps it as this frame's recording.</summary>
+    public Recording Replay(in Recording last)
+    {
+        Draw(in last);
+        return Keep(in last);
+    }
+
+    /// <summary>Keeps what a command recorded last frame as this frame's recording, without sending it.</summary>
+    public Recording Keep(in Recording last)
+    {
+        var source = lastRecorded.AsSpan(last.Start, last.Count);
+        var start = recordedCount;
+        if (recordedCount + source.Length > recorded.Length)
+            Array.Resize(ref recorded, Math.Max(recorded.Length * 2, recordedCount + source.Length));
+        source.CopyTo(recorded.AsSpan(recordedCount));
+        recordedCount += source.Length;
+        return new Recording(start, last.Count, last.Texture, true);
+    }
+
+    /// <summary>Sends what a command recorded last frame.</summary>
+    public void Draw(in Recording last)
+    {
+        if (last.Texture != 0) UseTexture(last.Texture);
+        ReadOnlySpan<Vertex> source = lastRecorded.AsSpan(last.Start, last.Count);
+        while (source.Length > 0)
+        {
+            if (count == Capacity) Flush();
+            // Whole triangles at a time, so a flush never splits one.
+            var room = Math.Min(source.Length, Capacity - count);
+            if (last.Texture != 0 && texturedSince > count) texturedSince = count;
+            source[..room].CopyTo(vertices.AsSpan(count));
+            count += room;
+            source = source[room..];
+        }
     }
 
     /// <summary>Two triangles of a textured quad, corners in order round it.</summary>

@@ -34,6 +34,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     Vector4 baseClip;
     Matrix3x2 worldToTarget;
 
+    // The last frame's commands and what each emitted: a command equal to its place's last one, under
+    // the same window fit and atlases, sends the same vertices again without being tessellated.
+    DrawCommand[] lastCommands = [];
+    int lastCount;
+    GeometryBatch.Recording[] recordings = [], lastRecordings = [];
+    Matrix3x2 recordedFit;
+    int recordedAtlases = -1;
+    bool glyphPending;
+    bool[] same = [];
+    readonly StillLayer layer = new();
+
     public RaylibRenderer(FontStack fonts)
     {
         this.fonts = fonts;
@@ -44,6 +55,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public ScreenFit Fit { get; set; } = new(540, 960);
 
     public int CommandsLastFrame { get; private set; }
+
+    /// <summary>Commands of the last frame sent from the previous frame's vertices.</summary>
+    public int CommandsReusedLastFrame { get; private set; }
+
+    /// <summary>Drops the kept vertices, so the next frame tessellates every command (benchmarks compare the two).</summary>
+    public void ForgetRecordings() => recordedAtlases = -1;
 
     /// <summary>Vertex arrays sent to the GPU for the last frame.</summary>
     public int DrawCallsLastFrame { get; private set; }
@@ -66,13 +83,107 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         ApplyClip(baseClip);
 
         var commands = list.Commands;
-        for (var i = 0; i < commands.Length; i++) Draw(in commands[i]);
+        var atlases = fonts.AtlasGeneration;
+        var reuse = atlases == recordedAtlases && worldToTarget == recordedFit;
+        recordedAtlases = atlases;
+        recordedFit = worldToTarget;
+        batch.BeginFrame();
+        (recordings, lastRecordings) = (lastRecordings, recordings);
+        if (recordings.Length < commands.Length) recordings = new GeometryBatch.Recording[Math.Max(commands.Length, recordings.Length * 2)];
+        if (same.Length < commands.Length) same = new bool[recordings.Length];
+        for (var i = 0; i < commands.Length; i++)
+            same[i] = reuse && i < lastCount && lastRecordings[i].Valid && commands[i].SameAs(in lastCommands[i]);
+        if (!reuse || !layer.Holds(same, commands.Length)) layer.Drop();
+
+        var reused = 0;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (c.Kind is DrawKind.PushClip or DrawKind.PopClip)
+            {
+                Draw(in c);
+                recordings[i] = default;
+                continue;
+            }
+            if (i == layer.Start && layer.Count > 0)
+            {
+                // A long run that stood still for two frames is drawn once into its own picture,
+                // then that picture stands in for it while nothing in it changes.
+                if (!layer.Drawn) DrawLayer();
+                for (var k = i; k < i + layer.Count; k++) recordings[k] = batch.Keep(in lastRecordings[k]);
+                BlitLayer();
+                reused += layer.Count;
+                i += layer.Count - 1;
+                continue;
+            }
+            if (same[i])
+            {
+                recordings[i] = batch.Replay(in lastRecordings[i]);
+                reused++;
+                continue;
+            }
+            recordings[i] = Record(in c);
+        }
+        if (layer.Count == 0) layer.Choose(same.AsSpan(0, commands.Length), recordings);
+        if (lastCommands.Length < commands.Length) lastCommands = new DrawCommand[Math.Max(commands.Length, lastCommands.Length * 2)];
+        commands.CopyTo(lastCommands);
+        lastCount = commands.Length;
         CommandsLastFrame = commands.Length;
+        CommandsReusedLastFrame = reused;
 
         batch.Flush();
         DrawCallsLastFrame = batch.DrawCalls;
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
+    }
+
+    GeometryBatch.Recording Record(in DrawCommand c)
+    {
+        glyphPending = false;
+        batch.BeginRecording();
+        Draw(in c);
+        var recording = batch.EndRecording();
+        // A glyph still on its way into an atlas is drawn once it is there: nothing to keep yet.
+        return glyphPending ? default : recording;
+    }
+
+    const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+
+    /// <summary>Draws the layer's run into its picture: colours premultiplied, so laying it over the frame equals drawing the run there.</summary>
+    void DrawLayer()
+    {
+        batch.Flush();
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        layer.Prepare(w, h);
+        Raylib.BeginTextureMode(layer.Target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.DisableScissorTest();
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        for (var k = layer.Start; k < layer.Start + layer.Count; k++)
+        {
+            // Every command of the run kept its vertices: it was unchanged from the frame before.
+            batch.Draw(in lastRecordings[k]);
+        }
+        batch.Flush();
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        Raylib.EndTextureMode();
+        layer.Drawn = true;
+        ApplyClip(clipDepth > 0 ? clips[Math.Min(clipDepth, MaxClipDepth) - 1] : baseClip);
+    }
+
+    void BlitLayer()
+    {
+        batch.Flush();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var t = layer.Target.Texture;
+        batch.UseTexture(t.Id);
+        float w = t.Width, h = t.Height;
+        // Render targets are stored bottom row first.
+        batch.Quad(new Vector2(0, 0), new Vector2(w, 0), new Vector2(w, h), new Vector2(0, h), new Vector2(0, 1), new Vector2(1, 0), Raylib_cs.Color.White);
+        batch.Flush();
+        Raylib.BeginBlendMode(BlendMode.Alpha);
     }
 
     void Draw(in DrawCommand c)
@@ -210,7 +321,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             ref readonly var g = ref glyphs[i];
             if (g.Codepoint is ' ' or '\n' or '\r' or '\t' or 0xA0 || g.Size <= 0) continue;
-            if (!fonts.TryGlyph(g.Codepoint, g.Bold, out var src)) continue;
+            if (!fonts.TryGlyph(g.Codepoint, g.Bold, out var src))
+            {
+                glyphPending = true;
+                continue;
+            }
             var color = g.HasColor ? ToRaylibColor(g.Color.WithAlpha(g.Color.A * alpha)) : plain;
             if (color.A == 0) continue;
             if (src.Missing)
@@ -377,6 +492,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        layer.Dispose();
         glyphIndex.Clear();
         batch.Dispose();
     }

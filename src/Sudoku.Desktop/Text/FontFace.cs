@@ -37,6 +37,9 @@ public sealed unsafe class FontFace : IDisposable
     public Font Font => font;
     public bool IsLoaded => loaded;
 
+    /// <summary>Atlases swapped in so far: glyph rectangles drawn before a change are stale after it.</summary>
+    public int Installs { get; private set; }
+
     /// <summary>raylib's font size for one em: raylib sizes a font by its ascender-to-descender box.</summary>
     public float SizePerEm => Info.BoxPerEm;
 
@@ -146,6 +149,7 @@ public sealed unsafe class FontFace : IDisposable
             Glyphs = atlas.Glyphs,
         };
         loaded = true;
+        Installs++;
         inAtlas.Clear();
         foreach (var c in atlas.Codes) inAtlas.Add(c);
     }

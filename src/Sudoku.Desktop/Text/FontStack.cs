@@ -153,6 +153,17 @@ public sealed class FontStack : IFontMetrics, IDisposable
         return true;
     }
 
+    /// <summary>Changes whenever an atlas is swapped in or a face joins, so drawn glyphs may have moved.</summary>
+    public int AtlasGeneration
+    {
+        get
+        {
+            var n = (regular?.Installs ?? 0) + (bold?.Installs ?? 0) + fallbacks.Count;
+            foreach (var f in fallbacks) n += f.Installs;
+            return n;
+        }
+    }
+
     /// <summary>Rebuilds atlases that gained codepoints; call before drawing a frame.</summary>
     public void Flush()
     {

@@ -5,18 +5,27 @@ namespace Sudoku.Desktop.Window;
 
 /// <summary>
 /// How the 1080-unit-wide stage sits in a window: the stage height follows the window's shape within
-/// a portrait range; outside it the stage is letterboxed (too tall) or pillarboxed (too wide).
+/// a portrait range, and again in windows wider than 4:3 (where the game screen lays out in landscape
+/// and the other screens keep a centred portrait column). Between the two (near-square windows) and
+/// beyond them the stage is letterboxed (too tall) or pillarboxed (too wide).
 /// </summary>
 public readonly struct ScreenFit
 {
     public const float MinAspect = 1.4f;
     public const float MaxAspect = 2.3f;
 
+    /// <summary>Height over width below which the stage is landscape-shaped: wider than 4:3.</summary>
+    public const float LandscapeAspect = 0.75f;
+
+    /// <summary>The widest landscape stage (21:9); wider windows are pillarboxed.</summary>
+    public const float MinLandscapeAspect = 9f / 21f;
+
     public ScreenFit(int windowWidth, int windowHeight)
     {
         var w = Math.Max(1, windowWidth);
         var h = Math.Max(1, windowHeight);
-        var aspect = Math.Clamp(h / (float)w, MinAspect, MaxAspect);
+        var shape = h / (float)w;
+        var aspect = shape < LandscapeAspect ? MathF.Max(shape, MinLandscapeAspect) : Math.Clamp(shape, MinAspect, MaxAspect);
         StageHeight = Stage.ReferenceWidth * aspect;
         // Fit a box of that shape inside the window.
         var vw = MathF.Min(w, h / aspect);

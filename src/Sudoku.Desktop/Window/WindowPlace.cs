@@ -6,8 +6,11 @@ namespace Sudoku.Desktop.Window;
 /// <summary>Puts the window where <see cref="WindowPlacement"/> says, and keeps where it was at exit.</summary>
 public static class WindowPlace
 {
+    /// <summary>Where the window was left, from the data folder; needs no window, so it is read while the window opens.</summary>
+    public static WindowPlacement.Placement? Remembered() => Guarded(() => WindowPlacement.Remembered(AppStorage.PlainPreferences));
+
     /// <summary>Moves and sizes the (still hidden) window, then shows it.</summary>
-    public static void Apply(int? width, int? height)
+    public static void Apply(int? width, int? height, WindowPlacement.Placement? remembered)
     {
         var monitors = new List<WindowPlacement.Monitor>();
         for (var i = 0; i < Raylib.GetMonitorCount(); i++)
@@ -15,7 +18,6 @@ public static class WindowPlace
             var at = Raylib.GetMonitorPosition(i);
             monitors.Add(new WindowPlacement.Monitor((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
         }
-        var remembered = Guarded(() => WindowPlacement.Remembered(AppStorage.PlainPreferences));
         var p = WindowPlacement.Choose(width, height, remembered, monitors, Raylib.GetCurrentMonitor());
         Raylib.SetWindowSize(p.Width, p.Height);
         Raylib.SetWindowPosition(p.X, p.Y);

@@ -2,7 +2,7 @@ using Shell;
 
 namespace Core;
 
-/// <summary>The launch scene's master object: it quiets the ordinary log for the run and tells its tree the scene started.</summary>
+/// <summary>The launch scene's master object: it quiets the ordinary log for the run, puts in the chosen theme and tells its tree the scene started.</summary>
 public sealed class GameMaster : Component
 {
     public static GameMaster? Instance { get; private set; }
@@ -14,6 +14,8 @@ public sealed class GameMaster : Component
     {
         Instance = this;
         if (!KeepLog) GameLog.Enabled = false;
+        // The stored light or dark, now that the store is open and the log as quiet as the run wants it.
+        if (Node.App is { } app) DarkMode.Follow(app);
     }
 
     protected override void Start()

@@ -34,6 +34,8 @@ public sealed record Theme
     public required Color LockedBadge { get; init; }
     public required Color LockedCard { get; init; }
     public required Color Shadow { get; init; }
+    /// <summary>The outline round the control the keyboard has reached.</summary>
+    public required Color FocusRing { get; init; }
 
     // Coins and rewards.
     public required Color Gold { get; init; }
@@ -71,6 +73,22 @@ public sealed record Theme
     public required Color ModeNine { get; init; }
     public required Color ModeHex { get; init; }
 
+    // The debug console, the shop, the test store and the simulated video.
+    public required Color ConsolePanel { get; init; }
+    public required Color ConsoleEntry { get; init; }
+    public required Color ConsoleOutput { get; init; }
+    public required Color ConsoleText { get; init; }
+    public required Color ConsoleWarning { get; init; }
+    public required Color ConsoleError { get; init; }
+    public required Color ShopRow { get; init; }
+    public required Color ShopRowInk { get; init; }
+    public required Color TestStoreBanner { get; init; }
+    public required Color TestStoreInk { get; init; }
+    public required Color VideoBackdrop { get; init; }
+    public required Color VideoPanel { get; init; }
+    public required Color VideoInk { get; init; }
+    public required Color VideoSecondaryInk { get; init; }
+
     public static readonly Theme Light = new()
     {
         Name = "Light",
@@ -93,6 +111,7 @@ public sealed record Theme
         LockedBadge = Color.Hex("#E3E7EF"),
         LockedCard = Color.Hex("#EEF1F6"),
         Shadow = Color.Hex("#1F2A44"),
+        FocusRing = Color.Hex("#E08A1E"),
 
         Gold = Color.Hex("#F2B33D"),
         GoldPressed = Color.Hex("#D99A22"),
@@ -126,6 +145,73 @@ public sealed record Theme
         ModeSix = Color.Hex("#F2B33D"),
         ModeNine = Color.Hex("#4D90E1"),
         ModeHex = Color.Hex("#9B7BE0"),
+
+        ConsolePanel = Color.Hex("#1E2943"),
+        ConsoleEntry = Color.Hex("#2E3B5C"),
+        ConsoleOutput = Color.Hex("#141C30"),
+        ConsoleText = Color.Hex("#F4F6FB"),
+        ConsoleWarning = Color.Hex("#faff00"),
+        ConsoleError = Color.Hex("#fa0000"),
+        ShopRow = Color.Hex("#FFF8EA"),
+        ShopRowInk = Color.Hex("#A86E12"),
+        TestStoreBanner = Color.Hex("#FDE7B0"),
+        TestStoreInk = Color.Hex("#7A4E00"),
+        VideoBackdrop = Color.Hex("#0E1422"),
+        VideoPanel = Color.Hex("#26314A"),
+        VideoInk = Color.Hex("#FFFFFF"),
+        VideoSecondaryInk = Color.Hex("#AEB7CC"),
+    };
+
+    /// <summary>The night set: dark surfaces, light ink, the board's shades kept apart.</summary>
+    public static readonly Theme Dark = Light with
+    {
+        Name = "Dark",
+        Background = Color.Hex("#12161F"),
+        Card = Color.Hex("#1C2230"),
+        Primary = Color.Hex("#4D90E1"),
+        PrimaryDark = Color.Hex("#86B8F5"),
+        PrimaryStripe = Color.Hex("#4789D8"),
+        Text = Color.Hex("#E4E9F2"),
+        SecondaryText = Color.Hex("#A3AEC4"),
+        OnPrimary = Color.Hex("#FFFFFF"),
+        Success = Color.Hex("#3FBF7C"),
+        Error = Color.Hex("#FF7A80"),
+        Divider = Color.Hex("#343D50"),
+        Soft = Color.Hex("#252F44"),
+        SoftPressed = Color.Hex("#30405C"),
+        Dimmer = Color.Hex("#05070C"),
+        Shade = Color.Hex("#00000040"),
+        Locked = Color.Hex("#5C6579"),
+        LockedBadge = Color.Hex("#2A3140"),
+        LockedCard = Color.Hex("#202634"),
+        Shadow = Color.Hex("#000000"),
+        FocusRing = Color.Hex("#F2A03D"),
+
+        GoldText = Color.Hex("#F2C265"),
+        GoldSoft = Color.Hex("#3A3020"),
+
+        BoardBackground = Color.Hex("#1C2230"),
+        GivenDigit = Color.Hex("#E4E9F2"),
+        PlayerDigit = Color.Hex("#86B8F5"),
+        Mistake = Color.Hex("#FF7A80"),
+        RegionHighlight = Color.Hex("#252F44"),
+        SameDigit = Color.Hex("#2F4163"),
+        SelectedCell = Color.Hex("#3A5688"),
+        Clash = Color.Hex("#54262E"),
+        ThinLine = Color.Hex("#343D50"),
+        ThickLine = Color.Hex("#8391AD"),
+        Note = Color.Hex("#A3AEC4"),
+        NoteHighlight = Color.Hex("#E4E9F2"),
+        PadKey = Color.Hex("#1C2230"),
+        PadDigit = Color.Hex("#86B8F5"),
+        PadNoteMode = Color.Hex("#7D8799"),
+        Stone = Color.Hex("#5E6779"),
+        StoneCrack = Color.Hex("#454D5E"),
+        StoneChip = Color.Hex("#737C8F"),
+        ShopRow = Color.Hex("#2E2A22"),
+        ShopRowInk = Color.Hex("#F2C265"),
+        TestStoreBanner = Color.Hex("#4A3A14"),
+        TestStoreInk = Color.Hex("#FFE6AD"),
     };
 }
 
@@ -193,6 +279,7 @@ public static class Palette
     public static Color LockedBadge => Current.LockedBadge;
     public static Color LockedCard => Current.LockedCard;
     public static Color Shadow => Current.Shadow;
+    public static Color FocusRing => Current.FocusRing;
 
     public static Color ModeFour => Current.ModeFour;
     public static Color ModeSix => Current.ModeSix;
@@ -200,22 +287,22 @@ public static class Palette
     public static Color ModeHex => Current.ModeHex;
 
     // Debug console: light text on a dark panel, so the output's warning yellow and error red read.
-    public static readonly Color ConsolePanel = Color.Hex("#1F2A44");
-    public static readonly Color ConsoleEntry = Color.Hex("#2E3B5C");
-    public static readonly Color ConsoleOutput = Color.Hex("#141C30");
-    public static readonly Color ConsoleText = Color.Hex("#F4F6FB");
-    public static readonly Color ConsoleWarning = Color.Hex("#faff00");
-    public static readonly Color ConsoleError = Color.Hex("#fa0000");
+    public static Color ConsolePanel => Current.ConsolePanel;
+    public static Color ConsoleEntry => Current.ConsoleEntry;
+    public static Color ConsoleOutput => Current.ConsoleOutput;
+    public static Color ConsoleText => Current.ConsoleText;
+    public static Color ConsoleWarning => Current.ConsoleWarning;
+    public static Color ConsoleError => Current.ConsoleError;
 
     // Shop, and the desktop's test store and simulated video
-    public static readonly Color ShopRow = Color.Hex("#FFF8EA");
-    public static readonly Color ShopRowInk = Color.Hex("#A86E12");
-    public static readonly Color TestStoreBanner = Color.Hex("#FDE7B0");
-    public static readonly Color TestStoreInk = Color.Hex("#7A4E00");
-    public static readonly Color VideoBackdrop = Color.Hex("#0E1422");
-    public static readonly Color VideoPanel = Color.Hex("#26314A");
-    public static readonly Color VideoInk = Color.Hex("#FFFFFF");
-    public static readonly Color VideoSecondaryInk = Color.Hex("#AEB7CC");
+    public static Color ShopRow => Current.ShopRow;
+    public static Color ShopRowInk => Current.ShopRowInk;
+    public static Color TestStoreBanner => Current.TestStoreBanner;
+    public static Color TestStoreInk => Current.TestStoreInk;
+    public static Color VideoBackdrop => Current.VideoBackdrop;
+    public static Color VideoPanel => Current.VideoPanel;
+    public static Color VideoInk => Current.VideoInk;
+    public static Color VideoSecondaryInk => Current.VideoSecondaryInk;
 
     public const float TitleSize = 64;
     public const float HeadingSize = 52;

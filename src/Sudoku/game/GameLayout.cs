@@ -56,6 +56,40 @@ public static class GameLayout
     // The pad under the tools.
     public const float PadGap = 36;
 
+    // ---- Landscape: a window wider than 4:3 puts the board at the left and a column beside it. ----
+
+    /// <summary>Width over height beyond which the game screen lays out in landscape.</summary>
+    public const float LandscapeAspect = 4f / 3f;
+
+    /// <summary>The landscape design is this high; its width follows the window, the board's full portrait width at the left and the column beside it.</summary>
+    public const float LandscapeHeight = 1080;
+
+    /// <summary>Space above the board (and above the column) in landscape.</summary>
+    public const float LandscapeTop = 22;
+
+    /// <summary>The column starts where the board's node ends; it is never narrower than this, so nearly square windows give the board a little less height.</summary>
+    public const float ColumnLeft = 1080;
+    public const float MinColumnWidth = 640;
+    public const float ColumnRightInset = 30;
+
+    /// <summary>The landscape design's width for a stage of this width over height.</summary>
+    public static float LandscapeWidth(float aspect) => MathF.Max(LandscapeHeight * aspect, ColumnLeft + MinColumnWidth);
+
+    public static float ColumnWidth(float designWidth) => designWidth - ColumnLeft - ColumnRightInset;
+
+    /// <summary>The portrait rows are drawn this much smaller in the column so they fit its width (never larger).</summary>
+    public static float ColumnScale(float designWidth) => MathF.Min(1f, ColumnWidth(designWidth) / RowWidth);
+
+    /// <summary>The column's rows from the top, in landscape design units: title bar, info row, tools, pad.</summary>
+    public static (float TopBar, float Info, float Tools, float Pad) ColumnTops(float scale)
+    {
+        var topBar = LandscapeTop;
+        var info = topBar + TopBarHeight * scale + 14;
+        var tools = info + InfoHeight * scale + 40;
+        var pad = tools + ToolHeight * scale + 40;
+        return (topBar, info, tools, pad);
+    }
+
     /// <summary>The board's node reaches from the board's top to the pad's bottom.</summary>
     public static float BoardAreaHeight(int boardSize) => BoardSide + ToolGap + ToolHeight + PadGap + PadLayout.Height(boardSize);
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Core;
 using Shell;
 
-/// <summary>The "Game" scene: a portrait 1080 × 1920 content, fitted to the window, with the heads-up display and the board.</summary>
+/// <summary>The "Game" scene: a 1080 × 1920 content (or, in a wide window, the landscape arrangement), fitted to the window, with the heads-up display and the board.</summary>
 public static class GameScreen
 {
     public const string SceneName = "Game";
@@ -21,7 +21,7 @@ public static class GameScreen
         root.AddComponent(new Image { Color = Palette.Background, RaycastTarget = false });
         var content = new Node("Content") { SizeDelta = new Vector2(Stage.ReferenceWidth, DesignHeight) };
         content.SetParent(root);
-        content.AddComponent(new PortraitFit { designHeight = DesignHeight });
+        content.AddComponent(new GameFit());
         HudTemplate.Build(content);
         // The lessons' overlay lies over the display and the board.
         if (ShellApp.Current.Templates.Instantiate(GuideTemplate.TemplateName, content) is { } guide) guide.Stretch();

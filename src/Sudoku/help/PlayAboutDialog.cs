@@ -6,10 +6,8 @@ using Shell;
 /// How to play: a few pages, each with a small board, turned by dragging, by the arrow buttons or by the
 /// left and right keys, with a dot per page. The game screen passes its resume as the close action.
 /// </summary>
-public partial class PlayAboutDialog : Dialog<SettingDialogContext>
+public partial class PlayAboutDialog : ResumingDialog
 {
-    bool closed;
-
     public static PlayAboutDialog? ShowDialog(Action? closeAction) =>
         DialogUtil.ShowDialogWithContext(nameof(PlayAboutDialog), new SettingDialogContext(closeAction)) as PlayAboutDialog;
 
@@ -49,17 +47,5 @@ public partial class PlayAboutDialog : Dialog<SettingDialogContext>
         else if (press.Key == Key.Left && leftBtn is { Node.ActiveInHierarchy: true }) OnLeftClick();
         else return false;
         return true;
-    }
-
-    public override void Close(Action? onComplete)
-    {
-        if (closed) return;
-        closed = true;
-        var after = dialogContext?.closeAction;
-        base.Close(() =>
-        {
-            onComplete?.Invoke();
-            after?.Invoke();
-        });
     }
 }

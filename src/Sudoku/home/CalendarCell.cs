@@ -6,7 +6,7 @@ using Shell;
 /// <summary>One day of the challenge calendar, or a blank before the 1st.</summary>
 public class CalendarCell : Component, IPointerClickHandler
 {
-    public static readonly Color Black = Palette.Text;
+    public static Color Black => Palette.Text;
     public static Color White => Palette.OnPrimary;
     public static Color Grey => Palette.Locked;
 

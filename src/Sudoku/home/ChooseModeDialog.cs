@@ -121,6 +121,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         bar.SetParent(root);
         bar.AddComponent(new Image { Color = Palette.Card, CornerRadius = Palette.CardRadius, Shadow = Palette.CardShadow });
         bar.AddComponent<ClickBlocker>();
+        root.AddComponent(new DialogFit { card = bar, margin = 0 });
         dialog.bottomBar = bar;
         dialog.bottomBarY = SheetHeight - Palette.CardRadius;
         bar.Position = new Vector2(0, dialog.bottomBarY);

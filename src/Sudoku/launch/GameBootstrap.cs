@@ -17,6 +17,7 @@ public static class GameBootstrap
         app.Background = Palette.Background;
 
         RegisterContent(app);
+        Focus.FocusRing.Install(app);
         app.Scenes.LoadSceneAsync(LaunchScene.Name);
     }
 

@@ -12,6 +12,9 @@ public sealed record LaunchOptions
     /// <summary>Open the gallery of building blocks instead of the game.</summary>
     public bool Gallery { get; init; }
 
+    /// <summary>Asks the desktop whether it prefers dark colours: true or false when it says, null when it cannot be asked.</summary>
+    public Func<bool?>? DesktopPrefersDark { get; init; }
+
     /// <summary>Gallery page to open on, from 1.</summary>
     public int? GalleryPage { get; init; }
 }

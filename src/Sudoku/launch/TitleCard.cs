@@ -6,7 +6,8 @@ namespace Core;
 /// <summary>What the window shows while the game is getting ready: the name and a quiet spinner.</summary>
 public static class TitleCard
 {
-    public const string NodeName = "TitleCard";
+    // Not "TitleCard": the home screen has a card of the player's title by that name.
+    public const string NodeName = "LaunchTitleCard";
 
     public static Node Build(Node parent)
     {

@@ -1,7 +1,7 @@
 using Core;
 using Core.Events;
 
-/// <summary>The twelve on/off settings: stored one key each, every change announced on the dispatcher.</summary>
+/// <summary>The thirteen on/off settings: stored one key each, every change announced on the dispatcher.</summary>
 public class SettingHelpData
 {
     public const string HelpKey = "SettingHelp_";
@@ -18,8 +18,12 @@ public class SettingHelpData
     public bool GetHelpState(SettingHelpType type) =>
         KVStorage.GetBool(KeyOf(type), GetSettingHelpDefaultState(type));
 
+    /// <summary>Whether the desktop asks applications for dark colours; until the player chooses, dark mode follows it.</summary>
+    public static bool DesktopPrefersDark { get; set; }
+
     public bool GetSettingHelpDefaultState(SettingHelpType type)
     {
+        if (type == SettingHelpType.DarkMode) return DesktopPrefersDark;
         var bit = (int)type;
         return bit is >= 0 and <= (int)SettingHelpType.LongTouchAnswer && ((DEFAULT_STATES >> bit) & 1) != 0;
     }

@@ -1,4 +1,4 @@
-/// <summary>The game-help settings; each is stored under "SettingHelp_" followed by its name.</summary>
+/// <summary>The player's settings; each is stored under "SettingHelp_" followed by its name.</summary>
 public enum SettingHelpType
 {
     Sound = 0,
@@ -13,4 +13,5 @@ public enum SettingHelpType
     AutoRemoveNote = 9,
     AllNote = 10,
     LongTouchAnswer = 11,
+    DarkMode = 12,
 }

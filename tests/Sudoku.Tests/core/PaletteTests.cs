@@ -78,6 +78,65 @@ public sealed partial class PaletteTests : IDisposable
         Assert.Equal(["Distinct", "Light"], heard);
     }
 
+    static string Rgb(Color c) => $"{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}";
+
+    /// <summary>
+    /// What a live switch needs to tell roles apart, so a colour on screen belongs to one role only:
+    /// roles the light theme tells apart stay apart in the dark one, and two roles of one kind (text or
+    /// surface) that share a light value share the dark one. Only a text and a surface may share a
+    /// light value and part in the dark (white captions on white cards go light on dark cards).
+    /// </summary>
+    [Fact]
+    public void The_dark_theme_keeps_apart_every_role_the_light_theme_keeps_apart()
+    {
+        var roles = Roles.Where(r => !ThemeSwitch.LiveRoles.Contains(r.Name)).ToArray();
+        var clashes = new List<string>();
+        foreach (var a in roles)
+            foreach (var b in roles)
+            {
+                if (string.CompareOrdinal(a.Name, b.Name) >= 0) continue;
+                var sameLight = Rgb((Color)a.GetValue(Theme.Light)!) == Rgb((Color)b.GetValue(Theme.Light)!);
+                var sameDark = Rgb((Color)a.GetValue(Theme.Dark)!) == Rgb((Color)b.GetValue(Theme.Dark)!);
+                var sameKind = ThemeSwitch.InkRoles.Contains(a.Name) == ThemeSwitch.InkRoles.Contains(b.Name);
+                if (sameDark && !sameLight) clashes.Add($"{a.Name}/{b.Name}: apart in light, alike in dark");
+                if (sameLight && !sameDark && sameKind) clashes.Add($"{a.Name}/{b.Name}: alike in light, apart in dark");
+            }
+        Assert.Empty(clashes);
+    }
+
+    static double Luminance(Color c)
+    {
+        static double Channel(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+        return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+    }
+
+    static double Contrast(Color a, Color b)
+    {
+        var (x, y) = (Luminance(a), Luminance(b));
+        return (Math.Max(x, y) + 0.05) / (Math.Min(x, y) + 0.05);
+    }
+
+    public static TheoryData<string> Themes => new() { nameof(Theme.Light), nameof(Theme.Dark) };
+
+    static Theme Named(string name) => name == nameof(Theme.Dark) ? Theme.Dark : Theme.Light;
+
+    /// <summary>Givens, entries, notes and wrong digits read on the board and on every shade it puts under them.</summary>
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void Every_digit_reads_on_every_shade_of_the_board(string name)
+    {
+        var t = Named(name);
+        var inks = new[] { ("given", t.GivenDigit), ("entry", t.PlayerDigit), ("note", t.Note), ("wrong", t.Mistake) };
+        var shades = new[] { ("board", t.BoardBackground), ("region", t.RegionHighlight), ("same digit", t.SameDigit), ("selected", t.SelectedCell), ("clash", t.Clash) };
+        var faint = (from i in inks from s in shades let c = Contrast(i.Item2, s.Item2) where c < 2.3 select $"{i.Item1} on {s.Item1}: {c:0.00}").ToList();
+        Assert.Empty(faint);
+        // Each ink and each shade its own colour; the three highlights step apart from the board and from each other.
+        Assert.Equal(inks.Length, inks.Select(i => Rgb(i.Item2)).Distinct().Count());
+        Assert.Equal(shades.Length, shades.Select(s => Rgb(s.Item2)).Distinct().Count());
+        foreach (var (a, b) in new[] { (t.BoardBackground, t.RegionHighlight), (t.RegionHighlight, t.SameDigit), (t.SameDigit, t.SelectedCell), (t.BoardBackground, t.Clash) })
+            Assert.True(Contrast(a, b) >= 1.15, $"{Rgb(a)} and {Rgb(b)} are too close");
+    }
+
     // A hex value ("#1F2A44" in a string or a colour tag) or a colour built from numbers.
     [GeneratedRegex(@"#[0-9A-Fa-f]{6}\b|\bnew\s+(Shell)?Color\s*\(|\bColor\.Hex\s*\(|\bColor\.FromBytes\s*\(\s*\d|\bnew\s*\(\s*[0-9.]+f?\s*,\s*[0-9.]+f?\s*,\s*[0-9.]+f?\s*(,\s*[0-9.]+f?\s*)?\)\s*;.*Color|Color\s*\w*\s*=\s*new\s*\(")]
     private static partial Regex ColourLiteral();

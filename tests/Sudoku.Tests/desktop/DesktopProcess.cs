@@ -49,7 +49,8 @@ public static class DesktopProcess
     /// <summary>True when running in CI, where a missing display is a failure, not a skip.</summary>
     public static bool InCi => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
 
-    public static Result Run(IEnumerable<string> args, bool window, TimeSpan timeout, Action<Process>? whileRunning = null)
+    public static Result Run(IEnumerable<string> args, bool window, TimeSpan timeout, Action<Process>? whileRunning = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         Assert.True(File.Exists(DllPath), $"the desktop program was not built at {DllPath}");
         var psi = new ProcessStartInfo(window ? "xvfb-run" : "dotnet")
@@ -63,6 +64,7 @@ public static class DesktopProcess
             psi.ArgumentList.Add("-a");
             psi.ArgumentList.Add("dotnet");
         }
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>()) psi.Environment[key] = value;
         psi.ArgumentList.Add(DllPath);
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;

@@ -19,10 +19,13 @@ public sealed class WindowSmokeTests : IDisposable
     static void RequireDisplay() =>
         Assert.True(DesktopProcess.XvfbAvailable, "xvfb-run is missing, and window tests must run in CI: install xvfb and xauth");
 
-    PngPicture Shot(string name, params string[] args)
+    PngPicture Shot(string name, params string[] args) => Shot(name, 30, null, args);
+
+    PngPicture Shot(string name, int frames, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var png = Path.Combine(temp, "shots", name + ".png");
-        var result = DesktopProcess.Run([.. args, "--frames", "30", "--screenshot", png, "--data-dir", Path.Combine(temp, "data")], window: true, Timeout);
+        var result = DesktopProcess.Run([.. args, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", png, "--data-dir", Path.Combine(temp, "data")],
+            window: true, Timeout, environment: environment);
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
         Assert.True(File.Exists(png), "no screenshot was written");
         return PngPicture.Read(png);
@@ -72,6 +75,35 @@ public sealed class WindowSmokeTests : IDisposable
             Assert.Equal(background, wide.Pixel(5, y));
             Assert.Equal(background, wide.Pixel(894, y));
         }
+    }
+
+    static double Luminance(uint rgba) => (0.2126 * ((rgba >> 24) & 0xFF) + 0.7152 * ((rgba >> 16) & 0xFF) + 0.0722 * ((rgba >> 8) & 0xFF)) / 255;
+
+    /// <summary>
+    /// A desktop that asks for dark colours (its settings tool answers 'prefer-dark') gets a dark first
+    /// start, and a 16:9 window puts the board at the left edge instead of a pillarboxed portrait column.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("prefer-dark", true)]
+    [InlineData("default", false)]
+    public void The_first_start_follows_the_desktops_colour_scheme_and_a_wide_window_plays_in_landscape(string scheme, bool dark)
+    {
+        RequireDisplay();
+        var bin = Path.Combine(temp, "bin");
+        Directory.CreateDirectory(bin);
+        var tool = Path.Combine(bin, "gsettings");
+        File.WriteAllText(tool, $"#!/bin/sh\n[ \"$*\" = \"get org.gnome.desktop.interface color-scheme\" ] && echo \"'{scheme}'\"\n");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(tool, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var path = bin + ":" + Environment.GetEnvironmentVariable("PATH");
+        var shot = Shot("scheme-" + scheme, 240, new Dictionary<string, string> { ["PATH"] = path }, "--width", "1280", "--height", "720");
+
+        // The bottom-right corner is the screen's background under the column.
+        var corner = Luminance(shot.Pixel(1270, 712));
+        // (The first level opens with its lesson, which dims the screen a little.)
+        Assert.True(dark ? corner < 0.2 : corner > 0.35, $"background luminance {corner:0.00}");
+        // A portrait column would leave the left fifth plain; the board stands there instead.
+        var row = Enumerable.Range(0, 250).Select(x => shot.Pixel(x, 360)).Distinct().Count();
+        Assert.True(row > 3, $"only {row} colours along the left of the middle row");
     }
 
     [WindowTheory]

@@ -54,7 +54,10 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     protected bool StartWithDebug { get; set; }
 
     /// <summary>What the desktop's command line would hand the one entry point.</summary>
-    protected LaunchOptions Launch => new() { DataDir = Folder, Debug = StartWithDebug };
+    /// <summary>What the desktop answers when asked for its colour scheme (null: it cannot be asked).</summary>
+    protected bool? DesktopDark { get; set; }
+
+    protected LaunchOptions Launch => new() { DataDir = Folder, Debug = StartWithDebug, DesktopPrefersDark = () => DesktopDark };
 
     /// <summary>Starts the game as the desktop does; on a first run that is straight into the campaign's current level.</summary>
     protected void Boot()
@@ -200,6 +203,8 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     public new void Dispose()
     {
         Host.Dispose();
+        Palette.Use(Theme.Light);
+        SettingHelpData.DesktopPrefersDark = false;
         SceneNavigator.ResetStatics();
         Dialog.ResetStatics();
         CountDownCenter.ResetDefault();

@@ -21,7 +21,7 @@ public sealed class ManagerVarsTests : IDisposable
         """;
 
     [Fact]
-    public void The_shipped_asset_lists_the_tab_modes_all_twelve_settings_tips_and_cell_templates()
+    public void The_shipped_asset_lists_the_tab_modes_all_thirteen_settings_tips_and_cell_templates()
     {
         var vars = ManagerVars.Instance;
 
@@ -37,14 +37,14 @@ public sealed class ManagerVarsTests : IDisposable
         Assert.Null(vars.GetModeEnterInfo(4));
         Assert.Null(vars.GetModeEnterInfo(-1));
 
-        Assert.Equal(12, vars.allSettingHelpInfo!.Count);
+        Assert.Equal(13, vars.allSettingHelpInfo!.Count);
         foreach (var type in Enum.GetValues<SettingHelpType>())
         {
             var info = vars.GetSettingHelpItemInfo(type);
             Assert.NotNull(info);
             Assert.False(string.IsNullOrWhiteSpace(info.Title));
         }
-        Assert.Null(vars.GetSettingHelpItemInfo((SettingHelpType)12));
+        Assert.Null(vars.GetSettingHelpItemInfo((SettingHelpType)13));
 
         // One tip per step the tutorials take.
         Assert.Equal(10, vars.GetGuideTips(1)!.stepInfos.Sum(s => s.tips.Length));
@@ -99,5 +99,29 @@ public sealed class ManagerVarsTests : IDisposable
         File.WriteAllText(Path.Combine(ownRoot, "ManagerVars.json"), "{" + Modes + "}");
         Assert.Equal("Classic Mode", ManagerVars.Instance.GetModeEnterInfo(GameMode.Nine)!.Title);
         Assert.Same(ManagerVars.Instance, ManagerVars.Instance);
+    }
+
+    [Theory]
+    [InlineData("{" + Modes + "}", "Classic Mode")]
+    [InlineData(null, null)]
+    [InlineData("{ \"modeEnterInfos\": [ { \"Mode\": 7 ", "")]
+    public void A_preloaded_asset_reads_as_one_read_on_first_use(string? text, string? nineTitle)
+    {
+        ownRoot = Directory.CreateTempSubdirectory("vars-").FullName;
+        TextResources.Root = ownRoot;
+        if (text != null) File.WriteAllText(Path.Combine(ownRoot, "ManagerVars.json"), text);
+
+        ManagerVars.Preload();
+
+        if (nineTitle == "")
+        {
+            // The worker's parse error is not swallowed: the first use reports the asset's fault.
+            Assert.Throws<ManagerVarsException>(() => ManagerVars.Instance);
+            return;
+        }
+        Assert.Equal(nineTitle, ManagerVars.Instance.GetModeEnterInfo(GameMode.Nine)?.Title);
+        // A missing asset is looked for again on the next use, preloaded or not.
+        File.WriteAllText(Path.Combine(ownRoot, "ManagerVars.json"), "{" + Modes.Replace("Classic Mode", "Later Mode") + "}");
+        Assert.Equal(nineTitle ?? "Later Mode", ManagerVars.Instance.GetModeEnterInfo(GameMode.Nine)!.Title);
     }
 }

@@ -82,7 +82,7 @@ public sealed class SettingDialogTests : HomeRig
         var dialog = OpenFromHome(index);
         Assert.Equal(maxError, dialog.Item(SettingHelpType.MaxError) != null);
         Assert.Equal(allNote, dialog.Item(SettingHelpType.AllNote) != null);
-        Assert.Equal(10 + (maxError ? 1 : 0) + (allNote ? 1 : 0), dialog.items.Count);
+        Assert.Equal(11 + (maxError ? 1 : 0) + (allNote ? 1 : 0), dialog.items.Count);
         Assert.Equal(dialog.items.Select(i => i.Type).Order(), dialog.items.Select(i => i.Type));
 
         // The separators stand before the mistake rules (even without their first row) and before the board's helpers.

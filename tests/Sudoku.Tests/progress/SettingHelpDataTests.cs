@@ -29,7 +29,8 @@ public sealed class SettingHelpDataTests : GameStorageFixture
     [InlineData(SettingHelpType.AutoRemoveNote, true)]
     [InlineData(SettingHelpType.AllNote, false)]
     [InlineData(SettingHelpType.LongTouchAnswer, false)]
-    [InlineData((SettingHelpType)12, false)]
+    [InlineData(SettingHelpType.DarkMode, false)]
+    [InlineData((SettingHelpType)13, false)]
     [InlineData((SettingHelpType)40, false)]
     [InlineData((SettingHelpType)(-1), false)]
     public void A_fresh_installation_reads_each_default(SettingHelpType type, bool expected)

@@ -13,13 +13,19 @@ internal sealed class CustomConvertRegistry
     public static CustomConvertRegistry FromLoadedAssemblies()
     {
         var registry = new CustomConvertRegistry();
+        var home = typeof(ICustomConvert).Assembly;
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            // Only this assembly and those built against it can hold a converter; listing the types
+            // of the runtime's own assemblies as well cost tens of milliseconds at start.
+            if (assembly != home && !References(assembly, home)) continue;
             foreach (var type in LoadableTypes(assembly))
             {
                 if (!IsConverterType(type)) continue;
                 if (Activator.CreateInstance(type, nonPublic: true) is ICustomConvert converter)
                     registry.Add(converter);
             }
+        }
         return registry;
     }
 
@@ -44,6 +50,14 @@ internal sealed class CustomConvertRegistry
         typeof(ICustomConvert).IsAssignableFrom(type)
         && type is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false }
         && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null;
+
+    static bool References(Assembly assembly, Assembly target)
+    {
+        var name = target.GetName().Name;
+        foreach (var reference in assembly.GetReferencedAssemblies())
+            if (reference.Name == name) return true;
+        return false;
+    }
 
     static IEnumerable<Type> LoadableTypes(Assembly assembly)
     {

@@ -32,6 +32,7 @@ public class Dialog : Component, IKeyHandler
         if (Node.Parent == null) Node.SetParent(ShellApp.Current.Stage);
         dialogs.Add(this);
         Host?.Keys.Add(this, KeyLayer.Dialog);
+        if (frameImage != null && Node.GetComponent<DialogFit>() == null) Node.AddComponent(new DialogFit { card = frameImage }).Fit();
         ShowAppearance();
         OpenSound();
         if (onComplete == null) return;

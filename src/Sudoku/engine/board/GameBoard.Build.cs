@@ -41,7 +41,8 @@ public sealed partial class GameBoard
                     {
                         (cellsNode = new Node("Board")
                         {
-                            Components = { (grid = new GridLayout { CellSize = new Vector2(BoardTheme.CellUnits, BoardTheme.CellUnits) }) },
+                            // The cells follow the arrow keys, so the focus ring passes over them.
+                            Components = { (grid = new GridLayout { CellSize = new Vector2(BoardTheme.CellUnits, BoardTheme.CellUnits) }), new Core.Focus.NoFocus() },
                         }),
                         (bgNode = new Node("BoardBg")
                         {

@@ -12,6 +12,7 @@ public sealed class ManagerVars
     const string ModeTitleEnding = " Mode";
 
     static ManagerVars? instance;
+    static Task<string?>? preloading;
 
     public List<SettingHelpItemInfo>? allSettingHelpInfo { get; set; }
     public List<ModeEnterInfo>? modeEnterInfos { get; set; }
@@ -28,7 +29,7 @@ public sealed class ManagerVars
         get
         {
             if (instance != null) return instance;
-            var text = TextResources.LoadText(ResourceName);
+            var text = TakePreloaded() ?? TextResources.LoadText(ResourceName);
             if (text == null)
             {
                 GameLog.Info($"The data asset {ResourceName} is missing; modes, setting texts and tips are empty.");
@@ -39,7 +40,40 @@ public sealed class ManagerVars
     }
 
     /// <summary>Drops the loaded asset so the next use reads it again.</summary>
-    internal static void ResetInstance() => instance = null;
+    internal static void ResetInstance()
+    {
+        instance = null;
+        preloading = null;
+    }
+
+    /// <summary>
+    /// Reads the asset on a worker, and parses a copy there too so the parser's code is compiled
+    /// off the main thread; the first <see cref="Instance"/> then only parses the text again.
+    /// </summary>
+    public static void Preload()
+    {
+        if (instance != null || preloading != null) return;
+        preloading = Task.Run(() =>
+        {
+            var text = TextResources.LoadText(ResourceName);
+            if (text != null)
+            {
+                try { Parse(text); }
+                catch (ManagerVarsException) { }
+            }
+            return text;
+        });
+    }
+
+    static string? TakePreloaded()
+    {
+        var pending = preloading;
+        preloading = null;
+        if (pending == null) return null;
+        try { return pending.GetAwaiter().GetResult(); }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
+    }
 
     public static ManagerVars Parse(string text)
     {

@@ -6,14 +6,12 @@ using Shell;
 /// One switch row per setting, in value order, with a separator before the mistake rules and before the
 /// board's helpers. The mistake limit and note-all rows appear only once the campaign unlocks them.
 /// </summary>
-public partial class SettingDialog : Dialog<SettingDialogContext>
+public partial class SettingDialog : ResumingDialog
 {
     /// <summary>Settings that get a separator put in before them, whether or not their own row shows.</summary>
     static readonly SettingHelpType[] SeparatorBefore = [SettingHelpType.MaxError, SettingHelpType.HighlightRegion];
 
     public readonly List<SettingHelpItem> items = [];
-    bool closed;
-
     public static SettingDialog? ShowDialog(Action? closeAction) =>
         DialogUtil.ShowDialogWithContext(nameof(SettingDialog), new SettingDialogContext(closeAction)) as SettingDialog;
 
@@ -37,7 +35,7 @@ public partial class SettingDialog : Dialog<SettingDialogContext>
         if (listContent == null) return;
         foreach (var child in listContent.ChildList.ToArray()) child.Destroy();
         items.Clear();
-        for (var type = SettingHelpType.Sound; type <= SettingHelpType.LongTouchAnswer; type++)
+        for (var type = SettingHelpType.Sound; type <= SettingHelpType.DarkMode; type++)
         {
             if (Array.IndexOf(SeparatorBefore, type) >= 0) separatorTemplate(listContent);
             if (!IsShown(type)) continue;
@@ -53,18 +51,5 @@ public partial class SettingDialog : Dialog<SettingDialogContext>
     {
         SoundHelper.ClickButton();
         Close();
-    }
-
-    /// <summary>Every way out (button or back key) runs the close action once, after the dialog is gone.</summary>
-    public override void Close(Action? onComplete)
-    {
-        if (closed) return;
-        closed = true;
-        var after = dialogContext?.closeAction;
-        base.Close(() =>
-        {
-            onComplete?.Invoke();
-            after?.Invoke();
-        });
     }
 }

@@ -7,3 +7,24 @@ public class SettingDialogContext : DialogContext
 
     public Action? closeAction;
 }
+
+/// <summary>
+/// A dialog opened over a game that waits for it (settings, how-to-play): every way out, button or back
+/// key, runs the context's close action once, after the dialog is gone.
+/// </summary>
+public abstract class ResumingDialog : Dialog<SettingDialogContext>
+{
+    bool closed;
+
+    public override void Close(Action? onComplete)
+    {
+        if (closed) return;
+        closed = true;
+        var after = dialogContext?.closeAction;
+        base.Close(() =>
+        {
+            onComplete?.Invoke();
+            after?.Invoke();
+        });
+    }
+}

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+
+namespace Sudoku.Desktop;
+
+/// <summary>
+/// Whether the desktop asks for dark colours, from its interface settings' colour-scheme key. The
+/// question runs beside the window's opening and is given a short time; no answer counts as unknown.
+/// </summary>
+static class DesktopColourScheme
+{
+    static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(400);
+
+    /// <summary>Starts asking; the returned function waits briefly for the answer.</summary>
+    public static Func<bool?> Ask()
+    {
+        var answer = Task.Run(Read);
+        return () => answer.Wait(Patience) ? answer.Result : null;
+    }
+
+    static bool? Read()
+    {
+        try
+        {
+            // An argument list, never a shell line: nothing here is interpreted by a shell.
+            var start = new ProcessStartInfo("gsettings")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var arg in (ReadOnlySpan<string>)["get", "org.gnome.desktop.interface", "color-scheme"]) start.ArgumentList.Add(arg);
+            using var process = Process.Start(start);
+            if (process == null) return null;
+            var output = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(Patience)) { process.Kill(); return null; }
+            return process.ExitCode == 0 ? Parse(output.Result) : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>'prefer-dark' is dark; 'default' and 'prefer-light' are light; anything else is unknown.</summary>
+    internal static bool? Parse(string output) => output.Trim().Trim('\'') switch
+    {
+        "prefer-dark" => true,
+        "default" or "prefer-light" => false,
+        _ => null,
+    };
+}

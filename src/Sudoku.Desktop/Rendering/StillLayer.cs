@@ -1,0 +1,70 @@
+using Raylib_cs;
+
+namespace Sudoku.Desktop.Rendering;
+
+/// <summary>
+/// The longest run of draw commands that stood still, kept as a window-sized picture so a redraw
+/// (a ticking timer, a moving spinner elsewhere) sends one quad for it instead of its thousands of
+/// triangles. Software GL spends most of a busy frame on the main thread setting up triangles.
+/// </summary>
+sealed class StillLayer : IDisposable
+{
+    /// <summary>Shorter runs are cheap enough to send as they are.</summary>
+    public const int MinCommands = 64, MinVertices = 2400;
+
+    RenderTexture2D target;
+
+    public int Start { get; private set; } = -1;
+    public int Count { get; private set; }
+    public bool Drawn { get; set; }
+    public RenderTexture2D Target => target;
+
+    /// <summary>Whether every command of the run is unchanged in the frame being drawn.</summary>
+    public bool Holds(ReadOnlySpan<bool> same, int commands)
+    {
+        if (Count == 0) return true;
+        if (Start + Count > commands) return false;
+        foreach (var s in same.Slice(Start, Count))
+            if (!s) return false;
+        return true;
+    }
+
+    public void Drop()
+    {
+        Start = -1;
+        Count = 0;
+        Drawn = false;
+    }
+
+    /// <summary>Picks the longest run unchanged in this frame; the next frame draws it into the picture if it still stands.</summary>
+    public void Choose(ReadOnlySpan<bool> same, ReadOnlySpan<GeometryBatch.Recording> recordings)
+    {
+        int bestStart = -1, bestCount = 0, bestVertices = 0;
+        for (var i = 0; i < same.Length;)
+        {
+            if (!same[i]) { i++; continue; }
+            var start = i;
+            var vertices = 0;
+            while (i < same.Length && same[i]) vertices += recordings[i++].Count;
+            if (i - start > bestCount) (bestStart, bestCount, bestVertices) = (start, i - start, vertices);
+        }
+        if (bestCount < MinCommands || bestVertices < MinVertices) return;
+        Start = bestStart;
+        Count = bestCount;
+        Drawn = false;
+    }
+
+    /// <summary>Makes the picture the window's size.</summary>
+    public void Prepare(int width, int height)
+    {
+        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return;
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(width, height);
+    }
+
+    public void Dispose()
+    {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = default;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Core;
+using Core.Focus;
+using Shell;
+using Sudoku.Tests.Home;
+
+namespace Sudoku.Tests.Progress;
+
+public sealed class DarkModeTests : HomeRig
+{
+    /// <summary>Every colour a graphic outside the dialogs and the focus ring draws with, by where it hangs.</summary>
+    Dictionary<string, string> Colours()
+    {
+        var all = new Dictionary<string, string>();
+        void Walk(Node node, string path)
+        {
+            if (node.GetComponent<global::Core.Dialogs.Dialog>() != null || node.GetComponent<FocusRing>() != null) return;
+            var i = 0;
+            foreach (var c in node.ComponentList)
+            {
+                var key = $"{path}#{i++}";
+                switch (c)
+                {
+                    case Image img: all[key] = $"{img.Color} {img.BorderColor}"; break;
+                    case Label label: all[key] = label.Color.ToString(); break;
+                    case VectorShape shape: all[key] = shape.Color + string.Concat(shape.Parts.Select(p => " " + p.Color)); break;
+                }
+            }
+            var k = 0;
+            foreach (var child in node.ChildList) Walk(child, $"{path}/{k++}:{child.Name}");
+        }
+        Walk(Host.Stage, "");
+        return all;
+    }
+
+    SettingDialog OpenSettings(bool inGame = false)
+    {
+        if (inGame) TapButton("SettingsButton");
+        else Tap(HomeScreen.Node, "Settings");
+        var dialog = Open<SettingDialog>()!;
+        Host.StepSeconds(0.6f);
+        return dialog;
+    }
+
+    void FlipDarkMode(SettingDialog dialog)
+    {
+        var row = dialog.Item(SettingHelpType.DarkMode)!.Node;
+        dialog.scrollView!.SetOffset(dialog.scrollView.ScrollRange);
+        Host.Step();
+        Tap(row);
+    }
+
+    static bool SameRgb(Color a, Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.01f;
+
+    [Fact]
+    public void Dark_mode_is_the_thirteenth_row_after_the_twelve()
+    {
+        BootHome(() => CampaignIndex(60));
+        var dialog = OpenSettings();
+        Assert.Equal(13, dialog.items.Count);
+        Assert.Equal(SettingHelpType.DarkMode, dialog.items[^1].Type);
+        Assert.Equal("Dark mode", dialog.items[^1].titleText!.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Switching_dark_mode_repaints_the_screen_that_is_up_and_switching_back_restores_every_colour(bool inGame)
+    {
+        BootHome();
+        if (inGame)
+        {
+            Play(GameMode.Nine);
+            TapCell(4, 4);
+        }
+        Host.StepSeconds(2);
+        var light = Colours();
+        Assert.Same(Theme.Light, Palette.Current);
+
+        var dialog = OpenSettings(inGame);
+        FlipDarkMode(dialog);
+        Assert.Same(Theme.Dark, Palette.Current);
+        Assert.Equal(Theme.Dark.Background, Host.App.Background);
+        var dark = Colours();
+        Assert.True(dark.Count(kv => light.TryGetValue(kv.Key, out var was) && was != kv.Value) > dark.Count / 3,
+            "most of the home screen kept its light colours");
+        // No surface of the screen is left white.
+        var white = Host.Stage.GetComponentsInChildren<Image>()
+            .Where(i => i.Node.ActiveInHierarchy && i.Color.A > 0.5f && SameRgb(i.Color, Theme.Light.Card)).Select(i => i.Node.Name).ToList();
+        Assert.Empty(white);
+
+        FlipDarkMode(dialog);
+        Assert.Same(Theme.Light, Palette.Current);
+        Host.PressKey(Key.Escape);
+        Host.StepSeconds(0.6f);
+        Assert.Null(Open<SettingDialog>());
+        var back = Colours();
+        var differ = light.Where(kv => back.TryGetValue(kv.Key, out var now) && now != kv.Value).Select(kv => $"{kv.Key}: {kv.Value} -> {back[kv.Key]}").ToList();
+        Assert.True(differ.Count == 0, string.Join("\n", differ));
+    }
+
+    [Theory]
+    [InlineData(true, null, true)]
+    [InlineData(false, null, false)]
+    [InlineData(null, null, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, true)]
+    public void The_first_value_follows_the_desktop_until_the_player_chooses(bool? desktop, bool? stored, bool dark)
+    {
+        DesktopDark = desktop;
+        BootHome(() => { if (stored is { } s) KVStorage.SetBool(SettingHelpData.KeyOf(SettingHelpType.DarkMode), s); });
+        Assert.Equal(dark, SettingHelpData.Instance.GetHelpState(SettingHelpType.DarkMode));
+        Assert.Same(dark ? Theme.Dark : Theme.Light, Palette.Current);
+        Assert.Equal(Palette.Background, Host.App.Background);
+    }
+
+    [Fact]
+    public void A_game_opened_in_dark_mode_draws_its_board_from_the_dark_roles()
+    {
+        DesktopDark = true;
+        BootHome();
+        Play(GameMode.Nine);
+        Assert.Equal(Theme.Dark.BoardBackground, Board.boardBgImage.Color);
+        var (x, y) = Enumerable.Range(0, 81).Select(i => (i % 9, i / 9)).First(p => Level.cells[p.Item1, p.Item2].isMatched);
+        Assert.Equal(Theme.Dark.GivenDigit, Board.CellView(x, y).valueTxt.Color);
+    }
+}
