@@ -1,27 +1,12 @@
 using Core;
 using Sudoku.Tests.Game;
+using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Platform;
 
 public sealed class AdBridgeTests : GameDialogFixture
 {
-    sealed class NoAds : IPlatformAPI
-    {
-        public void Initialize() { }
-        public void HidePlatformSplash() { }
-        public void ShowToast(string message) { }
-        public void PerformHapticFeedback() { }
-        public string? GetSkuPrice(string sku) => null;
-        public void MakePurchase(string sku) { }
-        public void ContactUs() { }
-        public void RateUs() { }
-        public void ReportEvent(string category, string action, string label) { }
-        public void ReportRealTimeEvent(string category, string action, string label) { }
-        public void ReportEventByFireBase(string eventName, string paramsJson) { }
-        public void RecordPurchaseSuccess(string valueToSumString) { }
-        public bool IsNotificationOn() => true;
-        public void SetIsNotificationOn(bool isOn) { }
-    }
+    sealed class NoAds : QuietPlatform;
 
     [Fact]
     public void A_second_registration_for_a_placement_and_kind_replaces_the_first_and_unknown_ids_are_ignored()

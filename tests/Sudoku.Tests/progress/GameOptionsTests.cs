@@ -6,23 +6,11 @@ namespace Sudoku.Tests.Progress;
 
 public sealed class GameOptionsTests : GameStorageFixture
 {
-    sealed class NotificationRecorder(bool initial) : IPlatformAPI
+    sealed class NotificationRecorder(bool initial) : QuietPlatform
     {
         public List<bool> Sets { get; } = [];
-        public void Initialize() { }
-        public void HidePlatformSplash() { }
-        public void ShowToast(string message) { }
-        public void PerformHapticFeedback() { }
-        public string? GetSkuPrice(string sku) => null;
-        public void MakePurchase(string sku) { }
-        public void ContactUs() { }
-        public void RateUs() { }
-        public void ReportEvent(string category, string action, string label) { }
-        public void ReportRealTimeEvent(string category, string action, string label) { }
-        public void ReportEventByFireBase(string eventName, string paramsJson) { }
-        public void RecordPurchaseSuccess(string valueToSumString) { }
-        public bool IsNotificationOn() => initial;
-        public void SetIsNotificationOn(bool isOn) => Sets.Add(isOn);
+        public override bool IsNotificationOn() => initial;
+        public override void SetIsNotificationOn(bool isOn) => Sets.Add(isOn);
     }
 
     [Fact]
