@@ -13,7 +13,10 @@ public static class GameBootstrap
     internal static void Start(ShellApp app, string? dataDir)
     {
         if (!string.IsNullOrWhiteSpace(dataDir)) DataFolder.Override = dataDir;
-        KVStorage.Open(DataFolder.Path);
+        var folder = DataFolder.Path;
+        // What the worker read ahead is taken as it is; without it the stores open here.
+        if (StartLoad.Take(folder) is { } ready) ready.HandOver();
+        else KVStorage.Open(folder);
         app.Background = Palette.Background;
 
         RegisterContent(app);

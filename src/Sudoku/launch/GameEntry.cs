@@ -6,6 +6,13 @@ namespace Core;
 /// <summary>The one way into the game from a host.</summary>
 public static class GameEntry
 {
+    /// <summary>
+    /// Starts reading, on a worker, what the first screen needs from <paramref name="dataFolder"/> and the
+    /// assets (the stores, the catalogue, the titles, the saved games, the opening level file), and returns
+    /// at once. A later <see cref="Start"/> over the same folder takes it; without it, Start reads it all itself.
+    /// </summary>
+    public static void Preload(string dataFolder) => StartLoad.Begin(dataFolder);
+
     public static void Start(ShellApp app, LaunchOptions options)
     {
         if (options.DataDir != null) DataFolder.Override = options.DataDir;
