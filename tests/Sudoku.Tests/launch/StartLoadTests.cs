@@ -80,12 +80,12 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
     }
 
     [Fact]
-    public void With_the_data_read_ahead_the_first_screen_follows_the_title_card_within_four_frames()
+    public void With_the_data_read_ahead_the_first_screen_is_the_third_frame()
     {
         Stored(() => KVStorage.SetBool(GameController.FirstEnterKey, false));
         var h = Start(readAhead: true);
-        // The title card's frame, the frame that takes the data, the launch scene, then home.
-        Assert.InRange(StepUntilFirstScreen(h), 1, 4);
+        // The title card's frame, the launch scene's (which takes the data and decides), then home.
+        Assert.Equal(3, StepUntilFirstScreen(h));
         Assert.IsType<HomeController>(SceneNavigator.currentScene);
     }
 
