@@ -71,6 +71,9 @@ public sealed class StartLoad
         return string.Equals(read.Folder, Path.GetFullPath(dataFolder), StringComparison.Ordinal) ? read : null;
     }
 
+    /// <summary>Whether no read is under way (none begun, or the one begun has finished).</summary>
+    internal static bool ReadFinished => pending?.IsCompleted ?? true;
+
     /// <summary>Puts the stores, the catalogue, the opening mode's levels and the saved games in place; the launcher takes the rest.</summary>
     public void HandOver()
     {
