@@ -77,6 +77,21 @@ public static class DesktopProcess
         }
     }
 
+    /// <summary>Whether a line of the analytics log in <paramref name="data"/> answers <paramref name="line"/> (false while there is none).</summary>
+    public static bool Reported(string data, Func<string, bool> line)
+    {
+        try { return File.ReadAllLines(Path.Combine(data, "analytics.jsonl")).Any(line); }
+        catch (IOException) { return false; }
+    }
+
+    /// <summary>Waits until a game screen has started (its level-enter report) and has come to rest, ready for keys and clicks.</summary>
+    public static void WaitUntilPlaying(int program, string data)
+    {
+        var wait = TimeSpan.FromSeconds(60);
+        WaitUntil(() => Reported(data, l => l.Contains("\"level_enter\"", StringComparison.Ordinal)), wait, "a level to start");
+        WaitUntilStill(program, wait);
+    }
+
     /// <summary>
     /// The same waits for the shell scripts that drive a window: <c>wait_report PATTERN COUNT</c> waits for
     /// COUNT lines of analytics.jsonl in <c>$data</c> holding PATTERN, <c>wait_still</c> for the program

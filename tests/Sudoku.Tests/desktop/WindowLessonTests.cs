@@ -19,12 +19,6 @@ public sealed class WindowLessonTests : IDisposable
 
     static int Brightness(uint rgba) => (int)(rgba >> 24 & 0xFF) + (int)(rgba >> 16 & 0xFF) + (int)(rgba >> 8 & 0xFF);
 
-    static bool Reported(string data, Func<string, bool> line)
-    {
-        try { return File.ReadAllLines(Path.Combine(data, "analytics.jsonl")).Any(line); }
-        catch (IOException) { return false; }
-    }
-
     static bool IsLevel1Finish(string line) => line.Contains("\"level_finish\"", StringComparison.Ordinal) && line.Contains("L00001", StringComparison.Ordinal);
 
     /// <summary>Digits the player has entered so far, as the saved game (written after every move) has them.</summary>
@@ -58,8 +52,7 @@ public sealed class WindowLessonTests : IDisposable
                 program = DesktopProcess.FindProgram(p.Id, TimeSpan.FromSeconds(30));
                 Assert.True(program != null, "the desktop program did not start");
                 DesktopProcess.WaitForWindow(program.Value);
-                DesktopProcess.WaitUntil(() => Reported(data, l => l.Contains("\"level_enter\"", StringComparison.Ordinal)), wait, "level 1 to start");
-                DesktopProcess.WaitUntilStill(program.Value, wait);
+                DesktopProcess.WaitUntilPlaying(program.Value, data);
                 var digits = 0;
                 for (var g = 0; g < keyGroups.Count; g++)
                 {
@@ -76,7 +69,7 @@ public sealed class WindowLessonTests : IDisposable
                     if (g < keyGroups.Count - 1 && entered > 0)
                         DesktopProcess.WaitUntil(() => SavedEntries(data) >= entered, wait, $"{entered} digits in the saved game");
                 }
-                if (keyGroups.Count > 0) DesktopProcess.WaitUntil(() => Reported(data, IsLevel1Finish), wait, "level 1 to be won");
+                if (keyGroups.Count > 0) DesktopProcess.WaitUntil(() => DesktopProcess.Reported(data, IsLevel1Finish), wait, "level 1 to be won");
                 DesktopProcess.Signal(program.Value, 15);
             });
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
