@@ -128,7 +128,7 @@ public static class ThemeSwitch
         {
             case Color one:
                 return IsInkName(name) ? map.Ink(one) : map.Fill(one);
-            case Array array when IsPaintable(array.GetType().GetElementType()!):
+            case Array { Rank: 1 } array when IsPaintable(array.GetType().GetElementType()!):
                 for (var i = 0; i < array.Length; i++)
                     if (array.GetValue(i) is { } item) array.SetValue(RepaintValue(item, name, map, depth), i);
                 return value;

@@ -1,5 +1,5 @@
 /// <summary>One cell of a level as the file gives it; never changes once loaded.</summary>
-public sealed class LevelCellInfo(int answer, bool isMatched, ELevelProp prop = ELevelProp.None)
+public readonly struct LevelCellInfo(int answer, bool isMatched, ELevelProp prop = ELevelProp.None)
 {
     /// <summary>The solution digit, 1..N.</summary>
     public readonly int answer = answer;

@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 /// <summary>One playable level: its solution, its given cells and its cell props.</summary>
 public sealed class LevelInfo
@@ -11,9 +11,9 @@ public sealed class LevelInfo
     public LevelCellInfo[,] cells = new LevelCellInfo[0, 0];
 
     /// <summary>Builds a level from one object of a level file; a malformed object throws <see cref="LevelFileException"/>.</summary>
-    public static LevelInfo Parse(JsonNode? node, GameMode gameMode)
+    public static LevelInfo Parse(JsonElement level, GameMode gameMode)
     {
-        if (node is not JsonObject level) throw new LevelFileException($"a level must be an object, not {Describe(node)}");
+        if (level.ValueKind != JsonValueKind.Object) throw new LevelFileException($"a level must be an object, not {Describe(level)}");
         var id = ReadInt(level, "id", null);
         var where = $"id {id}";
         var grid = ReadInt(level, "grid", where);
@@ -59,28 +59,34 @@ public sealed class LevelInfo
         }
     }
 
-    static int ReadInt(JsonObject level, string name, string? where)
+    static JsonElement Member(JsonElement level, string name) => level.TryGetProperty(name, out var value) ? value : default;
+
+    static int ReadInt(JsonElement level, string name, string? where)
     {
-        if (level[name] is JsonValue value && value.TryGetValue<int>(out var number)) return number;
-        throw new LevelFileException($"{(where == null ? "" : where + ": ")}\"{name}\" must be a whole number, not {Describe(level[name])}");
+        var value = Member(level, name);
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number)) return number;
+        throw new LevelFileException($"{(where == null ? "" : where + ": ")}\"{name}\" must be a whole number, not {Describe(value)}");
     }
 
-    static string ReadBoard(JsonObject level, string name, int grid, string where)
+    static string ReadBoard(JsonElement level, string name, int grid, string where)
     {
-        if (level[name] is not JsonValue value || !value.TryGetValue<string>(out var text))
-            throw new LevelFileException($"{where}: \"{name}\" must be a string, not {Describe(level[name])}");
+        var value = Member(level, name);
+        if (value.ValueKind != JsonValueKind.String || value.GetString() is not { } text)
+            throw new LevelFileException($"{where}: \"{name}\" must be a string, not {Describe(value)}");
         if (text.Length != grid * grid)
             throw new LevelFileException($"{where}: \"{name}\" has {text.Length} characters, a {grid}×{grid} board needs {grid * grid}");
         return text;
     }
 
-    static string? ReadOptionalString(JsonObject level, string name, string where)
+    static string? ReadOptionalString(JsonElement level, string name, string where)
     {
-        var node = level[name];
-        if (node == null) return null;
-        if (node is JsonValue value && value.TryGetValue<string>(out var text)) return text;
-        throw new LevelFileException($"{where}: \"{name}\" must be a string, not {Describe(node)}");
+        var value = Member(level, name);
+        if (value.ValueKind is JsonValueKind.Undefined or JsonValueKind.Null) return null;
+        if (value.ValueKind == JsonValueKind.String) return value.GetString();
+        throw new LevelFileException($"{where}: \"{name}\" must be a string, not {Describe(value)}");
     }
 
-    static string Describe(JsonNode? node) => node == null ? "missing" : node.GetValueKind().ToString().ToLowerInvariant();
+    // A JSON null reads as absent, as it always has.
+    static string Describe(JsonElement value) =>
+        value.ValueKind is JsonValueKind.Undefined or JsonValueKind.Null ? "missing" : value.ValueKind.ToString().ToLowerInvariant();
 }

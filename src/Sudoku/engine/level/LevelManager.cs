@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Shell;
 
 /// <summary>
@@ -69,31 +68,37 @@ public sealed class LevelManager
         if (mode == GameMode.Custom) return CustomPuzzle.Load();
         var text = loadText(ResourceName(mode));
         if (text == null) return null;
-        JsonNode? node;
+        JsonDocument document;
         try
         {
-            node = JsonNode.Parse(text, documentOptions: ReadOptions);
+            document = JsonDocument.Parse(text, ReadOptions);
         }
         catch (JsonException e)
         {
             throw new LevelFileException($"level file {ResourceName(mode)}: not valid JSON ({e.Message})", e);
         }
-        if (node is not JsonArray)
-            throw new LevelFileException($"level file {ResourceName(mode)}: the top level must be an array of levels, not {(node == null ? "null" : node.GetValueKind().ToString().ToLowerInvariant())}");
-        return ParseToLevel(node, mode);
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Array)
+                throw new LevelFileException($"level file {ResourceName(mode)}: the top level must be an array of levels, not {root.ValueKind.ToString().ToLowerInvariant()}");
+            return ParseToLevel(root, mode);
+        }
     }
 
     /// <summary>One level per array element, in array order.</summary>
-    public static List<LevelInfo> ParseToLevel(JsonNode node, GameMode mode)
+    public static List<LevelInfo> ParseToLevel(JsonElement array, GameMode mode)
     {
-        if (node is not JsonArray array)
+        if (array.ValueKind != JsonValueKind.Array)
             throw new LevelFileException($"level file {ResourceName(mode)}: the top level must be an array of levels");
-        var levels = new List<LevelInfo>(array.Count);
-        for (var i = 0; i < array.Count; i++)
+        var levels = new List<LevelInfo>(array.GetArrayLength());
+        var i = 0;
+        foreach (var level in array.EnumerateArray())
         {
             try
             {
-                levels.Add(LevelInfo.Parse(array[i], mode));
+                levels.Add(LevelInfo.Parse(level, mode));
+                i++;
             }
             catch (LevelFileException e)
             {

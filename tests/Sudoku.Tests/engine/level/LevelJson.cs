@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Sudoku.Tests.Engine.Level;
 
@@ -13,5 +13,9 @@ static class LevelJson
 
     public static string File(params string[] levels) => "[" + string.Join(",", levels) + "]";
 
-    public static LevelInfo Parse(string level, GameMode mode = GameMode.Four) => LevelInfo.Parse(JsonNode.Parse(level), mode);
+    public static LevelInfo Parse(string level, GameMode mode = GameMode.Four)
+    {
+        using var document = JsonDocument.Parse(level);
+        return LevelInfo.Parse(document.RootElement, mode);
+    }
 }
