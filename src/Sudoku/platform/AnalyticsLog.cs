@@ -4,6 +4,8 @@ using Shell;
 /// <summary>
 /// The desktop's analytics sink: one JSON object per line in analytics.jsonl in the data folder.
 /// It is a log, not a store, so lines are appended; a report that cannot be written is dropped.
+/// Lines are made on the caller's thread and appended in order by a worker, so a report never
+/// waits for the disk on the frame that makes it.
 /// </summary>
 public static class AnalyticsLog
 {
@@ -51,31 +53,99 @@ public static class AnalyticsLog
         catch (JsonException) { return null; }
     }
 
+    static readonly object gate = new();
+    static readonly Queue<(string Path, byte[] Line)> waiting = new();
+    static Task appending = Task.CompletedTask;
+    static bool busy;
+
+    /// <summary>Waits until every line reported so far is in the file (or dropped).</summary>
+    public static void Flush()
+    {
+        while (true)
+        {
+            Task task;
+            lock (gate)
+            {
+                if (!busy) return;
+                task = appending;
+            }
+            task.Wait();
+        }
+    }
+
+    /// <summary>The lines of the log in a folder, once every line reported so far is written.</summary>
+    public static string[] ReadLines(string folder)
+    {
+        Flush();
+        var path = PathIn(folder);
+        return File.Exists(path) ? File.ReadAllLines(path) : [];
+    }
+
     static void Append(Action<Utf8JsonWriter> fill)
     {
+        string path;
+        byte[] line;
         try
         {
-            using var buffer = new MemoryStream();
-            using (var json = new Utf8JsonWriter(buffer))
-            {
-                json.WriteStartObject();
-                var utc = WallClock.UtcNow;
-                json.WriteNumber("t", new DateTimeOffset(utc).ToUnixTimeSeconds());
-                json.WriteString("local", LocalTime(utc));
-                fill(json);
-                json.WriteEndObject();
-            }
-            buffer.WriteByte((byte)'\n');
-
-            var path = PathIn(AppStorage.Folder);
-            if (File.Exists(path) && new FileInfo(path).Length > MaxBytes) File.Move(path, path + ".1", overwrite: true);
-            using var file = OwnerOnly.OpenAppend(path);
-            file.Write(buffer.GetBuffer(), 0, (int)buffer.Length);
-            file.Flush();
+            // The folder is the one in use now, even if the line is written after a change of folder.
+            path = PathIn(AppStorage.Folder);
+            line = Line(fill);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DataFolderUnavailableException)
+        catch (DataFolderUnavailableException e)
         {
             GameLog.Info($"Analytics line dropped: {e.Message}");
+            return;
+        }
+        lock (gate)
+        {
+            waiting.Enqueue((path, line));
+            if (busy) return;
+            busy = true;
+            appending = Task.Run(WriteWaiting);
+        }
+    }
+
+    static byte[] Line(Action<Utf8JsonWriter> fill)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            var utc = WallClock.UtcNow;
+            json.WriteNumber("t", new DateTimeOffset(utc).ToUnixTimeSeconds());
+            json.WriteString("local", LocalTime(utc));
+            fill(json);
+            json.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    static void WriteWaiting()
+    {
+        while (true)
+        {
+            (string Path, byte[] Line) next;
+            lock (gate)
+            {
+                if (!waiting.TryDequeue(out next))
+                {
+                    busy = false;
+                    return;
+                }
+            }
+            try
+            {
+                if (File.Exists(next.Path) && new FileInfo(next.Path).Length > MaxBytes) File.Move(next.Path, next.Path + ".1", overwrite: true);
+                using var file = OwnerOnly.OpenAppend(next.Path);
+                file.Write(next.Line);
+                file.Flush();
+            }
+            catch (Exception e)
+            {
+                // The worker must go on with the next line whatever this one met.
+                GameLog.Info($"Analytics line dropped: {e.Message}");
+            }
         }
     }
 }

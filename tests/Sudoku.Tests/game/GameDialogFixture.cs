@@ -64,9 +64,7 @@ public abstract class GameDialogFixture : GameStorageFixture, IDisposable
     /// <summary>The structured events, as (event, parameters).</summary>
     protected List<(string Event, JsonElement Params)> FirebaseReports()
     {
-        var path = AnalyticsLog.PathIn(Folder);
-        if (!File.Exists(path)) return [];
-        return File.ReadAllLines(path)
+        return AnalyticsLog.ReadLines(Folder)
             .Select(line => JsonDocument.Parse(line).RootElement)
             .Where(e => e.GetProperty("sink").GetString() == "firebase")
             .Select(e => (e.GetProperty("event").GetString()!, e.GetProperty("params").Clone()))

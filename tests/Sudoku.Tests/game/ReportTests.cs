@@ -6,7 +6,7 @@ namespace Sudoku.Tests.Game;
 public sealed class ReportTests : GameRig
 {
     List<(string Event, string Ext)> FirebaseReports() =>
-        [.. File.ReadAllLines(AnalyticsLog.PathIn(Folder))
+        [.. AnalyticsLog.ReadLines(Folder)
             .Select(l => JsonDocument.Parse(l).RootElement)
             .Where(e => e.GetProperty("sink").GetString() == "firebase")
             .Select(e => (e.GetProperty("event").GetString()!, e.GetProperty("params").GetProperty("ext").GetString()!))];

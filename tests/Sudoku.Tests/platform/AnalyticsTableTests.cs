@@ -160,7 +160,7 @@ public sealed class AnalyticsTableTests : ShopRig
         Clock.LocalZone = TimeZoneInfo.CreateCustomTimeZone("Plus2", TimeSpan.FromHours(2), "Plus2", "Plus2");
         Clock.UtcNow = new DateTime(2026, 7, 1, 22, 30, 5, DateTimeKind.Utc);
         Platform.ReportRealTimeEvent("home", "shop", "");
-        var last = System.Text.Json.JsonDocument.Parse(File.ReadAllLines(AnalyticsLog.PathIn(Folder))[^1]).RootElement;
+        var last = System.Text.Json.JsonDocument.Parse(AnalyticsLog.ReadLines(Folder)[^1]).RootElement;
         Assert.Equal("2026-07-02T00:30:05+02:00", last.GetProperty("local").GetString());
     }
 

@@ -8,7 +8,7 @@ namespace Sudoku.Tests.Platform;
 public sealed class DesktopPlatformAPITests : GameStorageFixture
 {
     JsonElement[] AnalyticsLines() =>
-        File.ReadAllLines(PathOf(AnalyticsLog.FileName)).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        AnalyticsLog.ReadLines(Path.GetDirectoryName(PathOf(AnalyticsLog.FileName))!).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
 
     static long UnixSeconds(DateTime utc) => new DateTimeOffset(utc).ToUnixTimeSeconds();
 
@@ -41,6 +41,7 @@ public sealed class DesktopPlatformAPITests : GameStorageFixture
         Assert.Equal("L0012_0012@50", parameters.GetProperty("ext").GetString());
         Assert.Equal("12", parameters.GetProperty("level").GetString());
 
+        AnalyticsLog.Flush();
         if (!OperatingSystem.IsWindows())
             Assert.Equal(OwnerOnly.FileMode, File.GetUnixFileMode(PathOf(AnalyticsLog.FileName)));
     }
@@ -62,6 +63,7 @@ public sealed class DesktopPlatformAPITests : GameStorageFixture
     {
         Directory.CreateDirectory(PathOf(AnalyticsLog.FileName));
         Platform.ReportRealTimeEvent("game", "hint", "");
+        AnalyticsLog.Flush();
         Assert.True(Directory.Exists(PathOf(AnalyticsLog.FileName)));
     }
 

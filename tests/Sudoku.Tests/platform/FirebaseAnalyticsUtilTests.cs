@@ -6,13 +6,11 @@ namespace Sudoku.Tests.Platform;
 public sealed class FirebaseAnalyticsUtilTests : GameStorageFixture
 {
     List<(string Event, string Ext)> Events() =>
-        File.Exists(AnalyticsLog.PathIn(Folder))
-            ? File.ReadAllLines(AnalyticsLog.PathIn(Folder))
-                .Select(l => JsonDocument.Parse(l).RootElement)
-                .Where(e => e.GetProperty("sink").GetString() == "firebase")
-                .Select(e => (e.GetProperty("event").GetString()!, e.GetProperty("params").GetProperty("ext").GetString()!))
-                .ToList()
-            : [];
+        AnalyticsLog.ReadLines(Folder)
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("sink").GetString() == "firebase")
+            .Select(e => (e.GetProperty("event").GetString()!, e.GetProperty("params").GetProperty("ext").GetString()!))
+            .ToList();
 
     static void CampaignAt(int idx) => KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), idx);
 

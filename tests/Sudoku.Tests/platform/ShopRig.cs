@@ -50,7 +50,7 @@ public abstract class ShopRig : Sudoku.Tests.Home.HomeRig
     protected PlatformFeedback Feedback => Host.Find(nameof(PlatformFeedback))!.GetComponent<PlatformFeedback>()!;
 
     protected List<JsonElement> FirebaseLines() =>
-        [.. File.ReadAllLines(AnalyticsLog.PathIn(Folder))
+        [.. AnalyticsLog.ReadLines(Folder)
             .Select(l => JsonDocument.Parse(l).RootElement)
             .Where(e => e.GetProperty("sink").GetString() == "firebase")];
 }

@@ -7,9 +7,7 @@ static class Reports
 {
     public static List<(string Sink, string Category, string Action, string Label)> In(string folder)
     {
-        var path = AnalyticsLog.PathIn(folder);
-        if (!File.Exists(path)) return [];
-        return File.ReadAllLines(path)
+        return AnalyticsLog.ReadLines(folder)
             .Select(line => JsonDocument.Parse(line).RootElement)
             .Where(e => e.GetProperty("sink").GetString() != "firebase")
             .Select(e => (e.GetProperty("sink").GetString()!, e.GetProperty("category").GetString()!,

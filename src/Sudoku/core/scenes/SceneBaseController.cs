@@ -79,6 +79,7 @@ public abstract class SceneBaseController : Component, IApplicationPauseHandler,
     {
         if (!pauseStatus) return;
         KVStorage.Flush();
+        AnalyticsLog.Flush();
         ApplicationPause();
     }
 }
