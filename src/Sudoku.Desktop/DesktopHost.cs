@@ -29,6 +29,7 @@ public static class DesktopHost
     {
         var stats = new FrameStats();
         stats.Mark("options read");
+        NativeHeap.Configure();
         var log = Console.Error;
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
@@ -185,6 +186,8 @@ public static class DesktopHost
                     IconImage.ApplyToWindow(fonts, app);
                     audio = RaylibAudioDevice.Attach(app, options.Debug);
                     stats.Mark("audio ready");
+                    // What start-up freed (glyph images, atlas pixels, the icon's picture) goes back now.
+                    NativeHeap.Trim();
                 }
             }
             if (last) break;

@@ -123,7 +123,32 @@ public sealed unsafe class FontFace : IDisposable
         }
         // Mipmaps made here cost the main thread nothing; a software GL takes long over them.
         Raylib.ImageMipmaps(&image);
+        if (AlphaTexture.Available) KeepAlphaOnly(ref image);
         return new Atlas(codes, glyphs, recs, image);
+    }
+
+    /// <summary>
+    /// raylib's atlas is white with the coverage in alpha, two bytes a pixel; only the alpha is kept,
+    /// one byte a pixel, mipmaps included (every level of the chain halves alike, so the bytes stay in order).
+    /// </summary>
+    static void KeepAlphaOnly(ref Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedGrayAlpha || image.Data == null) return;
+        long bytes = 0;
+        int w = image.Width, h = image.Height;
+        for (var level = 0; level < image.Mipmaps; level++)
+        {
+            bytes += 2L * w * h;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        var alpha = (byte*)Raylib.MemAlloc((uint)(bytes / 2));
+        if (alpha == null) return;
+        var source = (byte*)image.Data;
+        for (long i = 0, n = bytes / 2; i < n; i++) alpha[i] = source[2 * i + 1];
+        Raylib.MemFree(image.Data);
+        image.Data = alpha;
+        image.Format = PixelFormat.UncompressedGrayscale;
     }
 
     /// <summary>Uploads a rasterised atlas and swaps it in. Main thread, with the window open.</summary>
@@ -138,6 +163,8 @@ public sealed unsafe class FontFace : IDisposable
             return;
         }
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // A one-byte atlas samples as white with its byte as alpha, just as the two-byte one did.
+        if (texture.Format == PixelFormat.UncompressedGrayscale) AlphaTexture.SampleAsAlpha(texture.Id);
         if (loaded) Raylib.UnloadFont(font);
         font = new Font
         {
@@ -163,7 +190,12 @@ public sealed unsafe class FontFace : IDisposable
         if (growing is { IsCompleted: true } done)
         {
             growing = null;
-            if (done.IsCompletedSuccessfully && done.Result is { } atlas) Install(atlas);
+            if (done.IsCompletedSuccessfully && done.Result is { } atlas)
+            {
+                Install(atlas);
+                // The worker's glyph images and the atlas pixels are freed by now: give their pages back.
+                NativeHeap.Trim();
+            }
         }
         if (growing == null && TakePending() is { } codes) growing = Task.Run(() => Rasterize(codes));
     }
