@@ -19,6 +19,9 @@ public static class DesktopHost
     const float MaxFrameSeconds = 0.1f;
     static readonly TimeSpan BackgroundPoll = TimeSpan.FromMilliseconds(100);
     static readonly TimeSpan StillRefresh = TimeSpan.FromSeconds(2);
+    static readonly TimeSpan SettleAfter = TimeSpan.FromSeconds(0.5), SettleEvery = TimeSpan.FromSeconds(30);
+    // A busy spell worth settling after: more than a ticking clock's redraws over the same time.
+    const long SettleAfterFrames = 120;
 
     static long lastDrawn;
     static bool firstShown;
@@ -114,6 +117,7 @@ public static class DesktopHost
         Raylib.SetTargetFPS(0);
         var inputPolled = true;
         var lastStart = Stopwatch.GetTimestamp();
+        long lastSettled = 0, drawnAtSettle = 0;
         while (!quitRequested && !Raylib.WindowShouldClose())
         {
             // EndDrawing polls input after it swaps; a frame that drew nothing polls here instead.
@@ -191,6 +195,14 @@ public static class DesktopHost
                 }
             }
             if (last) break;
+            // A still window is the moment to give back what the busy spell before it left behind.
+            if (firstShown && !app.DrewLastFrame && Stopwatch.GetElapsedTime(lastDrawn, started) > SettleAfter
+                && (lastSettled == 0 || (Stopwatch.GetElapsedTime(lastSettled, started) > SettleEvery && app.FramesDrawn - drawnAtSettle > SettleAfterFrames)))
+            {
+                NativeHeap.Settle();
+                lastSettled = Stopwatch.GetTimestamp();
+                drawnAtSettle = app.FramesDrawn;
+            }
             WaitForNextFrame(started);
         }
 

@@ -23,7 +23,6 @@ static class NativeHeap
     /// <summary>Call first thing: few arenas, and large blocks always mapped, so freeing one returns it.</summary>
     public static void Configure()
     {
-        if (Environment.GetEnvironmentVariable("XP_NOHEAP") != null) return;
         Call(() =>
         {
             MallOpt(M_ARENA_MAX, 2);
@@ -36,8 +35,17 @@ static class NativeHeap
     /// <summary>Hands freed heap pages back to the system; after start-up and after an atlas is rebuilt.</summary>
     public static void Trim()
     {
-        if (Environment.GetEnvironmentVariable("XP_NOTRIM") != null) return;
         Call(() => MallocTrim(0));
+    }
+
+    /// <summary>
+    /// Once the window has stood still a moment: the managed heap compacted and its free regions given
+    /// back, then the native heap trimmed. Start-up's garbage otherwise stays resident for the session.
+    /// </summary>
+    public static void Settle()
+    {
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Trim();
     }
 
     static void Call(Action action)
