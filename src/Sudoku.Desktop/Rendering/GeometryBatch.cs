@@ -21,7 +21,9 @@ public sealed unsafe class GeometryBatch : IDisposable
     }
 
     const int Stride = 20;
-    const int Capacity = 3 * 16384;
+    // A busy frame sends several arrays of this size; a larger one would sit in memory twice (here
+    // and in the driver) for the few frames that fill it.
+    const int Capacity = 3 * 4096;
     const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
 
     const string VertexShader = """
