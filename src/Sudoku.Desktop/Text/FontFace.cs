@@ -17,7 +17,10 @@ public sealed unsafe class FontFace : IDisposable
     /// <summary>Room around each glyph, so scaled-down (mipmapped) glyphs do not bleed into each other.</summary>
     const int Padding = 4;
 
-    readonly byte[] file;
+    // The file's bytes are kept only until the first atlas is made: a later one (a new character)
+    // reads the file again, which is rare, where keeping them would hold the whole font for the
+    // session (tens of megabytes for a CJK fallback).
+    byte[]? file;
     readonly HashSet<int> inAtlas = [];
     readonly HashSet<int> wanted = [];
     bool growPending;
@@ -52,6 +55,16 @@ public sealed unsafe class FontFace : IDisposable
     /// <summary>Reads and checks a font file; null with a reason when it is missing or unusable.</summary>
     public static FontFace? Open(string path, out string? error)
     {
+        var bytes = Read(path, out error);
+        if (bytes == null) return null;
+        var info = TrueTypeInfo.TryParse(bytes, out error);
+        return info == null ? null : new FontFace(path, bytes, info);
+    }
+
+    /// <summary>A font file's bytes, the first font of a collection taken out as its own file.</summary>
+    static byte[]? Read(string path, out string? error)
+    {
+        error = null;
         byte[] bytes;
         try
         {
@@ -73,8 +86,7 @@ public sealed unsafe class FontFace : IDisposable
             }
             bytes = first;
         }
-        var info = TrueTypeInfo.TryParse(bytes, out error);
-        return info == null ? null : new FontFace(path, bytes, info);
+        return bytes;
     }
 
     public bool Covers(int codepoint) => Info.HasGlyph(codepoint);
@@ -108,10 +120,12 @@ public sealed unsafe class FontFace : IDisposable
 
     Atlas? Rasterize(int[] codes)
     {
+        var bytes = Interlocked.Exchange(ref file, null) ?? Read(Path, out _);
+        if (bytes == null) return null;
         GlyphInfo* glyphs;
-        fixed (byte* data = file)
+        fixed (byte* data = bytes)
         fixed (int* cps = codes)
-            glyphs = Raylib.LoadFontData(data, file.Length, AtlasSize, cps, codes.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(data, bytes.Length, AtlasSize, cps, codes.Length, FontType.Default);
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codes.Length, AtlasSize, Padding, 0);
