@@ -6,7 +6,7 @@ namespace Sudoku.Tests.Desktop;
 /// <summary>
 /// Text drawn by the real program from its one-byte-a-pixel atlases: glyphs must come out as ink
 /// blended over the card, never as the dark boxes an atlas read as plain grey would give, and never
-/// vanish. The texts page of the gallery at two window sizes, so both near and far mipmap levels are read.
+/// vanish. The gallery's text pages at two window sizes, so both near and far mipmap levels are read.
 /// </summary>
 public sealed class WindowTextTests : IDisposable
 {
@@ -20,14 +20,15 @@ public sealed class WindowTextTests : IDisposable
     static (int R, int G, int B) Channels(uint rgba) => ((int)(rgba >> 24), (int)(rgba >> 16) & 0xFF, (int)(rgba >> 8) & 0xFF);
 
     [WindowTheory]
-    [InlineData(540, 960)]
-    [InlineData(360, 640)]
-    public void Gallery_text_is_ink_over_the_card_and_never_a_box(int width, int height)
+    [InlineData(1, 540, 960)]
+    [InlineData(1, 360, 640)]
+    [InlineData(2, 540, 960)] // rich text: characters outside the first atlas, added while it shows
+    public void Gallery_text_is_ink_over_the_card_and_never_a_box(int page, int width, int height)
     {
         Assert.True(DesktopProcess.XvfbAvailable, "xvfb-run is missing, and window tests must run in CI: install xvfb and xauth");
-        var png = Path.Combine(temp, $"texts-{width}.png");
-        var result = DesktopProcess.Run(["--gallery-page", "1", "--width", width.ToString(CultureInfo.InvariantCulture), "--height", height.ToString(CultureInfo.InvariantCulture),
-            "--frames", "60", "--screenshot", png, "--data-dir", Path.Combine(temp, "data")], window: true, TimeSpan.FromSeconds(90));
+        var png = Path.Combine(temp, $"texts-{page}-{width}.png");
+        var result = DesktopProcess.Run(["--gallery-page", page.ToString(CultureInfo.InvariantCulture), "--width", width.ToString(CultureInfo.InvariantCulture), "--height", height.ToString(CultureInfo.InvariantCulture),
+            "--frames", "90", "--screenshot", png, "--data-dir", Path.Combine(temp, "data")], window: true, TimeSpan.FromSeconds(90));
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
         var picture = PngPicture.Read(png);
 
