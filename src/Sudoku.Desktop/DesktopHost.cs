@@ -56,6 +56,8 @@ public static class DesktopHost
             }
             DataFolder.Override = folder;
             GameFiles.ClearStaleTemporaries(folder);
+            // The stores and the first screen's data are read on a worker while the window opens.
+            GameEntry.Preload(folder);
         }
         // The gallery keeps no game, but the window's place still belongs in the folder asked for.
         else if (options.DataDir != null) DataFolder.Override = options.DataDir;
