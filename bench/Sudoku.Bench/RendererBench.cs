@@ -106,7 +106,9 @@ public class RendererBench
     {
         var frames = Math.Max(1, swapping.Frames);
         Console.WriteLine($"// {Screen}, reuse {Reuse}: {renderer.CommandsLastFrame} commands ({renderer.CommandsReusedLastFrame} sent again) in {renderer.DrawCallsLastFrame} draw calls; " +
-            $"main-thread CPU per frame: drawing {swapping.DrawNs / 1e6 / frames:F3} ms, swap {swapping.SwapNs / 1e6 / frames:F3} ms");
+            $"main-thread CPU per frame: drawing {swapping.DrawNs / 1e6 / frames:F3} ms, swap {swapping.SwapNs / 1e6 / frames:F3} ms; " +
+            // What the driver, atlases and vertex arrays hold shows here: the process draws nothing else.
+            $"resident memory {Environment.WorkingSet / 1048576} MB, managed heap {GC.GetTotalMemory(false) / 1048576} MB");
         host.Dispose();
         renderer.Dispose();
         fonts.Dispose();

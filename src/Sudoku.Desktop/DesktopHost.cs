@@ -19,6 +19,9 @@ public static class DesktopHost
     const float MaxFrameSeconds = 0.1f;
     static readonly TimeSpan BackgroundPoll = TimeSpan.FromMilliseconds(100);
     static readonly TimeSpan StillRefresh = TimeSpan.FromSeconds(2);
+    static readonly TimeSpan SettleAfter = TimeSpan.FromSeconds(0.5), SettleEvery = TimeSpan.FromSeconds(30);
+    // A busy spell worth settling after: more than a ticking clock's redraws over the same time.
+    const long SettleAfterFrames = 120;
 
     static long lastDrawn;
     static bool firstShown;
@@ -29,6 +32,7 @@ public static class DesktopHost
     {
         var stats = new FrameStats();
         stats.Mark("options read");
+        NativeHeap.Configure();
         var log = Console.Error;
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
@@ -115,6 +119,7 @@ public static class DesktopHost
         Raylib.SetTargetFPS(0);
         var inputPolled = true;
         var lastStart = Stopwatch.GetTimestamp();
+        long lastSettled = 0, drawnAtSettle = 0;
         while (!quitRequested && !Raylib.WindowShouldClose())
         {
             // EndDrawing polls input after it swaps; a frame that drew nothing polls here instead.
@@ -187,9 +192,19 @@ public static class DesktopHost
                     IconImage.ApplyToWindow(fonts, app);
                     audio = RaylibAudioDevice.Attach(app, options.Debug);
                     stats.Mark("audio ready");
+                    // What start-up freed (glyph images, atlas pixels, the icon's picture) goes back now.
+                    NativeHeap.Trim();
                 }
             }
             if (last) break;
+            // A still window is the moment to give back what the busy spell before it left behind.
+            if (firstShown && !app.DrewLastFrame && Stopwatch.GetElapsedTime(lastDrawn, started) > SettleAfter
+                && (lastSettled == 0 || (Stopwatch.GetElapsedTime(lastSettled, started) > SettleEvery && app.FramesDrawn - drawnAtSettle > SettleAfterFrames)))
+            {
+                NativeHeap.Settle();
+                lastSettled = Stopwatch.GetTimestamp();
+                drawnAtSettle = app.FramesDrawn;
+            }
             WaitForNextFrame(started);
         }
 

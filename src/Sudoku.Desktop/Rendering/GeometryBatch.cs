@@ -21,7 +21,9 @@ public sealed unsafe class GeometryBatch : IDisposable
     }
 
     const int Stride = 20;
-    const int Capacity = 3 * 16384;
+    // A busy frame sends several arrays of this size; a larger one would sit in memory twice (here
+    // and in the driver) for the few frames that fill it.
+    const int Capacity = 3 * 4096;
     const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
 
     const string VertexShader = """
@@ -66,12 +68,18 @@ public sealed unsafe class GeometryBatch : IDisposable
     readonly uint vao, vbo;
     readonly Shader shader;
     readonly int mvpLocation;
+
+    // One program for every batch of the window (the icon's renderer has its own batch): each
+    // program costs the software GL a compile and the code it keeps.
+    static Shader sharedShader;
+    static int shaderUsers;
     int count;
     uint texture;
 
     public GeometryBatch()
     {
-        shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        if (shaderUsers++ == 0) sharedShader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        shader = sharedShader;
         mvpLocation = Raylib.GetShaderLocation(shader, "mvp");
         vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
@@ -223,10 +231,18 @@ public sealed unsafe class GeometryBatch : IDisposable
         count = 0;
     }
 
+    bool disposed;
+
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         Rlgl.UnloadVertexArray(vao);
         Rlgl.UnloadVertexBuffer(vbo);
-        Raylib.UnloadShader(shader);
+        if (--shaderUsers == 0)
+        {
+            Raylib.UnloadShader(sharedShader);
+            sharedShader = default;
+        }
     }
 }

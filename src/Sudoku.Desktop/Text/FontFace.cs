@@ -17,7 +17,10 @@ public sealed unsafe class FontFace : IDisposable
     /// <summary>Room around each glyph, so scaled-down (mipmapped) glyphs do not bleed into each other.</summary>
     const int Padding = 4;
 
-    readonly byte[] file;
+    // The file's bytes are kept only until the first atlas is made: a later one (a new character)
+    // reads the file again, which is rare, where keeping them would hold the whole font for the
+    // session (tens of megabytes for a CJK fallback).
+    byte[]? file;
     readonly HashSet<int> inAtlas = [];
     readonly HashSet<int> wanted = [];
     bool growPending;
@@ -52,6 +55,16 @@ public sealed unsafe class FontFace : IDisposable
     /// <summary>Reads and checks a font file; null with a reason when it is missing or unusable.</summary>
     public static FontFace? Open(string path, out string? error)
     {
+        var bytes = Read(path, out error);
+        if (bytes == null) return null;
+        var info = TrueTypeInfo.TryParse(bytes, out error);
+        return info == null ? null : new FontFace(path, bytes, info);
+    }
+
+    /// <summary>A font file's bytes, the first font of a collection taken out as its own file.</summary>
+    static byte[]? Read(string path, out string? error)
+    {
+        error = null;
         byte[] bytes;
         try
         {
@@ -73,8 +86,7 @@ public sealed unsafe class FontFace : IDisposable
             }
             bytes = first;
         }
-        var info = TrueTypeInfo.TryParse(bytes, out error);
-        return info == null ? null : new FontFace(path, bytes, info);
+        return bytes;
     }
 
     public bool Covers(int codepoint) => Info.HasGlyph(codepoint);
@@ -108,10 +120,12 @@ public sealed unsafe class FontFace : IDisposable
 
     Atlas? Rasterize(int[] codes)
     {
+        var bytes = Interlocked.Exchange(ref file, null) ?? Read(Path, out _);
+        if (bytes == null) return null;
         GlyphInfo* glyphs;
-        fixed (byte* data = file)
+        fixed (byte* data = bytes)
         fixed (int* cps = codes)
-            glyphs = Raylib.LoadFontData(data, file.Length, AtlasSize, cps, codes.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(data, bytes.Length, AtlasSize, cps, codes.Length, FontType.Default);
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codes.Length, AtlasSize, Padding, 0);
@@ -123,7 +137,32 @@ public sealed unsafe class FontFace : IDisposable
         }
         // Mipmaps made here cost the main thread nothing; a software GL takes long over them.
         Raylib.ImageMipmaps(&image);
+        if (AlphaTexture.Available) KeepAlphaOnly(ref image);
         return new Atlas(codes, glyphs, recs, image);
+    }
+
+    /// <summary>
+    /// raylib's atlas is white with the coverage in alpha, two bytes a pixel; only the alpha is kept,
+    /// one byte a pixel, mipmaps included (every level of the chain halves alike, so the bytes stay in order).
+    /// </summary>
+    static void KeepAlphaOnly(ref Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedGrayAlpha || image.Data == null) return;
+        long bytes = 0;
+        int w = image.Width, h = image.Height;
+        for (var level = 0; level < image.Mipmaps; level++)
+        {
+            bytes += 2L * w * h;
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+        }
+        var alpha = (byte*)Raylib.MemAlloc((uint)(bytes / 2));
+        if (alpha == null) return;
+        var source = (byte*)image.Data;
+        for (long i = 0, n = bytes / 2; i < n; i++) alpha[i] = source[2 * i + 1];
+        Raylib.MemFree(image.Data);
+        image.Data = alpha;
+        image.Format = PixelFormat.UncompressedGrayscale;
     }
 
     /// <summary>Uploads a rasterised atlas and swaps it in. Main thread, with the window open.</summary>
@@ -138,6 +177,8 @@ public sealed unsafe class FontFace : IDisposable
             return;
         }
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // A one-byte atlas samples as white with its byte as alpha, just as the two-byte one did.
+        if (texture.Format == PixelFormat.UncompressedGrayscale) AlphaTexture.SampleAsAlpha(texture.Id);
         if (loaded) Raylib.UnloadFont(font);
         font = new Font
         {
@@ -163,7 +204,12 @@ public sealed unsafe class FontFace : IDisposable
         if (growing is { IsCompleted: true } done)
         {
             growing = null;
-            if (done.IsCompletedSuccessfully && done.Result is { } atlas) Install(atlas);
+            if (done.IsCompletedSuccessfully && done.Result is { } atlas)
+            {
+                Install(atlas);
+                // The worker's glyph images and the atlas pixels are freed by now: give their pages back.
+                NativeHeap.Trim();
+            }
         }
         if (growing == null && TakePending() is { } codes) growing = Task.Run(() => Rasterize(codes));
     }

@@ -14,7 +14,7 @@ public readonly record struct GlyphSource(Font Font, int Codepoint, float SizePe
 /// </summary>
 public sealed class FontStack : IFontMetrics, IDisposable
 {
-    /// <summary>Codepoints rasterised at start: Latin-1, punctuation and the symbols the screens use.</summary>
+    /// <summary>Codepoints rasterised at start: ASCII, punctuation and the symbols the screens use.</summary>
     public static readonly int[] Preload = BuildPreload();
 
     const int MaxFallbackLookups = 4;
@@ -206,15 +206,12 @@ public sealed class FontStack : IFontMetrics, IDisposable
     {
         var list = new List<int>();
         for (var c = 0x20; c <= 0x7E; c++) list.Add(c);
-        // Also the placeholder's hex digits, already in the range above.
-        for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
+        // Only what the screens show: every other character is rasterised on its first use. Fewer
+        // glyphs make an atlas a quarter the size (1024 × 1024 instead of 2048 × 1024).
         const string symbols =
-            "–—‘’‚“”„•…‹›′″€™−×÷±≤≥≠∞√" +
-            "←↑→↓↔↕↶↷↺↻⇦⇧⇨⇩" +
-            "■□▲△▶▷▼▽◀◁●○◆◇◉◎" +
-            "★☆☀☁☂☑☒☰☺♠♣♥♦♡♪♫⚐⚑⚙⚠⚡⛔" +
-            "✓✔✕✖✗✘✎✏✐✚✦✧❤❌❎➔➜" +
-            "⌂⌚⌛⌫⏎⏏⏩⏪⏫⏬⏭⏮⏯⏰⏱⏲⏳⏴⏵⏶⏷⏸⏹⏺";
+            "°±·½×–—‘’“”…‹›−" +
+            "←↑→↓↘↶↷↻⌫" +
+            "▶◆○●★☆♪⚙✎✓✕";
         foreach (var ch in symbols) list.Add(ch);
         return list.ToArray();
     }

@@ -30,7 +30,7 @@ public static class IconImage
             AppIcon.Build().SetParent(app.Stage);
             app.BuildDrawList();
             using var renderer = new RaylibRenderer(fonts) { Fit = new ScreenFit(drawn, height) };
-            var target = Raylib.LoadRenderTexture(drawn, height);
+            var target = StillLayer.ColourOnly(drawn, height);
             Raylib.BeginTextureMode(target);
             renderer.Render(app.DrawList, app.ScreenSize, Shell.Color.Clear);
             Raylib.EndTextureMode();

@@ -1,0 +1,50 @@
+using System.Globalization;
+using Core;
+
+namespace Sudoku.Tests.Desktop;
+
+/// <summary>
+/// Text drawn by the real program from its one-byte-a-pixel atlases: glyphs must come out as ink
+/// blended over the card, never as the dark boxes an atlas read as plain grey would give, and never
+/// vanish. The gallery's text pages at two window sizes, so both near and far mipmap levels are read.
+/// </summary>
+public sealed class WindowTextTests : IDisposable
+{
+    readonly string temp = Directory.CreateTempSubdirectory("sudoku-window-text-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(temp, recursive: true); } catch (IOException) { }
+    }
+
+    static (int R, int G, int B) Channels(uint rgba) => ((int)(rgba >> 24), (int)(rgba >> 16) & 0xFF, (int)(rgba >> 8) & 0xFF);
+
+    [WindowTheory]
+    [InlineData(1, 540, 960)]
+    [InlineData(1, 360, 640)]
+    [InlineData(2, 540, 960)] // rich text: characters outside the first atlas, added while it shows
+    public void Gallery_text_is_ink_over_the_card_and_never_a_box(int page, int width, int height)
+    {
+        Assert.True(DesktopProcess.XvfbAvailable, "xvfb-run is missing, and window tests must run in CI: install xvfb and xauth");
+        var png = Path.Combine(temp, $"texts-{page}-{width}.png");
+        var result = DesktopProcess.Run(["--gallery-page", page.ToString(CultureInfo.InvariantCulture), "--width", width.ToString(CultureInfo.InvariantCulture), "--height", height.ToString(CultureInfo.InvariantCulture),
+            "--frames", "90", "--screenshot", png, "--data-dir", Path.Combine(temp, "data")], window: true, TimeSpan.FromSeconds(90));
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
+        var picture = PngPicture.Read(png);
+
+        var ink = Palette.Text;
+        var (ir, ig, ib) = ((int)MathF.Round(ink.R * 255), (int)MathF.Round(ink.G * 255), (int)MathF.Round(ink.B * 255));
+        int inked = 0, darker = 0;
+        for (var y = 0; y < picture.Height; y++)
+            for (var x = 0; x < picture.Width; x++)
+            {
+                var (r, g, b) = Channels(picture.Pixel(x, y));
+                if (Math.Abs(r - ir) <= 10 && Math.Abs(g - ig) <= 10 && Math.Abs(b - ib) <= 10) inked++;
+                // Nothing on this light page is darker than the text's own ink.
+                else if (r + g + b < ir + ig + ib - 30) darker++;
+            }
+        Assert.True(darker == 0, $"{darker} pixels darker than the ink: glyph boxes drawn opaque");
+        // The type scale's large lines have solid glyph cores even in the small window; missing text has none.
+        Assert.True(inked > 40, $"only {inked} pixels of ink: the text is missing or washed out");
+    }
+}
