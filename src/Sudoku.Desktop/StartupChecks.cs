@@ -12,13 +12,16 @@ public static class StartupChecks
     public const string NoDisplay = "cannot open a window: no display (set DISPLAY or run under xvfb-run)";
     public const string LockFileName = "sudoku.lock";
 
+    /// <summary>Whether a display is named at all (always, off Linux); says nothing of whether it can be reached.</summary>
+    public static bool HasDisplayVariable(Func<string, string?> environment) =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+
     /// <summary>Null when a window can be opened here; otherwise the line to print.</summary>
     public static string? CheckDisplay(Func<string, string?> environment)
     {
         if (!OperatingSystem.IsLinux()) return null;
+        if (!HasDisplayVariable(environment)) return NoDisplay;
         var x = environment("DISPLAY");
-        var wayland = environment("WAYLAND_DISPLAY");
-        if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland)) return NoDisplay;
         if (string.IsNullOrEmpty(x)) return null;
         // A DISPLAY that names no reachable server fails inside the window's first texture; ask X first.
         if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return null;
