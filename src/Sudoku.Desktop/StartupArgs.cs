@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Sudoku.Desktop;
 
 /// <summary>
@@ -29,7 +27,7 @@ public readonly record struct StartupArgs(int? Width, int? Height, string? Font,
                 case "--width" or "--height":
                     value ??= i + 1 < args.Count ? args[++i] : null;
                     // A size the reading will refuse opens nothing: the refusal is all there is to show.
-                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var size) || size is < MinSize or > MaxSize) window = false;
+                    if (Size(value) is not { } size) window = false;
                     else if (name == "--width") width = size;
                     else height = size;
                     break;
@@ -49,5 +47,18 @@ public readonly record struct StartupArgs(int? Width, int? Height, string? Font,
             }
         }
         return new StartupArgs(width, height, font, debug, window);
+    }
+
+    // Plain digits in range: the main thread waits for this look, so no number formatting is set up for it.
+    static int? Size(string? value)
+    {
+        if (string.IsNullOrEmpty(value) || value.Length > 5) return null;
+        var n = 0;
+        foreach (var c in value)
+        {
+            if (c is < '0' or > '9') return null;
+            n = n * 10 + (c - '0');
+        }
+        return n is < MinSize or > MaxSize ? null : n;
     }
 }

@@ -24,19 +24,14 @@ public static class StartupChecks
         var x = environment("DISPLAY");
         if (string.IsNullOrEmpty(x)) return null;
         // A DISPLAY that names no reachable server fails inside the window's first texture; ask X first.
+        // The library stays loaded: the window's own start loads it next, right after this check, and
+        // unloading it in between would only make that start set it up from nothing again.
         if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return null;
-        try
-        {
-            if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return null;
-            var display = OpenDisplay(open, x);
-            if (display == IntPtr.Zero) return $"cannot open a window: no display at DISPLAY={x} (set DISPLAY or run under xvfb-run)";
-            CloseDisplay(close, display);
-            return null;
-        }
-        finally
-        {
-            NativeLibrary.Free(lib);
-        }
+        if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return null;
+        var display = OpenDisplay(open, x);
+        if (display == IntPtr.Zero) return $"cannot open a window: no display at DISPLAY={x} (set DISPLAY or run under xvfb-run)";
+        CloseDisplay(close, display);
+        return null;
     }
 
     static unsafe IntPtr OpenDisplay(IntPtr open, string name)
