@@ -100,21 +100,16 @@ public static class DesktopHost
         var fit = new ScreenFit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         renderer.Fit = input.Fit = fit;
 
-        using var app = new ShellApp(fit.StageHeight) { Renderer = renderer, InputSource = input };
+        using var app = early.App?.GetAwaiter().GetResult() ?? StartGame(options, prepared, prefersDark, fit.StageHeight);
+        app.Renderer = renderer;
+        app.InputSource = input;
+        // Built for the window expected; the one placed may differ (a monitor too small, a maximised window).
+        if (app.ScreenSize.Y != fit.StageHeight) app.Resize(fit.StageHeight);
         // The sound device opens after the first frame is on screen, before the game's own start-up.
         RaylibAudioDevice? audio = null;
-        GameEntry.Start(app, new LaunchOptions
-        {
-            DataDir = options.Gallery ? options.DataDir : prepared.Folder,
-            Debug = options.Debug,
-            Gallery = options.Gallery,
-            GalleryPage = options.GalleryPage,
-            DesktopPrefersDark = prefersDark,
-        });
-
         Clipboard.Current = new SystemClipboard();
         if (options.Open != null) PuzzleImport.QueueFile(options.Open);
-        stats.Mark("game started");
+        stats.Mark("ready to draw");
         var paused = false;
         var screenshotTaken = false;
         var exitCode = 0;
@@ -219,6 +214,24 @@ public static class DesktopHost
         fonts.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>
+    /// The host and the game's first screen (the title card, or the gallery). Touches no window or GL, so it
+    /// may run on a worker while the window opens; the renderer and input are given to the host later.
+    /// </summary>
+    internal static ShellApp StartGame(DesktopOptions options, PreparedFolder folder, Func<bool?> prefersDark, float stageHeight)
+    {
+        var app = new ShellApp(stageHeight);
+        GameEntry.Start(app, new LaunchOptions
+        {
+            DataDir = options.Gallery ? options.DataDir : folder.Folder,
+            Debug = options.Debug,
+            Gallery = options.Gallery,
+            GalleryPage = options.GalleryPage,
+            DesktopPrefersDark = prefersDark,
+        });
+        return app;
     }
 
     /// <summary>Sleeps until one frame period after <paramref name="started"/>, at the game's frame rate.</summary>

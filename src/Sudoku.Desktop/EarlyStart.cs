@@ -58,6 +58,9 @@ sealed class EarlyStart
     public string? FontsFor { get; private set; }
 
     public Func<bool?>? PrefersDark { get; private set; }
+
+    /// <summary>The game's host with its first screen built, on a worker, at the stage height the window is expected to have.</summary>
+    public Task<ShellApp?>? App { get; private set; }
     public Task<GlfwButtons.Symbols?>? Buttons { get; private set; }
 
     /// <summary>Starts what can start now; returns once the hidden window is open (or will not be opened here).</summary>
@@ -114,6 +117,17 @@ sealed class EarlyStart
             displayChecked.Wait();
             return p.Result.Game is { } game && DisplayProblem == null ? PrepareFolder(game, Stats) : null;
         }, TaskScheduler.Default);
+        // Nothing of the game's start touches the window: its first screen is built meanwhile too (the gallery
+        // measures its pages as it builds them, so it waits for the real fonts on the main thread).
+        var prefersDark = PrefersDark;
+        App = Folder.ContinueWith(f =>
+        {
+            var game = CommandLine.Result.Game;
+            if (f.Result is not { Error: null } folder || game == null || game.Gallery) return null;
+            var app = DesktopHost.StartGame(game, folder, prefersDark, ExpectedStageHeight(game, folder.Remembered));
+            Stats.Mark("game started");
+            return app;
+        }, TaskScheduler.Default);
     }
 
     /// <summary>The signal handlers registered here, handed to the host that runs the game.</summary>
@@ -133,13 +147,19 @@ sealed class EarlyStart
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 
+    /// <summary>The stage height of the window the placement will most likely give: asked for, else as it was left.</summary>
+    static float ExpectedStageHeight(DesktopOptions options, WindowPlacement.Placement? remembered) =>
+        new ScreenFit(options.Width ?? remembered?.Width ?? DefaultWidth, options.Height ?? remembered?.Height ?? DefaultHeight).StageHeight;
+
+    const int DefaultWidth = 540, DefaultHeight = 960;
+
     /// <summary>Opens the hidden window; the host gives it its size and place, then shows it.</summary>
     public static void OpenWindow(int? width, int? height, bool debug)
     {
         Raylib.SetTraceLogLevel(debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // Hidden until it has its size and place, so it never jumps on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width ?? 540, height ?? 960, "Sudoku");
+        Raylib.InitWindow(width ?? DefaultWidth, height ?? DefaultHeight, "Sudoku");
     }
 
     /// <summary>
