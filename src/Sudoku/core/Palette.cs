@@ -36,6 +36,9 @@ public sealed record Theme
     public required Color Shadow { get; init; }
     /// <summary>The outline round the control the keyboard has reached.</summary>
     public required Color FocusRing { get; init; }
+    /// <summary>An on/off switch: its knob, light in both themes so it stands off either track, and the track when off.</summary>
+    public required Color SwitchKnob { get; init; }
+    public required Color SwitchTrackOff { get; init; }
 
     // Coins and rewards.
     public required Color Gold { get; init; }
@@ -112,6 +115,8 @@ public sealed record Theme
         LockedCard = Color.Hex("#EEF1F6"),
         Shadow = Color.Hex("#1F2A44"),
         FocusRing = Color.Hex("#E08A1E"),
+        SwitchKnob = Color.Hex("#FDFEFF"),
+        SwitchTrackOff = Color.Hex("#A4AEC2"),
 
         Gold = Color.Hex("#F2B33D"),
         GoldPressed = Color.Hex("#D99A22"),
@@ -186,6 +191,8 @@ public sealed record Theme
         LockedCard = Color.Hex("#202634"),
         Shadow = Color.Hex("#000000"),
         FocusRing = Color.Hex("#F2A03D"),
+        SwitchKnob = Color.Hex("#EEF2F8"),
+        SwitchTrackOff = Color.Hex("#5A6580"),
 
         GoldText = Color.Hex("#F2C265"),
         GoldSoft = Color.Hex("#3A3020"),
@@ -280,6 +287,8 @@ public static class Palette
     public static Color LockedCard => Current.LockedCard;
     public static Color Shadow => Current.Shadow;
     public static Color FocusRing => Current.FocusRing;
+    public static Color SwitchKnob => Current.SwitchKnob;
+    public static Color SwitchTrackOff => Current.SwitchTrackOff;
 
     public static Color ModeFour => Current.ModeFour;
     public static Color ModeSix => Current.ModeSix;

@@ -5,11 +5,16 @@ namespace Core.Gallery;
 
 /// <summary>
 /// The gallery: one page of building blocks at a time, turned with the Left/Right keys or the
-/// on-screen arrows, with the page's title and number at the top.
+/// on-screen arrows, with the page's title and number at the top. Like home, it is a portrait column:
+/// a landscape or short window draws the whole column smaller in the middle, so a page never leaves the window.
 /// </summary>
 public sealed class GalleryScreen : Component, IKeyHandler
 {
     const float HeaderHeight = 250;
+    const float BottomMargin = 30;
+
+    /// <summary>The column's height at full size, home's phone height: room for the header above a whole page.</summary>
+    public const float ColumnHeight = 1920;
 
     GalleryPage[] pages = [];
     Node content = null!;
@@ -24,12 +29,13 @@ public sealed class GalleryScreen : Component, IKeyHandler
     public static GalleryScreen Open(Node parent, int page = 1)
     {
         var screen = new GalleryScreen();
-        Node root = null!;
         Label titleLabel = null!, counterLabel = null!;
         Node contentNode = null!;
-        root = new Node("Gallery")
+        var root = new Node("Gallery") { Components = { screen } };
+        var column = new Node("Column")
         {
-            Components = { screen },
+            SizeDelta = new Vector2(Stage.ReferenceWidth, ColumnHeight),
+            Components = { new HomeFit { designHeight = ColumnHeight } },
             Children =
             {
                 new Node("Header")
@@ -56,7 +62,8 @@ public sealed class GalleryScreen : Component, IKeyHandler
             },
         };
         root.Stretch();
-        contentNode.Stretch(top: HeaderHeight, bottom: 30, left: 40, right: 40);
+        column.SetParent(root);
+        contentNode.Stretch(top: HeaderHeight, bottom: BottomMargin, left: 40, right: 40);
         screen.content = contentNode;
         screen.title = titleLabel;
         screen.counter = counterLabel;

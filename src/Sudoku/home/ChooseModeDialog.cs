@@ -117,7 +117,8 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         // A click on the dimmed screen above the sheet cancels, as the cancel button does.
         root.AddComponent(new Button()).onClick.AddListener(() => { SoundHelper.ClickButton(); dialog.OnCancelClick(); });
 
-        var bar = new Node("BottomBar") { AnchorMin = new Vector2(0, 0), AnchorMax = new Vector2(1, 0), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(0, SheetHeight) };
+        // The phone's width, centred: a landscape window keeps the sheet a column over the middle, as dialogs are.
+        var bar = new Node("BottomBar") { AnchorMin = new Vector2(0.5f, 0), AnchorMax = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(Stage.ReferenceWidth, SheetHeight) };
         bar.SetParent(root);
         bar.AddComponent(new Image { Color = Palette.Card, CornerRadius = Palette.CardRadius, Shadow = Palette.CardShadow });
         bar.AddComponent<ClickBlocker>();

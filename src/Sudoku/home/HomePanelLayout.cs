@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Core.Focus;
 using Shell;
 
 /// <summary>Builds the home tab: title card, campaign card, challenge and offline cards, new-game button.</summary>
@@ -62,7 +63,9 @@ public static class HomePanelLayout
         m.timeTxt = Ui.Text(row, "Time", "00:00", Palette.CaptionSize, Palette.PrimaryDark, TextAlign.Left,
             new Vector2(140, 46), new Vector2(160, 0), bold: true);
         m.timeRow = row;
-        HomeUi.Button(card, "PlayButton", "Play", m.OnPlayPlayerMaxLevel, new Vector2(600, 136), position: new Vector2(0, -240));
+        // Home's main action: where the keyboard's ring lands when home opens.
+        HomeUi.Button(card, "PlayButton", "Play", m.OnPlayPlayerMaxLevel, new Vector2(600, 136), position: new Vector2(0, -240))
+            .Node.AddComponent(new FocusFirst());
     }
 
     static void EntryCards(Node column, HomePanelManager m)

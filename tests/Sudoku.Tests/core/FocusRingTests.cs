@@ -1,5 +1,6 @@
 using Core.Dialogs;
 using Core.Focus;
+using Core.Scenes;
 using Shell;
 using Sudoku.Tests.Home;
 
@@ -241,6 +242,75 @@ public sealed class FocusRingTests : HomeRig
         Assert.NotNull(Ring.Focused);
         Assert.NotEqual("ModeTab", FocusedName);
         Assert.True(Ring.Focused!.WorldRect.Center.Y > Tab("Mode").WorldRect.Center.Y);
+    }
+
+    /// <summary>Waits out the change from the screen <paramref name="left"/>, then says where the ring is, without a Tab.</summary>
+    string? RingAfterTheChange(SceneBaseController? left)
+    {
+        Assert.True(Host.StepUntil(() => !SceneNavigator.IsInTransition && SceneNavigator.currentScene is { } now && now != left, 10), "the screen change did not end");
+        Host.Step(2);
+        return Ring.Visible ? FocusedName : null;
+    }
+
+    public static TheoryData<string, string?> ScreenChanges => new()
+    {
+        // Keys only: the ring is on the new screen at once, on its main control.
+        { "keys: home's Play to the game", "PauseButton" },
+        { "keys: the mode sheet to the game", "PauseButton" },
+        { "keys: Escape from the game to home", "PlayButton" },
+        // The mouse put the ring away; a screen change does not bring it back.
+        { "mouse: home's Play to the game", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScreenChanges))]
+    public void After_a_screen_change_from_the_keyboard_the_ring_is_on_the_new_screen_without_a_Tab(string journey, string? expected)
+    {
+        BootHome(() => { CampaignIndex(10); Coins(5000); });
+        var left = SceneNavigator.currentScene;
+        switch (journey)
+        {
+            case "keys: home's Play to the game":
+                TabTo("PlayButton");
+                Host.PressKey(Key.Enter);
+                WaitForDialog(nameof(LevelEnterDialog));
+                Host.StepSeconds(0.6f);
+                TabTo("StartButton");
+                Host.PressKey(Key.Enter);
+                break;
+            case "keys: the mode sheet to the game":
+                TabTo("GameButton");
+                Host.PressKey(Key.Enter);
+                WaitForDialog(nameof(ChooseModeDialog));
+                Host.StepSeconds(1);
+                TabTo("ModeEasy");
+                Host.PressKey(Key.Enter);
+                break;
+            case "keys: Escape from the game to home":
+                TabTo("GameButton");
+                Host.PressKey(Key.Enter);
+                WaitForDialog(nameof(ChooseModeDialog));
+                Host.StepSeconds(1);
+                TabTo("ModeEasy");
+                Host.PressKey(Key.Enter);
+                WaitForBoard();
+                left = SceneNavigator.currentScene;
+                Host.PressKey(Key.Escape);
+                break;
+            case "mouse: home's Play to the game":
+                TabTo("PlayButton");
+                Tap(Panel(1), "PlayButton");
+                Tap(Open<LevelEnterDialog>()!.Node, "StartButton");
+                break;
+        }
+        Assert.Equal(expected, RingAfterTheChange(left));
+        if (expected == null) return;
+        // It is a real stop of the new screen's ring: Tab goes on from it and comes round to it again.
+        var first = Ring.Focused;
+        Host.PressKey(Key.Tab);
+        Assert.NotSame(first, Ring.Focused);
+        for (var i = 0; i < 40 && Ring.Focused != first; i++) Host.PressKey(Key.Tab);
+        Assert.Same(first, Ring.Focused);
     }
 
     static bool IsUnder(Node node, Node root)

@@ -137,6 +137,24 @@ public sealed partial class PaletteTests : IDisposable
             Assert.True(Contrast(a, b) >= 1.15, $"{Rgb(a)} and {Rgb(b)} are too close");
     }
 
+    /// <summary>A settings switch reads at a glance: the knob stands off its track on and off, and the off track off the card and a hovered row.</summary>
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void A_switchs_knob_and_track_read_in_either_state(string name)
+    {
+        var t = Named(name);
+        var pairs = new[]
+        {
+            ("knob on the track when on", t.SwitchKnob, t.Primary, 2.5),
+            ("knob on the track when off", t.SwitchKnob, t.SwitchTrackOff, 2.0),
+            ("track off on the card", t.SwitchTrackOff, t.Card, 2.0),
+            ("track off on a hovered row", t.SwitchTrackOff, t.Soft, 1.8),
+            ("track on on the card", t.Primary, t.Card, 2.5),
+        };
+        var faint = (from p in pairs let c = Contrast(p.Item2, p.Item3) where c < p.Item4 select $"{p.Item1}: {c:0.00} (at least {p.Item4})").ToList();
+        Assert.Empty(faint);
+    }
+
     // A hex value ("#1F2A44" in a string or a colour tag) or a colour built from numbers.
     [GeneratedRegex(@"#[0-9A-Fa-f]{6}\b|\bnew\s+(Shell)?Color\s*\(|\bColor\.Hex\s*\(|\bColor\.FromBytes\s*\(\s*\d|\bnew\s*\(\s*[0-9.]+f?\s*,\s*[0-9.]+f?\s*,\s*[0-9.]+f?\s*(,\s*[0-9.]+f?\s*)?\)\s*;.*Color|Color\s*\w*\s*=\s*new\s*\(")]
     private static partial Regex ColourLiteral();

@@ -30,19 +30,21 @@ public sealed class ConsoleWindowTests : IDisposable
         int? program = null;
         try
         {
-            var result = DesktopProcess.Run(["--debug", "--width", "540", "--height", "960", "--screenshot", png, "--data-dir", Path.Combine(temp, "data")], window: true, Timeout, p =>
+            var data = Path.Combine(temp, "data");
+            var result = DesktopProcess.Run(["--debug", "--width", "540", "--height", "960", "--screenshot", png, "--data-dir", data], window: true, Timeout, p =>
             {
                 program = DesktopProcess.FindProgram(p.Id, TimeSpan.FromSeconds(30));
                 Assert.True(program != null, "the desktop program did not start");
                 DesktopProcess.WaitForWindow(program.Value);
-                System.Threading.Thread.Sleep(3000);
+                DesktopProcess.WaitUntilPlaying(program.Value, data);
                 var button = Pixel(440, -720);
                 DesktopProcess.Click(program.Value, button.X, button.Y);
+                DesktopProcess.WaitUntilStill(program.Value, TimeSpan.FromSeconds(60));
                 // The fourth entry of the list: the window's top 110 units below the screen's, the list 120
                 // below that, entries 84 high and 10 apart.
                 var entry = Pixel(0, 960 - 110 - 120 - (3 * 94 + 42));
                 DesktopProcess.Click(program.Value, entry.X, entry.Y);
-                System.Threading.Thread.Sleep(500);
+                DesktopProcess.WaitUntilStill(program.Value, TimeSpan.FromSeconds(60));
                 DesktopProcess.Signal(program.Value, 15);
             });
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");

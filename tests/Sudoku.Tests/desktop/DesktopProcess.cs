@@ -35,6 +35,74 @@ public static class DesktopProcess
     /// </summary>
     public static void WaitForWindow(int program) => Xdotool(program, "search", "--sync", "--name", "^Sudoku$");
 
+    /// <summary>
+    /// Waits until <paramref name="condition"/> holds, looking every 50 ms: what a step needs (a report, a
+    /// saved move, a still screen) rather than a fixed time that a busy machine can outlast.
+    /// </summary>
+    public static void WaitUntil(Func<bool> condition, TimeSpan timeout, string what)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (!condition())
+        {
+            if (DateTime.UtcNow > until) Assert.Fail($"waited {timeout.TotalSeconds} s for {what}");
+            System.Threading.Thread.Sleep(50);
+        }
+    }
+
+    /// <summary>CPU time the process has used, in clock ticks (user and system, all its threads).</summary>
+    public static long CpuTicks(int program)
+    {
+        var stat = File.ReadAllText($"/proc/{program}/stat");
+        var rest = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return long.Parse(rest[11], System.Globalization.CultureInfo.InvariantCulture) + long.Parse(rest[12], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// Waits until the game is still: it draws only when something changes, so half a second in which it
+    /// uses almost no CPU means every animation has ended and it waits for input. A ticking clock's redraw
+    /// once a second stays well under the bar; an animation uses the window's whole time.
+    /// </summary>
+    public static void WaitUntilStill(int program, TimeSpan timeout)
+    {
+        const int QuietTicks = 8;
+        var until = DateTime.UtcNow + timeout;
+        var last = CpuTicks(program);
+        while (true)
+        {
+            System.Threading.Thread.Sleep(500);
+            var now = CpuTicks(program);
+            if (now - last <= QuietTicks) return;
+            if (DateTime.UtcNow > until) Assert.Fail($"the game did not come to rest within {timeout.TotalSeconds} s");
+            last = now;
+        }
+    }
+
+    /// <summary>Whether a line of the analytics log in <paramref name="data"/> answers <paramref name="line"/> (false while there is none).</summary>
+    public static bool Reported(string data, Func<string, bool> line)
+    {
+        try { return File.ReadAllLines(Path.Combine(data, "analytics.jsonl")).Any(line); }
+        catch (IOException) { return false; }
+    }
+
+    /// <summary>Waits until a game screen has started (its level-enter report) and has come to rest, ready for keys and clicks.</summary>
+    public static void WaitUntilPlaying(int program, string data)
+    {
+        var wait = TimeSpan.FromSeconds(60);
+        WaitUntil(() => Reported(data, l => l.Contains("\"level_enter\"", StringComparison.Ordinal)), wait, "a level to start");
+        WaitUntilStill(program, wait);
+    }
+
+    /// <summary>
+    /// The same waits for the shell scripts that drive a window: <c>wait_report PATTERN COUNT</c> waits for
+    /// COUNT lines of analytics.jsonl in <c>$data</c> holding PATTERN, <c>wait_still</c> for the program
+    /// <c>$app</c> to come to rest. Either gives up after 60 s with exit code 3.
+    /// </summary>
+    public const string ScriptWaits = """
+        wait_report() { n=0; while [ "$(grep -c -F -- "$1" "$data/analytics.jsonl" 2>/dev/null)" -lt "$2" ]; do sleep 0.05; n=$((n+1)); if [ $n -gt 1200 ]; then echo "no report $1 ($2)" >&2; exit 3; fi; done; }
+        ticks() { sed 's/.*) //' "/proc/$app/stat" | awk '{ print $12 + $13 }'; }
+        wait_still() { n=0; last=$(ticks); while :; do sleep 0.5; now=$(ticks); if [ $((now - last)) -le 8 ]; then return; fi; last=$now; n=$((n+1)); if [ $n -gt 120 ]; then echo "never still" >&2; exit 3; fi; done; }
+        """;
+
     /// <summary>A held click at a window pixel: raylib polls the mouse once a frame, so the button stays down a few frames.</summary>
     public static void Click(int program, int x, int y)
     {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Threading;
 
 namespace Sudoku.Tests.Desktop;
@@ -18,12 +19,31 @@ public sealed class WindowLessonTests : IDisposable
 
     static int Brightness(uint rgba) => (int)(rgba >> 24 & 0xFF) + (int)(rgba >> 16 & 0xFF) + (int)(rgba >> 8 & 0xFF);
 
+    static bool IsLevel1Finish(string line) => line.Contains("\"level_finish\"", StringComparison.Ordinal) && line.Contains("L00001", StringComparison.Ordinal);
+
+    /// <summary>Digits the player has entered so far, as the saved game (written after every move) has them.</summary>
+    static int SavedEntries(string data)
+    {
+        try
+        {
+            using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, LevelRecodeManager.LevelFile)));
+            return saved.RootElement.GetProperty("cells").EnumerateArray().Count(c => c.GetProperty("playerAnswer").GetInt32() > 0);
+        }
+        catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException or InvalidOperationException) { return 0; }
+    }
+
+    /// <summary>
+    /// Plays key groups into the lesson. Each step waits for what it needs: the lesson's first tip still on
+    /// screen, a tip that waits for Enter at rest after the group before it, every digit in the saved game,
+    /// and at the end the win (or, with no keys, just the first tip).
+    /// </summary>
     (PngPicture Shot, string Data) Run(string name, IReadOnlyList<string[]> keyGroups)
     {
         Assert.True(DesktopProcess.XvfbAvailable, "xvfb-run is missing, and window tests must run in CI: install xvfb and xauth");
         Assert.True(DesktopProcess.XdotoolAvailable, "xdotool is missing: install it to drive the window tests");
         var png = Path.Combine(temp, name + ".png");
         var data = Path.Combine(temp, name + "-data");
+        var wait = TimeSpan.FromSeconds(60);
         int? program = null;
         try
         {
@@ -32,18 +52,24 @@ public sealed class WindowLessonTests : IDisposable
                 program = DesktopProcess.FindProgram(p.Id, TimeSpan.FromSeconds(30));
                 Assert.True(program != null, "the desktop program did not start");
                 DesktopProcess.WaitForWindow(program.Value);
-                Thread.Sleep(4000);
-                foreach (var group in keyGroups)
+                DesktopProcess.WaitUntilPlaying(program.Value, data);
+                var digits = 0;
+                for (var g = 0; g < keyGroups.Count; g++)
                 {
+                    var group = keyGroups[g];
+                    // A tip that waits for Enter comes after the group before it has been brought in.
+                    if (group[0] == "Return") DesktopProcess.WaitUntilStill(program.Value, wait);
                     foreach (var key in group)
                     {
                         DesktopProcess.Xdotool(program.Value, "key", key);
                         Thread.Sleep(250);
                     }
-                    // The lesson brings the next group in cell by cell before its tip.
-                    Thread.Sleep(1500);
+                    var entered = digits += group.Count(k => k.Length == 1 && char.IsDigit(k[0]));
+                    // The last group wins the level, which clears its saved game.
+                    if (g < keyGroups.Count - 1 && entered > 0)
+                        DesktopProcess.WaitUntil(() => SavedEntries(data) >= entered, wait, $"{entered} digits in the saved game");
                 }
-                Thread.Sleep(2500);
+                if (keyGroups.Count > 0) DesktopProcess.WaitUntil(() => DesktopProcess.Reported(data, IsLevel1Finish), wait, "level 1 to be won");
                 DesktopProcess.Signal(program.Value, 15);
             });
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
@@ -78,6 +104,6 @@ public sealed class WindowLessonTests : IDisposable
         ];
         var (_, data) = Run("keyboard", keys);
         var reports = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"));
-        Assert.Contains(reports, line => line.Contains("\"level_finish\"", StringComparison.Ordinal) && line.Contains("L00001", StringComparison.Ordinal));
+        Assert.Contains(reports, IsLevel1Finish);
     }
 }

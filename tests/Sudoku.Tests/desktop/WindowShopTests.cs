@@ -60,18 +60,24 @@ public sealed class WindowShopTests : ShopRig
         Directory.CreateDirectory(shots);
         static string Click((int X, int Y) at) => string.Create(CultureInfo.InvariantCulture,
             $"xdotool mousemove --window $wid {at.X} {at.Y}; sleep 0.3; xdotool mousedown 1; sleep 0.15; xdotool mouseup 1");
+        // Each step waits for the report the step before it makes. The game screen then comes to rest;
+        // the shop never does (its video row spins while it waits for a video), so there a dialog gets
+        // the time of its opening on the game's own clock, which a busy machine does not shorten.
         var script = string.Join("\n",
-            $"dotnet '{DesktopProcess.DllPath}' --data-dir '{windowFolder}' --width {WindowWidth} --height {WindowHeight} --screenshot '{shots}/end.png' &",
+            DesktopProcess.ScriptWaits,
+            // A dialog scales in over half a second.
+            "settle() { sleep 0.8; }",
+            $"data='{windowFolder}'",
+            $"dotnet '{DesktopProcess.DllPath}' --data-dir \"$data\" --width {WindowWidth} --height {WindowHeight} --screenshot '{shots}/end.png' &",
             "app=$!",
             "wid=$(xdotool search --sync --name '^Sudoku$' | head -n 1)",
-            "sleep 5",
-            "xdotool key h; sleep 1.5",
-            Click(pack) + "; sleep 1.5",
-            Click(buy) + "; sleep 1",
+            "wait_report '\"level_enter\"' 1; wait_still",
+            "xdotool key h; wait_report '\"category\":\"game\",\"action\":\"hint\"' 1; settle",
+            Click(pack) + "; wait_report '\"category\":\"shop_dialog\",\"action\":\"click\"' 1; settle",
+            Click(buy) + "; wait_report '\"action\":\"success\"' 1",
             $"convert x:root '{shots}/flight.png' 2>/dev/null",
-            "sleep 3",
-            "xdotool key Escape; sleep 1",
-            "xdotool key h; sleep 1.5",
+            "xdotool key Escape; wait_report '\"store_close\"' 1; settle",
+            "xdotool key h; wait_report '\"category\":\"game\",\"action\":\"hint\"' 2",
             "kill -TERM $app; wait $app");
         var result = DesktopProcess.RunScript(script, TimeSpan.FromSeconds(120));
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");

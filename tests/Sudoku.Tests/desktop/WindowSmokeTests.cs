@@ -117,14 +117,16 @@ public sealed class WindowSmokeTests : IDisposable
         int? program = null;
         try
         {
-            var result = DesktopProcess.Run(["--screenshot", png, "--data-dir", Path.Combine(temp, $"data-{signal}")], window: true, Timeout, p =>
+            var data = Path.Combine(temp, $"data-{signal}");
+            var result = DesktopProcess.Run(["--screenshot", png, "--data-dir", data], window: true, Timeout, p =>
             {
                 program = DesktopProcess.FindProgram(p.Id, TimeSpan.FromSeconds(30));
                 Assert.True(program != null, "the desktop program did not start");
                 // The window exists only after the signal handlers do; on a busy machine a fixed wait
-                // could signal a program still starting, which SIGQUIT would not end.
+                // could signal a program still starting, which SIGQUIT would not end. The signal comes
+                // once the first level is up and still, so it ends a game in progress.
                 DesktopProcess.WaitForWindow(program.Value);
-                System.Threading.Thread.Sleep(1000);
+                DesktopProcess.WaitUntilPlaying(program.Value, data);
                 DesktopProcess.Signal(program.Value, signal);
             });
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");

@@ -66,6 +66,59 @@ public sealed class GalleryTests : IDisposable
         }
     }
 
+    /// <summary>Where a frame's commands land on the stage, each cut by the clip it is drawn in (empty when clipped away).</summary>
+    static List<(Rect Box, string What)> DrawnBoxes(IReadOnlyList<DrawCommand> frame)
+    {
+        var clips = new Stack<Rect>();
+        var boxes = new List<(Rect, string)>();
+        foreach (var c in frame)
+        {
+            switch (c.Kind)
+            {
+                case DrawKind.PushClip: clips.Push(c.Clip); continue;
+                case DrawKind.PopClip: clips.TryPop(out _); continue;
+            }
+            var box = new Rect(0, 0, c.Width, c.Height).Transform(c.Transform);
+            if (clips.TryPeek(out var clip)) box = box.Intersect(clip);
+            if (box.Width <= 0 || box.Height <= 0) continue;
+            boxes.Add((box, c.Source is Label l ? $"'{l.Text}'" : c.Kind.ToString()));
+        }
+        return boxes;
+    }
+
+    // Stage heights for the window shapes a player may give it: phone portrait, the shortest and the
+    // tallest portrait, just past 4:3, 16:9 and 21:9.
+    [Theory]
+    [InlineData(1920f)]
+    [InlineData(1512f)]
+    [InlineData(2484f)]
+    [InlineData(800f)]
+    [InlineData(607.5f)]
+    [InlineData(463f)]
+    public void Every_page_lays_out_inside_the_window_in_a_centred_portrait_column(float stageHeight)
+    {
+        host.App.Resize(stageHeight);
+        var screen = Open();
+        var stage = host.Stage.WorldRect;
+        // A phone-shaped column: never wider than the window's height allows, centred.
+        var columnWidth = MathF.Min(stage.Width, stage.Height * Stage.ReferenceWidth / GalleryScreen.ColumnHeight);
+        var outside = new List<string>();
+        for (var i = 0; i < screen.PageCount; i++)
+        {
+            screen.Show(i);
+            host.Step(2);
+            var boxes = DrawnBoxes(host.Renderer.LastFrame);
+            foreach (var (box, what) in boxes)
+                if (box.X < stage.X - 1 || box.XMax > stage.XMax + 1 || box.Y < stage.Y - 1 || box.YMax > stage.YMax + 1)
+                    outside.Add($"{screen.CurrentPage.Title}: {what} at {box}");
+            var left = boxes.Min(b => b.Box.X);
+            var right = boxes.Max(b => b.Box.XMax);
+            Assert.True(right - left <= columnWidth + 1, $"{screen.CurrentPage.Title} spans {right - left:0} of a {columnWidth:0}-wide column");
+            Assert.True(MathF.Abs(left + right) <= 2, $"{screen.CurrentPage.Title} is off centre: {left:0} to {right:0}");
+        }
+        Assert.Empty(outside);
+    }
+
     [Fact]
     public void Leaving_an_animated_page_stops_its_animations()
     {

@@ -119,4 +119,30 @@ public sealed class ModeChoiceTests : HomeRig
             Assert.False(SceneNavigator.IsInTransition);
         }
     }
+    // Stage heights: phone portrait, the shortest portrait, just past 4:3, 16:9 and 21:9.
+    [Theory]
+    [InlineData(1920f)]
+    [InlineData(1512f)]
+    [InlineData(800f)]
+    [InlineData(607.5f)]
+    [InlineData(463f)]
+    public void The_sheet_stands_whole_on_the_bottom_edge_centred_and_no_wider_than_a_portrait_column(float stageHeight)
+    {
+        BootHome();
+        Host.App.Resize(stageHeight);
+        Host.Step(2);
+        var sheet = OpenSheet();
+        Host.StepSeconds(0.3f);
+        var stage = Host.Stage.WorldRect;
+        var bar = sheet.bottomBar!.WorldRect;
+        Assert.True(bar.Y <= stage.Y + 1 && bar.X >= stage.X - 1 && bar.XMax <= stage.XMax + 1 && bar.YMax <= stage.YMax + 1, $"the sheet {bar} leaves the window {stage}");
+        Assert.True(MathF.Abs(bar.Center.X) <= 1, $"the sheet is off centre: {bar}");
+        // Portrait: the full width of the window; landscape: taller than wide, like a dialog's card.
+        if (stage.Height >= stage.Width) Assert.Equal(stage.Width, bar.Width, 1f);
+        else Assert.True(bar.Width <= bar.Height, $"the sheet is {bar.Width:0} wide and {bar.Height:0} high in a {stage.Width:0} × {stage.Height:0} window");
+        foreach (var row in sheet.modeButtons)
+            Assert.True(row.Node.WorldRect.X >= bar.X && row.Node.WorldRect.XMax <= bar.XMax, $"{row.Node.Name} sticks out of the sheet");
+        Tap(sheet.Node, "ModeHard");
+        WaitForGame(GameMode.Hard);
+    }
 }

@@ -1,4 +1,5 @@
 using Shell;
+using Core;
 
 namespace Sudoku.Tests.Home;
 
@@ -49,5 +50,42 @@ public sealed class LazyStartTests : HomeRig
         Play(GameMode.Six);
         loaded = Enum.GetValues<GameMode>().Where(catalogue.IsLoaded).ToArray();
         Assert.Equal([GameMode.Six], loaded);
+    }
+}
+
+/// <summary>Dialogs left alone rest too, once what they wait for has come.</summary>
+public sealed class StillDialogTests : Sudoku.Tests.Platform.ShopRig
+{
+    [Fact]
+    public void The_shop_rests_once_its_video_is_ready()
+    {
+        BootHome();
+        OpenShopFromHome();
+        Host.StepSeconds(SimulatedAds.LoadSeconds + 1);
+        Assert.True(Shop.IsVideoReady, "no video became ready");
+        var before = Host.App.FramesDrawn;
+        Host.StepSeconds(5);
+        Assert.Equal(0, Host.App.FramesDrawn - before);
+    }
+
+    [Fact]
+    public void The_shop_opened_by_a_hint_without_coins_rests_once_its_video_is_ready()
+    {
+        Stored(() =>
+        {
+            CampaignIndex(20);
+            Coins(0);
+            KVStorage.Flush();
+        });
+        Restart();
+        GameEntry.Start(Host.App, Launch);
+        WaitForBoard();
+        Host.PressKey(Key.H);
+        Assert.True(Host.StepUntil(() => Open<ShopDialog>() != null, 2), "the hint did not open the shop");
+        Host.StepSeconds(SimulatedAds.LoadSeconds + 1);
+        Assert.True(Shop.IsVideoReady, "no video became ready");
+        var before = Host.App.FramesDrawn;
+        Host.StepSeconds(5);
+        Assert.Equal(0, Host.App.FramesDrawn - before);
     }
 }

@@ -99,6 +99,44 @@ public sealed class DarkModeTests : HomeRig
         Assert.True(differ.Count == 0, string.Join("\n", differ));
     }
 
+    /// <summary>Each switch of the dialog draws the theme's knob over the track its state asks for, and the knob stands off it.</summary>
+    static void SwitchesDrawFrom(Theme theme, SettingDialog dialog)
+    {
+        foreach (var item in dialog.items)
+        {
+            var track = item.ShownState ? theme.Primary : theme.SwitchTrackOff;
+            Assert.True(SameRgb(track, item.switchImage!.Color), $"{item.Type}: track {item.switchImage.Color}, not the {theme.Name} theme's {track}");
+            Assert.True(SameRgb(theme.SwitchKnob, item.knobImage!.Color), $"{item.Type}: knob {item.knobImage.Color}, not the {theme.Name} theme's {theme.SwitchKnob}");
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_switches_take_the_dark_knob_and_tracks_opened_in_dark_or_switched_there_and_keep_them_when_flipped(bool switchedLive)
+    {
+        DesktopDark = !switchedLive;
+        BootHome();
+        var dialog = OpenSettings();
+        if (switchedLive)
+        {
+            SwitchesDrawFrom(Theme.Light, dialog);
+            FlipDarkMode(dialog);
+        }
+        Assert.Same(Theme.Dark, Palette.Current);
+        SwitchesDrawFrom(Theme.Dark, dialog);
+
+        // A switch flipped afterwards moves between the dark theme's tracks, not back to the light ones.
+        var vibrate = dialog.Item(SettingHelpType.Shake)!;
+        var was = vibrate.ShownState;
+        dialog.scrollView!.SetOffset(Vector2.Zero);
+        Host.Step();
+        Tap(vibrate.Node);
+        Host.StepSeconds(SettingHelpItem.KnobSeconds);
+        Assert.NotEqual(was, vibrate.ShownState);
+        SwitchesDrawFrom(Theme.Dark, dialog);
+    }
+
     [Theory]
     [InlineData(true, null, true)]
     [InlineData(false, null, false)]

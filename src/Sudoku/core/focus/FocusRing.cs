@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core.Dialogs;
+using Core.Scenes;
 using Shell;
 
 namespace Core.Focus;
@@ -9,6 +10,12 @@ namespace Core.Focus;
 /// follow the arrow keys), so the focus ring passes over them.
 /// </summary>
 public sealed class NoFocus : Component { }
+
+/// <summary>
+/// Marks the control the focus ring starts on when its screen or dialog opens while the keyboard is in
+/// use (the screen's main action), in place of the first control in reading order.
+/// </summary>
+public sealed class FocusFirst : Component { }
 
 /// <summary>
 /// The keyboard's way to every control: a visible ring that Tab / Shift+Tab (and the arrows, where
@@ -28,6 +35,9 @@ public sealed class FocusRing : Component, IKeyHandler
     Node? scope;
     bool keyboard;
     bool wantFirst;
+    // A new screen came up; the ring goes to its first control once no dialog is over it.
+    bool newScreen;
+    SceneBaseController? screen;
     readonly Dictionary<Node, Node> remembered = [];
     readonly List<Node> found = [];
 
@@ -286,15 +296,27 @@ public sealed class FocusRing : Component, IKeyHandler
         Place();
     }
 
-    /// <summary>Follows a change of dialog: the ring goes to the new dialog's first control, and back where it was when it closes.</summary>
+    /// <summary>
+    /// Follows a change of dialog or screen: the ring goes to the new dialog's or screen's first control,
+    /// and back where it was when a dialog closes.
+    /// </summary>
     void Refresh()
     {
         var now = CurrentScope();
-        if (now == scope) return;
+        if (!ReferenceEquals(SceneNavigator.currentScene, screen))
+        {
+            screen = SceneNavigator.currentScene;
+            // What the ring remembered of the screen left is gone with it.
+            remembered.Remove(ShellApp.Current.Stage);
+            if (now is Stage) focused = null;
+            newScreen = screen != null;
+        }
+        if (now == scope && !(newScreen && now is Stage)) return;
         foreach (var key in remembered.Keys.Where(static k => k.IsDestroyed).ToList()) remembered.Remove(key);
         scope = now;
         focused = remembered.TryGetValue(now, out var back) && !back.IsDestroyed ? back : null;
-        wantFirst = keyboard && focused == null && now is not Stage;
+        wantFirst = keyboard && focused == null && (now is not Stage || newScreen);
+        if (now is Stage) newScreen = false;
         Place();
     }
 
@@ -310,13 +332,14 @@ public sealed class FocusRing : Component, IKeyHandler
         }
         Refresh();
         if (focused != null && (focused.IsDestroyed || !focused.ActiveInHierarchy)) focused = null;
-        if (wantFirst && keyboard)
+        // Not while a screen change covers the stage: the new screen's controls are not up yet.
+        if (wantFirst && keyboard && !SceneNavigator.IsInTransition)
         {
             var list = Candidates();
             if (list.Count > 0)
             {
                 wantFirst = false;
-                Focus(list[0]);
+                Focus(list.Find(static n => n.GetComponent<FocusFirst>() != null) ?? list[0]);
             }
         }
         Place();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Core.Focus;
 using Shell;
 
 /// <summary>
@@ -44,6 +45,8 @@ public static class HudTemplate
         hud.pauseBtn = RoundButton(info, "PauseButton", Icons.Pause, GameLayout.PauseButton, () => hud.OnPauseClick())
             .Place(Anchors.Right, new Vector2(GameLayout.InfoInset, 0));
         hud.pauseImage = hud.pauseBtn.GetComponent<ToolIcon>()!;
+        // The ring starts on pause when a game opens from the keyboard: Enter there only pauses, never leaves or spends.
+        hud.pauseBtn.AddComponent(new FocusFirst());
         hud.pauseImages = [new(Palette.Card, Palette.PrimaryDark, Icons.Pause), new(Palette.Primary, Palette.OnPrimary, Icons.Play)];
 
         var tools = Strip(root, "ToolRow", GameLayout.ToolTop, ToolHeight);

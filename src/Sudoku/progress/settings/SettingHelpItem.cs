@@ -16,9 +16,9 @@ public partial class SettingHelpItem : Component
     public Node? knob;
     public FadeGroup? switchFade;
     /// <summary>Track colours: on, off.</summary>
-    public Color[] switchImages = [Palette.Primary, Palette.Divider];
+    public Color[] switchImages = [Palette.Primary, Palette.SwitchTrackOff];
     /// <summary>Knob colours: on, off.</summary>
-    public Color[] knobImages = [Palette.Card, Palette.Card];
+    public Color[] knobImages = [Palette.SwitchKnob, Palette.SwitchKnob];
     public SettingHelpItemInfo? itemInfo;
     public Tween? knobAni;
 
