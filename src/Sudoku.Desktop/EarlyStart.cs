@@ -179,7 +179,7 @@ sealed class EarlyStart
         DataFolder.Override = folder;
         GameFiles.ClearStaleTemporaries(folder);
         stats.Mark("data folder ready");
-        // Start-up loading that needs only the data folder begins here, beside the window's opening.
+        // The place for start-up loading that needs only the data folder: from here it runs beside the window's opening.
         return new PreparedFolder(folderLock, folder, null, false, WindowPlace.Remembered());
     }
 }
