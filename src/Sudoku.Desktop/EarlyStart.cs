@@ -74,9 +74,15 @@ sealed class EarlyStart
         var start = new EarlyStart(stats, scan, args);
         Raylib.SetTraceLogLevel(scan.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // A DISPLAY that names no reachable server would crash inside the window's opening: ask X first.
-        start.DisplayProblem = StartupChecks.CheckDisplay(Environment.GetEnvironmentVariable);
-        start.DisplayChecked = true;
-        start.displayChecked.Set();
+        try
+        {
+            start.DisplayProblem = StartupChecks.CheckDisplay(Environment.GetEnvironmentVariable);
+            start.DisplayChecked = true;
+        }
+        finally
+        {
+            start.displayChecked.Set();
+        }
         // The handlers exist before the window does, so a signal never finds a window without them.
         start.signalsReady.Wait();
         if (start.DisplayProblem != null)
@@ -94,14 +100,25 @@ sealed class EarlyStart
 
     void StartWorkers(StartupArgs scan, string[] args, TaskCompletionSource<DesktopCommandLine> commandLine)
     {
-        signals = DesktopHost.RegisterSignals();
-        signalsReady.Set();
+        // Where they cannot be registered the host tries again itself and says why; nothing waits here for ever.
+        try { signals = DesktopHost.RegisterSignals(); }
+        catch (Exception e) when (e is PlatformNotSupportedException or IOException) { }
+        finally { signalsReady.Set(); }
         var parse = Task.Run(() =>
         {
-            var read = DesktopCommandLine.Parse(args);
-            Stats.Mark("command line read");
-            commandLine.SetResult(read);
-            return read;
+            try
+            {
+                var read = DesktopCommandLine.Parse(args);
+                Stats.Mark("command line read");
+                commandLine.SetResult(read);
+                return read;
+            }
+            catch (Exception e)
+            {
+                // The main thread waits for the reading: it gets the failure, not a wait for ever.
+                commandLine.SetException(e);
+                throw;
+            }
         });
 #if !READY_TO_RUN
         // A precompiled build has its code already; the JIT warms up only where it would compile.
