@@ -1,3 +1,4 @@
+using Core;
 using Raylib_cs;
 using Shell;
 using Sudoku.Desktop.Input;
@@ -196,7 +197,8 @@ sealed class EarlyStart
         DataFolder.Override = folder;
         GameFiles.ClearStaleTemporaries(folder);
         stats.Mark("data folder ready");
-        // The place for start-up loading that needs only the data folder: from here it runs beside the window's opening.
+        // The stores and the first screen's data are read on a worker while the window opens.
+        GameEntry.Preload(folder);
         return new PreparedFolder(folderLock, folder, null, false, WindowPlace.Remembered());
     }
 }

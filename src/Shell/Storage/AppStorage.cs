@@ -26,6 +26,18 @@ public static class AppStorage
         plain = null;
     }
 
+    /// <summary>
+    /// Uses stores another thread opened (and has let go of) over <paramref name="layer"/>'s folder, as
+    /// <see cref="Open"/> would have made them; whatever was loaded before is dropped.
+    /// </summary>
+    public static void Adopt(IFileLayer layer, EncryptedPreferences opened, PlainPreferences openedPlain)
+    {
+        files = layer;
+        GameLog.Folder = layer.Folder;
+        preferences = opened;
+        plain = openedPlain;
+    }
+
     static IFileLayer OpenAt(string folder, IFilePrimitives? primitives = null)
     {
         var layer = new FileLayer(folder, primitives);

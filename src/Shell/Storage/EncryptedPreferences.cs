@@ -29,6 +29,9 @@ public sealed class EncryptedPreferences
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
+    /// <summary>Reads the file now (key, decryption, set-aside) rather than on the first value asked for.</summary>
+    public void Load() => _ = Values;
+
     public void DeleteKey(string key)
     {
         if (Values.Remove(key)) dirty = true;
@@ -82,9 +85,9 @@ public sealed class EncryptedPreferences
         dirty = true;
     }
 
-    Dictionary<string, object> Values => values ??= Load();
+    Dictionary<string, object> Values => values ??= ReadFile();
 
-    Dictionary<string, object> Load()
+    Dictionary<string, object> ReadFile()
     {
         var sealedFilesExist = files.Exists(fileName) || files.Exists(fileName + FileLayer.BackupSuffix);
         key = InstallationKey.LoadOrCreate(files, keyFileName, sealedFilesExist);

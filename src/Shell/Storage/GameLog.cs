@@ -37,9 +37,21 @@ public static class GameLog
     /// <summary>Raised for every line written, ordinary or safety.</summary>
     public static event Action<string>? LineWritten;
 
+    [ThreadStatic] static List<string>? held;
+
+    /// <summary>
+    /// Keeps the ordinary lines of the calling thread from now on instead of writing them, for work done
+    /// before the run has chosen whether it wants them; safety lines still go out at once.
+    /// </summary>
+    public static List<string> HoldInfoOnThisThread() => held = [];
+
+    /// <summary>Writes this thread's ordinary lines again; what was held stays in the list it gave.</summary>
+    public static void StopHolding() => held = null;
+
     public static void Info(string message)
     {
-        if (Enabled) Write("info", message);
+        if (held != null) held.Add(message);
+        else if (Enabled) Write("info", message);
     }
 
     public static void Safety(string message) => Write("safety", message);

@@ -28,6 +28,9 @@ public sealed class PlainPreferences
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
+    /// <summary>Reads the file now rather than on the first value asked for.</summary>
+    public void Load() => _ = Values;
+
     public int GetInt(string key, int defaultValue = 0) => Values.TryGetValue(key, out var v) ? v : defaultValue;
 
     public void SetInt(string key, int value)
@@ -59,9 +62,9 @@ public sealed class PlainPreferences
         return true;
     }
 
-    SortedDictionary<string, int> Values => values ??= Load();
+    SortedDictionary<string, int> Values => values ??= ReadFile();
 
-    SortedDictionary<string, int> Load()
+    SortedDictionary<string, int> ReadFile()
     {
         var read = files.Read(fileName, Parse, MaxBytes);
         dirty = read.Source == FileSource.Backup;

@@ -3,18 +3,19 @@ using Shell;
 
 namespace Core;
 
-/// <summary>Runs an action at the frame after its first one, so slow work never holds back the first picture.</summary>
+/// <summary>
+/// Runs an action once the first frame has been drawn, before it goes on screen, so it must be quick: it asks
+/// for what the next frame does (the launch scene), and slow work never holds back the first picture.
+/// </summary>
 public sealed class AfterFirstFrame : Component
 {
     public Action? action;
 
-    protected override void Start() => StartRoutine(WaitAFrame());
+    protected override void Start() => StartRoutine(WaitForTheDrawing());
 
-    IEnumerator WaitAFrame()
+    IEnumerator WaitForTheDrawing()
     {
-        // Past the drawing of the first frame, then on into the next one's update.
         yield return WaitForEndOfFrame.Instance;
-        yield return null;
         var run = action;
         action = null;
         run?.Invoke();

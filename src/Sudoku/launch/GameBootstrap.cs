@@ -4,21 +4,23 @@ namespace Core;
 
 /// <summary>
 /// Everything the game needs before its first scene: the stores in the data folder, the templates and the
-/// scenes. Then the launch scene takes over: it makes the objects that live for the whole run, starts the
-/// services and opens the first level or the home screen.
+/// scenes, made as the launch scene is first built. Then the launch scene takes over: it makes the objects
+/// that live for the whole run, starts the services and opens the first level or the home screen.
 /// </summary>
 public static class GameBootstrap
 {
-    /// <summary>Runs once the title card is up; hosts come in through <see cref="GameEntry.Start"/>.</summary>
-    internal static void Start(ShellApp app, string? dataDir)
+    /// <summary>Runs once the title card is up, as the launch scene is first built; hosts come in through <see cref="GameEntry.Start"/>.</summary>
+    internal static void Prepare(ShellApp app, string? dataDir)
     {
         if (!string.IsNullOrWhiteSpace(dataDir)) DataFolder.Override = dataDir;
-        KVStorage.Open(DataFolder.Path);
+        var folder = DataFolder.Path;
+        // What the worker read ahead is taken as it is; without it the stores open here.
+        if (StartLoad.Take(folder) is { } ready) ready.HandOver();
+        else KVStorage.Open(folder);
         app.Background = Palette.Background;
 
         RegisterContent(app);
         Focus.FocusRing.Install(app);
-        app.Scenes.LoadSceneAsync(LaunchScene.Name);
     }
 
     /// <summary>Every template and scene the game can ask for; nothing else is read or written.</summary>

@@ -6,6 +6,13 @@ namespace Core;
 /// <summary>The one way into the game from a host.</summary>
 public static class GameEntry
 {
+    /// <summary>
+    /// Starts reading, on a worker, what the first screen needs from <paramref name="dataFolder"/> and the
+    /// assets (the stores, the catalogue, the titles, the saved games, the opening level file), and returns
+    /// at once. A later <see cref="Start"/> over the same folder takes it; without it, Start reads it all itself.
+    /// </summary>
+    public static void Preload(string dataFolder) => StartLoad.Begin(dataFolder);
+
     public static void Start(ShellApp app, LaunchOptions options)
     {
         if (options.DataDir != null) DataFolder.Override = options.DataDir;
@@ -23,8 +30,19 @@ public static class GameEntry
         GameMaster.KeepLog = options.Debug;
         // On the desktop --debug stands in for a test device: the console's open button shows.
         Nimb.DebugConsole.DebugConsole.EnableTestByDefault = options.Debug;
-        // The title card shows on the first frame; the stores, sounds and levels load on the next.
+        // The title card shows on the first frame; the next one takes the stores and builds the launch scene,
+        // whose launcher opens the first screen on the frame after.
         var card = TitleCard.Build(app.Stage);
-        card.AddComponent(new AfterFirstFrame { action = () => GameBootstrap.Start(app, options.DataDir) });
+        var prepared = false;
+        app.Scenes.Register(LaunchScene.Name, stage =>
+        {
+            if (!prepared)
+            {
+                prepared = true;
+                GameBootstrap.Prepare(app, options.DataDir);
+            }
+            LaunchScene.Build(stage);
+        });
+        card.AddComponent(new AfterFirstFrame { action = () => app.Scenes.LoadSceneAsync(LaunchScene.Name) });
     }
 }

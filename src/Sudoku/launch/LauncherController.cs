@@ -5,9 +5,9 @@ using Shell;
 namespace Core;
 
 /// <summary>
-/// Starts the services in order when the launch scene starts, over four frames so the title card
-/// keeps turning, then leaves: into campaign level 1 on the very first run, to the home screen on
-/// every later one.
+/// Starts the services in order when the launch scene starts, then leaves: into campaign level 1 on the
+/// very first run, to the home screen on every later one. With the data read ahead on a worker it all fits
+/// in one frame; otherwise the reading is spread over four so the title card keeps turning.
 /// </summary>
 public sealed class LauncherController : Component
 {
@@ -15,27 +15,41 @@ public sealed class LauncherController : Component
 
     IEnumerator Launch()
     {
-        // The data asset is read and parsed on a worker meanwhile.
-        ManagerVars.Preload();
-        // The frame that built the launch scene has done enough.
-        yield return NextFrame();
+        var ready = StartLoad.TakeHandedOver();
+        if (ready == null)
+        {
+            // The data asset is read and parsed on a worker meanwhile.
+            ManagerVars.Preload();
+            // The frame that built the launch scene has done enough.
+            yield return NextFrame();
+        }
 
-        PlayerTitles.BindTable();
+        // The master object has chosen whether this run keeps its ordinary log; the worker's lines follow that.
+        foreach (var line in ready?.HeldLog ?? []) GameLog.Info(line);
+        if (ready?.Titles is { } titles) PlayerTitles.BindTable(titles);
+        else PlayerTitles.BindTable();
         Reg.PlatformAPI.Initialize();
-        // The title table is read on its first use, here.
+        // The title table is read on its first use, here (unless it was read ahead).
         PlayerTitles.Current();
-        yield return NextFrame();
+        if (ready == null) yield return NextFrame();
 
         // The coins earned while the game was closed are counted from the stored time at every start.
+        if (ready?.OfflineSince is { } since) OfflineIncome.Adopt(since);
         OfflineIncome.GetCurrentIncome();
         DebugCommands.Register();
         LevelRecodeManager.ConnectModeList();
-        yield return NextFrame();
+        if (ready == null) yield return NextFrame();
 
         // Every mode's saved time is read before the first menu opens.
         var catalogue = ManagerVars.Instance;
+        var read = ModeListData.ReadSavedGame;
+        if (ready != null)
+        {
+            var early = ready.ModeTimes;
+            read = mode => early.TryGetValue(mode, out var time) ? time : ModeListData.ReadSavedGame?.Invoke(mode);
+        }
         for (var i = 0; i < catalogue.GetModeEnterInfoCount(); i++)
-            if (catalogue.GetModeEnterInfo(i) is { } entry) ModeListData.Instance.GetModeTime(entry.Mode);
+            if (catalogue.GetModeEnterInfo(i) is { } entry) ModeListData.Instance.GetModeTime(entry.Mode, read);
         if (KVStorage.GetBool(GameController.FirstEnterKey, true)) SceneNavigator.GoGame(GameMode.Level, TransitionType.None);
         else SceneNavigator.GoHome(true, TransitionType.None);
     }

@@ -35,6 +35,9 @@ public abstract class GameStorageFixture : IDisposable
     /// <summary>As if the game started again: stores reread from disk, single instances made anew.</summary>
     protected void Restart()
     {
+        // Nothing read ahead for an earlier start is taken by this one.
+        StartLoad.Reset();
+        LevelRecodeManager.DropReadEarly();
         KVStorage.Open(Folder);
         GameOptions.ResetInstance();
         Singleton<AccountRecord>.ResetInstance();

@@ -28,7 +28,15 @@ public static partial class CsvHelper
     public static List<T> ReadFile<T>(string fileName, Encoding encoding, char note = '#') where T : new() =>
         ReadContent<T>(File.ReadAllText(fileName, encoding), note);
 
+    // The start-up worker reads a table while the frame thread may read another: one read at a time.
+    static readonly System.Threading.Lock ReadGate = new();
+
     public static List<T> ReadContent<T>(string content, char note = '#') where T : new()
+    {
+        lock (ReadGate) return ReadContentLocked<T>(content, note);
+    }
+
+    static List<T> ReadContentLocked<T>(string content, char note) where T : new()
     {
         noteChar = note;
         RefectType<T>();

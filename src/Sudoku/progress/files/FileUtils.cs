@@ -81,6 +81,9 @@ public static class FileUtils
         return files.Delete(name);
     }
 
+    /// <summary>The record <paramref name="name"/> in <paramref name="files"/>, as <see cref="LoadObjectToFile{T}"/> reads it; touches no shared state.</summary>
+    public static T? LoadObject<T>(IFileLayer files, string name) where T : class => files.Read(name, Parse<T>, MAX_FILE_BYTES).Value;
+
     static T? Parse<T>(byte[] bytes) where T : class => JsonSerializer.Deserialize<T>(bytes, JsonOptions);
 
     // Files of the data folder share its layer; a path elsewhere (a test's folder) gets a layer of its own.

@@ -39,6 +39,14 @@ public sealed class ManagerVars
         }
     }
 
+    /// <summary>Takes an asset parsed elsewhere (on the start-up worker), unless one is loaded already.</summary>
+    internal static void Adopt(ManagerVars parsed)
+    {
+        if (instance != null) return;
+        instance = parsed;
+        preloading = null;
+    }
+
     /// <summary>Drops the loaded asset so the next use reads it again.</summary>
     internal static void ResetInstance()
     {

@@ -22,12 +22,15 @@ public sealed class ModeListData
     public static bool IsNineDifficulty(GameMode mode) => mode is >= GameMode.VeryEasy and <= GameMode.Expert;
 
     /// <summary>The entry of a mode's group, read from its saved game the first time it is asked for.</summary>
-    public ModeTime GetModeTime(GameMode mode)
+    public ModeTime GetModeTime(GameMode mode) => GetModeTime(mode, ReadSavedGame);
+
+    /// <summary>As <see cref="GetModeTime(GameMode)"/>, reading an unread group's saved game through <paramref name="read"/>.</summary>
+    public ModeTime GetModeTime(GameMode mode, Func<GameMode, (GameMode Mode, int TimeStamp)?>? read)
     {
         CheckGameMode(ref mode);
         if (!modeTime.TryGetValue(mode, out var entry))
         {
-            var saved = mode == GameMode.Level ? null : ReadSavedGame?.Invoke(mode);
+            var saved = mode == GameMode.Level ? null : read?.Invoke(mode);
             // A saved game of a difficulty lands under Nine; one that names another group is not this mode's.
             if (saved is { } record && GroupOf(record.Mode) == mode) SaveModeTime(record.Mode, record.TimeStamp);
             else SaveModeTime(mode, -1);

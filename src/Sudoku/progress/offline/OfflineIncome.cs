@@ -21,19 +21,25 @@ public static class OfflineIncome
         DateTime.TryParseExact(text, TimePattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out local);
 
     /// <summary>Reads the stored time; a first run (or a stored text that is not a time) starts the count now.</summary>
-    public static void GetLastTime()
+    public static void GetLastTime() => lastTime = ReadLastTime(AppStorage.Preferences);
+
+    /// <summary>
+    /// The stored time of the last collection in <paramref name="store"/>; on a first run (or a stored text
+    /// that is not a time) now, which is then stored and written. Touches nothing but the store it is given.
+    /// </summary>
+    public static DateTime ReadLastTime(EncryptedPreferences store)
     {
         var now = Now;
-        lastTime = now;
-        var stored = KVStorage.GetString(Key, null);
-        if (!string.IsNullOrEmpty(stored) && TryParseTime(stored, out var then))
-        {
-            lastTime = then;
-            return;
-        }
+        var stored = store.GetString(Key, null);
+        if (!string.IsNullOrEmpty(stored) && TryParseTime(stored, out var then)) return then;
         if (!string.IsNullOrEmpty(stored)) GameLog.Info($"The stored offline-income time \"{stored}\" is not a time; the count starts now.");
-        Store(now);
+        store.SetString(Key, FormatTime(now));
+        store.Flush();
+        return now;
     }
+
+    /// <summary>Takes a time <see cref="ReadLastTime"/> read elsewhere, unless one was read here already.</summary>
+    public static void Adopt(DateTime read) => lastTime ??= read;
 
     /// <summary>The whole coins due now: the rate times the hours away, never below 0 nor above the cap.</summary>
     public static float GetCurrentIncome()

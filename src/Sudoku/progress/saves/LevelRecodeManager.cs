@@ -78,6 +78,7 @@ public static class LevelRecodeManager
 
     static (string Name, byte[] Bytes, int Time) Prepare(Action<LevelRecodeData>? setter, GameMode mode)
     {
+        DropReadEarly();
         var data = levelRecodeData ??= new LevelRecodeData();
         setter?.Invoke(data);
         var path = GetFilePath(mode);
@@ -155,6 +156,7 @@ public static class LevelRecodeManager
     /// <summary>Deletes the mode's saved game and its backup (even when the main file was set aside), after any save in flight.</summary>
     public static void ClearProRecode(GameMode mode)
     {
+        DropReadEarly();
         FlushWrites();
         FileUtils.Delete(GetFilePath(mode));
         ModeListData.Instance.SaveModeTime(mode, -1);
@@ -163,30 +165,13 @@ public static class LevelRecodeManager
     /// <summary>A saved game that read back but does not fit its level is moved aside; the level then starts fresh.</summary>
     public static void SetAside(GameMode mode, string reason)
     {
+        DropReadEarly();
         FlushWrites();
         FileUtils.SetAside(GetFilePath(mode), reason);
         ModeListData.Instance.SaveModeTime(mode, -1);
     }
 
-    public static string GetFilePath(GameMode mode)
-    {
-        switch (mode)
-        {
-            case GameMode.Four or GameMode.Six or GameMode.Hex:
-                return recodeFileName + mode;
-            case GameMode.Nine or GameMode.VeryEasy or GameMode.Easy or GameMode.Medium or GameMode.Hard or GameMode.Expert:
-                return recodeFileName + GameMode.Nine;
-            case GameMode.Challenge:
-                return recodeChallengeFileName;
-            case GameMode.Level:
-                return recodeLevelFileName;
-            case GameMode.Custom:
-                return recodeFileName + GameMode.Custom;
-            default:
-                GameLog.Info("GetFilePath by mode error");
-                return recodeFileName;
-        }
-    }
+    public static string GetFilePath(GameMode mode) => AppStorage.Folder + "/" + SavedGameNames.Of(mode);
 
     public static string BestTimeKey(int levelId) => LevelModeFinishTime + levelId;
 
@@ -202,5 +187,25 @@ public static class LevelRecodeManager
         return newTime;
     }
 
-    static LevelRecodeData? Read(string path) => FileUtils.LoadObjectToFile<LevelRecodeData>(path);
+    // Saved games read on the start-up worker, by full path, each handed out once; null: there was no file.
+    static Dictionary<string, LevelRecodeData?>? readEarly;
+
+    /// <summary>
+    /// Saved games (file name to record, null for no file) read in <paramref name="folder"/> before the first
+    /// screen asked; the next read of each takes its record instead of the disk, until any saved game is written.
+    /// </summary>
+    public static void TakeReadEarly(string folder, IReadOnlyDictionary<string, LevelRecodeData?> records)
+    {
+        readEarly = new Dictionary<string, LevelRecodeData?>(StringComparer.Ordinal);
+        foreach (var (name, record) in records) readEarly[Path.GetFullPath(Path.Combine(folder, name))] = record;
+    }
+
+    /// <summary>Forgets the saved games read early: a file may change from now on.</summary>
+    public static void DropReadEarly() => readEarly = null;
+
+    static LevelRecodeData? Read(string path)
+    {
+        if (readEarly != null && readEarly.Remove(Path.GetFullPath(path), out var early)) return early;
+        return FileUtils.LoadObjectToFile<LevelRecodeData>(path);
+    }
 }

@@ -10,6 +10,9 @@ public static class PlayerTitles
     /// <summary>Read from CSV/PlayerTitleModel once and shared; the launcher does this at start.</summary>
     public static void BindTable() => Binder.Bind<Table<PlayerTitleModel>>().ToSingle();
 
+    /// <summary>Shares a table already read (on the start-up worker) instead of reading it on first use.</summary>
+    public static void BindTable(Table<PlayerTitleModel> read) => Binder.Bind<Table<PlayerTitleModel>>().To(read).ToSingle();
+
     public static Table<PlayerTitleModel>? Table => Table<PlayerTitleModel>.Ins;
 
     /// <summary>All rows in file order; empty without a table.</summary>

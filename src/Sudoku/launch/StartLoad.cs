@@ -1,0 +1,164 @@
+using Nimb.Table;
+using Shell;
+
+namespace Core;
+
+/// <summary>
+/// What a start reads from the data folder and the assets that needs neither the stage nor the window,
+/// read on a worker while the window opens. The worker touches only the objects it makes; the frame
+/// thread takes them through the task once it has finished, and nothing of them is shared before.
+/// </summary>
+public sealed class StartLoad
+{
+    static Task<StartLoad>? pending;
+    static StartLoad? taken;
+
+    public required string Folder { get; init; }
+    public required FileLayer Files { get; init; }
+    public required EncryptedPreferences Preferences { get; init; }
+    public required PlainPreferences PlainPreferences { get; init; }
+
+    /// <summary>Null when the asset is missing or broken: the frame thread then reads it and reports the fault itself.</summary>
+    public ManagerVars? Catalogue { get; private set; }
+
+    public Table<PlayerTitleModel>? Titles { get; private set; }
+
+    /// <summary>When the offline income's count started, as the store had it (a first run stored now).</summary>
+    public DateTime? OfflineSince { get; private set; }
+
+    /// <summary>Each mode group's saved game as (true mode, seconds played), null for none; the groups of the catalogue.</summary>
+    public Dictionary<GameMode, (GameMode Mode, int TimeStamp)?> ModeTimes { get; } = [];
+
+    /// <summary>The mode the start opens (the campaign on a first start), or null for the home screen.</summary>
+    public GameMode? Opening { get; private set; }
+
+    /// <summary>The level file of <see cref="Opening"/>; null when it was not read or does not parse.</summary>
+    public List<LevelInfo>? OpeningLevels { get; private set; }
+
+    /// <summary>The worker's ordinary log lines, for the launcher to write once the run has chosen whether it keeps them.</summary>
+    public IReadOnlyList<string> HeldLog { get; private set; } = [];
+
+    /// <summary>The saved games the first screen reads (file name to record; null for no file).</summary>
+    public Dictionary<string, LevelRecodeData?> SavedGames { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Starts reading <paramref name="dataFolder"/> on a worker and returns at once.</summary>
+    public static void Begin(string dataFolder)
+    {
+        var folder = Path.GetFullPath(dataFolder);
+        // Resolved here so the worker never writes the shared asset root.
+        _ = TextResources.Root;
+        taken = null;
+        pending = Task.Run(() => Read(folder));
+    }
+
+    /// <summary>
+    /// The finished read of <paramref name="dataFolder"/>, joined on the calling thread; null when none was begun,
+    /// it was begun for another folder, or it failed (the caller then reads everything itself).
+    /// </summary>
+    public static StartLoad? Take(string dataFolder)
+    {
+        var task = pending;
+        pending = null;
+        if (task == null) return null;
+        StartLoad read;
+        try { read = task.GetAwaiter().GetResult(); }
+        catch (Exception e)
+        {
+            // Whatever went wrong ahead goes the ordinary way now, with its ordinary messages.
+            GameLog.Info($"Reading the data folder ahead failed ({e.Message}); it is read now instead.");
+            return null;
+        }
+        return string.Equals(read.Folder, Path.GetFullPath(dataFolder), StringComparison.Ordinal) ? read : null;
+    }
+
+    /// <summary>Whether no read is under way (none begun, or the one begun has finished).</summary>
+    internal static bool ReadFinished => pending?.IsCompleted ?? true;
+
+    /// <summary>Puts the stores, the catalogue, the opening mode's levels and the saved games in place; the launcher takes the rest.</summary>
+    public void HandOver()
+    {
+        AppStorage.Adopt(Files, Preferences, PlainPreferences);
+        if (Catalogue != null) ManagerVars.Adopt(Catalogue);
+        if (Opening is { } mode && OpeningLevels != null && !LevelManager.Instance.levelConfigDict.IsLoaded(mode))
+            LevelManager.Instance.levelConfigDict.Set(mode, OpeningLevels);
+        LevelRecodeManager.TakeReadEarly(Folder, SavedGames);
+        taken = this;
+    }
+
+    /// <summary>The read handed over by this start, once; null when the start read everything itself.</summary>
+    internal static StartLoad? TakeHandedOver()
+    {
+        var read = taken;
+        taken = null;
+        return read;
+    }
+
+    /// <summary>Forgets a read begun or handed over (a test's new run).</summary>
+    public static void Reset()
+    {
+        try { pending?.Wait(); }
+        catch (AggregateException) { }
+        pending = null;
+        taken = null;
+    }
+
+    static StartLoad Read(string folder)
+    {
+        var held = GameLog.HoldInfoOnThisThread();
+        try
+        {
+            var read = ReadAll(folder);
+            read.HeldLog = held;
+            return read;
+        }
+        finally { GameLog.StopHolding(); }
+    }
+
+    static StartLoad ReadAll(string folder)
+    {
+        var files = new FileLayer(folder);
+        var read = new StartLoad
+        {
+            Folder = folder,
+            Files = files,
+            Preferences = new EncryptedPreferences(files),
+            PlainPreferences = new PlainPreferences(files),
+        };
+        read.Preferences.Load();
+        read.PlainPreferences.Load();
+        read.ReadAssets();
+        read.OfflineSince = OfflineIncome.ReadLastTime(read.Preferences);
+        read.ReadSavedGames(files);
+        return read;
+    }
+
+    void ReadAssets()
+    {
+        var text = TextResources.LoadText(ManagerVars.ResourceName);
+        try { Catalogue = text == null ? null : ManagerVars.Parse(text); }
+        catch (ManagerVarsException) { Catalogue = null; }
+        Titles = new Table<PlayerTitleModel>();
+        if (Preferences.GetBool(GameController.FirstEnterKey, true))
+        {
+            Opening = GameMode.Level;
+            try { OpeningLevels = new LevelManager(TextResources.LoadText).LoadConfig(GameMode.Level); }
+            catch (LevelFileException) { OpeningLevels = null; }
+        }
+    }
+
+    void ReadSavedGames(FileLayer files)
+    {
+        // The first screen reads the campaign's saved game (to resume it, or for home's play button) and the shared one.
+        foreach (var name in new[] { SavedGameNames.Of(GameMode.Level), LevelRecodeManager.CommonFilePrefix })
+            SavedGames[name] = FileUtils.LoadObject<LevelRecodeData>(files, name);
+        for (var i = 0; i < (Catalogue?.GetModeEnterInfoCount() ?? 0); i++)
+        {
+            if (Catalogue!.GetModeEnterInfo(i) is not { } entry) continue;
+            var group = entry.Mode;
+            ModeListData.CheckGameMode(ref group);
+            if (group == GameMode.Level || ModeTimes.ContainsKey(group)) continue;
+            var record = FileUtils.LoadObject<LevelRecodeData>(files, SavedGameNames.Of(group));
+            ModeTimes[group] = record == null ? null : (record.gameMode, record.timeStamp);
+        }
+    }
+}

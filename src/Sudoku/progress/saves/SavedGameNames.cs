@@ -1,0 +1,29 @@
+using Shell;
+
+/// <summary>
+/// The saved-game file names, apart from <see cref="LevelRecodeManager"/> so a worker can name the files
+/// without starting the manager (whose start connects the modes catalogue).
+/// </summary>
+public static class SavedGameNames
+{
+    /// <summary>The name of the mode's saved-game file in the data folder.</summary>
+    public static string Of(GameMode mode)
+    {
+        switch (mode)
+        {
+            case GameMode.Four or GameMode.Six or GameMode.Hex:
+                return LevelRecodeManager.CommonFilePrefix + mode;
+            case GameMode.Nine or GameMode.VeryEasy or GameMode.Easy or GameMode.Medium or GameMode.Hard or GameMode.Expert:
+                return LevelRecodeManager.CommonFilePrefix + GameMode.Nine;
+            case GameMode.Challenge:
+                return LevelRecodeManager.ChallengeFile;
+            case GameMode.Level:
+                return LevelRecodeManager.LevelFile;
+            case GameMode.Custom:
+                return LevelRecodeManager.CommonFilePrefix + GameMode.Custom;
+            default:
+                GameLog.Info("GetFilePath by mode error");
+                return LevelRecodeManager.CommonFilePrefix;
+        }
+    }
+}

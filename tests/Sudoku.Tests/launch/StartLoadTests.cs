@@ -1,0 +1,167 @@
+using Core;
+using Core.Dialogs;
+using Core.Scenes;
+using Shell;
+using Sudoku.Tests.TestSupport;
+
+namespace Sudoku.Tests.Launch;
+
+/// <summary>
+/// Starts of the whole game with the data folder read ahead on a worker (as the desktop does before its
+/// window opens) and without it (as a host that never asks): the player must not tell them apart.
+/// </summary>
+public sealed class StartLoadTests : GameStorageFixture, IDisposable
+{
+    HeadlessHost? host;
+    readonly List<string> scenes = [];
+
+    HeadlessHost Start(bool readAhead, bool debug = false, string? readAheadFolder = null)
+    {
+        host?.Dispose();
+        SceneNavigator.ResetStatics();
+        Dialog.ResetStatics();
+        CountDownCenter.ResetDefault();
+        DontDestroyLoader.ResetStatics();
+        Restart();
+        scenes.Clear();
+        host = new HeadlessHost();
+        host.App.Scenes.SceneLoaded += scenes.Add;
+        if (readAhead) GameEntry.Preload(readAheadFolder ?? Folder);
+        GameEntry.Start(host.App, new LaunchOptions { DataDir = Folder, Debug = debug });
+        return host;
+    }
+
+    /// <summary>Frames from the entry until the first screen is up and the title card gone.</summary>
+    static int StepUntilFirstScreen(HeadlessHost h)
+    {
+        for (var frames = 1; frames <= 600; frames++)
+        {
+            h.Step();
+            if (SceneNavigator.currentScene is { } scene && scene.Node.IsOnStage && !SceneNavigator.IsInTransition && h.Find(TitleCard.NodeName) == null)
+                return frames;
+        }
+        throw new Xunit.Sdk.XunitException("the first screen did not open");
+    }
+
+    static void Stored(Action write)
+    {
+        write();
+        KVStorage.Flush();
+    }
+
+    static void SaveSixGame(int seconds) =>
+        Assert.True(FileUtils.SaveJsonFile(LevelRecodeManager.GetFilePath(GameMode.Six), new LevelRecodeData { id = 3, gameMode = GameMode.Six, timeStamp = seconds }));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_start_opens_level_1_and_the_next_opens_home_with_the_saved_times_alike(bool readAhead)
+    {
+        SaveSixGame(40);
+        var h = Start(readAhead);
+        StepUntilFirstScreen(h);
+        Assert.Equal(["Launch", "Game"], scenes);
+        Assert.Equal((GameMode.Level, 1), (GameController.Ins!.LevelInfo.gameMode, GameController.Ins.LevelInfo.id));
+        Assert.False(KVStorage.GetBool(GameController.FirstEnterKey, true));
+        var firstStart = WallClock.LocalNow;
+        Assert.Equal(OfflineIncome.FormatTime(firstStart), KVStorage.GetString(OfflineIncome.Key, null));
+        // The lesson of level 1 came with it.
+        Assert.True(h.StepUntil(() => h.Stage.GetComponentsInChildren<GuideController>() is [{ IsShowing: true }], 3), "no lesson on level 1");
+
+        h = Start(readAhead);
+        StepUntilFirstScreen(h);
+        Assert.Equal(["Launch", "Home"], scenes);
+        Assert.True(SceneNavigator.IsFirstEnterHome);
+        Assert.Equal(40, ModeListData.Instance.modeTime[GameMode.Six].Time);
+        Assert.Equal(-1, ModeListData.Instance.modeTime[GameMode.Four].Time);
+        Assert.NotNull(PlayerTitles.Table);
+        // The income counts from the first start's stored time, not from this one.
+        Assert.Equal(OfflineIncome.FormatTime(firstStart), OfflineIncome.FormatTime(OfflineIncome.LastTime!.Value));
+    }
+
+    [Fact]
+    public void With_the_data_read_ahead_the_first_screen_is_the_third_frame()
+    {
+        Stored(() => KVStorage.SetBool(GameController.FirstEnterKey, false));
+        var h = Start(readAhead: true);
+        // The title card's frame, the launch scene's (which takes the data and decides), then home.
+        Assert.Equal(3, StepUntilFirstScreen(h));
+        Assert.IsType<HomeController>(SceneNavigator.currentScene);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_workers_ordinary_log_lines_are_written_only_when_the_run_keeps_its_log(bool debug)
+    {
+        // A fresh folder: the worker makes the installation key, which is an ordinary line.
+        File.Delete(PathOf("prefs.key"));
+        File.Delete(PathOf(EncryptedPreferences.DefaultFileName));
+        var h = Start(readAhead: true, debug);
+        StepUntilFirstScreen(h);
+        var written = GameLog.ErrorOutput.ToString()!;
+        Assert.Equal(debug, written.Contains("Made a new installation key", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_store_is_set_aside_told_on_screen_and_the_game_starts_afresh(bool readAhead)
+    {
+        Stored(() => KVStorage.SetBool(GameController.FirstEnterKey, false));
+        File.WriteAllText(PathOf(EncryptedPreferences.DefaultFileName), "not a sealed store");
+        File.Delete(PathOf(EncryptedPreferences.DefaultFileName + FileLayer.BackupSuffix));
+        var h = Start(readAhead);
+        StepUntilFirstScreen(h);
+        h.Step(2);
+
+        Assert.Equal(["Launch", "Game"], scenes);
+        Assert.Single(Directory.GetFiles(Folder, EncryptedPreferences.DefaultFileName + FileLayer.CorruptInfix + "*"));
+        Assert.True(h.Renderer.Shows("Your progress file was damaged and has been set aside as " + EncryptedPreferences.DefaultFileName + FileLayer.CorruptInfix), "no notice on screen");
+    }
+
+    [Fact]
+    public void Data_read_ahead_for_another_folder_is_left_and_the_start_reads_its_own()
+    {
+        var other = Path.Combine(Folder, "other");
+        Directory.CreateDirectory(other);
+        KVStorage.Open(other);
+        Stored(() => KVStorage.SetBool(GameController.FirstEnterKey, false));
+
+        var h = Start(readAhead: true, readAheadFolder: other);
+        StepUntilFirstScreen(h);
+        // This folder has never played: level 1, whatever the other folder says.
+        Assert.Equal(["Launch", "Game"], scenes);
+        Assert.Equal(Path.GetFullPath(Folder), AppStorage.Folder);
+    }
+
+    [Fact]
+    public void A_saved_game_read_ahead_is_handed_out_once_and_never_after_a_save()
+    {
+        var levelFile = SavedGameNames.Of(GameMode.Level);
+        var early = new LevelRecodeData { id = 1, gameMode = GameMode.Level, timeStamp = 12 };
+        LevelRecodeManager.TakeReadEarly(Folder, new Dictionary<string, LevelRecodeData?> { [levelFile] = early });
+        Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Level, 1, out var first));
+        Assert.Same(early, first);
+        // Taken once: the next read goes to the disk, which has no such game.
+        Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Level, 1, out _));
+
+        LevelRecodeManager.TakeReadEarly(Folder, new Dictionary<string, LevelRecodeData?> { [levelFile] = early });
+        LevelRecodeManager.levelRecodeData = new LevelRecodeData { id = 1, gameMode = GameMode.Level, timeStamp = 99 };
+        Assert.True(LevelRecodeManager.SaveProCache(null, GameMode.Level));
+        Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Level, 1, out var afterSave));
+        Assert.Equal(99, afterSave!.timeStamp);
+    }
+
+    public new void Dispose()
+    {
+        host?.Dispose();
+        SceneNavigator.ResetStatics();
+        Dialog.ResetStatics();
+        CountDownCenter.ResetDefault();
+        DontDestroyLoader.ResetStatics();
+        StartLoad.Reset();
+        LevelRecodeManager.DropReadEarly();
+        base.Dispose();
+    }
+}
