@@ -28,66 +28,74 @@ public static class DesktopHost
 
     static volatile bool quitRequested;
 
-    public static int Run(DesktopOptions options)
+    /// <summary>The handlers for the signals that end the game the calm way: the close path, which saves first.</summary>
+    public static IDisposable[] RegisterSignals() =>
+    [
+        PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
+        PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
+        // A closed terminal and Ctrl+\ end the game the same calm way, saving first.
+        PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal),
+        PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnSignal),
+    ];
+
+    /// <summary>Runs the game; what <paramref name="early"/> began (window, folder, fonts) is taken over, the rest done here in order.</summary>
+    internal static int Run(DesktopOptions options, EarlyStart early)
     {
-        var stats = new FrameStats();
+        var stats = early.Stats;
         stats.Mark("options read");
         NativeHeap.Configure();
         var log = Console.Error;
-        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-        // A closed terminal and Ctrl+\ end the game the same calm way, saving first.
-        using var sighup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
-        using var sigquit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnSignal);
+        var signals = early.TakeSignals() ?? RegisterSignals();
+        try
+        {
+            return Run(options, early, stats, log);
+        }
+        finally
+        {
+            foreach (var s in signals) s.Dispose();
+        }
+    }
 
-        if (StartupChecks.CheckDisplay(Environment.GetEnvironmentVariable) is { } noDisplay)
+    static int Run(DesktopOptions options, EarlyStart early, FrameStats stats, TextWriter log)
+    {
+        if ((early.DisplayChecked ? early.DisplayProblem : StartupChecks.CheckDisplay(Environment.GetEnvironmentVariable)) is { } noDisplay)
         {
             log.WriteLine(noDisplay);
             return 1;
         }
-        FileStream? folderLock = null;
-        if (!options.Gallery)
+        var prepared = early.Folder?.GetAwaiter().GetResult() ?? EarlyStart.PrepareFolder(options, stats);
+        if (prepared.Error != null)
         {
-            folderLock = StartupChecks.PrepareDataFolder(options.DataDir, Environment.GetEnvironmentVariable, out var folder, out var error, out var running);
-            if (folderLock == null)
-            {
-                log.WriteLine(error);
-                return running ? 0 : 1;
-            }
-            DataFolder.Override = folder;
-            GameFiles.ClearStaleTemporaries(folder);
-            // The stores and the first screen's data are read on a worker while the window opens.
-            GameEntry.Preload(folder);
+            early.CloseUnseen();
+            log.WriteLine(prepared.Error);
+            return prepared.AlreadyRunning ? 0 : 1;
         }
-        // The gallery keeps no game, but the window's place still belongs in the folder asked for.
-        else if (options.DataDir != null) DataFolder.Override = options.DataDir;
-        using var heldLock = folderLock;
-        stats.Mark("data folder ready");
+        using var heldLock = prepared.Lock;
 
-#if !READY_TO_RUN
-        // A precompiled build has its code already; the JIT warms up only where it would compile.
-        JitWarmup.Start(typeof(DesktopHost).Assembly, typeof(ShellApp).Assembly);
-#endif
         // Font files are read and rasterised, and the desktop asked for its colour scheme, while the window opens.
-        var prefersDark = DesktopColourScheme.Ask();
-        var fontsReady = FontStack.Prepare(options.Font);
-        // The window's last place is read from the data folder meanwhile, too.
-        var remembered = Task.Run(WindowPlace.Remembered);
-        Raylib.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        // Hidden until it has its size and place, so it never jumps on screen.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(options.Width ?? 540, options.Height ?? 960, "Sudoku");
+        var fontsReady = early.Fonts != null && early.FontsFor == options.Font ? early.Fonts : FontStack.Prepare(options.Font);
+        var prefersDark = early.PrefersDark ?? DesktopColourScheme.Ask();
+        var buttons = early.Buttons ?? Task.Run(GlfwButtons.Find);
+        if (early.WindowTried)
+            Raylib.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        else
+        {
+#if !READY_TO_RUN
+            JitWarmup.Start(typeof(DesktopHost).Assembly, typeof(ShellApp).Assembly);
+#endif
+            EarlyStart.OpenWindow(options.Width, options.Height, options.Debug);
+        }
         if (!Raylib.IsWindowReady())
         {
             log.WriteLine("error: could not open a window (is a display available?)");
             return 1;
         }
-        WindowPlace.Apply(options.Width, options.Height, remembered.GetAwaiter().GetResult());
-        Raylib.SetExitKey(KeyboardKey.Null);
-        if (!GlfwButtons.Install() && options.Debug) log.WriteLine("debug: mouse buttons are read once a frame (no button callback)");
-        Raylib.SetWindowMinSize(200, 280);
-
         stats.Mark("window open");
+        WindowPlace.Apply(options.Width, options.Height, prepared.Remembered);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (!GlfwButtons.Install(buttons.GetAwaiter().GetResult()) && options.Debug) log.WriteLine("debug: mouse buttons are read once a frame (no button callback)");
+        Raylib.SetWindowMinSize(200, 280);
+        stats.Mark("window shown");
         var fonts = FontStack.Load(fontsReady, log);
         stats.Mark("fonts loaded");
         ShellApp.Fonts = fonts;
@@ -96,21 +104,16 @@ public static class DesktopHost
         var fit = new ScreenFit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         renderer.Fit = input.Fit = fit;
 
-        using var app = new ShellApp(fit.StageHeight) { Renderer = renderer, InputSource = input };
+        using var app = early.App?.GetAwaiter().GetResult() ?? StartGame(options, prepared, prefersDark, fit.StageHeight);
+        app.Renderer = renderer;
+        app.InputSource = input;
+        // Built for the window expected; the one placed may differ (a monitor too small, a maximised window).
+        if (app.ScreenSize.Y != fit.StageHeight) app.Resize(fit.StageHeight);
         // The sound device opens after the first frame is on screen, before the game's own start-up.
         RaylibAudioDevice? audio = null;
-        GameEntry.Start(app, new LaunchOptions
-        {
-            DataDir = options.Gallery ? options.DataDir : DataFolder.Override,
-            Debug = options.Debug,
-            Gallery = options.Gallery,
-            GalleryPage = options.GalleryPage,
-            DesktopPrefersDark = prefersDark,
-        });
-
         Clipboard.Current = new SystemClipboard();
         if (options.Open != null) PuzzleImport.QueueFile(options.Open);
-        stats.Mark("game started");
+        stats.Mark("ready to draw");
         var paused = false;
         var screenshotTaken = false;
         var exitCode = 0;
@@ -226,6 +229,24 @@ public static class DesktopHost
         fonts.Dispose();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>
+    /// The host and the game's first screen (the title card, or the gallery). Touches no window or GL, so it
+    /// may run on a worker while the window opens; the renderer and input are given to the host later.
+    /// </summary>
+    internal static ShellApp StartGame(DesktopOptions options, PreparedFolder folder, Func<bool?> prefersDark, float stageHeight)
+    {
+        var app = new ShellApp(stageHeight);
+        GameEntry.Start(app, new LaunchOptions
+        {
+            DataDir = options.Gallery ? options.DataDir : folder.Folder,
+            Debug = options.Debug,
+            Gallery = options.Gallery,
+            GalleryPage = options.GalleryPage,
+            DesktopPrefersDark = prefersDark,
+        });
+        return app;
     }
 
     /// <summary>Sleeps until one frame period after <paramref name="started"/>, at the game's frame rate.</summary>

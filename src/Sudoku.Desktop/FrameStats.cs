@@ -19,12 +19,17 @@ public sealed class FrameStats
     double firstFrameMs = double.NaN;
     double interactiveMs = double.NaN;
     double titleCardMaxMs;
-    readonly List<(string What, double AtMs)> marks = [];
+    readonly List<(string What, long At)> marks = [];
 
     static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
-    /// <summary>Notes how long after process start a step of start-up finished.</summary>
-    public void Mark(string what) => marks.Add((what, SinceStart()));
+    /// <summary>Notes when a step of start-up finished, on any thread; the summary counts from process start.</summary>
+    public void Mark(string what)
+    {
+        // A clock read only: asking for the process's start time costs more than a step here may take.
+        var at = Stopwatch.GetTimestamp();
+        lock (marks) marks.Add((what, at));
+    }
 
     /// <summary>Time spent on a frame's work: updates, layout and drawing, not the wait for the display.</summary>
     public void Add(TimeSpan work, long bytesAllocated, bool drew)
@@ -64,7 +69,10 @@ public sealed class FrameStats
         var p99 = steady.Length > 0 ? steady[(int)Math.Min(steady.Length - 1, Math.Ceiling(steady.Length * 0.99) - 1)] : 0;
         var max = steady.Length > 0 ? steady[^1] : 0;
         var font = fonts.UsesBuiltIn ? "built-in" : fonts.RegularPath;
-        var steps = string.Join(", ", marks.Select(m => $"{m.What} {m.AtMs:F0} ms"));
+        var now = Stopwatch.GetTimestamp();
+        var sinceStart = SinceStart();
+        string steps;
+        lock (marks) steps = string.Join(", ", marks.OrderBy(m => m.At).Select(m => $"{m.What} {sinceStart - Stopwatch.GetElapsedTime(m.At, now).TotalMilliseconds:F0} ms"));
         return $"start-up: {steps}, first frame on screen {firstFrameMs:F0} ms after process start, interactive {interactiveMs:F0} ms; longest frame under the title card {titleCardMaxMs:F0} ms; resident memory {firstFrameRss / 1048576} MB then, {Environment.WorkingSet / 1048576} MB at exit; first frame work {samples[0]:F1} ms; " +
                $"frame work over {steady.Length} frames: mean {mean:F2} ms, p99 {p99:F2} ms, max {max:F2} ms; " +
                $"managed allocation {(steadyFrames > 0 ? steadyBytes / (double)steadyFrames : 0):F0} bytes per frame; " +

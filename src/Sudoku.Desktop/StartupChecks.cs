@@ -12,28 +12,26 @@ public static class StartupChecks
     public const string NoDisplay = "cannot open a window: no display (set DISPLAY or run under xvfb-run)";
     public const string LockFileName = "sudoku.lock";
 
+    /// <summary>Whether a display is named at all (always, off Linux); says nothing of whether it can be reached.</summary>
+    public static bool HasDisplayVariable(Func<string, string?> environment) =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+
     /// <summary>Null when a window can be opened here; otherwise the line to print.</summary>
     public static string? CheckDisplay(Func<string, string?> environment)
     {
         if (!OperatingSystem.IsLinux()) return null;
+        if (!HasDisplayVariable(environment)) return NoDisplay;
         var x = environment("DISPLAY");
-        var wayland = environment("WAYLAND_DISPLAY");
-        if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland)) return NoDisplay;
         if (string.IsNullOrEmpty(x)) return null;
         // A DISPLAY that names no reachable server fails inside the window's first texture; ask X first.
+        // The library stays loaded: the window's own start loads it next, right after this check, and
+        // unloading it in between would only make that start set it up from nothing again.
         if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return null;
-        try
-        {
-            if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return null;
-            var display = OpenDisplay(open, x);
-            if (display == IntPtr.Zero) return $"cannot open a window: no display at DISPLAY={x} (set DISPLAY or run under xvfb-run)";
-            CloseDisplay(close, display);
-            return null;
-        }
-        finally
-        {
-            NativeLibrary.Free(lib);
-        }
+        if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return null;
+        var display = OpenDisplay(open, x);
+        if (display == IntPtr.Zero) return $"cannot open a window: no display at DISPLAY={x} (set DISPLAY or run under xvfb-run)";
+        CloseDisplay(close, display);
+        return null;
     }
 
     static unsafe IntPtr OpenDisplay(IntPtr open, string name)

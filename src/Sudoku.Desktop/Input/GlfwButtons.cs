@@ -22,34 +22,49 @@ static unsafe class GlfwButtons
 
     public static bool Installed { get; private set; }
 
-    /// <summary>Hooks the callback of the window raylib opened; call once, after InitWindow.</summary>
-    public static bool Install()
+    /// <summary>Where the windowing library's functions sit in raylib's library: found from its file, no window needed.</summary>
+    public sealed record Symbols(nint Bias, ulong GetCurrentContext, ulong SetMouseButtonCallback);
+
+    /// <summary>
+    /// Finds the symbols on any thread, before or while the window opens: reading the library's symbol
+    /// table takes a few milliseconds the main thread need not wait for. Null where they cannot be found.
+    /// </summary>
+    public static Symbols? Find()
     {
-        if (Installed) return true;
         try
         {
-            if (!OperatingSystem.IsLinux()) return false;
+            if (!OperatingSystem.IsLinux()) return null;
+            // The library the runtime loads for Raylib-cs, not another copy on the search path; loading
+            // it calls nothing in it, so this is safe beside the window's opening.
+            var handle = NativeLibrary.Load(Raylib.NativeLibName, typeof(Raylib).Assembly, null);
             var library = LoadedPath("libraylib");
-            if (library == null) return false;
-            var handle = NativeLibrary.Load(library);
+            if (library == null) return null;
             var symbols = ElfSymbols.Read(library, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
-            if (symbols.Count != 3) return false;
+            if (symbols.Count != 3) return null;
             var bias = NativeLibrary.GetExport(handle, "InitWindow") - (nint)symbols["InitWindow"];
-            var current = (delegate* unmanaged<nint>)(bias + (nint)symbols["glfwGetCurrentContext"]);
-            var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)
-                (bias + (nint)symbols["glfwSetMouseButtonCallback"]);
-            var window = current();
-            if (window == 0) return false;
-            previous = set(window, &OnButton);
-            // Without raylib's own callback behind ours its mouse state would stop: put it back.
-            if (previous == null) { set(window, null); return false; }
-            Installed = true;
-            return true;
+            return new Symbols(bias, symbols["glfwGetCurrentContext"], symbols["glfwSetMouseButtonCallback"]);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or ArgumentException or KeyNotFoundException)
         {
-            return false;
+            return null;
         }
+    }
+
+    /// <summary>Hooks the callback of the window raylib opened; call once, after InitWindow, on the main thread.</summary>
+    public static bool Install(Symbols? symbols)
+    {
+        if (Installed) return true;
+        if (symbols == null) return false;
+        var current = (delegate* unmanaged<nint>)(symbols.Bias + (nint)symbols.GetCurrentContext);
+        var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)
+            (symbols.Bias + (nint)symbols.SetMouseButtonCallback);
+        var window = current();
+        if (window == 0) return false;
+        previous = set(window, &OnButton);
+        // Without raylib's own callback behind ours its mouse state would stop: put it back.
+        if (previous == null) { set(window, null); return false; }
+        Installed = true;
+        return true;
     }
 
     [UnmanagedCallersOnly]
@@ -69,8 +84,6 @@ static unsafe class GlfwButtons
 
     static string? LoadedPath(string name)
     {
-        // The library the runtime already loaded for Raylib-cs, not another copy on the search path.
-        Raylib.GetTime();
         foreach (var line in File.ReadLines("/proc/self/maps"))
         {
             var at = line.IndexOf('/');

@@ -117,8 +117,9 @@ public static class DesktopProcess
     /// <summary>True when running in CI, where a missing display is a failure, not a skip.</summary>
     public static bool InCi => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
 
+    /// <param name="screen">The virtual display's size ("800x600"); null keeps xvfb-run's own.</param>
     public static Result Run(IEnumerable<string> args, bool window, TimeSpan timeout, Action<Process>? whileRunning = null,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null, string? screen = null)
     {
         Assert.True(File.Exists(DllPath), $"the desktop program was not built at {DllPath}");
         var psi = new ProcessStartInfo(window ? "xvfb-run" : "dotnet")
@@ -130,6 +131,11 @@ public static class DesktopProcess
         if (window)
         {
             psi.ArgumentList.Add("-a");
+            if (screen != null)
+            {
+                psi.ArgumentList.Add("-s");
+                psi.ArgumentList.Add($"-screen 0 {screen}x24");
+            }
             psi.ArgumentList.Add("dotnet");
         }
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) psi.Environment[key] = value;

@@ -43,12 +43,42 @@ public sealed class StartupCheckTests : IDisposable
         Assert.DoesNotContain("Unhandled exception", result.Errors);
     }
 
-    [Fact]
-    public void No_display_is_one_line_and_exit_1()
+    /// <summary>
+    /// No display named, or one that no server answers (where opening the window would crash): one line,
+    /// exit 1, and the data folder is not made, although it is otherwise made ready beside the window's opening.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "cannot open a window: no display (set DISPLAY or run under xvfb-run)")]
+    [InlineData(":987", "cannot open a window: no display at DISPLAY=:987 (set DISPLAY or run under xvfb-run)")]
+    public void No_display_is_one_line_and_exit_1(string? display, string line)
     {
-        var result = Start(["--data-dir", root, "--frames", "2"], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        var folder = Path.Combine(root, "data");
+        var result = Start(["--data-dir", folder, "--frames", "2"], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null });
         Assert.Equal(1, result.ExitCode);
-        Assert.Equal("cannot open a window: no display (set DISPLAY or run under xvfb-run)", result.Errors.Trim());
+        Assert.Equal(line, result.Errors.Trim());
+        Assert.False(Directory.Exists(folder));
+    }
+
+    /// <summary>
+    /// The window starts opening before the command line is fully read. A command line that ends before
+    /// the game (help, the version, a refused value, an unknown option) must still print exactly what it
+    /// prints without a display, with the same exit code, and leave no data folder behind.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("--help")]
+    [InlineData("--version")]
+    [InlineData("--frames -1")]
+    [InlineData("--gallery-page 0")]
+    [InlineData("--width 300 --height 400 --no-such-option")]
+    public void A_start_that_ends_before_the_game_prints_the_same_with_a_display_and_makes_no_folder(string args)
+    {
+        var folder = Path.Combine(root, "data");
+        string[] argv = [.. args.Split(' '), "--data-dir", folder];
+        var headless = Start(argv, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        var windowed = Start(argv, new Dictionary<string, string?>(), window: true);
+        Assert.False(string.IsNullOrWhiteSpace(headless.Output + headless.Errors));
+        Assert.Equal((headless.ExitCode, headless.Output, headless.Errors), (windowed.ExitCode, windowed.Output, windowed.Errors));
+        Assert.False(Directory.Exists(folder));
     }
 
     [WindowFact]

@@ -1,0 +1,94 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Sudoku.Desktop.Window;
+
+namespace Sudoku.Desktop;
+
+/// <summary>
+/// The program's options and what a command line asks for. Reading it needs no window, so it runs on a
+/// worker while the window opens; running it (help, errors, the icon export or the game) is the main
+/// thread's, through <see cref="Invoke"/>.
+/// </summary>
+public sealed class DesktopCommandLine
+{
+    readonly RootCommand root;
+    readonly Option<string?> exportIcons;
+    readonly ParseResult result;
+    Func<DesktopOptions, int>? runGame;
+
+    DesktopCommandLine(string[] args)
+    {
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "Folder for saved games and settings (default: $SUDOKU_DATA_DIR, else $XDG_DATA_HOME/sudoku, else ~/.local/share/sudoku)",
+            HelpName = "DIR",
+        };
+        var width = new Option<int?>("--width") { Description = "Window width in pixels (default: from the monitor, or as the window was left)", HelpName = "PIXELS" };
+        var height = new Option<int?>("--height") { Description = "Window height in pixels (default: from the monitor, or as the window was left)", HelpName = "PIXELS" };
+        var frames = new Option<int>("--frames") { Description = "Exit after this many frames (0: run until closed)", HelpName = "N" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file just before exiting", HelpName = "FILE" };
+        var debug = new Option<bool>("--debug") { Description = "Enable the debug console and diagnostic output" };
+        var gallery = new Option<bool>("--gallery") { Description = "Open the visual gallery of building blocks instead of the game" };
+        var galleryPage = new Option<int?>("--gallery-page") { Description = "Gallery page to open on, from 1 (implies --gallery)", HelpName = "N" };
+        exportIcons = new Option<string?>("--export-icons")
+        {
+            Description = "Write the application icon as DIR/NxN/apps/*.png at the desktop's icon sizes, then exit",
+            HelpName = "DIR",
+        };
+        var open = new Option<string?>("--open") { Description = "Play the puzzle in this text file (81 characters for 9×9, '.' or 0 for blanks)", HelpName = "FILE" };
+        var font = new Option<string?>("--font") { Description = "TrueType font file to draw text with (default: DejaVu Sans)", HelpName = "FILE" };
+
+        foreach (var size in new[] { width, height })
+            size.Validators.Add(r =>
+            {
+                if (!Parsed(r)) return;
+                var v = r.GetValueOrDefault<int?>();
+                if (v is < StartupArgs.MinSize or > StartupArgs.MaxSize) r.AddError($"{r.Option.Name} must be between {StartupArgs.MinSize} and {StartupArgs.MaxSize} pixels.");
+            });
+        frames.Validators.Add(r => { if (Parsed(r) && r.GetValueOrDefault<int>() < 0) r.AddError("--frames cannot be negative."); });
+        galleryPage.Validators.Add(r => { if (Parsed(r) && r.GetValueOrDefault<int?>() is < 1) r.AddError("--gallery-page counts from 1."); });
+
+        root = new RootCommand("Sudoku: a calm sudoku game for the desktop.")
+        {
+            dataDir, width, height, frames, screenshot, debug, gallery, galleryPage, font, exportIcons, open,
+        };
+        root.SetAction(r => r.GetValue(exportIcons) is { } iconFolder
+            ? IconImage.ExportCommand(iconFolder, r.GetValue(font))
+            : (runGame ?? throw new InvalidOperationException("no game to run"))(Game!));
+
+        result = root.Parse(args);
+        if (result.Errors.Count == 0 && ReferenceEquals(result.Action, root.Action) && result.GetValue(exportIcons) == null)
+            Game = new DesktopOptions
+            {
+                DataDir = result.GetValue(dataDir),
+                Width = result.GetValue(width),
+                Height = result.GetValue(height),
+                Frames = result.GetValue(frames),
+                Screenshot = result.GetValue(screenshot),
+                Debug = result.GetValue(debug),
+                Gallery = result.GetValue(gallery) || result.GetValue(galleryPage) != null,
+                GalleryPage = result.GetValue(galleryPage),
+                Font = result.GetValue(font),
+                Open = result.GetValue(open),
+            };
+    }
+
+    /// <summary>Reads a command line; nothing is printed or run yet.</summary>
+    public static DesktopCommandLine Parse(string[] args) => new(args);
+
+    /// <summary>What the game is asked for; null when the command line ends in something else (help, an error, the icon export).</summary>
+    public DesktopOptions? Game { get; }
+
+    /// <summary>Does what the command line asks: prints help or errors, exports icons, or runs the game with <paramref name="game"/>.</summary>
+    public int Invoke(Func<DesktopOptions, int> game)
+    {
+        runGame = game;
+        // The host handles SIGINT, SIGTERM, SIGHUP and SIGQUIT itself, so the game can save before it exits.
+        return result.Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });
+    }
+
+    // A value that is not a number already has the parser's own error; the range checks skip it.
+    static bool Parsed(OptionResult r) =>
+        r.Tokens.Count == 0 || int.TryParse(r.Tokens[^1].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
+}
