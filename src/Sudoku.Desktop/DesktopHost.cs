@@ -18,7 +18,8 @@ public static class DesktopHost
 {
     const float MaxFrameSeconds = 0.1f;
     static readonly TimeSpan BackgroundPoll = TimeSpan.FromMilliseconds(100);
-    static readonly TimeSpan StillRefresh = TimeSpan.FromSeconds(2);
+    // With expose events the window says when its picture is lost; the timed redraw is then only a safety net.
+    static readonly TimeSpan StillRefresh = TimeSpan.FromSeconds(2), StillRefreshWithExpose = TimeSpan.FromSeconds(60);
     static readonly TimeSpan SettleAfter = TimeSpan.FromSeconds(0.5), SettleEvery = TimeSpan.FromSeconds(30);
     // A busy spell worth settling after: more than a ticking clock's redraws over the same time.
     const long SettleAfterFrames = 120;
@@ -157,13 +158,21 @@ public static class DesktopHost
             lastStart = started;
             if (paused && !last)
             {
-                // In the background nothing is drawn and the window is looked at a few times a second.
+                // In the background nothing moves, but an uncovered window still needs its picture back.
+                if (firstShown && GlfwButtons.TakeExposed())
+                {
+                    app.RequestRedraw();
+                    app.Frame(0f);
+                    if (app.DrewLastFrame) { lastDrawn = started; Raylib.EndDrawing(); inputPolled = true; }
+                }
+                // The window is looked at a few times a second.
                 Thread.Sleep(BackgroundPoll);
                 continue;
             }
             if (last && options.Screenshot != null) app.RequestRedraw();
-            // Without expose events from raylib, a still window is drawn again now and then.
-            if (Stopwatch.GetElapsedTime(lastDrawn, started) > StillRefresh) app.RequestRedraw();
+            // An uncovered or mapped-again window is drawn anew; without expose events, now and then anyway.
+            if (GlfwButtons.TakeExposed()) app.RequestRedraw();
+            if (Stopwatch.GetElapsedTime(lastDrawn, started) > (GlfwButtons.ExposeInstalled ? StillRefreshWithExpose : StillRefresh)) app.RequestRedraw();
 
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             app.Frame(delta);

@@ -22,8 +22,14 @@ static unsafe class GlfwButtons
 
     public static bool Installed { get; private set; }
 
+    /// <summary>Whether the window tells us when its picture was lost (uncovered, mapped again, resized).</summary>
+    public static bool ExposeInstalled { get; private set; }
+
+    static delegate* unmanaged<nint, void> previousRefresh;
+    static bool exposed;
+
     /// <summary>Where the windowing library's functions sit in raylib's library: found from its file, no window needed.</summary>
-    public sealed record Symbols(nint Bias, ulong GetCurrentContext, ulong SetMouseButtonCallback);
+    public sealed record Symbols(nint Bias, ulong GetCurrentContext, ulong SetMouseButtonCallback, ulong SetWindowRefreshCallback = 0);
 
     /// <summary>
     /// Finds the symbols on any thread, before or while the window opens: reading the library's symbol
@@ -39,10 +45,10 @@ static unsafe class GlfwButtons
             var handle = NativeLibrary.Load(Raylib.NativeLibName, typeof(Raylib).Assembly, null);
             var library = LoadedPath("libraylib");
             if (library == null) return null;
-            var symbols = ElfSymbols.Read(library, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback");
-            if (symbols.Count != 3) return null;
+            var symbols = ElfSymbols.Read(library, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback");
+            if (!symbols.ContainsKey("InitWindow") || !symbols.ContainsKey("glfwGetCurrentContext") || !symbols.ContainsKey("glfwSetMouseButtonCallback")) return null;
             var bias = NativeLibrary.GetExport(handle, "InitWindow") - (nint)symbols["InitWindow"];
-            return new Symbols(bias, symbols["glfwGetCurrentContext"], symbols["glfwSetMouseButtonCallback"]);
+            return new Symbols(bias, symbols["glfwGetCurrentContext"], symbols["glfwSetMouseButtonCallback"], symbols.GetValueOrDefault("glfwSetWindowRefreshCallback"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or ArgumentException or KeyNotFoundException)
         {
@@ -60,11 +66,37 @@ static unsafe class GlfwButtons
             (symbols.Bias + (nint)symbols.SetMouseButtonCallback);
         var window = current();
         if (window == 0) return false;
+        InstallExpose(symbols, window);
         previous = set(window, &OnButton);
         // Without raylib's own callback behind ours its mouse state would stop: put it back.
         if (previous == null) { set(window, null); return false; }
         Installed = true;
         return true;
+    }
+
+    static void InstallExpose(Symbols symbols, nint window)
+    {
+        if (ExposeInstalled || symbols.SetWindowRefreshCallback == 0) return;
+        var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, void>, delegate* unmanaged<nint, void>>)
+            (symbols.Bias + (nint)symbols.SetWindowRefreshCallback);
+        previousRefresh = set(window, &OnRefresh);
+        ExposeInstalled = true;
+    }
+
+    [UnmanagedCallersOnly]
+    static void OnRefresh(nint window)
+    {
+        // Runs on the main thread inside the event poll: the frame after it draws the window anew.
+        exposed = true;
+        if (previousRefresh != null) previousRefresh(window);
+    }
+
+    /// <summary>Whether the window's picture was lost since the last call (an expose); clears the flag.</summary>
+    public static bool TakeExposed()
+    {
+        var was = exposed;
+        exposed = false;
+        return was;
     }
 
     [UnmanagedCallersOnly]
