@@ -1,4 +1,8 @@
 using Sudoku.Desktop;
+using Sudoku.Desktop.Window;
+
+// Before any thread starts and before GL loads: the C library's environment is read there.
+RasterThreads.Apply();
 
 var stats = new FrameStats();
 stats.Mark("main entered");
