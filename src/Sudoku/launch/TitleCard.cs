@@ -9,6 +9,9 @@ public static class TitleCard
     // Not "TitleCard": the home screen has a card of the player's title by that name.
     public const string NodeName = "LaunchTitleCard";
 
+    /// <summary>The card's height and a margin above and below it.</summary>
+    const float ColumnHeight = 860;
+
     public static Node Build(Node parent)
     {
         Node grid;
@@ -16,7 +19,11 @@ public static class TitleCard
         {
             Children =
             {
-                new Node("Card")
+                // A short (landscape) window scales the card down rather than cutting it off.
+                new Node("Column")
+                {
+                    Components = { new HomeFit { designHeight = ColumnHeight } },
+                    Children = { new Node("Card")
                 {
                     SizeDelta = new Vector2(760, 700),
                     Components = { new Image { Color = Palette.Card, CornerRadius = Palette.CardRadius, Shadow = Palette.CardShadow } },
@@ -48,6 +55,7 @@ public static class TitleCard
                             },
                         },
                     },
+                } },
                 },
             },
         };

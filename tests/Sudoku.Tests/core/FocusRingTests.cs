@@ -252,6 +252,16 @@ public sealed class FocusRingTests : HomeRig
         return Ring.Visible ? FocusedName : null;
     }
 
+    void EasyFromTheModeSheetByKeys()
+    {
+        TabTo("GameButton");
+        Host.PressKey(Key.Enter);
+        WaitForDialog(nameof(ChooseModeDialog));
+        Host.StepSeconds(1);
+        TabTo("ModeEasy");
+        Host.PressKey(Key.Enter);
+    }
+
     public static TheoryData<string, string?> ScreenChanges => new()
     {
         // Keys only: the ring is on the new screen at once, on its main control.
@@ -279,20 +289,10 @@ public sealed class FocusRingTests : HomeRig
                 Host.PressKey(Key.Enter);
                 break;
             case "keys: the mode sheet to the game":
-                TabTo("GameButton");
-                Host.PressKey(Key.Enter);
-                WaitForDialog(nameof(ChooseModeDialog));
-                Host.StepSeconds(1);
-                TabTo("ModeEasy");
-                Host.PressKey(Key.Enter);
+                EasyFromTheModeSheetByKeys();
                 break;
             case "keys: Escape from the game to home":
-                TabTo("GameButton");
-                Host.PressKey(Key.Enter);
-                WaitForDialog(nameof(ChooseModeDialog));
-                Host.StepSeconds(1);
-                TabTo("ModeEasy");
-                Host.PressKey(Key.Enter);
+                EasyFromTheModeSheetByKeys();
                 WaitForBoard();
                 left = SceneNavigator.currentScene;
                 Host.PressKey(Key.Escape);

@@ -1,6 +1,7 @@
 using Core;
 using Core.Gallery;
 using Shell;
+using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Gallery;
 
@@ -66,26 +67,6 @@ public sealed class GalleryTests : IDisposable
         }
     }
 
-    /// <summary>Where a frame's commands land on the stage, each cut by the clip it is drawn in (empty when clipped away).</summary>
-    static List<(Rect Box, string What)> DrawnBoxes(IReadOnlyList<DrawCommand> frame)
-    {
-        var clips = new Stack<Rect>();
-        var boxes = new List<(Rect, string)>();
-        foreach (var c in frame)
-        {
-            switch (c.Kind)
-            {
-                case DrawKind.PushClip: clips.Push(c.Clip); continue;
-                case DrawKind.PopClip: clips.TryPop(out _); continue;
-            }
-            var box = new Rect(0, 0, c.Width, c.Height).Transform(c.Transform);
-            if (clips.TryPeek(out var clip)) box = box.Intersect(clip);
-            if (box.Width <= 0 || box.Height <= 0) continue;
-            boxes.Add((box, c.Source is Label l ? $"'{l.Text}'" : c.Kind.ToString()));
-        }
-        return boxes;
-    }
-
     // Stage heights for the window shapes a player may give it: phone portrait, the shortest and the
     // tallest portrait, just past 4:3, 16:9 and 21:9.
     [Theory]
@@ -107,7 +88,7 @@ public sealed class GalleryTests : IDisposable
         {
             screen.Show(i);
             host.Step(2);
-            var boxes = DrawnBoxes(host.Renderer.LastFrame);
+            var boxes = DrawnBoxes.Of(host.Renderer.LastFrame);
             foreach (var (box, what) in boxes)
                 if (box.X < stage.X - 1 || box.XMax > stage.XMax + 1 || box.Y < stage.Y - 1 || box.YMax > stage.YMax + 1)
                     outside.Add($"{screen.CurrentPage.Title}: {what} at {box}");

@@ -19,10 +19,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
 
     protected GameRig()
     {
-        SceneNavigator.ResetStatics();
-        Dialog.ResetStatics();
-        CountDownCenter.ResetDefault();
-        DontDestroyLoader.ResetStatics();
+        ResetScenes();
         MementoManager.Clear(MementoManager._GameCommand);
         LevelRecodeManager.Clear();
         Host = new HeadlessHost();
@@ -205,10 +202,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
         Host.Dispose();
         Palette.Use(Theme.Light);
         SettingHelpData.DesktopPrefersDark = false;
-        SceneNavigator.ResetStatics();
-        Dialog.ResetStatics();
-        CountDownCenter.ResetDefault();
-        DontDestroyLoader.ResetStatics();
+        ResetScenes();
         base.Dispose();
     }
 }

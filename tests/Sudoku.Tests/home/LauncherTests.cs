@@ -16,10 +16,7 @@ public sealed class LauncherTests : GameStorageFixture, IDisposable
     HeadlessHost Start()
     {
         host?.Dispose();
-        SceneNavigator.ResetStatics();
-        Dialog.ResetStatics();
-        CountDownCenter.ResetDefault();
-        DontDestroyLoader.ResetStatics();
+        ResetScenes();
         Restart();
         scenes.Clear();
         transitions.Clear();
@@ -104,10 +101,7 @@ public sealed class LauncherTests : GameStorageFixture, IDisposable
     public new void Dispose()
     {
         host?.Dispose();
-        SceneNavigator.ResetStatics();
-        Dialog.ResetStatics();
-        CountDownCenter.ResetDefault();
-        DontDestroyLoader.ResetStatics();
+        ResetScenes();
         base.Dispose();
     }
 }

@@ -18,10 +18,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
     HeadlessHost Start(bool readAhead, bool debug = false, string? readAheadFolder = null)
     {
         host?.Dispose();
-        SceneNavigator.ResetStatics();
-        Dialog.ResetStatics();
-        CountDownCenter.ResetDefault();
-        DontDestroyLoader.ResetStatics();
+        ResetScenes();
         Restart();
         scenes.Clear();
         host = new HeadlessHost();
@@ -156,10 +153,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
     public new void Dispose()
     {
         host?.Dispose();
-        SceneNavigator.ResetStatics();
-        Dialog.ResetStatics();
-        CountDownCenter.ResetDefault();
-        DontDestroyLoader.ResetStatics();
+        ResetScenes();
         StartLoad.Reset();
         LevelRecodeManager.DropReadEarly();
         base.Dispose();
