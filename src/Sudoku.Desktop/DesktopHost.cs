@@ -84,6 +84,11 @@ public static class DesktopHost
 #if !READY_TO_RUN
             JitWarmup.Start(typeof(DesktopHost).Assembly, typeof(ShellApp).Assembly);
 #endif
+            if (!GlfwButtons.StartWindowing(buttons.GetAwaiter().GetResult()))
+            {
+                log.WriteLine(StartupChecks.DisplayRefused(Environment.GetEnvironmentVariable));
+                return 1;
+            }
             EarlyStart.OpenWindow(options.Width, options.Height, options.Debug);
         }
         if (!Raylib.IsWindowReady())

@@ -91,6 +91,17 @@ sealed class EarlyStart
             start.starter!.Join();
             return start;
         }
+        // The windowing library is started here when its symbols are found in time; else raylib starts it.
+        if (start.Buttons!.Wait(SymbolWait))
+        {
+            if (!GlfwButtons.StartWindowing(start.Buttons.Result))
+            {
+                start.DisplayProblem = StartupChecks.DisplayRefused(Environment.GetEnvironmentVariable);
+                start.starter!.Join();
+                return start;
+            }
+            stats.Mark("windowing started");
+        }
         stats.Mark("window asked for");
         start.WindowTried = true;
         OpenWindow(scan.Width, scan.Height, scan.Debug);
@@ -104,7 +115,12 @@ sealed class EarlyStart
         // Where they cannot be registered the host tries again itself and says why; nothing waits here for ever.
         try { signals = DesktopHost.RegisterSignals(); }
         catch (Exception e) when (e is PlatformNotSupportedException or IOException) { }
-        finally { signalsReady.Set(); }
+        finally
+        {
+            // The window's opening waits for these symbols: they are looked up first.
+            Buttons = Task.Run(GlfwButtons.Find);
+            signalsReady.Set();
+        }
         var parse = Task.Run(() =>
         {
             try
@@ -128,7 +144,6 @@ sealed class EarlyStart
         Fonts = FontStack.Prepare(scan.Font);
         FontsFor = scan.Font;
         PrefersDark = DesktopColourScheme.Ask();
-        Buttons = Task.Run(GlfwButtons.Find);
         // The folder waits for the full reading (which folder, and whether a game runs at all) and the display check.
         Folder = parse.ContinueWith(p =>
         {
@@ -170,6 +185,16 @@ sealed class EarlyStart
         new ScreenFit(options.Width ?? remembered?.Width ?? DefaultWidth, options.Height ?? remembered?.Height ?? DefaultHeight).StageHeight;
 
     const int DefaultWidth = 540, DefaultHeight = 960;
+
+    /// <summary>
+    /// How long the window's opening waits for the windowing library's symbols: a precompiled build has
+    /// them in a few milliseconds; a build that compiles as it goes would hold the window back for them.
+    /// </summary>
+#if READY_TO_RUN
+    static readonly TimeSpan SymbolWait = TimeSpan.FromMilliseconds(15);
+#else
+    static readonly TimeSpan SymbolWait = TimeSpan.Zero;
+#endif
 
     /// <summary>Opens the hidden window; the host gives it its size and place, then shows it.</summary>
     public static void OpenWindow(int? width, int? height, bool debug)

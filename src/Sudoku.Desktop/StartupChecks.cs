@@ -16,6 +16,10 @@ public static class StartupChecks
     public static bool HasDisplayVariable(Func<string, string?> environment) =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 
+    /// <summary>The line for a display that was there a moment ago but would not let the window connect.</summary>
+    public static string DisplayRefused(Func<string, string?> environment) =>
+        $"cannot open a window: the display at DISPLAY={environment("DISPLAY")} did not accept the connection (try again, or run under xvfb-run)";
+
     /// <summary>Null when a window can be opened here; otherwise the line to print.</summary>
     public static string? CheckDisplay(Func<string, string?> environment)
     {

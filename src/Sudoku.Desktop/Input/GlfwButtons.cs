@@ -29,7 +29,7 @@ static unsafe class GlfwButtons
     static bool exposed;
 
     /// <summary>Where the windowing library's functions sit in raylib's library: found from its file, no window needed.</summary>
-    public sealed record Symbols(nint Bias, ulong GetCurrentContext, ulong SetMouseButtonCallback, ulong SetWindowRefreshCallback = 0);
+    public sealed record Symbols(nint Bias, ulong GetCurrentContext, ulong SetMouseButtonCallback, ulong SetWindowRefreshCallback = 0, ulong Init = 0);
 
     /// <summary>
     /// Finds the symbols on any thread, before or while the window opens: reading the library's symbol
@@ -45,14 +45,31 @@ static unsafe class GlfwButtons
             var handle = NativeLibrary.Load(Raylib.NativeLibName, typeof(Raylib).Assembly, null);
             var library = LoadedPath("libraylib");
             if (library == null) return null;
-            var symbols = ElfSymbols.Read(library, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback");
+            var symbols = ElfSymbols.Read(library, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback", "glfwInit");
             if (!symbols.ContainsKey("InitWindow") || !symbols.ContainsKey("glfwGetCurrentContext") || !symbols.ContainsKey("glfwSetMouseButtonCallback")) return null;
             var bias = NativeLibrary.GetExport(handle, "InitWindow") - (nint)symbols["InitWindow"];
-            return new Symbols(bias, symbols["glfwGetCurrentContext"], symbols["glfwSetMouseButtonCallback"], symbols.GetValueOrDefault("glfwSetWindowRefreshCallback"));
+            return new Symbols(bias, symbols["glfwGetCurrentContext"], symbols["glfwSetMouseButtonCallback"], symbols.GetValueOrDefault("glfwSetWindowRefreshCallback"), symbols.GetValueOrDefault("glfwInit"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or ArgumentException or KeyNotFoundException)
         {
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Starts the windowing library before raylib does, trying again for a moment when the display
+    /// turns the connection away: raylib goes on as if its own start had worked, and crashes when it
+    /// has not. Once started, raylib's start finds it so. True where it is unknown (nothing to call).
+    /// </summary>
+    public static bool StartWindowing(Symbols? symbols)
+    {
+        if (symbols is not { Init: not 0 }) return true;
+        var init = (delegate* unmanaged<int>)(symbols.Bias + (nint)symbols.Init);
+        for (var attempt = 0; ; attempt++)
+        {
+            if (init() != 0) return true;
+            if (attempt == 4) return false;
+            Thread.Sleep(100);
         }
     }
 

@@ -85,6 +85,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var commands = list.Commands;
         var atlases = fonts.AtlasGeneration;
         var reuse = atlases == recordedAtlases && worldToTarget == recordedFit;
+        // A rebuilt atlas may sit where a freed one was, so its glyph arrays can share the old key.
+        if (atlases != recordedAtlases) glyphIndex.Clear();
         recordedAtlases = atlases;
         recordedFit = worldToTarget;
         batch.BeginFrame();
