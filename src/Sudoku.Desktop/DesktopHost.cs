@@ -44,7 +44,6 @@ public static class DesktopHost
     {
         var stats = early.Stats;
         stats.Mark("options read");
-        NativeHeap.Configure();
         var log = Console.Error;
         var signals = early.TakeSignals() ?? RegisterSignals();
         try

@@ -3,6 +3,8 @@ using Sudoku.Desktop.Window;
 
 // Before any thread starts and before GL loads: the C library's environment is read there.
 RasterThreads.Apply();
+// Before the start-up workers allocate, so their arenas and large blocks follow it too.
+NativeHeap.Configure();
 
 var stats = new FrameStats();
 stats.Mark("main entered");

@@ -11,7 +11,8 @@ namespace Sudoku.Desktop.Input;
 /// two frames (a touchpad tap) leaves no trace there. The windowing library is linked into raylib's
 /// shared library without exporting its functions, so they are found through that library's symbol
 /// table; where that fails (another build, another platform) nothing is queued and the per-frame
-/// state is all there is.
+/// state is all there is. The same symbols give the window's expose callback and an early start of
+/// the library.
 /// </summary>
 static unsafe class GlfwButtons
 {
