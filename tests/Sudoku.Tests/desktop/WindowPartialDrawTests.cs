@@ -35,6 +35,20 @@ public sealed partial class WindowPartialDrawTests : IDisposable
         Assert.Fail("the window differs from a whole redraw of the same frame:\n" + string.Join("\n", failures));
     }
 
+    [WindowFact]
+    public void Full_redraw_draws_every_frame_whole()
+    {
+        Assert.True(DesktopProcess.XvfbAvailable, "window tests need xvfb-run and xauth");
+        var puzzle = Path.Combine(temp, "puzzle.txt");
+        File.WriteAllText(puzzle, "530070000600195000098000060800060003400803001700020006060000280000419005000080079\n");
+        // Long enough for the clock to tick: those frames would be drawn in part without the option.
+        var result = DesktopProcess.Run(["--data-dir", Path.Combine(temp, "data"), "--open", puzzle, "--full-redraw", "--debug", "--frames", "360"], window: true, Timeout);
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
+        var counted = PartFrames().Match(result.Errors);
+        Assert.True(counted.Success, $"no frame summary in the debug output:\n{result.Errors}");
+        Assert.Equal("0", counted.Groups[1].Value);
+    }
+
     /// <summary>Frames drawn in part, and where the window differed from the whole redraw at exit (null: nowhere).</summary>
     static (int PartFrames, string? Difference) PlayAndCompare(string data, string puzzle, string shot)
     {
