@@ -74,40 +74,53 @@ sealed class EarlyStart
 
         var start = new EarlyStart(stats, scan, args);
         Raylib.SetTraceLogLevel(scan.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        // A DISPLAY that names no reachable server would crash inside the window's opening: ask X first.
+        // A DISPLAY that names no reachable server would crash inside the window's opening: ask X first,
+        // and keep that connection until the window has its own.
+        IDisposable? check = null;
         try
         {
-            start.DisplayProblem = StartupChecks.CheckDisplay(Environment.GetEnvironmentVariable);
+            start.DisplayProblem = StartupChecks.CheckDisplay(Environment.GetEnvironmentVariable, out check);
             start.DisplayChecked = true;
         }
         finally
         {
             start.displayChecked.Set();
         }
-        // The handlers exist before the window does, so a signal never finds a window without them.
+        stats.Mark("display checked");
+        using var held = check;
+        if (start.DisplayProblem != null) return start.Joined();
+#if READY_TO_RUN
+        // The windowing library's symbols are read here, in a millisecond or two, so the library is always
+        // started by us (and its refusals caught) without the window's opening waiting for a worker.
+        var symbols = GlfwButtons.Find();
+        start.Buttons = Task.FromResult(symbols);
+#else
+        // Code compiled as it goes would make that lookup hold the window back: a worker's is used if it is done.
         start.signalsReady.Wait();
-        if (start.DisplayProblem != null)
-        {
-            start.starter!.Join();
-            return start;
-        }
-        // The windowing library is started here when its symbols are found in time; else raylib starts it.
-        if (start.Buttons!.Wait(SymbolWait))
-        {
-            if (!GlfwButtons.StartWindowing(start.Buttons.Result))
-            {
-                start.DisplayProblem = StartupChecks.DisplayRefused(Environment.GetEnvironmentVariable);
-                start.starter!.Join();
-                return start;
-            }
-            stats.Mark("windowing started");
-        }
+        var symbols = start.Buttons is { IsCompleted: true } found ? found.Result : null;
+#endif
         stats.Mark("window asked for");
+        if (!GlfwButtons.StartWindowing(symbols))
+        {
+            start.DisplayProblem = StartupChecks.DisplayRefused(Environment.GetEnvironmentVariable);
+            return start.Joined();
+        }
+        if (symbols is { Init: not 0 }) stats.Mark("windowing started");
         start.WindowTried = true;
         OpenWindow(scan.Width, scan.Height, scan.Debug);
-        // The starter has long finished; joining makes what it set visible here.
-        start.starter!.Join();
-        return start;
+        held?.Dispose();
+        return start.Joined();
+    }
+
+    /// <summary>
+    /// Waits for the start-up thread: the signal handlers are in place (the window is still hidden, so a
+    /// signal before this finds nothing on screen and nothing to save), and what it set is visible here.
+    /// </summary>
+    EarlyStart Joined()
+    {
+        signalsReady.Wait();
+        starter!.Join();
+        return this;
     }
 
     void StartWorkers(StartupArgs scan, string[] args, TaskCompletionSource<DesktopCommandLine> commandLine)
@@ -117,8 +130,9 @@ sealed class EarlyStart
         catch (Exception e) when (e is PlatformNotSupportedException or IOException) { }
         finally
         {
-            // The window's opening waits for these symbols: they are looked up first.
+#if !READY_TO_RUN
             Buttons = Task.Run(GlfwButtons.Find);
+#endif
             signalsReady.Set();
         }
         var parse = Task.Run(() =>
@@ -185,16 +199,6 @@ sealed class EarlyStart
         new ScreenFit(options.Width ?? remembered?.Width ?? DefaultWidth, options.Height ?? remembered?.Height ?? DefaultHeight).StageHeight;
 
     const int DefaultWidth = 540, DefaultHeight = 960;
-
-    /// <summary>
-    /// How long the window's opening waits for the windowing library's symbols: a precompiled build has
-    /// them in a few milliseconds; a build that compiles as it goes would hold the window back for them.
-    /// </summary>
-#if READY_TO_RUN
-    static readonly TimeSpan SymbolWait = TimeSpan.FromMilliseconds(15);
-#else
-    static readonly TimeSpan SymbolWait = TimeSpan.Zero;
-#endif
 
     /// <summary>Opens the hidden window; the host gives it its size and place, then shows it.</summary>
     public static void OpenWindow(int? width, int? height, bool debug)

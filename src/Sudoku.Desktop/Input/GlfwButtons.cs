@@ -44,11 +44,12 @@ static unsafe class GlfwButtons
             // The library the runtime loads for Raylib-cs, not another copy on the search path; loading
             // it calls nothing in it, so this is safe beside the window's opening.
             var handle = NativeLibrary.Load(Raylib.NativeLibName, typeof(Raylib).Assembly, null);
-            var library = LoadedPath("libraylib");
+            var initWindow = NativeLibrary.GetExport(handle, "InitWindow");
+            var library = LoadedPath(initWindow);
             if (library == null) return null;
             var symbols = ElfSymbols.Read(library, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback", "glfwInit");
             if (!symbols.ContainsKey("InitWindow") || !symbols.ContainsKey("glfwGetCurrentContext") || !symbols.ContainsKey("glfwSetMouseButtonCallback")) return null;
-            var bias = NativeLibrary.GetExport(handle, "InitWindow") - (nint)symbols["InitWindow"];
+            var bias = initWindow - (nint)symbols["InitWindow"];
             return new Symbols(bias, symbols["glfwGetCurrentContext"], symbols["glfwSetMouseButtonCallback"], symbols.GetValueOrDefault("glfwSetWindowRefreshCallback"), symbols.GetValueOrDefault("glfwInit"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or ArgumentException or KeyNotFoundException)
@@ -132,53 +133,92 @@ static unsafe class GlfwButtons
         queue.Clear();
     }
 
-    static string? LoadedPath(string name)
+    [StructLayout(LayoutKind.Sequential)]
+    struct DlInfo
     {
-        foreach (var line in File.ReadLines("/proc/self/maps"))
+        public nint FileName, FileBase, SymbolName, SymbolAddress;
+    }
+
+    [DllImport("libc", EntryPoint = "dladdr")]
+    static extern int DlAddr(nint address, out DlInfo info);
+
+    /// <summary>The file of the loaded library that holds <paramref name="address"/>: asked of the loader, not read from the process's map.</summary>
+    static string? LoadedPath(nint address)
+    {
+        try
         {
-            var at = line.IndexOf('/');
-            if (at < 0) continue;
-            var path = line[at..];
-            if (Path.GetFileName(path).StartsWith(name, StringComparison.Ordinal)) return path;
+            // The process map of a running runtime is thousands of lines; reading it took longer than the rest of the lookup.
+            return DlAddr(address, out var info) != 0 && info.FileName != 0 ? Marshal.PtrToStringUTF8(info.FileName) : null;
         }
-        return null;
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
     }
 }
 
 /// <summary>Reads the values of named symbols from an ELF64 little-endian file's full symbol table.</summary>
 static class ElfSymbols
 {
+    /// <summary>
+    /// Reads only the section headers, the symbol table and its names (a tenth of the file), and compares
+    /// names as bytes: the window's opening waits for this.
+    /// </summary>
     public static Dictionary<string, ulong> Read(string path, params string[] names)
     {
         var found = new Dictionary<string, ulong>();
-        var elf = File.ReadAllBytes(path);
-        ReadOnlySpan<byte> f = elf;
-        if (f.Length < 64 || f[0] != 0x7F || f[1] != (byte)'E' || f[2] != (byte)'L' || f[3] != (byte)'F' || f[4] != 2 || f[5] != 1) return found;
-        var shoff = (long)BinaryPrimitives.ReadUInt64LittleEndian(f[0x28..]);
-        int shentsize = BinaryPrimitives.ReadUInt16LittleEndian(f[0x3A..]);
-        int shnum = BinaryPrimitives.ReadUInt16LittleEndian(f[0x3C..]);
+        var wanted = Array.ConvertAll(names, n => System.Text.Encoding.ASCII.GetBytes(n + "\0"));
+        using var file = File.OpenHandle(path);
+        var length = RandomAccess.GetLength(file);
+        Span<byte> header = stackalloc byte[64];
+        if (RandomAccess.Read(file, header, 0) < 64) return found;
+        if (header[0] != 0x7F || header[1] != (byte)'E' || header[2] != (byte)'L' || header[3] != (byte)'F' || header[4] != 2 || header[5] != 1) return found;
+        var shoff = (long)BinaryPrimitives.ReadUInt64LittleEndian(header[0x28..]);
+        int shentsize = BinaryPrimitives.ReadUInt16LittleEndian(header[0x3A..]);
+        int shnum = BinaryPrimitives.ReadUInt16LittleEndian(header[0x3C..]);
+        if (shentsize < 0x40 || shoff <= 0 || shoff + (long)shnum * shentsize > length) return found;
+        var sections = Slice(file, shoff, shnum * shentsize);
         for (var i = 0; i < shnum; i++)
         {
-            var sh = f.Slice((int)(shoff + i * shentsize), shentsize);
+            ReadOnlySpan<byte> sh = sections.AsSpan(i * shentsize, shentsize);
             const uint SymTab = 2;
             if (BinaryPrimitives.ReadUInt32LittleEndian(sh[4..]) != SymTab) continue;
             var offset = (long)BinaryPrimitives.ReadUInt64LittleEndian(sh[0x18..]);
             var size = (long)BinaryPrimitives.ReadUInt64LittleEndian(sh[0x20..]);
             var link = (int)BinaryPrimitives.ReadUInt32LittleEndian(sh[0x28..]);
             var entsize = (long)BinaryPrimitives.ReadUInt64LittleEndian(sh[0x38..]);
-            var strSh = f.Slice((int)(shoff + link * shentsize), shentsize);
+            if (link >= shnum || entsize < 24) continue;
+            ReadOnlySpan<byte> strSh = sections.AsSpan(link * shentsize, shentsize);
             var strOff = (long)BinaryPrimitives.ReadUInt64LittleEndian(strSh[0x18..]);
-            for (long s = offset; s + entsize <= offset + size; s += entsize)
+            var strSize = (long)BinaryPrimitives.ReadUInt64LittleEndian(strSh[0x20..]);
+            if (offset + size > length || strOff + strSize > length || size > int.MaxValue || strSize > int.MaxValue) continue;
+            var table = Slice(file, offset, (int)size);
+            var strings = Slice(file, strOff, (int)strSize);
+            for (long s = 0; s + entsize <= size; s += entsize)
             {
-                var sym = f.Slice((int)s, (int)entsize);
-                var nameAt = strOff + BinaryPrimitives.ReadUInt32LittleEndian(sym);
+                ReadOnlySpan<byte> sym = table.AsSpan((int)s, (int)entsize);
                 var value = BinaryPrimitives.ReadUInt64LittleEndian(sym[8..]);
                 if (value == 0) continue;
-                var rest = f[(int)nameAt..];
-                var name = System.Text.Encoding.ASCII.GetString(rest[..rest.IndexOf((byte)0)]);
-                if (Array.IndexOf(names, name) >= 0) found[name] = value;
+                var nameAt = BinaryPrimitives.ReadUInt32LittleEndian(sym);
+                if (nameAt >= strings.Length) continue;
+                ReadOnlySpan<byte> rest = strings.AsSpan((int)nameAt);
+                for (var n = 0; n < wanted.Length; n++)
+                    if (rest.StartsWith(wanted[n])) found[names[n]] = value;
             }
         }
         return found;
+    }
+
+    static byte[] Slice(Microsoft.Win32.SafeHandles.SafeFileHandle file, long offset, int count)
+    {
+        var bytes = new byte[count];
+        var read = 0;
+        while (read < count)
+        {
+            var n = RandomAccess.Read(file, bytes.AsSpan(read), offset + read);
+            if (n <= 0) throw new IOException("the library file ended early");
+            read += n;
+        }
+        return bytes;
     }
 }
