@@ -21,7 +21,7 @@ sealed class EarlyStart
 {
     IDisposable[]? signals;
     readonly Thread? starter;
-    readonly ManualResetEventSlim signalsReady = new(), displayChecked = new();
+    readonly ManualResetEventSlim signalsReady = new(), displayChecked = new(), buttonsFound = new();
 
     EarlyStart(FrameStats stats, Task<DesktopCommandLine> commandLine)
     {
@@ -89,17 +89,13 @@ sealed class EarlyStart
         stats.Mark("display checked");
         using var held = check;
         if (start.DisplayProblem != null) return start.Joined();
-#if READY_TO_RUN
-        // The windowing library's symbols are read here, in a millisecond or two, so the library is always
-        // started by us (and its refusals caught) without the window's opening waiting for a worker.
-        var symbols = GlfwButtons.Find();
-        start.Buttons = Task.FromResult(symbols);
-#else
-        // Code compiled as it goes would make that lookup hold the window back: a worker's is used if it is done.
-        start.signalsReady.Wait();
-        var symbols = start.Buttons is { IsCompleted: true } found ? found.Result : null;
-#endif
+        // The windowing library's symbols are read first thing on the start-up thread, beside the display check,
+        // so the library is always started by us (and its refusals caught). Code compiled as it goes would make
+        // that lookup hold the window back: there the window waits for it only if it is already done.
+        var symbols = start.buttonsFound.Wait(SymbolWait) && start.Buttons!.IsCompletedSuccessfully ? start.Buttons.Result : null;
         stats.Mark("window asked for");
+        // The GL driver loads on a worker while the windowing library starts, instead of inside the window's opening.
+        GlDriverWarmup.Start(stats.Mark);
         if (!GlfwButtons.StartWindowing(symbols))
         {
             start.DisplayProblem = StartupChecks.DisplayRefused(Environment.GetEnvironmentVariable);
@@ -125,14 +121,14 @@ sealed class EarlyStart
 
     void StartWorkers(StartupArgs scan, string[] args, TaskCompletionSource<DesktopCommandLine> commandLine)
     {
+        try { Buttons = Task.FromResult(GlfwButtons.Find()); }
+        catch (Exception e) { Buttons = Task.FromException<GlfwButtons.Symbols?>(e); }
+        finally { buttonsFound.Set(); }
         // Where they cannot be registered the host tries again itself and says why; nothing waits here for ever.
         try { signals = DesktopHost.RegisterSignals(); }
         catch (Exception e) when (e is PlatformNotSupportedException or IOException) { }
         finally
         {
-#if !READY_TO_RUN
-            Buttons = Task.Run(GlfwButtons.Find);
-#endif
             signalsReady.Set();
         }
         var parse = Task.Run(() =>
@@ -199,6 +195,13 @@ sealed class EarlyStart
         new ScreenFit(options.Width ?? remembered?.Width ?? DefaultWidth, options.Height ?? remembered?.Height ?? DefaultHeight).StageHeight;
 
     const int DefaultWidth = 540, DefaultHeight = 960;
+
+    /// <summary>How long the window's opening waits for the windowing library's symbols (see <see cref="Begin"/>).</summary>
+#if READY_TO_RUN
+    static readonly TimeSpan SymbolWait = Timeout.InfiniteTimeSpan;
+#else
+    static readonly TimeSpan SymbolWait = TimeSpan.Zero;
+#endif
 
     /// <summary>Opens the hidden window; the host gives it its size and place, then shows it.</summary>
     public static void OpenWindow(int? width, int? height, bool debug)

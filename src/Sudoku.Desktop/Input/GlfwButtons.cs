@@ -45,14 +45,14 @@ static unsafe class GlfwButtons
             // it calls nothing in it, so this is safe beside the window's opening.
             var handle = NativeLibrary.Load(Raylib.NativeLibName, typeof(Raylib).Assembly, null);
             var initWindow = NativeLibrary.GetExport(handle, "InitWindow");
-            var library = LoadedPath(initWindow);
+            var library = LoadedPath(initWindow) ?? MappedPath("libraylib");
             if (library == null) return null;
             var symbols = ElfSymbols.Read(library, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback", "glfwInit");
-            if (!symbols.ContainsKey("InitWindow") || !symbols.ContainsKey("glfwGetCurrentContext") || !symbols.ContainsKey("glfwSetMouseButtonCallback")) return null;
-            var bias = initWindow - (nint)symbols["InitWindow"];
-            return new Symbols(bias, symbols["glfwGetCurrentContext"], symbols["glfwSetMouseButtonCallback"], symbols.GetValueOrDefault("glfwSetWindowRefreshCallback"), symbols.GetValueOrDefault("glfwInit"));
+            if (symbols[0] == 0 || symbols[1] == 0 || symbols[2] == 0) return null;
+            var bias = initWindow - (nint)symbols[0];
+            return new Symbols(bias, symbols[1], symbols[2], symbols[3], symbols[4]);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or ArgumentException or KeyNotFoundException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or ArgumentException)
         {
             return null;
         }
@@ -139,21 +139,28 @@ static unsafe class GlfwButtons
         public nint FileName, FileBase, SymbolName, SymbolAddress;
     }
 
-    [DllImport("libc", EntryPoint = "dladdr")]
-    static extern int DlAddr(nint address, out DlInfo info);
-
     /// <summary>The file of the loaded library that holds <paramref name="address"/>: asked of the loader, not read from the process's map.</summary>
     static string? LoadedPath(nint address)
     {
-        try
+        // The process map of a running runtime is thousands of lines; reading it took longer than the rest of
+        // the lookup. Called through a plain pointer: no marshalling code to make while the window waits.
+        if (!NativeLibrary.TryLoad("libc.so.6", out var libc) || !NativeLibrary.TryGetExport(libc, "dladdr", out var dladdr)) return null;
+        DlInfo info;
+        var found = ((delegate* unmanaged<nint, DlInfo*, int>)dladdr)(address, &info);
+        return found != 0 && info.FileName != 0 ? Marshal.PtrToStringUTF8(info.FileName) : null;
+    }
+
+    /// <summary>The slow way, where the C library is not glibc: the first mapped file whose name starts so.</summary>
+    static string? MappedPath(string name)
+    {
+        foreach (var line in File.ReadLines("/proc/self/maps"))
         {
-            // The process map of a running runtime is thousands of lines; reading it took longer than the rest of the lookup.
-            return DlAddr(address, out var info) != 0 && info.FileName != 0 ? Marshal.PtrToStringUTF8(info.FileName) : null;
+            var at = line.IndexOf('/');
+            if (at < 0) continue;
+            var path = line[at..];
+            if (Path.GetFileName(path).StartsWith(name, StringComparison.Ordinal)) return path;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
+        return null;
     }
 }
 
@@ -164,9 +171,10 @@ static class ElfSymbols
     /// Reads only the section headers, the symbol table and its names (a tenth of the file), and compares
     /// names as bytes: the window's opening waits for this.
     /// </summary>
-    public static Dictionary<string, ulong> Read(string path, params string[] names)
+    /// <returns>Each name's value, in the order asked; 0 for a name not found.</returns>
+    public static ulong[] Read(string path, params string[] names)
     {
-        var found = new Dictionary<string, ulong>();
+        var found = new ulong[names.Length];
         var wanted = Array.ConvertAll(names, n => System.Text.Encoding.ASCII.GetBytes(n + "\0"));
         using var file = File.OpenHandle(path);
         var length = RandomAccess.GetLength(file);
@@ -203,7 +211,7 @@ static class ElfSymbols
                 if (nameAt >= strings.Length) continue;
                 ReadOnlySpan<byte> rest = strings.AsSpan((int)nameAt);
                 for (var n = 0; n < wanted.Length; n++)
-                    if (rest.StartsWith(wanted[n])) found[names[n]] = value;
+                    if (rest.StartsWith(wanted[n])) found[n] = value;
             }
         }
         return found;
