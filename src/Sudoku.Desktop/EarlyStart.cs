@@ -102,16 +102,15 @@ sealed class EarlyStart
             return start.Joined();
         }
         if (symbols is { Init: not 0 }) stats.Mark("windowing started");
+        // The handlers exist before the window does (long since, by now), so a signal never finds a window without them.
+        start.signalsReady.Wait();
         start.WindowTried = true;
         OpenWindow(scan.Width, scan.Height, scan.Debug);
         held?.Dispose();
         return start.Joined();
     }
 
-    /// <summary>
-    /// Waits for the start-up thread: the signal handlers are in place (the window is still hidden, so a
-    /// signal before this finds nothing on screen and nothing to save), and what it set is visible here.
-    /// </summary>
+    /// <summary>Waits for the start-up thread: its signal handlers are in place, and what it set is visible here.</summary>
     EarlyStart Joined()
     {
         signalsReady.Wait();
