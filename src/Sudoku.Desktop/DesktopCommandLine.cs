@@ -37,6 +37,7 @@ public sealed class DesktopCommandLine
             HelpName = "DIR",
         };
         var open = new Option<string?>("--open") { Description = "Play the puzzle in this text file (81 characters for 9×9, '.' or 0 for blanks)", HelpName = "FILE" };
+        var fullRedraw = new Option<bool>("--full-redraw") { Description = "Draw every frame whole, for displays that leave stale areas on screen (software GL otherwise redraws only what changed)" };
         var font = new Option<string?>("--font") { Description = "TrueType font file to draw text with (default: DejaVu Sans)", HelpName = "FILE" };
 
         foreach (var size in new[] { width, height })
@@ -51,7 +52,7 @@ public sealed class DesktopCommandLine
 
         root = new RootCommand("Sudoku: a calm sudoku game for the desktop.")
         {
-            dataDir, width, height, frames, screenshot, debug, gallery, galleryPage, font, exportIcons, open,
+            dataDir, width, height, frames, screenshot, debug, gallery, galleryPage, font, exportIcons, open, fullRedraw,
         };
         root.SetAction(r => r.GetValue(exportIcons) is { } iconFolder
             ? IconImage.ExportCommand(iconFolder, r.GetValue(font))
@@ -71,6 +72,7 @@ public sealed class DesktopCommandLine
                 GalleryPage = result.GetValue(galleryPage),
                 Font = result.GetValue(font),
                 Open = result.GetValue(open),
+                FullRedraw = result.GetValue(fullRedraw),
             };
     }
 

@@ -114,6 +114,20 @@ public static class DesktopHost
         app.InputSource = input;
         // Built for the window expected; the one placed may differ (a monitor too small, a maximised window).
         if (app.ScreenSize.Y != fit.StageHeight) app.Resize(fit.StageHeight);
+        // With software GL a frame copies only what changed to the window, and so draws only that.
+        var frameCopy = options.FullRedraw ? null : FrameCopy.TryStart();
+        renderer.KeepsFrame = frameCopy != null;
+        void Present()
+        {
+            if (frameCopy != null) frameCopy.Show(renderer.DrawnPart);
+            else Raylib.EndDrawing();
+        }
+        // The window lost its picture, or may have: all of it is drawn and shown again.
+        void RedrawWhole()
+        {
+            renderer.RedrawWhole();
+            app.RequestRedraw();
+        }
         // The sound device opens after the first frame is on screen, before the game's own start-up.
         RaylibAudioDevice? audio = null;
         Clipboard.Current = new SystemClipboard();
@@ -137,6 +151,7 @@ public static class DesktopHost
             {
                 fit = new ScreenFit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 renderer.Fit = input.Fit = fit;
+                renderer.RedrawWhole(frames: 2);
                 app.Resize(fit.StageHeight);
             }
             var nowPaused = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
@@ -145,7 +160,7 @@ public static class DesktopHost
                 paused = nowPaused;
                 app.NotifyApplicationPause(paused);
                 // Coming back, the window may have been covered or scaled by the desktop: draw it anew.
-                if (!paused) app.RequestRedraw();
+                if (!paused) RedrawWhole();
             }
 
             // A text file dropped on the window opens as a puzzle, as a paste would.
@@ -165,18 +180,19 @@ public static class DesktopHost
                 // In the background nothing moves, but an uncovered window still needs its picture back.
                 if (firstShown && GlfwButtons.TakeExposed())
                 {
-                    app.RequestRedraw();
+                    RedrawWhole();
                     app.Frame(0f);
-                    if (app.DrewLastFrame) { lastDrawn = started; Raylib.EndDrawing(); inputPolled = true; }
+                    if (app.DrewLastFrame) { lastDrawn = started; Present(); inputPolled = true; }
                 }
                 // The window is looked at a few times a second.
                 Thread.Sleep(BackgroundPoll);
                 continue;
             }
-            if (last && options.Screenshot != null) app.RequestRedraw();
+            // The picture kept is drawn whole, so it shows what every frame drawn in part added up to.
+        if (last && options.Screenshot != null) RedrawWhole();
             // An uncovered or mapped-again window is drawn anew; without expose events, now and then anyway.
-            if (GlfwButtons.TakeExposed()) app.RequestRedraw();
-            if (Stopwatch.GetElapsedTime(lastDrawn, started) > (GlfwButtons.ExposeInstalled ? StillRefreshWithExpose : StillRefresh)) app.RequestRedraw();
+            if (GlfwButtons.TakeExposed() || FrameCopy.TakeFailed()) RedrawWhole();
+            if (Stopwatch.GetElapsedTime(lastDrawn, started) > (GlfwButtons.ExposeInstalled ? StillRefreshWithExpose : StillRefresh)) RedrawWhole();
 
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             app.Frame(delta);
@@ -198,7 +214,7 @@ public static class DesktopHost
             }
             if (app.DrewLastFrame)
             {
-                Raylib.EndDrawing();
+                Present();
                 inputPolled = true;
                 if (!firstShown)
                 {
@@ -227,10 +243,10 @@ public static class DesktopHost
         if (options.Screenshot != null && !screenshotTaken)
         {
             // Closed by the window or a signal: draw once more to have something to keep.
-            app.RequestRedraw();
+            RedrawWhole();
             app.Frame(0f);
             if (!Screenshot.Save(options.Screenshot, log)) exitCode = 1;
-            Raylib.EndDrawing();
+            Present();
         }
 
         // Closing counts as going to the background: the game saves here.

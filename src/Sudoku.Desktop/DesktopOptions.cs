@@ -20,6 +20,9 @@ public sealed record DesktopOptions
 
     public string? Font { get; init; }
 
+    /// <summary>Every frame drawn whole and swapped, even where only what changed could be copied to the window.</summary>
+    public bool FullRedraw { get; init; }
+
     /// <summary>A puzzle file to open once the game is up.</summary>
     public string? Open { get; init; }
 }

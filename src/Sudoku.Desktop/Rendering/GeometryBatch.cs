@@ -113,15 +113,22 @@ public sealed unsafe class GeometryBatch : IDisposable
     bool HasTextured => texturedSince < count;
     int texturedSince = int.MaxValue;
 
+    /// <summary>
+    /// Whether added vertices go to the GPU as well as to the recording. A frame records its changed
+    /// commands first, unsent, to learn where they fall, then sends only what the changed area needs.
+    /// </summary>
+    public bool Sending { get; set; } = true;
+
     public void Add(Vector2 position, Vector2 texCoord, Raylib_cs.Color color)
     {
-        if (count == Capacity) Flush();
         var textured = texCoord.X >= 0;
-        if (textured && texturedSince > count) texturedSince = count;
-        ref var v = ref vertices[count++];
-        v.Position = position;
-        v.TexCoord = texCoord;
-        v.Color = (uint)(color.R | color.G << 8 | color.B << 16 | color.A << 24);
+        var v = new Vertex { Position = position, TexCoord = texCoord, Color = (uint)(color.R | color.G << 8 | color.B << 16 | color.A << 24) };
+        if (Sending)
+        {
+            if (count == Capacity) Flush();
+            if (textured && texturedSince > count) texturedSince = count;
+            vertices[count++] = v;
+        }
         if (!recording) return;
         if (textured)
         {
@@ -132,8 +139,11 @@ public sealed unsafe class GeometryBatch : IDisposable
         recorded[recordedCount++] = v;
     }
 
-    /// <summary>A command's vertices as recorded this frame; <see cref="Texture"/> 0 when none samples an atlas.</summary>
-    public readonly record struct Recording(int Start, int Count, uint Texture, bool Valid);
+    /// <summary>
+    /// A command's vertices as recorded this frame; <see cref="Texture"/> 0 when none samples an atlas.
+    /// <see cref="Bounds"/> is the box round them in window pixels (left, top, right, bottom).
+    /// </summary>
+    public readonly record struct Recording(int Start, int Count, uint Texture, bool Valid, Vector4 Bounds);
 
     /// <summary>Starts a frame's recordings; the last frame's stay readable for <see cref="Replay"/>.</summary>
     public void BeginFrame()
@@ -159,14 +169,20 @@ public sealed unsafe class GeometryBatch : IDisposable
             recordedCount = recordStart;
             return default;
         }
-        return new Recording(recordStart, recordedCount - recordStart, recordTexture, true);
+        return new Recording(recordStart, recordedCount - recordStart, recordTexture, true, BoundsOf(recorded.AsSpan(recordStart, recordedCount - recordStart)));
     }
 
-    /// <summary>Sends again what a command recorded last frame, and keeps it as this frame's recording.</summary>
-    public Recording Replay(in Recording last)
+    static Vector4 BoundsOf(ReadOnlySpan<Vertex> source)
     {
-        Draw(in last);
-        return Keep(in last);
+        if (source.IsEmpty) return Vector4.Zero;
+        var min = source[0].Position;
+        var max = min;
+        foreach (ref readonly var v in source)
+        {
+            min = Vector2.Min(min, v.Position);
+            max = Vector2.Max(max, v.Position);
+        }
+        return new Vector4(min, max.X, max.Y);
     }
 
     /// <summary>Keeps what a command recorded last frame as this frame's recording, without sending it.</summary>
@@ -178,20 +194,21 @@ public sealed unsafe class GeometryBatch : IDisposable
             Array.Resize(ref recorded, Math.Max(recorded.Length * 2, recordedCount + source.Length));
         source.CopyTo(recorded.AsSpan(recordedCount));
         recordedCount += source.Length;
-        return new Recording(start, last.Count, last.Texture, true);
+        return last with { Start = start };
     }
 
-    /// <summary>Sends what a command recorded last frame.</summary>
-    public void Draw(in Recording last)
+    /// <summary>Sends what a command recorded (or kept) this frame.</summary>
+    public void DrawRecorded(in Recording current) => Send(recorded.AsSpan(current.Start, current.Count), current.Texture);
+
+    void Send(ReadOnlySpan<Vertex> source, uint sourceTexture)
     {
-        if (last.Texture != 0) UseTexture(last.Texture);
-        ReadOnlySpan<Vertex> source = lastRecorded.AsSpan(last.Start, last.Count);
+        if (sourceTexture != 0) UseTexture(sourceTexture);
         while (source.Length > 0)
         {
             if (count == Capacity) Flush();
             // Whole triangles at a time, so a flush never splits one.
             var room = Math.Min(source.Length, Capacity - count);
-            if (last.Texture != 0 && texturedSince > count) texturedSince = count;
+            if (sourceTexture != 0 && texturedSince > count) texturedSince = count;
             source[..room].CopyTo(vertices.AsSpan(count));
             count += room;
             source = source[room..];

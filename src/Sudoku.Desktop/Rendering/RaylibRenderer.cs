@@ -32,6 +32,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     readonly Dictionary<(nint Glyphs, int Codepoint), int> glyphIndex = [];
     int clipDepth;
     Vector4 baseClip;
+    // What this frame draws: the whole target, or the part of the window that changed.
+    Vector4 damage = Everywhere;
+    static readonly Vector4 Everywhere = new(-1e9f, -1e9f, 1e9f, 1e9f);
     Matrix3x2 worldToTarget;
 
     // The last frame's commands and what each emitted: a command equal to its place's last one, under
@@ -65,22 +68,43 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Vertex arrays sent to the GPU for the last frame.</summary>
     public int DrawCallsLastFrame { get; private set; }
 
-    /// <summary>Begins raylib's frame: the host ends it (swap) only after a frame that drew.</summary>
+    /// <summary>
+    /// Whether the window keeps the last frame's pixels between frames (the host copies changed areas
+    /// to the window instead of swapping buffers), so a frame may redraw only the area that changed.
+    /// </summary>
+    public bool KeepsFrame { get; set; }
+
+    /// <summary>The part of the window the last frame drew, in window pixels (left, top, right, bottom); null when it drew the whole.</summary>
+    public Vector4? DrawnPart { get; private set; }
+
+    /// <summary>Frames that redrew only the part that changed, and the sum of their shares of the window.</summary>
+    public long FramesDrawnInPart { get; private set; }
+    public double ShareDrawnInPart { get; private set; }
+
+    /// <summary>
+    /// The window's pixels are no longer the last frame's (uncovered, shown anew): the next
+    /// <paramref name="frames"/> frames draw them all. A resized window needs two: software GL sizes
+    /// its back buffer anew only after the first frame at the new size has been swapped.
+    /// </summary>
+    public void RedrawWhole(int frames = 1) => wholeOwed = Math.Max(wholeOwed, frames);
+
+    int wholeOwed = 1;
+    ShellColor keptBackground;
+    int keptWidth, keptHeight;
+
+    /// <summary>Begins raylib's frame: the host ends it (swap or copy) only after a frame that drew.</summary>
     public void Render(DrawList list, Vector2 screenSize, ShellColor background)
     {
         Raylib.BeginDrawing();
         // Atlases may only change while no draw that uses them is queued: here, before anything.
         fonts.Flush();
         batch.DrawCalls = 0;
-        Raylib.ClearBackground(Tessellator.ToRaylib(background));
         Raylib.BeginBlendMode(BlendMode.Alpha);
         Rlgl.DisableBackfaceCulling();
 
         worldToTarget = Fit.WorldToPixels();
         var v = Fit.Viewport;
         baseClip = new Vector4(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.X + v.Z), MathF.Round(v.Y + v.W));
-        clipDepth = 0;
-        ApplyClip(baseClip);
 
         var commands = list.Commands;
         var atlases = fonts.AtlasGeneration;
@@ -97,6 +121,38 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             same[i] = reuse && i < lastCount && lastRecordings[i].Valid && commands[i].SameAs(in lastCommands[i]);
         if (!reuse || !layer.Holds(same, commands.Length)) layer.Drop();
 
+        // This frame's vertices for every command, sent nowhere yet: where the changed ones fall decides what is drawn.
+        batch.Sending = false;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (c.Kind is DrawKind.PushClip or DrawKind.PopClip) recordings[i] = default;
+            else recordings[i] = same[i] ? batch.Keep(in lastRecordings[i]) : Record(in c);
+        }
+        batch.Sending = true;
+
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var part = KeepsFrame && wholeOwed == 0 && reuse && background == keptBackground && width == keptWidth && height == keptHeight
+            ? ChangedArea(commands, width, height) : null;
+        if (part == null && wholeOwed > 0) wholeOwed--;
+        DrawnPart = part;
+        if (part is { } p)
+        {
+            FramesDrawnInPart++;
+            ShareDrawnInPart += (p.Z - p.X) * (p.W - p.Y) / ((double)width * height);
+        }
+        damage = part ?? Everywhere;
+        keptBackground = background;
+        (keptWidth, keptHeight) = (width, height);
+
+        // The letterbox bands are the background too, so a whole frame clears the whole window.
+        clipDepth = 0;
+        if (part == null) Raylib.EndScissorMode();
+        else ApplyClip(damage);
+        Raylib.ClearBackground(Tessellator.ToRaylib(background));
+        ApplyClip(baseClip);
+
         var reused = 0;
         for (var i = 0; i < commands.Length; i++)
         {
@@ -104,7 +160,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (c.Kind is DrawKind.PushClip or DrawKind.PopClip)
             {
                 Draw(in c);
-                recordings[i] = default;
                 continue;
             }
             if (i == layer.Start && layer.Count > 0)
@@ -112,19 +167,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 // A long run that stood still for two frames is drawn once into its own picture,
                 // then that picture stands in for it while nothing in it changes.
                 if (!layer.Drawn) DrawLayer();
-                for (var k = i; k < i + layer.Count; k++) recordings[k] = batch.Keep(in lastRecordings[k]);
                 BlitLayer();
                 reused += layer.Count;
                 i += layer.Count - 1;
                 continue;
             }
-            if (same[i])
-            {
-                recordings[i] = batch.Replay(in lastRecordings[i]);
-                reused++;
-                continue;
-            }
-            recordings[i] = Record(in c);
+            if (same[i]) reused++;
+            ref readonly var r = ref recordings[i];
+            // Not kept (a glyph on its way into an atlas, a command over two atlases): drawn as it is.
+            if (!r.Valid) Draw(in c);
+            else if (part == null || Overlaps(r.Bounds, damage)) batch.DrawRecorded(in r);
         }
         if (layer.Count == 0) layer.Choose(same.AsSpan(0, commands.Length), recordings);
         if (lastCommands.Length < commands.Length) lastCommands = new DrawCommand[Math.Max(commands.Length, lastCommands.Length * 2)];
@@ -138,6 +190,56 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
     }
+
+    /// <summary>Past this share of the window, drawing the whole costs little more than the part.</summary>
+    const float WholeShare = 0.5f;
+
+    /// <summary>
+    /// The box round everything that changed since the last frame: each changed command's old and new
+    /// vertices, padded a couple of pixels for the smoothed edges. Null when the whole window must be drawn:
+    /// a clip changed, a command's area is unknown, or the change covers most of the window.
+    /// </summary>
+    Vector4? ChangedArea(ReadOnlySpan<DrawCommand> commands, int width, int height)
+    {
+        var area = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        for (var i = 0; i < Math.Max(commands.Length, lastCount); i++)
+        {
+            if (i < commands.Length && same[i]) continue;
+            var now = i < commands.Length;
+            var before = i < lastCount;
+            var isClip = now && IsClip(in commands[i]);
+            var wasClip = before && IsClip(in lastCommands[i]);
+            if (isClip || wasClip)
+            {
+                // Clips keep no vertices, so an unchanged one is told by the command itself.
+                if (isClip && wasClip && commands[i].SameAs(in lastCommands[i])) continue;
+                return null;
+            }
+            if (now)
+            {
+                if (!recordings[i].Valid) return null;
+                area = Union(area, recordings[i]);
+            }
+            if (before)
+            {
+                if (!lastRecordings[i].Valid) return null;
+                area = Union(area, lastRecordings[i]);
+            }
+        }
+        if (area.X > area.Z) return Vector4.Zero;
+        const float Pad = 2;
+        area = new Vector4(MathF.Max(0, MathF.Floor(area.X - Pad)), MathF.Max(0, MathF.Floor(area.Y - Pad)),
+            MathF.Min(width, MathF.Ceiling(area.Z + Pad)), MathF.Min(height, MathF.Ceiling(area.W + Pad)));
+        if (area.X >= area.Z || area.Y >= area.W) return Vector4.Zero;
+        return (area.Z - area.X) * (area.W - area.Y) > WholeShare * width * height ? null : area;
+    }
+
+    static Vector4 Union(Vector4 area, in GeometryBatch.Recording r) => r.Count == 0 ? area
+        : new Vector4(MathF.Min(area.X, r.Bounds.X), MathF.Min(area.Y, r.Bounds.Y), MathF.Max(area.Z, r.Bounds.Z), MathF.Max(area.W, r.Bounds.W));
+
+    static bool IsClip(in DrawCommand c) => c.Kind is DrawKind.PushClip or DrawKind.PopClip;
+
+    static bool Overlaps(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
 
     GeometryBatch.Recording Record(in DrawCommand c)
     {
@@ -166,7 +268,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         for (var k = layer.Start; k < layer.Start + layer.Count; k++)
         {
             // Every command of the run kept its vertices: it was unchanged from the frame before.
-            batch.Draw(in lastRecordings[k]);
+            batch.DrawRecorded(in recordings[k]);
         }
         batch.Flush();
         Raylib.BeginBlendMode(BlendMode.Alpha);
@@ -487,6 +589,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     void ApplyClip(Vector4 box)
     {
         batch.Flush();
+        box = new Vector4(MathF.Max(box.X, damage.X), MathF.Max(box.Y, damage.Y), MathF.Min(box.Z, damage.Z), MathF.Min(box.W, damage.W));
         var w = (int)MathF.Max(0, box.Z - box.X);
         var h = (int)MathF.Max(0, box.W - box.Y);
         Raylib.BeginScissorMode((int)box.X, (int)box.Y, w, h);
