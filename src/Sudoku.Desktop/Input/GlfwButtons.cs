@@ -165,27 +165,33 @@ static unsafe class GlfwButtons
 }
 
 /// <summary>Reads the values of named symbols from an ELF64 little-endian file's full symbol table.</summary>
-static class ElfSymbols
+static unsafe class ElfSymbols
 {
     /// <summary>
     /// Reads only the section headers, the symbol table and its names (a tenth of the file), and compares
-    /// names as bytes: the window's opening waits for this.
+    /// names as bytes. The window's opening waits for this, so the file is read through the C library's
+    /// own calls: the runtime's file classes, used here for the first time in the run, took longer to set up
+    /// than the reading itself.
     /// </summary>
     /// <returns>Each name's value, in the order asked; 0 for a name not found.</returns>
     public static ulong[] Read(string path, params string[] names)
     {
         var found = new ulong[names.Length];
-        var wanted = Array.ConvertAll(names, n => System.Text.Encoding.ASCII.GetBytes(n + "\0"));
-        using var file = File.OpenHandle(path);
-        var length = RandomAccess.GetLength(file);
-        Span<byte> header = stackalloc byte[64];
-        if (RandomAccess.Read(file, header, 0) < 64) return found;
-        if (header[0] != 0x7F || header[1] != (byte)'E' || header[2] != (byte)'L' || header[3] != (byte)'F' || header[4] != 2 || header[5] != 1) return found;
-        var shoff = (long)BinaryPrimitives.ReadUInt64LittleEndian(header[0x28..]);
-        int shentsize = BinaryPrimitives.ReadUInt16LittleEndian(header[0x3A..]);
-        int shnum = BinaryPrimitives.ReadUInt16LittleEndian(header[0x3C..]);
+        var wanted = new byte[names.Length][];
+        for (var n = 0; n < names.Length; n++)
+        {
+            wanted[n] = new byte[names[n].Length + 1];
+            for (var c = 0; c < names[n].Length; c++) wanted[n][c] = (byte)names[n][c];
+        }
+        using var file = LibraryFile.Open(path);
+        var length = file.Length;
+        var header = file.Read(0, 64);
+        if (header.Length < 64 || header[0] != 0x7F || header[1] != (byte)'E' || header[2] != (byte)'L' || header[3] != (byte)'F' || header[4] != 2 || header[5] != 1) return found;
+        var shoff = (long)BinaryPrimitives.ReadUInt64LittleEndian(header.AsSpan(0x28));
+        int shentsize = BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(0x3A));
+        int shnum = BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(0x3C));
         if (shentsize < 0x40 || shoff <= 0 || shoff + (long)shnum * shentsize > length) return found;
-        var sections = Slice(file, shoff, shnum * shentsize);
+        var sections = file.Read(shoff, shnum * shentsize);
         for (var i = 0; i < shnum; i++)
         {
             ReadOnlySpan<byte> sh = sections.AsSpan(i * shentsize, shentsize);
@@ -200,8 +206,8 @@ static class ElfSymbols
             var strOff = (long)BinaryPrimitives.ReadUInt64LittleEndian(strSh[0x18..]);
             var strSize = (long)BinaryPrimitives.ReadUInt64LittleEndian(strSh[0x20..]);
             if (offset + size > length || strOff + strSize > length || size > int.MaxValue || strSize > int.MaxValue) continue;
-            var table = Slice(file, offset, (int)size);
-            var strings = Slice(file, strOff, (int)strSize);
+            var table = file.Read(offset, (int)size);
+            var strings = file.Read(strOff, (int)strSize);
             for (long s = 0; s + entsize <= size; s += entsize)
             {
                 ReadOnlySpan<byte> sym = table.AsSpan((int)s, (int)entsize);
@@ -217,16 +223,57 @@ static class ElfSymbols
         return found;
     }
 
-    static byte[] Slice(Microsoft.Win32.SafeHandles.SafeFileHandle file, long offset, int count)
+    /// <summary>A file open for reading through the C library (fopen, pread, lseek, fclose).</summary>
+    sealed class LibraryFile : IDisposable
     {
-        var bytes = new byte[count];
-        var read = 0;
-        while (read < count)
+        const int SeekEnd = 2;
+        static nint open, fileno, pread, lseek, close;
+        readonly nint stream;
+        readonly int fd;
+
+        LibraryFile(nint stream, int fd) => (this.stream, this.fd) = (stream, fd);
+
+        public long Length { get; private init; }
+
+        public static LibraryFile Open(string path)
         {
-            var n = RandomAccess.Read(file, bytes.AsSpan(read), offset + read);
-            if (n <= 0) throw new IOException("the library file ended early");
-            read += n;
+            if (open == 0)
+            {
+                if (!NativeLibrary.TryLoad("libc.so.6", out var libc)) throw new DllNotFoundException("libc.so.6");
+                fileno = NativeLibrary.GetExport(libc, "fileno");
+                pread = NativeLibrary.GetExport(libc, "pread");
+                lseek = NativeLibrary.GetExport(libc, "lseek");
+                close = NativeLibrary.GetExport(libc, "fclose");
+                open = NativeLibrary.GetExport(libc, "fopen");
+            }
+            var name = new byte[path.Length * 3 + 1];
+            var used = System.Text.Encoding.UTF8.GetBytes(path, name);
+            name[used] = 0;
+            nint stream;
+            fixed (byte* p = name)
+            fixed (byte* m = "rbe\0"u8)
+                stream = ((delegate* unmanaged<byte*, byte*, nint>)open)(p, m);
+            if (stream == 0) throw new IOException($"cannot open {path}");
+            var fd = ((delegate* unmanaged<nint, int>)fileno)(stream);
+            return new LibraryFile(stream, fd) { Length = ((delegate* unmanaged<int, long, int, long>)lseek)(fd, 0, SeekEnd) };
         }
-        return bytes;
+
+        /// <summary>Up to <paramref name="count"/> bytes from <paramref name="offset"/>; fewer only at the file's end.</summary>
+        public byte[] Read(long offset, int count)
+        {
+            var bytes = new byte[count];
+            var done = 0;
+            fixed (byte* p = bytes)
+                while (done < count)
+                {
+                    var n = ((delegate* unmanaged<int, byte*, nuint, long, nint>)pread)(fd, p + done, (nuint)(count - done), offset + done);
+                    if (n < 0) throw new IOException("the library file could not be read");
+                    if (n == 0) return bytes[..done];
+                    done += (int)n;
+                }
+            return bytes;
+        }
+
+        public void Dispose() => ((delegate* unmanaged<nint, int>)close)(stream);
     }
 }
