@@ -34,6 +34,43 @@ if [[ -z "${DISPLAY:-}" ]]; then run=(xvfb-run -a "${run[@]}"); fi
 [[ -s "$work/installed.png" ]] || { echo "the installed game drew no picture" >&2; exit 1; }
 echo "installed game: drew $(stat -c %s "$work/installed.png") bytes of PNG"
 
+# The packaged build leaves out framework code nobody calls, and saved games are read and written by
+# reflection: play a puzzle, close, start again and undo the last note. The save after the undo must
+# differ from the one before it and keep the earlier notes, which only a game read back whole can do.
+if command -v xdotool >/dev/null && [[ -n "${DISPLAY:-}" ]]; then
+    echo 708049002006783094094610003087461009609028070403970268840206030300050026900030800 > "$work/puzzle.txt"
+    save="$data/level_recode_common_Custom"
+    play() { # keys...: opens the puzzle, sends the keys, then closes the window the way SIGTERM does
+        "$prefix/bin/sudoku" --data-dir "$data" --open "$work/puzzle.txt" >"$work/play.log" 2>&1 &
+        local pid=$! w
+        w=$(timeout 20 xdotool search --sync --name Sudoku | head -1)
+        sleep 1.5
+        xdotool windowfocus --sync "$w"
+        xdotool key --delay 40 "$@"
+        sleep 1
+        kill -TERM "$pid"
+        wait "$pid" || { echo "the installed game failed while playing:" >&2; cat "$work/play.log" >&2; exit 1; }
+    }
+    notes=(n)
+    for _ in 1 2 3 4 5 6 7 8; do notes+=(Right 1 2 3 4 5 6 7 8 9); done
+    play "${notes[@]}"
+    grep -q '"notes":\[[0-9]' "$save" || { echo "the installed game saved no notes" >&2; exit 1; }
+    cp "$save" "$work/first-save"
+    play ctrl+z
+    if cmp -s "$save" "$work/first-save" || ! grep -q '"notes":\[[0-9]' "$save"; then
+        echo "the installed game did not carry its saved game over a restart" >&2
+        exit 1
+    fi
+    if compgen -G "$data/*.corrupt-*" >/dev/null; then
+        echo "the installed game set a file aside:" >&2
+        ls "$data" >&2
+        exit 1
+    fi
+    echo "installed game: a saved game with notes read back, undone and saved again"
+else
+    echo "saved-game round trip: not run (needs xdotool and a display)"
+fi
+
 "$root/packaging/uninstall.sh" --prefix "$prefix"
 left=$(find "$prefix" -mindepth 1 | head -5)
 if [[ -n "$left" ]]; then

@@ -32,20 +32,33 @@ public class RendererBench
     [Params(true, false)]
     public bool Reuse { get; set; } = true;
 
+    /// <summary>
+    /// Whether a frame where only the clock changed draws and shows just that part (software GL, as
+    /// the desktop does): the clock's text alternates, the rest of the screen stands still.
+    /// </summary>
+    [Params(false, true)]
+    public bool InPart { get; set; }
+
+    FrameCopy? copy;
+    Label? clock;
+    int tick;
+
     /// <summary>Draw commands of the frame, for the report.</summary>
     public int Commands => renderer.CommandsLastFrame;
 
-    /// <summary>Draws and swaps; keeps the main thread's CPU time of the drawing apart from the swap.</summary>
+    /// <summary>Draws and swaps (or copies the part drawn); keeps the main thread's CPU time of the drawing apart from the swap.</summary>
     sealed class SwappingRenderer(RaylibRenderer inner) : IRenderer
     {
         public long Frames, DrawNs, SwapNs;
+        public FrameCopy? Copy;
 
         public void Render(DrawList list, System.Numerics.Vector2 screenSize, Shell.Color background)
         {
             var t0 = ThreadCpu.Nanoseconds();
             inner.Render(list, screenSize, background);
             var t1 = ThreadCpu.Nanoseconds();
-            Raylib.EndDrawing();
+            if (Copy != null) Copy.Show(inner.DrawnPart);
+            else Raylib.EndDrawing();
             var t2 = ThreadCpu.Nanoseconds();
             Frames++;
             DrawNs += t1 - t0;
@@ -90,6 +103,13 @@ public class RendererBench
                 host.StepSeconds(1);
             }
         }
+        if (InPart)
+        {
+            copy = FrameCopy.TryStart() ?? throw new InvalidOperationException("No partial copies here: the benchmark needs Mesa's software GL (xvfb-run).");
+            swapping.Copy = copy;
+            renderer.KeepsFrame = true;
+            clock = Screen == "Home" ? null : GameController.Ins!.Hud.timerText;
+        }
         swapping.Frames = swapping.DrawNs = swapping.SwapNs = 0;
     }
 
@@ -97,6 +117,7 @@ public class RendererBench
     public void DrawFrame()
     {
         if (!Reuse) renderer.ForgetRecordings();
+        if (clock != null) clock.Text = (tick++ & 1) == 0 ? "12:34" : "12:35";
         host.App.RequestRedraw();
         host.Step();
     }
@@ -105,7 +126,7 @@ public class RendererBench
     public void Cleanup()
     {
         var frames = Math.Max(1, swapping.Frames);
-        Console.WriteLine($"// {Screen}, reuse {Reuse}: {renderer.CommandsLastFrame} commands ({renderer.CommandsReusedLastFrame} sent again) in {renderer.DrawCallsLastFrame} draw calls; " +
+        Console.WriteLine($"// {Screen}, reuse {Reuse}, in part {InPart} ({renderer.FramesDrawnInPart} of {frames} frames): {renderer.CommandsLastFrame} commands ({renderer.CommandsReusedLastFrame} sent again) in {renderer.DrawCallsLastFrame} draw calls; " +
             $"main-thread CPU per frame: drawing {swapping.DrawNs / 1e6 / frames:F3} ms, swap {swapping.SwapNs / 1e6 / frames:F3} ms; " +
             // What the driver, atlases and vertex arrays hold shows here: the process draws nothing else.
             $"resident memory {Environment.WorkingSet / 1048576} MB, managed heap {GC.GetTotalMemory(false) / 1048576} MB");

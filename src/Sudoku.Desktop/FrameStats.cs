@@ -58,6 +58,13 @@ public sealed class FrameStats
         firstFrameRss = Environment.WorkingSet;
     }
 
+    /// <summary>What the managed heap holds after the last collection, and what it keeps committed for it.</summary>
+    static string ManagedHeap()
+    {
+        var info = GC.GetGCMemoryInfo();
+        return $"managed heap {info.HeapSizeBytes / 1048576.0:F1} MB live after the last collection, {info.TotalCommittedBytes / 1048576.0:F1} MB committed";
+    }
+
     public string Summary(Rendering.RaylibRenderer renderer, FontStack fonts, long framesDrawn)
     {
         // Frame 1 includes one-off work (atlas building, first layouts); report it apart.
@@ -73,7 +80,7 @@ public sealed class FrameStats
         var sinceStart = SinceStart();
         string steps;
         lock (marks) steps = string.Join(", ", marks.OrderBy(m => m.At).Select(m => $"{m.What} {sinceStart - Stopwatch.GetElapsedTime(m.At, now).TotalMilliseconds:F0} ms"));
-        return $"start-up: {steps}, first frame on screen {firstFrameMs:F0} ms after process start, interactive {interactiveMs:F0} ms; longest frame under the title card {titleCardMaxMs:F0} ms; resident memory {firstFrameRss / 1048576} MB then, {Environment.WorkingSet / 1048576} MB at exit; first frame work {samples[0]:F1} ms; " +
+        return $"start-up: {steps}, first frame on screen {firstFrameMs:F0} ms after process start, interactive {interactiveMs:F0} ms; longest frame under the title card {titleCardMaxMs:F0} ms; resident memory {firstFrameRss / 1048576} MB then, {Environment.WorkingSet / 1048576} MB at exit ({ManagedHeap()}); first frame work {samples[0]:F1} ms; " +
                $"frame work over {steady.Length} frames: mean {mean:F2} ms, p99 {p99:F2} ms, max {max:F2} ms; " +
                $"managed allocation {(steadyFrames > 0 ? steadyBytes / (double)steadyFrames : 0):F0} bytes per frame; " +
                $"{framesDrawn} frames drawn ({renderer.FramesDrawnInPart} in part, mean {(renderer.FramesDrawnInPart > 0 ? 100 * renderer.ShareDrawnInPart / renderer.FramesDrawnInPart : 0):F1}% of the window), {still} still frames not drawn (mean work {(still > 0 ? stillMs / still : 0):F3} ms); " +
