@@ -21,7 +21,7 @@ sealed class EarlyStart
 {
     IDisposable[]? signals;
     readonly Thread? starter;
-    readonly ManualResetEventSlim signalsReady = new(), displayChecked = new();
+    readonly ManualResetEventSlim signalsReady = new(), displayChecked = new(), buttonsFound = new();
 
     EarlyStart(FrameStats stats, Task<DesktopCommandLine> commandLine)
     {
@@ -74,51 +74,60 @@ sealed class EarlyStart
 
         var start = new EarlyStart(stats, scan, args);
         Raylib.SetTraceLogLevel(scan.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        // A DISPLAY that names no reachable server would crash inside the window's opening: ask X first.
+        // A DISPLAY that names no reachable server would crash inside the window's opening: ask X first,
+        // and keep that connection until the window has its own.
+        IDisposable? check = null;
         try
         {
-            start.DisplayProblem = StartupChecks.CheckDisplay(Environment.GetEnvironmentVariable);
+            start.DisplayProblem = StartupChecks.CheckDisplay(Environment.GetEnvironmentVariable, out check);
             start.DisplayChecked = true;
         }
         finally
         {
             start.displayChecked.Set();
         }
-        // The handlers exist before the window does, so a signal never finds a window without them.
-        start.signalsReady.Wait();
-        if (start.DisplayProblem != null)
-        {
-            start.starter!.Join();
-            return start;
-        }
-        // The windowing library is started here when its symbols are found in time; else raylib starts it.
-        if (start.Buttons!.Wait(SymbolWait))
-        {
-            if (!GlfwButtons.StartWindowing(start.Buttons.Result))
-            {
-                start.DisplayProblem = StartupChecks.DisplayRefused(Environment.GetEnvironmentVariable);
-                start.starter!.Join();
-                return start;
-            }
-            stats.Mark("windowing started");
-        }
+        stats.Mark("display checked");
+        using var held = check;
+        if (start.DisplayProblem != null) return start.Joined();
+        // The windowing library's symbols are read first thing on the start-up thread, beside the display check,
+        // so the library is always started by us (and its refusals caught). Code compiled as it goes would make
+        // that lookup hold the window back: there the window waits for it only if it is already done.
+        var symbols = start.buttonsFound.Wait(SymbolWait) && start.Buttons!.IsCompletedSuccessfully ? start.Buttons.Result : null;
         stats.Mark("window asked for");
+        // The GL driver loads on a worker while the windowing library starts, instead of inside the window's opening.
+        GlDriverWarmup.Start(stats.Mark);
+        if (!GlfwButtons.StartWindowing(symbols))
+        {
+            start.DisplayProblem = StartupChecks.DisplayRefused(Environment.GetEnvironmentVariable);
+            return start.Joined();
+        }
+        if (symbols is { Init: not 0 }) stats.Mark("windowing started");
+        // The handlers exist before the window does (long since, by now), so a signal never finds a window without them.
+        start.signalsReady.Wait();
         start.WindowTried = true;
         OpenWindow(scan.Width, scan.Height, scan.Debug);
-        // The starter has long finished; joining makes what it set visible here.
-        start.starter!.Join();
-        return start;
+        held?.Dispose();
+        return start.Joined();
+    }
+
+    /// <summary>Waits for the start-up thread: its signal handlers are in place, and what it set is visible here.</summary>
+    EarlyStart Joined()
+    {
+        signalsReady.Wait();
+        starter!.Join();
+        return this;
     }
 
     void StartWorkers(StartupArgs scan, string[] args, TaskCompletionSource<DesktopCommandLine> commandLine)
     {
+        try { Buttons = Task.FromResult(GlfwButtons.Find()); }
+        catch (Exception e) { Buttons = Task.FromException<GlfwButtons.Symbols?>(e); }
+        finally { buttonsFound.Set(); }
         // Where they cannot be registered the host tries again itself and says why; nothing waits here for ever.
         try { signals = DesktopHost.RegisterSignals(); }
         catch (Exception e) when (e is PlatformNotSupportedException or IOException) { }
         finally
         {
-            // The window's opening waits for these symbols: they are looked up first.
-            Buttons = Task.Run(GlfwButtons.Find);
             signalsReady.Set();
         }
         var parse = Task.Run(() =>
@@ -186,12 +195,9 @@ sealed class EarlyStart
 
     const int DefaultWidth = 540, DefaultHeight = 960;
 
-    /// <summary>
-    /// How long the window's opening waits for the windowing library's symbols: a precompiled build has
-    /// them in a few milliseconds; a build that compiles as it goes would hold the window back for them.
-    /// </summary>
+    /// <summary>How long the window's opening waits for the windowing library's symbols (see <see cref="Begin"/>).</summary>
 #if READY_TO_RUN
-    static readonly TimeSpan SymbolWait = TimeSpan.FromMilliseconds(15);
+    static readonly TimeSpan SymbolWait = Timeout.InfiniteTimeSpan;
 #else
     static readonly TimeSpan SymbolWait = TimeSpan.Zero;
 #endif

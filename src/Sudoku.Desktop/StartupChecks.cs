@@ -23,6 +23,19 @@ public static class StartupChecks
     /// <summary>Null when a window can be opened here; otherwise the line to print.</summary>
     public static string? CheckDisplay(Func<string, string?> environment)
     {
+        var problem = CheckDisplay(environment, out var connection);
+        connection?.Dispose();
+        return problem;
+    }
+
+    /// <summary>
+    /// As <see cref="CheckDisplay(Func{string, string?})"/>, handing back the connection it made, for the caller to
+    /// close once the window has its own: an X server whose only client leaves resets itself (a bare server,
+    /// xvfb-run), and the window's connection would then wait the reset out, about 30 ms.
+    /// </summary>
+    public static string? CheckDisplay(Func<string, string?> environment, out IDisposable? connection)
+    {
+        connection = null;
         if (!OperatingSystem.IsLinux()) return null;
         if (!HasDisplayVariable(environment)) return NoDisplay;
         var x = environment("DISPLAY");
@@ -34,7 +47,7 @@ public static class StartupChecks
         if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return null;
         var display = OpenDisplay(open, x);
         if (display == IntPtr.Zero) return $"cannot open a window: no display at DISPLAY={x} (set DISPLAY or run under xvfb-run)";
-        CloseDisplay(close, display);
+        connection = new DisplayConnection(close, display);
         return null;
     }
 
@@ -45,7 +58,17 @@ public static class StartupChecks
             return ((delegate* unmanaged<byte*, IntPtr>)open)(p);
     }
 
-    static unsafe void CloseDisplay(IntPtr close, IntPtr display) => ((delegate* unmanaged<IntPtr, int>)close)(display);
+    /// <summary>An open connection to the X server, closed once.</summary>
+    sealed class DisplayConnection(IntPtr close, IntPtr display) : IDisposable
+    {
+        IntPtr display = display;
+
+        public unsafe void Dispose()
+        {
+            var open = Interlocked.Exchange(ref display, IntPtr.Zero);
+            if (open != IntPtr.Zero) ((delegate* unmanaged<IntPtr, int>)close)(open);
+        }
+    }
 
     /// <summary>
     /// Works the data folder out and makes it usable: created (the game's own folder, and the folders made

@@ -44,14 +44,15 @@ static unsafe class GlfwButtons
             // The library the runtime loads for Raylib-cs, not another copy on the search path; loading
             // it calls nothing in it, so this is safe beside the window's opening.
             var handle = NativeLibrary.Load(Raylib.NativeLibName, typeof(Raylib).Assembly, null);
-            var library = LoadedPath("libraylib");
+            var initWindow = NativeLibrary.GetExport(handle, "InitWindow");
+            var library = LoadedPath(initWindow) ?? MappedPath("libraylib");
             if (library == null) return null;
             var symbols = ElfSymbols.Read(library, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback", "glfwInit");
-            if (!symbols.ContainsKey("InitWindow") || !symbols.ContainsKey("glfwGetCurrentContext") || !symbols.ContainsKey("glfwSetMouseButtonCallback")) return null;
-            var bias = NativeLibrary.GetExport(handle, "InitWindow") - (nint)symbols["InitWindow"];
-            return new Symbols(bias, symbols["glfwGetCurrentContext"], symbols["glfwSetMouseButtonCallback"], symbols.GetValueOrDefault("glfwSetWindowRefreshCallback"), symbols.GetValueOrDefault("glfwInit"));
+            if (symbols[0] == 0 || symbols[1] == 0 || symbols[2] == 0) return null;
+            var bias = initWindow - (nint)symbols[0];
+            return new Symbols(bias, symbols[1], symbols[2], symbols[3], symbols[4]);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or ArgumentException or KeyNotFoundException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or ArgumentException)
         {
             return null;
         }
@@ -132,7 +133,25 @@ static unsafe class GlfwButtons
         queue.Clear();
     }
 
-    static string? LoadedPath(string name)
+    [StructLayout(LayoutKind.Sequential)]
+    struct DlInfo
+    {
+        public nint FileName, FileBase, SymbolName, SymbolAddress;
+    }
+
+    /// <summary>The file of the loaded library that holds <paramref name="address"/>: asked of the loader, not read from the process's map.</summary>
+    static string? LoadedPath(nint address)
+    {
+        // The process map of a running runtime is thousands of lines; reading it took longer than the rest of
+        // the lookup. Called through a plain pointer: no marshalling code to make while the window waits.
+        if (!NativeLibrary.TryLoad("libc.so.6", out var libc) || !NativeLibrary.TryGetExport(libc, "dladdr", out var dladdr)) return null;
+        DlInfo info;
+        var found = ((delegate* unmanaged<nint, DlInfo*, int>)dladdr)(address, &info);
+        return found != 0 && info.FileName != 0 ? Marshal.PtrToStringUTF8(info.FileName) : null;
+    }
+
+    /// <summary>The slow way, where the C library is not glibc: the first mapped file whose name starts so.</summary>
+    static string? MappedPath(string name)
     {
         foreach (var line in File.ReadLines("/proc/self/maps"))
         {
@@ -146,39 +165,115 @@ static unsafe class GlfwButtons
 }
 
 /// <summary>Reads the values of named symbols from an ELF64 little-endian file's full symbol table.</summary>
-static class ElfSymbols
+static unsafe class ElfSymbols
 {
-    public static Dictionary<string, ulong> Read(string path, params string[] names)
+    /// <summary>
+    /// Reads only the section headers, the symbol table and its names (a tenth of the file), and compares
+    /// names as bytes. The window's opening waits for this, so the file is read through the C library's
+    /// own calls: the runtime's file classes, used here for the first time in the run, took longer to set up
+    /// than the reading itself.
+    /// </summary>
+    /// <returns>Each name's value, in the order asked; 0 for a name not found.</returns>
+    public static ulong[] Read(string path, params string[] names)
     {
-        var found = new Dictionary<string, ulong>();
-        var elf = File.ReadAllBytes(path);
-        ReadOnlySpan<byte> f = elf;
-        if (f.Length < 64 || f[0] != 0x7F || f[1] != (byte)'E' || f[2] != (byte)'L' || f[3] != (byte)'F' || f[4] != 2 || f[5] != 1) return found;
-        var shoff = (long)BinaryPrimitives.ReadUInt64LittleEndian(f[0x28..]);
-        int shentsize = BinaryPrimitives.ReadUInt16LittleEndian(f[0x3A..]);
-        int shnum = BinaryPrimitives.ReadUInt16LittleEndian(f[0x3C..]);
+        var found = new ulong[names.Length];
+        var wanted = new byte[names.Length][];
+        for (var n = 0; n < names.Length; n++)
+        {
+            wanted[n] = new byte[names[n].Length + 1];
+            for (var c = 0; c < names[n].Length; c++) wanted[n][c] = (byte)names[n][c];
+        }
+        using var file = LibraryFile.Open(path);
+        var length = file.Length;
+        var header = file.Read(0, 64);
+        if (header.Length < 64 || header[0] != 0x7F || header[1] != (byte)'E' || header[2] != (byte)'L' || header[3] != (byte)'F' || header[4] != 2 || header[5] != 1) return found;
+        var shoff = (long)BinaryPrimitives.ReadUInt64LittleEndian(header.AsSpan(0x28));
+        int shentsize = BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(0x3A));
+        int shnum = BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(0x3C));
+        if (shentsize < 0x40 || shoff <= 0 || shoff + (long)shnum * shentsize > length) return found;
+        var sections = file.Read(shoff, shnum * shentsize);
         for (var i = 0; i < shnum; i++)
         {
-            var sh = f.Slice((int)(shoff + i * shentsize), shentsize);
+            ReadOnlySpan<byte> sh = sections.AsSpan(i * shentsize, shentsize);
             const uint SymTab = 2;
             if (BinaryPrimitives.ReadUInt32LittleEndian(sh[4..]) != SymTab) continue;
             var offset = (long)BinaryPrimitives.ReadUInt64LittleEndian(sh[0x18..]);
             var size = (long)BinaryPrimitives.ReadUInt64LittleEndian(sh[0x20..]);
             var link = (int)BinaryPrimitives.ReadUInt32LittleEndian(sh[0x28..]);
             var entsize = (long)BinaryPrimitives.ReadUInt64LittleEndian(sh[0x38..]);
-            var strSh = f.Slice((int)(shoff + link * shentsize), shentsize);
+            if (link >= shnum || entsize < 24) continue;
+            ReadOnlySpan<byte> strSh = sections.AsSpan(link * shentsize, shentsize);
             var strOff = (long)BinaryPrimitives.ReadUInt64LittleEndian(strSh[0x18..]);
-            for (long s = offset; s + entsize <= offset + size; s += entsize)
+            var strSize = (long)BinaryPrimitives.ReadUInt64LittleEndian(strSh[0x20..]);
+            if (offset + size > length || strOff + strSize > length || size > int.MaxValue || strSize > int.MaxValue) continue;
+            var table = file.Read(offset, (int)size);
+            var strings = file.Read(strOff, (int)strSize);
+            for (long s = 0; s + entsize <= size; s += entsize)
             {
-                var sym = f.Slice((int)s, (int)entsize);
-                var nameAt = strOff + BinaryPrimitives.ReadUInt32LittleEndian(sym);
+                ReadOnlySpan<byte> sym = table.AsSpan((int)s, (int)entsize);
                 var value = BinaryPrimitives.ReadUInt64LittleEndian(sym[8..]);
                 if (value == 0) continue;
-                var rest = f[(int)nameAt..];
-                var name = System.Text.Encoding.ASCII.GetString(rest[..rest.IndexOf((byte)0)]);
-                if (Array.IndexOf(names, name) >= 0) found[name] = value;
+                var nameAt = BinaryPrimitives.ReadUInt32LittleEndian(sym);
+                if (nameAt >= strings.Length) continue;
+                ReadOnlySpan<byte> rest = strings.AsSpan((int)nameAt);
+                for (var n = 0; n < wanted.Length; n++)
+                    if (rest.StartsWith(wanted[n])) found[n] = value;
             }
         }
         return found;
+    }
+
+    /// <summary>A file open for reading through the C library (fopen, pread, lseek, fclose).</summary>
+    sealed class LibraryFile : IDisposable
+    {
+        const int SeekEnd = 2;
+        static nint open, fileno, pread, lseek, close;
+        readonly nint stream;
+        readonly int fd;
+
+        LibraryFile(nint stream, int fd) => (this.stream, this.fd) = (stream, fd);
+
+        public long Length { get; private init; }
+
+        public static LibraryFile Open(string path)
+        {
+            if (open == 0)
+            {
+                if (!NativeLibrary.TryLoad("libc.so.6", out var libc)) throw new DllNotFoundException("libc.so.6");
+                fileno = NativeLibrary.GetExport(libc, "fileno");
+                pread = NativeLibrary.GetExport(libc, "pread");
+                lseek = NativeLibrary.GetExport(libc, "lseek");
+                close = NativeLibrary.GetExport(libc, "fclose");
+                open = NativeLibrary.GetExport(libc, "fopen");
+            }
+            var name = new byte[path.Length * 3 + 1];
+            var used = System.Text.Encoding.UTF8.GetBytes(path, name);
+            name[used] = 0;
+            nint stream;
+            fixed (byte* p = name)
+            fixed (byte* m = "rbe\0"u8)
+                stream = ((delegate* unmanaged<byte*, byte*, nint>)open)(p, m);
+            if (stream == 0) throw new IOException($"cannot open {path}");
+            var fd = ((delegate* unmanaged<nint, int>)fileno)(stream);
+            return new LibraryFile(stream, fd) { Length = ((delegate* unmanaged<int, long, int, long>)lseek)(fd, 0, SeekEnd) };
+        }
+
+        /// <summary>Up to <paramref name="count"/> bytes from <paramref name="offset"/>; fewer only at the file's end.</summary>
+        public byte[] Read(long offset, int count)
+        {
+            var bytes = new byte[count];
+            var done = 0;
+            fixed (byte* p = bytes)
+                while (done < count)
+                {
+                    var n = ((delegate* unmanaged<int, byte*, nuint, long, nint>)pread)(fd, p + done, (nuint)(count - done), offset + done);
+                    if (n < 0) throw new IOException("the library file could not be read");
+                    if (n == 0) return bytes[..done];
+                    done += (int)n;
+                }
+            return bytes;
+        }
+
+        public void Dispose() => ((delegate* unmanaged<nint, int>)close)(stream);
     }
 }

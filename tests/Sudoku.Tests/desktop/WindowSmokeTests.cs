@@ -62,6 +62,20 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal((600, 900), (again.Width, again.Height));
     }
 
+    /// <summary>
+    /// The windowing library's own functions are found in raylib's library (located through the loader, read
+    /// from its symbol table): without them a click shorter than a frame is lost, and with --debug the start says so.
+    /// </summary>
+    [WindowFact]
+    public void A_windowed_start_finds_the_windowing_librarys_button_hook()
+    {
+        RequireDisplay();
+        var result = DesktopProcess.Run(["--debug", "--frames", "5", "--data-dir", Path.Combine(temp, "data")], window: true, Timeout);
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
+        Assert.Contains("start-up:", result.Errors);
+        Assert.DoesNotContain("no button callback", result.Errors);
+    }
+
     [WindowFact]
     public void Window_size_options_set_the_picture_size_and_a_wide_window_is_pillarboxed()
     {
