@@ -172,6 +172,10 @@ public sealed class BoardCellInfo
         return data;
     }
 
+    /// <summary>Whether an undo record's entry for this cell describes it as it is now.</summary>
+    public bool Holds(BoardCellInfoData data) =>
+        data.id == id && data.isMatched == isMatched && data.playerAnswer == playerAnswer && SameNotes(data.notes);
+
     /// <summary>Brings the cell back to an undo record; only the record's own operation cell is matched again in the session.</summary>
     public void ResetData(int operationCellId, BoardCellInfoData data, GameSession gameSession, GameOperator? gameOperator)
     {

@@ -334,7 +334,16 @@ public sealed class BoardRules
             list = new List<BoardCellInfoData>(board.Count),
             answerState = padState(),
         };
-        for (var i = 0; i < board.Count; i++) record.list.Add(board[i].GetData());
+        // A move changes a cell or a few: the others keep the newest record's entry, since records never
+        // change once made (a loaded history shares them the same way). A long game on a large board
+        // would otherwise hold a copy of every cell for every move.
+        var newest = History.Newest?.list;
+        if (newest != null && newest.Count != board.Count) newest = null;
+        for (var i = 0; i < board.Count; i++)
+        {
+            var cell = board[i];
+            record.list.Add(newest != null && cell.Holds(newest[i]) ? newest[i] : cell.GetData());
+        }
         return record;
     }
 

@@ -16,6 +16,16 @@ public sealed class MoveHistory
         if (!keepRedo) redo.Clear();
     }
 
+    /// <summary>The newest undo step, left in place.</summary>
+    public GameCommandMemento? Newest
+    {
+        get
+        {
+            MementoManager.ReturnMemento<GameCommandMemento>(Key, out var record, autoPop: false);
+            return record;
+        }
+    }
+
     public GameCommandMemento? PopUndo()
     {
         MementoManager.ReturnMemento<GameCommandMemento>(Key, out var record);

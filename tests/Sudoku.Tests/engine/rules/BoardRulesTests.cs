@@ -217,6 +217,35 @@ public sealed class BoardRulesTests : IDisposable
     }
 
     [Fact]
+    public void Undo_steps_share_the_cells_a_move_left_alone_and_still_take_every_move_back()
+    {
+        Play(TestLevels.Make(16, (x, y) => (x + 2 * y) % 3 == 0, GameMode.Hex));
+        var cells = rules.Session.boardContainer.Count;
+        var open = rules.Session.boardContainer.All.Where(c => !c.IsConfigMatch).Take(40).ToList();
+        var states = new List<string> { State() };
+        foreach (var cell in open)
+        {
+            rules.ToggleNote(cell, 1 + cell.id % 16, Plain);
+            states.Add(State());
+        }
+        // Undo and redo again: redo's records share with the ones undo left, too.
+        rules.Undo();
+        rules.Redo();
+        Assert.Equal(states[^1], State());
+
+        var steps = new List<GameCommandMemento>();
+        for (var i = states.Count - 2; i >= 0; i--)
+        {
+            steps.Add(rules.Undo()!);
+            Assert.Equal(states[i], State());
+        }
+        // The first step holds every cell; each later one adds only the cell its move changed.
+        var held = steps.SelectMany(r => r.list).Distinct(ReferenceEqualityComparer.Instance).Count();
+        Assert.Equal(40, steps.Count);
+        Assert.True(held <= cells + open.Count, $"{held} cell entries held for {steps.Count} moves on {cells} cells");
+    }
+
+    [Fact]
     public void A_stone_breaks_when_a_group_around_it_completes_and_undo_covers_or_breaks_it_as_the_board_then_is()
     {
         // The stone (4,1); the screen row below it is open at (0,2) and (8,2); (6,6) is far away.
