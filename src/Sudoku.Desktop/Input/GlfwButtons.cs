@@ -140,7 +140,7 @@ static unsafe class GlfwButtons
     }
 
     /// <summary>The file of the loaded library that holds <paramref name="address"/>: asked of the loader, not read from the process's map.</summary>
-    static string? LoadedPath(nint address)
+    internal static string? LoadedPath(nint address)
     {
         // The process map of a running runtime is thousands of lines; reading it took longer than the rest of
         // the lookup. Called through a plain pointer: no marshalling code to make while the window waits.

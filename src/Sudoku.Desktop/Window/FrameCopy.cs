@@ -27,9 +27,6 @@ public sealed unsafe class FrameCopy
         this.flush = flush;
     }
 
-    /// <summary>Window pixels copied by the last <see cref="Show"/>.</summary>
-    public long PixelsCopied { get; private set; }
-
     /// <summary>
     /// The copier for the window's current GL context, or null where buffers must be swapped: no
     /// GLX (Wayland, other systems), the extension missing, or a hardware renderer.
@@ -79,7 +76,6 @@ public sealed unsafe class FrameCopy
     {
         if (part is not { } area)
         {
-            PixelsCopied = (long)Raylib.GetScreenWidth() * Raylib.GetScreenHeight();
             Raylib.EndDrawing();
             return;
         }
@@ -87,9 +83,8 @@ public sealed unsafe class FrameCopy
         flush();
         var height = Raylib.GetScreenHeight();
         int left = (int)area.X, top = (int)area.Y, width = (int)(area.Z - area.X), tall = (int)(area.W - area.Y);
-        PixelsCopied = width > 0 && tall > 0 ? (long)width * tall : 0;
         // GL counts rows from the bottom of the window.
-        if (PixelsCopied > 0)
+        if (width > 0 && tall > 0)
         {
             XErrors.Guard(display);
             copySubBuffer(display, drawable, left, height - top - tall, width, tall);

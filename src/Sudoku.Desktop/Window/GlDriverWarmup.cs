@@ -74,24 +74,11 @@ static unsafe class GlDriverWarmup
                 if (File.Exists(Path.Combine(listedDir, Driver))) return Path.Combine(listedDir, Driver);
             return null;
         }
-        if (!NativeLibrary.TryGetExport(glx, "__glx_Main", out var symbol) || LibraryFile(symbol) is not { } file) return null;
+        if (!NativeLibrary.TryGetExport(glx, "__glx_Main", out var symbol) || Input.GlfwButtons.LoadedPath(symbol) is not { } file) return null;
         var dir = Path.GetDirectoryName(file) ?? "";
         // With another vendor's GL installed beside Mesa's, the server may hand the window to it: load nothing.
         if (File.Exists(Path.Combine(dir, "libGLX_nvidia.so.0"))) return null;
         var path = Path.Combine(dir, "dri", Driver);
         return File.Exists(path) ? path : null;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    struct DlInfo
-    {
-        public nint FileName, FileBase, SymbolName, SymbolAddress;
-    }
-
-    static string? LibraryFile(nint address)
-    {
-        if (!NativeLibrary.TryLoad("libc.so.6", out var libc) || !NativeLibrary.TryGetExport(libc, "dladdr", out var dladdr)) return null;
-        DlInfo info;
-        return ((delegate* unmanaged<nint, DlInfo*, int>)dladdr)(address, &info) != 0 && info.FileName != 0 ? Marshal.PtrToStringUTF8(info.FileName) : null;
     }
 }
