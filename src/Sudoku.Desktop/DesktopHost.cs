@@ -189,7 +189,7 @@ public static class DesktopHost
                 continue;
             }
             // The picture kept is drawn whole, so it shows what every frame drawn in part added up to.
-        if (last && options.Screenshot != null) RedrawWhole();
+            if (last && options.Screenshot != null) RedrawWhole();
             // An uncovered or mapped-again window is drawn anew; without expose events, now and then anyway.
             if (GlfwButtons.TakeExposed() || FrameCopy.TakeFailed()) RedrawWhole();
             if (Stopwatch.GetElapsedTime(lastDrawn, started) > (GlfwButtons.ExposeInstalled ? StillRefreshWithExpose : StillRefresh)) RedrawWhole();

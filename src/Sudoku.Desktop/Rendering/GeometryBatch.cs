@@ -145,7 +145,7 @@ public sealed unsafe class GeometryBatch : IDisposable
     /// </summary>
     public readonly record struct Recording(int Start, int Count, uint Texture, bool Valid, Vector4 Bounds);
 
-    /// <summary>Starts a frame's recordings; the last frame's stay readable for <see cref="Replay"/>.</summary>
+    /// <summary>Starts a frame's recordings; the last frame's stay readable for <see cref="Keep"/>.</summary>
     public void BeginFrame()
     {
         (recorded, lastRecorded) = (lastRecorded, recorded);

@@ -126,7 +126,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
-            if (c.Kind is DrawKind.PushClip or DrawKind.PopClip) recordings[i] = default;
+            if (IsClip(in c)) recordings[i] = default;
             else recordings[i] = same[i] ? batch.Keep(in lastRecordings[i]) : Record(in c);
         }
         batch.Sending = true;
@@ -157,7 +157,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
-            if (c.Kind is DrawKind.PushClip or DrawKind.PopClip)
+            if (IsClip(in c))
             {
                 Draw(in c);
                 continue;
