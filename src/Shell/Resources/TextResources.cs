@@ -13,13 +13,18 @@ public static class TextResources
         set => root = value;
     }
 
-    public static string? LoadText(string name)
+    public static string? LoadText(string name) => Find(name) is { } path ? File.ReadAllText(path) : null;
+
+    /// <summary>The asset's bytes as stored: JSON parses straight from UTF-8, with no string or transcoding copy of a large file.</summary>
+    public static byte[]? LoadBytes(string name) => Find(name) is { } path ? File.ReadAllBytes(path) : null;
+
+    static string? Find(string name)
     {
         if (string.IsNullOrEmpty(name) || name.Contains("..") || Path.IsPathRooted(name)) return null;
         foreach (var ext in Extensions)
         {
             var path = Path.Combine(Root, name + ext);
-            if (File.Exists(path)) return File.ReadAllText(path);
+            if (File.Exists(path)) return path;
         }
         return null;
     }

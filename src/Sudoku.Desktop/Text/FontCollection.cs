@@ -9,8 +9,9 @@ namespace Sudoku.Desktop.Text;
 public static class FontCollection
 {
     /// <summary>The font at <paramref name="index"/> as its own file's bytes; null when the collection is damaged.</summary>
-    public static byte[]? Extract(ReadOnlySpan<byte> data, int index = 0)
+    public static FontBytes? Extract(ReadOnlySpan<byte> data, int index = 0)
     {
+        FontBytes? file = null;
         try
         {
             if (!TrueTypeInfo.IsCollection(data) || data.Length < 12) return null;
@@ -25,25 +26,28 @@ public static class FontCollection
                 var length = (int)BinaryPrimitives.ReadUInt32BigEndian(data[(at + 12 + 16 * i + 12)..]);
                 total += (length + 3) & ~3;
             }
-            var file = new byte[total];
-            data.Slice(at, 12).CopyTo(file);
+            // Lengths that add up past the collection itself are damage, not a font to allocate for.
+            if (total <= 0 || total > data.Length + 4 * tables) return null;
+            file = FontBytes.Allocate(total);
+            data.Slice(at, 12).CopyTo(file.Span);
             var pos = headerSize;
             for (var i = 0; i < tables; i++)
             {
                 var record = data.Slice(at + 12 + 16 * i, 16);
                 var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
                 var length = (int)BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
-                var target = file.AsSpan(12 + 16 * i, 16);
+                var target = file.Span.Slice(12 + 16 * i, 16);
                 record[..8].CopyTo(target);
                 BinaryPrimitives.WriteUInt32BigEndian(target[8..], (uint)pos);
                 BinaryPrimitives.WriteUInt32BigEndian(target[12..], (uint)length);
-                data.Slice(offset, length).CopyTo(file.AsSpan(pos));
+                data.Slice(offset, length).CopyTo(file.Span[pos..]);
                 pos += (length + 3) & ~3;
             }
             return file;
         }
         catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException or OverflowException)
         {
+            file?.Dispose();
             return null;
         }
     }

@@ -20,7 +20,7 @@ public sealed unsafe class FontFace : IDisposable
     // The file's bytes are kept only until the first atlas is made: a later one (a new character)
     // reads the file again, which is rare, where keeping them would hold the whole font for the
     // session (tens of megabytes for a CJK fallback).
-    byte[]? file;
+    FontBytes? file;
     readonly HashSet<int> inAtlas = [];
     readonly HashSet<int> wanted = [];
     bool growPending;
@@ -28,7 +28,7 @@ public sealed unsafe class FontFace : IDisposable
     Font font;
     bool loaded;
 
-    FontFace(string path, byte[] file, TrueTypeInfo info)
+    FontFace(string path, FontBytes file, TrueTypeInfo info)
     {
         Path = path;
         this.file = file;
@@ -57,28 +57,31 @@ public sealed unsafe class FontFace : IDisposable
     {
         var bytes = Read(path, out error);
         if (bytes == null) return null;
-        var info = TrueTypeInfo.TryParse(bytes, out error);
-        return info == null ? null : new FontFace(path, bytes, info);
+        var info = TrueTypeInfo.TryParse(bytes.Span, out error);
+        if (info != null) return new FontFace(path, bytes, info);
+        bytes.Dispose();
+        return null;
     }
 
     /// <summary>A font file's bytes, the first font of a collection taken out as its own file.</summary>
-    static byte[]? Read(string path, out string? error)
+    static FontBytes? Read(string path, out string? error)
     {
         error = null;
-        byte[] bytes;
+        FontBytes bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = FontBytes.Read(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             error = e is FileNotFoundException or DirectoryNotFoundException ? "no such file" : e.Message;
             return null;
         }
-        if (TrueTypeInfo.IsCollection(bytes))
+        if (TrueTypeInfo.IsCollection(bytes.Span))
         {
             // The first font of a collection stands for it (the regular weight in Debian's CJK fonts).
-            var first = FontCollection.Extract(bytes);
+            var first = FontCollection.Extract(bytes.Span);
+            bytes.Dispose();
             if (first == null)
             {
                 error = "the font collection is damaged";
@@ -120,12 +123,11 @@ public sealed unsafe class FontFace : IDisposable
 
     Atlas? Rasterize(int[] codes)
     {
-        var bytes = Interlocked.Exchange(ref file, null) ?? Read(Path, out _);
+        using var bytes = Interlocked.Exchange(ref file, null) ?? Read(Path, out _);
         if (bytes == null) return null;
         GlyphInfo* glyphs;
-        fixed (byte* data = bytes)
         fixed (int* cps = codes)
-            glyphs = Raylib.LoadFontData(data, bytes.Length, AtlasSize, cps, codes.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(bytes.Pointer, bytes.Length, AtlasSize, cps, codes.Length, FontType.Default);
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codes.Length, AtlasSize, Padding, 0);
@@ -218,6 +220,7 @@ public sealed unsafe class FontFace : IDisposable
     {
         // An atlas still being made is left to the process exit.
         growing = null;
+        Interlocked.Exchange(ref file, null)?.Dispose();
         if (!loaded) return;
         Raylib.UnloadFont(font);
         loaded = false;

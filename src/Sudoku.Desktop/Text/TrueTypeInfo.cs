@@ -42,7 +42,7 @@ public sealed class TrueTypeInfo
     }
 
     /// <summary>Parses a font file's bytes; null with a reason when they are not a usable font.</summary>
-    public static TrueTypeInfo? TryParse(byte[] data, out string? error)
+    public static TrueTypeInfo? TryParse(ReadOnlySpan<byte> data, out string? error)
     {
         try
         {

@@ -141,7 +141,7 @@ public sealed class StartLoad
         if (Preferences.GetBool(GameController.FirstEnterKey, true))
         {
             Opening = GameMode.Level;
-            try { OpeningLevels = new LevelManager(TextResources.LoadText).LoadConfig(GameMode.Level); }
+            try { OpeningLevels = new LevelManager(TextResources.LoadBytes).LoadConfig(GameMode.Level); }
             catch (LevelFileException) { OpeningLevels = null; }
         }
     }

@@ -210,7 +210,7 @@ public sealed class LoaderPropertyTests : GameStorageFixture
             List<LevelInfo>? levels;
             try
             {
-                levels = new LevelManager(name => name == LevelManager.ResourceName(GameMode.Four) ? text : null).LoadConfig(GameMode.Four);
+                levels = new LevelManager(name => name == LevelManager.ResourceName(GameMode.Four) ? System.Text.Encoding.UTF8.GetBytes(text) : null).LoadConfig(GameMode.Four);
             }
             catch (LevelFileException)
             {

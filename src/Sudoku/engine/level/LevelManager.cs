@@ -34,7 +34,7 @@ public sealed class LevelManager
 
     static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 8 };
 
-    readonly Func<string, string?> loadText;
+    readonly Func<string, byte[]?> loadFile;
 
     /// <summary>Each mode's levels in file order; no list for a mode without a level file.</summary>
     public readonly LevelCatalogue levelConfigDict;
@@ -42,14 +42,14 @@ public sealed class LevelManager
     /// <summary>The level chosen for the next game.</summary>
     public LevelInfo? LevelInfo { get; set; }
 
-    public LevelManager() : this(TextResources.LoadText)
+    public LevelManager() : this(TextResources.LoadBytes)
     {
     }
 
-    /// <summary>Reads level files through loadText (resource name to text, or null when there is none).</summary>
-    internal LevelManager(Func<string, string?> loadText)
+    /// <summary>Reads level files through loadFile (resource name to UTF-8 bytes, or null when there is none).</summary>
+    internal LevelManager(Func<string, byte[]?> loadFile)
     {
-        this.loadText = loadText;
+        this.loadFile = loadFile;
         levelConfigDict = new LevelCatalogue(LoadConfig);
     }
 
@@ -66,12 +66,15 @@ public sealed class LevelManager
     public List<LevelInfo>? LoadConfig(GameMode mode)
     {
         if (mode == GameMode.Custom) return CustomPuzzle.Load();
-        var text = loadText(ResourceName(mode));
-        if (text == null) return null;
+        var file = loadFile(ResourceName(mode));
+        if (file == null) return null;
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text, ReadOptions);
+            // A byte-order mark is no JSON, though a text editor may save one.
+            var json = file.AsMemory();
+            if (json.Span.StartsWith("\uFEFF"u8)) json = json[3..];
+            document = JsonDocument.Parse(json, ReadOptions);
         }
         catch (JsonException e)
         {

@@ -12,7 +12,19 @@ public class LevelManagerTests : IDisposable
 
     readonly List<string> reads = [];
 
-    LevelManager Load() => new(name => { reads.Add(name); return files.GetValueOrDefault(name); });
+    LevelManager Load() => new(name =>
+    {
+        reads.Add(name);
+        return files.TryGetValue(name, out var text) ? System.Text.Encoding.UTF8.GetBytes(text) : null;
+    });
+
+    [Fact]
+    public void A_level_file_a_text_editor_saved_with_a_byte_order_mark_still_loads()
+    {
+        FourLevels();
+        files["Config/Nine"] = "\uFEFF" + files["Config/Nine"];
+        Assert.Equal([10, 20, 30, 40], Load().LoadConfig(GameMode.Nine)!.Select(l => l.id));
+    }
 
     [Fact]
     public void Only_the_files_of_the_modes_asked_for_are_read_each_once()
