@@ -178,10 +178,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (!r.Valid) Draw(in c);
             else if (part == null || Overlaps(r.Bounds, damage)) batch.DrawRecorded(in r);
         }
-        // Where the window keeps its frame, a small change redraws only itself, and whole frames (a
-        // dialog opening over a 16×16 board) measured no faster with the picture, which holds a
-        // window-sized texture and the GL driver's shader variants for drawing and laying it.
-        if (layer.Count == 0 && !KeepsFrame) layer.Choose(same.AsSpan(0, commands.Length), recordings);
+        if (layer.Count == 0) layer.Choose(same.AsSpan(0, commands.Length), recordings);
         if (lastCommands.Length < commands.Length) lastCommands = new DrawCommand[Math.Max(commands.Length, lastCommands.Length * 2)];
         commands.CopyTo(lastCommands);
         lastCount = commands.Length;

@@ -6,7 +6,6 @@ namespace Sudoku.Desktop.Rendering;
 /// The longest run of draw commands that stood still, kept as a window-sized picture so a redraw
 /// (a ticking timer, a moving spinner elsewhere) sends one quad for it instead of its thousands of
 /// triangles. Software GL spends most of a busy frame on the main thread setting up triangles.
-/// Used only where every frame is drawn whole.
 /// </summary>
 sealed class StillLayer : IDisposable
 {
