@@ -19,6 +19,36 @@ public sealed class WindowTextTests : IDisposable
 
     static (int R, int G, int B) Channels(uint rgba) => ((int)(rgba >> 24), (int)(rgba >> 16) & 0xFF, (int)(rgba >> 8) & 0xFF);
 
+    /// <summary>A font file wrapped as a one-font collection (.ttc): the same tables, their offsets moved past the collection's header.</summary>
+    static byte[] AsCollection(byte[] font)
+    {
+        const int header = 16;
+        var collection = new byte[header + font.Length];
+        "ttcf"u8.CopyTo(collection);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(collection.AsSpan(4), 0x00010000);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(collection.AsSpan(8), 1);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(collection.AsSpan(12), header);
+        font.CopyTo(collection, header);
+        int tables = System.Buffers.Binary.BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
+        for (var i = 0; i < tables; i++)
+        {
+            var offset = collection.AsSpan(header + 12 + 16 * i + 8, 4);
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(offset, System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(offset) + header);
+        }
+        return collection;
+    }
+
+    [WindowFact]
+    public void A_font_collection_given_on_the_command_line_draws_its_first_font()
+    {
+        Assert.True(DesktopProcess.XvfbAvailable, "xvfb-run is missing, and window tests must run in CI: install xvfb and xauth");
+        var ttc = Path.Combine(temp, "wrapped.ttc");
+        File.WriteAllBytes(ttc, AsCollection(File.ReadAllBytes("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf")));
+        var errors = AssertInkedText(1, 540, 960, ["--font", ttc]);
+        // A collection it could not take apart falls back to raylib's own font, with a warning.
+        Assert.DoesNotContain("warning", errors);
+    }
+
     [WindowTheory]
     [InlineData(1, 540, 960)]
     [InlineData(1, 360, 640)]
@@ -26,8 +56,14 @@ public sealed class WindowTextTests : IDisposable
     public void Gallery_text_is_ink_over_the_card_and_never_a_box(int page, int width, int height)
     {
         Assert.True(DesktopProcess.XvfbAvailable, "xvfb-run is missing, and window tests must run in CI: install xvfb and xauth");
+        AssertInkedText(page, width, height, []);
+    }
+
+    /// <summary>Draws a gallery page and checks its text came out as ink; what the program printed on stderr.</summary>
+    string AssertInkedText(int page, int width, int height, string[] extra)
+    {
         var png = Path.Combine(temp, $"texts-{page}-{width}.png");
-        var result = DesktopProcess.Run(["--gallery-page", page.ToString(CultureInfo.InvariantCulture), "--width", width.ToString(CultureInfo.InvariantCulture), "--height", height.ToString(CultureInfo.InvariantCulture),
+        var result = DesktopProcess.Run([.. extra, "--gallery-page", page.ToString(CultureInfo.InvariantCulture), "--width", width.ToString(CultureInfo.InvariantCulture), "--height", height.ToString(CultureInfo.InvariantCulture),
             "--frames", "90", "--screenshot", png, "--data-dir", Path.Combine(temp, "data")], window: true, TimeSpan.FromSeconds(90));
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
         var picture = PngPicture.Read(png);
@@ -46,5 +82,6 @@ public sealed class WindowTextTests : IDisposable
         Assert.True(darker == 0, $"{darker} pixels darker than the ink: glyph boxes drawn opaque");
         // The type scale's large lines have solid glyph cores even in the small window; missing text has none.
         Assert.True(inked > 40, $"only {inked} pixels of ink: the text is missing or washed out");
+        return result.Errors;
     }
 }
