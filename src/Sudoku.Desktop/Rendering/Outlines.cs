@@ -21,6 +21,17 @@ public static class Outlines
     public static int RoundedRect(Span<Vector2> into, float width, float height, float radius, float grow, int quarter)
     {
         radius = Math.Clamp(radius, 0, MathF.Min(width, height) / 2f);
+        if (radius <= 0 && quarter <= 1)
+        {
+            // A square corner is one point, grown or shrunk along both edges: the smoothing fringe
+            // mitres there. Two points a corner would double the triangles of every plain box.
+            float left = -grow, top = -grow, right = width + grow, bottom = height + grow;
+            into[0] = new Vector2(right, top);
+            into[1] = new Vector2(right, bottom);
+            into[2] = new Vector2(left, bottom);
+            into[3] = new Vector2(left, top);
+            return 4;
+        }
         // Corner centres stay put while the radius changes; an inset deeper than the radius moves
         // them inwards with a sharp corner.
         var c = MathF.Max(radius, -grow);
@@ -33,8 +44,6 @@ public static class Outlines
         n = Corner(into, n, x0, y0, r, 180f, quarter);
         return n;
     }
-
-    public static int RoundedRectCount(int quarter) => 4 * (quarter + 1);
 
     static int Corner(Span<Vector2> into, int n, float cx, float cy, float r, float startDeg, int quarter)
     {
