@@ -16,6 +16,7 @@ public abstract class Tween
     internal LoopType loopType;
     internal bool unscaled;
     internal float speed = 1f;
+    internal float step;
     internal bool autoKill = true;
     internal object? target;
     internal ILifetime? link;
@@ -28,6 +29,7 @@ public abstract class Tween
     bool started;
     bool complete;
     float delayElapsed;
+    float heldTime;
     int completedLoops;
 
     // The playhead: the leg it is in and the time into that leg. A leg boundary belongs to the next leg,
@@ -94,6 +96,14 @@ public abstract class Tween
         if (paused || complete) return;
         var dt = (unscaled ? unscaledDeltaTime : deltaTime) * speed;
         if (!(dt > 0f)) return;
+        if (step > 0f)
+        {
+            // Time gathers until a step's worth has passed (less a little for uneven frames).
+            heldTime += dt;
+            if (heldTime < step * 0.9f) return;
+            dt = heldTime;
+            heldTime = 0f;
+        }
         if (delayElapsed < delay)
         {
             delayElapsed += dt;

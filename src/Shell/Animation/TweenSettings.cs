@@ -54,6 +54,16 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>
+    /// Advances at most <paramref name="perSecond"/> times a second (0: every frame). A slow ambient
+    /// change looks the same at half the frame rate, and the frames between are not drawn at all.
+    /// </summary>
+    public static T SetMaxRate<T>(this T tween, float perSecond) where T : Tween
+    {
+        tween.step = perSecond > 0f ? 1f / perSecond : 0f;
+        return tween;
+    }
+
     /// <summary>When false, a finished tween stays alive so it can be rewound or restarted.</summary>
     public static T SetAutoKill<T>(this T tween, bool autoKill) where T : Tween
     {

@@ -331,12 +331,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var border = Math.Clamp(c.BorderWidth, 0, shortSide / 2f);
         var shadow = MathF.Max(0, c.Shadow);
         var count = ellipse
-            ? Outlines.EllipseSegments(MathF.Max(w, h) / 2f * ppu + shadow * ppu)
-            : Outlines.QuarterSegments((radius > 0 || shadow > 0 ? radius + shadow : 0) * ppu);
-        if (!ellipse && radius <= 0 && shadow <= 0) count = 1;
+            ? Outlines.EllipseSegments(MathF.Max(w, h) / 2f * ppu)
+            : radius > 0 ? Outlines.QuarterSegments(radius * ppu) : 1;
 
         tess.Begin();
-        if (shadow > 0) DrawShadow(c, ellipse, radius, shadow, count, region);
+        if (shadow > 0)
+        {
+            // A shadow is a soft gradient: a pixel of chord error does not show in it, a quarter does in an edge.
+            var shadowCount = ellipse
+                ? Outlines.EllipseSegments((MathF.Max(w, h) / 2f + shadow) * ppu / 4f)
+                : Outlines.QuarterSegments((radius + shadow) * ppu / 4f);
+            DrawShadow(c, ellipse, radius, shadow, shadowCount, region);
+        }
 
         // Edges are smoothed by a one-pixel fringe: solid to half a pixel inside, clear half a pixel out.
         var half = 0.5f / ppu;

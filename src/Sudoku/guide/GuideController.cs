@@ -311,7 +311,8 @@ public sealed partial class GuideController : Component
         if (size is { } s) frame.SizeDelta = s;
         freeHintGroup.Alpha = 0;
         freeHintTweener?.Kill();
-        freeHintTweener = freeHintGroup.FadeTo(1, 1f).SetEase(Ease.Linear).SetLoops(6, LoopType.Yoyo)
+        // It pulses over a board left alone: at 30 steps a second it looks the same and costs half the frames.
+        freeHintTweener = freeHintGroup.FadeTo(1, 1f).SetEase(Ease.Linear).SetLoops(6, LoopType.Yoyo).SetMaxRate(30)
             .OnComplete(() => frame.SetActive(false));
     }
 

@@ -61,6 +61,24 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_rate_capped_tween_changes_every_other_frame_and_still_ends_on_time()
+    {
+        var v = 0f;
+        var changes = 0;
+        var last = 0f;
+        var tween = Tweens.To(() => v, x => v = x, 10f, 1f).SetEase(Ease.Linear).SetMaxRate(30);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            engine.Update(1f / 60, 1f / 60);
+            if (v != last) changes++;
+            last = v;
+        }
+        Assert.Equal(30, changes);
+        Assert.Equal(10f, v, 3);
+        Assert.True(tween.IsComplete);
+    }
+
+    [Fact]
     public void Restart_loops_jump_back_to_the_start_each_leg()
     {
         var v = 0f;
