@@ -205,6 +205,7 @@ public static class DesktopHost
                     if (!Screenshot.Save(options.Screenshot, log)) exitCode = 1;
                 }
             }
+            else if (firstShown) renderer.UseStillFrame();
             var work = Stopwatch.GetElapsedTime(started);
             stats.Add(work, GC.GetAllocatedBytesForCurrentThread() - allocated, app.DrewLastFrame);
             if (!stats.Interactive)

@@ -120,6 +120,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         for (var i = 0; i < commands.Length; i++)
             same[i] = reuse && i < lastCount && lastRecordings[i].Valid && commands[i].SameAs(in lastCommands[i]);
         if (!reuse || !layer.Holds(same, commands.Length)) layer.Drop();
+        else if (layer.Count > 0) layer.FramesHeld++;
 
         // This frame's vertices for every command, sent nowhere yet: where the changed ones fall decides what is drawn.
         batch.Sending = false;
@@ -164,13 +165,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
             if (i == layer.Start && layer.Count > 0)
             {
-                // A long run that stood still for two frames is drawn once into its own picture,
-                // then that picture stands in for it while nothing in it changes.
-                if (!layer.Drawn) DrawLayer();
-                BlitLayer();
-                reused += layer.Count;
-                i += layer.Count - 1;
-                continue;
+                // A long run that stood still a while is drawn once into its own picture, then that
+                // picture stands in for it while nothing in it changes.
+                if (layer.Due(StillLayer.BusyHoldFrames)) DrawLayer();
+                if (layer.Drawn)
+                {
+                    BlitLayer();
+                    reused += layer.Count;
+                    i += layer.Count - 1;
+                    continue;
+                }
             }
             if (same[i]) reused++;
             ref readonly var r = ref recordings[i];
@@ -252,6 +256,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+
+    /// <summary>
+    /// For a frame that showed nothing new: draws the still run into its picture if it is due, so the
+    /// next frame lays it over without waiting. Software GL spends about a frame's budget rasterising
+    /// the whole picture, and a picture sampled in the frame that draws it is waited for.
+    /// </summary>
+    public void UseStillFrame()
+    {
+        if (recordedAtlases != fonts.AtlasGeneration || !layer.Due(StillLayer.HoldFrames)) return;
+        DrawLayer();
+        Raylib.EndScissorMode();
+    }
 
     /// <summary>Draws the layer's run into its picture: colours premultiplied, so laying it over the frame equals drawing the run there.</summary>
     void DrawLayer()

@@ -12,11 +12,30 @@ sealed class StillLayer : IDisposable
     /// <summary>Shorter runs are cheap enough to send as they are.</summary>
     public const int MinCommands = 64, MinVertices = 2400;
 
+    /// <summary>
+    /// Drawn frames a run must stand still before it is drawn into the picture: while a screen
+    /// settles (a transition ending, a panel sliding in) runs change every few frames, and each
+    /// picture drawn for one that does not last is a whole-window draw for nothing.
+    /// </summary>
+    public const int HoldFrames = 8;
+
+    /// <summary>
+    /// The picture is drawn in a frame that shows nothing new, so no shown frame pays for it. Under
+    /// an animation that leaves no such frame it is drawn within a frame after this many.
+    /// </summary>
+    public const int BusyHoldFrames = 4 * HoldFrames;
+
+    /// <summary>Whether the run has stood still long enough to be drawn into the picture.</summary>
+    public bool Due(int frames) => Count > 0 && !Drawn && FramesHeld >= frames;
+
     RenderTexture2D target;
 
     public int Start { get; private set; } = -1;
     public int Count { get; private set; }
     public bool Drawn { get; set; }
+
+    /// <summary>Drawn frames the run has stood still since it was picked.</summary>
+    public int FramesHeld { get; set; }
     public RenderTexture2D Target => target;
 
     /// <summary>Whether every command of the run is unchanged in the frame being drawn.</summary>
@@ -34,9 +53,10 @@ sealed class StillLayer : IDisposable
         Start = -1;
         Count = 0;
         Drawn = false;
+        FramesHeld = 0;
     }
 
-    /// <summary>Picks the longest run unchanged in this frame; the next frame draws it into the picture if it still stands.</summary>
+    /// <summary>Picks the longest run unchanged in this frame; once it has stood <see cref="HoldFrames"/> more, it may be drawn into the picture.</summary>
     public void Choose(ReadOnlySpan<bool> same, ReadOnlySpan<GeometryBatch.Recording> recordings)
     {
         int bestStart = -1, bestCount = 0, bestVertices = 0;
@@ -52,6 +72,7 @@ sealed class StillLayer : IDisposable
         Start = bestStart;
         Count = bestCount;
         Drawn = false;
+        FramesHeld = 0;
     }
 
     /// <summary>Makes the picture the window's size.</summary>
