@@ -16,7 +16,7 @@ public abstract class Tween
     internal LoopType loopType;
     internal bool unscaled;
     internal float speed = 1f;
-    internal float step;
+    internal float minInterval;
     internal bool autoKill = true;
     internal object? target;
     internal ILifetime? link;
@@ -96,11 +96,11 @@ public abstract class Tween
         if (paused || complete) return;
         var dt = (unscaled ? unscaledDeltaTime : deltaTime) * speed;
         if (!(dt > 0f)) return;
-        if (step > 0f)
+        if (minInterval > 0f)
         {
-            // Time gathers until a step's worth has passed (less a little for uneven frames).
+            // Time gathers until an interval has passed (less a little for uneven frames).
             heldTime += dt;
-            if (heldTime < step * 0.9f) return;
+            if (heldTime < minInterval * 0.9f) return;
             dt = heldTime;
             heldTime = 0f;
         }

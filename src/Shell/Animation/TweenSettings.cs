@@ -56,11 +56,11 @@ public static class TweenSettings
 
     /// <summary>
     /// Advances at most <paramref name="perSecond"/> times a second (0: every frame). A slow ambient
-    /// change looks the same at half the frame rate, and the frames between are not drawn at all.
+    /// change looks the same at a lower rate, and the frames between are not drawn at all.
     /// </summary>
     public static T SetMaxRate<T>(this T tween, float perSecond) where T : Tween
     {
-        tween.step = perSecond > 0f ? 1f / perSecond : 0f;
+        tween.minInterval = perSecond > 0f ? 1f / perSecond : 0f;
         return tween;
     }
 

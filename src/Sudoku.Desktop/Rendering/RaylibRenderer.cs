@@ -119,8 +119,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (same.Length < commands.Length) same = new bool[recordings.Length];
         for (var i = 0; i < commands.Length; i++)
             same[i] = reuse && i < lastCount && lastRecordings[i].Valid && commands[i].SameAs(in lastCommands[i]);
-        if (!reuse || !layer.Holds(same, commands.Length)) layer.Drop();
-        else if (layer.Count > 0) layer.FramesHeld++;
+        if (reuse) layer.Track(same, commands.Length);
+        else layer.Drop();
 
         // This frame's vertices for every command, sent nowhere yet: where the changed ones fall decides what is drawn.
         batch.Sending = false;

@@ -35,17 +35,15 @@ sealed class StillLayer : IDisposable
     public bool Drawn { get; set; }
 
     /// <summary>Drawn frames the run has stood still since it was picked.</summary>
-    public int FramesHeld { get; set; }
+    public int FramesHeld { get; private set; }
     public RenderTexture2D Target => target;
 
-    /// <summary>Whether every command of the run is unchanged in the frame being drawn.</summary>
-    public bool Holds(ReadOnlySpan<bool> same, int commands)
+    /// <summary>A frame being drawn: the run counts one more frame if every command of it is unchanged, else it is dropped.</summary>
+    public void Track(ReadOnlySpan<bool> same, int commands)
     {
-        if (Count == 0) return true;
-        if (Start + Count > commands) return false;
-        foreach (var s in same.Slice(Start, Count))
-            if (!s) return false;
-        return true;
+        if (Count == 0) return;
+        if (Start + Count > commands || same.Slice(Start, Count).Contains(false)) Drop();
+        else FramesHeld++;
     }
 
     public void Drop()
