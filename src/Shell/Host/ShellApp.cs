@@ -51,6 +51,8 @@ public sealed class ShellApp : IDisposable
     public KeyRoute Keys { get; } = new();
     public SceneManager Scenes { get; }
     public TemplateStore Templates { get; } = new();
+    /// <summary>What this host hands down to the game running on it.</summary>
+    public ServiceRegistry Services { get; } = new();
     public DrawList DrawList { get; } = new();
 
     // What the renderer was last given: while a frame would draw the same, nothing is drawn.

@@ -94,6 +94,11 @@ public abstract class Component : ILifetime
     /// <summary>The host this component's node hangs under, else the running one.</summary>
     protected ShellApp? Host => Node?.App ?? ShellApp.CurrentOrNull;
 
+    /// <summary>The <typeparamref name="T"/> the host handed down; only once the node hangs on a stage.</summary>
+    protected T Resolve<T>() where T : class =>
+        (Node?.App ?? throw new InvalidOperationException($"{Name} asked for a {typeof(T).Name} before it hung on a stage."))
+            .Services.Get<T>();
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Host?.Routines.StopAll(this);

@@ -1,0 +1,29 @@
+namespace Shell;
+
+/// <summary>
+/// The objects a host hands down to whatever runs on its stage (the account, the stores, the dialogs, ...),
+/// one per type. The host fills it before the first scene; a component reaches an entry through
+/// <see cref="Component.Resolve{T}"/> once it hangs on the stage, and plain classes get theirs in their
+/// constructors.
+/// </summary>
+public sealed class ServiceRegistry
+{
+    readonly Dictionary<Type, object> entries = [];
+
+    /// <summary>Registers <paramref name="service"/> as the one <typeparamref name="T"/>, replacing any earlier one.</summary>
+    public T Add<T>(T service) where T : class
+    {
+        entries[typeof(T)] = service ?? throw new ArgumentNullException(nameof(service));
+        return service;
+    }
+
+    public T Get<T>() where T : class =>
+        TryGet<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} was handed to this host.");
+
+    public T? TryGet<T>() where T : class => entries.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>The registered <typeparamref name="T"/>, made by <paramref name="make"/> and registered on first ask.</summary>
+    public T GetOrAdd<T>(Func<T> make) where T : class => TryGet<T>() ?? Add(make());
+
+    public bool Remove<T>() where T : class => entries.Remove(typeof(T));
+}
