@@ -11,6 +11,11 @@ using Shell;
 /// </summary>
 public sealed class GameController : SceneBaseController
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const string RateUsKey = "rateus_guide_";
     public const string FirstEnterKey = "first_enter";
     public const string RateUsDialogName = nameof(RateUsDialog);
@@ -55,7 +60,7 @@ public sealed class GameController : SceneBaseController
     /// False for a replay of an earlier campaign level: it never restores, so saving it would only overwrite
     /// the saved game of the level the campaign has reached.
     /// </summary>
-    bool Restorable => Mode != GameMode.Level || levelInfo.id == AccountRecord.Instance.GetLevelIdx(GameMode.Level) + 1;
+    bool Restorable => Mode != GameMode.Level || levelInfo.id == Services.Account.GetLevelIdx(GameMode.Level) + 1;
 
     protected override void OnCreate()
     {
@@ -76,7 +81,7 @@ public sealed class GameController : SceneBaseController
         LevelRecodeManager.Clear();
         MementoManager.Clear(MementoManager._GameCommand);
         hud = Node.GetComponentInChildren<HUD>() ?? throw new InvalidOperationException("The game screen has no heads-up display.");
-        if (LevelManager.Instance.LevelInfo is not { } level)
+        if (Services.Levels.LevelInfo is not { } level)
         {
             GameLog.Info("The game screen opened with no level chosen.");
             return;
@@ -85,7 +90,7 @@ public sealed class GameController : SceneBaseController
         var mode = level.gameMode;
         maxError = mode == GameMode.Level
             ? level.id >= GameConstant.MISTAKE_UNLOCK_LEVEL
-            : SettingHelpData.Instance.GetHelpState(SettingHelpType.MaxError);
+            : Services.Settings.GetHelpState(SettingHelpType.MaxError);
 
         gameSession = new GameSession();
         gameBoard = GameBoard.CreateView(content, level.grid);
@@ -113,15 +118,15 @@ public sealed class GameController : SceneBaseController
             failOnFirstFrame = true;
         }
 
-        Reg.PlatformAPI.ReportRealTimeEvent("level_enter", mode.ToString(), LevelTag(level.id));
-        FirebaseAnalyticsUtil.LogNormalLevelStart();
+        Services.Platform.ReportRealTimeEvent("level_enter", mode.ToString(), LevelTag(level.id));
+        Services.Firebase.LogNormalLevelStart();
         OfferRateUs(level.id);
         FirstGame();
     }
 
     bool TryRestore(LevelInfo level)
     {
-        if (!LevelRecodeManager.TryRestoreFitting(level, maxError ? GameBoard.maxWrongCount : int.MaxValue, out var data) || data == null) return false;
+        if (!LevelRecodeManager.TryRestoreFitting(level, maxError ? GameBoard.maxWrongCount : int.MaxValue, Services.ModeTimes, out var data) || data == null) return false;
         gameSession.WrongCount = data.wrongCount;
         gameSession.HintCount = data.hintCount;
         hud.SetCacheData(data);
@@ -141,19 +146,19 @@ public sealed class GameController : SceneBaseController
         KVStorage.Flush();
     }
 
-    static void FirstGame()
+    void FirstGame()
     {
         if (!KVStorage.GetBool(FirstEnterKey, true)) return;
         KVStorage.SetBool(FirstEnterKey, false);
         KVStorage.Flush();
-        Reg.PlatformAPI.HidePlatformSplash();
+        Services.Platform.HidePlatformSplash();
     }
 
     /// <summary>Writes the game in progress to its mode's file and waits for it; a won game is never saved again.</summary>
     public void SaveProCache()
     {
         if (!started || isWin || !Restorable) return;
-        LevelRecodeManager.SaveProCache(FillRecord, Mode);
+        LevelRecodeManager.SaveProCache(FillRecord, Mode, Services.ModeTimes);
         savedState = SaveState();
     }
 
@@ -196,7 +201,7 @@ public sealed class GameController : SceneBaseController
         var now = SaveState();
         if (now == savedState) return;
         savedState = now;
-        LevelRecodeManager.QueueProCache(FillRecord, Mode);
+        LevelRecodeManager.QueueProCache(FillRecord, Mode, Services.ModeTimes);
     }
 
 
@@ -204,13 +209,13 @@ public sealed class GameController : SceneBaseController
     {
         isWin = true;
         // A won game cannot be continued: the per-move save of its last moves goes with it.
-        if (Restorable) LevelRecodeManager.ClearProRecode(Mode);
+        if (Restorable) LevelRecodeManager.ClearProRecode(Mode, Services.ModeTimes);
         var mode = Mode;
-        var firstWin = mode == GameMode.Level && levelInfo.id == AccountRecord.Instance.GetLevelIdx(GameMode.Level) + 1;
+        var firstWin = mode == GameMode.Level && levelInfo.id == Services.Account.GetLevelIdx(GameMode.Level) + 1;
         hud.StopCountDown();
-        AccountRecord.Instance.LevelFinish(mode, hud.CountDownTimeStamp, mode != GameMode.Level || firstWin);
+        Services.Account.LevelFinish(mode, hud.CountDownTimeStamp, mode != GameMode.Level || firstWin);
         var context = GetFinishContext();
-        if (mode == GameMode.Challenge) ChallengeManager.Instance.ChangeFinish(AccountRecord.Instance.GetLevelIdx(GameMode.Challenge));
+        if (mode == GameMode.Challenge) Services.Challenges.ChangeFinish(Services.Account.GetLevelIdx(GameMode.Challenge));
         if (mode == GameMode.Level) context.bestStamp = LevelRecodeManager.SaveLevelModeBestTime(levelInfo.id, context.timeStamp);
         context.addBrain = firstWin;
         WinDialog.ShowDialog(context);
@@ -224,7 +229,7 @@ public sealed class GameController : SceneBaseController
         {
             mode = Mode,
             timeStamp = hud.CountDownTimeStamp,
-            bestStamp = AccountRecord.Instance.GetBestTimeStamp(Mode),
+            bestStamp = Services.Account.GetBestTimeStamp(Mode),
             finishedLevel = levelInfo.id,
             addBrain = false,
         };
@@ -232,17 +237,17 @@ public sealed class GameController : SceneBaseController
 
     public void FinishStatistics(FinishContext context)
     {
-        var action = AccountRecord.GetLevelName(AccountRecord.Instance.GetTotalLevelComplete(), levelInfo, Mode);
+        var action = AccountRecord.GetLevelName(Services.Account.GetTotalLevelComplete(), levelInfo, Mode);
         var label = string.Format(CultureInfo.InvariantCulture, "{0}@{1}@{2}@{3}",
             context.timeStamp, gameSession.HintCount, gameSession.WrongCount, gameSession.ReviveCount);
-        Reg.PlatformAPI.ReportEvent("level_finish", action, label);
+        Services.Platform.ReportEvent("level_finish", action, label);
     }
 
     public void GameFail()
     {
         isFail = true;
         var context = GetFinishContext();
-        AccountRecord.Instance.LevelFail(Mode);
+        Services.Account.LevelFail(Mode);
         FailDialog.ShowDialog(context, Revive);
     }
 
@@ -265,7 +270,7 @@ public sealed class GameController : SceneBaseController
     public override void Dispose()
     {
         if (closed || !started) return;
-        if (isFail) LevelRecodeManager.ClearProRecode(Mode);
+        if (isFail) LevelRecodeManager.ClearProRecode(Mode, Services.ModeTimes);
         else if (!isWin) SaveProCache();
         closed = true;
     }

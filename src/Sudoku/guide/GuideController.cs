@@ -11,6 +11,11 @@ using UI;
 /// </summary>
 public sealed partial class GuideController : Component
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    internal GameServices Services => services ??= Resolve<GameServices>();
+
     public const int NoteGuideLevel = 15;
     public const int ErrorGuideLevel = 30;
     public const string DoneCaption = "Done";
@@ -103,7 +108,7 @@ public sealed partial class GuideController : Component
         guideEnd = false;
         complete = null;
         level = levelId;
-        guideTips = ManagerVars.Instance.GetGuideTips(levelId);
+        guideTips = Services.Catalogue.GetGuideTips(levelId);
         step = 0;
         showTipsIndex = 0;
         if (levelId == NoteGuideLevel) guide = new GuideUseNote(this);
@@ -114,7 +119,7 @@ public sealed partial class GuideController : Component
         if (stone == null) return;
         var stoneGuide = new GuideProp_Stone(this, stone);
         guide = stoneGuide;
-        if (stoneGuide.Start()) guideTips = ManagerVars.Instance.GetGuideTips(-1);
+        if (stoneGuide.Start()) guideTips = Services.Catalogue.GetGuideTips(-1);
     }
 
     public void SetCompleteEvent(Action? callback) => complete = callback;
@@ -417,11 +422,11 @@ public sealed partial class GuideController : Component
 
     // ---- frame ----
 
-    protected override void OnEnable() => Reg.EventDispatcher.AddEventListener(AppEventType.CLICK_EVENT, OnClickEvent);
+    protected override void OnEnable() => Services.Events.AddEventListener(AppEventType.CLICK_EVENT, OnClickEvent);
 
     protected override void OnDisable()
     {
-        Reg.EventDispatcher.RemoveEventListener(AppEventType.CLICK_EVENT, OnClickEvent);
+        services?.Events.RemoveEventListener(AppEventType.CLICK_EVENT, OnClickEvent);
         HideFreeHint();
     }
 

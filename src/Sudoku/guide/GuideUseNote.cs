@@ -67,9 +67,9 @@ public sealed class GuideUseNote(GuideController guide) : GuideImpl(guide)
         answerBox = Board.gameOperator.AnswerBox(digits[0]);
         PointAt(answerBox.Node);
         // A long press would fill in an answer instead of a note; the player's choice comes back at the next step.
-        enableLongTouchAnswer = SettingHelpData.Instance.GetHelpState(SettingHelpType.LongTouchAnswer);
+        enableLongTouchAnswer = guide.Services.Settings.GetHelpState(SettingHelpType.LongTouchAnswer);
         longTouchSaved = true;
-        SettingHelpData.Instance.SetHelpState(SettingHelpType.LongTouchAnswer, false, false);
+        guide.Services.Settings.SetHelpState(SettingHelpType.LongTouchAnswer, false, false);
         guide.WaitForPadKey(answerBox, NoteShownStep);
     }
 
@@ -93,7 +93,7 @@ public sealed class GuideUseNote(GuideController guide) : GuideImpl(guide)
     {
         if (!longTouchSaved) return;
         longTouchSaved = false;
-        SettingHelpData.Instance.SetHelpState(SettingHelpType.LongTouchAnswer, enableLongTouchAnswer, false);
+        guide.Services.Settings.SetHelpState(SettingHelpType.LongTouchAnswer, enableLongTouchAnswer, false);
     }
 
     /// <summary>Leaving the screen mid-lesson gives the player's long-touch setting back.</summary>

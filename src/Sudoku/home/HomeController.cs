@@ -10,6 +10,11 @@ using Utils;
 /// </summary>
 public class HomeController : SceneBaseController
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     protected override bool TakesPuzzles => true;
 
     public const string Tab_Mode = "Mode";
@@ -59,7 +64,7 @@ public class HomeController : SceneBaseController
     {
         Init();
         RegListener();
-        Reg.PlatformAPI.HidePlatformSplash();
+        Services.Platform.HidePlatformSplash();
         CheckModeUnlockGuide();
     }
 
@@ -112,7 +117,7 @@ public class HomeController : SceneBaseController
     {
         if (idx == 0)
         {
-            if (AccountRecord.Instance.GetLevelIdx(GameMode.Level) < Mode_Unlock_Level)
+            if (Services.Account.GetLevelIdx(GameMode.Level) < Mode_Unlock_Level)
             {
                 ShowModeLockTip();
                 return;
@@ -126,7 +131,7 @@ public class HomeController : SceneBaseController
     }
 
     public void CheckModeUnlockGuide() =>
-        ShowUnlockPointer(AccountRecord.Instance.GetLevelIdx(GameMode.Level) > Mode_Unlock_Level - 1
+        ShowUnlockPointer(Services.Account.GetLevelIdx(GameMode.Level) > Mode_Unlock_Level - 1
             && !KVStorage.GetBool(Mode_Unlock, false));
 
     void ShowUnlockPointer(bool show)
@@ -151,7 +156,7 @@ public class HomeController : SceneBaseController
     public void OnContinueClick()
     {
         if (SceneNavigator.IsInTransition) return;
-        SceneNavigator.GoGame(AccountRecord.Instance.GameMode);
+        SceneNavigator.GoGame(Services.Account.GameMode);
     }
 
     public void OnChooseModeClick() => ChooseModeDialog.ShowDialog();

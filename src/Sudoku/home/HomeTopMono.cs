@@ -6,13 +6,18 @@ using Shell;
 /// <summary>The home screen's top bar: the coin counter (which opens the shop) and the menu buttons.</summary>
 public class HomeTopMono : Component
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const float Height = 170;
 
     public CoinCounter? coins;
     public Node? coinIcon;
 
     // The counter follows later changes itself, counting up to each.
-    protected override void Start() => coins?.SetValue(AccountRecord.Instance.Coins);
+    protected override void Start() => coins?.SetValue(Services.Account.Coins);
 
     public void OnSettingClick()
     {
@@ -35,17 +40,17 @@ public class HomeTopMono : Component
     public void OnLevelListClick()
     {
         LevelListDialog.ShowDialog();
-        Reg.PlatformAPI.ReportRealTimeEvent("home", "levelList", "");
+        Services.Platform.ReportRealTimeEvent("home", "levelList", "");
     }
 
     // Dialogs that come later are opened by name; until their templates exist nothing opens.
-    static void Open(string dialog, string action)
+    void Open(string dialog, string action)
     {
         DialogUtil.ShowDialog(dialog);
         Report(action);
     }
 
-    static void Report(string action) => Reg.PlatformAPI.ReportRealTimeEvent("home", action, "");
+    void Report(string action) => Services.Platform.ReportRealTimeEvent("home", action, "");
 
     public static HomeTopMono Build(Node parent)
     {
@@ -58,7 +63,7 @@ public class HomeTopMono : Component
         counter.Node.Anchor(new Vector2(0, 0.5f));
         counter.Node.Pivot = new Vector2(0, 0.5f);
         counter.Node.Position = new Vector2(40, 0);
-        counter.SetOnClickBuy(() => Reg.PlatformAPI.ReportRealTimeEvent("home", "shop", ""));
+        counter.SetOnClickBuy(() => top.Services.Platform.ReportRealTimeEvent("home", "shop", ""));
         top.coins = counter;
         top.coinIcon = counter.icon;
 

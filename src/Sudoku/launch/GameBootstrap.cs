@@ -15,7 +15,7 @@ public static class GameBootstrap
         if (!string.IsNullOrWhiteSpace(dataDir)) DataFolder.Override = dataDir;
         var folder = DataFolder.Path;
         // What the worker read ahead is taken as it is; without it the stores open here.
-        if (StartLoad.Take(folder) is { } ready) ready.HandOver();
+        if (StartLoad.Take(folder) is { } ready) ready.HandOver(GameServices.Of(app));
         else KVStorage.Open(folder);
         app.Background = Palette.Background;
 

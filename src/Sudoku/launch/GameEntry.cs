@@ -17,8 +17,9 @@ public static class GameEntry
     {
         if (options.DataDir != null) DataFolder.Override = options.DataDir;
         // The title card already wears the desktop's light or dark; the stored choice follows once the store is open.
-        SettingHelpData.DesktopPrefersDark = options.DesktopPrefersDark?.Invoke() ?? false;
-        ThemeSwitch.Apply(app, SettingHelpData.DesktopPrefersDark ? Theme.Dark : Theme.Light);
+        var services = GameServices.Of(app);
+        services.Settings.DesktopPrefersDark = options.DesktopPrefersDark?.Invoke() ?? false;
+        ThemeSwitch.Apply(app, services.Settings.DesktopPrefersDark ? Theme.Dark : Theme.Light);
         app.Background = Palette.Background;
         // What an earlier start put up gives way, its pending start-up with it.
         app.Stage.Find(TitleCard.NodeName)?.Destroy();

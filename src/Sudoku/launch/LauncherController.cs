@@ -15,11 +15,12 @@ public sealed class LauncherController : Component
 
     IEnumerator Launch()
     {
+        var services = Resolve<GameServices>();
         var ready = StartLoad.TakeHandedOver();
         if (ready == null)
         {
             // The data asset is read and parsed on a worker meanwhile.
-            ManagerVars.Preload();
+            services.CatalogueLoader.Preload();
             // The frame that built the launch scene has done enough.
             yield return NextFrame();
         }
@@ -28,28 +29,28 @@ public sealed class LauncherController : Component
         foreach (var line in ready?.HeldLog ?? []) GameLog.Info(line);
         if (ready?.Titles is { } titles) PlayerTitles.BindTable(titles);
         else PlayerTitles.BindTable();
-        Reg.PlatformAPI.Initialize();
+        services.Platform.Initialize();
         // The title table is read on its first use, here (unless it was read ahead).
-        PlayerTitles.Current();
+        PlayerTitles.Current(services.Account);
         if (ready == null) yield return NextFrame();
 
         // The coins earned while the game was closed are counted from the stored time at every start.
-        if (ready?.OfflineSince is { } since) OfflineIncome.Adopt(since);
-        OfflineIncome.GetCurrentIncome();
-        DebugCommands.Register();
-        LevelRecodeManager.ConnectModeList();
+        if (ready?.OfflineSince is { } since) services.Offline.Adopt(since);
+        services.Offline.GetCurrentIncome();
+        DebugCommands.Register(services);
         if (ready == null) yield return NextFrame();
 
         // Every mode's saved time is read before the first menu opens.
-        var catalogue = ManagerVars.Instance;
-        var read = ModeListData.ReadSavedGame;
+        var catalogue = services.Catalogue;
+        var modeTimes = services.ModeTimes;
+        var read = modeTimes.ReadSavedGame;
         if (ready != null)
         {
             var early = ready.ModeTimes;
-            read = mode => early.TryGetValue(mode, out var time) ? time : ModeListData.ReadSavedGame?.Invoke(mode);
+            read = mode => early.TryGetValue(mode, out var time) ? time : modeTimes.ReadSavedGame?.Invoke(mode);
         }
         for (var i = 0; i < catalogue.GetModeEnterInfoCount(); i++)
-            if (catalogue.GetModeEnterInfo(i) is { } entry) ModeListData.Instance.GetModeTime(entry.Mode, read);
+            if (catalogue.GetModeEnterInfo(i) is { } entry) modeTimes.GetModeTime(entry.Mode, read);
         if (KVStorage.GetBool(GameController.FirstEnterKey, true)) SceneNavigator.GoGame(GameMode.Level, TransitionType.None);
         else SceneNavigator.GoHome(true, TransitionType.None);
     }

@@ -75,12 +75,12 @@ public sealed class StartLoad
     internal static bool ReadFinished => pending?.IsCompleted ?? true;
 
     /// <summary>Puts the stores, the catalogue, the opening mode's levels and the saved games in place; the launcher takes the rest.</summary>
-    public void HandOver()
+    public void HandOver(GameServices services)
     {
         AppStorage.Adopt(Files, Preferences, PlainPreferences);
-        if (Catalogue != null) ManagerVars.Adopt(Catalogue);
-        if (Opening is { } mode && OpeningLevels != null && !LevelManager.Instance.levelConfigDict.IsLoaded(mode))
-            LevelManager.Instance.levelConfigDict.Set(mode, OpeningLevels);
+        if (Catalogue != null) services.CatalogueLoader.Adopt(Catalogue);
+        if (Opening is { } mode && OpeningLevels != null && !services.Levels.levelConfigDict.IsLoaded(mode))
+            services.Levels.levelConfigDict.Set(mode, OpeningLevels);
         LevelRecodeManager.TakeReadEarly(Folder, SavedGames);
         taken = this;
     }

@@ -88,14 +88,14 @@ public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
             return;
         }
         Close();
-        PuzzleImport.Play(check);
+        Resolve<GameServices>().Import.Play(check);
     }
 
     public void OnPasteClick()
     {
         SoundHelper.ClickButton();
-        PuzzleImport.Paste();
-        if (PuzzleImport.LastRefusal is { } why) message.Text = why;
+        Resolve<GameServices>().Import.Paste();
+        if (Resolve<GameServices>().Import.LastRefusal is { } why) message.Text = why;
         else Close();
     }
 

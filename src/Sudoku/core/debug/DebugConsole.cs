@@ -11,6 +11,11 @@ namespace Nimb.DebugConsole;
 /// </summary>
 public sealed class DebugConsole : Component, IKeyHandler
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const string TemplateName = "DebugConsole/DebugConsole";
     public const string HelpTitle = "Help";
     public const string HelpText = "Print Msa or Execution Command、ArgCommand";
@@ -93,7 +98,7 @@ public sealed class DebugConsole : Component, IKeyHandler
     {
         InTestMode = true;
         _openBtn?.Node.SetActive(true);
-        Reg.PlatformAPI.ShowToast(TestModeToast);
+        Services.Platform.ShowToast(TestModeToast);
     }
 
     IDisposable? escapeCapture;

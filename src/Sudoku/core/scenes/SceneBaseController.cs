@@ -25,7 +25,7 @@ public abstract class SceneBaseController : Component, IApplicationPauseHandler,
     protected override void Update()
     {
         // A dropped file or --open waits for a screen that can start a puzzle.
-        if (TakesPuzzles) PuzzleImport.TakePending();
+        if (TakesPuzzles) Resolve<GameServices>().Import.TakePending();
         OnUpdate();
     }
 
@@ -51,7 +51,7 @@ public abstract class SceneBaseController : Component, IApplicationPauseHandler,
         // Ctrl+V pastes a puzzle on any screen that can start one.
         if (press is { Key: Key.V, Ctrl: true } && TakesPuzzles)
         {
-            if (!SceneNavigator.IsInTransition) PuzzleImport.Paste();
+            if (!SceneNavigator.IsInTransition) Resolve<GameServices>().Import.Paste();
             return true;
         }
         if (press.Key != Key.Escape || press.Ctrl) return OnScreenKey(press);

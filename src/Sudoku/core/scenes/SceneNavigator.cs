@@ -1,3 +1,4 @@
+using Core;
 using System.Collections;
 using Shell;
 
@@ -9,6 +10,11 @@ namespace Core.Scenes;
 /// </summary>
 public class SceneNavigator : Component
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const string LoadingPanelTemplate = "Prefabs/LoadingPanel";
 
     public static SceneBaseController? currentScene;
@@ -72,14 +78,14 @@ public class SceneNavigator : Component
     public static bool GoGame(GameMode mode, TransitionType transitionType = TransitionType.Blind)
     {
         if (Refused("Game")) return false;
-        LevelManager.Instance.StartGame(mode);
+        (instance ?? throw new InvalidOperationException("There is no scene navigator.")).Services.Levels.StartGame(mode);
         return GotoScene(new SceneContext("Game"), transitionType);
     }
 
     public static bool GoGame(GameMode mode, int level, TransitionType transitionType = TransitionType.Blind)
     {
         if (Refused("Game")) return false;
-        LevelManager.Instance.StartGame(mode, level);
+        (instance ?? throw new InvalidOperationException("There is no scene navigator.")).Services.Levels.StartGame(mode, level);
         return GotoScene(new SceneContext("Game"), transitionType);
     }
 

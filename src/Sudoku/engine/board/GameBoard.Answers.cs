@@ -14,7 +14,7 @@ public sealed partial class GameBoard
         CountMistakes: maxError,
         MistakeLimit: maxWrongCount);
 
-    static bool Help(SettingHelpType type) => SettingHelpData.Instance.GetHelpState(type);
+    bool Help(SettingHelpType type) => Services.Settings.GetHelpState(type);
 
     /// <summary>A digit tapped on the pad.</summary>
     public void TryMatchAnswer(int answer)
@@ -52,7 +52,7 @@ public sealed partial class GameBoard
 
     void ShowRefusal(BoardCellInfo? cell, CellWrongHintType why)
     {
-        ErrorShake();
+        ErrorShake(Services);
         RaiseWrongHint(why, cell?.Cell?.Node.WorldPosition ?? Vector2.Zero);
     }
 
@@ -75,7 +75,7 @@ public sealed partial class GameBoard
                 return;
             case MoveKind.NoteRefused:
                 foreach (var c in result.Clashes) c.Cell?.WrongHint();
-                ErrorShake();
+                ErrorShake(Services);
                 return;
             case MoveKind.Placed or MoveKind.Wrong:
                 ShowCleared(result);
@@ -120,7 +120,7 @@ public sealed partial class GameBoard
     void ShowWrong(MoveResult result)
     {
         gameOperator.CorrectMatch(result.Digit);
-        if (result.Cell!.Cell is { RevealsMistakes: true }) ErrorShake();
+        if (result.Cell!.Cell is { RevealsMistakes: true }) ErrorShake(Services);
         SelectCell(operatedCell, false);
         if (result.MistakeCounted) ShowMistake(result.Failed);
     }
@@ -169,7 +169,7 @@ public sealed partial class GameBoard
 
     void ShowMistake(bool failed)
     {
-        Reg.EventDispatcher.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, maxWrongCount);
+        Services.Events.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, maxWrongCount);
         if (!failed) return;
         endLock = true;
         gameFail();
@@ -180,7 +180,7 @@ public sealed partial class GameBoard
     {
         endLock = false;
         gameLock = false;
-        Reg.EventDispatcher.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, maxWrongCount);
+        Services.Events.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, maxWrongCount);
     }
 
     /// <summary>The notes button: an odd count of presses means note mode.</summary>
@@ -230,10 +230,10 @@ public sealed partial class GameBoard
     }
 
     /// <summary>A haptic tick for a refused or wrong move, when the Shake setting is on.</summary>
-    public static void ErrorShake()
+    public static void ErrorShake(GameServices services)
     {
-        if (!Help(SettingHelpType.Shake)) return;
-        Reg.PlatformAPI.PerformHapticFeedback();
+        if (!services.Settings.GetHelpState(SettingHelpType.Shake)) return;
+        services.Platform.PerformHapticFeedback();
     }
 
     /// <summary>Hides the digits while the game is paused; the frame lines stay.</summary>

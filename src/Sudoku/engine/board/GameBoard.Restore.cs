@@ -7,7 +7,7 @@ public sealed partial class GameBoard
     public void SetCacheData(List<BoardCellInfo>? savedCells)
     {
         levelRecodeData = savedCells;
-        Reg.EventDispatcher.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, gameSession.maxWrongCount);
+        Services.Events.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, gameSession.maxWrongCount);
     }
 
     /// <summary>

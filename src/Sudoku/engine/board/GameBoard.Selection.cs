@@ -1,3 +1,4 @@
+using Core;
 using Shell;
 
 public sealed partial class GameBoard
@@ -88,7 +89,7 @@ public sealed partial class GameBoard
 
     public void Selected(List<BoardCellInfo> selectCells, List<BoardCellInfo> matchCells, List<BoardCellInfo> duplicateCells, bool withAni)
     {
-        if (SettingHelpData.Instance.GetHelpState(SettingHelpType.HighlightRegion))
+        if (Services.Settings.GetHelpState(SettingHelpType.HighlightRegion))
             foreach (var c in selectCells) c.Cell?.Selected();
         SelectedMatchCells(matchCells, withAni);
         foreach (var c in duplicateCells) c.Cell?.DuplicateSelected();
@@ -187,7 +188,7 @@ public sealed partial class GameBoard
         node.AnchorMin = node.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
         node.Position = System.Numerics.Vector2.Zero;
         KeepOnScreen(node);
-        var fill = isAnswer && SettingHelpData.Instance.GetHelpState(SettingHelpType.LongTouchAnswer);
+        var fill = isAnswer && Services.Settings.GetHelpState(SettingHelpType.LongTouchAnswer);
         enlargeNum.Init(num, fill, 0.5f);
     }
 

@@ -18,7 +18,7 @@ public sealed class EnlargeNum : Component
         fillImg.FillAmount = 0;
         if (!fillAni) return;
         fillSequence?.Kill();
-        fillSequence = fillImg.FillTo(1, fillTime).SetEase(Ease.Linear).OnComplete(GameBoard.ErrorShake).SetLink(this);
+        fillSequence = fillImg.FillTo(1, fillTime).SetEase(Ease.Linear).OnComplete(() => GameBoard.ErrorShake(Resolve<GameServices>())).SetLink(this);
     }
 
     protected override void OnDisable()

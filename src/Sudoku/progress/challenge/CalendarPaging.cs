@@ -6,11 +6,17 @@ public sealed class CalendarPaging
     /// <summary>How many months back the calendar can page.</summary>
     public const int floatMonth = 7;
 
-    public CalendarPaging() : this(WallClock.LocalNow)
+    readonly ChallengeManager challenges;
+
+    public CalendarPaging(ChallengeManager challenges) : this(challenges, WallClock.LocalNow)
     {
     }
 
-    public CalendarPaging(DateTime now) => curTime = now;
+    public CalendarPaging(ChallengeManager challenges, DateTime now)
+    {
+        this.challenges = challenges;
+        curTime = now;
+    }
 
     /// <summary>A moment in the shown month: when the calendar was made, moved by whole months.</summary>
     public DateTime curTime { get; private set; }
@@ -41,5 +47,5 @@ public sealed class CalendarPaging
 
     /// <summary>The shown month worked out against today and the finished days.</summary>
     public CalendarMonth Load() =>
-        new(curTime, WallClock.LocalNow, ChallengeManager.Instance.FinishDays);
+        new(curTime, WallClock.LocalNow, challenges.FinishDays);
 }

@@ -4,18 +4,11 @@
 /// </summary>
 public sealed class ModeListData
 {
-    static ModeListData? instance;
-
-    public static ModeListData Instance => instance ??= new ModeListData();
-
-    /// <summary>Drops the table so the next use reads the saved games again (a new run, or a test).</summary>
-    internal static void ResetInstance() => instance = null;
-
     /// <summary>
     /// Reads a mode's saved game as (true mode, seconds played), or null when there is none. Set by the
     /// saved-game store; until then no mode has a saved game.
     /// </summary>
-    public static Func<GameMode, (GameMode Mode, int TimeStamp)?>? ReadSavedGame { get; set; }
+    public Func<GameMode, (GameMode Mode, int TimeStamp)?>? ReadSavedGame { get; set; }
 
     public readonly Dictionary<GameMode, ModeTime> modeTime = new();
 

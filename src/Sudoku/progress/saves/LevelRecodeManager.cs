@@ -14,15 +14,13 @@ public static class LevelRecodeManager
     /// <summary>The record of the game in progress; a fresh empty one until a game fills it.</summary>
     public static LevelRecodeData? levelRecodeData = new();
 
-    static LevelRecodeManager() => ConnectModeList();
-
     public static string recodeFileName => AppStorage.Folder + "/" + CommonFilePrefix;
     public static string recodeChallengeFileName => AppStorage.Folder + "/" + ChallengeFile;
     public static string recodeLevelFileName => AppStorage.Folder + "/" + LevelFile;
 
-    /// <summary>Lets the modes catalogue read the saved playing time of each mode from the files.</summary>
-    public static void ConnectModeList() =>
-        ModeListData.ReadSavedGame = mode => TryRestorePro(mode, out var record) && record != null ? (record.gameMode, record.timeStamp) : null;
+    /// <summary>A mode's saved playing time and true mode, read from its file, for the modes catalogue.</summary>
+    public static (GameMode Mode, int TimeStamp)? ReadModeTime(GameMode mode) =>
+        TryRestorePro(mode, out var record) && record != null ? (record.gameMode, record.timeStamp) : null;
 
     public static void Clear() => levelRecodeData = new LevelRecodeData();
 
@@ -51,20 +49,20 @@ public static class LevelRecodeManager
     /// Fills the current record through <paramref name="setter"/> and writes the mode's file, waiting for it
     /// (after any per-move save still in flight). The modes catalogue hears the time only once it is on disk.
     /// </summary>
-    public static bool SaveProCache(Action<LevelRecodeData>? setter, GameMode mode)
+    public static bool SaveProCache(Action<LevelRecodeData>? setter, GameMode mode, ModeListData modeTimes)
     {
         var (name, bytes, time) = Prepare(setter, mode);
-        return Writer.WriteNow(name, bytes, ok => Written(mode, time, ok));
+        return Writer.WriteNow(name, bytes, ok => Written(modeTimes, mode, time, ok));
     }
 
     /// <summary>
     /// The per-move save: the record is laid out now, on the frame, and written on the worker; a newer
     /// save of the same file replaces one that has not started. <see cref="Pump"/> hands back the outcome.
     /// </summary>
-    public static void QueueProCache(Action<LevelRecodeData>? setter, GameMode mode)
+    public static void QueueProCache(Action<LevelRecodeData>? setter, GameMode mode, ModeListData modeTimes)
     {
         var (name, bytes, time) = Prepare(setter, mode);
-        Writer.Submit(name, bytes, ok => Written(mode, time, ok));
+        Writer.Submit(name, bytes, ok => Written(modeTimes, mode, time, ok));
     }
 
     /// <summary>Hands out the outcome of finished per-move saves on the calling (frame) thread.</summary>
@@ -86,10 +84,10 @@ public static class LevelRecodeManager
         return (name, FileUtils.ToJsonBytes(data), data.timeStamp);
     }
 
-    static void Written(GameMode mode, int time, bool ok)
+    static void Written(ModeListData modeTimes, GameMode mode, int time, bool ok)
     {
         // A failed write leaves the old file; the time shown must be the one on disk.
-        if (ok) ModeListData.Instance.SaveModeTime(mode, time);
+        if (ok) modeTimes.SaveModeTime(mode, time);
         SaveWritten?.Invoke(mode, ok);
     }
 
@@ -100,7 +98,7 @@ public static class LevelRecodeManager
     public static bool TryRestorePro(GameMode mode, int id, out LevelRecodeData? recodeData)
     {
         recodeData = null;
-        if (mode == GameMode.Level && id != AccountRecord.Instance.GetLevelIdx(GameMode.Level) + 1) return false;
+        if (mode == GameMode.Level && id != AccountRecord.StoredLevelIdx(GameMode.Level) + 1) return false;
         recodeData = Read(GetFilePath(mode));
         // The 9×9 difficulties share a file and each starts at level 1: the mode must match as well.
         if (recodeData == null || recodeData.id != id || recodeData.gameMode != mode) return false;
@@ -112,13 +110,13 @@ public static class LevelRecodeManager
     /// The saved game of a level being started, only if it fits the level (see <see cref="LevelRecodeData.FitsLevel"/>).
     /// A record that does not fit is set aside whole and its backup, if any, is tried the same way.
     /// </summary>
-    public static bool TryRestoreFitting(LevelInfo level, int maxWrong, out LevelRecodeData? recodeData)
+    public static bool TryRestoreFitting(LevelInfo level, int maxWrong, ModeListData modeTimes, out LevelRecodeData? recodeData)
     {
         for (var attempt = 0; attempt < 2; attempt++)
         {
             if (!TryRestorePro(level.gameMode, level.id, out recodeData) || recodeData == null) break;
             if (recodeData.FitsLevel(level, maxWrong)) return true;
-            SetAside(level.gameMode, $"it does not fit level {level.id} of {level.gameMode}");
+            SetAside(level.gameMode, modeTimes, $"it does not fit level {level.id} of {level.gameMode}");
             Clear();
         }
         recodeData = null;
@@ -150,25 +148,25 @@ public static class LevelRecodeManager
     public static bool TryRestorePro(out LevelRecodeData? recodeData)
     {
         recodeData = Read(recodeFileName);
-        return recodeData != null && recodeData.id == AccountRecord.Instance.GetLevelIdx(recodeData.gameMode) + 1;
+        return recodeData != null && recodeData.id == AccountRecord.StoredLevelIdx(recodeData.gameMode) + 1;
     }
 
     /// <summary>Deletes the mode's saved game and its backup (even when the main file was set aside), after any save in flight.</summary>
-    public static void ClearProRecode(GameMode mode)
+    public static void ClearProRecode(GameMode mode, ModeListData modeTimes)
     {
         DropReadEarly();
         FlushWrites();
         FileUtils.Delete(GetFilePath(mode));
-        ModeListData.Instance.SaveModeTime(mode, -1);
+        modeTimes.SaveModeTime(mode, -1);
     }
 
     /// <summary>A saved game that read back but does not fit its level is moved aside; the level then starts fresh.</summary>
-    public static void SetAside(GameMode mode, string reason)
+    public static void SetAside(GameMode mode, ModeListData modeTimes, string reason)
     {
         DropReadEarly();
         FlushWrites();
         FileUtils.SetAside(GetFilePath(mode), reason);
-        ModeListData.Instance.SaveModeTime(mode, -1);
+        modeTimes.SaveModeTime(mode, -1);
     }
 
     public static string GetFilePath(GameMode mode) => AppStorage.Folder + "/" + SavedGameNames.Of(mode);

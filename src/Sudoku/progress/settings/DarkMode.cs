@@ -3,24 +3,34 @@ using Core.Events;
 using Shell;
 
 /// <summary>The dark mode setting puts in the dark theme or the light one, at start and whenever it is switched.</summary>
-public static class DarkMode
+public sealed class DarkMode
 {
-    static ShellApp? app;
+    readonly ShellApp app;
+    EventDispatcher? heard;
+
+    DarkMode(ShellApp app) => this.app = app;
 
     public static Theme ThemeFor(bool dark) => dark ? Theme.Dark : Theme.Light;
 
-    /// <summary>Applies the stored choice (or the desktop's) and follows every later switch.</summary>
+    /// <summary>Applies the stored choice (or the desktop's) and follows every later switch, on the host's own dispatcher.</summary>
     public static void Follow(ShellApp host)
     {
-        app = host;
-        Reg.EventDispatcher.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
-        Reg.EventDispatcher.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
-        ThemeSwitch.Apply(host, ThemeFor(SettingHelpData.Instance.GetHelpState(SettingHelpType.DarkMode)));
+        var services = GameServices.Of(host);
+        host.Services.GetOrAdd(() => new DarkMode(host)).Listen(services.Events);
+        ThemeSwitch.Apply(host, ThemeFor(services.Settings.GetHelpState(SettingHelpType.DarkMode)));
     }
 
-    static void OnSettingChange(AppEvent e)
+    // A later start may bring a new dispatcher; the old one is let go, and no dispatcher is heard twice.
+    void Listen(EventDispatcher events)
     {
-        if (app == null || e.GetValue<MultiValue<SettingHelpType, bool>>() is not { } change || change.v1 != SettingHelpType.DarkMode) return;
+        heard?.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
+        heard = events;
+        events.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
+    }
+
+    void OnSettingChange(AppEvent e)
+    {
+        if (e.GetValue<MultiValue<SettingHelpType, bool>>() is not { } change || change.v1 != SettingHelpType.DarkMode) return;
         ThemeSwitch.Apply(app, ThemeFor(change.v2));
     }
 }

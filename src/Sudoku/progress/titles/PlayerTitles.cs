@@ -32,10 +32,10 @@ public static class PlayerTitles
     }
 
     /// <summary>The player's current title row.</summary>
-    public static PlayerTitleModel? Current() => GetModel(AccountRecord.Instance.GetPlayerTitleLevel());
+    public static PlayerTitleModel? Current(AccountRecord account) => GetModel(account.GetPlayerTitleLevel());
 
     /// <summary>The row after the player's current title; null at the top.</summary>
-    public static PlayerTitleModel? Next() => GetModel(AccountRecord.Instance.GetPlayerTitleLevel() + 1);
+    public static PlayerTitleModel? Next(AccountRecord account) => GetModel(account.GetPlayerTitleLevel() + 1);
 
     /// <summary>The win dialog's slider: points over the next threshold, capped at 1; full with no next title.</summary>
     public static float ProgressToNext(PlayerTitleModel? next, float brainPoints)
@@ -45,14 +45,14 @@ public static class PlayerTitles
     }
 
     /// <summary>Campaign wins still needed for the next title; 0 at the top.</summary>
-    public static int WinsToNextTitle()
+    public static int WinsToNextTitle(AccountRecord account)
     {
-        var next = Next();
+        var next = Next(account);
         if (next == null) return 0;
-        var missing = next.brain - AccountRecord.Instance.GetPlayerTitleBrain();
+        var missing = next.brain - account.GetPlayerTitleBrain();
         return Math.Max(0, (int)(missing / AccountRecord.LevelBrains));
     }
 
     /// <summary>The coins a new title pays, broadcast so the counters follow.</summary>
-    public static void PayNewTitleReward() => AccountRecord.Instance.AddCoins(GameConstant.TITLE_UP_REWARD, true, null);
+    public static void PayNewTitleReward(AccountRecord account) => account.AddCoins(GameConstant.TITLE_UP_REWARD, true, null);
 }
