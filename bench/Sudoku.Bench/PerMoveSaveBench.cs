@@ -12,6 +12,9 @@ namespace Sudoku.Bench;
 [MemoryDiagnoser]
 public class PerMoveSaveBench
 {
+    // The modes tab's table the saves report their times to.
+    readonly ModeListData modeTimes = new();
+
     const int N = 16;
     const int Records = 500;
     HeadlessHost host = null!;
@@ -90,13 +93,13 @@ public class PerMoveSaveBench
         board.OnCellAnswer(move / open.Count % N + 1);
     }
 
-    static void Queue() => LevelRecodeManager.QueueProCache(data =>
+    void Queue() => LevelRecodeManager.QueueProCache(data =>
     {
         data.id = 1;
         data.gameMode = GameMode.Hex;
         data.timeStamp = 1234;
         data.memento = MementoManager.MementoSelf(MementoManager._GameCommand);
-    }, GameMode.Hex);
+    }, GameMode.Hex, modeTimes);
 
     /// <summary>The frame's share: the move and the save handed to the worker.</summary>
     [Benchmark(Baseline = true)]

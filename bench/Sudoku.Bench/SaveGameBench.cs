@@ -12,6 +12,9 @@ namespace Sudoku.Bench;
 [MemoryDiagnoser]
 public class SaveGameBench
 {
+    // The modes tab's table the saves report their times to.
+    readonly ModeListData modeTimes = new();
+
     const int N = 16;
     const int Records = 500;
     HeadlessHost host = null!;
@@ -56,7 +59,7 @@ public class SaveGameBench
         data.gameMode = GameMode.Hex;
         data.timeStamp = 1234;
         data.memento = history;
-    }, GameMode.Hex);
+    }, GameMode.Hex, modeTimes);
 
     /// <summary>Every record was written by an earlier save: the cached lines are reused.</summary>
     [Benchmark(Baseline = true)]

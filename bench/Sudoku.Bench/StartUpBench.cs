@@ -86,13 +86,5 @@ public class StartUpBench
         Dialog.ResetStatics();
         CountDownCenter.ResetDefault();
         DontDestroyLoader.ResetStatics();
-        GameOptions.ResetInstance();
-        Singleton<AccountRecord>.ResetInstance();
-        Singleton<ChallengeManager>.ResetInstance();
-        ModeListData.ResetInstance();
-        OfflineIncome.ResetStatics();
-        ManagerVars.ResetInstance();
-        LevelManager.ResetInstance();
-        Reg.PlatformAPI = new DesktopPlatformAPI();
     }
 }

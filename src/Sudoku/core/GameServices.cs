@@ -25,8 +25,8 @@ public sealed class GameServices
     /// <summary>The game's services on <paramref name="app"/>: the ones handed to it (a test's), else made now for this start.</summary>
     public static GameServices Of(Shell.ShellApp app) => app.Services.GetOrAdd(() => new GameServices());
 
-    /// <summary>The platform bridge (reports, toasts, purchases, ads).</summary>
-    public IPlatformAPI Platform { get; }
+    /// <summary>The platform bridge (reports, toasts, purchases, ads); a host may put its own in before the screens ask.</summary>
+    public IPlatformAPI Platform { get; set; }
 
     /// <summary>The one dispatcher the game's screens talk through.</summary>
     public EventDispatcher Events { get; } = new();

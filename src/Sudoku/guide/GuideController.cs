@@ -422,7 +422,15 @@ public sealed partial class GuideController : Component
 
     // ---- frame ----
 
-    protected override void OnEnable() => Services.Events.AddEventListener(AppEventType.CLICK_EVENT, OnClickEvent);
+    // An overlay built off the stage listens from its first frame instead.
+    protected override void OnEnable()
+    {
+        if (Node.App != null) ListenForTaps();
+    }
+
+    protected override void Start() => ListenForTaps();
+
+    void ListenForTaps() => Services.Events.AddEventListener(AppEventType.CLICK_EVENT, OnClickEvent);
 
     protected override void OnDisable()
     {

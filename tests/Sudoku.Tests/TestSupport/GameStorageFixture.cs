@@ -5,8 +5,8 @@ using Shell;
 namespace Sudoku.Tests.TestSupport;
 
 /// <summary>
-/// A fresh data folder per test with both stores opened on it, a fixed clock, a fresh desktop
-/// platform bridge, and listeners on the global dispatcher removed again afterwards. Notices for the
+/// A fresh data folder per test with both stores opened on it, a fixed clock, and the game's services
+/// made afresh over a fresh desktop platform bridge, as a start of the game makes them. Notices for the
 /// player start empty, and saves still being written when the test ends finish before its folder goes,
 /// so neither a leftover notice nor a late failed write reaches the next test.
 /// </summary>
@@ -32,6 +32,9 @@ public abstract class GameStorageFixture : IDisposable
     protected FakeClock Clock { get; }
     protected DesktopPlatformAPI Platform { get; private set; } = null!;
 
+    /// <summary>The game's services of this run; a host the test starts is handed the same ones.</summary>
+    protected GameServices Services { get; private set; } = null!;
+
     /// <summary>No scene, dialog, countdown or persistent object left from an earlier host.</summary>
     protected static void ResetScenes()
     {
@@ -41,27 +44,28 @@ public abstract class GameStorageFixture : IDisposable
         DontDestroyLoader.ResetStatics();
     }
 
-    /// <summary>As if the game started again: stores reread from disk, single instances made anew.</summary>
+    /// <summary>As if the game started again: stores reread from disk, the game's services made anew.</summary>
     protected void Restart()
     {
         // Nothing read ahead for an earlier start is taken by this one.
         StartLoad.Reset();
         LevelRecodeManager.DropReadEarly();
         KVStorage.Open(Folder);
-        GameOptions.ResetInstance();
-        Singleton<AccountRecord>.ResetInstance();
-        Singleton<ChallengeManager>.ResetInstance();
-        ModeListData.ResetInstance();
-        OfflineIncome.ResetStatics();
-        CustomPuzzle.Unload();
-        PuzzleImport.ResetStatics();
         Platform = new DesktopPlatformAPI();
-        Reg.PlatformAPI = Platform;
+        Services = new GameServices(Platform);
+        // What the test listens for, it keeps hearing from the new run.
+        foreach (var (type, listener) in listeners) Services.Events.AddEventListener(type, listener);
+        HandOver(Services);
+    }
+
+    /// <summary>Gives a restart's services to whatever host the test runs.</summary>
+    protected virtual void HandOver(GameServices services)
+    {
     }
 
     protected void Listen(AppEventType type, EventListener listener)
     {
-        Reg.EventDispatcher.AddEventListener(type, listener);
+        Services.Events.AddEventListener(type, listener);
         listeners.Add((type, listener));
     }
 
@@ -73,8 +77,6 @@ public abstract class GameStorageFixture : IDisposable
         // "could not save" notice that the next test's first toast gives way to.
         LevelRecodeManager.FlushWrites();
         PlayerNotices.Reset();
-        foreach (var (type, listener) in listeners) Reg.EventDispatcher.RemoveEventListener(type, listener);
-        Reg.PlatformAPI = null!;
         WallClock.Current = previousClock;
         GameLog.ErrorOutput = previousError;
         GameLog.Enabled = previousLogEnabled;

@@ -1,3 +1,4 @@
+using Core;
 using Core.Dialogs;
 using Core.Scenes;
 using Shell;
@@ -13,6 +14,8 @@ sealed class SceneTestKit : IDisposable
     {
         SceneNavigator.ResetStatics();
         Dialog.ResetStatics();
+        // A test that keeps stores of its own hands its services over after.
+        Host.App.Services.Add(new GameServices());
         SceneNavigator.Create(Host.Stage);
         Host.App.Templates.Register("Blind", () =>
         {

@@ -55,7 +55,7 @@ public sealed class CampaignWinTests : GameRig
     {
         Stored(() => KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), index));
         Boot();
-        var catalogue = LevelManager.Instance.levelConfigDict[GameMode.Level]!;
+        var catalogue = Services.Levels.levelConfigDict[GameMode.Level]!;
         var puzzle = catalogue[index % catalogue.Count];
         Assert.Equal(index + 1, Level.id);
         Assert.Equal(puzzle.grid, Level.grid);

@@ -24,6 +24,7 @@ public abstract class GameDialogFixture : GameStorageFixture, IDisposable
     protected GameDialogFixture()
     {
         Kit = new SceneTestKit();
+        Host.App.Services.Add(Services);
         TemplateRegistry.RegisterAll(Host.App.Templates);
         foreach (var probe in new[] { GameNavigation.ShopDialogName, GameNavigation.ChooseModeDialogName })
             Host.App.Templates.Register(DialogUtil.TemplateFolder + probe, () => SceneTestKit.DialogNode<ProbeDialog>(probe));
@@ -34,9 +35,11 @@ public abstract class GameDialogFixture : GameStorageFixture, IDisposable
 
     protected HeadlessHost Host => Kit.Host;
 
-    protected static AccountRecord Account => AccountRecord.Instance;
+    protected override void HandOver(GameServices services) => Kit?.Host.App.Services.Add(services);
 
-    protected static void SetCoins(int coins) => Account.ChangeCoins(coins - Account.Coins, false);
+    protected AccountRecord Account => Services.Account;
+
+    protected void SetCoins(int coins) => Account.ChangeCoins(coins - Account.Coins, false);
 
     protected static void SetBrain(int points) => KVStorage.SetInt(AccountRecord.BRAIN_KEY, points);
 

@@ -23,6 +23,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
         MementoManager.Clear(MementoManager._GameCommand);
         LevelRecodeManager.Clear();
         Host = new HeadlessHost();
+        Host.App.Services.Add(Services);
         Listen(AppEventType.MATCH_WRONG, e =>
         {
             var v = e.GetValue<MultiValue<int, int>>()!;
@@ -36,7 +37,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     protected GameBoard Board => Game.GameBoard;
     protected GameSession Session => Game.GameSession;
     protected LevelInfo Level => Game.LevelInfo;
-    protected AccountRecord Account => AccountRecord.Instance;
+    protected AccountRecord Account => Services.Account;
 
     /// <summary>Stored values a test wants in place before the game starts (the start-up rereads the store).</summary>
     protected static void Stored(Action write)
@@ -45,7 +46,9 @@ public abstract class GameRig : GameStorageFixture, IDisposable
         KVStorage.Flush();
     }
 
-    protected static void Setting(SettingHelpType type, bool on) => SettingHelpData.Instance.SetHelpState(type, on, false);
+    protected void Setting(SettingHelpType type, bool on) => Services.Settings.SetHelpState(type, on, false);
+
+    protected override void HandOver(GameServices services) => Host?.App.Services.Add(services);
 
     /// <summary>Start the game as `--debug` does (the debug console in test mode).</summary>
     protected bool StartWithDebug { get; set; }
@@ -201,7 +204,6 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     {
         Host.Dispose();
         Palette.Use(Theme.Light);
-        SettingHelpData.DesktopPrefersDark = false;
         ResetScenes();
         base.Dispose();
     }

@@ -39,10 +39,10 @@ public sealed class SceneChangeTwiceTests : HomeRig
         Tap(Panel(1), "GameButton");
         Tap(Open<ChooseModeDialog>()!.Node, "ModeEasy");
         Assert.True(SceneNavigator.IsInTransition);
-        var chosen = LevelManager.Instance.LevelInfo;
+        var chosen = Services.Levels.LevelInfo;
 
         var asked = new[] { SceneNavigator.GoGame(GameMode.Hard), SceneNavigator.GoHome() };
-        Assert.Same(chosen, LevelManager.Instance.LevelInfo);
+        Assert.Same(chosen, Services.Levels.LevelInfo);
         Assert.Equal(GameMode.Easy, Account.GameMode);
         Assert.Equal([false, false], asked);
 

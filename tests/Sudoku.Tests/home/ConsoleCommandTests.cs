@@ -42,7 +42,7 @@ public sealed class ConsoleCommandTests : HomeRig
         var title = Open<NewPlayerTitleDialog>();
         Assert.NotNull(title);
         Assert.False(Console.IsOpen);
-        Assert.True(Host.Renderer.Shows(PlayerTitles.Current()!.title));
+        Assert.True(Host.Renderer.Shows(PlayerTitles.Current(Services.Account)!.title));
     }
 
     [Fact]

@@ -21,6 +21,7 @@ public sealed class LauncherTests : GameStorageFixture, IDisposable
         scenes.Clear();
         transitions.Clear();
         host = new HeadlessHost();
+        host.App.Services.Add(Services);
         host.App.Scenes.SceneLoaded += scenes.Add;
         GameEntry.Start(host.App, new LaunchOptions { DataDir = Folder });
         return host;
@@ -95,7 +96,7 @@ public sealed class LauncherTests : GameStorageFixture, IDisposable
         var h = Start();
         StepUntilSettled(h);
         foreach (var mode in new[] { GameMode.Four, GameMode.Six, GameMode.Nine, GameMode.Hex })
-            Assert.True(ModeListData.Instance.modeTime.ContainsKey(mode), $"{mode} was not read");
+            Assert.True(Services.ModeTimes.modeTime.ContainsKey(mode), $"{mode} was not read");
     }
 
     public new void Dispose()

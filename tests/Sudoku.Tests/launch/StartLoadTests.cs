@@ -22,6 +22,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         Restart();
         scenes.Clear();
         host = new HeadlessHost();
+        host.App.Services.Add(Services);
         host.App.Scenes.SceneLoaded += scenes.Add;
         if (readAhead) GameEntry.Preload(readAheadFolder ?? Folder);
         GameEntry.Start(host.App, new LaunchOptions { DataDir = Folder, Debug = debug });
@@ -69,11 +70,11 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         StepUntilFirstScreen(h);
         Assert.Equal(["Launch", "Home"], scenes);
         Assert.True(SceneNavigator.IsFirstEnterHome);
-        Assert.Equal(40, ModeListData.Instance.modeTime[GameMode.Six].Time);
-        Assert.Equal(-1, ModeListData.Instance.modeTime[GameMode.Four].Time);
+        Assert.Equal(40, Services.ModeTimes.modeTime[GameMode.Six].Time);
+        Assert.Equal(-1, Services.ModeTimes.modeTime[GameMode.Four].Time);
         Assert.NotNull(PlayerTitles.Table);
         // The income counts from the first start's stored time, not from this one.
-        Assert.Equal(OfflineIncome.FormatTime(firstStart), OfflineIncome.FormatTime(OfflineIncome.LastTime!.Value));
+        Assert.Equal(OfflineIncome.FormatTime(firstStart), OfflineIncome.FormatTime(Services.Offline.LastTime!.Value));
     }
 
     [Fact]
@@ -145,7 +146,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
 
         LevelRecodeManager.TakeReadEarly(Folder, new Dictionary<string, LevelRecodeData?> { [levelFile] = early });
         LevelRecodeManager.levelRecodeData = new LevelRecodeData { id = 1, gameMode = GameMode.Level, timeStamp = 99 };
-        Assert.True(LevelRecodeManager.SaveProCache(null, GameMode.Level));
+        Assert.True(LevelRecodeManager.SaveProCache(null, GameMode.Level, Services.ModeTimes));
         Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Level, 1, out var afterSave));
         Assert.Equal(99, afterSave!.timeStamp);
     }

@@ -10,9 +10,10 @@ public sealed class CompactHistoryTests(ITestOutputHelper output) : GameStorageF
     const int N = 16;
 
     /// <summary>A 16×16 board with about three cells in eight open, notes on many, some entries: <paramref name="records"/> undo records.</summary>
-    static (HeadlessHost Host, GameBoard Board) LongGame(int records)
+    (HeadlessHost Host, GameBoard Board) LongGame(int records)
     {
         var host = new HeadlessHost();
+        host.App.Services.Add(Services);
         host.Renderer.Record = false;
         MementoManager.Clear(MementoManager._GameCommand);
         var level = new LevelInfo { id = 1, grid = N, gameMode = GameMode.Hex, cells = new LevelCellInfo[N, N] };
@@ -36,12 +37,12 @@ public sealed class CompactHistoryTests(ITestOutputHelper output) : GameStorageF
         return (host, board);
     }
 
-    static bool Save() => LevelRecodeManager.SaveProCache(data =>
+    bool Save() => LevelRecodeManager.SaveProCache(data =>
     {
         data.id = 1;
         data.gameMode = GameMode.Hex;
         data.memento = MementoManager.MementoSelf(MementoManager._GameCommand);
-    }, GameMode.Hex);
+    }, GameMode.Hex, Services.ModeTimes);
 
     static string Describe(MementoBase record)
     {

@@ -147,7 +147,7 @@ public sealed class DarkModeTests : HomeRig
     {
         DesktopDark = desktop;
         BootHome(() => { if (stored is { } s) KVStorage.SetBool(SettingHelpData.KeyOf(SettingHelpType.DarkMode), s); });
-        Assert.Equal(dark, SettingHelpData.Instance.GetHelpState(SettingHelpType.DarkMode));
+        Assert.Equal(dark, Services.Settings.GetHelpState(SettingHelpType.DarkMode));
         Assert.Same(dark ? Theme.Dark : Theme.Light, Palette.Current);
         Assert.Equal(Palette.Background, Host.App.Background);
     }

@@ -51,8 +51,8 @@ public sealed class SavedGameTests : GameStorageFixture
     public void A_save_and_a_restore_give_back_the_record_and_the_history_with_the_newest_on_top()
     {
         LevelRecodeManager.levelRecodeData = Record(3, Move(1, 2), Move(2, 3), Move(3, 4));
-        Assert.True(LevelRecodeManager.SaveProCache(null, GameMode.Four));
-        Assert.Equal((GameMode.Four, 42), (ModeListData.Instance.GetModeTime(GameMode.Four).GameMode, ModeListData.Instance.GetModeTime(GameMode.Four).Time));
+        Assert.True(LevelRecodeManager.SaveProCache(null, GameMode.Four, Services.ModeTimes));
+        Assert.Equal((GameMode.Four, 42), (Services.ModeTimes.GetModeTime(GameMode.Four).GameMode, Services.ModeTimes.GetModeTime(GameMode.Four).Time));
 
         LevelRecodeManager.Clear();
         Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Four, 3, out var read));
@@ -74,10 +74,10 @@ public sealed class SavedGameTests : GameStorageFixture
     {
         var record = Record(3, Move(1, 2));
         LevelRecodeManager.levelRecodeData = record;
-        LevelRecodeManager.SaveProCache(null, GameMode.Four);
+        LevelRecodeManager.SaveProCache(null, GameMode.Four, Services.ModeTimes);
         var first = File.ReadAllText(LevelRecodeManager.GetFilePath(GameMode.Four));
         record.memento!.memento.Push(Move(2, 3));
-        LevelRecodeManager.SaveProCache(null, GameMode.Four);
+        LevelRecodeManager.SaveProCache(null, GameMode.Four, Services.ModeTimes);
         var second = File.ReadAllText(LevelRecodeManager.GetFilePath(GameMode.Four));
 
         var oldLine = first.Split('\n').Single(l => l.Contains("\"$type\""));
@@ -96,7 +96,7 @@ public sealed class SavedGameTests : GameStorageFixture
         record.memento!.memento.Push(inner);
         record.memento.memento.Push(Move(6, 3));
         LevelRecodeManager.levelRecodeData = record;
-        LevelRecodeManager.SaveProCache(null, GameMode.Four);
+        LevelRecodeManager.SaveProCache(null, GameMode.Four, Services.ModeTimes);
 
         Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Four, 3, out var read));
         var outer = read!.memento!.memento.ToList();
@@ -109,7 +109,7 @@ public sealed class SavedGameTests : GameStorageFixture
     public void Another_level_id_is_read_but_not_restored()
     {
         LevelRecodeManager.levelRecodeData = Record(3);
-        LevelRecodeManager.SaveProCache(null, GameMode.Four);
+        LevelRecodeManager.SaveProCache(null, GameMode.Four, Services.ModeTimes);
         LevelRecodeManager.Clear();
         var fresh = LevelRecodeManager.levelRecodeData;
 
@@ -126,7 +126,7 @@ public sealed class SavedGameTests : GameStorageFixture
         var record = Record(7);
         record.gameMode = GameMode.Level;
         LevelRecodeManager.levelRecodeData = record;
-        LevelRecodeManager.SaveProCache(null, GameMode.Level);
+        LevelRecodeManager.SaveProCache(null, GameMode.Level, Services.ModeTimes);
 
         KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), 9);
         Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Level, 7, out var read));
@@ -140,15 +140,15 @@ public sealed class SavedGameTests : GameStorageFixture
     public void Clearing_deletes_the_file_and_its_backup_and_the_mode_shows_no_time()
     {
         LevelRecodeManager.levelRecodeData = Record(3);
-        LevelRecodeManager.SaveProCache(null, GameMode.Hard);
-        LevelRecodeManager.SaveProCache(null, GameMode.Hard);
+        LevelRecodeManager.SaveProCache(null, GameMode.Hard, Services.ModeTimes);
+        LevelRecodeManager.SaveProCache(null, GameMode.Hard, Services.ModeTimes);
         var path = LevelRecodeManager.GetFilePath(GameMode.Hard);
         Assert.True(File.Exists(path + FileLayer.BackupSuffix));
 
-        LevelRecodeManager.ClearProRecode(GameMode.Hard);
+        LevelRecodeManager.ClearProRecode(GameMode.Hard, Services.ModeTimes);
         Assert.False(File.Exists(path));
         Assert.False(File.Exists(path + FileLayer.BackupSuffix));
-        Assert.Equal(-1, ModeListData.Instance.GetModeTime(GameMode.Nine).Time);
+        Assert.Equal(-1, Services.ModeTimes.GetModeTime(GameMode.Nine).Time);
     }
 
     [Fact]
@@ -158,13 +158,12 @@ public sealed class SavedGameTests : GameStorageFixture
         record.gameMode = GameMode.Hard;
         record.timeStamp = 65;
         LevelRecodeManager.levelRecodeData = record;
-        LevelRecodeManager.SaveProCache(null, GameMode.Hard);
+        LevelRecodeManager.SaveProCache(null, GameMode.Hard, Services.ModeTimes);
 
         Restart();
-        LevelRecodeManager.ConnectModeList();
-        var nine = ModeListData.Instance.GetModeTime(GameMode.Nine);
+        var nine = Services.ModeTimes.GetModeTime(GameMode.Nine);
         Assert.Equal((GameMode.Hard, 65), (nine.GameMode, nine.Time));
-        Assert.Equal(-1, ModeListData.Instance.GetModeTime(GameMode.Six).Time);
+        Assert.Equal(-1, Services.ModeTimes.GetModeTime(GameMode.Six).Time);
     }
 
     public static TheoryData<string> Unusable => new()

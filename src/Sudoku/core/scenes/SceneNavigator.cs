@@ -10,10 +10,8 @@ namespace Core.Scenes;
 /// </summary>
 public class SceneNavigator : Component
 {
-    GameServices? services;
-
-    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    // Asked for at each use: the navigator outlives a start, and a new start hands down new services.
+    GameServices Services => Resolve<GameServices>();
 
     public const string LoadingPanelTemplate = "Prefabs/LoadingPanel";
 

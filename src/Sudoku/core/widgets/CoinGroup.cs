@@ -40,7 +40,15 @@ public sealed class CoinGroup : CoinCounter
         GameNavigation.OpenShop();
     }
 
+    // A counter built off the stage follows the balance from its first frame instead.
     protected override void OnEnable()
+    {
+        if (Node.App != null) Listen();
+    }
+
+    protected override void Start() => Listen();
+
+    void Listen()
     {
         if (listening) return;
         listening = true;

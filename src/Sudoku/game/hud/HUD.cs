@@ -240,6 +240,14 @@ public sealed partial class HUD : Component, IKeyHandler
     protected override void OnEnable()
     {
         Host?.Keys.Add(this, KeyLayer.Screen);
+        // A screen built off the stage listens from its first frame instead.
+        if (Node.App != null) ListenToGame();
+    }
+
+    protected override void Start() => ListenToGame();
+
+    void ListenToGame()
+    {
         Services.Events.AddEventListener(AppEventType.MATCH_WRONG, MatchWrong);
         Services.Events.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
     }

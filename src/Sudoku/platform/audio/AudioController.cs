@@ -45,8 +45,9 @@ public class AudioController : MonoSingleton<AudioController>
             for (var i = controller.soundInfos.Count - 1; i >= 0; i--) controller.soundInfos[i].audioClip?.Prepare();
         controller.backgroundMusic.Clip = controller.FindInfo(SoundConstants.HomeBGM)?.audioClip;
         var node = new Node(nameof(AudioController)) { Persistent = true };
-        node.AddComponent(controller);
+        // Hung first, so the controller finds the host's services as it comes alive.
         parent.AddChild(node);
+        node.AddComponent(controller);
         return controller;
     }
 

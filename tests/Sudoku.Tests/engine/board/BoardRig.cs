@@ -22,6 +22,7 @@ public abstract class BoardRig : GameStorageFixture, IDisposable
 
     protected BoardRig()
     {
+        Host.App.Services.Add(Services);
         MementoManager.Clear(MementoManager._GameCommand);
         Listen(AppEventType.MATCH_WRONG, e =>
         {
@@ -30,7 +31,9 @@ public abstract class BoardRig : GameStorageFixture, IDisposable
         });
     }
 
-    protected static void Setting(SettingHelpType type, bool on) => SettingHelpData.Instance.SetHelpState(type, on, false);
+    protected override void HandOver(GameServices services) => Host?.App.Services.Add(services);
+
+    protected void Setting(SettingHelpType type, bool on) => Services.Settings.SetHelpState(type, on, false);
 
     /// <summary>Builds the board and lets the opening wave finish.</summary>
     protected GameBoard Start(LevelInfo level, bool maxError = true, List<BoardCellInfo>? saved = null, GameSession? session = null)
