@@ -101,17 +101,15 @@ public sealed class AudioTests : IDisposable
         SoundHelper.ClickButton();
         Assert.Empty(device.OneShots);
 
+        // A new run reads both options back from the stores; the running game carries on with its own.
+        var running = storage.Game;
         storage.RestartGame();
         Assert.False(storage.Game.Options.IsMusicOn);
         Assert.False(storage.Game.Options.IsSoundEffectsOn);
-        // The new run makes its own controller over its own services.
-        controller.Node.Destroy();
-        host.App.Services.Add(storage.Game);
-        controller = StartController();
 
-        Assert.True(storage.Game.Settings.OnHelpClick(SettingHelpType.Sound));
-        Assert.True(storage.Game.Options.IsMusicOn);
-        Assert.True(storage.Game.Options.IsSoundEffectsOn);
+        Assert.True(running.Settings.OnHelpClick(SettingHelpType.Sound));
+        Assert.True(running.Options.IsMusicOn);
+        Assert.True(running.Options.IsSoundEffectsOn);
         Assert.Equal(1, PlainStorage.GetInt(GameOptions.MusicOptionKey, 0));
         Assert.Equal(1, PlainStorage.GetInt(GameOptions.SfxOptionKey, 0));
         Assert.True(device.LoopVolume > 0);

@@ -11,11 +11,6 @@ namespace Nimb.DebugConsole;
 /// </summary>
 public sealed class DebugConsole : Component, IKeyHandler
 {
-    GameServices? services;
-
-    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
-
     public const string TemplateName = "DebugConsole/DebugConsole";
     public const string HelpTitle = "Help";
     public const string HelpText = "Print Msa or Execution Command、ArgCommand";
@@ -98,7 +93,8 @@ public sealed class DebugConsole : Component, IKeyHandler
     {
         InTestMode = true;
         _openBtn?.Node.SetActive(true);
-        Services.Platform.ShowToast(TestModeToast);
+        // Made from its template before it hangs on the stage: the host it is made for shows the toast.
+        if (Host is { } app) GameServices.Of(app).Platform.ShowToast(TestModeToast);
     }
 
     IDisposable? escapeCapture;
