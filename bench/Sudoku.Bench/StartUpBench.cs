@@ -84,7 +84,6 @@ public class StartUpBench
         LevelRecodeManager.DropReadEarly();
         SceneNavigator.ResetStatics();
         Dialog.ResetStatics();
-        CountDownCenter.ResetDefault();
         DontDestroyLoader.ResetStatics();
     }
 }

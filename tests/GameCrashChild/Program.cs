@@ -31,9 +31,9 @@ bool StepUntil(Func<bool> done)
 
 if (!StepUntil(() => !SceneNavigator.IsInTransition && SceneNavigator.currentScene != null)) return 3;
 SceneNavigator.GoGame(GameMode.Six, TransitionType.None);
-if (!StepUntil(() => !SceneNavigator.IsInTransition && GameController.Ins?.GameBoard is { IsOpening: false } && GameController.Ins.LevelInfo.gameMode == GameMode.Six)) return 4;
+if (!StepUntil(() => !SceneNavigator.IsInTransition && GameController.On(host.App) is { GameBoard.IsOpening: false } game && game.LevelInfo.gameMode == GameMode.Six)) return 4;
 host.Step();
-var board = GameController.Ins!.GameBoard;
+var board = GameController.On(host.App)!.GameBoard;
 Console.WriteLine("resumed " + MementoManager.Count(MementoManager._GameCommand).ToString(CultureInfo.InvariantCulture));
 if (args.Length > 1 && args[1] == "--check")
 {

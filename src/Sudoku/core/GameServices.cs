@@ -62,6 +62,9 @@ public sealed class GameServices
     /// <summary>Puzzles brought in (pasted, dropped, named on the command line) and what waits for a screen.</summary>
     public PuzzleImport Import => import ??= new PuzzleImport(this);
 
+    /// <summary>The named countdowns on the wall clock (the game's timer); the persistent ticker checks them each frame.</summary>
+    public CountDownCenter Countdowns { get; } = new();
+
     /// <summary>Whether the free-coins offer may be shown; a purchase clears it.</summary>
     public bool ShowFreeCoinsOffer { get; set; } = true;
 }

@@ -21,8 +21,6 @@ public sealed class GameController : SceneBaseController
     public const string RateUsDialogName = nameof(RateUsDialog);
     public const string LevelTagFormat = "L{0:0000}:{1:0000}";
 
-    static GameController? m_ins;
-
     /// <summary>The node the board is built in; set by the screen's template.</summary>
     public Node content = null!;
 
@@ -37,15 +35,8 @@ public sealed class GameController : SceneBaseController
     bool closed;
     bool failOnFirstFrame;
 
-    /// <summary>The controller of the open game screen.</summary>
-    public static GameController? Ins
-    {
-        get
-        {
-            if (m_ins is { IsDestroyed: true }) m_ins = null;
-            return m_ins ??= ShellApp.CurrentOrNull?.Stage.GetComponentInChildren<GameController>();
-        }
-    }
+    /// <summary>The controller of the game screen open on <paramref name="app"/>'s stage; the newest while one gives way to another.</summary>
+    public static GameController? On(ShellApp app) => app.Stage.GetComponentsInChildren<GameController>().LastOrDefault(c => !c.IsDestroyed);
 
     public HUD Hud => hud;
     public GameBoard GameBoard => gameBoard;
@@ -62,17 +53,7 @@ public sealed class GameController : SceneBaseController
     /// </summary>
     bool Restorable => Mode != GameMode.Level || levelInfo.id == Services.Account.GetLevelIdx(GameMode.Level) + 1;
 
-    protected override void OnCreate()
-    {
-        m_ins = this;
-    }
-
     protected override bool TakesPuzzles => true;
-
-    protected override void OnDestroy()
-    {
-        if (m_ins == this) m_ins = null;
-    }
 
     public static string LevelTag(int id) => string.Format(CultureInfo.InvariantCulture, LevelTagFormat, id, id);
 

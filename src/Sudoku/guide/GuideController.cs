@@ -65,10 +65,8 @@ public sealed partial class GuideController : Component
     bool lastFixedUp;
     bool wasPointerHeld;
 
-    static GuideController? instance;
-
-    /// <summary>The overlay of the open game screen, if any.</summary>
-    public static GuideController? Instance => instance is { IsDestroyed: false } ? instance : null;
+    /// <summary>The lesson overlay of the game screen open on <paramref name="app"/>'s stage, if any.</summary>
+    public static GuideController? On(ShellApp app) => app.Stage.GetComponentsInChildren<GuideController>().LastOrDefault(c => !c.IsDestroyed);
 
     public GameBoard Board => board ?? throw new InvalidOperationException("The guide has no board.");
     public HUD Hud => hud ?? throw new InvalidOperationException("The guide has no heads-up display.");
@@ -83,8 +81,6 @@ public sealed partial class GuideController : Component
 
     /// <summary>True while any part of a lesson is on screen.</summary>
     public bool IsShowing => topTipTr.ActiveSelf || clickableMask.Node.ActiveSelf || maskTr.ActiveSelf;
-
-    protected override void Awake() => instance = this;
 
     /// <summary>Ties the overlay to the game's board and display; the board's refusals and free hints show here.</summary>
     public void Bind(GameBoard gameBoard, HUD display)
@@ -443,7 +439,6 @@ public sealed partial class GuideController : Component
         StopWaiting();
         keysOrNull?.Clear();
         guide?.Abandon();
-        if (instance == this) instance = null;
     }
 
     void OnClickEvent(AppEvent _) => HideFreeHint();

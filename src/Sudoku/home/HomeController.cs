@@ -23,8 +23,6 @@ public class HomeController : SceneBaseController
     public const string Mode_Unlock = "mode_unlock_guide";
     public const int Mode_Unlock_Level = 10;
 
-    static HomeController? m_ins;
-
     public HomeTab[] homeTabs = [];
     public Node[] homePanels = [];
     public Color[] txtColors = [Palette.SecondaryText, Palette.PrimaryDark];
@@ -41,24 +39,9 @@ public class HomeController : SceneBaseController
     public Node? modeUnlockTip;
     public Tween? lockTipFade;
 
-    /// <summary>The open home screen's controller, or null when the home screen is not up.</summary>
-    public static HomeController? Ins
-    {
-        get
-        {
-            if (m_ins is { IsDestroyed: false }) return m_ins;
-            m_ins = SceneNavigator.currentScene as HomeController
-                ?? ShellApp.CurrentOrNull?.Stage.GetComponentInChildren<HomeController>();
-            return m_ins;
-        }
-    }
-
-    protected override void OnCreate() => m_ins = this;
-
-    protected override void OnDestroy()
-    {
-        if (m_ins == this) m_ins = null;
-    }
+    /// <summary>The home screen's controller open on <paramref name="app"/>'s stage, or null when the home screen is not up.</summary>
+    public static HomeController? On(ShellApp app) =>
+        SceneNavigator.currentScene as HomeController ?? app.Stage.GetComponentsInChildren<HomeController>().LastOrDefault(c => !c.IsDestroyed);
 
     protected override void Start()
     {

@@ -102,7 +102,7 @@ public class HomePanelManager : Component
     public void OnChallengeClick()
     {
         SoundHelper.ClickButton();
-        HomeController.Ins?.OnTabClick(HomeController.Tab_Challenge);
+        if (Node.App is { } app) HomeController.On(app)?.OnTabClick(HomeController.Tab_Challenge);
         Services.Platform.ReportRealTimeEvent("home", "challenge_entry", "");
     }
 

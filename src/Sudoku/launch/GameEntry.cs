@@ -28,9 +28,9 @@ public static class GameEntry
             GalleryScreen.Open(app.Stage, options.GalleryPage ?? 1);
             return;
         }
-        GameMaster.KeepLog = options.Debug;
-        // On the desktop --debug stands in for a test device: the console's open button shows.
-        Nimb.DebugConsole.DebugConsole.EnableTestByDefault = options.Debug;
+        // How the host started is handed down with the rest: --debug keeps the ordinary log, and stands in
+        // for a test device, so the console's open button shows.
+        app.Services.Add(options);
         // The title card shows on the first frame; the next one takes the stores and builds the launch scene,
         // whose launcher opens the first screen on the frame after.
         var card = TitleCard.Build(app.Stage);

@@ -40,7 +40,6 @@ public abstract class GameStorageFixture : IDisposable
     {
         global::Core.Scenes.SceneNavigator.ResetStatics();
         global::Core.Dialogs.Dialog.ResetStatics();
-        CountDownCenter.ResetDefault();
         DontDestroyLoader.ResetStatics();
     }
 

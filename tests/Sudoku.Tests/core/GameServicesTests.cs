@@ -37,6 +37,23 @@ public sealed class GameServicesTests : GameStorageFixture
     }
 
     [Fact]
+    public void A_run_keeps_its_countdowns_and_the_ticker_on_its_host_checks_them_each_frame()
+    {
+        using var host = new HeadlessHost();
+        host.App.Services.Add(Services);
+        var ticker = new Node("Ticker");
+        ticker.SetParent(host.Stage);
+        ticker.AddComponent<CountDownTicker>();
+        var reports = new List<int>();
+        Services.Countdowns.StartCountDown(2, "k", reports.Add);
+
+        host.Step();
+        Assert.Equal([2], reports);
+        Assert.Same(Services.Countdowns, Services.Countdowns);
+        Assert.False(new GameServices(Platform).Countdowns.IsCounting("k"));
+    }
+
+    [Fact]
     public void The_level_catalogue_books_mode_changes_into_the_account_of_the_same_run()
     {
         Services.Levels.StartGame(GameMode.Six, 0);

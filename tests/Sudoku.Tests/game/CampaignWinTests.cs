@@ -41,7 +41,7 @@ public sealed class CampaignWinTests : GameRig
 
         // The next level costs its entry and opens fresh.
         TapDialogButton(nameof(WinDialog), "NextGameButton");
-        Assert.True(Host.StepUntil(() => GameController.Ins?.LevelInfo is { id: 2 } && !SceneNavigator.IsInTransition, 10));
+        Assert.True(Host.StepUntil(() => GameController.On(Host.App)?.LevelInfo is { id: 2 } && !SceneNavigator.IsInTransition, 10));
         WaitForBoard();
         Assert.Equal(GameConstant.DEFAULT_COINS, Account.Coins);
         Assert.False(DialogShown(nameof(WinDialog)));

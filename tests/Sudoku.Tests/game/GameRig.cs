@@ -32,7 +32,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
         Listen(AppEventType.CLICK_EVENT, _ => Taps++);
     }
 
-    protected GameController Game => GameController.Ins ?? throw new InvalidOperationException("No game screen is open.");
+    protected GameController Game => GameController.On(Host.App) ?? throw new InvalidOperationException("No game screen is open.");
     protected HUD Hud => Game.Hud;
     protected GameBoard Board => Game.GameBoard;
     protected GameSession Session => Game.GameSession;
@@ -77,7 +77,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     /// <summary>Waits for the scene change, the opening wave and the first timer tick.</summary>
     protected void WaitForBoard()
     {
-        Assert.True(Host.StepUntil(() => !SceneNavigator.IsInTransition && GameController.Ins?.GameBoard != null, 10), "the game screen did not open");
+        Assert.True(Host.StepUntil(() => !SceneNavigator.IsInTransition && GameController.On(Host.App)?.GameBoard != null, 10), "the game screen did not open");
         Assert.True(Host.StepUntil(() => !Board.IsOpening, 10), "the opening wave did not end");
         Host.Step();
     }
@@ -140,7 +140,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     /// </summary>
     protected void FinishFirstLevelLesson()
     {
-        var guide = GuideController.Instance ?? throw new InvalidOperationException("No lesson overlay on screen.");
+        var guide = GuideController.On(Host.App) ?? throw new InvalidOperationException("No lesson overlay on screen.");
         for (var step = 0; step < 3; step++)
         {
             Assert.True(Host.StepUntil(() => guide.maskBtn.Node.ActiveInHierarchy, 5), $"lesson step {step} framed nothing");

@@ -48,8 +48,8 @@ public sealed class LauncherTests : GameStorageFixture, IDisposable
         StepUntilSettled(h);
         Assert.Equal(["Launch", "Game"], scenes);
         Assert.Empty(transitions);
-        Assert.Equal(1, GameController.Ins!.LevelInfo.id);
-        Assert.Equal(GameMode.Level, GameController.Ins.LevelInfo.gameMode);
+        Assert.Equal(1, GameController.On(h.App)!.LevelInfo.id);
+        Assert.Equal(GameMode.Level, GameController.On(h.App)!.LevelInfo.gameMode);
         Assert.False(KVStorage.GetBool(GameController.FirstEnterKey, true));
         Assert.False(GameLog.Enabled);
 

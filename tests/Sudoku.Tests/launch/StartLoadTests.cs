@@ -59,7 +59,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         var h = Start(readAhead);
         StepUntilFirstScreen(h);
         Assert.Equal(["Launch", "Game"], scenes);
-        Assert.Equal((GameMode.Level, 1), (GameController.Ins!.LevelInfo.gameMode, GameController.Ins.LevelInfo.id));
+        Assert.Equal((GameMode.Level, 1), (GameController.On(h.App)!.LevelInfo.gameMode, GameController.On(h.App)!.LevelInfo.id));
         Assert.False(KVStorage.GetBool(GameController.FirstEnterKey, true));
         var firstStart = WallClock.LocalNow;
         Assert.Equal(OfflineIncome.FormatTime(firstStart), KVStorage.GetString(OfflineIncome.Key, null));

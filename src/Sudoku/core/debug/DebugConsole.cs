@@ -24,11 +24,8 @@ public sealed class DebugConsole : Component, IKeyHandler
 
     static DebugConsole? _ins;
 
-    /// <summary>Test mode for every console made from now on (the desktop's --debug).</summary>
-    public static bool EnableTestByDefault { get; set; }
-
     /// <summary>The device's advertising identifier; null where the device has none (the desktop).</summary>
-    public static Func<string?>? AdvertisingId { get; set; }
+    public Func<string?>? advertisingId;
 
     public DebugButton? _openBtn;
     public Node? _commandContent;
@@ -73,12 +70,13 @@ public sealed class DebugConsole : Component, IKeyHandler
         _ins = this;
         Node.Persistent = true;
         AddCommand(new Command(HelpTitle, static () => DC.Print(HelpText)));
-        if (enableTest || EnableTestByDefault)
+        // The host started with --debug: test mode for every console it makes.
+        if (enableTest || Host?.Services.TryGet<LaunchOptions>() is { Debug: true })
         {
             EnterTestMode();
             return;
         }
-        var id = AdvertisingId?.Invoke();
+        var id = advertisingId?.Invoke();
         if (string.IsNullOrEmpty(id)) GameLog.Info(NoAdvertisingIdLog);
         else if (_testDiv.Contains(id)) EnterTestMode();
     }

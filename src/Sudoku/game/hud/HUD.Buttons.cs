@@ -167,7 +167,7 @@ public sealed partial class HUD
         // During a scene change the restart is refused whole: the saved game the change just wrote stays.
         if (SceneNavigator.IsInTransition) return;
         LevelRecodeManager.ClearProRecode(mode, Services.ModeTimes);
-        GameController.Ins?.RestartGame();
+        if (Node.App is { } app) GameController.On(app)?.RestartGame();
         if (mode == GameMode.Level) SceneNavigator.GoGame(GameMode.Level, levelId - 1, TransitionType.Blind);
         else SceneNavigator.GoGame(mode, TransitionType.Blind);
     }

@@ -165,12 +165,12 @@ public sealed partial class HUD : Component, IKeyHandler
     {
         startTimeStamp = int.MaxValue - TimeUtil.GetCurrentUnixTimeStamp();
         // A new countdown reports once at its very first check; that report is not a second played.
-        if (!CountDownCenter.DefaultCenter.IsCounting(CountDownName)) skipStartReport = true;
-        CountDownCenter.DefaultCenter.StartCountDown(startTimeStamp, CountDownName, UpdateCountDown);
+        if (!Services.Countdowns.IsCounting(CountDownName)) skipStartReport = true;
+        Services.Countdowns.StartCountDown(startTimeStamp, CountDownName, UpdateCountDown);
         activeTime = countDownTimeStamp;
     }
 
-    public void StopCountDown() => CountDownCenter.DefaultCenter.StopCountDown(CountDownName);
+    public void StopCountDown() => Services.Countdowns.StopCountDown(CountDownName);
 
     public int StopGame()
     {

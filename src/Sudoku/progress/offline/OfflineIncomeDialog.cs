@@ -55,7 +55,7 @@ public partial class OfflineIncomeDialog : Dialog
         {
             var from = incomeText?.Node ?? Node;
             from.LayoutWithAncestors();
-            var target = HomeController.Ins?.topCoinsTr;
+            var target = (Node.App is { } app ? HomeController.On(app) : null)?.topCoinsTr;
             if (target != null)
             {
                 target.LayoutWithAncestors();

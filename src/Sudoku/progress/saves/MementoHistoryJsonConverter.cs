@@ -24,8 +24,9 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
 
     // A move's bytes depend on the move before it, so the cache keeps that move too.
     sealed record Cached(MementoBase? Before, byte[] Bytes);
-    static readonly ConditionalWeakTable<MementoBase, Cached> Cache = new();
-    static readonly ArrayBufferWriter<byte> Scratch = new(16 * 1024);
+    // The buffers and the cache belong to the converter, so every save through the same options shares them.
+    readonly ConditionalWeakTable<MementoBase, Cached> cache = new();
+    readonly ArrayBufferWriter<byte> scratch = new(16 * 1024);
     static readonly JsonSerializerOptions Compact = new() { IncludeFields = true, Converters = { new JsonStringEnumConverter(allowIntegerValues: false) } };
 
     // The writer puts raw values side by side, so the history is laid out here: one record per line,
@@ -37,7 +38,7 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
         var newLine = o.Indented ? o.NewLine : "";
         var records = value.memento.ToArray();
         // A history nested in a record is laid out in a buffer of its own.
-        var text = layingOut ? new ArrayBufferWriter<byte>() : Layout;
+        var text = layingOut ? new ArrayBufferWriter<byte>() : layout;
         var outer = !layingOut;
         layingOut = true;
         try
@@ -72,8 +73,8 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
         }
     }
 
-    static readonly ArrayBufferWriter<byte> Layout = new(64 * 1024);
-    static bool layingOut;
+    readonly ArrayBufferWriter<byte> layout = new(64 * 1024);
+    bool layingOut;
 
     static void NewLine(ArrayBufferWriter<byte> text, string newLine, JsonWriterOptions o, int depth)
     {
@@ -96,21 +97,21 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
     /// The record's one-line JSON, tag first; made on first use and kept while the record lives.
     /// <paramref name="before"/> is the move written just before it in the same history, if any.
     /// </summary>
-    public static byte[] RecordJson(MementoBase record, GameCommandMemento? before, JsonSerializerOptions options)
+    public byte[] RecordJson(MementoBase record, GameCommandMemento? before, JsonSerializerOptions options)
     {
         var key = record is GameCommandMemento ? before : null;
-        if (Cache.TryGetValue(record, out var cached) && ReferenceEquals(cached.Before, key)) return cached.Bytes;
+        if (cache.TryGetValue(record, out var cached) && ReferenceEquals(cached.Before, key)) return cached.Bytes;
         // A nested history is a live stack that may still grow, so only plain records are kept.
         if (record is MementoMemento) return WriteOther(record, options);
         var bytes = record is GameCommandMemento move ? WriteMove(move, before) : WriteOther(record, options);
-        Cache.AddOrUpdate(record, new Cached(key, bytes));
+        cache.AddOrUpdate(record, new Cached(key, bytes));
         return bytes;
     }
 
-    static byte[] WriteMove(GameCommandMemento move, GameCommandMemento? before)
+    byte[] WriteMove(GameCommandMemento move, GameCommandMemento? before)
     {
-        Scratch.ResetWrittenCount();
-        using (var json = new Utf8JsonWriter(Scratch, new JsonWriterOptions { SkipValidation = true }))
+        scratch.ResetWrittenCount();
+        using (var json = new Utf8JsonWriter(scratch, new JsonWriterOptions { SkipValidation = true }))
         {
             json.WriteStartObject();
             json.WriteString(TypeTag, nameof(GameCommandMemento));
@@ -146,7 +147,7 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
             }
             json.WriteEndObject();
         }
-        return Scratch.WrittenSpan.ToArray();
+        return scratch.WrittenSpan.ToArray();
     }
 
     // Cells by id, or null when an id repeats (such a list is only ever written whole).

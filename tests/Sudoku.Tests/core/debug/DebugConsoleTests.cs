@@ -15,11 +15,7 @@ public sealed class DebugConsoleTests : IDisposable
         host.Step();
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        DebugConsole.EnableTestByDefault = false;
-    }
+    public void Dispose() => host.Dispose();
 
     static DebugConsole Console => DebugConsole.Ins;
 
@@ -151,7 +147,7 @@ public sealed class DebugConsoleTests : IDisposable
         Assert.False(plain.InTestMode);
         plain.Node.Destroy();
 
-        DebugConsole.EnableTestByDefault = true;
+        host.App.Services.Add(new LaunchOptions { Debug = true });
         var test = Console;
         host.Step();
         var button = test._openBtn!.Node;
