@@ -34,7 +34,7 @@ SceneNavigator.GoGame(GameMode.Six, TransitionType.None);
 if (!StepUntil(() => !SceneNavigator.IsInTransition && GameController.Ins?.GameBoard is { IsOpening: false } && GameController.Ins.LevelInfo.gameMode == GameMode.Six)) return 4;
 host.Step();
 var board = GameController.Ins!.GameBoard;
-Console.WriteLine("resumed " + MementoManager.Count(MementoManager._GameCommand).ToString(CultureInfo.InvariantCulture));
+Console.WriteLine("resumed " + board.Game.History.Count.ToString(CultureInfo.InvariantCulture));
 if (args.Length > 1 && args[1] == "--check")
 {
     LevelRecodeManager.FlushWrites();
@@ -50,6 +50,6 @@ while (true)
     board.operationMode = OperationMode.note;
     board.OnCellAnswer(random.Next(1, 7));
     host.Step();
-    Console.WriteLine(MementoManager.Count(MementoManager._GameCommand).ToString(CultureInfo.InvariantCulture));
+    Console.WriteLine(board.Game.History.Count.ToString(CultureInfo.InvariantCulture));
     Thread.Sleep(40);
 }

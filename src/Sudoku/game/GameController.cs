@@ -24,7 +24,8 @@ public sealed class GameController : SceneBaseController
     HUD hud = null!;
     GameBoard gameBoard = null!;
     LevelInfo levelInfo = null!;
-    GameSession gameSession = null!;
+    PuzzleGame game = null!;
+    GameSaveWriter saver = null!;
     bool isFail;
     bool isWin;
     bool maxError;
@@ -45,7 +46,15 @@ public sealed class GameController : SceneBaseController
     public HUD Hud => hud;
     public GameBoard GameBoard => gameBoard;
     public LevelInfo LevelInfo => levelInfo;
-    public GameSession GameSession => gameSession;
+
+    /// <summary>The game this screen plays.</summary>
+    public PuzzleGame Puzzle => game;
+
+    /// <summary>What writes the game's saved game.</summary>
+    public GameSaveWriter Saver => saver;
+
+    public GameSession GameSession => game.Session;
+    GameSession gameSession => game.Session;
     public bool IsFail => isFail;
     public bool IsWin => isWin;
     public bool MaxError => maxError;
@@ -73,8 +82,6 @@ public sealed class GameController : SceneBaseController
 
     public override void Initialize(SceneContext context)
     {
-        LevelRecodeManager.Clear();
-        MementoManager.Clear(MementoManager._GameCommand);
         hud = Node.GetComponentInChildren<HUD>() ?? throw new InvalidOperationException("The game screen has no heads-up display.");
         if (LevelManager.Instance.LevelInfo is not { } level)
         {
@@ -87,24 +94,24 @@ public sealed class GameController : SceneBaseController
             ? level.id >= GameConstant.MISTAKE_UNLOCK_LEVEL
             : SettingHelpData.Instance.GetHelpState(SettingHelpType.MaxError);
 
-        gameSession = new GameSession();
+        var saved = LevelRecodeManager.TryRestoreFitting(level, maxError ? GameBoard.maxWrongCount : int.MaxValue, out var data) ? data : null;
+        var restored = saved != null;
+        game = new PuzzleGame(level, RuleOptions.Current(maxError), saved);
         gameBoard = GameBoard.CreateView(content, level.grid);
         GameScreen.PlaceBoard(gameBoard, level.grid);
-        gameBoard.Init(gameSession, maxError);
         Node.GetComponentInChildren<GuideController>()?.Bind(gameBoard, hud);
         hud.Init(gameSession);
         isWin = false;
+        if (saved != null) hud.SetCacheData(saved);
 
-        var restored = TryRestore(level);
-        gameBoard.Init(level, GameWin, GameFail);
-        // The record keeps the board's live open cells, so every save writes them as they are then.
-        if (restored) LevelRecodeManager.levelRecodeData!.cells = [.. gameBoard.RecordCells];
-        else LevelRecodeManager.AddBoardCellInfo(gameBoard.RecordCells);
+        gameBoard.Init(game, GameWin, saved?.cells);
+        game.Failed += GameFail;
+        saver = new GameSaveWriter(game, this, hud.SaveCacheData, () => started && !closed && !isWin && Restorable);
+        _ = new GameSounds(game, this);
 
         hud.Init(gameBoard, mode);
         hud.StartGame(maxError);
         started = true;
-        savedState = SaveState();
         // A game saved while "Out of Mistakes" was up goes back to that choice, not to a free board.
         if (restored && maxError && gameSession.WrongCount >= GameBoard.maxWrongCount)
         {
@@ -117,17 +124,6 @@ public sealed class GameController : SceneBaseController
         FirebaseAnalyticsUtil.LogNormalLevelStart();
         OfferRateUs(level.id);
         FirstGame();
-    }
-
-    bool TryRestore(LevelInfo level)
-    {
-        if (!LevelRecodeManager.TryRestoreFitting(level, maxError ? GameBoard.maxWrongCount : int.MaxValue, out var data) || data == null) return false;
-        gameSession.WrongCount = data.wrongCount;
-        gameSession.HintCount = data.hintCount;
-        hud.SetCacheData(data);
-        gameBoard.SetCacheData(data.cells);
-        MementoManager.ReturnSelf(MementoManager._GameCommand, data.memento);
-        return true;
     }
 
     static void OfferRateUs(int id)
@@ -153,37 +149,10 @@ public sealed class GameController : SceneBaseController
     public void SaveProCache()
     {
         if (!started || isWin || !Restorable) return;
-        LevelRecodeManager.SaveProCache(FillRecord, Mode);
-        savedState = SaveState();
+        saver.SaveNow();
     }
 
-    void FillRecord(LevelRecodeData data)
-    {
-        data.id = levelInfo.id;
-        data.gameMode = Mode;
-        data.wrongCount = gameSession.WrongCount;
-        data.hintCount = gameSession.HintCount;
-        data.memento = MementoManager.MementoSelf(MementoManager._GameCommand);
-        hud.SaveCacheData(data);
-    }
-
-    // What a move changes: the undo history (its depth and newest record) and the session's counters.
-    (int Depth, MementoBase? Top, int Wrong, int Hints) savedState;
-
-    static MementoBase? TopRecord()
-    {
-        MementoManager.ReturnMemento<MementoBase>(MementoManager._GameCommand, out var top, autoPop: false);
-        return top;
-    }
-
-    (int, MementoBase?, int, int) SaveState() =>
-        (MementoManager.Count(MementoManager._GameCommand), TopRecord(), gameSession.WrongCount, gameSession.HintCount);
-
-    /// <summary>
-    /// Saves after every move, on the frame after it: the record is laid out here and written on a worker,
-    /// so the move's own frame does no file work and any ending loses at most the newest move. A write that
-    /// failed is tried again with the next move.
-    /// </summary>
+    // The per-move saves are the save writer's, on the game's moves; here only their outcomes are handed out.
     protected override void OnUpdate()
     {
         LevelRecodeManager.Pump();
@@ -192,13 +161,7 @@ public sealed class GameController : SceneBaseController
             failOnFirstFrame = false;
             GameFail();
         }
-        if (!started || closed || isWin || levelInfo == null || !Restorable) return;
-        var now = SaveState();
-        if (now == savedState) return;
-        savedState = now;
-        LevelRecodeManager.QueueProCache(FillRecord, Mode);
     }
-
 
     public void GameWin()
     {
@@ -250,10 +213,8 @@ public sealed class GameController : SceneBaseController
     public void Revive()
     {
         isFail = false;
-        gameSession.ReviveCount += 1;
-        gameSession.WrongCount -= 1;
         hud.StartCountDown();
-        gameBoard.Revive();
+        game.Revive();
     }
 
     public override void HandleBackEvent() => SceneNavigator.GoHome(false, TransitionType.Blind);

@@ -70,6 +70,7 @@ public sealed class GuideUseNote(GuideController guide) : GuideImpl(guide)
         enableLongTouchAnswer = SettingHelpData.Instance.GetHelpState(SettingHelpType.LongTouchAnswer);
         longTouchSaved = true;
         SettingHelpData.Instance.SetHelpState(SettingHelpType.LongTouchAnswer, false, false);
+        Board.Game.RefreshOptions();
         guide.WaitForPadKey(answerBox, NoteShownStep);
     }
 
@@ -94,6 +95,7 @@ public sealed class GuideUseNote(GuideController guide) : GuideImpl(guide)
         if (!longTouchSaved) return;
         longTouchSaved = false;
         SettingHelpData.Instance.SetHelpState(SettingHelpType.LongTouchAnswer, enableLongTouchAnswer, false);
+        Board.Game.RefreshOptions();
     }
 
     /// <summary>Leaving the screen mid-lesson gives the player's long-touch setting back.</summary>

@@ -20,8 +20,6 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     protected GameRig()
     {
         ResetScenes();
-        MementoManager.Clear(MementoManager._GameCommand);
-        LevelRecodeManager.Clear();
         Host = new HeadlessHost();
         Listen(AppEventType.MATCH_WRONG, e =>
         {
@@ -45,7 +43,15 @@ public abstract class GameRig : GameStorageFixture, IDisposable
         KVStorage.Flush();
     }
 
-    protected static void Setting(SettingHelpType type, bool on) => SettingHelpData.Instance.SetHelpState(type, on, false);
+    /// <summary>Switches a setting as the settings dialog does; a game already on screen takes it as its game does.</summary>
+    protected static void Setting(SettingHelpType type, bool on)
+    {
+        SettingHelpData.Instance.SetHelpState(type, on, false);
+        GameController.Ins?.Puzzle?.RefreshOptions();
+    }
+
+    /// <summary>The undo steps of the game on screen.</summary>
+    protected int UndoDepth => Game.Puzzle.History.Count;
 
     /// <summary>Start the game as `--debug` does (the debug console in test mode).</summary>
     protected bool StartWithDebug { get; set; }

@@ -39,7 +39,6 @@ public sealed class StartUpTests : GameRig
 
         // The next start reads the stores and the file afresh.
         Restart();
-        MementoManager.Clear(MementoManager._GameCommand);
         Play(GameMode.Level);
         Assert.True(Cell(x, y).isMatched);
         Assert.InRange(Hud.CountDownTimeStamp, seconds, seconds + 1);

@@ -144,8 +144,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Level, 1, out _));
 
         LevelRecodeManager.TakeReadEarly(Folder, new Dictionary<string, LevelRecodeData?> { [levelFile] = early });
-        LevelRecodeManager.levelRecodeData = new LevelRecodeData { id = 1, gameMode = GameMode.Level, timeStamp = 99 };
-        Assert.True(LevelRecodeManager.SaveProCache(null, GameMode.Level));
+        Assert.True(LevelRecodeManager.SaveProCache(new LevelRecodeData { id = 1, gameMode = GameMode.Level, timeStamp = 99 }, null, GameMode.Level));
         Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Level, 1, out var afterSave));
         Assert.Equal(99, afterSave!.timeStamp);
     }

@@ -102,7 +102,6 @@ public sealed class YourPuzzleTests : HomeRig
 
         // As after a restart of the application: the puzzle and its game come back from the disk.
         Restart();
-        MementoManager.Clear(MementoManager._GameCommand);
         SceneNavigator.GoHome(false, TransitionType.None);
         WaitForHome();
         Tap(Tab("Mode"));

@@ -32,7 +32,6 @@ public sealed partial class GameBoard
         var (c0, r0) = Centre();
         PlayEndAni(c0, r0, -1);
         yield return new WaitForSeconds(LineStep);
-        SoundHelper.LevelClear();
         for (var index = 1; ; index++)
         {
             if (c0 + index >= boardSize && c0 - index < 0 && r0 + index >= boardSize && r0 - index < 0)

@@ -7,15 +7,6 @@ public sealed partial class GameBoard
 {
     readonly List<int> candidateScratch = [];
 
-    /// <summary>The settings the rules read on each move.</summary>
-    public RuleOptions Options() => new(
-        AutoRemoveNotes: Help(SettingHelpType.AutoRemoveNote),
-        RefuseClashingNotes: Help(SettingHelpType.HintWrongNote),
-        CountMistakes: maxError,
-        MistakeLimit: maxWrongCount);
-
-    static bool Help(SettingHelpType type) => SettingHelpData.Instance.GetHelpState(type);
-
     /// <summary>A digit tapped on the pad.</summary>
     public void TryMatchAnswer(int answer)
     {
@@ -60,10 +51,29 @@ public sealed partial class GameBoard
     public bool OnCellAnswer(int inputAnswer)
     {
         var result = operationMode == OperationMode.note
-            ? Rules.ToggleNote(operatedCell, inputAnswer, Options())
-            : Rules.Enter(operatedCell, inputAnswer, Options());
-        Show(result);
+            ? Game.ToggleNote(operatedCell, inputAnswer)
+            : Game.Enter(operatedCell, inputAnswer);
         return result.Kind != MoveKind.Refused;
+    }
+
+    // Every move of the game, whoever made it, is drawn here.
+    void OnMoved(MoveResult result)
+    {
+        switch (result.Kind)
+        {
+            case MoveKind.Undone or MoveKind.Redone:
+                ShowHistoryStep(result.Step!);
+                return;
+            case MoveKind.NotesFilled or MoveKind.NotesCleared:
+                return;
+            case MoveKind.Placed when result.Hinted:
+                // The placement selects the cell itself; selecting again would stop the flash of a group it completed.
+                ShowPlaced(result, false);
+                return;
+            default:
+                Show(result);
+                return;
+        }
     }
 
     void Show(MoveResult result)
@@ -114,7 +124,8 @@ public sealed partial class GameBoard
         }
         gameOperator.CorrectMatch(result.Digit);
         foreach (var handler in gameSession.propHandlers.ToArray()) handler.OnAnswerMatched(result.Cell!, gameSession);
-        if (result.Finished) CheckFinish();
+        // A move's end is announced by the game itself once the move has been drawn.
+        if (restore && result.Finished) Game.CheckFinished();
     }
 
     void ShowWrong(MoveResult result)
@@ -129,54 +140,36 @@ public sealed partial class GameBoard
     public void OperationCorrect(int answer, bool restore)
     {
         var result = new MoveResult { Kind = MoveKind.Placed, Cell = operatedCell, Digit = answer };
-        Rules.Place(operatedCell!, Options(), result);
+        Rules.Place(operatedCell!, Game.Options, result);
         ShowPlaced(result, restore);
     }
 
-    /// <summary>The selected cell takes a wrong digit (the restore of a saved game uses this, counting nothing).</summary>
-    public void OperationWrong(int answer, bool restore)
+    // The selected cell takes the saved wrong digit, counting nothing.
+    void RestoreWrong(int answer)
     {
-        var cell = operatedCell!;
-        cell.WrongMatch(answer);
-        if (restore)
-        {
-            gameOperator.CorrectMatch(answer);
-            return;
-        }
-        if (Help(SettingHelpType.AutoRemoveNote)) Rules.ClearGroupNotes(cell, answer);
-        var result = new MoveResult { Kind = MoveKind.Wrong, Cell = cell, Digit = answer };
-        ShowWrong(result);
-        if (maxError) CheckFail();
+        operatedCell!.WrongMatch(answer);
+        gameOperator.CorrectMatch(answer);
     }
 
     /// <summary>Open cells of the cell's row, column and box lose their note of the placed digit.</summary>
     public void TryClearGroupNotes(BoardCellInfo cell, int answer) => Rules.ClearGroupNotes(cell, answer);
 
-    public bool CheckFinish()
+    // The board is solved: it locks and plays the end wave, then the win goes on.
+    void OnFinished()
     {
-        if (!gameSession.IsMatch) return false;
         endLock = true;
         StartRoutine(EndAni(gameWin));
-        return true;
     }
 
-    /// <summary>Counts one mistake and fails the game at the limit.</summary>
-    public void CheckFail()
-    {
-        gameSession.WrongCount += 1;
-        ShowMistake(gameSession.WrongCount >= maxWrongCount);
-    }
-
+    // The game announces the failure itself, after the move that reached the limit was drawn.
     void ShowMistake(bool failed)
     {
         Reg.EventDispatcher.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, maxWrongCount);
-        if (!failed) return;
-        endLock = true;
-        gameFail();
+        if (failed) endLock = true;
     }
 
-    /// <summary>Unlocks after a failure; the game controller has already taken one mistake back.</summary>
-    public void Revive()
+    // Unlocks after a failure; the game has already taken one mistake back.
+    void Revive()
     {
         endLock = false;
         gameLock = false;
@@ -205,47 +198,36 @@ public sealed partial class GameBoard
     }
 
     /// <summary>The note-all tool: every empty cell gets its missing candidates, or loses all its notes.</summary>
-    public void NoteAll(bool display) => Rules.NoteAll(display, operatedCell);
+    public void NoteAll(bool display) => Game.NoteAll(display, operatedCell);
 
     /// <summary>Places the solution into the selected empty cell; false when refused (nothing is charged then).</summary>
     public bool OnHint()
     {
         CloseHintGuide();
-        var result = Rules.Hint(operatedCell, Options());
-        if (result.Kind == MoveKind.Refused)
-        {
-            Show(result);
-            return false;
-        }
-        // The placement selects the cell itself; selecting again would stop the flash of a group it completed.
-        ShowPlaced(result, false);
-        return true;
+        return Game.Hint(operatedCell).Kind != MoveKind.Refused;
     }
 
     public void OnErase()
     {
-        var result = Rules.Erase(operatedCell);
-        Show(result);
-        if (result.Kind == MoveKind.Erased) CloseEraseGuide();
+        if (Game.Erase(operatedCell).Kind == MoveKind.Erased) CloseEraseGuide();
     }
 
     /// <summary>A haptic tick for a refused or wrong move, when the Shake setting is on.</summary>
-    public static void ErrorShake()
+    public void ErrorShake()
     {
-        if (!Help(SettingHelpType.Shake)) return;
+        if (!Game.Options.Shake) return;
         Reg.PlatformAPI.PerformHapticFeedback();
     }
 
-    /// <summary>Hides the digits while the game is paused; the frame lines stay.</summary>
-    public void Pause()
+    // Hides the digits while the game is paused; the frame lines stay.
+    void OnPaused(bool paused)
     {
-        boardBgImage.Enabled = true;
-        board.SetActive(false);
+        boardBgImage.Enabled = paused;
+        board.SetActive(!paused);
     }
 
-    public void UnPause()
-    {
-        boardBgImage.Enabled = false;
-        board.SetActive(true);
-    }
+    /// <summary>Hides the digits while the game is paused; the frame lines stay.</summary>
+    public void Pause() => Game.Pause(true);
+
+    public void UnPause() => Game.Pause(false);
 }

@@ -88,7 +88,7 @@ public sealed partial class GameBoard
 
     public void Selected(List<BoardCellInfo> selectCells, List<BoardCellInfo> matchCells, List<BoardCellInfo> duplicateCells, bool withAni)
     {
-        if (SettingHelpData.Instance.GetHelpState(SettingHelpType.HighlightRegion))
+        if (Game.Options.HighlightRegion)
             foreach (var c in selectCells) c.Cell?.Selected();
         SelectedMatchCells(matchCells, withAni);
         foreach (var c in duplicateCells) c.Cell?.DuplicateSelected();
@@ -187,8 +187,8 @@ public sealed partial class GameBoard
         node.AnchorMin = node.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
         node.Position = System.Numerics.Vector2.Zero;
         KeepOnScreen(node);
-        var fill = isAnswer && SettingHelpData.Instance.GetHelpState(SettingHelpType.LongTouchAnswer);
-        enlargeNum.Init(num, fill, 0.5f);
+        var fill = isAnswer && Game.Options.HoldToFill;
+        enlargeNum.Init(num, fill, 0.5f, ErrorShake);
     }
 
     /// <summary>The bubble is wider than an edge cell or key: it moves in just far enough to stay whole on the screen.</summary>

@@ -4,13 +4,13 @@ using Core.Events;
 using Shell;
 
 /// <summary>
-/// The board of one game: builds the cells from the level and keeps the selection and its highlights. Moves
-/// (entries, notes, hints, erase, undo, redo) go to <see cref="Rules"/>; the board shows what they return:
-/// looks, flashes, the pad, tooltips and events.
+/// The view of one game: builds the cells from the game's level and keeps the selection and its highlights.
+/// Taps and keys become moves of <see cref="Game"/>; the board shows what each announced move did: looks,
+/// flashes, the pad, tooltips and events.
 /// </summary>
 public sealed partial class GameBoard : Component
 {
-    public const int maxWrongCount = 3;
+    public const int maxWrongCount = RuleOptions.StandardMistakeLimit;
 
     public Routine? fillAnimation;
     public Func<Node> cellTemplate = BoardCellTemplates.GetCellTemplate(ELevelProp.None);
@@ -27,25 +27,28 @@ public sealed partial class GameBoard : Component
     public int boardSize;
     public int areaXSize, areaYSize;
     public OperationMode operationMode = OperationMode.common;
-    public GameSession gameSession = new();
     public GameGenerator generator = null!;
-    public List<BoardCellInfo>? levelRecodeData;
+    List<BoardCellInfo>? savedCells;
     public List<BoardCellInfo> selectCells = [], matchCells = [], duplicateCells = [];
     public BoardCellInfo? operatedCell;
     public LevelCellInfo[,] cells = new LevelCellInfo[0, 0];
     public GameMode gameMode;
     public int levelId;
-    public Action gameWin = () => { }, gameFail = () => { };
-    public bool maxError;
+    Action gameWin = () => { };
     public int longTouchAnswer = -1;
 
     bool gameLock, endLock;
 
     public GameOperator GameOperator => gameOperator;
-    public GameSession GameSession => gameSession;
 
-    /// <summary>The rules of this board's cells; made when the board is built from its level.</summary>
-    public BoardRules Rules { get; private set; } = null!;
+    /// <summary>The game this board shows; set when the board is built.</summary>
+    public PuzzleGame Game { get; private set; } = null!;
+
+    public GameSession GameSession => Game.Session;
+    GameSession gameSession => Game.Session;
+
+    /// <summary>The rules of this board's cells.</summary>
+    public BoardRules Rules => Game.Rules;
 
     /// <summary>While set, taps on cells and pad digits are ignored. A won or failed game stays locked until a revive.</summary>
     public bool GameLock
@@ -69,16 +72,21 @@ public sealed partial class GameBoard : Component
     /// <summary>True once the end wave has started.</summary>
     public bool IsFinished => endLock && gameSession.IsMatch;
 
-    public void Init(GameSession session, bool maxError)
+    /// <summary>
+    /// Shows <paramref name="game"/>: builds its cells, restored from <paramref name="saved"/> when given, and follows
+    /// its moves from then on. <paramref name="gameWin"/> runs once the end wave of a solved board has played.
+    /// </summary>
+    public void Init(PuzzleGame game, Action gameWin, List<BoardCellInfo>? saved = null)
     {
-        gameSession = session;
-        this.maxError = maxError;
-    }
-
-    public void Init(LevelInfo levelInfo, Action gameWin, Action gameFail)
-    {
+        Game = game;
         this.gameWin = gameWin;
-        this.gameFail = gameFail;
+        game.Moved += OnMoved;
+        game.Finished += OnFinished;
+        game.Paused += OnPaused;
+        game.Revived += Revive;
+        game.ReadPadFrom(() => gameOperator.GetAnswerState());
+        if (saved != null) SetCacheData(saved);
+        var levelInfo = game.Level;
         selectCells = [];
         matchCells = [];
         duplicateCells = [];
@@ -90,7 +98,6 @@ public sealed partial class GameBoard : Component
         var geometry = BoxGeometry.For(boardSize);
         areaXSize = geometry.AreaXSize;
         areaYSize = geometry.AreaYSize;
-        Rules = new BoardRules(gameSession, boardSize, () => gameOperator.GetAnswerState());
 
         var scale = 9f / boardSize;
         var side = layout.CellSize.X * boardSize;
@@ -117,7 +124,7 @@ public sealed partial class GameBoard : Component
         generator.LoadFrameLineSmall();
         generator.LoadFrameLine();
         gameOperator.Init(gameSession, boardSize, TryMatchAnswer, OnLongTouchAnswer, OnCancelLongTouchAnswer, OnEnlargeCell, CancelEnlarge);
-        RestoreAlsoRecodePro(levelRecodeData);
+        RestoreAlsoRecodePro(savedCells);
         gameOperator.CheckAllMatch();
     }
 

@@ -47,7 +47,7 @@ public static class BoardShowcase
             foreach (var d in Candidates(shown, size, x, y)) saved[i].notes.Add(new NoteInfo(d));
         }
 
-        var board = GameBoard.Build(parent, level, new GameSession(), false, () => { }, () => { }, saved);
+        var board = GameBoard.Build(parent, new PuzzleGame(level, RuleOptions.Current(false)), () => { }, saved);
         board.KeysEnabled = false;
         board.SelectCell(board.CellAt(open[clash].X, open[clash].Y), false);
         return board;

@@ -264,6 +264,8 @@ public sealed partial class HUD : Component, IKeyHandler
     void OnSettingChange(AppEvent e)
     {
         if (e.GetValue<MultiValue<SettingHelpType, bool>>() is not { } change) return;
+        // The game plays by the settings it took; a switched one is taken again before the board follows it.
+        gameBoard?.Game?.RefreshOptions();
         switch (change.v1)
         {
             case SettingHelpType.AllNote:

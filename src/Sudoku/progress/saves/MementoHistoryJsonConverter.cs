@@ -12,9 +12,13 @@ using System.Text.Json.Serialization;
 /// every cell of every move as objects ("list") still load. Unchanged cells are shared between the
 /// records read back, which is safe since a record never changes.
 /// </summary>
-public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
+public sealed class MementoHistoryJsonConverter : JsonConverter<UndoHistory>
 {
     public const string TypeTag = "$type";
+
+    // The tags files carry, kept from the classes' first names so older saves still read.
+    public const string MoveTag = nameof(GameCommandMemento);
+    public const string HistoryTag = "MementoMemento";
     const string HistoryMember = "memento";
 
     const string FullCells = "cells";
@@ -30,7 +34,7 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
 
     // The writer puts raw values side by side, so the history is laid out here: one record per line,
     // indented as the writer indents the rest of the document.
-    public override void Write(Utf8JsonWriter writer, MementoMemento value, JsonSerializerOptions options)
+    public override void Write(Utf8JsonWriter writer, UndoHistory value, JsonSerializerOptions options)
     {
         var o = writer.Options;
         var depth = writer.CurrentDepth;
@@ -101,7 +105,7 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
         var key = record is GameCommandMemento ? before : null;
         if (Cache.TryGetValue(record, out var cached) && ReferenceEquals(cached.Before, key)) return cached.Bytes;
         // A nested history is a live stack that may still grow, so only plain records are kept.
-        if (record is MementoMemento) return WriteOther(record, options);
+        if (record is UndoHistory) return WriteOther(record, options);
         var bytes = record is GameCommandMemento move ? WriteMove(move, before) : WriteOther(record, options);
         Cache.AddOrUpdate(record, new Cached(key, bytes));
         return bytes;
@@ -113,7 +117,7 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
         using (var json = new Utf8JsonWriter(Scratch, new JsonWriterOptions { SkipValidation = true }))
         {
             json.WriteStartObject();
-            json.WriteString(TypeTag, nameof(GameCommandMemento));
+            json.WriteString(TypeTag, MoveTag);
             json.WriteNumber("id", move.id);
             var earlier = before != null ? ById(before.list) : null;
             var delta = earlier != null && SameIds(earlier, move.list);
@@ -183,8 +187,8 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
     // Any other record class: its members as the serialiser writes them, the tag put in front.
     static byte[] WriteOther(MementoBase record, JsonSerializerOptions options)
     {
-        var body = JsonSerializer.SerializeToUtf8Bytes(record, record.GetType(), record is MementoMemento ? options : Compact);
-        var text = JsonSerializer.SerializeToUtf8Bytes(record.GetType().Name);
+        var body = JsonSerializer.SerializeToUtf8Bytes(record, record.GetType(), record is UndoHistory ? options : Compact);
+        var text = JsonSerializer.SerializeToUtf8Bytes(record is UndoHistory ? HistoryTag : record.GetType().Name);
         var hasMembers = body.Length > 2;
         var result = new byte[1 + TypeTag.Length + 3 + text.Length + (hasMembers ? 1 : 0) + body.Length - 1];
         var at = 0;
@@ -200,16 +204,16 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
         return result;
     }
 
-    public override MementoMemento Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    public override UndoHistory Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         Expect(ref reader, JsonTokenType.StartObject, "an undo history");
         return ReadHistoryMembers(ref reader, options);
     }
 
     // From just inside the history's object to its end.
-    static MementoMemento ReadHistoryMembers(ref Utf8JsonReader reader, JsonSerializerOptions options)
+    static UndoHistory ReadHistoryMembers(ref Utf8JsonReader reader, JsonSerializerOptions options)
     {
-        var history = new MementoMemento();
+        var history = new UndoHistory();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
             var name = reader.GetString();
@@ -241,8 +245,8 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
         var tag = reader.TokenType == JsonTokenType.String ? reader.GetString() : null;
         return tag switch
         {
-            nameof(GameCommandMemento) => ReadMove(ref reader, before, options),
-            nameof(MementoMemento) => ReadHistoryMembers(ref reader, options),
+            MoveTag => ReadMove(ref reader, before, options),
+            HistoryTag => ReadHistoryMembers(ref reader, options),
             _ => throw new JsonException($"unknown undo record \"{tag}\""),
         };
     }
