@@ -32,6 +32,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     protected GameController Game => GameController.Ins ?? throw new InvalidOperationException("No game screen is open.");
     protected HUD Hud => Game.Hud;
     protected GameBoard Board => Game.GameBoard;
+    protected BoardLessons Lessons => GuideController.Instance?.Lessons ?? throw new InvalidOperationException("No lessons on this board.");
     protected GameSession Session => Game.GameSession;
     protected LevelInfo Level => Game.LevelInfo;
     protected AccountRecord Account => AccountRecord.Instance;
@@ -148,12 +149,12 @@ public abstract class GameRig : GameStorageFixture, IDisposable
         {
             Assert.True(Host.StepUntil(() => guide.maskBtn.Node.ActiveInHierarchy, 5), $"lesson step {step} framed nothing");
             Host.PressKey(Key.Enter);
-            var (x, y) = (GameBoard.guideRow[step], GameBoard.guideCol[step]);
+            var (x, y) = (BoardLessons.guideRow[step], BoardLessons.guideCol[step]);
             while (Board.operatedCell!.Row < x) Host.PressKey(Key.Right);
             while (Board.operatedCell!.Row > x) Host.PressKey(Key.Left);
             while (Board.operatedCell!.Col < y) Host.PressKey(Key.Down);
             while (Board.operatedCell!.Col > y) Host.PressKey(Key.Up);
-            Host.PressKey(Key.D0 + GameBoard.guideNum[step]);
+            Host.PressKey(Key.D0 + BoardLessons.guideNum[step]);
             Assert.True(Cell(x, y).isMatched, $"lesson step {step} took no digit");
         }
         Assert.True(guide.guideEnd, "the lesson did not reach its closing tip");

@@ -16,13 +16,13 @@ public sealed partial class GameBoard
             OnCancelLongTouchAnswer();
             return;
         }
-        if (!level1Guide)
+        if (Lesson is not { TakesSelection: true } lesson)
         {
             OnCellAnswer(answer);
             return;
         }
-        // The first level's lesson decides which digit may go in; the entry itself runs under the lock.
-        if (!GuideAnswer(answer)) return;
+        // The lesson decides which digit may go in; the entry itself runs under the lock.
+        if (!lesson.AllowsDigit(answer)) return;
         gameLock = true;
         OnCellAnswer(answer);
         gameLock = false;
@@ -203,14 +203,11 @@ public sealed partial class GameBoard
     /// <summary>Places the solution into the selected empty cell; false when refused (nothing is charged then).</summary>
     public bool OnHint()
     {
-        CloseHintGuide();
+        HintAsked?.Invoke();
         return Game.Hint(operatedCell).Kind != MoveKind.Refused;
     }
 
-    public void OnErase()
-    {
-        if (Game.Erase(operatedCell).Kind == MoveKind.Erased) CloseEraseGuide();
-    }
+    public void OnErase() => Game.Erase(operatedCell);
 
     /// <summary>A haptic tick for a refused or wrong move, when the Shake setting is on.</summary>
     public void ErrorShake()

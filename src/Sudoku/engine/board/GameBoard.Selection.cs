@@ -26,9 +26,9 @@ public sealed partial class GameBoard
 
         ResetSelectCells();
         if (cell == null) return;
-        if (level1Guide)
+        if (Lesson is { TakesSelection: true } lesson)
         {
-            Level1GuideChooseCell(cell);
+            lesson.CellChosen(cell);
             if (withAni) CellChosen?.Invoke(cell);
             return;
         }

@@ -53,9 +53,24 @@ public sealed partial class GameBoard : Component
     /// <summary>While set, taps on cells and pad digits are ignored. A won or failed game stays locked until a revive.</summary>
     public bool GameLock
     {
-        get => gameLock || endLock || guideLock;
+        get => gameLock || endLock || Lesson is { HoldsBoard: true };
         set => gameLock = value;
     }
+
+    /// <summary>The overlay of the game screen; null where no lessons run (previews, bare boards).</summary>
+    public GuideController? guide;
+
+    /// <summary>The lesson running on this board, if any; it takes the selection and the pad while it says so.</summary>
+    public IBoardLesson? Lesson { get; set; }
+
+    /// <summary>Raised once the board is built and shows its game (a lesson of the level starts then).</summary>
+    public event Action? Built;
+
+    /// <summary>A cell the player chose, by a touch or the arrow keys.</summary>
+    public event Action<BoardCellInfo>? CellChosen;
+
+    /// <summary>Raised when the player asks for a hint, before it is placed or refused.</summary>
+    public event Action? HintAsked;
 
     /// <summary>The live non-given cells the saved game writes out; filled when the board is built.</summary>
     public List<BoardCellInfo> RecordCells { get; private set; } = [];
@@ -115,7 +130,7 @@ public sealed partial class GameBoard : Component
 
         LoadGameItem();
         Reg.EventDispatcher.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, maxWrongCount);
-        InitGuide();
+        Built?.Invoke();
     }
 
     public void LoadGameItem()
