@@ -213,7 +213,6 @@ public sealed class GameController : SceneBaseController
     public void Revive()
     {
         isFail = false;
-        hud.StartCountDown();
         game.Revive();
     }
 

@@ -30,7 +30,7 @@ public sealed class GuideUseNote(GuideController guide) : GuideImpl(guide)
     void PadStep()
     {
         guide.MaskCallback = true;
-        PointAt(Board.gameOperator.content);
+        PointAt(Board.GameOperator.content);
         guide.WaitForMaskTap(CellStep);
     }
 
@@ -64,7 +64,7 @@ public sealed class GuideUseNote(GuideController guide) : GuideImpl(guide)
             End();
             return;
         }
-        answerBox = Board.gameOperator.AnswerBox(digits[0]);
+        answerBox = Board.GameOperator.AnswerBox(digits[0]);
         PointAt(answerBox.Node);
         // A long press would fill in an answer instead of a note; the player's choice comes back at the next step.
         enableLongTouchAnswer = SettingHelpData.Instance.GetHelpState(SettingHelpType.LongTouchAnswer);

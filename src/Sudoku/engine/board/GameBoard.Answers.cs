@@ -28,19 +28,6 @@ public sealed partial class GameBoard
         gameLock = false;
     }
 
-    /// <summary>Refuses a move that does not fit the selected cell (shake and tooltip); true when it may go on.</summary>
-    public bool CheckChooseOperatedCell(CellWrongHintType type, bool judgeAnswer, bool judgeNoAnswer)
-    {
-        var cell = operatedCell;
-        if (BoardRules.Refusal(cell, type, judgeAnswer) is { } why)
-        {
-            ShowRefusal(cell, why);
-            return false;
-        }
-        if (judgeNoAnswer && cell!.playerAnswer <= 0) ShowRefusal(cell, CellWrongHintType.NoCellError);
-        return true;
-    }
-
     void ShowRefusal(BoardCellInfo? cell, CellWrongHintType why)
     {
         ErrorShake();
@@ -151,9 +138,6 @@ public sealed partial class GameBoard
         gameOperator.CorrectMatch(answer);
     }
 
-    /// <summary>Open cells of the cell's row, column and box lose their note of the placed digit.</summary>
-    public void TryClearGroupNotes(BoardCellInfo cell, int answer) => Rules.ClearGroupNotes(cell, answer);
-
     // The board is solved: it locks and plays the end wave, then the win goes on.
     void OnFinished()
     {
@@ -210,7 +194,7 @@ public sealed partial class GameBoard
     public void OnErase() => Game.Erase(operatedCell);
 
     /// <summary>A haptic tick for a refused or wrong move, when the Shake setting is on.</summary>
-    public void ErrorShake()
+    void ErrorShake()
     {
         if (!Game.Options.Shake) return;
         Reg.PlatformAPI.PerformHapticFeedback();

@@ -4,7 +4,7 @@ using Shell;
 public sealed partial class GameBoard
 {
     public const float BoardSide = 9 * BoardTheme.CellUnits;
-    public const float PadGap = 40f;
+    const float PadGap = 40f;
 
     /// <summary>
     /// Builds a playable board of <paramref name="game"/> under <paramref name="parent"/>: the cells, frame lines and

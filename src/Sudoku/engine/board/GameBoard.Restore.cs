@@ -14,7 +14,7 @@ public sealed partial class GameBoard
     /// Replays a saved game onto the fresh board, pairing saved and live open cells by position, or plays the
     /// opening wave for a new game. Either way the live open cells become the saved game's cell list.
     /// </summary>
-    public void RestoreAlsoRecodePro(List<BoardCellInfo>? saved)
+    void RestoreAlsoRecodePro(List<BoardCellInfo>? saved)
     {
         var infos = new List<BoardCellInfo>(gameSession.boardContainer.unMatchCells);
         RecordCells = infos;
@@ -112,7 +112,7 @@ public sealed partial class GameBoard
         }
     }
 
-    public void ShowFreeHint(BoardContainer container)
+    void ShowFreeHint(BoardContainer container)
     {
         GetAreaPosSize(container, out var pos, out var size, true);
         FreeHintShown?.Invoke(pos, size * board.Scale.X);

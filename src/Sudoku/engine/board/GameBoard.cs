@@ -13,23 +13,26 @@ public sealed partial class GameBoard : Component
     public const int maxWrongCount = RuleOptions.StandardMistakeLimit;
 
     public Routine? fillAnimation;
-    public Func<Node> cellTemplate = BoardCellTemplates.GetCellTemplate(ELevelProp.None);
-    public Func<Node> lineTemplate = null!, lineTemplateSmall = null!;
-    public Node boardBg = null!;
+    Func<Node> cellTemplate = BoardCellTemplates.GetCellTemplate(ELevelProp.None);
+    Func<Node> lineTemplate = null!, lineTemplateSmall = null!;
+    Node boardBg = null!;
     public Image boardBgImage = null!;
     public Node board = null!;
-    public GridLayout layout = null!;
-    public GameOperator gameOperator = null!;
-    public List<Color> cellBgColors = BoardTheme.CellColors();
+    GridLayout layout = null!;
+    GameOperator gameOperator = null!;
+    List<Color> cellBgColors = BoardTheme.CellColors();
     public EnlargeNum enlargeNum = null!;
     public GameAssetsPool assetsPool = null!;
-    public List<int> allNum = [];
+    List<int> allNum = [];
     public int boardSize;
     public int areaXSize, areaYSize;
     public OperationMode operationMode = OperationMode.common;
-    public GameGenerator generator = null!;
+    GameGenerator generator = null!;
     List<BoardCellInfo>? savedCells;
-    public List<BoardCellInfo> selectCells = [], matchCells = [], duplicateCells = [];
+    List<BoardCellInfo> selectCells = [];
+
+    /// <summary>What the selection highlights: cells showing its digit, and those among them that clash with it.</summary>
+    public List<BoardCellInfo> matchCells = [], duplicateCells = [];
     public BoardCellInfo? operatedCell;
     public LevelCellInfo[,] cells = new LevelCellInfo[0, 0];
     public GameMode gameMode;
@@ -133,7 +136,7 @@ public sealed partial class GameBoard : Component
         Built?.Invoke();
     }
 
-    public void LoadGameItem()
+    void LoadGameItem()
     {
         LoadCell();
         generator.LoadFrameLineSmall();
@@ -143,7 +146,7 @@ public sealed partial class GameBoard : Component
         gameOperator.CheckAllMatch();
     }
 
-    public void LoadCell()
+    void LoadCell()
     {
         for (var y = 0; y < boardSize; y++)
             for (var x = 0; x < boardSize; x++)
@@ -151,7 +154,7 @@ public sealed partial class GameBoard : Component
         SelectCell(operatedCell, false);
     }
 
-    public BoardCellInfo CreateBoardCell(int x, int y)
+    BoardCellInfo CreateBoardCell(int x, int y)
     {
         var levelCell = cells[x, y];
         cellTemplate = BoardCellTemplates.GetCellTemplate(levelCell.prop);

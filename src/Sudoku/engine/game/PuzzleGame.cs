@@ -53,8 +53,6 @@ public sealed class PuzzleGame
     /// <summary>A failed game was given one more chance: one mistake was taken back.</summary>
     public event Action? Revived;
 
-    public void UseOptions(RuleOptions options) => Options = options;
-
     /// <summary>Takes the settings again, keeping whether this game counts mistakes.</summary>
     public void RefreshOptions() => Options = RuleOptions.Current(Options.CountMistakes) with { MistakeLimit = Options.MistakeLimit };
 

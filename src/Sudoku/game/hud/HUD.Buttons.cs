@@ -136,7 +136,7 @@ public sealed partial class HUD
     {
         isPause = true;
         StopCountDown();
-        gameBoard.Pause();
+        gameBoard.Game.Pause(true);
         pauseImage.SetLook(pauseImages[1]);
         resumeBtn.SetActive(true);
         if (withDialog)
@@ -150,7 +150,7 @@ public sealed partial class HUD
         if (!isPause || IsDestroyed) return;
         isPause = false;
         StartCountDown();
-        gameBoard.UnPause();
+        gameBoard.Game.Pause(false);
         pauseImage.SetLook(pauseImages[0]);
         resumeBtn.SetActive(false);
     }

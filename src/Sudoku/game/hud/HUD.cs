@@ -96,6 +96,8 @@ public sealed partial class HUD : Component, IKeyHandler
         gameBoard.UndoKey = OnUndoClick;
         gameBoard.RedoKey = OnRedoKey;
         gameBoard.EraseKey = OnEraseClick;
+        // A failed game that goes on gets its clock back.
+        board.Game.Revived += StartCountDown;
     }
 
     public void StartGame(bool maxError)
@@ -172,8 +174,6 @@ public sealed partial class HUD : Component, IKeyHandler
         StopCountDown();
         return countDownTimeStamp;
     }
-
-    public void Revive() => StartCountDown();
 
     public void PlayerActive() => activeTime = countDownTimeStamp;
 

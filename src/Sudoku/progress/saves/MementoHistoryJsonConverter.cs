@@ -26,10 +26,13 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<UndoHistory>
     const string Pad = "answerState";
     const string Order = "order";
 
-    // A move's bytes depend on the move before it, so the cache keeps that move too.
+    // A move's bytes depend on the move before it, so the cache keeps that move too. The serialiser options
+    // hold one converter, so every save of the game shares these buffers and this cache.
     sealed record Cached(MementoBase? Before, byte[] Bytes);
-    static readonly ConditionalWeakTable<MementoBase, Cached> Cache = new();
-    static readonly ArrayBufferWriter<byte> Scratch = new(16 * 1024);
+    readonly ConditionalWeakTable<MementoBase, Cached> cache = new();
+    readonly ArrayBufferWriter<byte> scratch = new(16 * 1024);
+    readonly ArrayBufferWriter<byte> layout = new(64 * 1024);
+    bool layingOut;
     static readonly JsonSerializerOptions Compact = new() { IncludeFields = true, Converters = { new JsonStringEnumConverter(allowIntegerValues: false) } };
 
     // The writer puts raw values side by side, so the history is laid out here: one record per line,
@@ -41,7 +44,7 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<UndoHistory>
         var newLine = o.Indented ? o.NewLine : "";
         var records = value.memento.ToArray();
         // A history nested in a record is laid out in a buffer of its own.
-        var text = layingOut ? new ArrayBufferWriter<byte>() : Layout;
+        var text = layingOut ? new ArrayBufferWriter<byte>() : layout;
         var outer = !layingOut;
         layingOut = true;
         try
@@ -76,9 +79,6 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<UndoHistory>
         }
     }
 
-    static readonly ArrayBufferWriter<byte> Layout = new(64 * 1024);
-    static bool layingOut;
-
     static void NewLine(ArrayBufferWriter<byte> text, string newLine, JsonWriterOptions o, int depth)
     {
         if (newLine.Length == 0) return;
@@ -100,21 +100,21 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<UndoHistory>
     /// The record's one-line JSON, tag first; made on first use and kept while the record lives.
     /// <paramref name="before"/> is the move written just before it in the same history, if any.
     /// </summary>
-    public static byte[] RecordJson(MementoBase record, GameCommandMemento? before, JsonSerializerOptions options)
+    public byte[] RecordJson(MementoBase record, GameCommandMemento? before, JsonSerializerOptions options)
     {
         var key = record is GameCommandMemento ? before : null;
-        if (Cache.TryGetValue(record, out var cached) && ReferenceEquals(cached.Before, key)) return cached.Bytes;
+        if (cache.TryGetValue(record, out var cached) && ReferenceEquals(cached.Before, key)) return cached.Bytes;
         // A nested history is a live stack that may still grow, so only plain records are kept.
         if (record is UndoHistory) return WriteOther(record, options);
         var bytes = record is GameCommandMemento move ? WriteMove(move, before) : WriteOther(record, options);
-        Cache.AddOrUpdate(record, new Cached(key, bytes));
+        cache.AddOrUpdate(record, new Cached(key, bytes));
         return bytes;
     }
 
-    static byte[] WriteMove(GameCommandMemento move, GameCommandMemento? before)
+    byte[] WriteMove(GameCommandMemento move, GameCommandMemento? before)
     {
-        Scratch.ResetWrittenCount();
-        using (var json = new Utf8JsonWriter(Scratch, new JsonWriterOptions { SkipValidation = true }))
+        scratch.ResetWrittenCount();
+        using (var json = new Utf8JsonWriter(scratch, new JsonWriterOptions { SkipValidation = true }))
         {
             json.WriteStartObject();
             json.WriteString(TypeTag, MoveTag);
@@ -150,7 +150,7 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<UndoHistory>
             }
             json.WriteEndObject();
         }
-        return Scratch.WrittenSpan.ToArray();
+        return scratch.WrittenSpan.ToArray();
     }
 
     // Cells by id, or null when an id repeats (such a list is only ever written whole).
