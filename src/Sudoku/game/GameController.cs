@@ -104,10 +104,11 @@ public sealed class GameController : SceneBaseController
         isWin = false;
         if (saved != null) hud.SetCacheData(saved);
 
+        // Heard from the start: a restored board that is already solved ends while it is built.
+        _ = new GameSounds(game, this);
         gameBoard.Init(game, GameWin, saved?.cells);
         game.Failed += GameFail;
         saver = new GameSaveWriter(game, this, hud.SaveCacheData, () => started && !closed && !isWin && Restorable);
-        _ = new GameSounds(game, this);
 
         hud.Init(gameBoard, mode);
         hud.StartGame(maxError);

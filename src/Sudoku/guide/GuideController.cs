@@ -60,11 +60,6 @@ public sealed partial class GuideController : Component
     bool lastFixedUp;
     bool wasPointerHeld;
 
-    static GuideController? instance;
-
-    /// <summary>The overlay of the open game screen, if any.</summary>
-    public static GuideController? Instance => instance is { IsDestroyed: false } ? instance : null;
-
     public GameBoard Board => board ?? throw new InvalidOperationException("The guide has no board.");
     public HUD Hud => hud ?? throw new InvalidOperationException("The guide has no heads-up display.");
     public HUD? HudOrNull => hud;
@@ -78,8 +73,6 @@ public sealed partial class GuideController : Component
 
     /// <summary>True while any part of a lesson is on screen.</summary>
     public bool IsShowing => topTipTr.ActiveSelf || clickableMask.Node.ActiveSelf || maskTr.ActiveSelf;
-
-    protected override void Awake() => instance = this;
 
     /// <summary>Ties the overlay to the game's board and display; the board's refusals and free hints show here.</summary>
     public void Bind(GameBoard gameBoard, HUD display)
@@ -443,7 +436,6 @@ public sealed partial class GuideController : Component
         StopWaiting();
         keysOrNull?.Clear();
         guide?.Abandon();
-        if (instance == this) instance = null;
     }
 
     void OnClickEvent(AppEvent _) => HideFreeHint();

@@ -32,7 +32,10 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     protected GameController Game => GameController.Ins ?? throw new InvalidOperationException("No game screen is open.");
     protected HUD Hud => Game.Hud;
     protected GameBoard Board => Game.GameBoard;
-    protected BoardLessons Lessons => GuideController.Instance?.Lessons ?? throw new InvalidOperationException("No lessons on this board.");
+    protected BoardLessons Lessons => Overlay?.Lessons ?? throw new InvalidOperationException("No lessons on this board.");
+
+    /// <summary>The lesson overlay of the open game screen, if any.</summary>
+    protected static GuideController? Overlay => GameController.Ins?.Node.GetComponentInChildren<GuideController>();
     protected GameSession Session => Game.GameSession;
     protected LevelInfo Level => Game.LevelInfo;
     protected AccountRecord Account => AccountRecord.Instance;
@@ -144,7 +147,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     /// </summary>
     protected void FinishFirstLevelLesson()
     {
-        var guide = GuideController.Instance ?? throw new InvalidOperationException("No lesson overlay on screen.");
+        var guide = Overlay ?? throw new InvalidOperationException("No lesson overlay on screen.");
         for (var step = 0; step < 3; step++)
         {
             Assert.True(Host.StepUntil(() => guide.maskBtn.Node.ActiveInHierarchy, 5), $"lesson step {step} framed nothing");

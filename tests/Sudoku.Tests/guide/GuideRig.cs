@@ -8,7 +8,7 @@ namespace Sudoku.Tests.Guide;
 /// <summary>The real game with its lesson overlay, and the steps a player takes through a lesson.</summary>
 public abstract class GuideRig : GameRig
 {
-    protected GuideController Guide => GuideController.Instance ?? throw new InvalidOperationException("No lesson overlay on screen.");
+    protected GuideController Guide => Overlay ?? throw new InvalidOperationException("No lesson overlay on screen.");
 
     protected string TipText => Guide.topTipTr.ActiveInHierarchy ? Guide.topTipTxt.Text : "";
 

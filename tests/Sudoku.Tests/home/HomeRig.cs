@@ -68,7 +68,7 @@ public abstract class HomeRig : GameRig
     /// <summary>Plays the open game to its win by entering every solution.</summary>
     protected void WinTheGame()
     {
-        if (GuideController.Instance?.Lessons is { level1Guide: true }) FinishFirstLevelLesson();
+        if (Overlay?.Lessons is { level1Guide: true }) FinishFirstLevelLesson();
         foreach (var (x, y) in OpenCells().Where(c => !Cell(c.X, c.Y).isMatched)) Enter(x, y, Solution(x, y));
         Assert.True(Host.StepUntil(() => Game.IsWin, 5), "the game was not won");
     }

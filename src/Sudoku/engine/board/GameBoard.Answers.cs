@@ -2,7 +2,7 @@ using System.Numerics;
 using Core;
 using Core.Events;
 
-// The moves: each asks the rules what happens, then shows it (looks, flashes, pad, tooltips, events).
+// The moves: taps and keys go to the game; what the game announces is drawn here (looks, flashes, pad, tooltips, events).
 public sealed partial class GameBoard
 {
     readonly List<int> candidateScratch = [];
