@@ -36,9 +36,9 @@ public partial class FailDialog : Dialog<FailDialogContext>
         if (Finish.mode == GameMode.Level)
         {
             leaving = true;
-            GameNavigation.Game(Node.App, GameMode.Level, Finish.finishedLevel - 1);
+            GameNavigation.Game(App, GameMode.Level, Finish.finishedLevel - 1);
         }
-        else GameNavigation.ChooseMode(Node.App);
+        else GameNavigation.ChooseMode(App);
         Reg.PlatformAPI.ReportRealTimeEvent("fail_dialog", ModeName, "newgame");
     }
 
@@ -52,7 +52,7 @@ public partial class FailDialog : Dialog<FailDialogContext>
             dialogContext?.onRevive?.Invoke();
             Close();
         }
-        else GameNavigation.OpenShop(Node.App);
+        else GameNavigation.OpenShop(App);
         Reg.PlatformAPI.ReportRealTimeEvent("fail_dialog", ModeName, "revive");
     }
 
@@ -61,7 +61,7 @@ public partial class FailDialog : Dialog<FailDialogContext>
         if (leaving) return;
         SoundHelper.ClickButton();
         leaving = true;
-        GameNavigation.Home(Node.App);
+        GameNavigation.Home(App);
         Reg.PlatformAPI.ReportRealTimeEvent("fail_dialog", ModeName, "close");
     }
 

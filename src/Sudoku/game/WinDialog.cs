@@ -197,7 +197,7 @@ public partial class WinDialog : Dialog<FinishContext>
         nextModel = PlayerTitles.GetModel(AccountRecord.Instance.GetPlayerTitleLevel() + 1);
         ShowNextTitle();
         ShowBrains(lastBrain + addBrains);
-        if (announce && NewPlayerTitleDialog.Show(Node.App!) != null) return;
+        if (announce && NewPlayerTitleDialog.Show(App) != null) return;
         AccountRecord.Instance.AddCoins(GameConstant.TITLE_UP_REWARD, true, null);
     }
 
@@ -232,7 +232,7 @@ public partial class WinDialog : Dialog<FinishContext>
     public void OnNewGameClick()
     {
         // Nothing is charged for a start the running scene change would refuse.
-        if (leaving || Core.Scenes.SceneNavigator.IsChanging(Node.App)) return;
+        if (leaving || Core.Scenes.SceneNavigator.IsChanging(App)) return;
         SoundHelper.ClickButton();
         var ctx = Context;
         switch (ctx.mode)
@@ -240,28 +240,28 @@ public partial class WinDialog : Dialog<FinishContext>
             case GameMode.Level:
                 if (!nextLevelFree && !AccountRecord.Instance.TryReduceCoins(AccountRecord.LevelCost))
                 {
-                    GameNavigation.OpenShop(Node.App);
+                    GameNavigation.OpenShop(App);
                     break;
                 }
                 Leave();
-                GameNavigation.Game(Node.App, GameMode.Level, nextLevelIdx);
+                GameNavigation.Game(App, GameMode.Level, nextLevelIdx);
                 break;
             case GameMode.Challenge when IsTodaysChallenge:
                 Leave();
-                GameNavigation.Home(Node.App);
+                GameNavigation.Home(App);
                 break;
             case GameMode.Nine:
-                GameNavigation.ChooseMode(Node.App);
+                GameNavigation.ChooseMode(App);
                 break;
             // The next puzzle of the player's own comes from the player: back to where one is brought in.
             case GameMode.Custom:
                 Leave();
-                GameNavigation.Home(Node.App);
+                GameNavigation.Home(App);
                 PuzzleImport.OfferEntry = true;
                 break;
             default:
                 Leave();
-                GameNavigation.Game(Node.App, ctx.mode);
+                GameNavigation.Game(App, ctx.mode);
                 break;
         }
         Reg.PlatformAPI.ReportRealTimeEvent("win_dialog", ctx.mode.ToString(), "next");
@@ -272,7 +272,7 @@ public partial class WinDialog : Dialog<FinishContext>
         if (leaving) return;
         SoundHelper.ClickButton();
         Leave();
-        GameNavigation.Home(Node.App);
+        GameNavigation.Home(App);
         Reg.PlatformAPI.ReportRealTimeEvent("win_dialog", Context.mode.ToString(), "home");
     }
 
@@ -282,7 +282,7 @@ public partial class WinDialog : Dialog<FinishContext>
         if (!leaving)
         {
             Leave();
-            GameNavigation.Home(Node.App);
+            GameNavigation.Home(App);
         }
         return true;
     }

@@ -48,10 +48,10 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
 
     public void OnChooseModeClick(GameMode mode)
     {
-        if (SceneNavigator.IsChanging(Node.App)) return;
+        if (SceneNavigator.IsChanging(App)) return;
         var last = AccountRecord.Instance.GameMode;
         if (HasGameInProgress(last)) ResetLevel(last);
-        Resolve<SceneNavigator>().GoGame(mode);
+        App.Services.Get<SceneNavigator>().GoGame(mode);
         Reg.PlatformAPI.ReportRealTimeEvent("home", "mode_difficult", mode.ToString());
     }
 
@@ -74,16 +74,16 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
 
     public void OnRestartClick()
     {
-        if (SceneNavigator.IsChanging(Node.App)) return;
+        if (SceneNavigator.IsChanging(App)) return;
         var last = AccountRecord.Instance.GameMode;
         LevelRecodeManager.ClearProRecode(last);
-        Resolve<SceneNavigator>().GoGame(last);
+        App.Services.Get<SceneNavigator>().GoGame(last);
     }
 
     public void OnPlayGame(GameMode mode)
     {
-        if (SceneNavigator.IsChanging(Node.App)) return;
-        Resolve<SceneNavigator>().GoGame(mode);
+        if (SceneNavigator.IsChanging(App)) return;
+        App.Services.Get<SceneNavigator>().GoGame(mode);
     }
 
     public void OnCancelClick()

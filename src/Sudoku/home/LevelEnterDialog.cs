@@ -71,17 +71,17 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
     {
         var c = dialogContext;
         // Nothing is charged for a start the running scene change would refuse.
-        if (c == null || Core.Scenes.SceneNavigator.IsChanging(Node.App)) return;
+        if (c == null || Core.Scenes.SceneNavigator.IsChanging(App)) return;
         if (!isContinue)
         {
             if (AccountRecord.Instance.Coins < c.coins)
             {
-                ShopDialog.Show(Node.App!);
+                ShopDialog.Show(App);
                 return;
             }
             AccountRecord.Instance.ReduceCoins(c.coins, null);
         }
-        c.enterAction?.Invoke(Node.App!);
+        c.enterAction?.Invoke(App);
         Close();
     }
 

@@ -60,7 +60,7 @@ public class LevelListDialog : Dialog
         var context = LevelEnterDialogContext.ForCampaign(level, maxLevel: level == Reached);
         // Closed first: closing a dialog also takes the ones above it off the stack.
         Close();
-        LevelEnterDialog.Show(Node.App!, context);
+        LevelEnterDialog.Show(App, context);
     }
 
     public override void Close(Action? onComplete)

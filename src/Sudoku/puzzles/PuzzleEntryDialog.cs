@@ -88,13 +88,13 @@ public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
             return;
         }
         Close();
-        PuzzleImport.Play(Node.App!, check);
+        PuzzleImport.Play(App, check);
     }
 
     public void OnPasteClick()
     {
         SoundHelper.ClickButton();
-        PuzzleImport.Paste(Node.App!);
+        PuzzleImport.Paste(App);
         if (PuzzleImport.LastRefusal is { } why) message.Text = why;
         else Close();
     }

@@ -18,8 +18,8 @@ public sealed partial class TemplateNamesTests
     {
     };
 
-    // A dialog asked for by a literal, a nameof or a constant, through any of the ways the code opens one.
-    [GeneratedRegex(@"\b(?:ShowDialog|CreateDialog|ShowDialogWithContext|Open|OpenWhilePaused)\(\s*(?:nameof\((?<nameof>\w+)\)|""(?<literal>[^""]+)""|(?<constant>[A-Z]\w*)\s*[,)])")]
+    // A dialog asked for by a literal, a nameof or a constant, as a dialog's Show hands its name to the stack.
+    [GeneratedRegex(@"\b(?:Show|Create)<[\w\s,]+>\(\s*(?:nameof\((?<nameof>\w+)\)|""(?<literal>[^""]+)""|(?<constant>[A-Z]\w*)\s*[,)])")]
     private static partial Regex DialogAsk();
 
     // A template asked for directly.

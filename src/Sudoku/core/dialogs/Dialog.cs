@@ -42,6 +42,9 @@ public class Dialog : Component, IKeyHandler
     /// <summary>The stack this dialog was shown on.</summary>
     public DialogStack? Stack { get; internal set; }
 
+    /// <summary>The host this dialog was shown on, still known once it has closed (a button that closes it, then opens the next).</summary>
+    protected ShellApp App => Stack?.App ?? Host ?? throw new InvalidOperationException($"{Name} hangs on no host.");
+
     public virtual Sequence? ShowAppearance() => showAni ? ShowAppearance(Ease.OutQuart, 0) : null;
 
     public virtual Sequence ShowAppearance(Ease ease, float overshoot)
