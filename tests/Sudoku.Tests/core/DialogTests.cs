@@ -29,6 +29,26 @@ public class DialogTests
     }
 
     [Fact]
+    public void Each_host_keeps_its_own_stack_and_its_back_key_closes_only_its_own_dialogs()
+    {
+        using var first = new SceneTestKit();
+        using var second = new SceneTestKit();
+        first.Go("Home");
+        second.Go("Home");
+        var mine = first.Show("PlainDialog")!;
+        Assert.Same(first.Dialogs, mine.Stack);
+        Assert.Same(mine, first.Dialogs.Find<PlainDialog>());
+        Assert.False(second.Dialogs.AnyShowing);
+
+        second.Host.PressKey(Key.Escape);
+        Assert.False(mine.IsDestroyed);
+        Assert.Contains("back", second.Scene!.Log);
+        first.Host.PressKey(Key.Escape);
+        Assert.True(mine.IsDestroyed);
+        Assert.DoesNotContain("back", first.Scene!.Log);
+    }
+
+    [Fact]
     public void Closing_a_lower_dialog_pops_the_upper_one_too_but_leaves_it_shown()
     {
         using var kit = new SceneTestKit();

@@ -73,6 +73,26 @@ public class SceneNavigatorTests
         Assert.Equal(["init:Home"], kit.Scene!.Log);
     }
 
+    [Fact]
+    public void Each_host_has_its_own_navigator_so_a_change_on_one_refuses_nothing_on_another()
+    {
+        using var second = new SceneTestKit();
+        using var first = new SceneTestKit();
+        second.Go("Home");
+        first.Go("Home");
+        Assert.True(first.Navigator.GotoScene(new SceneContext("Game"), TransitionType.Blind));
+        Assert.True(first.Navigator.IsInTransition);
+        Assert.False(second.Navigator.IsInTransition);
+
+        second.Go("Game");
+        Assert.Equal(["init:Game"], second.Scene!.Log);
+        Assert.Equal("Home", first.Host.App.Scenes.ActiveScene);
+        Assert.True(first.Navigator.IsInTransition);
+        Assert.True(first.Host.StepUntil(() => !first.Navigator.IsInTransition, 5));
+        Assert.Equal(["init:Game"], first.Scene!.Log);
+        Assert.NotSame(first.Scene, second.Scene);
+    }
+
     [Theory]
     [InlineData(800f, 4)]
     [InlineData(801f, 5)]
