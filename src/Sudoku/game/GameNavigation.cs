@@ -5,7 +5,6 @@ using Shell;
 public static class GameNavigation
 {
     public const string ShopDialogName = "ShopDialog";
-    public const string ChooseModeDialogName = "ChooseModeDialog";
 
     // None where no navigator runs (a widget preview): the buttons then do nothing.
     static SceneNavigator? Navigator(ShellApp? app) => app?.Services.TryGet<SceneNavigator>();

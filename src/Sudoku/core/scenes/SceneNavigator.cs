@@ -136,6 +136,8 @@ public sealed class SceneNavigator : Component
         if (loading is { IsDone: true } load && load.Name == name) CurrentScene = load.Find<SceneBaseController>();
     }
 
+    // The new controller is initialised in the routine step after the load, once its scene's components have
+    // started and run their first update.
     IEnumerator LoadRoutine(SceneContext context)
     {
         var load = loading = app.Scenes.LoadSceneAsync(context.BuildName);
