@@ -127,13 +127,13 @@ public sealed class GameController : SceneBaseController
         FirstGame();
     }
 
-    static void OfferRateUs(int id)
+    void OfferRateUs(int id)
     {
         if (id != 20 && id != 40) return;
         var key = RateUsKey + id.ToString(CultureInfo.InvariantCulture);
         if (KVStorage.GetBool(key, false)) return;
         // Offered once per id, and only used up when the dialog really showed.
-        if (RateUsDialog.ShowDialog(null) == null) return;
+        if (RateUsDialog.Show(Node.App!, null) == null) return;
         KVStorage.SetBool(key, true);
         KVStorage.Flush();
     }
@@ -157,7 +157,7 @@ public sealed class GameController : SceneBaseController
     protected override void OnUpdate()
     {
         LevelRecodeManager.Pump();
-        if (failOnFirstFrame && !SceneNavigator.IsInTransition)
+        if (failOnFirstFrame && !SceneNavigator.IsChanging(Node.App))
         {
             failOnFirstFrame = false;
             GameFail();
@@ -177,7 +177,7 @@ public sealed class GameController : SceneBaseController
         if (mode == GameMode.Challenge) ChallengeManager.Instance.ChangeFinish(AccountRecord.Instance.GetLevelIdx(GameMode.Challenge));
         if (mode == GameMode.Level) context.bestStamp = LevelRecodeManager.SaveLevelModeBestTime(levelInfo.id, context.timeStamp);
         context.addBrain = firstWin;
-        WinDialog.ShowDialog(context);
+        WinDialog.Show(Node.App!, context);
         FinishStatistics(context);
     }
 
@@ -207,7 +207,7 @@ public sealed class GameController : SceneBaseController
         isFail = true;
         var context = GetFinishContext();
         AccountRecord.Instance.LevelFail(Mode);
-        FailDialog.ShowDialog(context, Revive);
+        FailDialog.Show(Node.App!, context, Revive);
     }
 
     /// <summary>The fail dialog's revive, after it was paid: one mistake is taken back and the board unlocks.</summary>
@@ -217,7 +217,7 @@ public sealed class GameController : SceneBaseController
         game.Revive();
     }
 
-    public override void HandleBackEvent() => SceneNavigator.GoHome(false, TransitionType.Blind);
+    public override void HandleBackEvent() => Resolve<SceneNavigator>().GoHome(false, TransitionType.Blind);
 
     /// <summary>Marks the game abandoned, so closing the screen deletes its saved game.</summary>
     public void RestartGame() => isFail = true;
