@@ -200,7 +200,6 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     public new void Dispose()
     {
         Host.Dispose();
-        Palette.Use(Theme.Light);
         SettingHelpData.DesktopPrefersDark = false;
         ResetScenes();
         base.Dispose();
