@@ -176,7 +176,7 @@ public sealed class EffectChain
 
     /// <summary>Colours are named by palette role, so chains follow the game's look.</summary>
     static Color PaletteColor(string role) =>
-        Enum.TryParse<ThemeRole>(role, out var r) && r != ThemeRole.None && Enum.IsDefined(r) && !int.TryParse(role, out _)
-            ? Palette.Of(r)
+        role != nameof(ThemeRole.None) && Enum.GetNames<ThemeRole>().Contains(role)
+            ? Palette.Of(Enum.Parse<ThemeRole>(role))
             : throw new FormatException($"no palette colour \"{role}\"");
 }
