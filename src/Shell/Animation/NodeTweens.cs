@@ -41,8 +41,10 @@ public static class NodeTweens
     public static Tweener<Vector2> SizeTo(this Node node, Vector2 end, float duration) =>
         Engine(node).To(() => node.SizeDelta, v => node.SizeDelta = v, end, duration).Own(node, node);
 
+    /// <summary>Blends between the colours as drawn (roles looked up in the host's palette) and lands on <paramref name="end"/> itself, role and all.</summary>
     public static Tweener<Color> ColorTo(this Graphic graphic, Color end, float duration) =>
-        Engine(graphic.Node).To(() => graphic.Color, v => graphic.Color = v, end, duration).Own(graphic, graphic);
+        Engine(graphic.Node).To(() => graphic.Color, v => graphic.Color = v, end, duration,
+            (a, b, t) => t == 1f ? b : t == 0f ? a : Color.Lerp(graphic.Drawn(a), graphic.Drawn(b), t)).Own(graphic, graphic);
 
     public static Tweener<float> FadeTo(this Graphic graphic, float alpha, float duration) =>
         Engine(graphic.Node).To(() => graphic.Alpha, v => graphic.Alpha = v, alpha, duration).Own(graphic, graphic);

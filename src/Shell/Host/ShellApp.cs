@@ -55,6 +55,13 @@ public sealed class ShellApp : IDisposable
     public ServiceRegistry Services { get; } = new();
     public DrawList DrawList { get; } = new();
 
+    /// <summary>The palette colours held by role are drawn from; the game sets its theme here.</summary>
+    public IColorRoles? ColorRoles
+    {
+        get => DrawList.Roles;
+        set { DrawList.Roles = value; RequestRedraw(); }
+    }
+
     // What the renderer was last given: while a frame would draw the same, nothing is drawn.
     readonly DrawList shown = new();
     bool redrawRequested = true;
@@ -117,14 +124,15 @@ public sealed class ShellApp : IDisposable
         BuildDrawList();
         // The stage is dirty when what it would draw differs from what is on screen: every node,
         // tween, routine and timer that changes a pixel changes a command, and nothing else does.
-        DrewLastFrame = redrawRequested || Background != shownBackground || !DrawList.SameAs(shown);
+        var background = ColorRoles.Resolve(Background);
+        DrewLastFrame = redrawRequested || background != shownBackground || !DrawList.SameAs(shown);
         if (DrewLastFrame)
         {
             redrawRequested = false;
             shown.CopyFrom(DrawList);
-            shownBackground = Background;
+            shownBackground = background;
             FramesDrawn++;
-            Renderer?.Render(DrawList, ScreenSize, Background);
+            Renderer?.Render(DrawList, ScreenSize, background);
         }
         Routines.TickEndOfFrame();
         Audio.Update();

@@ -52,6 +52,11 @@ public sealed class DrawList
     DrawCommand[] items = new DrawCommand[256];
 
     public int Count { get; private set; }
+
+    /// <summary>The palette the commands' role colours were looked up in; a renderer looks up the payloads' own (a shape's parts) there too.</summary>
+    public IColorRoles? Roles { get; set; }
+
+    public int RolesVersion => Roles?.Version ?? 0;
     public ReadOnlySpan<DrawCommand> Commands => items.AsSpan(0, Count);
     public ref DrawCommand this[int i] => ref items[i];
 

@@ -18,7 +18,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     const int MaxOutline = 4 * 33;
     const int MaxClipDepth = 32;
 
-    static ShellColor ShadowTint => Core.Palette.Shadow;
+    // The palette of the list being drawn: shadows and a shape's parts hold their colours by role.
+    IColorRoles? roles;
+
+    ShellColor ShadowTint => roles.Resolve(Core.Palette.Shadow);
 
     readonly FontStack fonts;
     readonly GeometryBatch batch = new();
@@ -96,6 +99,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(DrawList list, Vector2 screenSize, ShellColor background)
     {
         Raylib.BeginDrawing();
+        roles = list.Roles;
         // Atlases may only change while no draw that uses them is queued: here, before anything.
         fonts.Flush();
         batch.DrawCalls = 0;
@@ -544,7 +548,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         tess.Begin();
         foreach (var part in shape.Parts)
         {
-            var color = part.Color is { } own ? own.WithAlpha(own.A * alpha) : c.Color;
+            var color = c.Color;
+            if (part.Color is { } own)
+            {
+                var drawn = roles.Resolve(own);
+                color = drawn.WithAlpha(drawn.A * alpha);
+            }
             if (color.A <= 0.001f) continue;
             tess.SetColor(color);
             var a = new Vector2(part.A.X * w, part.A.Y * h);

@@ -18,7 +18,7 @@ public static class GameEntry
         if (options.DataDir != null) DataFolder.Override = options.DataDir;
         // The title card already wears the desktop's light or dark; the stored choice follows once the store is open.
         SettingHelpData.DesktopPrefersDark = options.DesktopPrefersDark?.Invoke() ?? false;
-        ThemeSwitch.Apply(app, SettingHelpData.DesktopPrefersDark ? Theme.Dark : Theme.Light);
+        ThemeService.Of(app).Use(DarkMode.ThemeFor(SettingHelpData.DesktopPrefersDark));
         app.Background = Palette.Background;
         // What an earlier start put up gives way, its pending start-up with it.
         app.Stage.Find(TitleCard.NodeName)?.Destroy();

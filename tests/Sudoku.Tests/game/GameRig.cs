@@ -215,7 +215,6 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     public new void Dispose()
     {
         Host.Dispose();
-        Palette.Use(Theme.Light);
         SettingHelpData.DesktopPrefersDark = false;
         ResetCountDowns();
         base.Dispose();

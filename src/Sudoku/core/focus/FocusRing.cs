@@ -72,16 +72,12 @@ public sealed class FocusRing : Component, IKeyHandler
         ringNode.SetActive(false);
         var focus = node.AddComponent(new FocusRing { ring = ring });
         focus.route = app.Keys.Fallback(focus);
-        Palette.Changed += focus.Repaint;
         return Instance = focus;
     }
-
-    void Repaint(Theme theme) => ring.BorderColor = theme.FocusRing;
 
     protected override void OnDestroy()
     {
         route?.Dispose();
-        Palette.Changed -= Repaint;
         if (Instance == this) Instance = null;
     }
 

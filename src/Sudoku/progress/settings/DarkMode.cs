@@ -3,24 +3,31 @@ using Core.Events;
 using Shell;
 
 /// <summary>The dark mode setting puts in the dark theme or the light one, at start and whenever it is switched.</summary>
-public static class DarkMode
+public sealed class DarkMode
 {
-    static ShellApp? app;
+    readonly ThemeService themes;
+    readonly EventListener onSettingChange;
+
+    DarkMode(ThemeService themes)
+    {
+        this.themes = themes;
+        onSettingChange = OnSettingChange;
+    }
 
     public static Theme ThemeFor(bool dark) => dark ? Theme.Dark : Theme.Light;
 
-    /// <summary>Applies the stored choice (or the desktop's) and follows every later switch.</summary>
+    /// <summary>Applies the stored choice (or the desktop's) to the host's theme and follows every later switch.</summary>
     public static void Follow(ShellApp host)
     {
-        app = host;
-        Reg.EventDispatcher.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
-        Reg.EventDispatcher.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
-        ThemeSwitch.Apply(host, ThemeFor(SettingHelpData.Instance.GetHelpState(SettingHelpType.DarkMode)));
+        var mode = host.Services.GetOrAdd(() => new DarkMode(ThemeService.Of(host)));
+        Reg.EventDispatcher.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, mode.onSettingChange);
+        Reg.EventDispatcher.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, mode.onSettingChange);
+        mode.themes.Use(ThemeFor(SettingHelpData.Instance.GetHelpState(SettingHelpType.DarkMode)));
     }
 
-    static void OnSettingChange(AppEvent e)
+    void OnSettingChange(AppEvent e)
     {
-        if (app == null || e.GetValue<MultiValue<SettingHelpType, bool>>() is not { } change || change.v1 != SettingHelpType.DarkMode) return;
-        ThemeSwitch.Apply(app, ThemeFor(change.v2));
+        if (e.GetValue<MultiValue<SettingHelpType, bool>>() is not { } change || change.v1 != SettingHelpType.DarkMode) return;
+        themes.Use(ThemeFor(change.v2));
     }
 }
