@@ -57,7 +57,7 @@ public class PerMoveSaveBench
         LevelRecodeManager.AddBoardCellInfo(board.RecordCells);
 
         disk = new CountingDisk(Environment.CurrentManagedThreadId);
-        AppStorage.Open(folder, disk);
+        KVStorage.Use(AppStorage.Open(folder, KVStorage.Log, KVStorage.Notices!, disk));
         // The store is read once, as at start, so the moves find it loaded.
         KVStorage.HasKey(GameController.FirstEnterKey);
         Queue();

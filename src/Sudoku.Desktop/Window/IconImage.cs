@@ -25,7 +25,7 @@ public static class IconImage
         // The stage keeps a portrait shape; the square icon sits in its middle and is cut out after.
         var height = (int)MathF.Ceiling(drawn * ScreenFit.MinAspect);
         var image = default(Raylib_cs.Image);
-        using (var app = new ShellApp(AppIcon.Size))
+        using (var app = new ShellApp(AppIcon.Size) { Fonts = fonts })
         {
             AppIcon.Build().SetParent(app.Stage);
             app.BuildDrawList();
@@ -66,7 +66,6 @@ public static class IconImage
             return 1;
         }
         var fonts = FontStack.Load(fontsReady, log);
-        ShellApp.Fonts = fonts;
         var ok = Export(fonts, folder, log);
         // Textures go before the window that owns their context.
         fonts.Dispose();

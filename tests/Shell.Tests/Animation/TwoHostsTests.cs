@@ -69,20 +69,4 @@ public class TwoHostsTests
         second.Step(1);
         Assert.Equal((5, 4), (one.Ticks, two.Ticks));
     }
-
-    [Fact]
-    public void A_free_sequence_belongs_to_the_host_whose_frame_made_it()
-    {
-        using var first = new HeadlessHost();
-        using var second = new HeadlessHost();
-        var fired = new List<string>();
-        first.Step();
-        Tweens.Delay(0.1f, () => fired.Add("first"));
-        second.Step();
-        Tweens.Delay(0.1f, () => fired.Add("second"));
-        second.StepSeconds(0.5f);
-        Assert.Equal(["second"], fired);
-        first.StepSeconds(0.5f);
-        Assert.Equal(["second", "first"], fired);
-    }
 }

@@ -5,9 +5,9 @@ public sealed class GameLogTests : StorageFixture
     [Fact]
     public void Safety_lines_reach_the_log_file_and_stderr_even_with_logging_off()
     {
-        GameLog.Enabled = false;
-        GameLog.Info("ordinary chatter");
-        GameLog.Safety("prefs.dat set aside");
+        Log.Enabled = false;
+        Log.Info("ordinary chatter");
+        Log.Safety("prefs.dat set aside");
 
         var file = File.ReadAllText(LogPath);
         Assert.Contains("prefs.dat set aside", file);
@@ -19,7 +19,7 @@ public sealed class GameLogTests : StorageFixture
     [Fact]
     public void Ordinary_lines_are_written_while_logging_is_on()
     {
-        GameLog.Info("ordinary chatter");
+        Log.Info("ordinary chatter");
         Assert.Contains("[info] ordinary chatter", File.ReadAllText(LogPath));
         Assert.Contains("ordinary chatter", Stderr);
         Assert.Equal(OwnerOnly.FileMode, ModeOf(LogPath));
@@ -28,8 +28,8 @@ public sealed class GameLogTests : StorageFixture
     [Fact]
     public void A_log_folder_that_is_gone_does_not_stop_the_line_from_reaching_stderr()
     {
-        GameLog.Folder = Path.Combine(Folder, "no-such-folder");
-        GameLog.Safety("still heard");
+        Log.Folder = Path.Combine(Folder, "no-such-folder");
+        Log.Safety("still heard");
         Assert.Contains("still heard", Stderr);
     }
 }

@@ -22,7 +22,11 @@ public abstract class GameRig : GameStorageFixture, IDisposable
         ResetScenes();
         MementoManager.Clear(MementoManager._GameCommand);
         LevelRecodeManager.Clear();
-        Host = new HeadlessHost();
+        // One clock, log and set of notices for the stores, the host and the game, as in a real run.
+        Clock.UtcNow = HeadlessHost.DefaultStart;
+        Host = new HeadlessHost(clock: Clock);
+        Host.App.Log = Log;
+        Host.App.Notices = Notices;
         Listen(AppEventType.MATCH_WRONG, e =>
         {
             var v = e.GetValue<MultiValue<int, int>>()!;

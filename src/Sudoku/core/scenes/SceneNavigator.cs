@@ -98,7 +98,7 @@ public class SceneNavigator : Component
     static bool Refused(string scene)
     {
         if (!IsInTransition) return false;
-        GameLog.Info($"A change to the scene \"{scene}\" was refused: another change is running.");
+        KVStorage.Log.Info($"A change to the scene \"{scene}\" was refused: another change is running.");
         return true;
     }
 
