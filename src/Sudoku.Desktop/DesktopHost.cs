@@ -229,7 +229,7 @@ public static class DesktopHost
                     firstShown = true;
                     stats.FirstFrameShown();
                     // The icon is drawn by the game's own renderer, after the first frame so it never delays it.
-                    IconImage.ApplyToWindow(fonts, app);
+                    IconImage.ApplyToWindow(fonts, app, renderer.Program);
                     audio = RaylibAudioDevice.Attach(app, options.Debug);
                     stats.Mark("audio ready");
                     // What start-up freed (glyph images, atlas pixels, the icon's picture) goes back now.

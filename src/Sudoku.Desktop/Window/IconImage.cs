@@ -19,7 +19,7 @@ public static class IconImage
 
     /// <summary>An RGBA image of the icon, <paramref name="size"/> pixels square, transparent around the tile.</summary>
     /// <remarks>Drawn four times larger and filtered down, so small sizes keep clean edges on any GL.</remarks>
-    public static Raylib_cs.Image Render(FontStack fonts, int size)
+    public static Raylib_cs.Image Render(FontStack fonts, int size, BatchProgram? program = null)
     {
         var drawn = Math.Clamp(size * 4, 256, 2048);
         // The stage keeps a portrait shape; the square icon sits in its middle and is cut out after.
@@ -29,7 +29,7 @@ public static class IconImage
         {
             AppIcon.Build().SetParent(app.Stage);
             app.BuildDrawList();
-            using var renderer = new RaylibRenderer(fonts) { Fit = new ScreenFit(drawn, height) };
+            using var renderer = new RaylibRenderer(fonts, program) { Fit = new ScreenFit(drawn, height) };
             var target = StillLayer.ColourOnly(drawn, height);
             Raylib.BeginTextureMode(target);
             renderer.Render(app.DrawList, app.ScreenSize, Shell.Color.Clear);
@@ -44,9 +44,9 @@ public static class IconImage
     }
 
     /// <summary>Shows the icon in the window's title bar and task switcher.</summary>
-    public static void ApplyToWindow(FontStack fonts, ShellApp running)
+    public static void ApplyToWindow(FontStack fonts, ShellApp running, BatchProgram program)
     {
-        var image = Render(fonts, 64);
+        var image = Render(fonts, 64, program);
         running.MakeCurrent();
         Raylib.SetWindowIcon(image);
         Raylib.UnloadImage(image);
