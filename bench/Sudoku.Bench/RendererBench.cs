@@ -90,7 +90,7 @@ public class RendererBench
         host.StepSeconds(4);
         if (Screen != "Home")
         {
-            SceneNavigator.GoGame(Screen == "Nine" ? GameMode.Nine : GameMode.Hex, TransitionType.None);
+            host.App.Services.Get<SceneNavigator>().GoGame(Screen == "Nine" ? GameMode.Nine : GameMode.Hex, TransitionType.None);
             host.StepSeconds(5);
             var game = GameController.Ins ?? throw new InvalidOperationException("No game screen opened.");
             if (Screen == "HexNotes")

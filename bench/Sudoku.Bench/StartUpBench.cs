@@ -63,7 +63,7 @@ public class StartUpBench
         for (var frames = 1; frames <= 60; frames++)
         {
             host.Step();
-            if (SceneNavigator.currentScene is { } scene && scene.Node.IsOnStage && !SceneNavigator.IsInTransition && host.Find(TitleCard.NodeName) == null)
+            if (host.App.Services.Get<SceneNavigator>() is { CurrentScene: { } scene, IsInTransition: false } && scene.Node.IsOnStage && host.Find(TitleCard.NodeName) == null)
                 return frames;
         }
         throw new InvalidOperationException("The first screen did not open.");
@@ -82,10 +82,7 @@ public class StartUpBench
     {
         StartLoad.Reset();
         LevelRecodeManager.DropReadEarly();
-        SceneNavigator.ResetStatics();
-        Dialog.ResetStatics();
         CountDownCenter.ResetDefault();
-        DontDestroyLoader.ResetStatics();
         GameOptions.ResetInstance();
         Singleton<AccountRecord>.ResetInstance();
         Singleton<ChallengeManager>.ResetInstance();

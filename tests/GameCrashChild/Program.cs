@@ -29,9 +29,10 @@ bool StepUntil(Func<bool> done)
     return done();
 }
 
-if (!StepUntil(() => !SceneNavigator.IsInTransition && SceneNavigator.currentScene != null)) return 3;
-SceneNavigator.GoGame(GameMode.Six, TransitionType.None);
-if (!StepUntil(() => !SceneNavigator.IsInTransition && GameController.Ins?.GameBoard is { IsOpening: false } && GameController.Ins.LevelInfo.gameMode == GameMode.Six)) return 4;
+var navigator = host.App.Services.Get<SceneNavigator>();
+if (!StepUntil(() => navigator is { IsInTransition: false, CurrentScene: not null })) return 3;
+navigator.GoGame(GameMode.Six, TransitionType.None);
+if (!StepUntil(() => !navigator.IsInTransition && GameController.Ins?.GameBoard is { IsOpening: false } && GameController.Ins.LevelInfo.gameMode == GameMode.Six)) return 4;
 host.Step();
 var board = GameController.Ins!.GameBoard;
 Console.WriteLine("resumed " + MementoManager.Count(MementoManager._GameCommand).ToString(CultureInfo.InvariantCulture));

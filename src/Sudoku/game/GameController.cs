@@ -130,13 +130,13 @@ public sealed class GameController : SceneBaseController
         return true;
     }
 
-    static void OfferRateUs(int id)
+    void OfferRateUs(int id)
     {
         if (id != 20 && id != 40) return;
         var key = RateUsKey + id.ToString(CultureInfo.InvariantCulture);
         if (KVStorage.GetBool(key, false)) return;
         // Offered once per id, and only used up when the dialog really showed.
-        if (RateUsDialog.ShowDialog(null) == null) return;
+        if (RateUsDialog.Show(Node.App!, null) == null) return;
         KVStorage.SetBool(key, true);
         KVStorage.Flush();
     }
@@ -187,7 +187,7 @@ public sealed class GameController : SceneBaseController
     protected override void OnUpdate()
     {
         LevelRecodeManager.Pump();
-        if (failOnFirstFrame && !SceneNavigator.IsInTransition)
+        if (failOnFirstFrame && !SceneNavigator.IsChanging(Node.App))
         {
             failOnFirstFrame = false;
             GameFail();
@@ -213,7 +213,7 @@ public sealed class GameController : SceneBaseController
         if (mode == GameMode.Challenge) ChallengeManager.Instance.ChangeFinish(AccountRecord.Instance.GetLevelIdx(GameMode.Challenge));
         if (mode == GameMode.Level) context.bestStamp = LevelRecodeManager.SaveLevelModeBestTime(levelInfo.id, context.timeStamp);
         context.addBrain = firstWin;
-        WinDialog.ShowDialog(context);
+        WinDialog.Show(Node.App!, context);
         FinishStatistics(context);
     }
 
@@ -243,7 +243,7 @@ public sealed class GameController : SceneBaseController
         isFail = true;
         var context = GetFinishContext();
         AccountRecord.Instance.LevelFail(Mode);
-        FailDialog.ShowDialog(context, Revive);
+        FailDialog.Show(Node.App!, context, Revive);
     }
 
     /// <summary>The fail dialog's revive, after it was paid: one mistake is taken back and the board unlocks.</summary>
@@ -256,7 +256,7 @@ public sealed class GameController : SceneBaseController
         gameBoard.Revive();
     }
 
-    public override void HandleBackEvent() => SceneNavigator.GoHome(false, TransitionType.Blind);
+    public override void HandleBackEvent() => Resolve<SceneNavigator>().GoHome(false, TransitionType.Blind);
 
     /// <summary>Marks the game abandoned, so closing the screen deletes its saved game.</summary>
     public void RestartGame() => isFail = true;

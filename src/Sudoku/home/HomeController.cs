@@ -42,7 +42,7 @@ public class HomeController : SceneBaseController
         get
         {
             if (m_ins is { IsDestroyed: false }) return m_ins;
-            m_ins = SceneNavigator.currentScene as HomeController
+            m_ins = ShellApp.CurrentOrNull?.Services.TryGet<SceneNavigator>()?.CurrentScene as HomeController
                 ?? ShellApp.CurrentOrNull?.Stage.GetComponentInChildren<HomeController>();
             return m_ins;
         }
@@ -150,11 +150,11 @@ public class HomeController : SceneBaseController
 
     public void OnContinueClick()
     {
-        if (SceneNavigator.IsInTransition) return;
-        SceneNavigator.GoGame(AccountRecord.Instance.GameMode);
+        if (SceneNavigator.IsChanging(Node.App)) return;
+        Resolve<SceneNavigator>().GoGame(AccountRecord.Instance.GameMode);
     }
 
-    public void OnChooseModeClick() => ChooseModeDialog.ShowDialog();
+    public void OnChooseModeClick() => ChooseModeDialog.Show(Node.App!);
 
     // The back key with no dialog open stays on the home screen.
     public override void HandleBackEvent()

@@ -77,20 +77,20 @@ public class HomePanelManager : Component
     public void OnPlayPlayerMaxLevel()
     {
         var level = AccountRecord.Instance.GetLevelIdx(GameMode.Level);
-        LevelEnterDialog.ShowDialog(LevelEnterDialogContext.ForCampaign(level, maxLevel: true));
+        LevelEnterDialog.Show(Node.App!, LevelEnterDialogContext.ForCampaign(level, maxLevel: true));
     }
 
     public void OnBrainClick()
     {
         SoundHelper.ClickButton();
-        PlayerTitleListDialog.ShowDialog();
+        PlayerTitleListDialog.Show(Node.App!);
         Reg.PlatformAPI.ReportRealTimeEvent("home", "titleList", "");
     }
 
     public void OnOfflineIncomeClick()
     {
         SoundHelper.ClickButton();
-        OfflineIncomeDialog.ShowDialog();
+        OfflineIncomeDialog.Show(Node.App!);
         Reg.PlatformAPI.ReportRealTimeEvent("home", "offline", "");
     }
 
@@ -102,9 +102,9 @@ public class HomePanelManager : Component
     }
 
     /// <summary>Starts a campaign level by index with the blind transition.</summary>
-    public static void StartCampaignLevel(int level)
+    public static void StartCampaignLevel(ShellApp app, int level)
     {
-        if (SceneNavigator.IsInTransition) return;
-        SceneNavigator.GoGame(GameMode.Level, level);
+        if (SceneNavigator.IsChanging(app)) return;
+        app.Services.Get<SceneNavigator>().GoGame(GameMode.Level, level);
     }
 }

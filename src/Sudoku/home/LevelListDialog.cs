@@ -13,7 +13,8 @@ public class LevelListDialog : Dialog
     public RecyclableListHandler<int>? listHandler;
     public List<int> levels = [];
 
-    public static LevelListDialog? ShowDialog() => DialogUtil.ShowDialog(nameof(LevelListDialog)) as LevelListDialog;
+    public static LevelListDialog? Show(ShellApp app) =>
+        DialogStack.Of(app).Show<LevelListDialog>(nameof(LevelListDialog));
 
     static int Reached => AccountRecord.Instance.GetLevelIdx(GameMode.Level);
 
@@ -59,7 +60,7 @@ public class LevelListDialog : Dialog
         var context = LevelEnterDialogContext.ForCampaign(level, maxLevel: level == Reached);
         // Closed first: closing a dialog also takes the ones above it off the stack.
         Close();
-        LevelEnterDialog.ShowDialog(context);
+        LevelEnterDialog.Show(App, context);
     }
 
     public override void Close(Action? onComplete)

@@ -26,6 +26,9 @@ public static class GameEntry
             GalleryScreen.Open(app.Stage, options.GalleryPage ?? 1);
             return;
         }
+        // The host's one navigator and dialog stack, kept when the game is started again on the same host.
+        if (app.Services.TryGet<Scenes.SceneNavigator>() == null) Scenes.SceneNavigator.Install(app);
+        Dialogs.DialogStack.Of(app);
         GameMaster.KeepLog = options.Debug;
         // On the desktop --debug stands in for a test device: the console's open button shows.
         Nimb.DebugConsole.DebugConsole.EnableTestByDefault = options.Debug;

@@ -36,7 +36,7 @@ public sealed class LauncherController : Component
         // The coins earned while the game was closed are counted from the stored time at every start.
         if (ready?.OfflineSince is { } since) OfflineIncome.Adopt(since);
         OfflineIncome.GetCurrentIncome();
-        DebugCommands.Register();
+        DebugCommands.Register(Node.App!);
         LevelRecodeManager.ConnectModeList();
         if (ready == null) yield return NextFrame();
 
@@ -50,8 +50,8 @@ public sealed class LauncherController : Component
         }
         for (var i = 0; i < catalogue.GetModeEnterInfoCount(); i++)
             if (catalogue.GetModeEnterInfo(i) is { } entry) ModeListData.Instance.GetModeTime(entry.Mode, read);
-        if (KVStorage.GetBool(GameController.FirstEnterKey, true)) SceneNavigator.GoGame(GameMode.Level, TransitionType.None);
-        else SceneNavigator.GoHome(true, TransitionType.None);
+        if (KVStorage.GetBool(GameController.FirstEnterKey, true)) Resolve<SceneNavigator>().GoGame(GameMode.Level, TransitionType.None);
+        else Resolve<SceneNavigator>().GoHome(true, TransitionType.None);
     }
 
     /// <summary>Resumes in the next frame's update, past this frame's drawing.</summary>

@@ -32,8 +32,8 @@ public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
     public IReadOnlyList<int> Givens => givens;
     public string Message => message.Text;
 
-    public static PuzzleEntryDialog? ShowDialog() =>
-        DialogUtil.ShowDialogWithContext(nameof(PuzzleEntryDialog), new PuzzleEntryContext()) as PuzzleEntryDialog;
+    public static PuzzleEntryDialog? Show(ShellApp app) =>
+        DialogStack.Of(app).Show<PuzzleEntryDialog, PuzzleEntryContext>(nameof(PuzzleEntryDialog), new PuzzleEntryContext());
 
     public override void Show(Action? onComplete, float delay)
     {
@@ -88,13 +88,13 @@ public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
             return;
         }
         Close();
-        PuzzleImport.Play(check);
+        PuzzleImport.Play(App, check);
     }
 
     public void OnPasteClick()
     {
         SoundHelper.ClickButton();
-        PuzzleImport.Paste();
+        PuzzleImport.Paste(App);
         if (PuzzleImport.LastRefusal is { } why) message.Text = why;
         else Close();
     }

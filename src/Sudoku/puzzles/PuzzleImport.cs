@@ -1,5 +1,6 @@
 using Core;
 using Core.Scenes;
+using Shell;
 using Puzzles.Text;
 
 /// <summary>
@@ -31,7 +32,7 @@ public static class PuzzleImport
     }
 
     /// <summary>Checks the text and plays it, or shows why not; the check is returned either way.</summary>
-    public static PuzzleCheck Open(string text)
+    public static PuzzleCheck Open(ShellApp app, string text)
     {
         var check = PuzzleText.Parse(text);
         if (!check.Accepted)
@@ -39,24 +40,24 @@ public static class PuzzleImport
             Refuse(check.Refusal!);
             return check;
         }
-        Play(check);
+        Play(app, check);
         return check;
     }
 
     /// <summary>Starts an accepted puzzle as the custom game.</summary>
-    public static void Play(PuzzleCheck check)
+    public static void Play(ShellApp app, PuzzleCheck check)
     {
         LastRefusal = null;
         CustomPuzzle.Adopt(check);
         Reg.PlatformAPI.ReportRealTimeEvent("custom", "open", CustomPuzzle.GradeText(check));
-        SceneNavigator.GoGame(GameMode.Custom, 0);
+        app.Services.Get<SceneNavigator>().GoGame(GameMode.Custom, 0);
     }
 
-    public static void Paste()
+    public static void Paste(ShellApp app)
     {
         var text = Clipboard.Current.GetText();
         if (string.IsNullOrWhiteSpace(text)) Refuse(EmptyClipboardText);
-        else Open(text);
+        else Open(app, text);
     }
 
     /// <summary>Reads a small text file; one that cannot be read is refused with the reason.</summary>
@@ -93,17 +94,19 @@ public static class PuzzleImport
     }
 
     /// <summary>Called by the home and game screens each frame: opens what is waiting, once no screen change runs.</summary>
-    public static void TakePending()
+    public static void TakePending(ShellApp app)
     {
-        if (OfferEntry && !SceneNavigator.IsInTransition && SceneNavigator.currentScene is HomeController)
+        var navigator = app.Services.TryGet<SceneNavigator>();
+        var changing = navigator?.IsInTransition ?? false;
+        if (OfferEntry && !changing && navigator?.CurrentScene is HomeController)
         {
             OfferEntry = false;
-            PuzzleEntryDialog.ShowDialog();
+            PuzzleEntryDialog.Show(app);
         }
-        if (Pending is not { } text || SceneNavigator.IsInTransition) return;
+        if (Pending is not { } text || changing) return;
         Pending = null;
         if (text.StartsWith('\u0000')) Refuse(text[1..]);
-        else Open(text);
+        else Open(app, text);
     }
 
     static void Refuse(string message)

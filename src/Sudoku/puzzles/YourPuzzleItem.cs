@@ -22,15 +22,15 @@ public sealed class YourPuzzleItem : Component
     public void OnYourPuzzleClick()
     {
         SoundHelper.ClickButton();
-        if (SceneNavigator.IsInTransition) return;
-        PuzzleEntryDialog.ShowDialog();
+        if (SceneNavigator.IsChanging(Node.App)) return;
+        PuzzleEntryDialog.Show(Node.App!);
     }
 
     public void OnContinueClick()
     {
         SoundHelper.ClickButton();
-        if (SceneNavigator.IsInTransition || CustomPuzzle.Current == null) return;
-        SceneNavigator.GoGame(GameMode.Custom, 0);
+        if (SceneNavigator.IsChanging(Node.App) || CustomPuzzle.Current == null) return;
+        Resolve<SceneNavigator>().GoGame(GameMode.Custom, 0);
         Reg.PlatformAPI.ReportRealTimeEvent("home", "mode", GameMode.Custom.ToString());
     }
 

@@ -29,14 +29,8 @@ public abstract class GameStorageFixture : IDisposable
     protected PlayerNotices Notices { get; } = new();
     protected DesktopPlatformAPI Platform { get; private set; } = null!;
 
-    /// <summary>No scene, dialog, countdown or persistent object left from an earlier host.</summary>
-    protected static void ResetScenes()
-    {
-        global::Core.Scenes.SceneNavigator.ResetStatics();
-        global::Core.Dialogs.Dialog.ResetStatics();
-        CountDownCenter.ResetDefault();
-        DontDestroyLoader.ResetStatics();
-    }
+    /// <summary>No countdown left from an earlier host (scenes and dialogs go with their host).</summary>
+    protected static void ResetCountDowns() => CountDownCenter.ResetDefault();
 
     /// <summary>As if the game started again: stores reread from disk, single instances made anew.</summary>
     protected void Restart()

@@ -19,7 +19,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
 
     protected GameRig()
     {
-        ResetScenes();
+        ResetCountDowns();
         MementoManager.Clear(MementoManager._GameCommand);
         LevelRecodeManager.Clear();
         // One clock, log and set of notices for the stores, the host and the game, as in a real run.
@@ -34,6 +34,11 @@ public abstract class GameRig : GameStorageFixture, IDisposable
         });
         Listen(AppEventType.CLICK_EVENT, _ => Taps++);
     }
+
+    /// <summary>The host's navigator, there once the game has started.</summary>
+    protected SceneNavigator Navigator => Host.App.Services.Get<SceneNavigator>();
+
+    protected DialogStack Dialogs => DialogStack.Of(Host.App);
 
     protected GameController Game => GameController.Ins ?? throw new InvalidOperationException("No game screen is open.");
     protected HUD Hud => Game.Hud;
@@ -70,15 +75,15 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     /// <summary>Opens a game of another mode (or level index) from wherever the player is.</summary>
     protected void Play(GameMode mode, int? levelIndex = null)
     {
-        if (levelIndex is { } idx) SceneNavigator.GoGame(mode, idx, TransitionType.None);
-        else SceneNavigator.GoGame(mode, TransitionType.None);
+        if (levelIndex is { } idx) Navigator.GoGame(mode, idx, TransitionType.None);
+        else Navigator.GoGame(mode, TransitionType.None);
         WaitForBoard();
     }
 
     /// <summary>Waits for the scene change, the opening wave and the first timer tick.</summary>
     protected void WaitForBoard()
     {
-        Assert.True(Host.StepUntil(() => !SceneNavigator.IsInTransition && GameController.Ins?.GameBoard != null, 10), "the game screen did not open");
+        Assert.True(Host.StepUntil(() => !SceneNavigator.IsChanging(Host.App) && GameController.Ins?.GameBoard != null, 10), "the game screen did not open");
         Assert.True(Host.StepUntil(() => !Board.IsOpening, 10), "the opening wave did not end");
         Host.Step();
     }
@@ -87,7 +92,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     protected void Back()
     {
         Host.PressKey(Key.Escape);
-        Assert.True(Host.StepUntil(() => !SceneNavigator.IsInTransition && SceneNavigator.currentScene is not null
+        Assert.True(Host.StepUntil(() => Navigator is { IsInTransition: false, CurrentScene: not null }
             && Host.App.Scenes.ActiveScene != GameScreen.SceneName, 10), "leaving the game did not finish");
     }
 
@@ -100,14 +105,14 @@ public abstract class GameRig : GameStorageFixture, IDisposable
         Host.StepSeconds(0.6f);
     }
 
-    protected bool DialogShown(string name) => Dialog.CheckDialogShowing(name);
-
+    protected bool DialogShown<T>() where T : Dialog => Dialogs.IsShowing<T>();
 
     /// <summary>Taps a button of an open dialog once the dialog has settled.</summary>
-    protected void TapDialogButton(string dialog, string button)
+    protected void TapDialogButton<T>(string button) where T : Dialog
     {
-        Assert.True(Host.StepUntil(() => DialogShown(dialog), 5), $"{dialog} did not open");
-        var root = Host.Find(dialog) ?? throw new InvalidOperationException($"No '{dialog}' on screen.");
+        var dialog = typeof(T).Name;
+        Assert.True(Host.StepUntil(DialogShown<T>, 5), $"{dialog} did not open");
+        var root = Dialogs.Find<T>()!.Node;
         var node = root.FindDeep(button) ?? throw new InvalidOperationException($"'{dialog}' has no '{button}'.");
         Assert.True(Host.StepUntil(() => Host.App.Input.Raycast(Host.CenterOf(node)) is { } hit && IsInside(hit, node), 5), $"{button} cannot be tapped");
         Host.Tap(node);
@@ -206,7 +211,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
         Host.Dispose();
         Palette.Use(Theme.Light);
         SettingHelpData.DesktopPrefersDark = false;
-        ResetScenes();
+        ResetCountDowns();
         base.Dispose();
     }
 }

@@ -94,20 +94,20 @@ public sealed class SaveEveryMoveTests : GameRig
         Boot();
         Play(GameMode.Nine);
         foreach (var (x, y) in OpenCells().Take(GameBoard.maxWrongCount)) Enter(x, y, WrongDigit(x, y));
-        Assert.True(Host.StepUntil(() => DialogShown(nameof(FailDialog)), 5));
+        Assert.True(Host.StepUntil(() => DialogShown<FailDialog>(), 5));
         // The window closes while "Out of Mistakes" is up: what the next start finds is the file of that moment.
         Host.Pause();
         var path = SavedGamePath(GameMode.Nine);
         var atExit = File.ReadAllBytes(path);
 
         // Leaving a failed game clears its file; a process that ends at the close never gets that far.
-        SceneNavigator.GoHome(false, TransitionType.None);
-        Assert.True(Host.StepUntil(() => Host.App.Scenes.ActiveScene == HomeScene.Name && !SceneNavigator.IsInTransition, 10));
+        Navigator.GoHome(false, TransitionType.None);
+        Assert.True(Host.StepUntil(() => Host.App.Scenes.ActiveScene == HomeScene.Name && !Navigator.IsInTransition, 10));
         File.WriteAllBytes(path, atExit);
         Restart();
         Play(GameMode.Nine);
         Assert.Equal(GameBoard.maxWrongCount, Session.WrongCount);
-        Assert.True(Host.StepUntil(() => DialogShown(nameof(FailDialog)), 5), "the saved game at its limit came back as a playable board");
+        Assert.True(Host.StepUntil(() => DialogShown<FailDialog>(), 5), "the saved game at its limit came back as a playable board");
         Assert.True(Board.GameLock);
     }
 

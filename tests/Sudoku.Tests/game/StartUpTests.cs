@@ -14,7 +14,7 @@ public sealed class StartUpTests : GameRig
         GameEntry.Start(Host.App, new LaunchOptions { DataDir = Folder });
         Host.Step();
         Assert.True(Host.Renderer.Shows("Sudoku"));
-        Assert.Null(SceneNavigator.currentScene);
+        Assert.Null(Navigator.CurrentScene);
 
         WaitForBoard();
         Assert.Equal((GameMode.Level, 12), (Level.gameMode, Level.id));
@@ -51,7 +51,7 @@ public sealed class StartUpTests : GameRig
         Boot();
         Play(GameMode.Six);
         Back();
-        Assert.IsType<HomeController>(SceneNavigator.currentScene);
+        Assert.IsType<HomeController>(Navigator.CurrentScene);
         TapButton("PlayButton");
         TapButton("StartButton");
         WaitForBoard();

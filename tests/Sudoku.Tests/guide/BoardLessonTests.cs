@@ -64,7 +64,7 @@ public sealed class BoardLessonTests : GuideRig
         Key(Shell.Key.H);
         Host.StepSeconds(0.5f);
 
-        Assert.True(asked.Contains(global::Core.Dialogs.DialogUtil.TemplateFolder + GameNavigation.ShopDialogName) || DialogOpen(GameNavigation.ShopDialogName));
+        Assert.True(asked.Contains(global::Core.Dialogs.DialogStack.TemplateFolder + GameNavigation.ShopDialogName) || DialogOpen<ShopDialog>());
         Assert.Equal(0, Session.HintCount);
         Assert.True(Board.level5Guide);
         Assert.Equal(Tip(10, 0), TipText);

@@ -44,7 +44,7 @@ public sealed class FirstLevelLessonTests : GuideRig
             ArrowTo(x, y);
             Digit(Solution(x, y));
         }
-        Assert.True(Host.StepUntil(() => DialogShown(nameof(WinDialog)), 8), "the win dialog did not open");
+        Assert.True(Host.StepUntil(() => DialogShown<WinDialog>(), 8), "the win dialog did not open");
     }
 
     [Fact]

@@ -54,5 +54,5 @@ public abstract class GuideRig : GameRig
 
     protected static bool Stored(string key) => KVStorage.GetBool(key, false);
 
-    protected bool DialogOpen(string name) => Dialog.CheckDialogShowing(name);
+    protected bool DialogOpen<T>() where T : Dialog => Dialogs.IsShowing<T>();
 }

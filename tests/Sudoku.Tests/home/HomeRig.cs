@@ -26,7 +26,7 @@ public abstract class HomeRig : GameRig
 
     protected void WaitForHome()
     {
-        Assert.True(Host.StepUntil(() => !SceneNavigator.IsInTransition && SceneNavigator.currentScene is HomeController, 10), "the home screen did not open");
+        Assert.True(Host.StepUntil(() => Navigator is { IsInTransition: false, CurrentScene: HomeController }, 10), "the home screen did not open");
         Host.Step();
     }
 
@@ -34,12 +34,7 @@ public abstract class HomeRig : GameRig
 
     protected static void Coins(int coins) => KVStorage.SetInt(AccountRecord.COINS_KEY, coins);
 
-    protected T? Open<T>() where T : Dialog
-    {
-        for (var i = Dialog.dialogs.Count - 1; i >= 0; i--)
-            if (Dialog.dialogs[i] is T d && !d.IsDestroyed) return d;
-        return null;
-    }
+    protected T? Open<T>() where T : Dialog => Dialogs.Find<T>();
 
     protected Node Named(Node root, string name) => root.FindDeep(name) ?? throw new InvalidOperationException($"No '{name}' under '{root.Name}'.");
 

@@ -10,13 +10,15 @@ namespace Sudoku.Tests.Home;
 public sealed class LauncherTests : GameStorageFixture, IDisposable
 {
     HeadlessHost? host;
+
+    SceneNavigator Navigator => host!.App.Services.Get<SceneNavigator>();
     readonly List<string> scenes = [];
     readonly List<string> transitions = [];
 
     HeadlessHost Start()
     {
         host?.Dispose();
-        ResetScenes();
+        ResetCountDowns();
         Restart();
         scenes.Clear();
         transitions.Clear();
@@ -34,7 +36,7 @@ public sealed class LauncherTests : GameStorageFixture, IDisposable
         Assert.True(h.StepUntil(() =>
         {
             if (h.Find("BlindTransition") != null) transitions.Add("Blind");
-            return SceneNavigator.currentScene != null && !SceneNavigator.IsInTransition && SceneNavigator.currentScene.Node.IsOnStage;
+            return Navigator.CurrentScene != null && !Navigator.IsInTransition && Navigator.CurrentScene.Node.IsOnStage;
         }, 10));
         h.Step();
     }
@@ -59,16 +61,16 @@ public sealed class LauncherTests : GameStorageFixture, IDisposable
         StepUntilSettled(h);
         Assert.Equal(["Launch", "Home"], scenes);
         Assert.Empty(transitions);
-        Assert.IsType<HomeController>(SceneNavigator.currentScene);
-        Assert.True(SceneNavigator.IsFirstEnterHome);
+        Assert.IsType<HomeController>(Navigator.CurrentScene);
+        Assert.True(Navigator.IsFirstEnterHome);
 
         // Going home from a game later uses the blind transition and is no first entry.
-        SceneNavigator.GoGame(GameMode.Four, TransitionType.None);
+        Navigator.GoGame(GameMode.Four, TransitionType.None);
         StepUntilSettled(h);
-        SceneNavigator.GoHome();
+        Navigator.GoHome();
         StepUntilSettled(h);
         Assert.Contains("Blind", transitions);
-        Assert.False(SceneNavigator.IsFirstEnterHome);
+        Assert.False(Navigator.IsFirstEnterHome);
     }
 
     [Fact]
@@ -76,12 +78,12 @@ public sealed class LauncherTests : GameStorageFixture, IDisposable
     {
         var h = Start();
         StepUntilSettled(h);
-        SceneNavigator.GoHome(false, TransitionType.None);
+        Navigator.GoHome(false, TransitionType.None);
         StepUntilSettled(h);
         h.App.Scenes.LoadSceneAsync(LaunchScene.Name);
         h.Step();
         StepUntilSettled(h);
-        SceneNavigator.GoGame(GameMode.Six, TransitionType.None);
+        Navigator.GoGame(GameMode.Six, TransitionType.None);
         StepUntilSettled(h);
 
         Assert.Equal(1, Count<SceneNavigator>(h));
@@ -104,7 +106,7 @@ public sealed class LauncherTests : GameStorageFixture, IDisposable
     public new void Dispose()
     {
         host?.Dispose();
-        ResetScenes();
+        ResetCountDowns();
         base.Dispose();
     }
 }

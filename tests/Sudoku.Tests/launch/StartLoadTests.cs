@@ -14,12 +14,14 @@ namespace Sudoku.Tests.Launch;
 public sealed class StartLoadTests : GameStorageFixture, IDisposable
 {
     HeadlessHost? host;
+
+    SceneNavigator Navigator => host!.App.Services.Get<SceneNavigator>();
     readonly List<string> scenes = [];
 
     HeadlessHost Start(bool readAhead, bool debug = false, string? readAheadFolder = null)
     {
         host?.Dispose();
-        ResetScenes();
+        ResetCountDowns();
         Restart();
         scenes.Clear();
         host = new HeadlessHost();
@@ -33,12 +35,12 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
     }
 
     /// <summary>Frames from the entry until the first screen is up and the title card gone.</summary>
-    static int StepUntilFirstScreen(HeadlessHost h)
+    int StepUntilFirstScreen(HeadlessHost h)
     {
         for (var frames = 1; frames <= 600; frames++)
         {
             h.Step();
-            if (SceneNavigator.currentScene is { } scene && scene.Node.IsOnStage && !SceneNavigator.IsInTransition && h.Find(TitleCard.NodeName) == null)
+            if (h.App.Services.Get<SceneNavigator>() is { CurrentScene: { } scene, IsInTransition: false } && scene.Node.IsOnStage && h.Find(TitleCard.NodeName) == null)
                 return frames;
         }
         throw new Xunit.Sdk.XunitException("the first screen did not open");
@@ -72,7 +74,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         h = Start(readAhead);
         StepUntilFirstScreen(h);
         Assert.Equal(["Launch", "Home"], scenes);
-        Assert.True(SceneNavigator.IsFirstEnterHome);
+        Assert.True(Navigator.IsFirstEnterHome);
         Assert.Equal(40, ModeListData.Instance.modeTime[GameMode.Six].Time);
         Assert.Equal(-1, ModeListData.Instance.modeTime[GameMode.Four].Time);
         Assert.NotNull(PlayerTitles.Table);
@@ -87,7 +89,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         var h = Start(readAhead: true);
         // The title card's frame, the launch scene's (which takes the data and decides), then home.
         Assert.Equal(3, StepUntilFirstScreen(h));
-        Assert.IsType<HomeController>(SceneNavigator.currentScene);
+        Assert.IsType<HomeController>(Navigator.CurrentScene);
     }
 
     [Theory]
@@ -157,7 +159,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
     public new void Dispose()
     {
         host?.Dispose();
-        ResetScenes();
+        ResetCountDowns();
         StartLoad.Reset();
         LevelRecodeManager.DropReadEarly();
         base.Dispose();

@@ -32,7 +32,7 @@ public sealed class CoinGroup : CoinCounter
         if (!interactable) return;
         SoundHelper.ClickButton();
         onClickAction?.Invoke();
-        GameNavigation.OpenShop();
+        GameNavigation.OpenShop(Node.App);
     }
 
     protected override void OnEnable()

@@ -24,13 +24,13 @@ public sealed class PaymentController : MonoSingleton<PaymentController>
     public void GotoPayment(PayableUnit unit)
     {
         currentPayableUnit = unit;
-        LoadingDialog.StartLoading();
+        LoadingDialog.Show(Node.App!);
         if (currentPayableUnit is { } stored) Reg.PlatformAPI.MakePurchase(stored.Sku);
     }
 
     public void PaymentSuccess(string? msg)
     {
-        LoadingDialog.EndLoading();
+        LoadingDialog.End(Node.App!);
         var current = currentPayableUnit;
         if (msg == PayableUnit.NoAdsSku && (current == null || current.Value.Sku != msg)) return;
         if (current is not { } unit || !string.Equals(msg, unit.Sku, StringComparison.OrdinalIgnoreCase)) return;
@@ -47,7 +47,7 @@ public sealed class PaymentController : MonoSingleton<PaymentController>
 
     public void PaymentFailure(string? msg)
     {
-        LoadingDialog.EndLoading();
+        LoadingDialog.End(Node.App!);
         if (currentPayableUnit is not { } unit || !string.Equals(msg, unit.Sku, StringComparison.OrdinalIgnoreCase)) return;
         currentPayableUnit = null;
         Reg.EventDispatcher.DispatchEvent(AppEventType.PAYMENT_FAILED, unit, msg);
