@@ -25,7 +25,7 @@ public static class DesktopHost
     const long SettleAfterFrames = 120;
 
     /// <summary>The handlers for the signals that end the game the calm way: the close path, which saves first.</summary>
-    internal static IDisposable[] RegisterSignals(RunObjects run)
+    internal static IDisposable[] RegisterSignals(DesktopRun run)
     {
         void OnSignal(PosixSignalContext context)
         {
@@ -272,7 +272,7 @@ public static class DesktopHost
     /// The host and the game's first screen (the title card, or the gallery). Touches no window or GL, so it
     /// may run on a worker while the window opens; the renderer and input are given to the host later.
     /// </summary>
-    internal static ShellApp StartGame(DesktopOptions options, PreparedFolder folder, Func<bool?> prefersDark, float stageHeight, RunObjects run, IFontMetrics? fonts = null)
+    internal static ShellApp StartGame(DesktopOptions options, PreparedFolder folder, Func<bool?> prefersDark, float stageHeight, DesktopRun run, IFontMetrics? fonts = null)
     {
         var app = new ShellApp(stageHeight, run.Clock) { Log = run.Log, Notices = run.Notices };
         if (fonts != null) app.Fonts = fonts;

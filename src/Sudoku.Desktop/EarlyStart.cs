@@ -42,7 +42,7 @@ sealed class EarlyStart
     public FrameStats Stats { get; }
 
     /// <summary>The run's clock, log and player notices, made before anything can log.</summary>
-    public RunObjects Run { get; } = new();
+    public DesktopRun Run { get; } = new();
 
     /// <summary>The full reading of the command line, on a worker.</summary>
     public Task<DesktopCommandLine> CommandLine { get; }
@@ -218,7 +218,7 @@ sealed class EarlyStart
     /// Works out, creates and locks the data folder (the gallery keeps no game, only the window's place),
     /// clears what a crash left, and reads where the window was left. No window needed: runs on a worker.
     /// </summary>
-    public static PreparedFolder PrepareFolder(DesktopOptions options, FrameStats stats, RunObjects run)
+    public static PreparedFolder PrepareFolder(DesktopOptions options, FrameStats stats, DesktopRun run)
     {
         if (options.Gallery)
         {
@@ -241,5 +241,5 @@ sealed class EarlyStart
     }
 
     /// <summary>A look at the plain store of <paramref name="folder"/>, for what is read before the game's own stores open.</summary>
-    public static PlainPreferences PlainStoreIn(string folder, RunObjects run) => new(new FileLayer(folder, run.Log, run.Notices));
+    public static PlainPreferences PlainStoreIn(string folder, DesktopRun run) => new(new FileLayer(folder, run.Log, run.Notices));
 }

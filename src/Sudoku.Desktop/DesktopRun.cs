@@ -3,11 +3,11 @@ using Shell;
 namespace Sudoku.Desktop;
 
 /// <summary>What lives for the whole run and is handed to the host and the game: the clock, the log, the player's notices, the quit request.</summary>
-sealed class RunObjects
+sealed class DesktopRun
 {
     volatile bool quitRequested;
 
-    public RunObjects()
+    public DesktopRun()
     {
         Clock = new SystemClock();
         Log = new GameLog(Clock);
