@@ -69,4 +69,32 @@ public class TwoHostsTests
         second.Step(1);
         Assert.Equal((5, 4), (one.Ticks, two.Ticks));
     }
+
+    [Fact]
+    public async Task Two_hosts_on_two_threads_lay_out_their_own_text_at_the_same_time()
+    {
+        // Each host's labels share that host's working lists only, so text laid out on one thread never
+        // shows up in the other's.
+        string Run(string text)
+        {
+            using var host = new HeadlessHost();
+            var node = On(host, "text");
+            node.SizeDelta = new Vector2(2000, 200);
+            var label = node.AddComponent(new Label { FontSize = 40 });
+            var seen = "";
+            for (var i = 0; i < 300; i++)
+            {
+                label.Text = i % 2 == 0 ? text : text + "!";
+                host.Step();
+                seen = string.Concat(label.Glyphs.ToArray().Select(g => (char)g.Codepoint));
+                if (seen != label.Text) return seen;
+            }
+            return seen;
+        }
+
+        var left = Task.Run(() => Run("abcdefghijklmnopqrstuvwxyz"));
+        var right = Task.Run(() => Run("0123456789"));
+        Assert.Equal("abcdefghijklmnopqrstuvwxyz!", await left);
+        Assert.Equal("0123456789!", await right);
+    }
 }
