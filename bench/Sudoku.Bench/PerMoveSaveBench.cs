@@ -55,7 +55,7 @@ public class PerMoveSaveBench
         while (board.Game.History.Count < Records) Move();
 
         disk = new CountingDisk(Environment.CurrentManagedThreadId);
-        AppStorage.Open(folder, disk);
+        KVStorage.Use(AppStorage.Open(folder, KVStorage.Log, KVStorage.Notices!, disk));
         // The store is read once, as at start, so the moves find it loaded.
         KVStorage.HasKey(GameController.FirstEnterKey);
         Queue();

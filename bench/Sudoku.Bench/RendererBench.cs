@@ -76,7 +76,6 @@ public class RendererBench
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("No window: run the benchmark under xvfb-run.");
         Raylib.SetTargetFPS(0);
         fonts = FontStack.Load(FontStack.Prepare(null), TextWriter.Null);
-        ShellApp.Fonts = fonts;
         var fit = new ScreenFit(Width, Height);
         renderer = new RaylibRenderer(fonts) { Fit = fit };
 
@@ -85,6 +84,7 @@ public class RendererBench
         KVStorage.SetBool("first_enter", false);
         KVStorage.Flush();
         host = new HeadlessHost(fit.StageHeight);
+        host.App.Fonts = fonts;
         host.App.Renderer = swapping = new SwappingRenderer(renderer);
         GameEntry.Start(host.App, new LaunchOptions { DataDir = folder });
         host.StepSeconds(4);

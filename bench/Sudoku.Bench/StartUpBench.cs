@@ -41,7 +41,7 @@ public class StartUpBench
     public void FreshFolderReadAhead()
     {
         FreshFolder();
-        GameEntry.Preload(folder);
+        GameEntry.Preload(folder, KVStorage.Log, new PlayerNotices());
         SpinWait.SpinUntil(() => StartLoad.ReadFinished);
     }
 
@@ -49,7 +49,7 @@ public class StartUpBench
     [Benchmark]
     public StartLoad? ReadAhead()
     {
-        StartLoad.Begin(folder);
+        StartLoad.Begin(folder, KVStorage.Log, new PlayerNotices());
         return StartLoad.Take(folder);
     }
 

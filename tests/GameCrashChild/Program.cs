@@ -12,10 +12,10 @@ if (args.Length < 1)
     return 2;
 }
 var folder = args[0];
-GameLog.Enabled = false;
-// As the desktop entry does before anything is saved.
-GameFiles.ClearStaleTemporaries(folder);
 using var host = new HeadlessHost();
+host.App.Log.Enabled = false;
+// As the desktop entry does before anything is saved.
+GameFiles.ClearStaleTemporaries(folder, host.App.Log);
 host.Renderer.Record = false;
 GameEntry.Start(host.App, new LaunchOptions { DataDir = folder });
 

@@ -13,7 +13,7 @@ public static class NodeTweens
 
     // A tween runs on the host its node hangs under, so two hosts side by side keep their own;
     // a node that hangs nowhere yet uses the running host's.
-    static TweenEngine Engine(Node? node) => node?.App?.Tweens ?? TweenEngine.Default;
+    static TweenEngine Engine(Node? node) => node?.App?.Tweens ?? ShellApp.Current.Tweens;
 
     public static Tweener<Vector2> MoveTo(this Node node, Vector2 end, float duration) =>
         Engine(node).To(() => node.Position, v => node.Position = v, end, duration).Own(node, node);

@@ -107,6 +107,9 @@ public interface IFontMetrics
 /// <summary>Metrics of a plain proportional-looking font for hosts without one.</summary>
 public sealed class FixedFontMetrics : IFontMetrics
 {
+    /// <summary>It holds nothing, so every host without a real font can share one.</summary>
+    public static readonly FixedFontMetrics Shared = new();
+
     public float Advance(int codepoint, float size, bool bold) => codepoint switch
     {
         ' ' => size * 0.32f,

@@ -24,7 +24,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     ShellColor ShadowTint => roles.Resolve(Core.Palette.Shadow);
 
     readonly FontStack fonts;
-    readonly GeometryBatch batch = new();
+    readonly GeometryBatch batch;
     readonly Tessellator tess;
     readonly Vector2[] outer = new Vector2[MaxOutline];
     readonly Vector2[] inner = new Vector2[MaxOutline];
@@ -51,11 +51,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     bool[] same = [];
     readonly StillLayer layer = new();
 
-    public RaylibRenderer(FontStack fonts)
+    /// <param name="program">The window's shader program, shared with its other renderers; a program of its own if none.</param>
+    public RaylibRenderer(FontStack fonts, BatchProgram? program = null)
     {
         this.fonts = fonts;
+        Program = program ?? new BatchProgram();
+        batch = new GeometryBatch(Program);
         tess = new Tessellator(batch);
     }
+
+    /// <summary>The shader program this renderer's batch draws with; another renderer of the same window may share it.</summary>
+    public BatchProgram Program { get; }
 
     /// <summary>How the stage sits in the window; the host updates it when the window changes.</summary>
     public ScreenFit Fit { get; set; } = new(540, 960);

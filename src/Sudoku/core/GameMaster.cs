@@ -13,7 +13,7 @@ public sealed class GameMaster : Component
     protected override void Awake()
     {
         Instance = this;
-        if (!KeepLog) GameLog.Enabled = false;
+        if (!KeepLog) KVStorage.Log.Enabled = false;
         // The stored light or dark, now that the store is open and the log as quiet as the run wants it.
         if (Node.App is { } app) DarkMode.Follow(app);
     }

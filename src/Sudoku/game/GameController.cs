@@ -85,7 +85,7 @@ public sealed class GameController : SceneBaseController
         hud = Node.GetComponentInChildren<HUD>() ?? throw new InvalidOperationException("The game screen has no heads-up display.");
         if (LevelManager.Instance.LevelInfo is not { } level)
         {
-            GameLog.Info("The game screen opened with no level chosen.");
+            KVStorage.Log.Info("The game screen opened with no level chosen.");
             return;
         }
         levelInfo = level;

@@ -61,7 +61,7 @@ public class HomePanelManager : Component
         levelTxt2?.Node.SetActive(!HasSavedLevel);
         if (HasSavedLevel && timeTxt != null) timeTxt.Text = TimeUtil.TimeFormatInMinSec(saved!.timeStamp);
 
-        var today = WallClock.LocalNow;
+        var today = TimeUtil.Clock.LocalNow();
         var done = ChallengeManager.Instance.IsFinished(today.DayOfYear);
         if (done && challengeImage != null) challengeImage.Color = challengeFinishedColor;
         challengeIcon?.SetActive(!done);

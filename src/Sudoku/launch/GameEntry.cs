@@ -11,11 +11,10 @@ public static class GameEntry
     /// assets (the stores, the catalogue, the titles, the saved games, the opening level file), and returns
     /// at once. A later <see cref="Start"/> over the same folder takes it; without it, Start reads it all itself.
     /// </summary>
-    public static void Preload(string dataFolder) => StartLoad.Begin(dataFolder);
+    public static void Preload(string dataFolder, GameLog log, PlayerNotices notices) => StartLoad.Begin(dataFolder, log, notices);
 
     public static void Start(ShellApp app, LaunchOptions options)
     {
-        if (options.DataDir != null) DataFolder.Override = options.DataDir;
         // The title card already wears the desktop's light or dark; the stored choice follows once the store is open.
         SettingHelpData.DesktopPrefersDark = options.DesktopPrefersDark?.Invoke() ?? false;
         ThemeService.Of(app).Use(DarkMode.ThemeFor(SettingHelpData.DesktopPrefersDark));

@@ -25,7 +25,7 @@ public sealed class LauncherController : Component
         }
 
         // The master object has chosen whether this run keeps its ordinary log; the worker's lines follow that.
-        foreach (var line in ready?.HeldLog ?? []) GameLog.Info(line);
+        foreach (var line in ready?.HeldLog ?? []) KVStorage.Log.Info(line);
         if (ready?.Titles is { } titles) PlayerTitles.BindTable(titles);
         else PlayerTitles.BindTable();
         Reg.PlatformAPI.Initialize();

@@ -20,7 +20,11 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     protected GameRig()
     {
         ResetCountDowns();
-        Host = new HeadlessHost();
+        // One clock, log and set of notices for the stores, the host and the game, as in a real run.
+        Clock.UtcNow = HeadlessHost.DefaultStart;
+        Host = new HeadlessHost(clock: Clock);
+        Host.App.Log = Log;
+        Host.App.Notices = Notices;
         Listen(AppEventType.MATCH_WRONG, e =>
         {
             var v = e.GetValue<MultiValue<int, int>>()!;

@@ -1,3 +1,4 @@
+using Utils;
 using Core.Dialogs;
 using Shell;
 
@@ -41,7 +42,7 @@ public sealed class WinDialogLookTests : GameDialogFixture
     [InlineData(-1, true)]
     public void A_hidden_next_button_leaves_no_empty_band(int daysAgo, bool nextShown)
     {
-        var dialog = Open(Win(GameMode.Challenge, level: WallClock.LocalNow.DayOfYear + daysAgo, addBrain: false));
+        var dialog = Open(Win(GameMode.Challenge, level: TimeUtil.Clock.LocalNow().DayOfYear + daysAgo, addBrain: false));
         Host.StepSeconds(WholeShow);
         Assert.Equal(nextShown, dialog.nextGameButton!.Node.ActiveInHierarchy);
 

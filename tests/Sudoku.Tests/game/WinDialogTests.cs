@@ -1,3 +1,4 @@
+using Utils;
 using Core.Dialogs;
 using Shell;
 
@@ -91,7 +92,7 @@ public sealed class WinDialogTests : GameDialogFixture
     [InlineData(-1, true)]
     public void Todays_challenge_hides_the_next_game_a_past_day_shows_it(int daysAgo, bool shown)
     {
-        var day = WallClock.LocalNow.DayOfYear + daysAgo;
+        var day = TimeUtil.Clock.LocalNow().DayOfYear + daysAgo;
         var dialog = Open(Win(GameMode.Challenge, level: day));
         Host.StepSeconds(WholeShow);
         Assert.Equal(shown, dialog.nextGameButton!.Node.ActiveInHierarchy);

@@ -23,6 +23,9 @@ public sealed class LauncherTests : GameStorageFixture, IDisposable
         scenes.Clear();
         transitions.Clear();
         host = new HeadlessHost();
+        // The host tells the player what the test's stores noticed, as the desktop hands one set to both.
+        host.App.Notices = Notices;
+        host.App.Log = Log;
         host.App.Scenes.SceneLoaded += scenes.Add;
         GameEntry.Start(host.App, new LaunchOptions { DataDir = Folder });
         return host;
@@ -52,7 +55,7 @@ public sealed class LauncherTests : GameStorageFixture, IDisposable
         Assert.Equal(1, GameController.Ins!.LevelInfo.id);
         Assert.Equal(GameMode.Level, GameController.Ins.LevelInfo.gameMode);
         Assert.False(KVStorage.GetBool(GameController.FirstEnterKey, true));
-        Assert.False(GameLog.Enabled);
+        Assert.False(KVStorage.Log.Enabled);
 
         h = Start();
         StepUntilSettled(h);

@@ -1,3 +1,4 @@
+using Utils;
 using Core;
 using Core.Dialogs;
 using Core.Scenes;
@@ -24,8 +25,11 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         Restart();
         scenes.Clear();
         host = new HeadlessHost();
+        // The host tells the player what the test's stores noticed, as the desktop hands one set to both.
+        host.App.Notices = Notices;
+        host.App.Log = Log;
         host.App.Scenes.SceneLoaded += scenes.Add;
-        if (readAhead) GameEntry.Preload(readAheadFolder ?? Folder);
+        if (readAhead) GameEntry.Preload(readAheadFolder ?? Folder, Log, Notices);
         GameEntry.Start(host.App, new LaunchOptions { DataDir = Folder, Debug = debug });
         return host;
     }
@@ -62,7 +66,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         Assert.Equal(["Launch", "Game"], scenes);
         Assert.Equal((GameMode.Level, 1), (GameController.Ins!.LevelInfo.gameMode, GameController.Ins.LevelInfo.id));
         Assert.False(KVStorage.GetBool(GameController.FirstEnterKey, true));
-        var firstStart = WallClock.LocalNow;
+        var firstStart = TimeUtil.Clock.LocalNow();
         Assert.Equal(OfflineIncome.FormatTime(firstStart), KVStorage.GetString(OfflineIncome.Key, null));
         // The lesson of level 1 came with it.
         Assert.True(h.StepUntil(() => h.Stage.GetComponentsInChildren<GuideController>() is [{ IsShowing: true }], 3), "no lesson on level 1");
@@ -98,7 +102,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         File.Delete(PathOf(EncryptedPreferences.DefaultFileName));
         var h = Start(readAhead: true, debug);
         StepUntilFirstScreen(h);
-        var written = GameLog.ErrorOutput.ToString()!;
+        var written = Log.ErrorOutput.ToString()!;
         Assert.Equal(debug, written.Contains("Made a new installation key", StringComparison.Ordinal));
     }
 
@@ -131,7 +135,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         StepUntilFirstScreen(h);
         // This folder has never played: level 1, whatever the other folder says.
         Assert.Equal(["Launch", "Game"], scenes);
-        Assert.Equal(Path.GetFullPath(Folder), AppStorage.Folder);
+        Assert.Equal(Path.GetFullPath(Folder), KVStorage.Storage.Folder);
     }
 
     [Fact]

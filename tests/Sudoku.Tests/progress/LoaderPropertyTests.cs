@@ -126,8 +126,8 @@ public sealed class LoaderPropertyTests : GameStorageFixture
             KVStorage.SetInt("coins", 4321 + round);
             KVStorage.SetInt(LevelRecodeManager.BestTimeKey(7), 95);
             KVStorage.Flush();
-            AppStorage.PlainPreferences.SetInt("notifications", 1 + round);
-            AppStorage.PlainPreferences.Save();
+            KVStorage.Storage.PlainPreferences.SetInt("notifications", 1 + round);
+            KVStorage.Storage.PlainPreferences.Save();
             var history = new UndoHistory();
             history.memento.Push(new GameCommandMemento { id = 3, list = [new BoardCellInfoData { id = 3, notes = [2, 5] }, new BoardCellInfoData { id = 4 }], answerState = [0, 0, 1, 0, 0, 0] });
             history.memento.Push(new GameCommandMemento { id = 4, list = [new BoardCellInfoData { id = 3, playerAnswer = 2 }, new BoardCellInfoData { id = 4 }], answerState = [0, 0, 1, 0, 0, 0] });
@@ -145,10 +145,10 @@ public sealed class LoaderPropertyTests : GameStorageFixture
     static void LoadEverything(string folder)
     {
         KVStorage.Open(folder);
-        GameLog.Folder = folder;
+        KVStorage.Log.Folder = folder;
         KVStorage.GetInt("coins", 0);
         LevelRecodeManager.GetLevelModeBestTime(7);
-        AppStorage.PlainPreferences.GetInt("notifications");
+        KVStorage.Storage.PlainPreferences.GetInt("notifications");
         Singleton<ChallengeManager>.ResetInstance();
         _ = ChallengeManager.Instance.FinishDays.Count;
         LevelRecodeManager.TryRestoreFitting(SixLevel, GameBoard.maxWrongCount, out _);

@@ -79,7 +79,7 @@ public sealed class DebugConsole : Component, IKeyHandler
             return;
         }
         var id = AdvertisingId?.Invoke();
-        if (string.IsNullOrEmpty(id)) GameLog.Info(NoAdvertisingIdLog);
+        if (string.IsNullOrEmpty(id)) KVStorage.Log.Info(NoAdvertisingIdLog);
         else if (_testDiv.Contains(id)) EnterTestMode();
     }
 

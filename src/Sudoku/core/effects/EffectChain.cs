@@ -40,7 +40,7 @@ public sealed class EffectChain
         var text = TextResources.LoadText(Folder + name);
         if (text == null)
         {
-            GameLog.Info($"No effect chain named \"{name}\"");
+            KVStorage.Log.Info($"No effect chain named \"{name}\"");
             return null;
         }
         try
@@ -49,7 +49,7 @@ public sealed class EffectChain
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
         {
-            GameLog.Info($"Effect chain \"{name}\" is malformed: {e.Message}");
+            KVStorage.Log.Info($"Effect chain \"{name}\" is malformed: {e.Message}");
             return null;
         }
     }

@@ -101,7 +101,7 @@ public sealed class SceneNavigator : Component
     bool Refused(string scene)
     {
         if (!IsInTransition) return false;
-        GameLog.Info($"A change to the scene \"{scene}\" was refused: another change is running.");
+        KVStorage.Log.Info($"A change to the scene \"{scene}\" was refused: another change is running.");
         return true;
     }
 

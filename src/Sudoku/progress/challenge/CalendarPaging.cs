@@ -1,3 +1,4 @@
+using Utils;
 using Shell;
 
 /// <summary>Which month the challenge calendar shows: the current one or up to seven before it.</summary>
@@ -6,7 +7,7 @@ public sealed class CalendarPaging
     /// <summary>How many months back the calendar can page.</summary>
     public const int floatMonth = 7;
 
-    public CalendarPaging() : this(WallClock.LocalNow)
+    public CalendarPaging() : this(TimeUtil.Clock.LocalNow())
     {
     }
 
@@ -41,5 +42,5 @@ public sealed class CalendarPaging
 
     /// <summary>The shown month worked out against today and the finished days.</summary>
     public CalendarMonth Load() =>
-        new(curTime, WallClock.LocalNow, ChallengeManager.Instance.FinishDays);
+        new(curTime, TimeUtil.Clock.LocalNow(), ChallengeManager.Instance.FinishDays);
 }

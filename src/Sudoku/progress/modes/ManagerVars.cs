@@ -32,7 +32,7 @@ public sealed class ManagerVars
             var text = TakePreloaded() ?? TextResources.LoadText(ResourceName);
             if (text == null)
             {
-                GameLog.Info($"The data asset {ResourceName} is missing; modes, setting texts and tips are empty.");
+                KVStorage.Log.Info($"The data asset {ResourceName} is missing; modes, setting texts and tips are empty.");
                 return new ManagerVars();
             }
             return instance = Parse(text);

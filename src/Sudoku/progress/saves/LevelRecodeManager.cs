@@ -13,9 +13,9 @@ public static class LevelRecodeManager
 
     static LevelRecodeManager() => ConnectModeList();
 
-    public static string recodeFileName => AppStorage.Folder + "/" + CommonFilePrefix;
-    public static string recodeChallengeFileName => AppStorage.Folder + "/" + ChallengeFile;
-    public static string recodeLevelFileName => AppStorage.Folder + "/" + LevelFile;
+    public static string recodeFileName => KVStorage.Storage.Folder + "/" + CommonFilePrefix;
+    public static string recodeChallengeFileName => KVStorage.Storage.Folder + "/" + ChallengeFile;
+    public static string recodeLevelFileName => KVStorage.Storage.Folder + "/" + LevelFile;
 
     /// <summary>Lets the modes catalogue read the saved playing time of each mode from the files.</summary>
     public static void ConnectModeList() =>
@@ -28,7 +28,7 @@ public static class LevelRecodeManager
     {
         get
         {
-            var files = AppStorage.Files;
+            var files = KVStorage.Storage.Files;
             if (writer == null || !ReferenceEquals(writer.Files, files))
             {
                 writer?.Flush();
@@ -147,7 +147,7 @@ public static class LevelRecodeManager
         ModeListData.Instance.SaveModeTime(mode, -1);
     }
 
-    public static string GetFilePath(GameMode mode) => AppStorage.Folder + "/" + SavedGameNames.Of(mode);
+    public static string GetFilePath(GameMode mode) => KVStorage.Storage.Folder + "/" + SavedGameNames.Of(mode);
 
     public static string BestTimeKey(int levelId) => LevelModeFinishTime + levelId;
 
