@@ -1,3 +1,4 @@
+using Core;
 using Shell;
 
 namespace Sudoku.Bench;
@@ -25,12 +26,11 @@ static class BenchGame
     public static GameBoard HexBoard(HeadlessHost host)
     {
         const int n = 16;
-        MementoManager.Clear(MementoManager._GameCommand);
         var level = new LevelInfo { id = 1, grid = n, gameMode = GameMode.Hex, cells = new LevelCellInfo[n, n] };
         for (var y = 0; y < n; y++)
             for (var x = 0; x < n; x++)
                 level.cells[x, y] = new LevelCellInfo((4 * (y % 4) + y / 4 + x) % n + 1, (x * 5 + y * 3) % 8 >= 3);
-        var board = GameBoard.Build(host.Stage, level, new GameSession(), false, () => { }, () => { });
+        var board = GameBoard.Build(host.Stage, new PuzzleGame(level, RuleOptions.From(GameServices.Of(host.App).Settings, false)), () => { });
         host.StepSeconds(3);
         return board;
     }

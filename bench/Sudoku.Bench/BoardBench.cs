@@ -1,3 +1,4 @@
+using Core;
 using BenchmarkDotNet.Attributes;
 using Shell;
 
@@ -30,10 +31,9 @@ public class BoardBench
             midGame.OnCellAnswer(open[i].Answer % N + 1);
         }
         midGame.NoteAll(true);
-        MementoManager.Clear(MementoManager._GameCommand);
+        midGame.Game.History.Clear();
         midGame.Memento();
-        MementoManager.ReturnMemento<GameCommandMemento>(MementoManager._GameCommand, out var record);
-        sameState = record!;
+        sameState = midGame.Game.History.Pop<GameCommandMemento>()!;
         // Warm the note pool so the toggles measure reuse.
         midGame.NoteAll(false);
         midGame.NoteAll(true);
@@ -41,12 +41,13 @@ public class BoardBench
         allNoted = Build(Level((_, _) => true, 2));
         allNoted.NoteAll(true);
         host.App.BuildDrawList();
-        MementoManager.Clear(MementoManager._GameCommand);
+        allNoted.Game.History.Clear();
+        midGame.Game.History.Clear();
     }
 
     GameBoard Build(LevelInfo level)
     {
-        var board = GameBoard.Build(host.Stage, level, new GameSession(), false, () => { }, () => { });
+        var board = GameBoard.Build(host.Stage, new PuzzleGame(level, RuleOptions.From(GameServices.Of(host.App).Settings, false)), () => { });
         host.StepSeconds(3);
         return board;
     }
@@ -64,7 +65,7 @@ public class BoardBench
     public void ClearNotes()
     {
         midGame.NoteAll(false);
-        MementoManager.Clear(MementoManager._GameCommand);
+        midGame.Game.History.Clear();
     }
 
     [Benchmark]
@@ -74,7 +75,7 @@ public class BoardBench
     public void AddNotes()
     {
         midGame.NoteAll(true);
-        MementoManager.Clear(MementoManager._GameCommand);
+        midGame.Game.History.Clear();
     }
 
     [Benchmark]
@@ -84,7 +85,7 @@ public class BoardBench
     public void ClearEmptyBoard()
     {
         allNoted.NoteAll(false);
-        MementoManager.Clear(MementoManager._GameCommand);
+        allNoted.Game.History.Clear();
     }
 
     /// <summary>The worst case: no digit on the board, so every cell takes all 16 notes.</summary>
@@ -95,7 +96,7 @@ public class BoardBench
     public void FillEmptyBoard()
     {
         allNoted.NoteAll(true);
-        MementoManager.Clear(MementoManager._GameCommand);
+        allNoted.Game.History.Clear();
     }
 
     [Benchmark]
@@ -105,8 +106,8 @@ public class BoardBench
     public int RecordUndo()
     {
         midGame.Memento();
-        var depth = MementoManager.Count(MementoManager._GameCommand);
-        MementoManager.Clear(MementoManager._GameCommand);
+        var depth = midGame.Game.History.Count;
+        midGame.Game.History.Clear();
         return depth;
     }
 
@@ -114,7 +115,7 @@ public class BoardBench
     [Benchmark]
     public void Undo()
     {
-        MementoManager.Memento(MementoManager._GameCommand, sameState);
+        midGame.Game.History.Push(sameState);
         midGame.ReturnMemento();
     }
 

@@ -55,12 +55,10 @@ public class PerMoveSaveBench
         (folder, host) = BenchGame.Open();
         board = BenchGame.HexBoard(host);
         open = board.GameSession.GetAllCells(true).All;
-        while (MementoManager.Count(MementoManager._GameCommand) < Records) Move();
-        LevelRecodeManager.Clear();
-        LevelRecodeManager.AddBoardCellInfo(board.RecordCells);
+        while (board.Game.History.Count < Records) Move();
 
         disk = new CountingDisk(Environment.CurrentManagedThreadId);
-        AppStorage.Open(folder, disk);
+        KVStorage.Use(AppStorage.Open(folder, KVStorage.Log, KVStorage.Notices!, disk));
         // The store is read once, as at start, so the moves find it loaded.
         KVStorage.HasKey(GameController.FirstEnterKey);
         Queue();
@@ -68,7 +66,7 @@ public class PerMoveSaveBench
         var before = disk.BytesWritten;
         Queue();
         LevelRecodeManager.FlushWrites();
-        Console.WriteLine($"// one per-move save of {MementoManager.Count(MementoManager._GameCommand)} undo records: {disk.BytesWritten - before} bytes written");
+        Console.WriteLine($"// one per-move save of {board.Game.History.Count} undo records: {disk.BytesWritten - before} bytes written");
         disk.Counting = true;
     }
 
@@ -86,19 +84,17 @@ public class PerMoveSaveBench
     // record is dropped first so the history stays at its size however many times this runs.
     void Move()
     {
-        if (MementoManager.Count(MementoManager._GameCommand) >= Records) MementoManager.ReturnMemento<MementoBase>(MementoManager._GameCommand, out _);
+        if (board.Game.History.Count >= Records) board.Game.History.Pop<MementoBase>();
         var cell = open[move++ % open.Count];
         board.operatedCell = cell;
         board.operationMode = OperationMode.note;
         board.OnCellAnswer(move / open.Count % N + 1);
     }
 
-    void Queue() => LevelRecodeManager.QueueProCache(data =>
+    void Queue() => LevelRecodeManager.QueueProCache(board.Game.Record, data =>
     {
-        data.id = 1;
-        data.gameMode = GameMode.Hex;
+        board.Game.FillRecord();
         data.timeStamp = 1234;
-        data.memento = MementoManager.MementoSelf(MementoManager._GameCommand);
     }, GameMode.Hex, modeTimes);
 
     /// <summary>The frame's share: the move and the save handed to the worker.</summary>

@@ -76,7 +76,6 @@ public class RendererBench
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("No window: run the benchmark under xvfb-run.");
         Raylib.SetTargetFPS(0);
         fonts = FontStack.Load(FontStack.Prepare(null), TextWriter.Null);
-        ShellApp.Fonts = fonts;
         var fit = new ScreenFit(Width, Height);
         renderer = new RaylibRenderer(fonts) { Fit = fit };
 
@@ -85,12 +84,13 @@ public class RendererBench
         KVStorage.SetBool("first_enter", false);
         KVStorage.Flush();
         host = new HeadlessHost(fit.StageHeight);
+        host.App.Fonts = fonts;
         host.App.Renderer = swapping = new SwappingRenderer(renderer);
         GameEntry.Start(host.App, new LaunchOptions { DataDir = folder });
         host.StepSeconds(4);
         if (Screen != "Home")
         {
-            SceneNavigator.GoGame(Screen == "Nine" ? GameMode.Nine : GameMode.Hex, TransitionType.None);
+            host.App.Services.Get<SceneNavigator>().GoGame(Screen == "Nine" ? GameMode.Nine : GameMode.Hex, TransitionType.None);
             host.StepSeconds(5);
             var game = GameController.On(host.App) ?? throw new InvalidOperationException("No game screen opened.");
             if (Screen == "HexNotes")

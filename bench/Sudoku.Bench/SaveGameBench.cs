@@ -20,7 +20,7 @@ public class SaveGameBench
     HeadlessHost host = null!;
     GameBoard board = null!;
     string folder = null!;
-    MementoMemento history = null!;
+    UndoHistory history = null!;
     List<MementoBase> original = null!;
 
     [GlobalSetup]
@@ -31,7 +31,7 @@ public class SaveGameBench
         board = BenchGame.HexBoard(host);
 
         var open = board.GameSession.GetAllCells(true).All;
-        for (var move = 0; MementoManager.Count(MementoManager._GameCommand) < Records; move++)
+        for (var move = 0; board.Game.History.Count < Records; move++)
         {
             var cell = open[move % open.Count];
             if (cell.playerAnswer > 0) continue;
@@ -41,9 +41,7 @@ public class SaveGameBench
             board.OnCellAnswer(entry ? cell.Answer : move / open.Count % N + 1);
         }
 
-        LevelRecodeManager.Clear();
-        LevelRecodeManager.AddBoardCellInfo(board.RecordCells);
-        history = MementoManager.MementoSelf(MementoManager._GameCommand)!;
+        history = board.Game.History;
         original = [.. history.memento.Reverse()];
         Save();
         var bytes = new FileInfo(LevelRecodeManager.GetFilePath(GameMode.Hex)).Length;
@@ -53,12 +51,10 @@ public class SaveGameBench
     [GlobalCleanup]
     public void Cleanup() => BenchGame.Close(host, folder);
 
-    bool Save() => LevelRecodeManager.SaveProCache(data =>
+    bool Save() => LevelRecodeManager.SaveProCache(board.Game.Record, data =>
     {
-        data.id = 1;
-        data.gameMode = GameMode.Hex;
+        board.Game.FillRecord();
         data.timeStamp = 1234;
-        data.memento = history;
     }, GameMode.Hex, modeTimes);
 
     /// <summary>Every record was written by an earlier save: the cached lines are reused.</summary>
@@ -85,7 +81,7 @@ public class SaveGameBench
 
     /// <summary>The document without the disk: what the frame spends before the file layer takes over.</summary>
     [Benchmark]
-    public int DocumentOnly() => JsonSerializer.SerializeToUtf8Bytes(LevelRecodeManager.levelRecodeData, FileUtils.JsonOptions).Length;
+    public int DocumentOnly() => JsonSerializer.SerializeToUtf8Bytes(board.Game.Record, FileUtils.JsonOptions).Length;
 
     /// <summary>Reading the saved game back when the level starts.</summary>
     [Benchmark]
@@ -99,7 +95,6 @@ public class SaveGameBench
     {
         history.memento.Clear();
         foreach (var record in oldestFirst) history.memento.Push(record);
-        LevelRecodeManager.levelRecodeData!.memento = history;
     }
 
     static MementoBase Copy(MementoBase record)

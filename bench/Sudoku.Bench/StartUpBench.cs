@@ -41,7 +41,7 @@ public class StartUpBench
     public void FreshFolderReadAhead()
     {
         FreshFolder();
-        GameEntry.Preload(folder);
+        GameEntry.Preload(folder, KVStorage.Log, new PlayerNotices());
         SpinWait.SpinUntil(() => StartLoad.ReadFinished);
     }
 
@@ -49,7 +49,7 @@ public class StartUpBench
     [Benchmark]
     public StartLoad? ReadAhead()
     {
-        StartLoad.Begin(folder);
+        StartLoad.Begin(folder, KVStorage.Log, new PlayerNotices());
         return StartLoad.Take(folder);
     }
 
@@ -63,7 +63,7 @@ public class StartUpBench
         for (var frames = 1; frames <= 60; frames++)
         {
             host.Step();
-            if (SceneNavigator.currentScene is { } scene && scene.Node.IsOnStage && !SceneNavigator.IsInTransition && host.Find(TitleCard.NodeName) == null)
+            if (host.App.Services.Get<SceneNavigator>() is { CurrentScene: { } scene, IsInTransition: false } && scene.Node.IsOnStage && host.Find(TitleCard.NodeName) == null)
                 return frames;
         }
         throw new InvalidOperationException("The first screen did not open.");
@@ -82,8 +82,5 @@ public class StartUpBench
     {
         StartLoad.Reset();
         LevelRecodeManager.DropReadEarly();
-        SceneNavigator.ResetStatics();
-        Dialog.ResetStatics();
-        DontDestroyLoader.ResetStatics();
     }
 }

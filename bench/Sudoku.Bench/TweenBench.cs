@@ -17,10 +17,11 @@ public class TweenBench
     [GlobalSetup]
     public void Setup()
     {
-        var previous = TweenEngine.Default;
-        engine = new TweenEngine();
-        TweenEngine.Default = engine;
+        // The nodes hang on a host's stage, so their tweens run on its engine, which the benchmark steps itself.
+        var app = new ShellApp();
+        engine = app.Tweens;
         root = new Node("Root");
+        root.SetParent(app.Stage);
         for (var i = 0; i < Count; i++)
         {
             var node = root.AddChild(new Node($"Node{i}"));
@@ -39,7 +40,6 @@ public class TweenBench
                     break;
             }
         }
-        TweenEngine.Default = previous;
         engine.Update(Frame, Frame); // start them all: read their start values
     }
 

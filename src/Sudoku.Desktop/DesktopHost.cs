@@ -24,20 +24,24 @@ public static class DesktopHost
     // A busy spell worth settling after: more than a ticking clock's redraws over the same time.
     const long SettleAfterFrames = 120;
 
-    static long lastDrawn;
-    static bool firstShown;
-
-    static volatile bool quitRequested;
-
     /// <summary>The handlers for the signals that end the game the calm way: the close path, which saves first.</summary>
-    public static IDisposable[] RegisterSignals() =>
-    [
-        PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
-        PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
-        // A closed terminal and Ctrl+\ end the game the same calm way, saving first.
-        PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal),
-        PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnSignal),
-    ];
+    internal static IDisposable[] RegisterSignals(DesktopRun run)
+    {
+        void OnSignal(PosixSignalContext context)
+        {
+            // Leave the loop on the main thread instead of letting the runtime end the process.
+            context.Cancel = true;
+            run.RequestQuit();
+        }
+        return
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
+            // A closed terminal and Ctrl+\ end the game the same calm way, saving first.
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnSignal),
+        ];
+    }
 
     /// <summary>Runs the game; what <paramref name="early"/> began (window, folder, fonts) is taken over, the rest done here in order.</summary>
     internal static int Run(DesktopOptions options, EarlyStart early)
@@ -45,7 +49,7 @@ public static class DesktopHost
         var stats = early.Stats;
         stats.Mark("options read");
         var log = Console.Error;
-        var signals = early.TakeSignals() ?? RegisterSignals();
+        var signals = early.TakeSignals() ?? RegisterSignals(early.Run);
         try
         {
             return Run(options, early, stats, log);
@@ -63,7 +67,8 @@ public static class DesktopHost
             log.WriteLine(noDisplay);
             return 1;
         }
-        var prepared = early.Folder?.GetAwaiter().GetResult() ?? EarlyStart.PrepareFolder(options, stats);
+        var run = early.Run;
+        var prepared = early.Folder?.GetAwaiter().GetResult() ?? EarlyStart.PrepareFolder(options, stats, run);
         if (prepared.Error != null)
         {
             early.CloseUnseen();
@@ -103,13 +108,13 @@ public static class DesktopHost
         stats.Mark("window shown");
         var fonts = FontStack.Load(fontsReady, log);
         stats.Mark("fonts loaded");
-        ShellApp.Fonts = fonts;
         var renderer = new RaylibRenderer(fonts);
         var input = new RaylibInput();
         var fit = new ScreenFit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         renderer.Fit = input.Fit = fit;
 
-        using var app = early.App?.GetAwaiter().GetResult() ?? StartGame(options, prepared, prefersDark, fit.StageHeight);
+        using var app = early.App?.GetAwaiter().GetResult() ?? StartGame(options, prepared, prefersDark, fit.StageHeight, run, fonts);
+        app.Fonts = fonts;
         app.Renderer = renderer;
         app.InputSource = input;
         // Built for the window expected; the one placed may differ (a monitor too small, a maximised window).
@@ -142,8 +147,10 @@ public static class DesktopHost
         Raylib.SetTargetFPS(0);
         var inputPolled = true;
         var lastStart = Stopwatch.GetTimestamp();
+        long lastDrawn = 0;
+        var firstShown = false;
         long lastSettled = 0, drawnAtSettle = 0;
-        while (!quitRequested && !Raylib.WindowShouldClose())
+        while (!run.QuitRequested && !Raylib.WindowShouldClose())
         {
             // EndDrawing polls input after it swaps; a frame that drew nothing polls here instead.
             if (!inputPolled) Raylib.PollInputEvents();
@@ -223,7 +230,7 @@ public static class DesktopHost
                     firstShown = true;
                     stats.FirstFrameShown();
                     // The icon is drawn by the game's own renderer, after the first frame so it never delays it.
-                    IconImage.ApplyToWindow(fonts, app);
+                    IconImage.ApplyToWindow(fonts, app, renderer.Program);
                     audio = RaylibAudioDevice.Attach(app, options.Debug);
                     stats.Mark("audio ready");
                     // What start-up freed (glyph images, atlas pixels, the icon's picture) goes back now.
@@ -253,7 +260,7 @@ public static class DesktopHost
 
         // Closing counts as going to the background: the game saves here.
         app.NotifyApplicationPause(true);
-        WindowPlace.Remember();
+        WindowPlace.Remember(() => KVStorage.IsOpen ? KVStorage.Storage.PlainPreferences : EarlyStart.PlainStoreIn(prepared.Folder ?? DataFolder.Open(options.DataDir), run), run.Log);
         if (options.Debug) log.WriteLine(stats.Summary(renderer, fonts, app.FramesDrawn));
         audio?.Dispose();
         renderer.Dispose();
@@ -266,9 +273,10 @@ public static class DesktopHost
     /// The host and the game's first screen (the title card, or the gallery). Touches no window or GL, so it
     /// may run on a worker while the window opens; the renderer and input are given to the host later.
     /// </summary>
-    internal static ShellApp StartGame(DesktopOptions options, PreparedFolder folder, Func<bool?> prefersDark, float stageHeight)
+    internal static ShellApp StartGame(DesktopOptions options, PreparedFolder folder, Func<bool?> prefersDark, float stageHeight, DesktopRun run, IFontMetrics? fonts = null)
     {
-        var app = new ShellApp(stageHeight);
+        var app = new ShellApp(stageHeight, run.Clock) { Log = run.Log, Notices = run.Notices };
+        if (fonts != null) app.Fonts = fonts;
         GameEntry.Start(app, new LaunchOptions
         {
             DataDir = options.Gallery ? options.DataDir : folder.Folder,
@@ -286,12 +294,5 @@ public static class DesktopHost
         var fps = Math.Max(1, Core.SetFps.TargetFrameRate);
         var remaining = TimeSpan.FromSeconds(1.0 / fps) - Stopwatch.GetElapsedTime(started);
         if (remaining > TimeSpan.Zero) Thread.Sleep(remaining);
-    }
-
-    static void OnSignal(PosixSignalContext context)
-    {
-        // Leave the loop on the main thread instead of letting the runtime end the process.
-        context.Cancel = true;
-        quitRequested = true;
     }
 }

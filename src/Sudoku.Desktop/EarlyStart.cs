@@ -41,6 +41,9 @@ sealed class EarlyStart
 
     public FrameStats Stats { get; }
 
+    /// <summary>The run's clock, log and player notices, made before anything can log.</summary>
+    public DesktopRun Run { get; } = new();
+
     /// <summary>The full reading of the command line, on a worker.</summary>
     public Task<DesktopCommandLine> CommandLine { get; }
 
@@ -124,7 +127,7 @@ sealed class EarlyStart
         catch (Exception e) { Buttons = Task.FromException<GlfwButtons.Symbols?>(e); }
         finally { buttonsFound.Set(); }
         // Where they cannot be registered the host tries again itself and says why; nothing waits here for ever.
-        try { signals = DesktopHost.RegisterSignals(); }
+        try { signals = DesktopHost.RegisterSignals(Run); }
         catch (Exception e) when (e is PlatformNotSupportedException or IOException) { }
         finally
         {
@@ -157,7 +160,7 @@ sealed class EarlyStart
         Folder = parse.ContinueWith(p =>
         {
             displayChecked.Wait();
-            return p.Result.Game is { } game && DisplayProblem == null ? PrepareFolder(game, Stats) : null;
+            return p.Result.Game is { } game && DisplayProblem == null ? PrepareFolder(game, Stats, Run) : null;
         }, TaskScheduler.Default);
         // Nothing of the game's start touches the window: its first screen is built meanwhile too (the gallery
         // measures its pages as it builds them, so it waits for the real fonts on the main thread).
@@ -166,7 +169,7 @@ sealed class EarlyStart
         {
             var game = CommandLine.Result.Game;
             if (f.Result is not { Error: null } folder || game == null || game.Gallery) return null;
-            var app = DesktopHost.StartGame(game, folder, prefersDark, ExpectedStageHeight(game, folder.Remembered));
+            var app = DesktopHost.StartGame(game, folder, prefersDark, ExpectedStageHeight(game, folder.Remembered), Run);
             Stats.Mark("game started");
             return app;
         }, TaskScheduler.Default);
@@ -215,21 +218,28 @@ sealed class EarlyStart
     /// Works out, creates and locks the data folder (the gallery keeps no game, only the window's place),
     /// clears what a crash left, and reads where the window was left. No window needed: runs on a worker.
     /// </summary>
-    public static PreparedFolder PrepareFolder(DesktopOptions options, FrameStats stats)
+    public static PreparedFolder PrepareFolder(DesktopOptions options, FrameStats stats, DesktopRun run)
     {
         if (options.Gallery)
         {
             // The gallery keeps no game, but the window's place still belongs in the folder asked for.
-            if (options.DataDir != null) DataFolder.Override = options.DataDir;
-            return new PreparedFolder(null, options.DataDir, null, false, WindowPlace.Remembered());
+            return new PreparedFolder(null, options.DataDir, null, false, WindowPlace.Remembered(() =>
+            {
+                var folder = DataFolder.Open(options.DataDir);
+                run.Log.Folder = folder;
+                return PlainStoreIn(folder, run);
+            }, run.Log));
         }
         var folderLock = StartupChecks.PrepareDataFolder(options.DataDir, Environment.GetEnvironmentVariable, out var folder, out var error, out var running);
         if (folderLock == null) return new PreparedFolder(null, folder, error, running, null);
-        DataFolder.Override = folder;
-        GameFiles.ClearStaleTemporaries(folder);
+        run.Log.Folder = folder;
+        GameFiles.ClearStaleTemporaries(folder, run.Log);
         stats.Mark("data folder ready");
         // The stores and the first screen's data are read on a worker while the window opens.
-        GameEntry.Preload(folder);
-        return new PreparedFolder(folderLock, folder, null, false, WindowPlace.Remembered());
+        GameEntry.Preload(folder, run.Log, run.Notices);
+        return new PreparedFolder(folderLock, folder, null, false, WindowPlace.Remembered(() => PlainStoreIn(folder, run), run.Log));
     }
+
+    /// <summary>A look at the plain store of <paramref name="folder"/>, for what is read before the game's own stores open.</summary>
+    public static PlainPreferences PlainStoreIn(string folder, DesktopRun run) => new(new FileLayer(folder, run.Log, run.Notices));
 }

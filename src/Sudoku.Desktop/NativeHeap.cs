@@ -18,7 +18,9 @@ static class NativeHeap
     [DllImport("libc", EntryPoint = "malloc_trim")]
     static extern int MallocTrim(nuint pad);
 
-    static bool available = OperatingSystem.IsLinux();
+    // Asked of the C library once: only glibc has both calls.
+    static readonly bool Available = OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var libc)
+        && NativeLibrary.TryGetExport(libc, "mallopt", out _) && NativeLibrary.TryGetExport(libc, "malloc_trim", out _);
 
     /// <summary>Call first thing: few arenas, and large blocks always mapped, so freeing one returns it.</summary>
     public static void Configure()
@@ -50,15 +52,15 @@ static class NativeHeap
 
     static void Call(Action action)
     {
-        if (!available) return;
+        // Not glibc (musl, another libc): its own defaults stand.
+        if (!Available) return;
         try
         {
             action();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            // Not glibc (musl, another libc): its own defaults stand.
-            available = false;
+            // Found by the look-up but not by the call's own binding: the defaults stand all the same.
         }
     }
 }

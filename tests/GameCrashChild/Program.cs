@@ -12,10 +12,10 @@ if (args.Length < 1)
     return 2;
 }
 var folder = args[0];
-GameLog.Enabled = false;
-// As the desktop entry does before anything is saved.
-GameFiles.ClearStaleTemporaries(folder);
 using var host = new HeadlessHost();
+host.App.Log.Enabled = false;
+// As the desktop entry does before anything is saved.
+GameFiles.ClearStaleTemporaries(folder, host.App.Log);
 host.Renderer.Record = false;
 GameEntry.Start(host.App, new LaunchOptions { DataDir = folder });
 
@@ -29,12 +29,13 @@ bool StepUntil(Func<bool> done)
     return done();
 }
 
-if (!StepUntil(() => !SceneNavigator.IsInTransition && SceneNavigator.currentScene != null)) return 3;
-SceneNavigator.GoGame(GameMode.Six, TransitionType.None);
-if (!StepUntil(() => !SceneNavigator.IsInTransition && GameController.On(host.App) is { GameBoard.IsOpening: false } game && game.LevelInfo.gameMode == GameMode.Six)) return 4;
+var navigator = host.App.Services.Get<SceneNavigator>();
+if (!StepUntil(() => navigator is { IsInTransition: false, CurrentScene: not null })) return 3;
+navigator.GoGame(GameMode.Six, TransitionType.None);
+if (!StepUntil(() => !navigator.IsInTransition && GameController.On(host.App)?.GameBoard is { IsOpening: false } && GameController.On(host.App)!.LevelInfo.gameMode == GameMode.Six)) return 4;
 host.Step();
 var board = GameController.On(host.App)!.GameBoard;
-Console.WriteLine("resumed " + MementoManager.Count(MementoManager._GameCommand).ToString(CultureInfo.InvariantCulture));
+Console.WriteLine("resumed " + board.Game.History.Count.ToString(CultureInfo.InvariantCulture));
 if (args.Length > 1 && args[1] == "--check")
 {
     LevelRecodeManager.FlushWrites();
@@ -50,6 +51,6 @@ while (true)
     board.operationMode = OperationMode.note;
     board.OnCellAnswer(random.Next(1, 7));
     host.Step();
-    Console.WriteLine(MementoManager.Count(MementoManager._GameCommand).ToString(CultureInfo.InvariantCulture));
+    Console.WriteLine(board.Game.History.Count.ToString(CultureInfo.InvariantCulture));
     Thread.Sleep(40);
 }

@@ -9,10 +9,10 @@ if (args.Length != 1)
     return 2;
 }
 
-AppStorage.Open(args[0]);
-GameLog.Enabled = false;
-var prefs = AppStorage.Preferences;
-var plain = AppStorage.PlainPreferences;
+var log = new GameLog(new SystemClock()) { Enabled = false };
+var storage = AppStorage.Open(args[0], log, new PlayerNotices());
+var prefs = storage.Preferences;
+var plain = storage.PlainPreferences;
 var counter = prefs.GetInt("counter", 0);
 while (true)
 {

@@ -6,7 +6,10 @@ namespace Puzzles.Grid;
 /// </summary>
 public sealed class GridShape
 {
-    static readonly Dictionary<int, GridShape> Cache = new();
+    const int LargestShared = 16;
+
+    // One shape per size up to the largest board, each made on first use and never changed after.
+    static readonly Lazy<GridShape>[] Shared = [.. Enumerable.Range(0, LargestShared + 1).Select(n => new Lazy<GridShape>(() => new GridShape(n)))];
 
     public int Size { get; }
     public int BoxWidth { get; }
@@ -58,14 +61,7 @@ public sealed class GridShape
         }
     }
 
-    public static GridShape Of(int size)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(size, out var shape)) Cache[size] = shape = new GridShape(size);
-            return shape;
-        }
-    }
+    public static GridShape Of(int size) => size is > 0 and <= LargestShared ? Shared[size].Value : new GridShape(size);
 
     public int Cell(int x, int y) => x + y * Size;
 

@@ -13,7 +13,7 @@ public static class NodeTweens
 
     // A tween runs on the host its node hangs under, so two hosts side by side keep their own;
     // a node that hangs nowhere yet uses the running host's.
-    static TweenEngine Engine(Node? node) => node?.App?.Tweens ?? TweenEngine.Default;
+    static TweenEngine Engine(Node? node) => node?.App?.Tweens ?? ShellApp.Current.Tweens;
 
     public static Tweener<Vector2> MoveTo(this Node node, Vector2 end, float duration) =>
         Engine(node).To(() => node.Position, v => node.Position = v, end, duration).Own(node, node);
@@ -41,8 +41,10 @@ public static class NodeTweens
     public static Tweener<Vector2> SizeTo(this Node node, Vector2 end, float duration) =>
         Engine(node).To(() => node.SizeDelta, v => node.SizeDelta = v, end, duration).Own(node, node);
 
+    /// <summary>Blends between the colours as drawn (roles looked up in the host's palette) and lands on <paramref name="end"/> itself, role and all.</summary>
     public static Tweener<Color> ColorTo(this Graphic graphic, Color end, float duration) =>
-        Engine(graphic.Node).To(() => graphic.Color, v => graphic.Color = v, end, duration).Own(graphic, graphic);
+        Engine(graphic.Node).To(() => graphic.Color, v => graphic.Color = v, end, duration,
+            (a, b, t) => t == 1f ? b : t == 0f ? a : Color.Lerp(graphic.Drawn(a), graphic.Drawn(b), t)).Own(graphic, graphic);
 
     public static Tweener<float> FadeTo(this Graphic graphic, float alpha, float duration) =>
         Engine(graphic.Node).To(() => graphic.Alpha, v => graphic.Alpha = v, alpha, duration).Own(graphic, graphic);

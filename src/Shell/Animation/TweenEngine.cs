@@ -10,9 +10,6 @@ public sealed class TweenEngine
 {
     readonly List<Tween> tweens = [];
 
-    /// <summary>The engine the static helpers use; the running host sets its own.</summary>
-    public static TweenEngine Default { get; set; } = new();
-
     /// <summary>Live top-level tweens, paused and finished-but-kept ones included.</summary>
     public int ActiveCount
     {
@@ -49,6 +46,10 @@ public sealed class TweenEngine
         tweens.Add(s);
         return s;
     }
+
+    /// <summary>Calls <paramref name="callback"/> once, after <paramref name="seconds"/> of game (or real) time.</summary>
+    public Sequence Delay(float seconds, Action callback, bool unscaled = false) =>
+        Sequence().InsertCallback(seconds, callback).SetUpdate(unscaled);
 
     public void Update(float deltaTime, float unscaledDeltaTime)
     {

@@ -9,6 +9,16 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static readonly Color Black = new(0, 0, 0);
     public static readonly Color Clear = new(1, 1, 1, 0);
 
+    /// <summary>
+    /// The role of the host's palette this colour stands for; 0 for a plain value. A role is looked up
+    /// (<see cref="ColorRoles.Resolve"/>) each time it is drawn, so a switch of the palette repaints
+    /// without touching what holds it; A is then a fade of the role's own alpha.
+    /// </summary>
+    public int Role { get; init; }
+
+    /// <summary>A colour that stands for <paramref name="role"/>, drawn as <paramref name="fallback"/> (opaque) by a host without a palette.</summary>
+    public static Color OfRole(int role, Color fallback) => fallback with { A = 1f, Role = role };
+
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     /// <summary>Parses "#rrggbb" or "#rrggbbaa" (the '#' is optional); null when malformed.</summary>

@@ -19,6 +19,9 @@ public abstract class Graphic : Component
     /// <summary>Changes whenever something this graphic draws changes outside its command's own fields.</summary>
     protected virtual int ContentVersion => 0;
 
+    /// <summary>What <paramref name="color"/> draws as on the host this graphic hangs under (a role looked up in its palette).</summary>
+    public Color Drawn(Color color) => (Node?.App?.ColorRoles).Resolve(color);
+
     /// <summary>Adds this graphic's commands; <paramref name="alpha"/> is the fade of enclosing groups.</summary>
     internal abstract void Emit(DrawList list, in Matrix3x2 drawSpace, float alpha);
 
@@ -30,10 +33,12 @@ public abstract class Graphic : Component
         c.Transform = drawSpace;
         c.Width = Node.Rect.Width;
         c.Height = Node.Rect.Height;
-        c.Color = Color.WithAlpha(Color.A * alpha);
+        var color = list.Roles.Resolve(Color);
+        c.Color = color.WithAlpha(color.A * alpha);
         c.Alpha = alpha;
         c.Source = this;
-        c.SourceVersion = ContentVersion;
+        // Colours a payload holds by role (a shape's parts) change with the palette, not with the command.
+        c.SourceVersion = unchecked(ContentVersion * 31 + list.RolesVersion);
         return ref c;
     }
 

@@ -31,10 +31,13 @@ public sealed class Image : Graphic
     internal override void Emit(DrawList list, in Matrix3x2 drawSpace, float alpha)
     {
         if (Fill != FillMethod.None && fillAmount <= 0) return;
-        var color = Color.WithAlpha(Color.A * alpha);
-        var border = BorderColor.WithAlpha(BorderColor.A * alpha);
+        var color = list.Roles.Resolve(Color);
+        color = color.WithAlpha(color.A * alpha);
+        var border = list.Roles.Resolve(BorderColor);
+        border = border.WithAlpha(border.A * alpha);
         if (color.A <= 0 && (BorderWidth <= 0 || border.A <= 0)) return;
         ref var c = ref AddCommand(list, Shape == ImageShape.Ellipse ? DrawKind.Ellipse : DrawKind.Rect, drawSpace, alpha);
+        c.Color = color;
         c.BorderColor = border;
         c.BorderWidth = BorderWidth;
         c.CornerRadius = CornerRadius;

@@ -24,8 +24,6 @@ public struct Glyph
 /// <summary>Text in its node's rectangle: size, colour, alignment, wrapping and the rich-text tags.</summary>
 public sealed class Label : Graphic
 {
-    static readonly List<StyledChar> Scratch = [];
-
     string text = "";
     float fontSize = 42;
     TextAlign align = TextAlign.Center;
@@ -62,10 +60,11 @@ public sealed class Label : Graphic
     /// <summary>Width and height the text needs at its font size, unwrapped.</summary>
     public Vector2 PreferredSize()
     {
-        var metrics = ShellApp.Fonts;
-        Shell.RichText.Parse(text, fontSize, bold, richText, Scratch);
+        var metrics = Fonts;
+        var scratch = Scratch.Chars;
+        Shell.RichText.Parse(text, fontSize, bold, richText, scratch);
         float width = 0, line = 0, height = 0, lineMax = 0;
-        foreach (var c in Scratch)
+        foreach (var c in scratch)
         {
             if (c.Codepoint == '\n') { width = MathF.Max(width, line); height += metrics.LineHeight(MathF.Max(lineMax, fontSize)) * lineSpacing; line = 0; lineMax = 0; continue; }
             line += metrics.Advance(c.Codepoint, c.Size, c.Bold);
@@ -79,22 +78,23 @@ public sealed class Label : Graphic
     void EnsureLayout()
     {
         var r = Node.Rect;
-        var metrics = ShellApp.Fonts;
+        var metrics = Fonts;
         if (!dirty && laidOutWidth == r.Width && laidOutHeight == r.Height && laidOutWith == metrics) return;
         dirty = false;
         layoutVersion++;
         laidOutWidth = r.Width;
         laidOutHeight = r.Height;
         laidOutWith = metrics;
-        Shell.RichText.Parse(text, fontSize, bold, richText, Scratch);
+        var scratch = Scratch;
+        Shell.RichText.Parse(text, fontSize, bold, richText, scratch.Chars);
         var scale = 1f;
-        TextLayout.Run(Scratch, metrics, r.Width, wrap, lineSpacing, scale, fontSize, align, r.Width, r.Height, ref glyphs, out glyphCount, out var size);
+        TextLayout.Run(scratch, scratch.Chars, metrics, r.Width, wrap, lineSpacing, scale, fontSize, align, r.Width, r.Height, ref glyphs, out glyphCount, out var size);
         if (shrinkToFit && (size.X > r.Width + 0.5f || size.Y > r.Height + 0.5f) && size.X > 0 && size.Y > 0)
         {
             scale = MathF.Min(r.Width / size.X, r.Height / size.Y);
             for (var i = 0; i < 4; i++)
             {
-                TextLayout.Run(Scratch, metrics, r.Width, wrap, lineSpacing, scale, fontSize, align, r.Width, r.Height, ref glyphs, out glyphCount, out size);
+                TextLayout.Run(scratch, scratch.Chars, metrics, r.Width, wrap, lineSpacing, scale, fontSize, align, r.Width, r.Height, ref glyphs, out glyphCount, out size);
                 if (size.X <= r.Width + 0.5f && size.Y <= r.Height + 0.5f) break;
                 scale *= 0.95f;
             }
@@ -103,6 +103,11 @@ public sealed class Label : Graphic
     }
 
     protected override int ContentVersion => layoutVersion;
+
+    IFontMetrics Fonts => Host?.Fonts ?? FixedFontMetrics.Shared;
+
+    // Only this host's frame uses its lists; text measured off any stage gets lists of its own.
+    TextScratch Scratch => Node?.App?.TextScratch ?? new TextScratch();
 
     internal override void Emit(DrawList list, in Matrix3x2 drawSpace, float alpha)
     {

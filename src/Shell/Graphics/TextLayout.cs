@@ -5,14 +5,11 @@ namespace Shell;
 /// <summary>Breaks styled characters into lines and places them in draw space (y down).</summary>
 static class TextLayout
 {
-    [ThreadStatic] static List<(int Start, int End)>? lines;
-    [ThreadStatic] static List<float>? advances;
-
-    public static void Run(List<StyledChar> chars, IFontMetrics metrics, float maxWidth, bool wrap, float spacing, float scale,
+    public static void Run(TextScratch scratch, List<StyledChar> chars, IFontMetrics metrics, float maxWidth, bool wrap, float spacing, float scale,
         float fallbackSize, TextAlign align, float boxWidth, float boxHeight, ref Glyph[] glyphs, out int count, out Vector2 size)
     {
-        var ls = lines ??= [];
-        var adv = advances ??= [];
+        var ls = scratch.Lines;
+        var adv = scratch.Advances;
         ls.Clear();
         adv.Clear();
 

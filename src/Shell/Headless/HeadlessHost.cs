@@ -9,14 +9,13 @@ namespace Shell;
 public sealed class HeadlessHost : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
-    readonly IClock previousClock;
+    public static readonly DateTime DefaultStart = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);
 
-    public HeadlessHost(float screenHeight = 1920f, DateTime? utcNow = null, TimeZoneInfo? zone = null)
+    /// <param name="clock">A clock the test already holds (its stores stamp with it too); else a fresh one at <paramref name="utcNow"/>.</param>
+    public HeadlessHost(float screenHeight = 1920f, DateTime? utcNow = null, TimeZoneInfo? zone = null, FakeClock? clock = null)
     {
-        previousClock = WallClock.Current;
-        Clock = new FakeClock(utcNow ?? new DateTime(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc), zone);
-        WallClock.Current = Clock;
-        App = new ShellApp(screenHeight) { Renderer = Renderer, InputSource = Input };
+        Clock = clock ?? new FakeClock(utcNow ?? DefaultStart, zone);
+        App = new ShellApp(screenHeight, Clock) { Renderer = Renderer, InputSource = Input };
     }
 
     public ShellApp App { get; }
@@ -127,6 +126,5 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         App.Dispose();
-        WallClock.Current = previousClock;
     }
 }

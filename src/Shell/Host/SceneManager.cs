@@ -3,8 +3,23 @@ namespace Shell;
 /// <summary>A scene load in progress; done once the new scene's nodes exist.</summary>
 public sealed class SceneLoad(string name)
 {
+    readonly List<Node> nodes = [];
+
     public string Name { get; } = name;
     public bool IsDone { get; internal set; }
+
+    /// <summary>What the scene hung on the stage, once done: where its controller is found.</summary>
+    public IReadOnlyList<Node> Nodes => nodes;
+
+    internal void Took(Node node) => nodes.Add(node);
+
+    /// <summary>The first <typeparamref name="T"/> on the scene's nodes or below them.</summary>
+    public T? Find<T>() where T : class
+    {
+        foreach (var node in nodes)
+            if (node.GetComponentInChildren<T>() is { } found) return found;
+        return null;
+    }
 }
 
 /// <summary>
@@ -48,6 +63,9 @@ public sealed class SceneManager
         input.Reset();
         ActiveScene = load.Name;
         factories[load.Name](stage);
+        // Only the persistent nodes outlived the old scene, so the rest are the new one's.
+        foreach (var child in stage.ChildList)
+            if (!child.Persistent) load.Took(child);
         load.IsDone = true;
         SceneLoaded?.Invoke(load.Name);
     }

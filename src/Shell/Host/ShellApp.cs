@@ -12,35 +12,53 @@ public sealed class ShellApp : IDisposable
     /// <summary>Drawing layers, bottom to top.</summary>
     public static readonly string[] Layers = ["Default", "UI", "Loading", "Overlay"];
 
+    // The running host, for the game's code that is not handed one yet; nothing in Shell reads it.
     static ShellApp? current;
 
     readonly List<Component> updateList = [];
     readonly List<(Node Node, float Alpha)>[] layerRoots;
     readonly List<IApplicationPauseHandler> pauseHandlers = [];
 
-    public ShellApp(float screenHeight = 1920f)
+    /// <param name="clock">The run's wall clock; the system's unless a test hands in a fake one.</param>
+    public ShellApp(float screenHeight = 1920f, IClock? clock = null)
     {
+        Clock = clock ?? new SystemClock();
         Stage = new Stage(screenHeight) { Owner = this };
         Input = new InputRouter();
         Scenes = new SceneManager(Stage, Input);
         layerRoots = new List<(Node, float)>[Layers.Length];
         for (var i = 0; i < layerRoots.Length; i++) layerRoots[i] = [];
         current = this;
-        TweenEngine.Default = Tweens;
+        log = new GameLog(Clock);
+        Templates.Log = log;
     }
 
     /// <summary>Makes this host the current one again, after another was made for a moment (an offscreen drawing).</summary>
-    public void MakeCurrent()
-    {
-        current = this;
-        TweenEngine.Default = Tweens;
-    }
+    public void MakeCurrent() => current = this;
 
     public static ShellApp Current => current ?? throw new InvalidOperationException("No shell host is running.");
     public static ShellApp? CurrentOrNull => current;
 
     /// <summary>Metrics of the font text is laid out with; the desktop sets its real font's.</summary>
-    public static IFontMetrics Fonts { get; set; } = new FixedFontMetrics();
+    public IFontMetrics Fonts { get; set; } = FixedFontMetrics.Shared;
+
+    /// <summary>The wall clock of this run; a test host puts a fake one here.</summary>
+    public IClock Clock { get; }
+
+    GameLog log;
+
+    /// <summary>The run's log; the front end hands in the one it opened before the window.</summary>
+    public GameLog Log
+    {
+        get => log;
+        set => Templates.Log = log = value;
+    }
+
+    /// <summary>Notices for the player, told by the stores and shown by the game.</summary>
+    public PlayerNotices Notices { get; set; } = new();
+
+    internal TextScratch TextScratch { get; } = new();
+    internal List<Node> LayoutScratch { get; } = [];
 
     public Stage Stage { get; }
     public FrameTime Time { get; } = new();
@@ -54,6 +72,13 @@ public sealed class ShellApp : IDisposable
     /// <summary>What this host hands down to the game running on it.</summary>
     public ServiceRegistry Services { get; } = new();
     public DrawList DrawList { get; } = new();
+
+    /// <summary>The palette colours held by role are drawn from; the game sets its theme here.</summary>
+    public IColorRoles? ColorRoles
+    {
+        get => DrawList.Roles;
+        set { DrawList.Roles = value; RequestRedraw(); }
+    }
 
     // What the renderer was last given: while a frame would draw the same, nothing is drawn.
     readonly DrawList shown = new();
@@ -117,14 +142,15 @@ public sealed class ShellApp : IDisposable
         BuildDrawList();
         // The stage is dirty when what it would draw differs from what is on screen: every node,
         // tween, routine and timer that changes a pixel changes a command, and nothing else does.
-        DrewLastFrame = redrawRequested || Background != shownBackground || !DrawList.SameAs(shown);
+        var background = ColorRoles.Resolve(Background);
+        DrewLastFrame = redrawRequested || background != shownBackground || !DrawList.SameAs(shown);
         if (DrewLastFrame)
         {
             redrawRequested = false;
             shown.CopyFrom(DrawList);
-            shownBackground = Background;
+            shownBackground = background;
             FramesDrawn++;
-            Renderer?.Render(DrawList, ScreenSize, Background);
+            Renderer?.Render(DrawList, ScreenSize, background);
         }
         Routines.TickEndOfFrame();
         Audio.Update();

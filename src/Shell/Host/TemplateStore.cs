@@ -11,6 +11,9 @@ public sealed class TemplateStore
 
     public IEnumerable<string> Names => builders.Keys;
 
+    /// <summary>Where a missing template is told.</summary>
+    public GameLog? Log { get; set; }
+
     /// <summary>Raised with the name whenever a template that is not registered is asked for.</summary>
     public event Action<string>? Missing;
 
@@ -19,7 +22,7 @@ public sealed class TemplateStore
     {
         if (!builders.TryGetValue(name, out var build))
         {
-            GameLog.Info($"No template named \"{name}\" is registered; nothing was built");
+            Log?.Info($"No template named \"{name}\" is registered; nothing was built");
             Missing?.Invoke(name);
             return null;
         }

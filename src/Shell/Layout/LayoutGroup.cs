@@ -14,8 +14,6 @@ public sealed class LayoutIgnore : Component;
 /// <summary>Places the active children of its node; runs in the layout pass before they are laid out.</summary>
 public abstract class LayoutGroup : Component
 {
-    [ThreadStatic] static List<Node>? scratch;
-
     public Padding Padding { get; set; }
 
     /// <summary>Where the block of children sits when it is smaller than the node.</summary>
@@ -25,7 +23,8 @@ public abstract class LayoutGroup : Component
 
     protected List<Node> LaidOutChildren()
     {
-        var list = scratch ??= [];
+        // One list per host: a frame lays out one group at a time.
+        var list = Node.App?.LayoutScratch ?? [];
         list.Clear();
         foreach (var c in Node.ChildList)
             if (c.ActiveSelf && c.GetComponent<LayoutIgnore>() == null) list.Add(c);

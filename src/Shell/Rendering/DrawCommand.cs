@@ -52,6 +52,11 @@ public sealed class DrawList
     DrawCommand[] items = new DrawCommand[256];
 
     public int Count { get; private set; }
+
+    /// <summary>The palette the commands' role colours were looked up in; a renderer looks up the payloads' own (a shape's parts) there too.</summary>
+    public IColorRoles? Roles { get; set; }
+
+    public int RolesVersion => Roles?.Version ?? 0;
     public ReadOnlySpan<DrawCommand> Commands => items.AsSpan(0, Count);
     public ref DrawCommand this[int i] => ref items[i];
 
@@ -102,6 +107,9 @@ public interface IFontMetrics
 /// <summary>Metrics of a plain proportional-looking font for hosts without one.</summary>
 public sealed class FixedFontMetrics : IFontMetrics
 {
+    /// <summary>It holds nothing, so every host without a real font can share one.</summary>
+    public static readonly FixedFontMetrics Shared = new();
+
     public float Advance(int codepoint, float size, bool bold) => codepoint switch
     {
         ' ' => size * 0.32f,

@@ -1,47 +1,36 @@
 namespace Shell;
 
 /// <summary>
-/// The data folder's file layer and the two preference stores over it. Opened at the data folder
-/// on first use; <see cref="Open"/> points everything at another folder and drops what was loaded.
+/// The stores of one data folder: its file layer and the two preference stores over it, with the run's
+/// log and player notices they report to. Opening another folder is making another of these.
 /// </summary>
-public static class AppStorage
+public sealed class AppStorage
 {
-    static IFileLayer? files;
-    static EncryptedPreferences? preferences;
-    static PlainPreferences? plain;
+    EncryptedPreferences? preferences;
+    PlainPreferences? plain;
 
-    public static IFileLayer Files => files ??= OpenAt(DataFolder.Path);
-
-    public static string Folder => Files.Folder;
-
-    public static EncryptedPreferences Preferences => preferences ??= new EncryptedPreferences(Files);
-
-    public static PlainPreferences PlainPreferences => plain ??= new PlainPreferences(Files);
-
-    /// <summary>Uses <paramref name="folder"/> from now on; values not flushed before are dropped, as at a restart.</summary>
-    public static void Open(string folder, IFilePrimitives? primitives = null)
+    /// <summary>Takes stores another thread opened (and has let go of) over <paramref name="files"/>; missing ones open on first use.</summary>
+    public AppStorage(FileLayer files, EncryptedPreferences? preferences = null, PlainPreferences? plain = null)
     {
-        files = OpenAt(folder, primitives);
-        preferences = null;
-        plain = null;
+        Files = files;
+        this.preferences = preferences;
+        this.plain = plain;
+        files.Log.Folder = files.Folder;
     }
 
-    /// <summary>
-    /// Uses stores another thread opened (and has let go of) over <paramref name="layer"/>'s folder, as
-    /// <see cref="Open"/> would have made them; whatever was loaded before is dropped.
-    /// </summary>
-    public static void Adopt(IFileLayer layer, EncryptedPreferences opened, PlainPreferences openedPlain)
-    {
-        files = layer;
-        GameLog.Folder = layer.Folder;
-        preferences = opened;
-        plain = openedPlain;
-    }
+    /// <summary>Opens <paramref name="folder"/>; <paramref name="log"/> writes its game.log there from now on.</summary>
+    public static AppStorage Open(string folder, GameLog log, PlayerNotices notices, IFilePrimitives? primitives = null) =>
+        new(new FileLayer(folder, log, notices, primitives));
 
-    static IFileLayer OpenAt(string folder, IFilePrimitives? primitives = null)
-    {
-        var layer = new FileLayer(folder, primitives);
-        GameLog.Folder = layer.Folder;
-        return layer;
-    }
+    public FileLayer Files { get; }
+
+    public string Folder => Files.Folder;
+
+    public GameLog Log => Files.Log;
+
+    public PlayerNotices Notices => Files.Notices ?? throw new InvalidOperationException("These stores tell the player nothing.");
+
+    public EncryptedPreferences Preferences => preferences ??= new EncryptedPreferences(Files);
+
+    public PlainPreferences PlainPreferences => plain ??= new PlainPreferences(Files);
 }

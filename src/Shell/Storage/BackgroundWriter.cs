@@ -104,7 +104,7 @@ public sealed class BackgroundWriter
             catch (Exception e)
             {
                 // A worker must never die with the request unanswered.
-                GameLog.Safety($"Could not save {request.Name}: {e.GetType().Name}: {e.Message}");
+                files.Log.Safety($"Could not save {request.Name}: {e.GetType().Name}: {e.Message}");
                 ok = false;
             }
             lock (gate)

@@ -12,37 +12,12 @@ public static class DataFolder
     public const string EnvironmentVariable = "SUDOKU_DATA_DIR";
     const string AppFolderName = "sudoku";
 
-    static readonly object Gate = new();
-    static string? @override;
-    static string? resolved;
-
-    /// <summary>Set by the front end from --data-dir; wins over the environment.</summary>
-    public static string? Override
+    /// <summary>The data folder for <paramref name="overridePath"/> (the desktop's --data-dir) and this process's environment, created owner-only.</summary>
+    public static string Open(string? overridePath)
     {
-        get => @override;
-        set
-        {
-            lock (Gate)
-            {
-                @override = string.IsNullOrWhiteSpace(value) ? null : value;
-                resolved = null;
-            }
-        }
-    }
-
-    /// <summary>The resolved data folder, created owner-only on first read.</summary>
-    public static string Path
-    {
-        get
-        {
-            lock (Gate)
-            {
-                if (resolved != null) return resolved;
-                var path = Resolve(@override, Environment.GetEnvironmentVariable);
-                OwnerOnly.CreateFolder(path);
-                return resolved = path;
-            }
-        }
+        var path = Resolve(overridePath, Environment.GetEnvironmentVariable);
+        OwnerOnly.CreateFolder(path);
+        return path;
     }
 
     /// <summary>Works the folder out without touching the disk.</summary>

@@ -106,7 +106,7 @@ public sealed class EncryptedPreferences
         if (!read.Found && sealedFilesExist && !files.Exists(fileName))
         {
             // The store was set aside: keep the key it was tried with beside it, so it can still be opened by hand.
-            var stamp = WallClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+            var stamp = files.Log.Clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
             files.Write(keyFileName + FileLayer.CorruptInfix + stamp, openKey.FileBytes);
         }
         // Values recovered from the backup (or opened with the backup's key) go back into the main file at the next flush.

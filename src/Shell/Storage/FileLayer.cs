@@ -14,15 +14,23 @@ public sealed class FileLayer : IFileLayer
     static readonly object WriteGate = new();
 
     readonly IFilePrimitives files;
+    readonly PlayerNotices? notices;
 
-    public FileLayer(string folder, IFilePrimitives? primitives = null)
+    /// <param name="notices">Told when the player's progress is touched; none for a layer that only tidies.</param>
+    public FileLayer(string folder, GameLog log, PlayerNotices? notices = null, IFilePrimitives? primitives = null)
     {
         Folder = Path.GetFullPath(folder);
+        Log = log;
+        this.notices = notices;
         files = primitives ?? SystemFilePrimitives.Instance;
         OwnerOnly.CreateFolder(Folder);
     }
 
     public string Folder { get; }
+
+    public GameLog Log { get; }
+
+    public PlayerNotices? Notices => notices;
 
     /// <summary>Why the last write failed; null after a write that succeeded.</summary>
     public Exception? LastWriteError { get; private set; }
@@ -36,7 +44,7 @@ public sealed class FileLayer : IFileLayer
             if (files.IsFolder(path))
             {
                 var aside = MoveAside(path);
-                GameLog.Safety($"A folder stood where {name} belongs; set aside as {Path.GetFileName(aside)}.");
+                Log.Safety($"A folder stood where {name} belongs; set aside as {Path.GetFileName(aside)}.");
             }
             var step = "create the temporary file";
             try
@@ -56,8 +64,8 @@ public sealed class FileLayer : IFileLayer
             {
                 TryDelete(temp);
                 LastWriteError = e;
-                GameLog.Safety($"Could not save {name}: {step} failed ({e.Message}); the old file is kept.");
-                PlayerNotices.SaveFailed(e);
+                Log.Safety($"Could not save {name}: {step} failed ({e.Message}); the old file is kept.");
+                notices?.SaveFailed(e);
                 return false;
             }
 
@@ -66,7 +74,7 @@ public sealed class FileLayer : IFileLayer
             try { files.SyncFolder(Folder); }
             catch (Exception e) when (IsDiskFailure(e))
             {
-                GameLog.Info($"Saved {name}, but the folder could not be synced ({e.Message}).");
+                Log.Info($"Saved {name}, but the folder could not be synced ({e.Message}).");
             }
             return true;
         }
@@ -85,12 +93,12 @@ public sealed class FileLayer : IFileLayer
                 // Only a crash between setting a bad file aside and the next save leaves this state.
                 if (TryParse(name + BackupSuffix, backup, parse, maxBytes, out value, out var missingReason, out var kept))
                 {
-                    GameLog.Safety($"{name} is missing; using {name}{BackupSuffix}.");
+                    Log.Safety($"{name} is missing; using {name}{BackupSuffix}.");
                     PutBack(name, kept);
                     return new(value, FileSource.Backup);
                 }
                 var lostBackup = MoveAside(backup);
-                GameLog.Safety($"{name} is missing and its backup could not be read ({missingReason}); set aside as {Path.GetFileName(lostBackup)}; starting from defaults.");
+                Log.Safety($"{name} is missing and its backup could not be read ({missingReason}); set aside as {Path.GetFileName(lostBackup)}; starting from defaults.");
                 return new(null, FileSource.None);
             }
 
@@ -102,16 +110,16 @@ public sealed class FileLayer : IFileLayer
             {
                 if (TryParse(name + BackupSuffix, backup, parse, maxBytes, out value, out var backupReason, out var kept))
                 {
-                    GameLog.Safety($"{name} could not be read ({reason}); set aside as {Path.GetFileName(aside)}; using {name}{BackupSuffix}.");
+                    Log.Safety($"{name} could not be read ({reason}); set aside as {Path.GetFileName(aside)}; using {name}{BackupSuffix}.");
                     PutBack(name, kept);
                     return new(value, FileSource.Backup);
                 }
                 var backupAside = MoveAside(backup);
-                GameLog.Safety($"{name} could not be read ({reason}) nor its backup ({backupReason}); set aside as {Path.GetFileName(aside)} and {Path.GetFileName(backupAside)}; starting from defaults.");
+                Log.Safety($"{name} could not be read ({reason}) nor its backup ({backupReason}); set aside as {Path.GetFileName(aside)} and {Path.GetFileName(backupAside)}; starting from defaults.");
                 return new(null, FileSource.None);
             }
 
-            GameLog.Safety($"{name} could not be read ({reason}); set aside as {Path.GetFileName(aside)}; no backup, starting from defaults.");
+            Log.Safety($"{name} could not be read ({reason}); set aside as {Path.GetFileName(aside)}; no backup, starting from defaults.");
             return new(null, FileSource.None);
         }
     }
@@ -137,7 +145,7 @@ public sealed class FileLayer : IFileLayer
                 removed++;
             }
         }
-        if (removed > 0) GameLog.Info($"Removed {removed} temporary file(s) left by an interrupted save.");
+        if (removed > 0) Log.Info($"Removed {removed} temporary file(s) left by an interrupted save.");
         return removed;
     }
 
@@ -156,15 +164,15 @@ public sealed class FileLayer : IFileLayer
                 {
                     files.Rename(backup, path);
                     files.SyncFolder(Folder);
-                    GameLog.Safety($"{name} could not be used ({reason}); set aside as {Path.GetFileName(aside)}; {name}{BackupSuffix} takes its place.");
+                    Log.Safety($"{name} could not be used ({reason}); set aside as {Path.GetFileName(aside)}; {name}{BackupSuffix} takes its place.");
                     return;
                 }
                 catch (Exception e) when (IsDiskFailure(e))
                 {
-                    GameLog.Info($"{name}{BackupSuffix} could not take the place of {name} ({e.Message}).");
+                    Log.Info($"{name}{BackupSuffix} could not take the place of {name} ({e.Message}).");
                 }
             }
-            GameLog.Safety($"{name} could not be used ({reason}); set aside as {Path.GetFileName(aside)}.");
+            Log.Safety($"{name} could not be used ({reason}); set aside as {Path.GetFileName(aside)}.");
         }
     }
 
@@ -184,7 +192,7 @@ public sealed class FileLayer : IFileLayer
             }
             catch (Exception e) when (IsDiskFailure(e))
             {
-                GameLog.Safety($"Could not delete {name} ({e.Message}).");
+                Log.Safety($"Could not delete {name} ({e.Message}).");
                 return false;
             }
         }
@@ -193,7 +201,7 @@ public sealed class FileLayer : IFileLayer
     // The backup's bytes become the file again, so the next start reads it quietly instead of failing the same way.
     void PutBack(string name, byte[] bytes)
     {
-        if (!Write(name, bytes)) GameLog.Info($"{name} could not be put back from its backup yet; the next save writes it.");
+        if (!Write(name, bytes)) Log.Info($"{name} could not be put back from its backup yet; the next save writes it.");
     }
 
     void KeepBackup(string name, string path)
@@ -209,7 +217,7 @@ public sealed class FileLayer : IFileLayer
         {
             // Saving the new state matters more than refreshing the backup; the older backup stays.
             TryDelete(temp);
-            GameLog.Safety($"Could not refresh {name}{BackupSuffix} ({e.Message}); the previous backup is kept.");
+            Log.Safety($"Could not refresh {name}{BackupSuffix} ({e.Message}); the previous backup is kept.");
         }
     }
 
@@ -244,14 +252,14 @@ public sealed class FileLayer : IFileLayer
         {
             // The parser sees untrusted bytes; whatever it throws means the file is unusable.
             reason = $"{e.GetType().Name}: {e.Message}";
-            GameLog.Info($"Parsing {label} failed: {e}");
+            Log.Info($"Parsing {label} failed: {e}");
             return false;
         }
     }
 
     string MoveAside(string path)
     {
-        var stamp = WallClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var stamp = Log.Clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = path + CorruptInfix + stamp;
         for (var n = 2; files.Exists(target); n++)
             target = path + CorruptInfix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
@@ -259,12 +267,12 @@ public sealed class FileLayer : IFileLayer
         {
             files.Rename(path, target);
             files.SyncFolder(Folder);
-            PlayerNotices.FileSetAside(Path.GetFileName(path).Replace(BackupSuffix, ""), Path.GetFileName(target));
+            notices?.FileSetAside(Path.GetFileName(path).Replace(BackupSuffix, ""), Path.GetFileName(target));
         }
         catch (Exception e) when (IsDiskFailure(e))
         {
             // It stays where it is; writes will still keep a backup of it rather than drop it.
-            GameLog.Safety($"Could not set {Path.GetFileName(path)} aside ({e.Message}).");
+            Log.Safety($"Could not set {Path.GetFileName(path)} aside ({e.Message}).");
             return path;
         }
         return target;
@@ -275,7 +283,7 @@ public sealed class FileLayer : IFileLayer
         try { files.Delete(path); }
         catch (Exception e) when (IsDiskFailure(e))
         {
-            GameLog.Safety($"Could not remove the temporary file {Path.GetFileName(path)} ({e.Message}).");
+            Log.Safety($"Could not remove the temporary file {Path.GetFileName(path)} ({e.Message}).");
         }
     }
 

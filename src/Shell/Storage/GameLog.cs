@@ -4,63 +4,68 @@ using System.Text;
 namespace Shell;
 
 /// <summary>
-/// The game's log. Ordinary lines can be switched off for a whole run; data-safety lines
+/// The game's log for one run. Ordinary lines can be switched off for the whole run; data-safety lines
 /// (a file set aside, a write that failed) always reach game.log and stderr.
 /// </summary>
-public static class GameLog
+public sealed class GameLog
 {
     public const string FileName = "game.log";
     const long MaxBytes = 1 << 20;
 
-    static readonly object Gate = new();
-    static string? folder;
+    readonly object gate = new();
+    readonly ThreadLocal<List<string>?> held = new();
+    string? folder;
 
-    /// <summary>Whether ordinary lines are written at all.</summary>
-    public static bool Enabled { get; set; } = true;
-
-    /// <summary>The folder that holds game.log; the data folder unless set.</summary>
-    public static string? Folder
+    /// <param name="clock">Stamps every line.</param>
+    /// <param name="errorOutput">Where each line also goes; stderr unless given (tests capture it).</param>
+    /// <param name="folder">The folder that holds game.log; none means stderr only until one is set.</param>
+    public GameLog(IClock clock, TextWriter? errorOutput = null, string? folder = null)
     {
-        get
-        {
-            lock (Gate) return folder ??= TryResolveDataFolder();
-        }
-        set
-        {
-            lock (Gate) folder = value;
-        }
+        Clock = clock;
+        ErrorOutput = errorOutput ?? Console.Error;
+        this.folder = folder;
     }
 
-    /// <summary>Where stderr lines go; tests may capture them.</summary>
-    public static TextWriter ErrorOutput { get; set; } = Console.Error;
+    /// <summary>The run's wall clock: the log stamps its lines with it, and the stores their set-aside files.</summary>
+    public IClock Clock { get; }
+
+    /// <summary>Whether ordinary lines are written at all.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>The folder that holds game.log; the data folder once the stores are opened there.</summary>
+    public string? Folder
+    {
+        get { lock (gate) return folder; }
+        set { lock (gate) folder = value; }
+    }
+
+    public TextWriter ErrorOutput { get; set; }
 
     /// <summary>Raised for every line written, ordinary or safety.</summary>
-    public static event Action<string>? LineWritten;
-
-    [ThreadStatic] static List<string>? held;
+    public event Action<string>? LineWritten;
 
     /// <summary>
     /// Keeps the ordinary lines of the calling thread from now on instead of writing them, for work done
     /// before the run has chosen whether it wants them; safety lines still go out at once.
     /// </summary>
-    public static List<string> HoldInfoOnThisThread() => held = [];
+    public List<string> HoldInfoOnThisThread() => held.Value = [];
 
     /// <summary>Writes this thread's ordinary lines again; what was held stays in the list it gave.</summary>
-    public static void StopHolding() => held = null;
+    public void StopHolding() => held.Value = null;
 
-    public static void Info(string message)
+    public void Info(string message)
     {
-        if (held != null) held.Add(message);
+        if (held.Value is { } list) list.Add(message);
         else if (Enabled) Write("info", message);
     }
 
-    public static void Safety(string message) => Write("safety", message);
+    public void Safety(string message) => Write("safety", message);
 
-    static void Write(string level, string message)
+    void Write(string level, string message)
     {
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"{WallClock.UtcNow:yyyy-MM-ddTHH:mm:ssZ} [{level}] {message}");
-        lock (Gate)
+            $"{Clock.UtcNow:yyyy-MM-ddTHH:mm:ssZ} [{level}] {message}");
+        lock (gate)
         {
             try { ErrorOutput.WriteLine(line); ErrorOutput.Flush(); }
             catch (Exception) { /* a closed stderr must not take the game down */ }
@@ -69,13 +74,12 @@ public static class GameLog
         LineWritten?.Invoke(line);
     }
 
-    static void AppendToFile(string line)
+    void AppendToFile(string line)
     {
-        var dir = folder ??= TryResolveDataFolder();
-        if (dir == null) return;
+        if (folder == null) return;
         try
         {
-            var path = Path.Combine(dir, FileName);
+            var path = Path.Combine(folder, FileName);
             var info = new FileInfo(path);
             if (info.Exists && info.Length > MaxBytes)
                 File.Move(path, path + ".1", overwrite: true);
@@ -89,11 +93,5 @@ public static class GameLog
             try { ErrorOutput.WriteLine($"(could not append to {FileName}: {e.Message})"); }
             catch (Exception) { }
         }
-    }
-
-    static string? TryResolveDataFolder()
-    {
-        try { return DataFolder.Path; }
-        catch (DataFolderUnavailableException) { return null; }
     }
 }

@@ -22,6 +22,9 @@ public interface IFileLayer
 {
     string Folder { get; }
 
+    /// <summary>Where what happens to the files is told (and the clock their set-aside names are stamped with).</summary>
+    GameLog Log { get; }
+
     /// <summary>Replaces the file atomically, keeping the previous one as NAME.bak. False (and logged) on failure; the old file is then untouched.</summary>
     bool Write(string name, ReadOnlySpan<byte> data);
 

@@ -85,9 +85,9 @@ public sealed class InstallationKey
         };
         // An unreadable key file was already reported when it was set aside.
         if (sealedFilesExist && !keyFileExisted)
-            GameLog.Safety($"{fileName} is missing; a new key was made, and files sealed with the old key will be set aside.");
+            files.Log.Safety($"{fileName} is missing; a new key was made, and files sealed with the old key will be set aside.");
         else
-            GameLog.Info($"Made a new installation key in {fileName}.");
+            files.Log.Info($"Made a new installation key in {fileName}.");
         fresh.Save();
         return fresh;
     }

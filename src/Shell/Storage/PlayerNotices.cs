@@ -7,39 +7,39 @@ namespace Shell;
 /// failed). Each cause is told once per run; the detail stays in game.log. Any thread may tell one;
 /// the screen takes them on its own frame.
 /// </summary>
-public static class PlayerNotices
+public sealed class PlayerNotices
 {
-    static readonly ConcurrentQueue<string> Waiting = new();
-    static readonly ConcurrentDictionary<string, byte> Told = new(StringComparer.Ordinal);
+    readonly ConcurrentQueue<string> waiting = new();
+    readonly ConcurrentDictionary<string, byte> told = new(StringComparer.Ordinal);
 
     /// <summary>Queues <paramref name="text"/> unless a notice of <paramref name="cause"/> was already told this run.</summary>
-    public static bool Tell(string cause, string text)
+    public bool Tell(string cause, string text)
     {
-        if (!Told.TryAdd(cause, 0)) return false;
-        Waiting.Enqueue(text);
+        if (!told.TryAdd(cause, 0)) return false;
+        waiting.Enqueue(text);
         return true;
     }
 
     /// <summary>The oldest notice not shown yet.</summary>
-    public static bool TryTake(out string text) => Waiting.TryDequeue(out text!);
+    public bool TryTake(out string text) => waiting.TryDequeue(out text!);
 
-    public static int Count => Waiting.Count;
+    public int Count => waiting.Count;
 
     /// <summary>Forgets what was told, as a new run would.</summary>
-    public static void Reset()
+    public void Reset()
     {
-        Waiting.Clear();
-        Told.Clear();
+        waiting.Clear();
+        told.Clear();
     }
 
     public const string SetAsideCause = "set-aside:";
     public const string SaveFailedCause = "save-failed:";
 
-    public static void FileSetAside(string name, string asideName) =>
+    public void FileSetAside(string name, string asideName) =>
         Tell(SetAsideCause + name,
             $"Your progress file was damaged and has been set aside as {asideName}; a fresh one was started.");
 
-    public static void SaveFailed(Exception? error) =>
+    public void SaveFailed(Exception? error) =>
         Tell(SaveFailedCause + (IsDiskFull(error) ? "full" : "other"), IsDiskFull(error)
             ? "Could not save: the disk is full. Your game is kept and will be saved as soon as there is room."
             : "Could not save your progress. Your game is kept and will be saved as soon as the disk allows.");

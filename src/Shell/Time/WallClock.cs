@@ -32,22 +32,18 @@ public sealed class FakeClock : IClock
         UtcNow = TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(local, DateTimeKind.Unspecified), LocalZone);
 }
 
-/// <summary>The process-wide clock every game rule reads.</summary>
+/// <summary>Local time on a clock: the zone comes from the clock too, so a test can move both.</summary>
 public static class WallClock
 {
-    public static IClock Current { get; set; } = new SystemClock();
+    public static DateTime LocalNow(this IClock clock) => clock.ToLocal(clock.UtcNow);
 
-    public static DateTime UtcNow => Current.UtcNow;
-    public static DateTime LocalNow => ToLocal(Current.UtcNow);
-    public static TimeZoneInfo LocalZone => Current.LocalZone;
+    public static DateTime ToLocal(this IClock clock, DateTime utc) =>
+        TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), clock.LocalZone);
 
-    public static DateTime ToLocal(DateTime utc) =>
-        TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), Current.LocalZone);
-
-    public static DateTime ToUtc(DateTime value) => value.Kind switch
+    public static DateTime ToUtc(this IClock clock, DateTime value) => value.Kind switch
     {
         DateTimeKind.Utc => value,
-        DateTimeKind.Local => TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(value, DateTimeKind.Unspecified), Current.LocalZone),
-        _ => TimeZoneInfo.ConvertTimeToUtc(value, Current.LocalZone),
+        DateTimeKind.Local => TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(value, DateTimeKind.Unspecified), clock.LocalZone),
+        _ => TimeZoneInfo.ConvertTimeToUtc(value, clock.LocalZone),
     };
 }

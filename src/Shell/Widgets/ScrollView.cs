@@ -102,7 +102,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     {
         var d = e.Delta;
         SetOffset(Offset + new Vector2(-d.X, d.Y));
-        var dt = ShellApp.Current.Time.UnscaledDeltaTime;
+        var dt = Host!.Time.UnscaledDeltaTime;
         if (dt > 0) velocity = Vector2.Lerp(velocity, new Vector2(-d.X, d.Y) / dt, 0.6f);
         return true;
     }
@@ -124,7 +124,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     protected override void Update()
     {
         if (dragging || velocity == Vector2.Zero) return;
-        var dt = ShellApp.Current.Time.UnscaledDeltaTime;
+        var dt = Host!.Time.UnscaledDeltaTime;
         velocity *= MathF.Pow(DecelerationRate, dt);
         if (velocity.LengthSquared() < 25f) { velocity = Vector2.Zero; return; }
         var before = Offset;

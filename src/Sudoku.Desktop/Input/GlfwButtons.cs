@@ -18,16 +18,22 @@ static unsafe class GlfwButtons
 {
     const int Press = 1, LeftButton = 0;
 
-    static delegate* unmanaged<nint, int, int, int, void> previous;
-    static readonly List<(bool Down, Vector2 Pixel)> queue = [];
+    // The windowing library calls back with the window alone, and raylib keeps the window's user word
+    // for itself, so the one window's hooks are found here.
+    static Hooks? hooks;
 
-    public static bool Installed { get; private set; }
+    sealed class Hooks
+    {
+        public delegate* unmanaged<nint, int, int, int, void> PreviousButton;
+        public delegate* unmanaged<nint, void> PreviousRefresh;
+        public readonly List<(bool Down, Vector2 Pixel)> Queue = [];
+        public bool ButtonInstalled, ExposeInstalled, Exposed;
+    }
+
+    public static bool Installed => hooks?.ButtonInstalled == true;
 
     /// <summary>Whether the window tells us when its picture was lost (uncovered, mapped again, resized).</summary>
-    public static bool ExposeInstalled { get; private set; }
-
-    static delegate* unmanaged<nint, void> previousRefresh;
-    static bool exposed;
+    public static bool ExposeInstalled => hooks?.ExposeInstalled == true;
 
     /// <summary>Where the windowing library's functions sit in raylib's library: found from its file, no window needed.</summary>
     public sealed record Symbols(nint Bias, ulong GetCurrentContext, ulong SetMouseButtonCallback, ulong SetWindowRefreshCallback = 0, ulong Init = 0);
@@ -85,36 +91,39 @@ static unsafe class GlfwButtons
             (symbols.Bias + (nint)symbols.SetMouseButtonCallback);
         var window = current();
         if (window == 0) return false;
-        InstallExpose(symbols, window);
-        previous = set(window, &OnButton);
+        var h = hooks ??= new Hooks();
+        InstallExpose(symbols, window, h);
+        h.PreviousButton = set(window, &OnButton);
         // Without raylib's own callback behind ours its mouse state would stop: put it back.
-        if (previous == null) { set(window, null); return false; }
-        Installed = true;
+        if (h.PreviousButton == null) { set(window, null); return false; }
+        h.ButtonInstalled = true;
         return true;
     }
 
-    static void InstallExpose(Symbols symbols, nint window)
+    static void InstallExpose(Symbols symbols, nint window, Hooks h)
     {
-        if (ExposeInstalled || symbols.SetWindowRefreshCallback == 0) return;
+        if (h.ExposeInstalled || symbols.SetWindowRefreshCallback == 0) return;
         var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, void>, delegate* unmanaged<nint, void>>)
             (symbols.Bias + (nint)symbols.SetWindowRefreshCallback);
-        previousRefresh = set(window, &OnRefresh);
-        ExposeInstalled = true;
+        h.PreviousRefresh = set(window, &OnRefresh);
+        h.ExposeInstalled = true;
     }
 
     [UnmanagedCallersOnly]
     static void OnRefresh(nint window)
     {
         // Runs on the main thread inside the event poll: the frame after it draws the window anew.
-        exposed = true;
-        if (previousRefresh != null) previousRefresh(window);
+        var h = hooks!;
+        h.Exposed = true;
+        if (h.PreviousRefresh != null) h.PreviousRefresh(window);
     }
 
     /// <summary>Whether the window's picture was lost since the last call (an expose); clears the flag.</summary>
     public static bool TakeExposed()
     {
-        var was = exposed;
-        exposed = false;
+        if (hooks is not { } h) return false;
+        var was = h.Exposed;
+        h.Exposed = false;
         return was;
     }
 
@@ -122,15 +131,17 @@ static unsafe class GlfwButtons
     static void OnButton(nint window, int button, int action, int mods)
     {
         // Runs on the main thread inside raylib's event poll: raylib's position is the event's.
-        if (button == LeftButton) queue.Add((action == Press, Raylib.GetMousePosition()));
-        previous(window, button, action, mods);
+        var h = hooks!;
+        if (button == LeftButton) h.Queue.Add((action == Press, Raylib.GetMousePosition()));
+        h.PreviousButton(window, button, action, mods);
     }
 
     /// <summary>The changes since the last call, oldest first; the list is emptied.</summary>
     public static void Drain(List<(bool Down, Vector2 Pixel)> into)
     {
-        into.AddRange(queue);
-        queue.Clear();
+        if (hooks is not { } h) return;
+        into.AddRange(h.Queue);
+        h.Queue.Clear();
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -227,7 +238,18 @@ static unsafe class ElfSymbols
     sealed class LibraryFile : IDisposable
     {
         const int SeekEnd = 2;
-        static nint open, fileno, pread, lseek, close;
+        // The C library's calls, looked up once and never changed after.
+        static readonly Lazy<Libc> C = new(Libc.Load);
+
+        sealed record Libc(nint Open, nint FileNo, nint PRead, nint LSeek, nint Close)
+        {
+            public static Libc Load()
+            {
+                if (!NativeLibrary.TryLoad("libc.so.6", out var libc)) throw new DllNotFoundException("libc.so.6");
+                return new Libc(NativeLibrary.GetExport(libc, "fopen"), NativeLibrary.GetExport(libc, "fileno"),
+                    NativeLibrary.GetExport(libc, "pread"), NativeLibrary.GetExport(libc, "lseek"), NativeLibrary.GetExport(libc, "fclose"));
+            }
+        }
         readonly nint stream;
         readonly int fd;
 
@@ -237,25 +259,17 @@ static unsafe class ElfSymbols
 
         public static LibraryFile Open(string path)
         {
-            if (open == 0)
-            {
-                if (!NativeLibrary.TryLoad("libc.so.6", out var libc)) throw new DllNotFoundException("libc.so.6");
-                fileno = NativeLibrary.GetExport(libc, "fileno");
-                pread = NativeLibrary.GetExport(libc, "pread");
-                lseek = NativeLibrary.GetExport(libc, "lseek");
-                close = NativeLibrary.GetExport(libc, "fclose");
-                open = NativeLibrary.GetExport(libc, "fopen");
-            }
+            var c = C.Value;
             var name = new byte[path.Length * 3 + 1];
             var used = System.Text.Encoding.UTF8.GetBytes(path, name);
             name[used] = 0;
             nint stream;
             fixed (byte* p = name)
             fixed (byte* m = "rbe\0"u8)
-                stream = ((delegate* unmanaged<byte*, byte*, nint>)open)(p, m);
+                stream = ((delegate* unmanaged<byte*, byte*, nint>)c.Open)(p, m);
             if (stream == 0) throw new IOException($"cannot open {path}");
-            var fd = ((delegate* unmanaged<nint, int>)fileno)(stream);
-            return new LibraryFile(stream, fd) { Length = ((delegate* unmanaged<int, long, int, long>)lseek)(fd, 0, SeekEnd) };
+            var fd = ((delegate* unmanaged<nint, int>)c.FileNo)(stream);
+            return new LibraryFile(stream, fd) { Length = ((delegate* unmanaged<int, long, int, long>)c.LSeek)(fd, 0, SeekEnd) };
         }
 
         /// <summary>Up to <paramref name="count"/> bytes from <paramref name="offset"/>; fewer only at the file's end.</summary>
@@ -266,7 +280,7 @@ static unsafe class ElfSymbols
             fixed (byte* p = bytes)
                 while (done < count)
                 {
-                    var n = ((delegate* unmanaged<int, byte*, nuint, long, nint>)pread)(fd, p + done, (nuint)(count - done), offset + done);
+                    var n = ((delegate* unmanaged<int, byte*, nuint, long, nint>)C.Value.PRead)(fd, p + done, (nuint)(count - done), offset + done);
                     if (n < 0) throw new IOException("the library file could not be read");
                     if (n == 0) return bytes[..done];
                     done += (int)n;
@@ -274,6 +288,6 @@ static unsafe class ElfSymbols
             return bytes;
         }
 
-        public void Dispose() => ((delegate* unmanaged<nint, int>)close)(stream);
+        public void Dispose() => ((delegate* unmanaged<nint, int>)C.Value.Close)(stream);
     }
 }

@@ -26,35 +26,6 @@ public sealed unsafe class GeometryBatch : IDisposable
     const int Capacity = 3 * 4096;
     const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
 
-    const string VertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    const string FragmentShader = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        out vec4 finalColor;
-        void main()
-        {
-            // Shapes carry no texture coordinate (negative): they are their vertex colour alone.
-            vec4 texel = fragTexCoord.x < -0.5 ? vec4(1.0) : texture(texture0, fragTexCoord);
-            finalColor = texel * fragColor;
-        }
-        """;
 
     readonly Vertex[] vertices = new Vertex[Capacity];
 
@@ -66,20 +37,18 @@ public sealed unsafe class GeometryBatch : IDisposable
     uint recordTexture;
     int recordStart;
     readonly uint vao, vbo;
+    readonly BatchProgram program;
     readonly Shader shader;
     readonly int mvpLocation;
 
-    // One program for every batch of the window (the icon's renderer has its own batch): each
-    // program costs the software GL a compile and the code it keeps.
-    static Shader sharedShader;
-    static int shaderUsers;
     int count;
     uint texture;
 
-    public GeometryBatch()
+    /// <param name="program">Shared by every batch of the window (the icon's renderer has its own batch).</param>
+    public GeometryBatch(BatchProgram program)
     {
-        if (shaderUsers++ == 0) sharedShader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-        shader = sharedShader;
+        this.program = program;
+        shader = program.Acquire();
         mvpLocation = Raylib.GetShaderLocation(shader, "mvp");
         vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
@@ -256,10 +225,6 @@ public sealed unsafe class GeometryBatch : IDisposable
         disposed = true;
         Rlgl.UnloadVertexArray(vao);
         Rlgl.UnloadVertexBuffer(vbo);
-        if (--shaderUsers == 0)
-        {
-            Raylib.UnloadShader(sharedShader);
-            sharedShader = default;
-        }
+        program.Release();
     }
 }

@@ -18,10 +18,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     const int MaxOutline = 4 * 33;
     const int MaxClipDepth = 32;
 
-    static ShellColor ShadowTint => Core.Palette.Shadow;
+    // The palette of the list being drawn: shadows and a shape's parts hold their colours by role.
+    IColorRoles? roles;
+
+    ShellColor ShadowTint => roles.Resolve(Core.Palette.Shadow);
 
     readonly FontStack fonts;
-    readonly GeometryBatch batch = new();
+    readonly GeometryBatch batch;
     readonly Tessellator tess;
     readonly Vector2[] outer = new Vector2[MaxOutline];
     readonly Vector2[] inner = new Vector2[MaxOutline];
@@ -48,11 +51,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     bool[] same = [];
     readonly StillLayer layer = new();
 
-    public RaylibRenderer(FontStack fonts)
+    /// <param name="program">The window's shader program, shared with its other renderers; a program of its own if none.</param>
+    public RaylibRenderer(FontStack fonts, BatchProgram? program = null)
     {
         this.fonts = fonts;
+        Program = program ?? new BatchProgram();
+        batch = new GeometryBatch(Program);
         tess = new Tessellator(batch);
     }
+
+    /// <summary>The shader program this renderer's batch draws with; another renderer of the same window may share it.</summary>
+    public BatchProgram Program { get; }
 
     /// <summary>How the stage sits in the window; the host updates it when the window changes.</summary>
     public ScreenFit Fit { get; set; } = new(540, 960);
@@ -96,6 +105,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(DrawList list, Vector2 screenSize, ShellColor background)
     {
         Raylib.BeginDrawing();
+        roles = list.Roles;
         // Atlases may only change while no draw that uses them is queued: here, before anything.
         fonts.Flush();
         batch.DrawCalls = 0;
@@ -544,7 +554,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         tess.Begin();
         foreach (var part in shape.Parts)
         {
-            var color = part.Color is { } own ? own.WithAlpha(own.A * alpha) : c.Color;
+            var color = c.Color;
+            if (part.Color is { } own)
+            {
+                var drawn = roles.Resolve(own);
+                color = drawn.WithAlpha(drawn.A * alpha);
+            }
             if (color.A <= 0.001f) continue;
             tess.SetColor(color);
             var a = new Vector2(part.A.X * w, part.A.Y * h);

@@ -106,10 +106,16 @@ public sealed unsafe class FrameCopy
     static class XErrors
     {
         const byte CorePutImage = 72;
-        static delegate* unmanaged<nint, ErrorEvent*, int> previous;
-        static bool installed;
-        static int shmOpcode = -1;
-        static volatile bool failed;
+
+        // Xlib calls its error handler with no word of ours, so the one trap of the window is found here.
+        static Trap? trap;
+
+        sealed class Trap
+        {
+            public delegate* unmanaged<nint, ErrorEvent*, int> Previous;
+            public int ShmOpcode = -1;
+            public volatile bool Failed;
+        }
 
         [StructLayout(LayoutKind.Sequential)]
         struct ErrorEvent
@@ -125,34 +131,35 @@ public sealed unsafe class FrameCopy
 
         public static void Guard(nint display)
         {
-            if (installed) return;
-            installed = true;
+            if (trap != null) return;
+            var installing = trap = new Trap();
             if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)
                 || !NativeLibrary.TryGetExport(x11, "XSetErrorHandler", out var set)
                 || !NativeLibrary.TryGetExport(x11, "XQueryExtension", out var query))
                 return;
             int major, firstEvent, firstError;
             fixed (byte* name = "MIT-SHM\0"u8)
-                if (((delegate* unmanaged<nint, byte*, int*, int*, int*, int>)query)(display, name, &major, &firstEvent, &firstError) != 0) shmOpcode = major;
-            previous = ((delegate* unmanaged<delegate* unmanaged<nint, ErrorEvent*, int>, delegate* unmanaged<nint, ErrorEvent*, int>>)set)(&OnError);
+                if (((delegate* unmanaged<nint, byte*, int*, int*, int*, int>)query)(display, name, &major, &firstEvent, &firstError) != 0) installing.ShmOpcode = major;
+            installing.Previous = ((delegate* unmanaged<delegate* unmanaged<nint, ErrorEvent*, int>, delegate* unmanaged<nint, ErrorEvent*, int>>)set)(&OnError);
         }
 
         public static bool Take()
         {
-            if (!failed) return false;
-            failed = false;
+            if (trap is not { Failed: true } t) return false;
+            t.Failed = false;
             return true;
         }
 
         [UnmanagedCallersOnly]
         static int OnError(nint display, ErrorEvent* e)
         {
-            if (e->RequestCode == CorePutImage || e->RequestCode == shmOpcode)
+            var t = trap!;
+            if (e->RequestCode == CorePutImage || e->RequestCode == t.ShmOpcode)
             {
-                failed = true;
+                t.Failed = true;
                 return 0;
             }
-            return previous != null ? previous(display, e) : 0;
+            return t.Previous != null ? t.Previous(display, e) : 0;
         }
     }
 }

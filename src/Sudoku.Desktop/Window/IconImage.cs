@@ -19,17 +19,18 @@ public static class IconImage
 
     /// <summary>An RGBA image of the icon, <paramref name="size"/> pixels square, transparent around the tile.</summary>
     /// <remarks>Drawn four times larger and filtered down, so small sizes keep clean edges on any GL.</remarks>
-    public static Raylib_cs.Image Render(FontStack fonts, int size)
+    /// <param name="theme">The colours of the icon's roles: the running game's theme, or none for the light look.</param>
+    public static Raylib_cs.Image Render(FontStack fonts, int size, BatchProgram? program = null, IColorRoles? theme = null)
     {
         var drawn = Math.Clamp(size * 4, 256, 2048);
         // The stage keeps a portrait shape; the square icon sits in its middle and is cut out after.
         var height = (int)MathF.Ceiling(drawn * ScreenFit.MinAspect);
         var image = default(Raylib_cs.Image);
-        using (var app = new ShellApp(AppIcon.Size))
+        using (var app = new ShellApp(AppIcon.Size) { Fonts = fonts, ColorRoles = theme })
         {
             AppIcon.Build().SetParent(app.Stage);
             app.BuildDrawList();
-            using var renderer = new RaylibRenderer(fonts) { Fit = new ScreenFit(drawn, height) };
+            using var renderer = new RaylibRenderer(fonts, program) { Fit = new ScreenFit(drawn, height) };
             var target = StillLayer.ColourOnly(drawn, height);
             Raylib.BeginTextureMode(target);
             renderer.Render(app.DrawList, app.ScreenSize, Shell.Color.Clear);
@@ -44,9 +45,9 @@ public static class IconImage
     }
 
     /// <summary>Shows the icon in the window's title bar and task switcher.</summary>
-    public static void ApplyToWindow(FontStack fonts, ShellApp running)
+    public static void ApplyToWindow(FontStack fonts, ShellApp running, BatchProgram program)
     {
-        var image = Render(fonts, 64);
+        var image = Render(fonts, 64, program, running.ColorRoles);
         running.MakeCurrent();
         Raylib.SetWindowIcon(image);
         Raylib.UnloadImage(image);
@@ -66,7 +67,6 @@ public static class IconImage
             return 1;
         }
         var fonts = FontStack.Load(fontsReady, log);
-        ShellApp.Fonts = fonts;
         var ok = Export(fonts, folder, log);
         // Textures go before the window that owns their context.
         fonts.Dispose();

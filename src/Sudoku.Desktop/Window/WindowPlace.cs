@@ -7,7 +7,7 @@ namespace Sudoku.Desktop.Window;
 public static class WindowPlace
 {
     /// <summary>Where the window was left, from the data folder; needs no window, so it is read while the window opens.</summary>
-    public static WindowPlacement.Placement? Remembered() => Guarded(() => WindowPlacement.Remembered(AppStorage.PlainPreferences));
+    public static WindowPlacement.Placement? Remembered(Func<PlainPreferences> store, GameLog log) => Guarded(() => WindowPlacement.Remembered(store()), log);
 
     /// <summary>Moves and sizes the (still hidden) window, then shows it.</summary>
     public static void Apply(int? width, int? height, WindowPlacement.Placement? remembered)
@@ -25,21 +25,21 @@ public static class WindowPlace
         if (p.Maximised) Raylib.MaximizeWindow();
     }
 
-    public static void Remember()
+    public static void Remember(Func<PlainPreferences> store, GameLog log)
     {
         if (Raylib.IsWindowMinimized()) return;
         var at = Raylib.GetWindowPosition();
         var now = new WindowPlacement.Placement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowMaximized());
-        Guarded<object?>(() => { WindowPlacement.Remember(AppStorage.PlainPreferences, now); return null; });
+        Guarded<object?>(() => { WindowPlacement.Remember(store(), now); return null; }, log);
     }
 
     // The window's place is a comfort: a data folder that cannot be read or written never stops the game.
-    static T? Guarded<T>(Func<T?> work)
+    static T? Guarded<T>(Func<T?> work, GameLog log)
     {
         try { return work(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DataFolderUnavailableException)
         {
-            GameLog.Info($"The window's place was not read or kept: {e.Message}");
+            log.Info($"The window's place was not read or kept: {e.Message}");
             return default;
         }
     }

@@ -3,28 +3,25 @@ using Shell;
 namespace Core;
 
 /// <summary>
-/// Creates the objects that live for the whole run, once: the first loader makes one object from each of
-/// its templates and keeps it across scene changes; later loaders (the launch scene entered again) do nothing.
+/// Creates the objects that live for the whole run, once per host: the first loader makes one object from
+/// each of its templates and keeps it across scene changes; later loaders (the launch scene entered again)
+/// find them already handed to the host and do nothing.
 /// </summary>
 public sealed class DontDestroyLoader : Component
 {
-    public static bool isLoaded;
-
     public readonly List<Func<Node, Node>> templates = [];
 
     protected override void Awake()
     {
-        if (isLoaded) return;
-        isLoaded = true;
-        var stage = ShellApp.Current.Stage;
+        var app = Host ?? throw new InvalidOperationException("The loader needs a host to load into.");
+        if (app.Services.TryGet<RunObjects>() != null) return;
+        var made = app.Services.Add(new RunObjects());
         foreach (var template in templates)
         {
-            var made = template(stage);
-            made.Persistent = true;
-            if (made.Parent == null) made.SetParent(stage);
+            var node = template(app.Stage);
+            node.Persistent = true;
+            if (node.Parent == null) node.SetParent(app.Stage);
+            made.Nodes.Add(node);
         }
     }
-
-    /// <summary>Forgets that the objects were made (a new run, or a test).</summary>
-    public static void ResetStatics() => isLoaded = false;
 }

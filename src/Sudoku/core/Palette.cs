@@ -3,8 +3,8 @@ using Shell;
 namespace Core;
 
 /// <summary>
-/// Every colour the game draws with, by role. A screen asks for a role, never a value, so a whole
-/// second set of values (a dark theme) can be put in at once with <see cref="Palette.Use"/>.
+/// The value of every <see cref="ThemeRole"/> in one look. Screens hold roles (<see cref="Palette"/>),
+/// never values, so the host's <see cref="ThemeService"/> puts in a whole second set (the dark theme) at once.
 /// </summary>
 public sealed record Theme
 {
@@ -91,6 +91,78 @@ public sealed record Theme
     public required Color VideoPanel { get; init; }
     public required Color VideoInk { get; init; }
     public required Color VideoSecondaryInk { get; init; }
+
+    /// <summary>The value of <paramref name="role"/> in this theme.</summary>
+    public Color ValueOf(ThemeRole role) => role switch
+    {
+        ThemeRole.Background => Background,
+        ThemeRole.Card => Card,
+        ThemeRole.Primary => Primary,
+        ThemeRole.PrimaryDark => PrimaryDark,
+        ThemeRole.PrimaryStripe => PrimaryStripe,
+        ThemeRole.Text => Text,
+        ThemeRole.SecondaryText => SecondaryText,
+        ThemeRole.OnPrimary => OnPrimary,
+        ThemeRole.Success => Success,
+        ThemeRole.Error => Error,
+        ThemeRole.Divider => Divider,
+        ThemeRole.Soft => Soft,
+        ThemeRole.SoftPressed => SoftPressed,
+        ThemeRole.Dimmer => Dimmer,
+        ThemeRole.Shade => Shade,
+        ThemeRole.Locked => Locked,
+        ThemeRole.LockedBadge => LockedBadge,
+        ThemeRole.LockedCard => LockedCard,
+        ThemeRole.Shadow => Shadow,
+        ThemeRole.FocusRing => FocusRing,
+        ThemeRole.SwitchKnob => SwitchKnob,
+        ThemeRole.SwitchTrackOff => SwitchTrackOff,
+        ThemeRole.Gold => Gold,
+        ThemeRole.GoldPressed => GoldPressed,
+        ThemeRole.GoldDeep => GoldDeep,
+        ThemeRole.GoldText => GoldText,
+        ThemeRole.GoldSoft => GoldSoft,
+        ThemeRole.GoldShine => GoldShine,
+        ThemeRole.Brain => Brain,
+        ThemeRole.BrainFold => BrainFold,
+        ThemeRole.BoardBackground => BoardBackground,
+        ThemeRole.GivenDigit => GivenDigit,
+        ThemeRole.PlayerDigit => PlayerDigit,
+        ThemeRole.Mistake => Mistake,
+        ThemeRole.RegionHighlight => RegionHighlight,
+        ThemeRole.SameDigit => SameDigit,
+        ThemeRole.SelectedCell => SelectedCell,
+        ThemeRole.Clash => Clash,
+        ThemeRole.ThinLine => ThinLine,
+        ThemeRole.ThickLine => ThickLine,
+        ThemeRole.Note => Note,
+        ThemeRole.NoteHighlight => NoteHighlight,
+        ThemeRole.PadKey => PadKey,
+        ThemeRole.PadDigit => PadDigit,
+        ThemeRole.PadNoteMode => PadNoteMode,
+        ThemeRole.Stone => Stone,
+        ThemeRole.StoneCrack => StoneCrack,
+        ThemeRole.StoneChip => StoneChip,
+        ThemeRole.ModeFour => ModeFour,
+        ThemeRole.ModeSix => ModeSix,
+        ThemeRole.ModeNine => ModeNine,
+        ThemeRole.ModeHex => ModeHex,
+        ThemeRole.ConsolePanel => ConsolePanel,
+        ThemeRole.ConsoleEntry => ConsoleEntry,
+        ThemeRole.ConsoleOutput => ConsoleOutput,
+        ThemeRole.ConsoleText => ConsoleText,
+        ThemeRole.ConsoleWarning => ConsoleWarning,
+        ThemeRole.ConsoleError => ConsoleError,
+        ThemeRole.ShopRow => ShopRow,
+        ThemeRole.ShopRowInk => ShopRowInk,
+        ThemeRole.TestStoreBanner => TestStoreBanner,
+        ThemeRole.TestStoreInk => TestStoreInk,
+        ThemeRole.VideoBackdrop => VideoBackdrop,
+        ThemeRole.VideoPanel => VideoPanel,
+        ThemeRole.VideoInk => VideoInk,
+        ThemeRole.VideoSecondaryInk => VideoSecondaryInk,
+        _ => throw new ArgumentOutOfRangeException(nameof(role), role, "not a colour role"),
+    };
 
     public static readonly Theme Light = new()
     {
@@ -222,96 +294,88 @@ public sealed record Theme
     };
 }
 
-/// <summary>The game's colours (read from the current <see cref="Theme"/>) and type scale, so every screen looks alike.</summary>
+/// <summary>
+/// The game's colours, each one a <see cref="ThemeRole"/> that the host's theme gives its value when it
+/// is drawn, and the type scale, so every screen looks alike.
+/// </summary>
 public static class Palette
 {
-    /// <summary>The theme every role reads; screens built after <see cref="Use"/> draw with the new one.</summary>
-    public static Theme Current { get; private set; } = Theme.Light;
+    /// <summary>A colour that stands for <paramref name="role"/>; where no theme is put in, the light one's value.</summary>
+    public static Color Of(ThemeRole role) => Color.OfRole((int)role, Theme.Light.ValueOf(role));
 
-    /// <summary>Raised after the theme changed, so a screen that is up can repaint.</summary>
-    public static event Action<Theme>? Changed;
+    public static Color Background => Of(ThemeRole.Background);
+    public static Color Card => Of(ThemeRole.Card);
+    public static Color Primary => Of(ThemeRole.Primary);
+    public static Color PrimaryDark => Of(ThemeRole.PrimaryDark);
+    public static Color PrimaryStripe => Of(ThemeRole.PrimaryStripe);
+    public static Color Text => Of(ThemeRole.Text);
+    public static Color SecondaryText => Of(ThemeRole.SecondaryText);
+    public static Color OnPrimary => Of(ThemeRole.OnPrimary);
+    public static Color Gold => Of(ThemeRole.Gold);
+    public static Color GoldPressed => Of(ThemeRole.GoldPressed);
+    public static Color GoldDeep => Of(ThemeRole.GoldDeep);
+    public static Color GoldText => Of(ThemeRole.GoldText);
+    public static Color GoldSoft => Of(ThemeRole.GoldSoft);
+    public static Color GoldShine => Of(ThemeRole.GoldShine);
+    public static Color Brain => Of(ThemeRole.Brain);
+    public static Color BrainFold => Of(ThemeRole.BrainFold);
+    public static Color Success => Of(ThemeRole.Success);
+    public static Color Error => Of(ThemeRole.Error);
 
-    public static void Use(Theme theme)
-    {
-        ArgumentNullException.ThrowIfNull(theme);
-        if (ReferenceEquals(theme, Current)) return;
-        Current = theme;
-        Changed?.Invoke(theme);
-    }
+    public static Color BoardBackground => Of(ThemeRole.BoardBackground);
+    public static Color GivenDigit => Of(ThemeRole.GivenDigit);
+    public static Color PlayerDigit => Of(ThemeRole.PlayerDigit);
+    public static Color Mistake => Of(ThemeRole.Mistake);
+    public static Color RegionHighlight => Of(ThemeRole.RegionHighlight);
+    public static Color SameDigit => Of(ThemeRole.SameDigit);
+    public static Color SelectedCell => Of(ThemeRole.SelectedCell);
+    public static Color Clash => Of(ThemeRole.Clash);
+    public static Color ThinLine => Of(ThemeRole.ThinLine);
+    public static Color ThickLine => Of(ThemeRole.ThickLine);
+    public static Color Note => Of(ThemeRole.Note);
+    public static Color NoteHighlight => Of(ThemeRole.NoteHighlight);
+    public static Color PadKey => Of(ThemeRole.PadKey);
+    public static Color PadDigit => Of(ThemeRole.PadDigit);
+    public static Color PadNoteMode => Of(ThemeRole.PadNoteMode);
+    public static Color Stone => Of(ThemeRole.Stone);
+    public static Color StoneCrack => Of(ThemeRole.StoneCrack);
+    public static Color StoneChip => Of(ThemeRole.StoneChip);
 
-    public static Color Background => Current.Background;
-    public static Color Card => Current.Card;
-    public static Color Primary => Current.Primary;
-    public static Color PrimaryDark => Current.PrimaryDark;
-    public static Color PrimaryStripe => Current.PrimaryStripe;
-    public static Color Text => Current.Text;
-    public static Color SecondaryText => Current.SecondaryText;
-    public static Color OnPrimary => Current.OnPrimary;
-    public static Color Gold => Current.Gold;
-    public static Color GoldPressed => Current.GoldPressed;
-    public static Color GoldDeep => Current.GoldDeep;
-    public static Color GoldText => Current.GoldText;
-    public static Color GoldSoft => Current.GoldSoft;
-    public static Color GoldShine => Current.GoldShine;
-    public static Color Brain => Current.Brain;
-    public static Color BrainFold => Current.BrainFold;
-    public static Color Success => Current.Success;
-    public static Color Error => Current.Error;
+    public static Color Divider => Of(ThemeRole.Divider);
+    public static Color Soft => Of(ThemeRole.Soft);
+    public static Color SoftPressed => Of(ThemeRole.SoftPressed);
+    public static Color Dimmer => Of(ThemeRole.Dimmer);
+    public static Color Shade => Of(ThemeRole.Shade);
+    public static Color Locked => Of(ThemeRole.Locked);
+    public static Color LockedBadge => Of(ThemeRole.LockedBadge);
+    public static Color LockedCard => Of(ThemeRole.LockedCard);
+    public static Color Shadow => Of(ThemeRole.Shadow);
+    public static Color FocusRing => Of(ThemeRole.FocusRing);
+    public static Color SwitchKnob => Of(ThemeRole.SwitchKnob);
+    public static Color SwitchTrackOff => Of(ThemeRole.SwitchTrackOff);
 
-    public static Color BoardBackground => Current.BoardBackground;
-    public static Color GivenDigit => Current.GivenDigit;
-    public static Color PlayerDigit => Current.PlayerDigit;
-    public static Color Mistake => Current.Mistake;
-    public static Color RegionHighlight => Current.RegionHighlight;
-    public static Color SameDigit => Current.SameDigit;
-    public static Color SelectedCell => Current.SelectedCell;
-    public static Color Clash => Current.Clash;
-    public static Color ThinLine => Current.ThinLine;
-    public static Color ThickLine => Current.ThickLine;
-    public static Color Note => Current.Note;
-    public static Color NoteHighlight => Current.NoteHighlight;
-    public static Color PadKey => Current.PadKey;
-    public static Color PadDigit => Current.PadDigit;
-    public static Color PadNoteMode => Current.PadNoteMode;
-    public static Color Stone => Current.Stone;
-    public static Color StoneCrack => Current.StoneCrack;
-    public static Color StoneChip => Current.StoneChip;
-
-    public static Color Divider => Current.Divider;
-    public static Color Soft => Current.Soft;
-    public static Color SoftPressed => Current.SoftPressed;
-    public static Color Dimmer => Current.Dimmer;
-    public static Color Shade => Current.Shade;
-    public static Color Locked => Current.Locked;
-    public static Color LockedBadge => Current.LockedBadge;
-    public static Color LockedCard => Current.LockedCard;
-    public static Color Shadow => Current.Shadow;
-    public static Color FocusRing => Current.FocusRing;
-    public static Color SwitchKnob => Current.SwitchKnob;
-    public static Color SwitchTrackOff => Current.SwitchTrackOff;
-
-    public static Color ModeFour => Current.ModeFour;
-    public static Color ModeSix => Current.ModeSix;
-    public static Color ModeNine => Current.ModeNine;
-    public static Color ModeHex => Current.ModeHex;
+    public static Color ModeFour => Of(ThemeRole.ModeFour);
+    public static Color ModeSix => Of(ThemeRole.ModeSix);
+    public static Color ModeNine => Of(ThemeRole.ModeNine);
+    public static Color ModeHex => Of(ThemeRole.ModeHex);
 
     // Debug console: light text on a dark panel, so the output's warning yellow and error red read.
-    public static Color ConsolePanel => Current.ConsolePanel;
-    public static Color ConsoleEntry => Current.ConsoleEntry;
-    public static Color ConsoleOutput => Current.ConsoleOutput;
-    public static Color ConsoleText => Current.ConsoleText;
-    public static Color ConsoleWarning => Current.ConsoleWarning;
-    public static Color ConsoleError => Current.ConsoleError;
+    public static Color ConsolePanel => Of(ThemeRole.ConsolePanel);
+    public static Color ConsoleEntry => Of(ThemeRole.ConsoleEntry);
+    public static Color ConsoleOutput => Of(ThemeRole.ConsoleOutput);
+    public static Color ConsoleText => Of(ThemeRole.ConsoleText);
+    public static Color ConsoleWarning => Of(ThemeRole.ConsoleWarning);
+    public static Color ConsoleError => Of(ThemeRole.ConsoleError);
 
     // Shop, and the desktop's test store and simulated video
-    public static Color ShopRow => Current.ShopRow;
-    public static Color ShopRowInk => Current.ShopRowInk;
-    public static Color TestStoreBanner => Current.TestStoreBanner;
-    public static Color TestStoreInk => Current.TestStoreInk;
-    public static Color VideoBackdrop => Current.VideoBackdrop;
-    public static Color VideoPanel => Current.VideoPanel;
-    public static Color VideoInk => Current.VideoInk;
-    public static Color VideoSecondaryInk => Current.VideoSecondaryInk;
+    public static Color ShopRow => Of(ThemeRole.ShopRow);
+    public static Color ShopRowInk => Of(ThemeRole.ShopRowInk);
+    public static Color TestStoreBanner => Of(ThemeRole.TestStoreBanner);
+    public static Color TestStoreInk => Of(ThemeRole.TestStoreInk);
+    public static Color VideoBackdrop => Of(ThemeRole.VideoBackdrop);
+    public static Color VideoPanel => Of(ThemeRole.VideoPanel);
+    public static Color VideoInk => Of(ThemeRole.VideoInk);
+    public static Color VideoSecondaryInk => Of(ThemeRole.VideoSecondaryInk);
 
     public const float TitleSize = 64;
     public const float HeadingSize = 52;

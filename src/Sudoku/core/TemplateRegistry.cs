@@ -9,7 +9,7 @@ namespace Core;
 /// </summary>
 public static class TemplateRegistry
 {
-    static string Dialog(string name) => DialogUtil.TemplateFolder + name;
+    static string Dialog(string name) => DialogStack.TemplateFolder + name;
 
     public static readonly IReadOnlyList<(string Name, Func<Node> Build)> All =
     [

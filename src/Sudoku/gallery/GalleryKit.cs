@@ -6,6 +6,9 @@ namespace Core.Gallery;
 /// <summary>Small builders the gallery pages share, so every page looks the same.</summary>
 public static class GalleryKit
 {
+    /// <summary>A role's value in the theme of the host <paramref name="near"/> hangs under, for what cannot hold a role (a colour tag, a blend).</summary>
+    public static Color Drawn(Node near, Color color) => near.App is { } app ? ThemeService.Of(app).Resolve(color) : color;
+
     public static Node Text(string text, Vector2 size, float fontSize = Palette.BodySize, Color? color = null,
         TextAlign align = TextAlign.Center, bool bold = false, bool wrap = false) =>
         new("Text")

@@ -1,3 +1,4 @@
+using Utils;
 using Shell;
 
 namespace Core.Gallery;
@@ -11,7 +12,7 @@ public sealed class OfflineIncomeDialogPage : GalleryPage
         GameDialogSamples.Build(page, OfflineIncomeDialog.Build, d =>
         {
             GameDialogSamples.Account(d, 20000, 40);
-            KVStorage.SetString(OfflineIncome.Key, OfflineIncome.FormatTime(WallClock.LocalNow.AddHours(-3)));
+            KVStorage.SetString(OfflineIncome.Key, OfflineIncome.FormatTime(TimeUtil.Clock.LocalNow().AddHours(-3)));
             d.Show();
         });
 }

@@ -34,7 +34,7 @@ public sealed class ScrollPage : GalleryPage
                     new Node("Stars")
                     {
                         SizeDelta = new Vector2(200, 88), AnchorMin = new Vector2(1, 0.5f), AnchorMax = new Vector2(1, 0.5f), Pivot = new Vector2(1, 0.5f), Position = new Vector2(-28, 0),
-                        Components = { new Label { Text = new string('★', i % 4) + $"<color={Palette.ThinLine.ToHex()}>{new string('★', 3 - i % 4)}</color>", FontSize = Palette.BodySize, Color = Palette.Gold, Align = TextAlign.Right, RaycastTarget = false } },
+                        Components = { new Label { Text = new string('★', i % 4) + $"<color={Drawn(page, Palette.ThinLine).ToHex()}>{new string('★', 3 - i % 4)}</color>", FontSize = Palette.BodySize, Color = Palette.Gold, Align = TextAlign.Right, RaycastTarget = false } },
                     },
                 },
             };

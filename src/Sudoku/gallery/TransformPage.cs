@@ -23,7 +23,7 @@ public sealed class TransformPage : GalleryPage
             Tile(TileSize, "Nested rotation", Nested()),
             Tile(TileSize, "Flipped text", Flipped())));
         page.AddChild(Heading("Rotating strips"));
-        page.AddChild(Strips());
+        page.AddChild(Strips(page));
     }
 
     static Node Sample(Color color, string text) =>
@@ -86,7 +86,7 @@ public sealed class TransformPage : GalleryPage
         return s;
     }
 
-    static Node Strips()
+    static Node Strips(Node page)
     {
         var card = Card(new Vector2(Width, 300));
         const int count = 8;
@@ -98,7 +98,7 @@ public sealed class TransformPage : GalleryPage
                 SizeDelta = new Vector2(100, 220),
                 Components =
                 {
-                    new Image { Color = Color.Lerp(Palette.Primary, Palette.Success, i / (float)(count - 1)), CornerRadius = 12 },
+                    new Image { Color = Color.Lerp(Drawn(page, Palette.Primary), Drawn(page, Palette.Success), i / (float)(count - 1)), CornerRadius = 12 },
                     new TurnY { Period = 3f, Phase = i * 0.06f },
                 },
             };

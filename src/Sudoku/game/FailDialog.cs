@@ -1,5 +1,6 @@
 using Core;
 using Core.Dialogs;
+using Shell;
 
 /// <summary>
 /// The dialog after the last allowed mistake: a revive for coins, a new game (a retry in the
@@ -17,8 +18,8 @@ public partial class FailDialog : Dialog<FailDialogContext>
     public int revivePrice = GameConstant.REVIVE_PRICE;
     bool leaving;
 
-    public static FailDialog? ShowDialog(FinishContext context, Action onRevive) =>
-        DialogUtil.ShowDialogWithContext(nameof(FailDialog), new FailDialogContext(context, onRevive)) as FailDialog;
+    public static FailDialog? Show(ShellApp app, FinishContext context, Action onRevive) =>
+        DialogStack.Of(app).Show<FailDialog, FailDialogContext>(nameof(FailDialog), new FailDialogContext(context, onRevive));
 
     FinishContext Finish => (dialogContext ??= new FailDialogContext(new FinishContext(), null)).context;
 
@@ -40,9 +41,9 @@ public partial class FailDialog : Dialog<FailDialogContext>
         if (Finish.mode == GameMode.Level)
         {
             leaving = true;
-            GameNavigation.Game(GameMode.Level, Finish.finishedLevel - 1);
+            GameNavigation.Game(App, GameMode.Level, Finish.finishedLevel - 1);
         }
-        else GameNavigation.ChooseMode();
+        else GameNavigation.ChooseMode(App);
         Services.Platform.ReportRealTimeEvent("fail_dialog", ModeName, "newgame");
     }
 
@@ -56,7 +57,7 @@ public partial class FailDialog : Dialog<FailDialogContext>
             dialogContext?.onRevive?.Invoke();
             Close();
         }
-        else GameNavigation.OpenShop();
+        else GameNavigation.OpenShop(App);
         Services.Platform.ReportRealTimeEvent("fail_dialog", ModeName, "revive");
     }
 
@@ -65,7 +66,7 @@ public partial class FailDialog : Dialog<FailDialogContext>
         if (leaving) return;
         SoundHelper.ClickButton();
         leaving = true;
-        GameNavigation.Home();
+        GameNavigation.Home(App);
         Services.Platform.ReportRealTimeEvent("fail_dialog", ModeName, "close");
     }
 

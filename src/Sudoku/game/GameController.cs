@@ -27,7 +27,8 @@ public sealed class GameController : SceneBaseController
     HUD hud = null!;
     GameBoard gameBoard = null!;
     LevelInfo levelInfo = null!;
-    GameSession gameSession = null!;
+    PuzzleGame game = null!;
+    GameSaveWriter saver = null!;
     bool isFail;
     bool isWin;
     bool maxError;
@@ -41,7 +42,15 @@ public sealed class GameController : SceneBaseController
     public HUD Hud => hud;
     public GameBoard GameBoard => gameBoard;
     public LevelInfo LevelInfo => levelInfo;
-    public GameSession GameSession => gameSession;
+
+    /// <summary>The game this screen plays.</summary>
+    public PuzzleGame Puzzle => game;
+
+    /// <summary>What writes the game's saved game.</summary>
+    public GameSaveWriter Saver => saver;
+
+    public GameSession GameSession => game.Session;
+    GameSession gameSession => game.Session;
     public bool IsFail => isFail;
     public bool IsWin => isWin;
     public bool MaxError => maxError;
@@ -59,12 +68,10 @@ public sealed class GameController : SceneBaseController
 
     public override void Initialize(SceneContext context)
     {
-        LevelRecodeManager.Clear();
-        MementoManager.Clear(MementoManager._GameCommand);
         hud = Node.GetComponentInChildren<HUD>() ?? throw new InvalidOperationException("The game screen has no heads-up display.");
         if (Services.Levels.LevelInfo is not { } level)
         {
-            GameLog.Info("The game screen opened with no level chosen.");
+            KVStorage.Log.Info("The game screen opened with no level chosen.");
             return;
         }
         levelInfo = level;
@@ -73,24 +80,25 @@ public sealed class GameController : SceneBaseController
             ? level.id >= GameConstant.MISTAKE_UNLOCK_LEVEL
             : Services.Settings.GetHelpState(SettingHelpType.MaxError);
 
-        gameSession = new GameSession();
+        var saved = LevelRecodeManager.TryRestoreFitting(level, maxError ? GameBoard.maxWrongCount : int.MaxValue, Services.ModeTimes, out var data) ? data : null;
+        var restored = saved != null;
+        game = new PuzzleGame(level, RuleOptions.From(Services.Settings, maxError), saved);
         gameBoard = GameBoard.CreateView(content, level.grid);
         GameScreen.PlaceBoard(gameBoard, level.grid);
-        gameBoard.Init(gameSession, maxError);
         Node.GetComponentInChildren<GuideController>()?.Bind(gameBoard, hud);
         hud.Init(gameSession);
         isWin = false;
+        if (saved != null) hud.SetCacheData(saved);
 
-        var restored = TryRestore(level);
-        gameBoard.Init(level, GameWin, GameFail);
-        // The record keeps the board's live open cells, so every save writes them as they are then.
-        if (restored) LevelRecodeManager.levelRecodeData!.cells = [.. gameBoard.RecordCells];
-        else LevelRecodeManager.AddBoardCellInfo(gameBoard.RecordCells);
+        // Heard from the start: a restored board that is already solved ends while it is built.
+        _ = new GameSounds(game, this);
+        gameBoard.Init(game, GameWin, saved?.cells);
+        game.Failed += GameFail;
+        saver = new GameSaveWriter(game, this, Services.ModeTimes, hud.SaveCacheData, () => started && !closed && !isWin && Restorable);
 
         hud.Init(gameBoard, mode);
         hud.StartGame(maxError);
         started = true;
-        savedState = SaveState();
         // A game saved while "Out of Mistakes" was up goes back to that choice, not to a free board.
         if (restored && maxError && gameSession.WrongCount >= GameBoard.maxWrongCount)
         {
@@ -105,24 +113,13 @@ public sealed class GameController : SceneBaseController
         FirstGame();
     }
 
-    bool TryRestore(LevelInfo level)
-    {
-        if (!LevelRecodeManager.TryRestoreFitting(level, maxError ? GameBoard.maxWrongCount : int.MaxValue, Services.ModeTimes, out var data) || data == null) return false;
-        gameSession.WrongCount = data.wrongCount;
-        gameSession.HintCount = data.hintCount;
-        hud.SetCacheData(data);
-        gameBoard.SetCacheData(data.cells);
-        MementoManager.ReturnSelf(MementoManager._GameCommand, data.memento);
-        return true;
-    }
-
-    static void OfferRateUs(int id)
+    void OfferRateUs(int id)
     {
         if (id != 20 && id != 40) return;
         var key = RateUsKey + id.ToString(CultureInfo.InvariantCulture);
         if (KVStorage.GetBool(key, false)) return;
         // Offered once per id, and only used up when the dialog really showed.
-        if (RateUsDialog.ShowDialog(null) == null) return;
+        if (RateUsDialog.Show(Node.App!, null) == null) return;
         KVStorage.SetBool(key, true);
         KVStorage.Flush();
     }
@@ -139,52 +136,19 @@ public sealed class GameController : SceneBaseController
     public void SaveProCache()
     {
         if (!started || isWin || !Restorable) return;
-        LevelRecodeManager.SaveProCache(FillRecord, Mode, Services.ModeTimes);
-        savedState = SaveState();
+        saver.SaveNow();
     }
 
-    void FillRecord(LevelRecodeData data)
-    {
-        data.id = levelInfo.id;
-        data.gameMode = Mode;
-        data.wrongCount = gameSession.WrongCount;
-        data.hintCount = gameSession.HintCount;
-        data.memento = MementoManager.MementoSelf(MementoManager._GameCommand);
-        hud.SaveCacheData(data);
-    }
-
-    // What a move changes: the undo history (its depth and newest record) and the session's counters.
-    (int Depth, MementoBase? Top, int Wrong, int Hints) savedState;
-
-    static MementoBase? TopRecord()
-    {
-        MementoManager.ReturnMemento<MementoBase>(MementoManager._GameCommand, out var top, autoPop: false);
-        return top;
-    }
-
-    (int, MementoBase?, int, int) SaveState() =>
-        (MementoManager.Count(MementoManager._GameCommand), TopRecord(), gameSession.WrongCount, gameSession.HintCount);
-
-    /// <summary>
-    /// Saves after every move, on the frame after it: the record is laid out here and written on a worker,
-    /// so the move's own frame does no file work and any ending loses at most the newest move. A write that
-    /// failed is tried again with the next move.
-    /// </summary>
+    // The per-move saves are the save writer's, on the game's moves; here only their outcomes are handed out.
     protected override void OnUpdate()
     {
         LevelRecodeManager.Pump();
-        if (failOnFirstFrame && !SceneNavigator.IsInTransition)
+        if (failOnFirstFrame && !SceneNavigator.IsChanging(Node.App))
         {
             failOnFirstFrame = false;
             GameFail();
         }
-        if (!started || closed || isWin || levelInfo == null || !Restorable) return;
-        var now = SaveState();
-        if (now == savedState) return;
-        savedState = now;
-        LevelRecodeManager.QueueProCache(FillRecord, Mode, Services.ModeTimes);
     }
-
 
     public void GameWin()
     {
@@ -199,7 +163,7 @@ public sealed class GameController : SceneBaseController
         if (mode == GameMode.Challenge) Services.Challenges.ChangeFinish(Services.Account.GetLevelIdx(GameMode.Challenge));
         if (mode == GameMode.Level) context.bestStamp = LevelRecodeManager.SaveLevelModeBestTime(levelInfo.id, context.timeStamp);
         context.addBrain = firstWin;
-        WinDialog.ShowDialog(context);
+        WinDialog.Show(Node.App!, context);
         FinishStatistics(context);
     }
 
@@ -229,20 +193,17 @@ public sealed class GameController : SceneBaseController
         isFail = true;
         var context = GetFinishContext();
         Services.Account.LevelFail(Mode);
-        FailDialog.ShowDialog(context, Revive);
+        FailDialog.Show(Node.App!, context, Revive);
     }
 
     /// <summary>The fail dialog's revive, after it was paid: one mistake is taken back and the board unlocks.</summary>
     public void Revive()
     {
         isFail = false;
-        gameSession.ReviveCount += 1;
-        gameSession.WrongCount -= 1;
-        hud.StartCountDown();
-        gameBoard.Revive();
+        game.Revive();
     }
 
-    public override void HandleBackEvent() => SceneNavigator.GoHome(false, TransitionType.Blind);
+    public override void HandleBackEvent() => Resolve<SceneNavigator>().GoHome(false, TransitionType.Blind);
 
     /// <summary>Marks the game abandoned, so closing the screen deletes its saved game.</summary>
     public void RestartGame() => isFail = true;

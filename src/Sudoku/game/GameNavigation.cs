@@ -1,33 +1,29 @@
-using Core.Dialogs;
 using Core.Scenes;
+using Shell;
 
 /// <summary>Where the end-of-game dialogs send the player.</summary>
 public static class GameNavigation
 {
     public const string ShopDialogName = "ShopDialog";
-    public const string ChooseModeDialogName = "ChooseModeDialog";
 
-    /// <summary>False where no navigator runs (a widget preview); the buttons then do nothing.</summary>
-    public static bool CanNavigate => SceneNavigator.instance != null;
+    // None where no navigator runs (a widget preview): the buttons then do nothing.
+    static SceneNavigator? Navigator(ShellApp? app) => app?.Services.TryGet<SceneNavigator>();
 
-    public static void Home()
-    {
-        if (CanNavigate) SceneNavigator.GoHome();
-    }
+    public static void Home(ShellApp? app) => Navigator(app)?.GoHome();
 
-    public static void Game(GameMode mode)
-    {
-        if (CanNavigate) SceneNavigator.GoGame(mode);
-    }
+    public static void Game(ShellApp? app, GameMode mode) => Navigator(app)?.GoGame(mode);
 
-    public static void Game(GameMode mode, int levelIdx)
-    {
-        if (CanNavigate) SceneNavigator.GoGame(mode, levelIdx);
-    }
+    public static void Game(ShellApp? app, GameMode mode, int levelIdx) => Navigator(app)?.GoGame(mode, levelIdx);
 
     /// <summary>A shortage of coins sends the player to the shop.</summary>
-    public static void OpenShop() => DialogUtil.ShowDialog(ShopDialogName);
+    public static void OpenShop(ShellApp? app)
+    {
+        if (app != null) ShopDialog.Show(app);
+    }
 
     /// <summary>The 9×9 difficulty choice.</summary>
-    public static void ChooseMode() => DialogUtil.ShowDialog(ChooseModeDialogName);
+    public static void ChooseMode(ShellApp? app)
+    {
+        if (app != null) ChooseModeDialog.Show(app);
+    }
 }

@@ -1,5 +1,6 @@
 using Core;
 using Core.Dialogs;
+using Shell;
 
 /// <summary>
 /// The paused game: mode, time and, where the game limits them, mistakes, with resume and restart. The back key closes it without
@@ -7,9 +8,9 @@ using Core.Dialogs;
 /// </summary>
 public partial class PauseDialog : Dialog<PauseContext>
 {
-    public static PauseDialog? ShowDialog(string mode, string time, string? mistakes, Action<bool> closeCallback, Action restart,
+    public static PauseDialog? Show(ShellApp app, string mode, string time, string? mistakes, Action<bool> closeCallback, Action restart,
         Action? settings = null, Action? howToPlay = null) =>
-        DialogUtil.ShowDialogWithContext(nameof(PauseDialog), new PauseContext(mode, time, mistakes, closeCallback, restart, settings, howToPlay)) as PauseDialog;
+        DialogStack.Of(app).Show<PauseDialog, PauseContext>(nameof(PauseDialog), new PauseContext(mode, time, mistakes, closeCallback, restart, settings, howToPlay));
 
     public override void Show(Action? onComplete, float delay)
     {

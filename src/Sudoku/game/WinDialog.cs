@@ -38,8 +38,8 @@ public partial class WinDialog : Dialog<FinishContext>
 
     public override float AppearTime => 1f;
 
-    public static WinDialog? ShowDialog(FinishContext context) =>
-        DialogUtil.ShowDialogWithContext(nameof(WinDialog), context) as WinDialog;
+    public static WinDialog? Show(ShellApp app, FinishContext context) =>
+        DialogStack.Of(app).Show<WinDialog, FinishContext>(nameof(WinDialog), context);
 
     FinishContext Context => dialogContext ??= new FinishContext();
 
@@ -202,7 +202,7 @@ public partial class WinDialog : Dialog<FinishContext>
         nextModel = PlayerTitles.GetModel(Services.Account.GetPlayerTitleLevel() + 1);
         ShowNextTitle();
         ShowBrains(lastBrain + addBrains);
-        if (announce && NewPlayerTitleDialog.ShowDialog() != null) return;
+        if (announce && NewPlayerTitleDialog.Show(App) != null) return;
         Services.Account.AddCoins(GameConstant.TITLE_UP_REWARD, true, null);
     }
 
@@ -227,7 +227,7 @@ public partial class WinDialog : Dialog<FinishContext>
             rewardIcon.LocalToWorld(rewardIcon.Rect.Center), counter.Receive);
     }
 
-    bool IsTopDialog => dialogs.LastOrDefault(d => !d.IsDestroyed) == this;
+    bool IsTopDialog => Stack?.TopNode == Node;
 
     protected override void Update()
     {
@@ -237,7 +237,7 @@ public partial class WinDialog : Dialog<FinishContext>
     public void OnNewGameClick()
     {
         // Nothing is charged for a start the running scene change would refuse.
-        if (leaving || Core.Scenes.SceneNavigator.IsInTransition) return;
+        if (leaving || Core.Scenes.SceneNavigator.IsChanging(App)) return;
         SoundHelper.ClickButton();
         var ctx = Context;
         switch (ctx.mode)
@@ -245,28 +245,28 @@ public partial class WinDialog : Dialog<FinishContext>
             case GameMode.Level:
                 if (!nextLevelFree && !Services.Account.TryReduceCoins(AccountRecord.LevelCost))
                 {
-                    GameNavigation.OpenShop();
+                    GameNavigation.OpenShop(App);
                     break;
                 }
                 Leave();
-                GameNavigation.Game(GameMode.Level, nextLevelIdx);
+                GameNavigation.Game(App, GameMode.Level, nextLevelIdx);
                 break;
             case GameMode.Challenge when IsTodaysChallenge:
                 Leave();
-                GameNavigation.Home();
+                GameNavigation.Home(App);
                 break;
             case GameMode.Nine:
-                GameNavigation.ChooseMode();
+                GameNavigation.ChooseMode(App);
                 break;
             // The next puzzle of the player's own comes from the player: back to where one is brought in.
             case GameMode.Custom:
                 Leave();
-                GameNavigation.Home();
+                GameNavigation.Home(App);
                 Services.Import.OfferEntry = true;
                 break;
             default:
                 Leave();
-                GameNavigation.Game(ctx.mode);
+                GameNavigation.Game(App, ctx.mode);
                 break;
         }
         Services.Platform.ReportRealTimeEvent("win_dialog", ctx.mode.ToString(), "next");
@@ -277,7 +277,7 @@ public partial class WinDialog : Dialog<FinishContext>
         if (leaving) return;
         SoundHelper.ClickButton();
         Leave();
-        GameNavigation.Home();
+        GameNavigation.Home(App);
         Services.Platform.ReportRealTimeEvent("win_dialog", Context.mode.ToString(), "home");
     }
 
@@ -287,7 +287,7 @@ public partial class WinDialog : Dialog<FinishContext>
         if (!leaving)
         {
             Leave();
-            GameNavigation.Home();
+            GameNavigation.Home(App);
         }
         return true;
     }

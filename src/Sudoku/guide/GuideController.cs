@@ -95,6 +95,19 @@ public sealed partial class GuideController : Component
             if (!IsShowing) SetFreeHint(true, pos, size, 1f);
         };
         display.ToolTapped += OnToolTapped;
+        gameBoard.Built += () => StartLessons(gameBoard);
+    }
+
+    /// <summary>The lessons played on the board itself, on the campaign levels that have them.</summary>
+    public BoardLessons? Lessons { get; private set; }
+
+    // A campaign level's lessons start once its board shows the game.
+    void StartLessons(GameBoard gameBoard)
+    {
+        if (gameBoard.gameMode != GameMode.Level) return;
+        Init(gameBoard.levelId);
+        Lessons = new BoardLessons(gameBoard, this);
+        Lessons.Start();
     }
 
     // ---- the lesson of a level ----

@@ -30,7 +30,7 @@ public sealed class GuideUseNote(GuideController guide) : GuideImpl(guide)
     void PadStep()
     {
         guide.MaskCallback = true;
-        PointAt(Board.gameOperator.content);
+        PointAt(Board.GameOperator.content);
         guide.WaitForMaskTap(CellStep);
     }
 
@@ -64,12 +64,13 @@ public sealed class GuideUseNote(GuideController guide) : GuideImpl(guide)
             End();
             return;
         }
-        answerBox = Board.gameOperator.AnswerBox(digits[0]);
+        answerBox = Board.GameOperator.AnswerBox(digits[0]);
         PointAt(answerBox.Node);
         // A long press would fill in an answer instead of a note; the player's choice comes back at the next step.
         enableLongTouchAnswer = guide.Services.Settings.GetHelpState(SettingHelpType.LongTouchAnswer);
         longTouchSaved = true;
         guide.Services.Settings.SetHelpState(SettingHelpType.LongTouchAnswer, false, false);
+        Board.Game.RefreshOptions(guide.Services.Settings);
         guide.WaitForPadKey(answerBox, NoteShownStep);
     }
 
@@ -94,6 +95,7 @@ public sealed class GuideUseNote(GuideController guide) : GuideImpl(guide)
         if (!longTouchSaved) return;
         longTouchSaved = false;
         guide.Services.Settings.SetHelpState(SettingHelpType.LongTouchAnswer, enableLongTouchAnswer, false);
+        Board.Game.RefreshOptions(guide.Services.Settings);
     }
 
     /// <summary>Leaving the screen mid-lesson gives the player's long-touch setting back.</summary>

@@ -8,8 +8,8 @@ using Shell;
 /// </summary>
 public partial class PlayAboutDialog : ResumingDialog
 {
-    public static PlayAboutDialog? ShowDialog(Action? closeAction) =>
-        DialogUtil.ShowDialogWithContext(nameof(PlayAboutDialog), new SettingDialogContext(closeAction)) as PlayAboutDialog;
+    public static PlayAboutDialog? Show(ShellApp app, Action? closeAction) =>
+        DialogStack.Of(app).Show<PlayAboutDialog, SettingDialogContext>(nameof(PlayAboutDialog), new SettingDialogContext(closeAction));
 
     public override void Show(Action? onComplete, float delay)
     {

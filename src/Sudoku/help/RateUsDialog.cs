@@ -23,8 +23,8 @@ public partial class RateUsDialog : Dialog<RateUsContext>
     public int Rating { get; private set; }
     public bool Locked { get; private set; }
 
-    public static RateUsDialog? ShowDialog(Action? onCloseAction) =>
-        DialogUtil.ShowDialogWithContext(nameof(RateUsDialog), new RateUsContext(onCloseAction)) as RateUsDialog;
+    public static RateUsDialog? Show(ShellApp app, Action? onCloseAction) =>
+        DialogStack.Of(app).Show<RateUsDialog, RateUsContext>(nameof(RateUsDialog), new RateUsContext(onCloseAction));
 
     public override void Show(Action? onComplete, float delay)
     {

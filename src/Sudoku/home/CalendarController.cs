@@ -136,8 +136,8 @@ public class CalendarController : Component
     /// <summary>Plays the chosen day; with no open day in the shown month there is nothing to play.</summary>
     public void OnChallengeClick()
     {
-        if (month == null || operationCellIdx < 0 || SceneNavigator.IsInTransition) return;
+        if (month == null || operationCellIdx < 0 || SceneNavigator.IsChanging(Node.App)) return;
         ChallengeManager.ChooseDayToPlay(Resolve<GameServices>(), month.DateOf(operationCellIdx));
-        SceneNavigator.GoGame(GameMode.Challenge);
+        Resolve<SceneNavigator>().GoGame(GameMode.Challenge);
     }
 }

@@ -26,8 +26,8 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
 
     public override float BgAlpha => 0f;
 
-    public static ChooseModeDialog? ShowDialog() =>
-        DialogUtil.ShowDialogWithContext(nameof(ChooseModeDialog), new ChooseModeDialogContext()) as ChooseModeDialog;
+    public static ChooseModeDialog? Show(ShellApp app) =>
+        DialogStack.Of(app).Show<ChooseModeDialog, ChooseModeDialogContext>(nameof(ChooseModeDialog), new ChooseModeDialogContext());
 
     public override void Show(Action? onComplete, float delay)
     {
@@ -53,10 +53,10 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
 
     public void OnChooseModeClick(GameMode mode)
     {
-        if (SceneNavigator.IsInTransition) return;
+        if (SceneNavigator.IsChanging(App)) return;
         var last = Services.Account.GameMode;
         if (HasGameInProgress(last)) ResetLevel(last);
-        SceneNavigator.GoGame(mode);
+        App.Services.Get<SceneNavigator>().GoGame(mode);
         Services.Platform.ReportRealTimeEvent("home", "mode_difficult", mode.ToString());
     }
 
@@ -79,16 +79,16 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
 
     public void OnRestartClick()
     {
-        if (SceneNavigator.IsInTransition) return;
+        if (SceneNavigator.IsChanging(App)) return;
         var last = Services.Account.GameMode;
         LevelRecodeManager.ClearProRecode(last, Services.ModeTimes);
-        SceneNavigator.GoGame(last);
+        App.Services.Get<SceneNavigator>().GoGame(last);
     }
 
     public void OnPlayGame(GameMode mode)
     {
-        if (SceneNavigator.IsInTransition) return;
-        SceneNavigator.GoGame(mode);
+        if (SceneNavigator.IsChanging(App)) return;
+        App.Services.Get<SceneNavigator>().GoGame(mode);
     }
 
     public void OnCancelClick()

@@ -41,7 +41,7 @@ public class HomeController : SceneBaseController
 
     /// <summary>The home screen's controller open on <paramref name="app"/>'s stage, or null when the home screen is not up.</summary>
     public static HomeController? On(ShellApp app) =>
-        SceneNavigator.currentScene as HomeController ?? app.Stage.GetComponentsInChildren<HomeController>().LastOrDefault(c => !c.IsDestroyed);
+        app.Services.TryGet<SceneNavigator>()?.CurrentScene as HomeController ?? app.Stage.GetComponentsInChildren<HomeController>().LastOrDefault(c => !c.IsDestroyed);
 
     protected override void Start()
     {
@@ -138,11 +138,11 @@ public class HomeController : SceneBaseController
 
     public void OnContinueClick()
     {
-        if (SceneNavigator.IsInTransition) return;
-        SceneNavigator.GoGame(Services.Account.GameMode);
+        if (SceneNavigator.IsChanging(Node.App)) return;
+        Resolve<SceneNavigator>().GoGame(Services.Account.GameMode);
     }
 
-    public void OnChooseModeClick() => ChooseModeDialog.ShowDialog();
+    public void OnChooseModeClick() => ChooseModeDialog.Show(Node.App!);
 
     // The back key with no dialog open stays on the home screen.
     public override void HandleBackEvent()

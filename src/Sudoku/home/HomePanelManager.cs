@@ -66,7 +66,7 @@ public class HomePanelManager : Component
         levelTxt2?.Node.SetActive(!HasSavedLevel);
         if (HasSavedLevel && timeTxt != null) timeTxt.Text = TimeUtil.TimeFormatInMinSec(saved!.timeStamp);
 
-        var today = WallClock.LocalNow;
+        var today = TimeUtil.Clock.LocalNow();
         var done = Services.Challenges.IsFinished(today.DayOfYear);
         if (done && challengeImage != null) challengeImage.Color = challengeFinishedColor;
         challengeIcon?.SetActive(!done);
@@ -82,20 +82,20 @@ public class HomePanelManager : Component
     public void OnPlayPlayerMaxLevel()
     {
         var level = Services.Account.GetLevelIdx(GameMode.Level);
-        LevelEnterDialog.ShowDialog(LevelEnterDialogContext.ForCampaign(Services.Account, level, maxLevel: true));
+        LevelEnterDialog.Show(Node.App!, LevelEnterDialogContext.ForCampaign(Services.Account, level, maxLevel: true));
     }
 
     public void OnBrainClick()
     {
         SoundHelper.ClickButton();
-        PlayerTitleListDialog.ShowDialog();
+        PlayerTitleListDialog.Show(Node.App!);
         Services.Platform.ReportRealTimeEvent("home", "titleList", "");
     }
 
     public void OnOfflineIncomeClick()
     {
         SoundHelper.ClickButton();
-        OfflineIncomeDialog.ShowDialog();
+        OfflineIncomeDialog.Show(Node.App!);
         Services.Platform.ReportRealTimeEvent("home", "offline", "");
     }
 
@@ -107,9 +107,9 @@ public class HomePanelManager : Component
     }
 
     /// <summary>Starts a campaign level by index with the blind transition.</summary>
-    public static void StartCampaignLevel(int level)
+    public static void StartCampaignLevel(ShellApp app, int level)
     {
-        if (SceneNavigator.IsInTransition) return;
-        SceneNavigator.GoGame(GameMode.Level, level);
+        if (SceneNavigator.IsChanging(app)) return;
+        app.Services.Get<SceneNavigator>().GoGame(GameMode.Level, level);
     }
 }

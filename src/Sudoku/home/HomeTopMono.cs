@@ -21,33 +21,26 @@ public class HomeTopMono : Component
 
     public void OnSettingClick()
     {
-        SettingDialog.ShowDialog(null);
+        SettingDialog.Show(Node.App!, null);
         Report("setting");
     }
 
     public void OnStatisticsClick()
     {
-        StatisticsDialog.ShowDialog();
+        StatisticsDialog.Show(Node.App!);
         Report("statics");
     }
 
     public void OnHowToPlayClick()
     {
-        PlayAboutDialog.ShowDialog(null);
+        PlayAboutDialog.Show(Node.App!, null);
         Report("howplay");
     }
 
     public void OnLevelListClick()
     {
-        LevelListDialog.ShowDialog();
+        LevelListDialog.Show(Node.App!);
         Services.Platform.ReportRealTimeEvent("home", "levelList", "");
-    }
-
-    // Dialogs that come later are opened by name; until their templates exist nothing opens.
-    void Open(string dialog, string action)
-    {
-        DialogUtil.ShowDialog(dialog);
-        Report(action);
     }
 
     void Report(string action) => Services.Platform.ReportRealTimeEvent("home", action, "");

@@ -26,8 +26,8 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
     public Label? btnTxt;
     public bool isContinue;
 
-    public static LevelEnterDialog? ShowDialog(LevelEnterDialogContext context) =>
-        DialogUtil.ShowDialogWithContext(nameof(LevelEnterDialog), context) as LevelEnterDialog;
+    public static LevelEnterDialog? Show(ShellApp app, LevelEnterDialogContext context) =>
+        DialogStack.Of(app).Show<LevelEnterDialog, LevelEnterDialogContext>(nameof(LevelEnterDialog), context);
 
     public override void Show(Action? onComplete, float delay)
     {
@@ -76,17 +76,17 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
     {
         var c = dialogContext;
         // Nothing is charged for a start the running scene change would refuse.
-        if (c == null || Core.Scenes.SceneNavigator.IsInTransition) return;
+        if (c == null || Core.Scenes.SceneNavigator.IsChanging(App)) return;
         if (!isContinue)
         {
             if (Services.Account.Coins < c.coins)
             {
-                DialogUtil.ShowDialog("ShopDialog");
+                ShopDialog.Show(App);
                 return;
             }
             Services.Account.ReduceCoins(c.coins, null);
         }
-        c.enterAction?.Invoke();
+        c.enterAction?.Invoke(App);
         Close();
     }
 

@@ -8,7 +8,7 @@ public class LevelEnterDialogContext : DialogContext
     public int level;
     public int finishLevel;
     public string? nextTitle;
-    public Action? enterAction;
+    public Action<Shell.ShellApp>? enterAction;
 
     /// <summary>
     /// The context for campaign level index <paramref name="level"/>: the campaign price, the title after
@@ -24,7 +24,7 @@ public class LevelEnterDialogContext : DialogContext
             level = level,
             nextTitle = next?.title,
             finishLevel = next == null ? 0 : (int)((next.brain - account.GetPlayerTitleBrain()) / AccountRecord.LevelBrains),
-            enterAction = () => HomePanelManager.StartCampaignLevel(level),
+            enterAction = app => HomePanelManager.StartCampaignLevel(app, level),
         };
     }
 }

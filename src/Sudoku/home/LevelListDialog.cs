@@ -18,7 +18,8 @@ public class LevelListDialog : Dialog
     public RecyclableListHandler<int>? listHandler;
     public List<int> levels = [];
 
-    public static LevelListDialog? ShowDialog() => DialogUtil.ShowDialog(nameof(LevelListDialog)) as LevelListDialog;
+    public static LevelListDialog? Show(ShellApp app) =>
+        DialogStack.Of(app).Show<LevelListDialog>(nameof(LevelListDialog));
 
     int Reached => Services.Account.GetLevelIdx(GameMode.Level);
 
@@ -64,7 +65,7 @@ public class LevelListDialog : Dialog
         var context = LevelEnterDialogContext.ForCampaign(Services.Account, level, maxLevel: level == Reached);
         // Closed first: closing a dialog also takes the ones above it off the stack.
         Close();
-        LevelEnterDialog.ShowDialog(context);
+        LevelEnterDialog.Show(App, context);
     }
 
     public override void Close(Action? onComplete)

@@ -55,22 +55,22 @@ public class ModeEnterItem : Component
     public void OnStartNewGameClick()
     {
         SoundHelper.ClickButton();
-        if (SceneNavigator.IsInTransition) return;
+        if (SceneNavigator.IsChanging(Node.App)) return;
         if (mode == GameMode.Nine)
         {
-            ChooseModeDialog.ShowDialog();
+            ChooseModeDialog.Show(Node.App!);
             return;
         }
         Services.Account.LevelFinish(mode, -1, true);
-        SceneNavigator.GoGame(mode);
+        Resolve<SceneNavigator>().GoGame(mode);
         Services.Platform.ReportRealTimeEvent("home", "mode", mode.ToString());
     }
 
     public void OnContinueGameClick()
     {
         SoundHelper.ClickButton();
-        if (SceneNavigator.IsInTransition) return;
-        SceneNavigator.GoGame(mode == GameMode.Nine ? trueMode : mode);
+        if (SceneNavigator.IsChanging(Node.App)) return;
+        Resolve<SceneNavigator>().GoGame(mode == GameMode.Nine ? trueMode : mode);
         Services.Platform.ReportRealTimeEvent("home", "mode", mode.ToString());
     }
 

@@ -10,10 +10,10 @@ public static class DebugCommands
     public const string AddBrain = "增加脑力";
     public const int BrainStep = 100;
 
-    public static void Register(GameServices services) => DC.AddCommands(
+    public static void Register(Shell.ShellApp app, GameServices services) => DC.AddCommands(
     [
-        new Command(LevelList, static () => LevelListDialog.ShowDialog(), closeWindow: true),
-        new Command(NewTitle, static () => NewPlayerTitleDialog.ShowDialog(), closeWindow: true),
+        new Command(LevelList, () => LevelListDialog.Show(app), closeWindow: true),
+        new Command(NewTitle, () => NewPlayerTitleDialog.Show(app), closeWindow: true),
         new Command(AddBrain, () => AddBrainPoints(services.Account)),
     ]);
 

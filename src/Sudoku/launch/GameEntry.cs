@@ -11,15 +11,14 @@ public static class GameEntry
     /// assets (the stores, the catalogue, the titles, the saved games, the opening level file), and returns
     /// at once. A later <see cref="Start"/> over the same folder takes it; without it, Start reads it all itself.
     /// </summary>
-    public static void Preload(string dataFolder) => StartLoad.Begin(dataFolder);
+    public static void Preload(string dataFolder, GameLog log, PlayerNotices notices) => StartLoad.Begin(dataFolder, log, notices);
 
     public static void Start(ShellApp app, LaunchOptions options)
     {
-        if (options.DataDir != null) DataFolder.Override = options.DataDir;
         // The title card already wears the desktop's light or dark; the stored choice follows once the store is open.
         var services = GameServices.Of(app);
         services.Settings.DesktopPrefersDark = options.DesktopPrefersDark?.Invoke() ?? false;
-        ThemeSwitch.Apply(app, services.Settings.DesktopPrefersDark ? Theme.Dark : Theme.Light);
+        ThemeService.Of(app).Use(DarkMode.ThemeFor(services.Settings.DesktopPrefersDark));
         app.Background = Palette.Background;
         // What an earlier start put up gives way, its pending start-up with it.
         app.Stage.Find(TitleCard.NodeName)?.Destroy();
@@ -28,6 +27,9 @@ public static class GameEntry
             GalleryScreen.Open(app.Stage, options.GalleryPage ?? 1);
             return;
         }
+        // The host's one navigator and dialog stack, kept when the game is started again on the same host.
+        if (app.Services.TryGet<Scenes.SceneNavigator>() == null) Scenes.SceneNavigator.Install(app);
+        Dialogs.DialogStack.Of(app);
         // How the host started is handed down with the rest: --debug keeps the ordinary log, and stands in
         // for a test device, so the console's open button shows.
         app.Services.Add(options);

@@ -18,7 +18,6 @@ public static class LaunchScene
         root.AddComponent(new Image { Color = Palette.Background, RaycastTarget = false });
         TitleCard.Build(root);
         var loader = new DontDestroyLoader();
-        loader.templates.Add(s => SceneNavigator.Create(s).Node);
         loader.templates.Add(s => AudioController.Create(s).Node);
         loader.templates.Add(CountDownTickerNode);
         loader.templates.Add(PlatformFeedbackNode);

@@ -26,7 +26,7 @@ public sealed class LauncherController : Component
         }
 
         // The master object has chosen whether this run keeps its ordinary log; the worker's lines follow that.
-        foreach (var line in ready?.HeldLog ?? []) GameLog.Info(line);
+        foreach (var line in ready?.HeldLog ?? []) KVStorage.Log.Info(line);
         if (ready?.Titles is { } titles) PlayerTitles.BindTable(titles);
         else PlayerTitles.BindTable();
         services.Platform.Initialize();
@@ -37,7 +37,7 @@ public sealed class LauncherController : Component
         // The coins earned while the game was closed are counted from the stored time at every start.
         if (ready?.OfflineSince is { } since) services.Offline.Adopt(since);
         services.Offline.GetCurrentIncome();
-        DebugCommands.Register(services);
+        DebugCommands.Register(Node.App!, services);
         if (ready == null) yield return NextFrame();
 
         // Every mode's saved time is read before the first menu opens.
@@ -51,8 +51,8 @@ public sealed class LauncherController : Component
         }
         for (var i = 0; i < catalogue.GetModeEnterInfoCount(); i++)
             if (catalogue.GetModeEnterInfo(i) is { } entry) modeTimes.GetModeTime(entry.Mode, read);
-        if (KVStorage.GetBool(GameController.FirstEnterKey, true)) SceneNavigator.GoGame(GameMode.Level, TransitionType.None);
-        else SceneNavigator.GoHome(true, TransitionType.None);
+        if (KVStorage.GetBool(GameController.FirstEnterKey, true)) Resolve<SceneNavigator>().GoGame(GameMode.Level, TransitionType.None);
+        else Resolve<SceneNavigator>().GoHome(true, TransitionType.None);
     }
 
     /// <summary>Resumes in the next frame's update, past this frame's drawing.</summary>

@@ -41,14 +41,14 @@ public sealed class StartLoad
     /// <summary>The saved games the first screen reads (file name to record; null for no file).</summary>
     public Dictionary<string, LevelRecodeData?> SavedGames { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>Starts reading <paramref name="dataFolder"/> on a worker and returns at once.</summary>
-    public static void Begin(string dataFolder)
+    /// <summary>Starts reading <paramref name="dataFolder"/> on a worker and returns at once; the stores it opens tell <paramref name="log"/> and <paramref name="notices"/>.</summary>
+    public static void Begin(string dataFolder, GameLog log, PlayerNotices notices)
     {
         var folder = Path.GetFullPath(dataFolder);
         // Resolved here so the worker never writes the shared asset root.
         _ = TextResources.Root;
         taken = null;
-        pending = Task.Run(() => Read(folder));
+        pending = Task.Run(() => Read(folder, log, notices));
     }
 
     /// <summary>
@@ -65,7 +65,7 @@ public sealed class StartLoad
         catch (Exception e)
         {
             // Whatever went wrong ahead goes the ordinary way now, with its ordinary messages.
-            GameLog.Info($"Reading the data folder ahead failed ({e.Message}); it is read now instead.");
+            KVStorage.Log.Info($"Reading the data folder ahead failed ({e.Message}); it is read now instead.");
             return null;
         }
         return string.Equals(read.Folder, Path.GetFullPath(dataFolder), StringComparison.Ordinal) ? read : null;
@@ -77,7 +77,7 @@ public sealed class StartLoad
     /// <summary>Puts the stores, the catalogue, the opening mode's levels and the saved games in place; the launcher takes the rest.</summary>
     public void HandOver(GameServices services)
     {
-        AppStorage.Adopt(Files, Preferences, PlainPreferences);
+        KVStorage.Use(new AppStorage(Files, Preferences, PlainPreferences));
         if (Catalogue != null) services.CatalogueLoader.Adopt(Catalogue);
         if (Opening is { } mode && OpeningLevels != null && !services.Levels.levelConfigDict.IsLoaded(mode))
             services.Levels.levelConfigDict.Set(mode, OpeningLevels);
@@ -102,21 +102,21 @@ public sealed class StartLoad
         taken = null;
     }
 
-    static StartLoad Read(string folder)
+    static StartLoad Read(string folder, GameLog log, PlayerNotices notices)
     {
-        var held = GameLog.HoldInfoOnThisThread();
+        var held = log.HoldInfoOnThisThread();
         try
         {
-            var read = ReadAll(folder);
+            var read = ReadAll(folder, log, notices);
             read.HeldLog = held;
             return read;
         }
-        finally { GameLog.StopHolding(); }
+        finally { log.StopHolding(); }
     }
 
-    static StartLoad ReadAll(string folder)
+    static StartLoad ReadAll(string folder, GameLog log, PlayerNotices notices)
     {
-        var files = new FileLayer(folder);
+        var files = new FileLayer(folder, log, notices);
         var read = new StartLoad
         {
             Folder = folder,

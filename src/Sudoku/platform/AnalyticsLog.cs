@@ -1,3 +1,4 @@
+using Utils;
 using System.Text.Json;
 using Shell;
 
@@ -41,8 +42,8 @@ public static class AnalyticsLog
     /// <summary>The player's wall-clock time with its offset, so a reader sees when it happened where they are.</summary>
     public static string LocalTime(DateTime utc)
     {
-        var zone = WallClock.LocalZone;
-        var local = new DateTimeOffset(DateTime.SpecifyKind(WallClock.ToLocal(utc), DateTimeKind.Unspecified), zone.GetUtcOffset(utc));
+        var zone = TimeUtil.Clock.LocalZone;
+        var local = new DateTimeOffset(DateTime.SpecifyKind(TimeUtil.Clock.ToLocal(utc), DateTimeKind.Unspecified), zone.GetUtcOffset(utc));
         return local.ToString("yyyy-MM-dd'T'HH:mm:sszzz", System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -88,12 +89,12 @@ public static class AnalyticsLog
         try
         {
             // The folder is the one in use now, even if the line is written after a change of folder.
-            path = PathIn(AppStorage.Folder);
+            path = PathIn(KVStorage.Storage.Folder);
             line = Line(fill);
         }
         catch (DataFolderUnavailableException e)
         {
-            GameLog.Info($"Analytics line dropped: {e.Message}");
+            KVStorage.Log.Info($"Analytics line dropped: {e.Message}");
             return;
         }
         lock (gate)
@@ -111,7 +112,7 @@ public static class AnalyticsLog
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
-            var utc = WallClock.UtcNow;
+            var utc = TimeUtil.Clock.UtcNow;
             json.WriteNumber("t", new DateTimeOffset(utc).ToUnixTimeSeconds());
             json.WriteString("local", LocalTime(utc));
             fill(json);
@@ -144,7 +145,7 @@ public static class AnalyticsLog
             catch (Exception e)
             {
                 // The worker must go on with the next line whatever this one met.
-                GameLog.Info($"Analytics line dropped: {e.Message}");
+                KVStorage.Log.Info($"Analytics line dropped: {e.Message}");
             }
         }
     }

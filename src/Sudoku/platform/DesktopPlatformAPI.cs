@@ -38,12 +38,12 @@ public sealed class DesktopPlatformAPI : IPlatformAPI
     // There are no handles to make; the desktop loop runs at Core.SetFps.TargetFrameRate.
     public void Initialize() { }
 
-    public void HidePlatformSplash() => GameLog.Info("Platform splash hidden.");
+    public void HidePlatformSplash() => KVStorage.Log.Info("Platform splash hidden.");
 
     public void ShowToast(string message)
     {
         if (ToastRequested is { } toast) toast(message);
-        else GameLog.Info($"Toast with no overlay to show it: {message}");
+        else KVStorage.Log.Info($"Toast with no overlay to show it: {message}");
     }
 
     public void PerformHapticFeedback() => HapticRequested?.Invoke();
@@ -87,7 +87,7 @@ public sealed class DesktopPlatformAPI : IPlatformAPI
         AnalyticsLog.AppendFirebase(eventName, paramsJson);
 
     public void RecordPurchaseSuccess(string valueToSumString) =>
-        GameLog.Info($"Purchase recorded: {valueToSumString}");
+        KVStorage.Log.Info($"Purchase recorded: {valueToSumString}");
 
     public bool IsNotificationOn() => PlainStorage.GetInt(NotificationKey, 1) != 0;
 
@@ -120,7 +120,7 @@ public sealed class DesktopPlatformAPI : IPlatformAPI
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            GameLog.Info($"Could not start {start.FileName}: {e.Message}");
+            KVStorage.Log.Info($"Could not start {start.FileName}: {e.Message}");
             return false;
         }
     }

@@ -64,7 +64,7 @@ public sealed class PlatformFeedback : Component
     // A toast asked for this frame has not faded in yet, so the pill counts as taken while its fade runs.
     protected override void Update()
     {
-        if (showing is not { IsPlaying: true } && CurrentToast == null && PlayerNotices.TryTake(out var notice)) ShowNotice(notice);
+        if (showing is not { IsPlaying: true } && CurrentToast == null && Node.App?.Notices.TryTake(out var notice) == true) ShowNotice(notice);
     }
 
     /// <summary>A brief shake of everything on the stage.</summary>

@@ -7,10 +7,27 @@ using Shell;
 /// </summary>
 public static class KVStorage
 {
-    static EncryptedPreferences Store => AppStorage.Preferences;
+    // The open stores, for the game's static code until it is handed them; the host opens them.
+    static AppStorage? storage;
 
-    /// <summary>Points both preference stores at <paramref name="folder"/>; unflushed values are dropped, as at a restart.</summary>
-    public static void Open(string folder) => AppStorage.Open(folder);
+    static EncryptedPreferences Store => Storage.Preferences;
+
+    /// <summary>The open stores; opened at the environment's data folder on first use, as a start without --data-dir would.</summary>
+    public static AppStorage Storage => storage ??= AppStorage.Open(DataFolder.Open(null), Log, new PlayerNotices());
+
+    public static bool IsOpen => storage != null;
+
+    /// <summary>The run's log: the open stores', else the running host's.</summary>
+    public static GameLog Log => storage?.Log ?? ShellApp.CurrentOrNull?.Log ?? new GameLog(new SystemClock());
+
+    /// <summary>Notices for the player from the open stores; none before they open.</summary>
+    public static PlayerNotices? Notices => storage?.Notices;
+
+    /// <summary>Uses stores the host (or a test) opened.</summary>
+    public static void Use(AppStorage opened) => storage = opened;
+
+    /// <summary>Points both preference stores at <paramref name="folder"/>, keeping the run's log and notices; unflushed values are dropped, as at a restart.</summary>
+    public static void Open(string folder) => Use(AppStorage.Open(folder, Log, storage?.Notices ?? new PlayerNotices()));
 
     public static bool HasKey(string key) => Store.HasKey(key);
 

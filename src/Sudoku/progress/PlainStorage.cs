@@ -15,7 +15,7 @@ public static class PlainStorage
     /// <summary>Number of campaign clears reported to analytics; default 0.</summary>
     public const string LVL_CLEAR_COUNT = "lvl_clear_count";
 
-    static PlainPreferences Store => AppStorage.PlainPreferences;
+    static PlainPreferences Store => KVStorage.Storage.PlainPreferences;
 
     public static bool HasKey(string key) => Store.HasKey(key);
 

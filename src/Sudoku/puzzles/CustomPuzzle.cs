@@ -19,7 +19,7 @@ public static class CustomPuzzle
 {
     public const string FileName = "custom_puzzle";
 
-    static string FilePath => AppStorage.Folder + "/" + FileName;
+    static string FilePath => KVStorage.Storage.Folder + "/" + FileName;
 
     /// <summary>The level of the current custom puzzle, read from its file on first use; null when there is none.</summary>
     public static LevelInfo? Current(LevelManager levels) => levels.levelConfigDict.GetValueOrDefault(GameMode.Custom) is [var level] ? level : null;

@@ -37,8 +37,8 @@ public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
     public IReadOnlyList<int> Givens => givens;
     public string Message => message.Text;
 
-    public static PuzzleEntryDialog? ShowDialog() =>
-        DialogUtil.ShowDialogWithContext(nameof(PuzzleEntryDialog), new PuzzleEntryContext()) as PuzzleEntryDialog;
+    public static PuzzleEntryDialog? Show(ShellApp app) =>
+        DialogStack.Of(app).Show<PuzzleEntryDialog, PuzzleEntryContext>(nameof(PuzzleEntryDialog), new PuzzleEntryContext());
 
     public override void Show(Action? onComplete, float delay)
     {
@@ -95,13 +95,13 @@ public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
             return;
         }
         Close();
-        Services.Import.Play(check);
+        Services.Import.Play(App, check);
     }
 
     public void OnPasteClick()
     {
         SoundHelper.ClickButton();
-        Services.Import.Paste();
+        Services.Import.Paste(App);
         if (Services.Import.LastRefusal is { } why) message.Text = why;
         else Close();
     }

@@ -1,5 +1,6 @@
 using Core;
 using Core.Scenes;
+using Shell;
 using Puzzles.Text;
 
 /// <summary>
@@ -24,7 +25,7 @@ public sealed class PuzzleImport(GameServices services)
     public string? LastRefusal { get; private set; }
 
     /// <summary>Checks the text and plays it, or shows why not; the check is returned either way.</summary>
-    public PuzzleCheck Open(string text)
+    public PuzzleCheck Open(ShellApp app, string text)
     {
         var check = PuzzleText.Parse(text);
         if (!check.Accepted)
@@ -32,24 +33,24 @@ public sealed class PuzzleImport(GameServices services)
             Refuse(check.Refusal!);
             return check;
         }
-        Play(check);
+        Play(app, check);
         return check;
     }
 
     /// <summary>Starts an accepted puzzle as the custom game.</summary>
-    public void Play(PuzzleCheck check)
+    public void Play(ShellApp app, PuzzleCheck check)
     {
         LastRefusal = null;
         CustomPuzzle.Adopt(check, services.Levels, services.ModeTimes);
         services.Platform.ReportRealTimeEvent("custom", "open", CustomPuzzle.GradeText(check));
-        SceneNavigator.GoGame(GameMode.Custom, 0);
+        app.Services.Get<SceneNavigator>().GoGame(GameMode.Custom, 0);
     }
 
-    public void Paste()
+    public void Paste(ShellApp app)
     {
         var text = services.Clipboard.GetText();
         if (string.IsNullOrWhiteSpace(text)) Refuse(EmptyClipboardText);
-        else Open(text);
+        else Open(app, text);
     }
 
     /// <summary>Reads a small text file; one that cannot be read is refused with the reason.</summary>
@@ -86,17 +87,19 @@ public sealed class PuzzleImport(GameServices services)
     }
 
     /// <summary>Called by the home and game screens each frame: opens what is waiting, once no screen change runs.</summary>
-    public void TakePending()
+    public void TakePending(ShellApp app)
     {
-        if (OfferEntry && !SceneNavigator.IsInTransition && SceneNavigator.currentScene is HomeController)
+        var navigator = app.Services.TryGet<SceneNavigator>();
+        var changing = navigator?.IsInTransition ?? false;
+        if (OfferEntry && !changing && navigator?.CurrentScene is HomeController)
         {
             OfferEntry = false;
-            PuzzleEntryDialog.ShowDialog();
+            PuzzleEntryDialog.Show(app);
         }
-        if (Pending is not { } text || SceneNavigator.IsInTransition) return;
+        if (Pending is not { } text || changing) return;
         Pending = null;
         if (text.StartsWith('\u0000')) Refuse(text[1..]);
-        else Open(text);
+        else Open(app, text);
     }
 
     void Refuse(string message)

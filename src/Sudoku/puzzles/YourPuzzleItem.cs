@@ -27,15 +27,15 @@ public sealed class YourPuzzleItem : Component
     public void OnYourPuzzleClick()
     {
         SoundHelper.ClickButton();
-        if (SceneNavigator.IsInTransition) return;
-        PuzzleEntryDialog.ShowDialog();
+        if (SceneNavigator.IsChanging(Node.App)) return;
+        PuzzleEntryDialog.Show(Node.App!);
     }
 
     public void OnContinueClick()
     {
         SoundHelper.ClickButton();
-        if (SceneNavigator.IsInTransition || CustomPuzzle.Current(Services.Levels) == null) return;
-        SceneNavigator.GoGame(GameMode.Custom, 0);
+        if (SceneNavigator.IsChanging(Node.App) || CustomPuzzle.Current(Services.Levels) == null) return;
+        Resolve<SceneNavigator>().GoGame(GameMode.Custom, 0);
         Services.Platform.ReportRealTimeEvent("home", "mode", GameMode.Custom.ToString());
     }
 

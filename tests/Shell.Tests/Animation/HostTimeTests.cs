@@ -10,8 +10,8 @@ public class HostTimeTests
     {
         using var host = new HeadlessHost();
         float scaled = 0, unscaled = 0;
-        Tweens.To(() => scaled, v => scaled = v, 1f, 1f).SetEase(Ease.Linear);
-        Tweens.To(() => unscaled, v => unscaled = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(true);
+        host.App.Tweens.To(() => scaled, v => scaled = v, 1f, 1f).SetEase(Ease.Linear);
+        host.App.Tweens.To(() => unscaled, v => unscaled = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(true);
         host.App.Time.TimeScale = 0;
 
         host.Step(30);
@@ -30,7 +30,7 @@ public class HostTimeTests
     {
         using var host = new HeadlessHost();
         float x = 0;
-        Tweens.To(() => x, v => x = v, 1f, 0.5f).SetEase(Ease.Linear).SetDelay(0.25f);
+        host.App.Tweens.To(() => x, v => x = v, 1f, 0.5f).SetEase(Ease.Linear).SetDelay(0.25f);
         host.App.Time.TimeScale = 0.5f;
 
         host.StepSeconds(0.4f); // 0.2 s of game time: still in the delay
@@ -49,7 +49,7 @@ public class HostTimeTests
         var group = frame.AddComponent(new FadeGroup { Alpha = 0 });
         frame.Scale = Vector2.Zero;
         var done = false;
-        Tweens.Sequence()
+        host.App.Tweens.Sequence()
             .AppendInterval(0.3f)
             .Append(frame.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack))
             .Join(group.FadeTo(1f, 0.15f))
@@ -82,8 +82,8 @@ public class HostTimeTests
         using var host = new HeadlessHost();
         var scaledCalls = 0;
         var realCalls = 0;
-        Tweens.Delay(0.2f, () => scaledCalls++);
-        Tweens.Delay(0.2f, () => realCalls++, unscaled: true);
+        host.App.Tweens.Delay(0.2f, () => scaledCalls++);
+        host.App.Tweens.Delay(0.2f, () => realCalls++, unscaled: true);
         host.App.Time.TimeScale = 0;
 
         host.StepSeconds(0.25f);

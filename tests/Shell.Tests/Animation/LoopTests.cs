@@ -38,7 +38,7 @@ public class LoopTests
         Linear(10f, 0.5f).SetLoops(loops, LoopType.Yoyo)
             .OnStepComplete(() => steps++).OnComplete(() => completes++);
 
-        DefaultEngineScope.Run(engine, 0.5f * loops + 0.1f);
+        TweenScope.Run(engine, 0.5f * loops + 0.1f);
 
         Assert.Equal(expectedEnd, value);
         Assert.Equal(loops, steps);
@@ -93,7 +93,7 @@ public class LoopTests
         var completes = 0;
         var t = Linear(10f, 0.5f).SetLoops(-1, LoopType.Yoyo).OnComplete(() => completes++);
 
-        DefaultEngineScope.Run(engine, 100.25f);
+        TweenScope.Run(engine, 100.25f);
 
         Assert.True(t.IsPlaying);
         Assert.Equal(0, completes);

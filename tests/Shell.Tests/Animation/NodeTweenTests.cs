@@ -4,8 +4,10 @@ namespace Shell.Tests.Animation;
 
 public class NodeTweenTests : IDisposable
 {
-    readonly DefaultEngineScope scope = new();
-    readonly Node node = new("Cell");
+    readonly TweenScope scope = new();
+    readonly Node node;
+
+    public NodeTweenTests() => node = scope.Hang(new Node("Cell"));
 
     public void Dispose() => scope.Dispose();
 
@@ -14,7 +16,7 @@ public class NodeTweenTests : IDisposable
     {
         var image = node.AddComponent(new Image { Color = Color.White, FillAmount = 0f });
         var group = node.AddComponent(new FadeGroup { Alpha = 0f });
-        var label = new Node("Label");
+        var label = scope.Hang(new Node("Label"));
         var text = label.AddComponent(new Image());
         node.Position = new Vector2(1, 2);
 
@@ -68,9 +70,9 @@ public class NodeTweenTests : IDisposable
     {
         float other = 0;
         var done = false;
-        Tweens.Sequence()
+        scope.Engine.Sequence()
             .Append(node.MoveTo(new Vector2(100, 0), 1f))
-            .Join(Tweens.To(() => other, v => other = v, 1f, 1f))
+            .Join(scope.Engine.To(() => other, v => other = v, 1f, 1f))
             .OnComplete(() => done = true);
         scope.Run(0.25f);
 
@@ -194,8 +196,8 @@ public class NodeTweenTests : IDisposable
 
         node.Position = new Vector2(5, 5);
         var first = Shake(node, 7);
-        var again = Shake(new Node { Position = new Vector2(5, 5) }, 7);
-        var other = Shake(new Node { Position = new Vector2(5, 5) }, 8);
+        var again = Shake(scope.Hang(new Node { Position = new Vector2(5, 5) }), 7);
+        var other = Shake(scope.Hang(new Node { Position = new Vector2(5, 5) }), 8);
 
         Assert.Equal(first, again);
         Assert.NotEqual(first, other);

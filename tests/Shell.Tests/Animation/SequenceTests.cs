@@ -240,9 +240,9 @@ public class SequenceTests
     [Fact]
     public void Delay_calls_back_once_after_the_time()
     {
-        using var scope = new DefaultEngineScope();
+        using var scope = new TweenScope();
         var calls = 0;
-        Tweens.Delay(0.5f, () => calls++);
+        scope.Engine.Delay(0.5f, () => calls++);
 
         scope.Run(0.45f);
         Assert.Equal(0, calls);

@@ -1,13 +1,18 @@
 namespace Shell.Tests.Animation;
 
-/// <summary>Makes a fresh engine the default for one test and puts the old one back.</summary>
-public sealed class DefaultEngineScope : IDisposable
+/// <summary>A host of its own for one test, whose stage the test's nodes hang on, so their tweens run on its engine alone.</summary>
+public sealed class TweenScope : IDisposable
 {
-    readonly TweenEngine previous = TweenEngine.Default;
+    readonly ShellApp app = new();
 
-    public DefaultEngineScope() => TweenEngine.Default = Engine;
+    public TweenEngine Engine => app.Tweens;
 
-    public TweenEngine Engine { get; } = new();
+    /// <summary>Hangs <paramref name="node"/> on this scope's stage.</summary>
+    public Node Hang(Node node)
+    {
+        node.SetParent(app.Stage);
+        return node;
+    }
 
     /// <summary>Advances by whole frames of <paramref name="step"/> seconds (scaled and unscaled alike).</summary>
     public void Run(float seconds, float step = 1f / 60f) => Run(Engine, seconds, step);
@@ -18,5 +23,5 @@ public sealed class DefaultEngineScope : IDisposable
         for (var i = 0; i < frames; i++) engine.Update(step, step);
     }
 
-    public void Dispose() => TweenEngine.Default = previous;
+    public void Dispose() => app.Dispose();
 }

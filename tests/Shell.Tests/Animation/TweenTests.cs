@@ -7,8 +7,6 @@ public class TweenTests
 {
     readonly TweenEngine engine = new();
 
-    public TweenTests() => TweenEngine.Default = engine;
-
     void Run(float seconds, float step = 0.01f, bool unscaledOnly = false)
     {
         for (var t = 0f; t < seconds - 1e-5f; t += step) engine.Update(unscaledOnly ? 0 : step, step);
@@ -46,7 +44,7 @@ public class TweenTests
     {
         var v = 0f;
         var legs = 0;
-        var tween = Tweens.To(() => v, x => v = x, 10f, 1f).SetEase(Ease.Linear).SetLoops(loops, LoopType.Yoyo).OnStepComplete(() => legs++);
+        var tween = engine.To(() => v, x => v = x, 10f, 1f).SetEase(Ease.Linear).SetLoops(loops, LoopType.Yoyo).OnStepComplete(() => legs++);
         Run(0.5f);
         Assert.Equal(5, v, 3);
         if (loops >= 2)
@@ -66,7 +64,7 @@ public class TweenTests
         var v = 0f;
         var changes = 0;
         var last = 0f;
-        var tween = Tweens.To(() => v, x => v = x, 10f, 1f).SetEase(Ease.Linear).SetMaxRate(30);
+        var tween = engine.To(() => v, x => v = x, 10f, 1f).SetEase(Ease.Linear).SetMaxRate(30);
         for (var frame = 0; frame < 60; frame++)
         {
             engine.Update(1f / 60, 1f / 60);
@@ -82,7 +80,7 @@ public class TweenTests
     public void Restart_loops_jump_back_to_the_start_each_leg()
     {
         var v = 0f;
-        Tweens.To(() => v, x => v = x, 10f, 1f).SetEase(Ease.Linear).SetLoops(3);
+        engine.To(() => v, x => v = x, 10f, 1f).SetEase(Ease.Linear).SetLoops(3);
         Run(1.25f);
         Assert.Equal(2.5f, v, 3);
         Run(2f);
@@ -94,11 +92,11 @@ public class TweenTests
     {
         float a = 0, b = 0, c = 0;
         var log = new List<string>();
-        var seq = Tweens.Sequence()
+        var seq = engine.Sequence()
             .AppendInterval(0.5f)
-            .Append(Tweens.To(() => a, x => a = x, 1f, 1f).SetEase(Ease.Linear))
-            .Join(Tweens.To(() => b, x => b = x, 1f, 0.5f).SetEase(Ease.Linear))
-            .Insert(0.25f, Tweens.To(() => c, x => c = x, 1f, 0.5f).SetEase(Ease.Linear))
+            .Append(engine.To(() => a, x => a = x, 1f, 1f).SetEase(Ease.Linear))
+            .Join(engine.To(() => b, x => b = x, 1f, 0.5f).SetEase(Ease.Linear))
+            .Insert(0.25f, engine.To(() => c, x => c = x, 1f, 0.5f).SetEase(Ease.Linear))
             .AppendCallback(() => log.Add("end"))
             .InsertCallback(1f, () => log.Add("at1"));
         Assert.Equal(1.5f, seq.Duration, 4);
@@ -125,7 +123,7 @@ public class TweenTests
     public void A_nested_delay_shifts_the_tween_inside_its_sequence_and_start_values_are_read_late()
     {
         var v = 0f;
-        var seq = Tweens.Sequence().Append(Tweens.To(() => v, x => v = x, 10f, 1f).SetEase(Ease.Linear).SetDelay(1f));
+        var seq = engine.Sequence().Append(engine.To(() => v, x => v = x, 10f, 1f).SetEase(Ease.Linear).SetDelay(1f));
         Assert.Equal(2f, seq.Duration, 4);
         Run(0.9f);
         v = 4;
@@ -158,8 +156,8 @@ public class TweenTests
     {
         float a = 0, b = 0;
         int doneA = 0, doneB = 0;
-        var ta = Tweens.To(() => a, x => a = x, 10f, 1f).OnComplete(() => doneA++);
-        var tb = Tweens.To(() => b, x => b = x, 10f, 1f).OnComplete(() => doneB++);
+        var ta = engine.To(() => a, x => a = x, 10f, 1f).OnComplete(() => doneA++);
+        var tb = engine.To(() => b, x => b = x, 10f, 1f).OnComplete(() => doneB++);
         Run(0.3f);
         var midB = b;
         ta.Kill(true);
@@ -220,9 +218,9 @@ public class TweenTests
     public void A_delayed_callback_and_a_paused_tween_wait()
     {
         var called = 0;
-        Tweens.Delay(0.5f, () => called++);
+        engine.Delay(0.5f, () => called++);
         var v = 0f;
-        var t = Tweens.To(() => v, x => v = x, 1f, 0.2f);
+        var t = engine.To(() => v, x => v = x, 1f, 0.2f);
         t.Pause();
         Run(0.4f);
         Assert.Equal(0, called);
@@ -238,7 +236,7 @@ public class TweenTests
     public void A_yoyo_sequence_plays_its_children_backwards_on_the_second_leg()
     {
         var v = 0f;
-        Tweens.Sequence().Append(Tweens.To(() => v, x => v = x, 1f, 1f).SetEase(Ease.Linear)).SetLoops(2, LoopType.Yoyo);
+        engine.Sequence().Append(engine.To(() => v, x => v = x, 1f, 1f).SetEase(Ease.Linear)).SetLoops(2, LoopType.Yoyo);
         Run(1.5f);
         Assert.Equal(0.5f, v, 2);
         Run(0.6f);

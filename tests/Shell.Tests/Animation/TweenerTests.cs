@@ -81,7 +81,7 @@ public class TweenerTests
         value = 0.3f;
         var t = Linear(0.7f, 0.5f).OnComplete(() => done++);
 
-        DefaultEngineScope.Run(engine, 0.5f); // 30 frames of 1/60 s
+        TweenScope.Run(engine, 0.5f); // 30 frames of 1/60 s
 
         Assert.Equal(0.7f, value);
         Assert.Equal(1, done);

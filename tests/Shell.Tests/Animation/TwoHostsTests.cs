@@ -71,18 +71,30 @@ public class TwoHostsTests
     }
 
     [Fact]
-    public void A_free_sequence_belongs_to_the_host_whose_frame_made_it()
+    public async Task Two_hosts_on_two_threads_lay_out_their_own_text_at_the_same_time()
     {
-        using var first = new HeadlessHost();
-        using var second = new HeadlessHost();
-        var fired = new List<string>();
-        first.Step();
-        Tweens.Delay(0.1f, () => fired.Add("first"));
-        second.Step();
-        Tweens.Delay(0.1f, () => fired.Add("second"));
-        second.StepSeconds(0.5f);
-        Assert.Equal(["second"], fired);
-        first.StepSeconds(0.5f);
-        Assert.Equal(["second", "first"], fired);
+        // Each host's labels share that host's working lists only, so text laid out on one thread never
+        // shows up in the other's.
+        string Run(string text)
+        {
+            using var host = new HeadlessHost();
+            var node = On(host, "text");
+            node.SizeDelta = new Vector2(2000, 200);
+            var label = node.AddComponent(new Label { FontSize = 40 });
+            var seen = "";
+            for (var i = 0; i < 300; i++)
+            {
+                label.Text = i % 2 == 0 ? text : text + "!";
+                host.Step();
+                seen = string.Concat(label.Glyphs.ToArray().Select(g => (char)g.Codepoint));
+                if (seen != label.Text) return seen;
+            }
+            return seen;
+        }
+
+        var left = Task.Run(() => Run("abcdefghijklmnopqrstuvwxyz"));
+        var right = Task.Run(() => Run("0123456789"));
+        Assert.Equal("abcdefghijklmnopqrstuvwxyz!", await left);
+        Assert.Equal("0123456789!", await right);
     }
 }

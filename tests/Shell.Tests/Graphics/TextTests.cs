@@ -43,7 +43,7 @@ public class TextTests
         var g = label.Glyphs.ToArray();
         var lines = g.GroupBy(x => x.Line).ToList();
         Assert.True(lines.Count >= 3);
-        var metrics = ShellApp.Fonts;
+        var metrics = FixedFontMetrics.Shared;
         foreach (var line in lines)
         {
             var visible = line.Where(x => x.Codepoint != ' ').ToList();
@@ -59,7 +59,7 @@ public class TextTests
     {
         var label = MakeLabel("ab", new(400, 200), align: TextAlign.Center);
         var g = label.Glyphs.ToArray();
-        var metrics = ShellApp.Fonts;
+        var metrics = FixedFontMetrics.Shared;
         var width = metrics.Advance('a', 40, false) + metrics.Advance('b', 40, false);
         Assert.Equal((400 - width) / 2, g[0].X, 3);
         Assert.Equal((200 - metrics.LineHeight(40)) / 2, g[0].Y, 3);

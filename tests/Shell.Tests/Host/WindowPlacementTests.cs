@@ -37,12 +37,12 @@ public class WindowPlacementTests
         var folder = Directory.CreateTempSubdirectory("placement-").FullName;
         try
         {
-            var prefs = new PlainPreferences(new FileLayer(folder));
+            var prefs = new PlainPreferences(new FileLayer(folder, new GameLog(new SystemClock(), TextWriter.Null)));
             Assert.Null(Remembered(prefs));
             Remember(prefs, new Placement(30, 40, 500, 880, false));
             Remember(prefs, new Placement(0, 0, 1920, 1080, true));
 
-            var reopened = new PlainPreferences(new FileLayer(folder));
+            var reopened = new PlainPreferences(new FileLayer(folder, new GameLog(new SystemClock(), TextWriter.Null)));
             Assert.Equal(new Placement(30, 40, 500, 880, true), Remembered(reopened));
         }
         finally

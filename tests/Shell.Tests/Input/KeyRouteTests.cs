@@ -9,8 +9,8 @@ public class KeyRouteTests
     {
         public KeyLayer Layer { get; init; } = KeyLayer.Screen;
 
-        protected override void OnEnable() => ShellApp.Current.Keys.Add(this, Layer);
-        protected override void OnDisable() => ShellApp.CurrentOrNull?.Keys.Remove(this);
+        protected override void OnEnable() => Node.App!.Keys.Add(this, Layer);
+        protected override void OnDisable() => Node.App?.Keys.Remove(this);
 
         public bool OnKey(KeyPress press)
         {

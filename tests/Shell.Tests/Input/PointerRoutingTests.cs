@@ -161,8 +161,8 @@ public class PointerRoutingTests
     {
         float downAt;
         public float Held { get; private set; }
-        public bool OnPointerDown(PointerEventData e) { downAt = Time.TimeSinceStart; log.Add("down"); return true; }
-        public bool OnPointerUp(PointerEventData e) { Held = Time.TimeSinceStart - downAt; log.Add("up"); return true; }
+        public bool OnPointerDown(PointerEventData e) { downAt = Node.App!.Time.TimeSinceStart; log.Add("down"); return true; }
+        public bool OnPointerUp(PointerEventData e) { Held = Node.App!.Time.TimeSinceStart - downAt; log.Add("up"); return true; }
         public bool OnPointerClick(PointerEventData e) { log.Add("click"); return true; }
     }
 
@@ -184,7 +184,7 @@ public class PointerRoutingTests
     {
         protected override void Update()
         {
-            if (ShellApp.Current.Input.GetKeyDown(Key.Escape)) seen.Add(Time.FrameCount);
+            if (Node.App!.Input.GetKeyDown(Key.Escape)) seen.Add(Node.App.Time.FrameCount);
         }
     }
 

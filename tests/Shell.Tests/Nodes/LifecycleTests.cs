@@ -145,6 +145,35 @@ public class LifecycleTests
         Assert.Equal("B", scenes.ActiveScene);
     }
 
+    sealed class Marker : Component;
+
+    [Fact]
+    public void A_finished_load_holds_the_nodes_its_scene_built_and_finds_a_component_below_them()
+    {
+        using var host = new HeadlessHost();
+        var scenes = host.App.Scenes;
+        var keeper = new Node("keeper") { Persistent = true };
+        keeper.AddComponent<Marker>();
+        keeper.SetParent(host.Stage);
+        scenes.Register("A", stage =>
+        {
+            new Node("a-root").SetParent(stage);
+            var second = new Node("a-second");
+            second.SetParent(stage);
+            var deep = new Node("a-deep");
+            deep.SetParent(second);
+            deep.AddComponent<Marker>();
+            // What a scene makes to outlive it is not the scene's.
+            new Node("a-kept") { Persistent = true }.SetParent(stage);
+        });
+        var load = scenes.LoadSceneAsync("A");
+        Assert.Empty(load.Nodes);
+        Assert.Null(load.Find<Marker>());
+        host.Step();
+        Assert.Equal(["a-root", "a-second"], load.Nodes.Select(n => n.Name));
+        Assert.Same(host.Find("a-deep"), load.Find<Marker>()!.Node);
+    }
+
     [Fact]
     public void Templates_build_fresh_trees_and_a_missing_one_gives_null()
     {

@@ -27,7 +27,7 @@ public sealed class CrashDuringSaveTests : StorageFixture
             var lastPrinted = RunAndKill(waitForFirstSave: round % 4 != 0, delayMs: random.Next(0, 80));
             kills++;
 
-            var layer = new FileLayer(Folder);
+            var layer = NewLayer();
             var prefs = new EncryptedPreferences(layer);
             var plain = new PlainPreferences(layer);
             var counter = prefs.GetInt("counter", 0);

@@ -34,8 +34,7 @@ public sealed class DataFolderTests : StorageFixture
     public void The_folder_is_created_owner_only_on_first_use()
     {
         var target = Path.Combine(Folder, "fresh", "data");
-        DataFolder.Override = target;
-        Assert.Equal(target, DataFolder.Path);
+        Assert.Equal(target, DataFolder.Open(target));
         Assert.Equal(OwnerOnly.FolderMode, ModeOf(target));
     }
 }

@@ -174,7 +174,7 @@ public sealed class EncryptedPreferencesTests : StorageFixture
             case "garbled": File.WriteAllBytes(path, RandomNumberGenerator.GetBytes(37)); break;
             case "foreign":
                 var other = Path.Combine(Folder, "other");
-                var otherPrefs = new EncryptedPreferences(new FileLayer(other));
+                var otherPrefs = new EncryptedPreferences(LayerAt(other));
                 otherPrefs.SetInt("coins", 1);
                 otherPrefs.Flush();
                 File.Copy(Path.Combine(other, KeyFile), path, overwrite: true);

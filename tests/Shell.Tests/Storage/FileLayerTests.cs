@@ -86,7 +86,7 @@ public sealed class FileLayerTests : StorageFixture
     public void Files_and_new_folders_are_owner_only()
     {
         var nested = Path.Combine(Folder, "deeper");
-        var layer = new FileLayer(nested);
+        var layer = LayerAt(nested);
         layer.Write("save", Bytes("good"));
         layer.Write("save", Bytes("good again"));
 

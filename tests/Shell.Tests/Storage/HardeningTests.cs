@@ -5,8 +5,6 @@ namespace Shell.Tests.Storage;
 /// <summary>The file layer around the edges: links, folders in a file's place, leftovers, a full disk, writes off the frame.</summary>
 public sealed class HardeningTests : StorageFixture
 {
-    public HardeningTests() => PlayerNotices.Reset();
-
     [Fact]
     public void The_log_never_appends_through_a_planted_link()
     {
@@ -14,7 +12,7 @@ public sealed class HardeningTests : StorageFixture
         File.WriteAllText(target, "untouched");
         File.CreateSymbolicLink(LogPath, target);
 
-        GameLog.Safety("a line that must not reach the link's target");
+        Log.Safety("a line that must not reach the link's target");
         Assert.Equal("untouched", File.ReadAllText(target));
         Assert.Contains("symbolic link", Stderr);
     }
@@ -54,9 +52,9 @@ public sealed class HardeningTests : StorageFixture
         Assert.False(layer.Write("game.json", "2"u8));
         Assert.False(layer.Write("game.json", "3"u8));
         Assert.Equal("1", File.ReadAllText(PathOf("game.json")));
-        Assert.True(PlayerNotices.TryTake(out var notice));
+        Assert.True(Notices.TryTake(out var notice));
         Assert.Contains("disk is full", notice);
-        Assert.False(PlayerNotices.TryTake(out _));
+        Assert.False(Notices.TryTake(out _));
 
         Primitives.Heal();
         Assert.True(layer.Write("game.json", "4"u8));

@@ -2,28 +2,24 @@ using System.Text;
 
 namespace Shell.Tests.Storage;
 
-/// <summary>A fresh data folder per test, with the safety log pointed at it and stderr captured.</summary>
+/// <summary>A fresh data folder per test, with its own log pointed at it, stderr captured, a fake clock and its own player notices.</summary>
 public abstract class StorageFixture : IDisposable
 {
-    readonly TextWriter previousError = GameLog.ErrorOutput;
-    readonly IClock previousClock = WallClock.Current;
     readonly StringWriter stderr = new();
 
     protected StorageFixture()
     {
         Folder = Path.Combine(Path.GetTempPath(), "sudoku-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        DataFolder.Override = Folder;
-        GameLog.Folder = Folder;
-        GameLog.ErrorOutput = stderr;
-        GameLog.Enabled = true;
         Clock = new FakeClock(new DateTime(2024, 3, 1, 10, 15, 0, DateTimeKind.Utc));
-        WallClock.Current = Clock;
+        Log = new GameLog(Clock, stderr, Folder);
         Primitives = new RecordingPrimitives();
     }
 
     protected string Folder { get; }
     protected FakeClock Clock { get; }
+    protected GameLog Log { get; }
+    protected PlayerNotices Notices { get; } = new();
     protected RecordingPrimitives Primitives { get; }
 
     protected string Stderr => stderr.ToString();
@@ -36,7 +32,10 @@ public abstract class StorageFixture : IDisposable
 
     protected string PathOf(string name) => Path.Combine(Folder, name);
 
-    protected FileLayer NewLayer() => new(Folder, Primitives);
+    protected FileLayer NewLayer() => new(Folder, Log, Notices, Primitives);
+
+    /// <summary>A layer over another folder that reports to this test's log and notices.</summary>
+    protected FileLayer LayerAt(string folder) => new(folder, Log, Notices);
 
     protected string[] FilesNamed(string pattern) =>
         Directory.GetFiles(Folder, pattern).Select(Path.GetFileName).Order().ToArray()!;
@@ -53,10 +52,6 @@ public abstract class StorageFixture : IDisposable
 
     public void Dispose()
     {
-        GameLog.ErrorOutput = previousError;
-        GameLog.Folder = null;
-        DataFolder.Override = null;
-        WallClock.Current = previousClock;
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
         GC.SuppressFinalize(this);

@@ -5,43 +5,32 @@ using Shell;
 namespace Sudoku.Tests.TestSupport;
 
 /// <summary>
-/// A fresh data folder per test with both stores opened on it, a fixed clock, and the game's services
-/// made afresh over a fresh desktop platform bridge, as a start of the game makes them. Notices for the
-/// player start empty, and saves still being written when the test ends finish before its folder goes,
-/// so neither a leftover notice nor a late failed write reaches the next test.
+/// A fresh data folder per test with both stores opened on it, a fixed clock, its own log (stderr
+/// captured) and player notices, and the game's services made afresh over a fresh desktop platform
+/// bridge, as a start of the game makes them. Saves still being written when the test ends finish
+/// before its folder goes, so a late failed write never reaches the next test.
 /// </summary>
 public abstract class GameStorageFixture : IDisposable
 {
-    readonly IClock previousClock = WallClock.Current;
-    readonly TextWriter previousError = GameLog.ErrorOutput;
-    readonly bool previousLogEnabled = GameLog.Enabled;
     readonly List<(AppEventType, EventListener)> listeners = [];
 
     protected GameStorageFixture()
     {
-        PlayerNotices.Reset();
         Folder = Path.Combine(Path.GetTempPath(), "sudoku-tests", Guid.NewGuid().ToString("N"));
-        DataFolder.Override = Folder;
-        GameLog.ErrorOutput = new StringWriter();
         Clock = new FakeClock(new DateTime(2024, 3, 1, 10, 15, 0, DateTimeKind.Utc));
-        WallClock.Current = Clock;
+        Log = new GameLog(Clock, new StringWriter());
         Restart();
     }
 
     protected string Folder { get; }
     protected FakeClock Clock { get; }
+    /// <summary>The run's log; its stderr lines are kept in <see cref="GameLog.ErrorOutput"/>.</summary>
+    protected GameLog Log { get; }
+    protected PlayerNotices Notices { get; } = new();
     protected DesktopPlatformAPI Platform { get; private set; } = null!;
 
     /// <summary>The game's services of this run; a host the test starts is handed the same ones.</summary>
     protected GameServices Services { get; private set; } = null!;
-
-    /// <summary>No scene, dialog, countdown or persistent object left from an earlier host.</summary>
-    protected static void ResetScenes()
-    {
-        global::Core.Scenes.SceneNavigator.ResetStatics();
-        global::Core.Dialogs.Dialog.ResetStatics();
-        DontDestroyLoader.ResetStatics();
-    }
 
     /// <summary>As if the game started again: stores reread from disk, the game's services made anew.</summary>
     protected void Restart()
@@ -49,7 +38,7 @@ public abstract class GameStorageFixture : IDisposable
         // Nothing read ahead for an earlier start is taken by this one.
         StartLoad.Reset();
         LevelRecodeManager.DropReadEarly();
-        KVStorage.Open(Folder);
+        KVStorage.Use(AppStorage.Open(Folder, Log, Notices));
         Platform = new DesktopPlatformAPI();
         Services = new GameServices(Platform);
         // What the test listens for, it keeps hearing from the new run.
@@ -72,15 +61,9 @@ public abstract class GameStorageFixture : IDisposable
 
     public void Dispose()
     {
-        // A per-move save still in flight would otherwise fail on the deleted folder and queue a
-        // "could not save" notice that the next test's first toast gives way to.
+        // A per-move save still in flight would otherwise fail on the deleted folder.
         LevelRecodeManager.FlushWrites();
-        PlayerNotices.Reset();
-        WallClock.Current = previousClock;
-        GameLog.ErrorOutput = previousError;
-        GameLog.Enabled = previousLogEnabled;
-        GameLog.Folder = null;
-        DataFolder.Override = null;
+        Log.Folder = null;
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
         GC.SuppressFinalize(this);

@@ -2,17 +2,17 @@ using Shell;
 
 namespace Sudoku.Tests.Core;
 
-/// <summary>Puts a fake wall clock in place for one test and the real one back after it.</summary>
+/// <summary>Puts a fake wall clock on a host of its own for one test: the game reads the running host's clock.</summary>
 public abstract class ClockFixture : IDisposable
 {
-    readonly IClock previous = WallClock.Current;
     protected readonly FakeClock Clock = new(new DateTime(2024, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+    readonly HeadlessHost host;
 
-    protected ClockFixture() => WallClock.Current = Clock;
+    protected ClockFixture() => host = new HeadlessHost(clock: Clock);
 
     public void Dispose()
     {
-        WallClock.Current = previous;
+        host.Dispose();
         GC.SuppressFinalize(this);
     }
 

@@ -13,25 +13,25 @@ public class CoreTemplatesTests
         using var kit = new SceneTestKit();
         TemplateRegistry.RegisterAll(kit.Host.App.Templates);
         kit.Go("Home");
-        SceneNavigator.GotoScene(new SceneContext("Game"), TransitionType.Blind);
+        kit.Navigator.GotoScene(new SceneContext("Game"), TransitionType.Blind);
         var blind = kit.Host.Stage.FindDeep("BlindTransition")!.GetComponent<BlindTransition>()!;
         Assert.True(blind.cellList.Count >= 11);
-        Assert.True(kit.Host.StepUntil(() => !SceneNavigator.IsInTransition, 5));
+        Assert.True(kit.Host.StepUntil(() => !kit.Navigator.IsInTransition, 5));
         Assert.Equal("Game", kit.Host.App.Scenes.ActiveScene);
 
-        SceneNavigator.instance!.ShowLoadingPanel();
-        var panel = SceneNavigator.instance.loadingPanel!.GetComponent<LoadingPanel>()!;
+        kit.Navigator.ShowLoadingPanel();
+        var panel = kit.Navigator.loadingPanel!.GetComponent<LoadingPanel>()!;
         Assert.Equal(7, panel.letters.Count);
         kit.Host.StepSeconds(0.5f);
         Assert.InRange(panel.letters.Count(l => l.Enabled), 0, 7);
         Assert.True(kit.Host.Renderer.Shows("L"));
 
-        var loading = LoadingDialog.StartLoading()!;
+        var loading = LoadingDialog.Show(kit.Host.App)!;
         kit.Host.StepSeconds(0.6f);
         Assert.True(kit.Host.Renderer.Shows("Please wait"));
         kit.Host.PressKey(Key.Escape);
         Assert.False(loading.IsDestroyed);
-        LoadingDialog.EndLoading();
+        LoadingDialog.End(kit.Host.App);
         Assert.True(loading.IsDestroyed);
     }
 }

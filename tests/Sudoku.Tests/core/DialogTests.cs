@@ -11,34 +11,54 @@ public class DialogTests
     public void Back_closes_only_the_top_plain_dialog_and_a_stubborn_one_keeps_its_place()
     {
         using var kit = new SceneTestKit();
-        var lower = DialogUtil.ShowDialog("PlainDialog")!;
-        var upper = DialogUtil.ShowDialog("PlainDialog")!;
-        Assert.True(Dialog.TryCloseDialog());
+        var lower = kit.Show("PlainDialog")!;
+        var upper = kit.Show("PlainDialog")!;
+        Assert.True(kit.Dialogs.TryCloseTop());
         Assert.True(upper.IsDestroyed);
         Assert.False(lower.IsDestroyed);
-        Assert.True(Dialog.TryCloseDialog());
+        Assert.True(kit.Dialogs.TryCloseTop());
         Assert.True(lower.IsDestroyed);
-        Assert.False(Dialog.TryCloseDialog());
+        Assert.False(kit.Dialogs.TryCloseTop());
 
-        var stubborn = (StubbornDialog)DialogUtil.ShowDialog("StubbornDialog")!;
-        Assert.True(Dialog.TryCloseDialog());
-        Assert.True(Dialog.TryCloseDialog());
+        var stubborn = (StubbornDialog)kit.Show("StubbornDialog")!;
+        Assert.True(kit.Dialogs.TryCloseTop());
+        Assert.True(kit.Dialogs.TryCloseTop());
         Assert.False(stubborn.IsDestroyed);
         Assert.Equal(2, stubborn.BackPresses);
-        Assert.Same(stubborn, Dialog.dialogs[^1]);
+        Assert.Same(stubborn, kit.Dialogs.Shown[^1]);
+    }
+
+    [Fact]
+    public void Each_host_keeps_its_own_stack_and_its_back_key_closes_only_its_own_dialogs()
+    {
+        using var first = new SceneTestKit();
+        using var second = new SceneTestKit();
+        first.Go("Home");
+        second.Go("Home");
+        var mine = first.Show("PlainDialog")!;
+        Assert.Same(first.Dialogs, mine.Stack);
+        Assert.Same(mine, first.Dialogs.Find<PlainDialog>());
+        Assert.False(second.Dialogs.AnyShowing);
+
+        second.Host.PressKey(Key.Escape);
+        Assert.False(mine.IsDestroyed);
+        Assert.Contains("back", second.Scene!.Log);
+        first.Host.PressKey(Key.Escape);
+        Assert.True(mine.IsDestroyed);
+        Assert.DoesNotContain("back", first.Scene!.Log);
     }
 
     [Fact]
     public void Closing_a_lower_dialog_pops_the_upper_one_too_but_leaves_it_shown()
     {
         using var kit = new SceneTestKit();
-        var bottom = DialogUtil.ShowDialog("PlainDialog")!;
-        var lower = DialogUtil.ShowDialog("PlainDialog")!;
-        var upper = DialogUtil.ShowDialog("PlainDialog")!;
+        var bottom = kit.Show("PlainDialog")!;
+        var lower = kit.Show("PlainDialog")!;
+        var upper = kit.Show("PlainDialog")!;
         lower.Close();
-        Assert.Equal([bottom], Dialog.dialogs);
+        Assert.Equal([bottom], kit.Dialogs.Shown);
         Assert.False(upper.IsDestroyed);
-        Dialog.TryCloseDialog();
+        kit.Dialogs.TryCloseTop();
         Assert.True(bottom.IsDestroyed);
         Assert.False(upper.IsDestroyed);
     }
@@ -48,16 +68,16 @@ public class DialogTests
     {
         using var kit = new SceneTestKit();
         var runs = 0;
-        Dialog.AppendCloseCallBack(() => runs++);
+        kit.Dialogs.WhenAllClosed(() => runs++);
         Assert.Equal(1, runs);
-        var a = DialogUtil.ShowDialog("PlainDialog")!;
-        var b = DialogUtil.ShowDialog("PlainDialog")!;
-        Dialog.AppendCloseCallBack(() => runs++);
+        var a = kit.Show("PlainDialog")!;
+        var b = kit.Show("PlainDialog")!;
+        kit.Dialogs.WhenAllClosed(() => runs++);
         b.Close();
         Assert.Equal(1, runs);
         a.Close();
         Assert.Equal(2, runs);
-        DialogUtil.ShowDialog("PlainDialog")!.Close();
+        kit.Show("PlainDialog")!.Close();
         Assert.Equal(2, runs);
     }
 
@@ -69,44 +89,44 @@ public class DialogTests
     {
         using var kit = new SceneTestKit();
         kit.Go("Home");
-        var dialog = way == "loading ended at once" ? LoadingDialog.StartLoading()! : DialogUtil.ShowDialog("PlainDialog")!;
+        var dialog = way == "loading ended at once" ? LoadingDialog.Show(kit.Host.App)! : kit.Show("PlainDialog")!;
         var runs = 0;
-        Dialog.AppendCloseCallBack(() => runs++);
-        Assert.True(Dialog.HasDialogShowing());
+        kit.Dialogs.WhenAllClosed(() => runs++);
+        Assert.True(kit.Dialogs.AnyShowing);
         Assert.Equal(0, runs);
 
         switch (way)
         {
             case "with its scene": kit.Go("Game"); break;
-            case "loading ended at once": LoadingDialog.EndLoading(atOnce: true); break;
+            case "loading ended at once": LoadingDialog.End(kit.Host.App, atOnce: true); break;
             default: dialog.Node.Destroy(); break;
         }
 
         Assert.True(dialog.IsDestroyed);
-        Assert.Empty(Dialog.dialogs);
-        Assert.False(Dialog.HasDialogShowing());
+        Assert.Empty(kit.Dialogs.Shown);
+        Assert.False(kit.Dialogs.AnyShowing);
         Assert.Equal(1, runs);
         // Nothing is left to wait for: a new callback runs at once, and the back key goes to the scene.
-        Dialog.AppendCloseCallBack(() => runs++);
+        kit.Dialogs.WhenAllClosed(() => runs++);
         Assert.Equal(2, runs);
-        Assert.False(Dialog.TryCloseDialog());
+        Assert.False(kit.Dialogs.TryCloseTop());
     }
 
     [Fact]
     public void A_dialog_destroyed_above_an_open_one_leaves_the_callbacks_waiting_for_the_one_below()
     {
         using var kit = new SceneTestKit();
-        var lower = DialogUtil.ShowDialog("PlainDialog")!;
-        var upper = DialogUtil.ShowDialog("PlainDialog")!;
+        var lower = kit.Show("PlainDialog")!;
+        var upper = kit.Show("PlainDialog")!;
         var runs = 0;
-        Dialog.AppendCloseCallBack(() => runs++);
+        kit.Dialogs.WhenAllClosed(() => runs++);
         upper.Node.Destroy();
-        Assert.Equal([lower], Dialog.dialogs);
-        Assert.True(Dialog.HasDialogShowing());
+        Assert.Equal([lower], kit.Dialogs.Shown);
+        Assert.True(kit.Dialogs.AnyShowing);
         Assert.Equal(0, runs);
         lower.Close();
         Assert.Equal(1, runs);
-        Assert.False(Dialog.HasDialogShowing());
+        Assert.False(kit.Dialogs.AnyShowing);
     }
 
     [Fact]
@@ -114,14 +134,14 @@ public class DialogTests
     {
         using var kit = new SceneTestKit();
         var calls = 0;
-        var dialog = DialogUtil.CreateDialog("PlainDialog")!;
+        var dialog = kit.Dialogs.Create<PlainDialog>("PlainDialog")!;
         dialog.Show(() => calls++, 0.5f);
         kit.Host.StepSeconds(0.4f);
         Assert.Equal(0, calls);
         kit.Host.StepSeconds(0.2f);
         Assert.Equal(1, calls);
 
-        var closed = DialogUtil.CreateDialog("PlainDialog")!;
+        var closed = kit.Dialogs.Create<PlainDialog>("PlainDialog")!;
         closed.Show(() => calls++, 0.5f);
         closed.Close();
         kit.Host.StepSeconds(1);
@@ -133,7 +153,7 @@ public class DialogTests
     {
         using var kit = new SceneTestKit();
         kit.Host.App.Time.TimeScale = 0;
-        var dialog = DialogUtil.ShowDialog("PlainDialog")!;
+        var dialog = kit.Show("PlainDialog")!;
         Assert.Equal("UI", dialog.Node.Layer);
         Assert.Equal(Vector2.Zero, dialog.frameImage!.Scale);
         Assert.Equal(0, dialog.frameImage.GetComponent<FadeGroup>()!.Alpha);
@@ -141,6 +161,8 @@ public class DialogTests
         Assert.Equal(Vector2.One, dialog.frameImage.Scale);
         Assert.Equal(1, dialog.frameImage.GetComponent<FadeGroup>()!.Alpha);
     }
+
+    sealed class ContextDialog : Dialog<DialogContext>;
 
     sealed class SlowDialog : Dialog
     {
@@ -158,10 +180,10 @@ public class DialogTests
         using var kit = new SceneTestKit();
         kit.Host.App.Templates.Register("Prefabs/Dialogs/StillDialog", () => SceneTestKit.DialogNode<StillDialog>("StillDialog"));
         kit.Host.App.Templates.Register("Prefabs/Dialogs/SlowDialog", () => SceneTestKit.DialogNode<SlowDialog>("SlowDialog"));
-        var still = DialogUtil.ShowDialog("StillDialog")!;
+        var still = kit.Show("StillDialog")!;
         Assert.Equal(Vector2.One, still.frameImage!.Scale);
 
-        var slow = DialogUtil.ShowDialog("SlowDialog")!;
+        var slow = kit.Show("SlowDialog")!;
         kit.Host.StepSeconds(0.25f);
         Assert.Equal(Vector2.Zero, slow.frameImage!.Scale);
         kit.Host.StepSeconds(0.2f);
@@ -172,10 +194,11 @@ public class DialogTests
     public void Missing_templates_and_wrong_context_kinds_show_nothing()
     {
         using var kit = new SceneTestKit();
-        Assert.Null(DialogUtil.ShowDialog("NoSuchDialog"));
-        Assert.Null(DialogUtil.CreateDialog(""));
-        Assert.Null(DialogUtil.ShowDialogWithContext("PlainDialog", new DialogContext()));
-        Assert.Empty(Dialog.dialogs);
+        Assert.Null(kit.Show("NoSuchDialog"));
+        Assert.Null(kit.Dialogs.Create<Dialog>(""));
+        Assert.Null(kit.Dialogs.Show<StubbornDialog>("PlainDialog"));
+        Assert.Null(kit.Dialogs.Show<ContextDialog, DialogContext>("PlainDialog", new DialogContext()));
+        Assert.Empty(kit.Dialogs.Shown);
         Assert.Null(kit.Host.Stage.FindDeep("PlainDialog"));
     }
 
@@ -183,15 +206,15 @@ public class DialogTests
     public void Loading_dialog_is_shown_once_ignores_back_and_ends_once()
     {
         using var kit = new SceneTestKit();
-        var first = LoadingDialog.StartLoading();
-        Assert.Same(first, LoadingDialog.StartLoading());
-        Assert.Single(Dialog.dialogs);
-        Assert.True(Dialog.TryCloseDialog());
+        var first = LoadingDialog.Show(kit.Host.App);
+        Assert.Same(first, LoadingDialog.Show(kit.Host.App));
+        Assert.Single(kit.Dialogs.Shown);
+        Assert.True(kit.Dialogs.TryCloseTop());
         Assert.False(first!.IsDestroyed);
-        LoadingDialog.EndLoading();
+        LoadingDialog.End(kit.Host.App);
         Assert.True(first.IsDestroyed);
-        LoadingDialog.EndLoading();
-        Assert.Empty(Dialog.dialogs);
+        LoadingDialog.End(kit.Host.App);
+        Assert.Empty(kit.Dialogs.Shown);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class FocusRingTests : HomeRig
         Assert.Equal(name, FocusedName);
     }
 
-    void WaitForDialog(string name) => Assert.True(Host.StepUntil(() => DialogShown(name), 5), $"{name} did not open");
+    void WaitForDialog<T>() where T : Dialog => Assert.True(Host.StepUntil(DialogShown<T>, 5), $"{typeof(T).Name} did not open");
 
     [Fact]
     public void The_pause_dialog_reads_top_down_and_Enter_on_resume_resumes()
@@ -51,7 +51,7 @@ public sealed class FocusRingTests : HomeRig
         Boot();
         Play(GameMode.Nine);
         Host.PressKey(Key.P);
-        WaitForDialog(nameof(PauseDialog));
+        WaitForDialog<PauseDialog>();
         Host.StepSeconds(0.6f);
         Assert.True(Hud.IsPause);
 
@@ -61,7 +61,7 @@ public sealed class FocusRingTests : HomeRig
         TabTo("ResumeButton");
         Host.PressKey(Key.Enter);
         Host.StepSeconds(0.6f);
-        Assert.False(DialogShown(nameof(PauseDialog)));
+        Assert.False(DialogShown<PauseDialog>());
         Assert.False(Hud.IsPause);
     }
 
@@ -72,7 +72,7 @@ public sealed class FocusRingTests : HomeRig
         Play(GameMode.Nine);
         foreach (var (x, y) in OpenCells().Take(3)) KeyEnter(x, y, WrongDigit(x, y));
         Assert.True(Game.IsFail);
-        WaitForDialog(nameof(FailDialog));
+        WaitForDialog<FailDialog>();
         Host.StepSeconds(0.6f);
 
         Assert.Equal(["CloseButton", "ReviveButton", "NewGameButton", "HomeButton"], TabRound(4));
@@ -81,7 +81,7 @@ public sealed class FocusRingTests : HomeRig
         TabTo("ReviveButton");
         Host.PressKey(Key.Space);
         Host.StepSeconds(0.6f);
-        Assert.False(DialogShown(nameof(FailDialog)));
+        Assert.False(DialogShown<FailDialog>());
         Assert.False(Game.IsFail);
         Assert.Equal(0, Account.Coins);
         Assert.Equal(1, Session.ReviveCount);
@@ -94,7 +94,7 @@ public sealed class FocusRingTests : HomeRig
         Play(GameMode.Four);
         foreach (var (x, y) in OpenCells()) KeyEnter(x, y, Solution(x, y));
         Assert.True(Host.StepUntil(() => Game.IsWin, 5));
-        WaitForDialog(nameof(WinDialog));
+        WaitForDialog<WinDialog>();
         // The buttons come last in the dialog's opening; until then nothing can be tapped.
         Assert.True(Host.StepUntil(() => Ring.Candidates().Count > 0, 8), "the win dialog's buttons never came up");
 
@@ -112,7 +112,7 @@ public sealed class FocusRingTests : HomeRig
         Play(GameMode.Nine);
         TabTo("PauseButton");
         Host.PressKey(Key.Enter);
-        WaitForDialog(nameof(PauseDialog));
+        WaitForDialog<PauseDialog>();
         Assert.True(Host.StepUntil(() => Ring.Focused is { } f && IsUnder(f, Host.Find(nameof(PauseDialog))!), 2), "the ring did not move into the dialog");
 
         TabTo("ResumeButton");
@@ -169,7 +169,7 @@ public sealed class FocusRingTests : HomeRig
         Host.PressKey(Key.Enter);
         Host.StepSeconds(0.6f);
         Assert.Same(Tab("Home").GetComponent<HomeTab>(), HomeScreen.currentTab);
-        Assert.False(Dialog.HasDialogShowing());
+        Assert.False(Dialogs.AnyShowing);
     }
 
     [Fact]
@@ -178,7 +178,7 @@ public sealed class FocusRingTests : HomeRig
         BootHome();
         TabTo("GameButton");
         Host.PressKey(Key.Enter);
-        WaitForDialog(nameof(ChooseModeDialog));
+        WaitForDialog<ChooseModeDialog>();
         Host.StepSeconds(1);
 
         var order = TabRound(6);
@@ -198,7 +198,7 @@ public sealed class FocusRingTests : HomeRig
         BootHome(() => CampaignIndex(799));
         TabTo("LevelList");
         Host.PressKey(Key.Enter);
-        WaitForDialog(nameof(LevelListDialog));
+        WaitForDialog<LevelListDialog>();
         Host.StepSeconds(0.6f);
         var list = Open<LevelListDialog>()!;
         var scroll = list.scrollView!;
@@ -247,7 +247,7 @@ public sealed class FocusRingTests : HomeRig
     /// <summary>Waits out the change from the screen <paramref name="left"/>, then says where the ring is, without a Tab.</summary>
     string? RingAfterTheChange(SceneBaseController? left)
     {
-        Assert.True(Host.StepUntil(() => !SceneNavigator.IsInTransition && SceneNavigator.currentScene is { } now && now != left, 10), "the screen change did not end");
+        Assert.True(Host.StepUntil(() => !Navigator.IsInTransition && Navigator.CurrentScene is { } now && now != left, 10), "the screen change did not end");
         Host.Step(2);
         return Ring.Visible ? FocusedName : null;
     }
@@ -256,7 +256,7 @@ public sealed class FocusRingTests : HomeRig
     {
         TabTo("GameButton");
         Host.PressKey(Key.Enter);
-        WaitForDialog(nameof(ChooseModeDialog));
+        WaitForDialog<ChooseModeDialog>();
         Host.StepSeconds(1);
         TabTo("ModeEasy");
         Host.PressKey(Key.Enter);
@@ -277,13 +277,13 @@ public sealed class FocusRingTests : HomeRig
     public void After_a_screen_change_from_the_keyboard_the_ring_is_on_the_new_screen_without_a_Tab(string journey, string? expected)
     {
         BootHome(() => { CampaignIndex(10); Coins(5000); });
-        var left = SceneNavigator.currentScene;
+        var left = Navigator.CurrentScene;
         switch (journey)
         {
             case "keys: home's Play to the game":
                 TabTo("PlayButton");
                 Host.PressKey(Key.Enter);
-                WaitForDialog(nameof(LevelEnterDialog));
+                WaitForDialog<LevelEnterDialog>();
                 Host.StepSeconds(0.6f);
                 TabTo("StartButton");
                 Host.PressKey(Key.Enter);
@@ -294,7 +294,7 @@ public sealed class FocusRingTests : HomeRig
             case "keys: Escape from the game to home":
                 EasyFromTheModeSheetByKeys();
                 WaitForBoard();
-                left = SceneNavigator.currentScene;
+                left = Navigator.CurrentScene;
                 Host.PressKey(Key.Escape);
                 break;
             case "mouse: home's Play to the game":

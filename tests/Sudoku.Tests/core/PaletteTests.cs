@@ -20,21 +20,60 @@ public sealed partial class PaletteTests : IDisposable
         return theme;
     }
 
-    public void Dispose() => Palette.Use(Theme.Light);
+    readonly ShellApp app = new();
+    readonly ThemeService themes;
+
+    public PaletteTests() => themes = ThemeService.Of(app);
+
+    public void Dispose() => app.Dispose();
 
     [Fact]
     public void EveryRoleOfTheThemeReadsThroughThePaletteByItsOwnName()
     {
         var theme = Distinct();
-        Palette.Use(theme);
+        themes.Use(theme);
         var missing = new List<string>();
         foreach (var role in Roles)
         {
             var read = typeof(Palette).GetProperty(role.Name, BindingFlags.Public | BindingFlags.Static);
             if (read == null) { missing.Add(role.Name); continue; }
-            Assert.Equal(role.GetValue(theme), read.GetValue(null));
+            Assert.Equal(role.GetValue(theme), themes.Resolve((Color)read.GetValue(null)!));
         }
         Assert.Empty(missing);
+    }
+
+    /// <summary>The roles are exactly the theme's colours, and a theme looked up by role gives the colour of that name.</summary>
+    [Fact]
+    public void Every_role_names_one_colour_of_the_theme_and_looks_it_up()
+    {
+        var roles = Enum.GetValues<ThemeRole>().Where(r => r != ThemeRole.None).ToArray();
+        Assert.Equal(Roles.Select(p => p.Name).Order(), roles.Select(r => r.ToString()).Order());
+        var theme = Distinct();
+        foreach (var role in roles)
+        {
+            Assert.Equal(typeof(Theme).GetProperty(role.ToString())!.GetValue(theme), theme.ValueOf(role));
+            Assert.Equal((int)role, Palette.Of(role).Role);
+        }
+        Assert.Throws<ArgumentOutOfRangeException>(() => theme.ValueOf(ThemeRole.None));
+    }
+
+    /// <summary>A role keeps the fade it was given, on top of any transparency of its own (a shade).</summary>
+    [Theory]
+    [InlineData(nameof(Theme.Text), 1f)]
+    [InlineData(nameof(Theme.Text), 0.4f)]
+    [InlineData(nameof(Theme.Shade), 1f)]
+    [InlineData(nameof(Theme.Shade), 0.5f)]
+    public void A_faded_role_draws_the_themes_colour_at_the_fade(string name, float fade)
+    {
+        var role = Enum.Parse<ThemeRole>(name);
+        foreach (var theme in new[] { Theme.Light, Theme.Dark })
+        {
+            themes.Use(theme);
+            var drawn = themes.Resolve(Palette.Of(role).WithAlpha(fade));
+            var own = theme.ValueOf(role);
+            Assert.Equal(new Color(own.R, own.G, own.B, own.A * fade), drawn);
+            Assert.Equal(0, drawn.Role);
+        }
     }
 
     [Theory]
@@ -56,27 +95,39 @@ public sealed partial class PaletteTests : IDisposable
     public void BoardRolesFollowTheSwappedTheme(string boardRole, string themeRole)
     {
         var theme = Distinct();
-        Palette.Use(theme);
-        var read = typeof(BoardTheme).GetProperty(boardRole, BindingFlags.Public | BindingFlags.Static)!.GetValue(null);
-        Assert.Equal(typeof(Theme).GetProperty(themeRole)!.GetValue(theme), read);
+        themes.Use(theme);
+        var read = (Color)typeof(BoardTheme).GetProperty(boardRole, BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!;
+        Assert.Equal(typeof(Theme).GetProperty(themeRole)!.GetValue(theme), themes.Resolve(read));
     }
 
     [Fact]
-    public void SwappingTheThemeTellsListenersOnce()
+    public void SwappingTheThemeTellsListenersOnceAndAsksForOneRedraw()
     {
         var heard = new List<string>();
         void Listen(Theme t) => heard.Add(t.Name);
-        Palette.Changed += Listen;
-        try
-        {
-            var theme = Distinct();
-            Palette.Use(theme);
-            Palette.Use(theme);
-            Palette.Use(Theme.Light);
-        }
-        finally { Palette.Changed -= Listen; }
+        themes.Changed += Listen;
+        var theme = Distinct();
+        app.Frame(0.016f);
+        app.Frame(0.016f);
+        Assert.False(app.DrewLastFrame);
+        themes.Use(theme);
+        app.Frame(0.016f);
+        Assert.True(app.DrewLastFrame, "a switch of theme did not ask for a redraw");
+        themes.Use(theme);
+        app.Frame(0.016f);
+        Assert.False(app.DrewLastFrame);
+        themes.Use(Theme.Light);
         Assert.Equal(["Distinct", "Light"], heard);
     }
+
+    // The roles of text and icons, the rest being surfaces; a colour held by role is never told by its value.
+    static readonly HashSet<string> InkRoles =
+    [
+        nameof(Theme.Text), nameof(Theme.SecondaryText), nameof(Theme.OnPrimary), nameof(Theme.GoldText),
+        nameof(Theme.GivenDigit), nameof(Theme.PlayerDigit), nameof(Theme.Mistake), nameof(Theme.Note),
+        nameof(Theme.NoteHighlight), nameof(Theme.PadDigit), nameof(Theme.ShopRowInk), nameof(Theme.TestStoreInk),
+        nameof(Theme.ConsoleText), nameof(Theme.VideoInk), nameof(Theme.VideoSecondaryInk), nameof(Theme.PrimaryDark),
+    ];
 
     static string Rgb(Color c) => $"{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}";
 
@@ -89,7 +140,7 @@ public sealed partial class PaletteTests : IDisposable
     [Fact]
     public void The_dark_theme_keeps_apart_every_role_the_light_theme_keeps_apart()
     {
-        var roles = Roles.Where(r => !ThemeSwitch.LiveRoles.Contains(r.Name)).ToArray();
+        var roles = Roles.Where(r => r.Name != nameof(Theme.Shadow)).ToArray();
         var clashes = new List<string>();
         foreach (var a in roles)
             foreach (var b in roles)
@@ -97,7 +148,7 @@ public sealed partial class PaletteTests : IDisposable
                 if (string.CompareOrdinal(a.Name, b.Name) >= 0) continue;
                 var sameLight = Rgb((Color)a.GetValue(Theme.Light)!) == Rgb((Color)b.GetValue(Theme.Light)!);
                 var sameDark = Rgb((Color)a.GetValue(Theme.Dark)!) == Rgb((Color)b.GetValue(Theme.Dark)!);
-                var sameKind = ThemeSwitch.InkRoles.Contains(a.Name) == ThemeSwitch.InkRoles.Contains(b.Name);
+                var sameKind = InkRoles.Contains(a.Name) == InkRoles.Contains(b.Name);
                 if (sameDark && !sameLight) clashes.Add($"{a.Name}/{b.Name}: apart in light, alike in dark");
                 if (sameLight && !sameDark && sameKind) clashes.Add($"{a.Name}/{b.Name}: alike in light, apart in dark");
             }
@@ -172,6 +223,27 @@ public sealed partial class PaletteTests : IDisposable
             for (var i = 0; i < lines.Length; i++)
                 if (ColourLiteral().IsMatch(lines[i])) found.Add($"{path}:{i + 1}: {lines[i].Trim()}");
         }
+        Assert.Empty(found);
+    }
+
+    // Members reached by reflection, and the words of colours: a theme put in by scanning what
+    // components hold would change every value it happens to match.
+    [GeneratedRegex(@"\bGetFields?\s*\(|\bFieldInfo\b|\bGetProperties\s*\(|\bPropertyInfo\b|\bBindingFlags\b")]
+    private static partial Regex MemberReflection();
+
+    [GeneratedRegex(@"\bColou?r\b|\bPalette\b|\bTheme\w*|\bRepaint")]
+    private static partial Regex ColourWords();
+
+    [Theory]
+    [InlineData("Shell")]
+    [InlineData("Sudoku")]
+    [InlineData("Sudoku.Desktop")]
+    public void No_code_that_deals_in_colours_reaches_members_by_reflection(string project)
+    {
+        var found = SourceTree.CSharp(project)
+            .Where(f => MemberReflection().IsMatch(f.Text) && ColourWords().IsMatch(f.Text))
+            .Select(f => $"{f.Path}: {MemberReflection().Match(f.Text).Value} beside {ColourWords().Match(f.Text).Value}")
+            .ToList();
         Assert.Empty(found);
     }
 }

@@ -14,12 +14,12 @@ public class SceneNavigatorTests
         var home = kit.Scene!;
         Assert.Equal(["init:Home"], home.Log);
 
-        SceneNavigator.GotoScene(new SceneContext("Game"));
-        Assert.Null(SceneNavigator.currentScene);
-        Assert.True(SceneNavigator.IsInTransition);
+        kit.Navigator.GotoScene(new SceneContext("Game"));
+        Assert.Null(kit.Navigator.CurrentScene);
+        Assert.True(kit.Navigator.IsInTransition);
         Assert.Equal(["init:Home", "dispose"], home.Log);
         kit.Host.Step(2);
-        Assert.False(SceneNavigator.IsInTransition);
+        Assert.False(kit.Navigator.IsInTransition);
         Assert.Equal(["init:Game"], kit.Scene!.Log);
         Assert.True(home.IsDestroyed);
     }
@@ -29,7 +29,7 @@ public class SceneNavigatorTests
     {
         using var kit = new SceneTestKit();
         kit.Go("Home");
-        SceneNavigator.GotoScene(new SceneContext("Game"), TransitionType.Blind);
+        kit.Navigator.GotoScene(new SceneContext("Game"), TransitionType.Blind);
         var transition = kit.Host.Stage.FindDeep("BlindTransition")!.GetComponent<BlindTransition>()!;
         var strips = transition.cellList.Count;
         Assert.Equal(BlindTransition.StripCount(kit.Host.Stage.Size, 200), strips);
@@ -40,12 +40,12 @@ public class SceneNavigatorTests
         Assert.Equal("Home", kit.Host.App.Scenes.ActiveScene);
         kit.Host.StepSeconds(0.2f);
         Assert.Equal("Game", kit.Host.App.Scenes.ActiveScene);
-        Assert.True(SceneNavigator.IsInTransition);
+        Assert.True(kit.Navigator.IsInTransition);
         // The exit takes the strips from the last one, so the first is still face-on here.
         Assert.True(MathF.Abs(transition.cellList[0].RotationY) < 1);
 
         kit.Host.StepSeconds(covered + 0.1f);
-        Assert.False(SceneNavigator.IsInTransition);
+        Assert.False(kit.Navigator.IsInTransition);
         Assert.True(transition.IsDestroyed);
     }
 
@@ -57,11 +57,11 @@ public class SceneNavigatorTests
         using var kit = new SceneTestKit();
         kit.Go("Home");
         var home = kit.Scene!;
-        var asked = new List<bool> { SceneNavigator.GotoScene(new SceneContext("Game"), type) };
-        asked.Add(SceneNavigator.GotoScene(new SceneContext("Game"), type));
-        asked.Add(SceneNavigator.GotoScene(new SceneContext("Home"), type));
+        var asked = new List<bool> { kit.Navigator.GotoScene(new SceneContext("Game"), type) };
+        asked.Add(kit.Navigator.GotoScene(new SceneContext("Game"), type));
+        asked.Add(kit.Navigator.GotoScene(new SceneContext("Home"), type));
 
-        Assert.True(kit.Host.StepUntil(() => !SceneNavigator.IsInTransition, 5));
+        Assert.True(kit.Host.StepUntil(() => !kit.Navigator.IsInTransition, 5));
         kit.Host.Step();
         Assert.Equal("Game", kit.Host.App.Scenes.ActiveScene);
         Assert.Equal(["init:Game"], kit.Scene!.Log);
@@ -71,6 +71,26 @@ public class SceneNavigatorTests
         // The next change goes through.
         kit.Go("Home", type);
         Assert.Equal(["init:Home"], kit.Scene!.Log);
+    }
+
+    [Fact]
+    public void Each_host_has_its_own_navigator_so_a_change_on_one_refuses_nothing_on_another()
+    {
+        using var second = new SceneTestKit();
+        using var first = new SceneTestKit();
+        second.Go("Home");
+        first.Go("Home");
+        Assert.True(first.Navigator.GotoScene(new SceneContext("Game"), TransitionType.Blind));
+        Assert.True(first.Navigator.IsInTransition);
+        Assert.False(second.Navigator.IsInTransition);
+
+        second.Go("Game");
+        Assert.Equal(["init:Game"], second.Scene!.Log);
+        Assert.Equal("Home", first.Host.App.Scenes.ActiveScene);
+        Assert.True(first.Navigator.IsInTransition);
+        Assert.True(first.Host.StepUntil(() => !first.Navigator.IsInTransition, 5));
+        Assert.Equal(["init:Game"], first.Scene!.Log);
+        Assert.NotSame(first.Scene, second.Scene);
     }
 
     [Theory]
@@ -88,14 +108,14 @@ public class SceneNavigatorTests
         using var kit = new SceneTestKit();
         kit.Go("Home");
         var scene = kit.Scene!;
-        SceneNavigator.GotoScene(new SceneContext("Home"), TransitionType.Blind);
+        kit.Navigator.GotoScene(new SceneContext("Home"), TransitionType.Blind);
         kit.Host.PressKey(Key.Escape);
-        Assert.True(SceneNavigator.IsInTransition);
-        Assert.True(kit.Host.StepUntil(() => !SceneNavigator.IsInTransition, 5));
+        Assert.True(kit.Navigator.IsInTransition);
+        Assert.True(kit.Host.StepUntil(() => !kit.Navigator.IsInTransition, 5));
         scene = kit.Scene!;
         Assert.DoesNotContain("back", scene.Log);
 
-        var dialog = DialogUtil.ShowDialog("PlainDialog")!;
+        var dialog = kit.Show("PlainDialog")!;
         kit.Host.PressKey(Key.Escape);
         Assert.True(dialog.IsDestroyed);
         Assert.DoesNotContain("back", scene.Log);
@@ -123,7 +143,7 @@ public class SceneNavigatorTests
             n.AddComponent<LoadingPanel>();
             return n;
         });
-        var nav = SceneNavigator.instance!;
+        var nav = kit.Navigator;
         nav.ShowLoadingPanel();
         nav.ShowLoadingPanel();
         nav.HideLoadingPanel();
@@ -132,7 +152,7 @@ public class SceneNavigatorTests
         Assert.False(nav.loadingPanel.ActiveSelf);
 
         var done = false;
-        SceneNavigator.ShowLoading(() => done = true, 1f);
+        nav.ShowLoading(() => done = true, 1f);
         kit.Host.StepSeconds(0.5f);
         Assert.True(nav.loadingPanel.ActiveSelf);
         kit.Host.StepSeconds(0.6f);

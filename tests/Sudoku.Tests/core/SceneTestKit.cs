@@ -12,11 +12,9 @@ sealed class SceneTestKit : IDisposable
 
     public SceneTestKit()
     {
-        SceneNavigator.ResetStatics();
-        Dialog.ResetStatics();
         // A test that keeps stores of its own hands its services over after.
         Host.App.Services.Add(new GameServices());
-        SceneNavigator.Create(Host.Stage);
+        SceneNavigator.Install(Host.App);
         Host.App.Templates.Register("Blind", () =>
         {
             var node = new Node("BlindTransition");
@@ -52,20 +50,22 @@ sealed class SceneTestKit : IDisposable
         return root;
     }
 
-    public ProbeScene? Scene => SceneNavigator.currentScene as ProbeScene;
+    public SceneNavigator Navigator => Host.App.Services.Get<SceneNavigator>();
+
+    public DialogStack Dialogs => DialogStack.Of(Host.App);
+
+    public ProbeScene? Scene => Navigator.CurrentScene as ProbeScene;
+
+    /// <summary>Shows the dialog of a test template, whatever its kind.</summary>
+    public Dialog? Show(string template) => Dialogs.Show<Dialog>(template);
 
     public void Go(string name, TransitionType type = TransitionType.None)
     {
-        SceneNavigator.GotoScene(new SceneContext(name), type);
-        Assert.True(Host.StepUntil(() => !SceneNavigator.IsInTransition, 5));
+        Navigator.GotoScene(new SceneContext(name), type);
+        Assert.True(Host.StepUntil(() => !Navigator.IsInTransition, 5));
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        SceneNavigator.ResetStatics();
-        Dialog.ResetStatics();
-    }
+    public void Dispose() => Host.Dispose();
 }
 
 sealed class ProbeScene : SceneBaseController

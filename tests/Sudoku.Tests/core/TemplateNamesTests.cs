@@ -18,8 +18,8 @@ public sealed partial class TemplateNamesTests
     {
     };
 
-    // A dialog asked for by a literal, a nameof or a constant, through any of the ways the code opens one.
-    [GeneratedRegex(@"\b(?:ShowDialog|CreateDialog|ShowDialogWithContext|Open|OpenWhilePaused)\(\s*(?:nameof\((?<nameof>\w+)\)|""(?<literal>[^""]+)""|(?<constant>[A-Z]\w*)\s*[,)])")]
+    // A dialog asked for by a literal, a nameof or a constant, as a dialog's Show hands its name to the stack.
+    [GeneratedRegex(@"\b(?:Show|Create)<[\w\s,]+>\(\s*(?:nameof\((?<nameof>\w+)\)|""(?<literal>[^""]+)""|(?<constant>[A-Z]\w*)\s*[,)])")]
     private static partial Regex DialogAsk();
 
     // A template asked for directly.
@@ -61,7 +61,7 @@ public sealed partial class TemplateNamesTests
 
     static IEnumerable<(string Name, string Where)> AskedTemplates()
     {
-        foreach (var ask in Asks(DialogAsk(), DialogUtil.TemplateFolder)) yield return ask;
+        foreach (var ask in Asks(DialogAsk(), DialogStack.TemplateFolder)) yield return ask;
         foreach (var ask in Asks(TemplateAsk(), "")) yield return ask;
         foreach (var (path, text) in Sources)
             foreach (Match m in TransitionAsk().Matches(text))
@@ -72,7 +72,7 @@ public sealed partial class TemplateNamesTests
             if (group.Key.EndsWith("TemplateName", StringComparison.Ordinal) || group.Key.EndsWith("Template", StringComparison.Ordinal))
                 foreach (var v in group) yield return (v, "const " + group.Key);
             else if (group.Key.EndsWith("DialogName", StringComparison.Ordinal))
-                foreach (var v in group) yield return (DialogUtil.TemplateFolder + v, "const " + group.Key);
+                foreach (var v in group) yield return (DialogStack.TemplateFolder + v, "const " + group.Key);
     }
 
     static ShellApp Registered()
@@ -83,15 +83,15 @@ public sealed partial class TemplateNamesTests
     }
 
     static bool Pending(string template) =>
-        template.StartsWith(DialogUtil.TemplateFolder, StringComparison.Ordinal)
-        && KnownPending.Contains(template[DialogUtil.TemplateFolder.Length..]);
+        template.StartsWith(DialogStack.TemplateFolder, StringComparison.Ordinal)
+        && KnownPending.Contains(template[DialogStack.TemplateFolder.Length..]);
 
     [Fact]
     public void Every_template_the_code_asks_for_is_registered_or_known_pending()
     {
         using var app = Registered();
         var asked = AskedTemplates().ToList();
-        Assert.Contains(asked, a => a.Name == DialogUtil.TemplateFolder + nameof(WinDialog));
+        Assert.Contains(asked, a => a.Name == DialogStack.TemplateFolder + nameof(WinDialog));
         Assert.Contains(asked, a => a.Name == GameScreen.TemplateName);
         var missing = asked.Where(a => !app.Templates.Has(a.Name) && !Pending(a.Name))
             .Select(a => $"{a.Name} (asked at {a.Where})").Distinct().ToList();
@@ -103,8 +103,8 @@ public sealed partial class TemplateNamesTests
     {
         using var app = Registered();
         var asked = AskedTemplates().Select(a => a.Name).ToHashSet(StringComparer.Ordinal);
-        var landed = KnownPending.Where(n => app.Templates.Has(DialogUtil.TemplateFolder + n)).ToList();
-        var unasked = KnownPending.Where(n => !asked.Contains(DialogUtil.TemplateFolder + n)).ToList();
+        var landed = KnownPending.Where(n => app.Templates.Has(DialogStack.TemplateFolder + n)).ToList();
+        var unasked = KnownPending.Where(n => !asked.Contains(DialogStack.TemplateFolder + n)).ToList();
         Assert.Empty(landed);
         Assert.Empty(unasked);
     }
@@ -127,7 +127,7 @@ public sealed partial class TemplateNamesTests
         var heard = new List<string>();
         app.Templates.Missing += heard.Add;
         Assert.Null(app.Templates.Instantiate("Prefabs/Dialogs/NoSuchDialog"));
-        Assert.NotNull(app.Templates.Instantiate(DialogUtil.TemplateFolder + nameof(PauseDialog)));
+        Assert.NotNull(app.Templates.Instantiate(DialogStack.TemplateFolder + nameof(PauseDialog)));
         Assert.Equal(["Prefabs/Dialogs/NoSuchDialog"], heard);
     }
 }

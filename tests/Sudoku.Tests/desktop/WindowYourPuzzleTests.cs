@@ -38,7 +38,7 @@ public sealed class WindowYourPuzzleTests : Sudoku.Tests.Home.HomeRig
         WaitForBoard();
         Host.PressKey(Key.H);
         Host.Step();
-        var guide = GuideController.On(Host.App) ?? throw new InvalidOperationException("no game screen headless");
+        var guide = Overlay ?? throw new InvalidOperationException("no game screen headless");
         Assert.True(guide.BubbleShowing, "no explanation bubble headless");
         var bubble = guide.cellWrongHintTopTr;
         bubble.LayoutWithAncestors();

@@ -144,6 +144,6 @@ public sealed class GalleryTests : IDisposable
         host.Step(3);
         Assert.Equal(1, host.Find("Gallery")!.GetComponent<GalleryScreen>()!.PageIndex);
         Assert.Null(host.App.Scenes.ActiveScene);
-        Assert.Null(global::Core.Scenes.SceneNavigator.instance);
+        Assert.Null(host.App.Services.TryGet<global::Core.Scenes.SceneNavigator>());
     }
 }

@@ -17,7 +17,7 @@ public sealed class BadSaveTests : GameRig
         Assert.Equal(1, Level.id);
         Assert.All(OpenCells(), c => Assert.Equal(-1, Cell(c.X, c.Y).playerAnswer));
         Assert.Equal(0, Session.WrongCount);
-        Assert.Equal(0, MementoManager.Count(MementoManager._GameCommand));
+        Assert.Equal(0, UndoDepth);
         Assert.Single(Directory.GetFiles(Folder, "level_recode_common_Nine" + FileLayer.CorruptInfix + "*"));
 
         // The fresh game plays and saves over the gap the bad file left.

@@ -23,7 +23,7 @@ public sealed class CampaignWinTests : GameRig
             Assert.True(Cell(x, y).isMatched);
         }
         Assert.True(Host.StepUntil(() => Game.IsWin, 5));
-        Assert.True(DialogShown(nameof(WinDialog)));
+        Assert.True(DialogShown<WinDialog>());
 
         Assert.Equal(1, Account.GetLevelIdx(GameMode.Level));
         Assert.Equal(1, Account.GetTotalLevelComplete());
@@ -40,11 +40,11 @@ public sealed class CampaignWinTests : GameRig
         Assert.True(Host.Renderer.Shows("LEVEL 2"));
 
         // The next level costs its entry and opens fresh.
-        TapDialogButton(nameof(WinDialog), "NextGameButton");
-        Assert.True(Host.StepUntil(() => GameController.On(Host.App)?.LevelInfo is { id: 2 } && !SceneNavigator.IsInTransition, 10));
+        TapDialogButton<WinDialog>("NextGameButton");
+        Assert.True(Host.StepUntil(() => GameController.On(Host.App)?.LevelInfo is { id: 2 } && !Navigator.IsInTransition, 10));
         WaitForBoard();
         Assert.Equal(GameConstant.DEFAULT_COINS, Account.Coins);
-        Assert.False(DialogShown(nameof(WinDialog)));
+        Assert.False(DialogShown<WinDialog>());
     }
 
     [Theory]
@@ -73,7 +73,7 @@ public sealed class CampaignWinTests : GameRig
         Assert.Equal(AccountRecord.LevelBrains, Account.GetPlayerTitleBrain());
         Assert.True(Host.Renderer.Shows($"LEVEL {index + 2}"));
 
-        TapDialogButton(nameof(WinDialog), "NextGameButton");
+        TapDialogButton<WinDialog>("NextGameButton");
         WaitForBoard();
         Assert.Equal(index + 2, Level.id);
     }
@@ -92,7 +92,7 @@ public sealed class CampaignWinTests : GameRig
         Assert.Equal(4, Account.GetLevelIdx(GameMode.Level));
         Assert.Equal(1, Account.GetTotalLevelComplete());
         // The dialog still shows, with the reward but no brain points.
-        Assert.True(DialogShown(nameof(WinDialog)));
+        Assert.True(DialogShown<WinDialog>());
         Host.StepSeconds(4);
         Assert.Equal(0, Account.GetPlayerTitleBrain());
     }
@@ -104,12 +104,12 @@ public sealed class CampaignWinTests : GameRig
         FinishFirstLevelLesson();
         foreach (var (x, y) in OpenCells().Where(c => !Cell(c.X, c.Y).isMatched)) Enter(x, y, Solution(x, y));
         Assert.True(Host.StepUntil(() => Game.IsWin, 5));
-        TapDialogButton(nameof(WinDialog), "HomeButton");
-        Assert.True(Host.StepUntil(() => Host.App.Scenes.ActiveScene == HomeScene.Name && !SceneNavigator.IsInTransition, 10));
+        TapDialogButton<WinDialog>("HomeButton");
+        Assert.True(Host.StepUntil(() => Host.App.Scenes.ActiveScene == HomeScene.Name && !Navigator.IsInTransition, 10));
         Assert.False(File.Exists(SavedGamePath(GameMode.Level)));
 
         // From the home screen the player enters the next campaign level.
-        Assert.IsType<HomeController>(SceneNavigator.currentScene);
+        Assert.IsType<HomeController>(Navigator.CurrentScene);
         TapButton("PlayButton");
         TapButton("StartButton");
         WaitForBoard();

@@ -9,7 +9,7 @@ public sealed class FailDialogTests : GameDialogFixture
 
     FailDialog Open(GameMode mode, int level = 31)
     {
-        var dialog = FailDialog.ShowDialog(new FinishContext { mode = mode, finishedLevel = level, timeStamp = 60 }, () => revives++);
+        var dialog = FailDialog.Show(Host.App, new FinishContext { mode = mode, finishedLevel = level, timeStamp = 60 }, () => revives++);
         Assert.NotNull(dialog);
         Host.StepSeconds(0.6f);
         return dialog;
@@ -27,8 +27,8 @@ public sealed class FailDialogTests : GameDialogFixture
         Assert.Equal(left, Account.Coins);
         Assert.Equal(1, revives);
         Assert.True(dialog.IsDestroyed);
-        Assert.DoesNotContain(dialog, Dialog.dialogs);
-        Assert.False(IsOpen(GameNavigation.ShopDialogName));
+        Assert.DoesNotContain(dialog, Dialogs.Shown);
+        Assert.False(IsOpen<ShopDialog>());
         Assert.Equal(("fail_dialog", "Nine", "revive"), RealTimeReports()[^1]);
     }
 
@@ -42,11 +42,11 @@ public sealed class FailDialogTests : GameDialogFixture
         Assert.Equal(199, Account.Coins);
         Assert.Equal(0, revives);
         Assert.False(dialog.IsDestroyed);
-        Assert.True(IsOpen(GameNavigation.ShopDialogName));
+        Assert.True(IsOpen<ShopDialog>());
         Assert.Equal(("fail_dialog", "Level", "revive"), RealTimeReports()[^1]);
 
         // Back from the shop, with coins bought, the same button revives.
-        Dialog.TryCloseDialog();
+        Dialogs.TryCloseTop();
         SetCoins(700);
         Host.StepSeconds(0.6f);
         Press(dialog.reviveButton.Node);
@@ -59,7 +59,7 @@ public sealed class FailDialogTests : GameDialogFixture
     {
         var dialog = Open(GameMode.Easy);
         Host.PressKey(Key.Escape);
-        Assert.Contains(dialog, Dialog.dialogs);
+        Assert.Contains(dialog, Dialogs.Shown);
         FinishTransition();
         Assert.Equal("Home", ActiveScene);
         Assert.Equal(0, revives);
@@ -88,8 +88,8 @@ public sealed class FailDialogTests : GameDialogFixture
         var dialog = Open(GameMode.Six);
         Assert.Equal("NEW GAME", dialog.newGameCaption!.Text);
         Press(dialog.newGameButton!.Node);
-        Assert.True(IsOpen(GameNavigation.ChooseModeDialogName));
-        Assert.False(global::Core.Scenes.SceneNavigator.IsInTransition);
+        Assert.True(IsOpen<ChooseModeDialog>());
+        Assert.False(Navigator.IsInTransition);
         Assert.Equal(("fail_dialog", "Six", "newgame"), RealTimeReports()[^1]);
     }
 

@@ -10,12 +10,9 @@ using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Game;
 
-/// <summary>A dialog that only records that it was opened: stands in for the shop and the mode choice.</summary>
-sealed class ProbeDialog : Dialog;
-
 /// <summary>
-/// Stores, a headless host with a navigator and the two scenes, the game's dialog templates, the shipped
-/// title table, and probes where the shop and the mode choice would open.
+/// Stores, a headless host with a navigator and the two scenes, the game's dialog templates and the shipped
+/// title table.
 /// </summary>
 public abstract class GameDialogFixture : GameStorageFixture, IDisposable
 {
@@ -26,8 +23,6 @@ public abstract class GameDialogFixture : GameStorageFixture, IDisposable
         Kit = new SceneTestKit();
         Host.App.Services.Add(Services);
         TemplateRegistry.RegisterAll(Host.App.Templates);
-        foreach (var probe in new[] { GameNavigation.ShopDialogName, GameNavigation.ChooseModeDialogName })
-            Host.App.Templates.Register(DialogUtil.TemplateFolder + probe, () => SceneTestKit.DialogNode<ProbeDialog>(probe));
         Binder.UnBind<Table<PlayerTitleModel>>();
         PlayerTitles.BindTable();
         Kit.Go("Game");
@@ -37,18 +32,22 @@ public abstract class GameDialogFixture : GameStorageFixture, IDisposable
 
     protected override void HandOver(GameServices services) => Kit?.Host.App.Services.Add(services);
 
+    protected SceneNavigator Navigator => Kit.Navigator;
+
+    protected DialogStack Dialogs => Kit.Dialogs;
+
     protected AccountRecord Account => Services.Account;
 
     protected void SetCoins(int coins) => Account.ChangeCoins(coins - Account.Coins, false);
 
     protected static void SetBrain(int points) => KVStorage.SetInt(AccountRecord.BRAIN_KEY, points);
 
-    protected static bool IsOpen(string dialogName) => Dialog.CheckDialogShowing(dialogName);
+    protected bool IsOpen<T>() where T : Dialog => Dialogs.IsShowing<T>();
 
     protected string? ActiveScene => Host.App.Scenes.ActiveScene;
 
     /// <summary>Runs frames until the scene change has finished.</summary>
-    protected void FinishTransition() => Assert.True(Host.StepUntil(() => !SceneNavigator.IsInTransition, 5));
+    protected void FinishTransition() => Assert.True(Host.StepUntil(() => !Navigator.IsInTransition, 5));
 
     /// <summary>Taps a button and lets its slightly delayed click fire.</summary>
     protected void Press(Node button)

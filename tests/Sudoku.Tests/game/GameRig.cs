@@ -19,10 +19,11 @@ public abstract class GameRig : GameStorageFixture, IDisposable
 
     protected GameRig()
     {
-        ResetScenes();
-        MementoManager.Clear(MementoManager._GameCommand);
-        LevelRecodeManager.Clear();
-        Host = new HeadlessHost();
+        // One clock, log and set of notices for the stores, the host and the game, as in a real run.
+        Clock.UtcNow = HeadlessHost.DefaultStart;
+        Host = new HeadlessHost(clock: Clock);
+        Host.App.Log = Log;
+        Host.App.Notices = Notices;
         Host.App.Services.Add(Services);
         Listen(AppEventType.MATCH_WRONG, e =>
         {
@@ -32,9 +33,18 @@ public abstract class GameRig : GameStorageFixture, IDisposable
         Listen(AppEventType.CLICK_EVENT, _ => Taps++);
     }
 
+    /// <summary>The host's navigator, there once the game has started.</summary>
+    protected SceneNavigator Navigator => Host.App.Services.Get<SceneNavigator>();
+
+    protected DialogStack Dialogs => DialogStack.Of(Host.App);
+
     protected GameController Game => GameController.On(Host.App) ?? throw new InvalidOperationException("No game screen is open.");
     protected HUD Hud => Game.Hud;
     protected GameBoard Board => Game.GameBoard;
+    protected BoardLessons Lessons => Overlay?.Lessons ?? throw new InvalidOperationException("No lessons on this board.");
+
+    /// <summary>The lesson overlay of the open game screen, if any.</summary>
+    protected GuideController? Overlay => GuideController.On(Host.App);
     protected GameSession Session => Game.GameSession;
     protected LevelInfo Level => Game.LevelInfo;
     protected AccountRecord Account => Services.Account;
@@ -46,9 +56,17 @@ public abstract class GameRig : GameStorageFixture, IDisposable
         KVStorage.Flush();
     }
 
-    protected void Setting(SettingHelpType type, bool on) => Services.Settings.SetHelpState(type, on, false);
+    /// <summary>Switches a setting as the settings dialog does; a game already on screen takes it as its game does.</summary>
+    protected void Setting(SettingHelpType type, bool on)
+    {
+        Services.Settings.SetHelpState(type, on, false);
+        GameController.On(Host.App)?.Puzzle?.RefreshOptions(Services.Settings);
+    }
 
     protected override void HandOver(GameServices services) => Host?.App.Services.Add(services);
+
+    /// <summary>The undo steps of the game on screen.</summary>
+    protected int UndoDepth => Game.Puzzle.History.Count;
 
     /// <summary>Start the game as `--debug` does (the debug console in test mode).</summary>
     protected bool StartWithDebug { get; set; }
@@ -69,15 +87,15 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     /// <summary>Opens a game of another mode (or level index) from wherever the player is.</summary>
     protected void Play(GameMode mode, int? levelIndex = null)
     {
-        if (levelIndex is { } idx) SceneNavigator.GoGame(mode, idx, TransitionType.None);
-        else SceneNavigator.GoGame(mode, TransitionType.None);
+        if (levelIndex is { } idx) Navigator.GoGame(mode, idx, TransitionType.None);
+        else Navigator.GoGame(mode, TransitionType.None);
         WaitForBoard();
     }
 
     /// <summary>Waits for the scene change, the opening wave and the first timer tick.</summary>
     protected void WaitForBoard()
     {
-        Assert.True(Host.StepUntil(() => !SceneNavigator.IsInTransition && GameController.On(Host.App)?.GameBoard != null, 10), "the game screen did not open");
+        Assert.True(Host.StepUntil(() => !SceneNavigator.IsChanging(Host.App) && GameController.On(Host.App)?.GameBoard != null, 10), "the game screen did not open");
         Assert.True(Host.StepUntil(() => !Board.IsOpening, 10), "the opening wave did not end");
         Host.Step();
     }
@@ -86,7 +104,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     protected void Back()
     {
         Host.PressKey(Key.Escape);
-        Assert.True(Host.StepUntil(() => !SceneNavigator.IsInTransition && SceneNavigator.currentScene is not null
+        Assert.True(Host.StepUntil(() => Navigator is { IsInTransition: false, CurrentScene: not null }
             && Host.App.Scenes.ActiveScene != GameScreen.SceneName, 10), "leaving the game did not finish");
     }
 
@@ -99,14 +117,14 @@ public abstract class GameRig : GameStorageFixture, IDisposable
         Host.StepSeconds(0.6f);
     }
 
-    protected bool DialogShown(string name) => Dialog.CheckDialogShowing(name);
-
+    protected bool DialogShown<T>() where T : Dialog => Dialogs.IsShowing<T>();
 
     /// <summary>Taps a button of an open dialog once the dialog has settled.</summary>
-    protected void TapDialogButton(string dialog, string button)
+    protected void TapDialogButton<T>(string button) where T : Dialog
     {
-        Assert.True(Host.StepUntil(() => DialogShown(dialog), 5), $"{dialog} did not open");
-        var root = Host.Find(dialog) ?? throw new InvalidOperationException($"No '{dialog}' on screen.");
+        var dialog = typeof(T).Name;
+        Assert.True(Host.StepUntil(DialogShown<T>, 5), $"{dialog} did not open");
+        var root = Dialogs.Find<T>()!.Node;
         var node = root.FindDeep(button) ?? throw new InvalidOperationException($"'{dialog}' has no '{button}'.");
         Assert.True(Host.StepUntil(() => Host.App.Input.Raycast(Host.CenterOf(node)) is { } hit && IsInside(hit, node), 5), $"{button} cannot be tapped");
         Host.Tap(node);
@@ -140,17 +158,17 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     /// </summary>
     protected void FinishFirstLevelLesson()
     {
-        var guide = GuideController.On(Host.App) ?? throw new InvalidOperationException("No lesson overlay on screen.");
+        var guide = Overlay ?? throw new InvalidOperationException("No lesson overlay on screen.");
         for (var step = 0; step < 3; step++)
         {
             Assert.True(Host.StepUntil(() => guide.maskBtn.Node.ActiveInHierarchy, 5), $"lesson step {step} framed nothing");
             Host.PressKey(Key.Enter);
-            var (x, y) = (GameBoard.guideRow[step], GameBoard.guideCol[step]);
+            var (x, y) = (BoardLessons.guideRow[step], BoardLessons.guideCol[step]);
             while (Board.operatedCell!.Row < x) Host.PressKey(Key.Right);
             while (Board.operatedCell!.Row > x) Host.PressKey(Key.Left);
             while (Board.operatedCell!.Col < y) Host.PressKey(Key.Down);
             while (Board.operatedCell!.Col > y) Host.PressKey(Key.Up);
-            Host.PressKey(Key.D0 + GameBoard.guideNum[step]);
+            Host.PressKey(Key.D0 + BoardLessons.guideNum[step]);
             Assert.True(Cell(x, y).isMatched, $"lesson step {step} took no digit");
         }
         Assert.True(guide.guideEnd, "the lesson did not reach its closing tip");
@@ -203,8 +221,6 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     public new void Dispose()
     {
         Host.Dispose();
-        Palette.Use(Theme.Light);
-        ResetScenes();
         base.Dispose();
     }
 }

@@ -77,7 +77,7 @@ public sealed class HudTitleFitTests : GameRig
         float left = float.MaxValue, right = float.MinValue, size = float.MaxValue;
         foreach (var g in label.Glyphs)
         {
-            var advance = ShellApp.Fonts.Advance(g.Codepoint, g.Size, g.Bold);
+            var advance = Host.App.Fonts.Advance(g.Codepoint, g.Size, g.Bold);
             left = MathF.Min(left, Vector2.Transform(new Vector2(g.X, g.Y), command.Transform).X);
             right = MathF.Max(right, Vector2.Transform(new Vector2(g.X + advance, g.Y), command.Transform).X);
             size = MathF.Min(size, g.Size);

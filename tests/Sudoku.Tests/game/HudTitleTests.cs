@@ -46,13 +46,13 @@ public sealed class HudTitleTests : GameRig
         Stored(() => KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), 19));
         Boot();
         Assert.Equal(20, Level.id);
-        Assert.True(DialogShown(GameController.RateUsDialogName));
+        Assert.True(DialogShown<RateUsDialog>());
         Host.PressKey(Shell.Key.Escape);
-        Assert.False(DialogShown(GameController.RateUsDialogName));
+        Assert.False(DialogShown<RateUsDialog>());
 
         Play(GameMode.Level, 19);
         Assert.Equal(20, Level.id);
-        Assert.False(DialogShown(GameController.RateUsDialogName));
+        Assert.False(DialogShown<RateUsDialog>());
         Assert.True(KVStorage.GetBool(GameController.RateUsKey + "20", false));
     }
 
@@ -63,6 +63,6 @@ public sealed class HudTitleTests : GameRig
         Boot();
         Restart();
         Assert.False(KVStorage.GetBool(GameController.FirstEnterKey, true));
-        Assert.Equal(SceneNavigator.currentScene, Game);
+        Assert.Equal(Navigator.CurrentScene, Game);
     }
 }

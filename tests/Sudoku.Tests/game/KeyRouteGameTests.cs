@@ -41,14 +41,14 @@ public sealed class KeyRouteGameTests : GameRig
         var press = key == Key.None ? SolutionKeyOfSelected() : key;
 
         var before = Screen();
-        PlayerTitleListDialog.ShowDialog();
+        PlayerTitleListDialog.Show(Host.App);
         Host.StepSeconds(0.6f);
         Host.PressKey(press);
         Assert.Equal(before, Screen());
 
         Host.PressKey(Key.Escape);
         Host.StepSeconds(0.6f);
-        Assert.False(Dialog.HasDialogShowing());
+        Assert.False(Dialogs.AnyShowing);
         Assert.Equal(GameScreen.SceneName, Host.App.Scenes.ActiveScene);
         Host.PressKey(press);
         Assert.NotEqual(before, Screen());
@@ -62,14 +62,14 @@ public sealed class KeyRouteGameTests : GameRig
         SelectAnOpenCell();
         var before = Screen();
         var key = SolutionKeyOfSelected();
-        SceneNavigator.GoHome(false, TransitionType.Blind);
+        Navigator.GoHome(false, TransitionType.Blind);
         Host.Step();
-        Assert.True(SceneNavigator.IsInTransition);
+        Assert.True(Navigator.IsInTransition);
         Host.PressKey(key);
         Host.PressKey(Key.N);
         Host.PressKey(Key.Escape);
         Assert.Equal(before, Screen());
-        Assert.True(Host.StepUntil(() => !SceneNavigator.IsInTransition, 10));
+        Assert.True(Host.StepUntil(() => !Navigator.IsInTransition, 10));
         Assert.Equal("Home", Host.App.Scenes.ActiveScene);
     }
 }

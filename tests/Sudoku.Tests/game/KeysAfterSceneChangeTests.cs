@@ -22,7 +22,7 @@ public sealed class KeysAfterSceneChangeTests : HomeRig
             case "win, next level":
                 Boot();
                 WinTheGame();
-                TapDialogButton(nameof(WinDialog), "NextGameButton");
+                TapDialogButton<WinDialog>("NextGameButton");
                 WaitForGame(GameMode.Level);
                 Assert.Equal(2, Level.id);
                 break;
@@ -37,7 +37,7 @@ public sealed class KeysAfterSceneChangeTests : HomeRig
                 Setting(SettingHelpType.MaxError, true);
                 Play(GameMode.Medium);
                 FailTheGame();
-                TapDialogButton(nameof(FailDialog), "NewGameButton");
+                TapDialogButton<FailDialog>("NewGameButton");
                 Tap(Open<ChooseModeDialog>()!.Node, "ModeHard");
                 WaitForGame(GameMode.Hard);
                 break;
@@ -50,7 +50,7 @@ public sealed class KeysAfterSceneChangeTests : HomeRig
                 });
                 Play(GameMode.Level);
                 FailTheGame();
-                TapDialogButton(nameof(FailDialog), "NewGameButton");
+                TapDialogButton<FailDialog>("NewGameButton");
                 WaitForGame(GameMode.Level);
                 Assert.Equal(40, Level.id);
                 break;
@@ -60,11 +60,11 @@ public sealed class KeysAfterSceneChangeTests : HomeRig
         KeyEnter(x, y, Solution(x, y));
         Assert.True(Cell(x, y).isMatched);
         // The dialog that started this game went with the old screen, and off the stack with it.
-        Assert.False(Dialog.HasDialogShowing());
-        Assert.Empty(Dialog.dialogs);
+        Assert.False(Dialogs.AnyShowing);
+        Assert.Empty(Dialogs.Shown);
         // The back key leaves the game, as it did before.
         Back();
-        Assert.IsType<HomeController>(SceneNavigator.currentScene);
+        Assert.IsType<HomeController>(Navigator.CurrentScene);
     }
 
     void FailTheGame()

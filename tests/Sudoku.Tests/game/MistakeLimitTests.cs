@@ -30,11 +30,11 @@ public sealed class MistakeLimitTests : GameRig
         Host.StepSeconds(3);
         Assert.Equal(stopped, Hud.CountDownTimeStamp);
 
-        Assert.True(DialogShown(nameof(FailDialog)));
+        Assert.True(DialogShown<FailDialog>());
         Account.Coins = 200;
-        TapDialogButton(nameof(FailDialog), "ReviveButton");
+        TapDialogButton<FailDialog>("ReviveButton");
         Assert.Equal(0, Account.Coins);
-        Assert.False(DialogShown(nameof(FailDialog)));
+        Assert.False(DialogShown<FailDialog>());
         Assert.False(Game.IsFail);
         Assert.Equal(2, Session.WrongCount);
         Assert.Equal(1, Session.ReviveCount);
@@ -46,7 +46,7 @@ public sealed class MistakeLimitTests : GameRig
         MakeMistakes(1, skip: 3);
         Assert.True(Game.IsFail);
         Assert.Equal(3, Session.WrongCount);
-        Assert.True(Host.StepUntil(() => DialogShown(nameof(FailDialog)), 2));
+        Assert.True(Host.StepUntil(() => DialogShown<FailDialog>(), 2));
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class MistakeLimitTests : GameRig
         // The back key goes to the fail dialog, which takes the player home.
         Host.PressKey(Key.Escape);
         Host.Step(3);
-        Assert.True(global::Core.Scenes.SceneNavigator.IsInTransition);
+        Assert.True(Navigator.IsInTransition);
         Assert.False(File.Exists(SavedGamePath(GameMode.Nine)));
         Assert.Equal(-1, Services.ModeTimes.GetModeTime(GameMode.Nine).Time);
 

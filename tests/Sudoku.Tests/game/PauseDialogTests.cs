@@ -10,7 +10,7 @@ public sealed class PauseDialogTests : GameDialogFixture
 
     PauseDialog Open()
     {
-        var dialog = PauseDialog.ShowDialog("Hard", "12:34", "2/3", closes.Add, () => restarts++);
+        var dialog = PauseDialog.Show(Host.App, "Hard", "12:34", "2/3", closes.Add, () => restarts++);
         Assert.NotNull(dialog);
         Host.StepSeconds(0.6f);
         return dialog;
@@ -34,7 +34,7 @@ public sealed class PauseDialogTests : GameDialogFixture
         bare.Close();
 
         var opened = new List<string>();
-        var dialog = PauseDialog.ShowDialog("Hard", "12:34", "2/3", closes.Add, () => restarts++,
+        var dialog = PauseDialog.Show(Host.App, "Hard", "12:34", "2/3", closes.Add, () => restarts++,
             () => opened.Add("settings"), () => opened.Add("howto"))!;
         Host.StepSeconds(0.6f);
         Press(dialog.howToPlayButton!.Node);
@@ -69,7 +69,7 @@ public sealed class PauseDialogTests : GameDialogFixture
         var dialog = Open();
         Host.PressKey(Key.Escape);
         Assert.True(dialog.IsDestroyed);
-        Assert.Empty(Dialog.dialogs);
+        Assert.Empty(Dialogs.Shown);
         Assert.Empty(closes);
         Assert.Equal(0, restarts);
         Assert.Equal("Game", ActiveScene);

@@ -9,9 +9,9 @@ public sealed class PauseLinesTests : GameRig
     PauseDialog PauseWithP()
     {
         Host.PressKey(Key.P);
-        Assert.True(Host.StepUntil(() => DialogShown(nameof(PauseDialog)), 2), "P did not open the pause dialog");
+        Assert.True(Host.StepUntil(() => DialogShown<PauseDialog>(), 2), "P did not open the pause dialog");
         Host.StepSeconds(0.6f);
-        return Dialog.dialogs.OfType<PauseDialog>().Single();
+        return Dialogs.Shown.OfType<PauseDialog>().Single();
     }
 
     void MakeMistakes(int count)

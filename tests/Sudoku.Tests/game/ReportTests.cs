@@ -32,7 +32,7 @@ public sealed class ReportTests : GameRig
         Enter(x, y, WrongDigit(x, y));
         foreach (var tool in new[] { "UndoButton", "EraseButton", "NotesButton", "NotesButton", "HintButton", "PauseButton" })
             TapButton(tool);
-        TapDialogButton(nameof(PauseDialog), "ResumeButton");
+        TapDialogButton<PauseDialog>("ResumeButton");
 
         var actions = PlainReports().Where(r => r.Category == "game").Select(r => (r.Action, r.Label)).ToList();
         Assert.Equal([("undo", ""), ("erase", ""), ("note", ""), ("note", ""), ("hint", ""), ("pause", ""), ("pause", "")], actions);
@@ -42,7 +42,7 @@ public sealed class ReportTests : GameRig
         TapButton("NotesButton");
         Assert.Equal(taps + 1, Taps);
         TapButton("PauseButton");
-        TapDialogButton(nameof(PauseDialog), "ResumeButton");
+        TapDialogButton<PauseDialog>("ResumeButton");
         Assert.Equal(taps + 1, Taps);
     }
 

@@ -34,7 +34,7 @@ public sealed class ResumeTests : GameRig
         Boot();
         Play(GameMode.Nine);
         var (open, seconds) = PlaySomeMoves();
-        var undoDepth = MementoManager.Count(MementoManager._GameCommand);
+        var undoDepth = UndoDepth;
         Assert.Equal(5, undoDepth);
         var wrongDigit = Cell(open[1].X, open[1].Y).playerAnswer;
         var noted = NotesOf(open[2].X, open[2].Y);
@@ -46,7 +46,6 @@ public sealed class ResumeTests : GameRig
 
         // As after a restart of the application: everything comes back from the disk.
         Restart();
-        MementoManager.Clear(MementoManager._GameCommand);
         Play(GameMode.Nine);
 
         Assert.True(Cell(open[0].X, open[0].Y).isMatched);
@@ -58,7 +57,7 @@ public sealed class ResumeTests : GameRig
         Assert.Equal((1, 1), (Session.WrongCount, Session.HintCount));
         Host.Step();
         Assert.True(Host.Renderer.Shows("Mistakes: 1/3"));
-        Assert.Equal(undoDepth, MementoManager.Count(MementoManager._GameCommand));
+        Assert.Equal(undoDepth, UndoDepth);
 
         // The timer carries on from the saved seconds.
         Assert.InRange(Hud.CountDownTimeStamp, seconds, seconds + 1);
@@ -148,7 +147,7 @@ public sealed class ResumeTests : GameRig
         Assert.All(OpenCells(), c => Assert.Equal(-1, Cell(c.X, c.Y).playerAnswer));
         Assert.Equal((0, 0), (Session.WrongCount, Session.HintCount));
         Assert.InRange(Hud.CountDownTimeStamp, 0, 1);
-        Assert.Equal(0, MementoManager.Count(MementoManager._GameCommand));
+        Assert.Equal(0, UndoDepth);
     }
 
     [Fact]

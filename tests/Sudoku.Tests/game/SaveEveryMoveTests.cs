@@ -40,7 +40,6 @@ public sealed class SaveEveryMoveTests : GameRig
     [Fact]
     public void A_full_disk_keeps_the_game_tells_the_player_once_keeps_the_old_time_and_the_next_move_after_room_saves_all()
     {
-        PlayerNotices.Reset();
         Boot();
         Play(GameMode.Six);
         var open = OpenCells();
@@ -50,7 +49,7 @@ public sealed class SaveEveryMoveTests : GameRig
         var shownTime = Services.ModeTimes.GetModeTime(GameMode.Six).Time;
 
         var disk = new FullDisk { Full = true };
-        AppStorage.Open(Folder, disk);
+        KVStorage.Use(AppStorage.Open(Folder, Log, Notices, disk));
         Host.StepSeconds(5);
         Enter(open[1].X, open[1].Y, Solution(open[1].X, open[1].Y));
         Host.Step();
@@ -62,7 +61,7 @@ public sealed class SaveEveryMoveTests : GameRig
         Enter(open[2].X, open[2].Y, Solution(open[2].X, open[2].Y));
         Host.Step();
         LevelRecodeManager.FlushWrites();
-        Assert.Equal(0, PlayerNotices.Count);
+        Assert.Equal(0, Notices.Count);
         Assert.Single(OnDisk(GameMode.Six)!.memento!.memento);
         Assert.Contains(File.ReadAllLines(PathOf(GameLog.FileName)), l => l.Contains("[safety]") && l.Contains("No space left on device"));
 
@@ -95,20 +94,20 @@ public sealed class SaveEveryMoveTests : GameRig
         Boot();
         Play(GameMode.Nine);
         foreach (var (x, y) in OpenCells().Take(GameBoard.maxWrongCount)) Enter(x, y, WrongDigit(x, y));
-        Assert.True(Host.StepUntil(() => DialogShown(nameof(FailDialog)), 5));
+        Assert.True(Host.StepUntil(() => DialogShown<FailDialog>(), 5));
         // The window closes while "Out of Mistakes" is up: what the next start finds is the file of that moment.
         Host.Pause();
         var path = SavedGamePath(GameMode.Nine);
         var atExit = File.ReadAllBytes(path);
 
         // Leaving a failed game clears its file; a process that ends at the close never gets that far.
-        SceneNavigator.GoHome(false, TransitionType.None);
-        Assert.True(Host.StepUntil(() => Host.App.Scenes.ActiveScene == HomeScene.Name && !SceneNavigator.IsInTransition, 10));
+        Navigator.GoHome(false, TransitionType.None);
+        Assert.True(Host.StepUntil(() => Host.App.Scenes.ActiveScene == HomeScene.Name && !Navigator.IsInTransition, 10));
         File.WriteAllBytes(path, atExit);
         Restart();
         Play(GameMode.Nine);
         Assert.Equal(GameBoard.maxWrongCount, Session.WrongCount);
-        Assert.True(Host.StepUntil(() => DialogShown(nameof(FailDialog)), 5), "the saved game at its limit came back as a playable board");
+        Assert.True(Host.StepUntil(() => DialogShown<FailDialog>(), 5), "the saved game at its limit came back as a playable board");
         Assert.True(Board.GameLock);
     }
 
@@ -166,7 +165,6 @@ public sealed class SaveEveryMoveTests : GameRig
     [Fact]
     public void A_damaged_saved_game_is_told_on_screen_once()
     {
-        PlayerNotices.Reset();
         Boot();
         Play(GameMode.Six);
         var (x, y) = OpenCells()[0];
@@ -178,7 +176,7 @@ public sealed class SaveEveryMoveTests : GameRig
         Play(GameMode.Six);
         Host.Step(2);
         Assert.True(Host.Renderer.Shows("Your progress file was damaged and has been set aside as level_recode_common_Six.corrupt-"), "no notice on screen");
-        Assert.Equal(0, PlayerNotices.Count);
+        Assert.Equal(0, Notices.Count);
     }
 
     [Fact]

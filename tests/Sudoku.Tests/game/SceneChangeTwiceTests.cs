@@ -9,7 +9,7 @@ public sealed class SceneChangeTwiceTests : HomeRig
 {
     void SettleWithoutCover()
     {
-        Assert.True(Host.StepUntil(() => !SceneNavigator.IsInTransition, 10), "the scene change did not finish");
+        Assert.True(Host.StepUntil(() => !Navigator.IsInTransition, 10), "the scene change did not finish");
         Host.Step();
         Assert.Null(Host.Stage.FindDeep("BlindTransition"));
     }
@@ -25,7 +25,7 @@ public sealed class SceneChangeTwiceTests : HomeRig
         SettleWithoutCover();
 
         Assert.Equal(HomeScene.Name, Host.App.Scenes.ActiveScene);
-        Assert.IsType<HomeController>(SceneNavigator.currentScene);
+        Assert.IsType<HomeController>(Navigator.CurrentScene);
         Assert.Single(Host.Stage.GetComponentsInChildren<HomeController>());
         // The home screen answers taps: nothing covers it.
         Tap(Panel(1), "GameButton");
@@ -38,10 +38,10 @@ public sealed class SceneChangeTwiceTests : HomeRig
         BootHome();
         Tap(Panel(1), "GameButton");
         Tap(Open<ChooseModeDialog>()!.Node, "ModeEasy");
-        Assert.True(SceneNavigator.IsInTransition);
+        Assert.True(Navigator.IsInTransition);
         var chosen = Services.Levels.LevelInfo;
 
-        var asked = new[] { SceneNavigator.GoGame(GameMode.Hard), SceneNavigator.GoHome() };
+        var asked = new[] { Navigator.GoGame(GameMode.Hard), Navigator.GoHome() };
         Assert.Same(chosen, Services.Levels.LevelInfo);
         Assert.Equal(GameMode.Easy, Account.GameMode);
         Assert.Equal([false, false], asked);
@@ -64,7 +64,7 @@ public sealed class SceneChangeTwiceTests : HomeRig
         Enter(x, y, Solution(x, y));
         Host.Tap(Tool("BackButton"));
         Host.StepSeconds(0.15f);
-        Assert.True(SceneNavigator.IsInTransition);
+        Assert.True(Navigator.IsInTransition);
         Assert.True(File.Exists(SavedGamePath(GameMode.Medium)));
 
         Hud.RestartGame();

@@ -14,7 +14,7 @@ public sealed class StartUpTests : GameRig
         GameEntry.Start(Host.App, new LaunchOptions { DataDir = Folder });
         Host.Step();
         Assert.True(Host.Renderer.Shows("Sudoku"));
-        Assert.Null(SceneNavigator.currentScene);
+        Assert.Null(Navigator.CurrentScene);
 
         WaitForBoard();
         Assert.Equal((GameMode.Level, 12), (Level.gameMode, Level.id));
@@ -39,7 +39,6 @@ public sealed class StartUpTests : GameRig
 
         // The next start reads the stores and the file afresh.
         Restart();
-        MementoManager.Clear(MementoManager._GameCommand);
         Play(GameMode.Level);
         Assert.True(Cell(x, y).isMatched);
         Assert.InRange(Hud.CountDownTimeStamp, seconds, seconds + 1);
@@ -51,7 +50,7 @@ public sealed class StartUpTests : GameRig
         Boot();
         Play(GameMode.Six);
         Back();
-        Assert.IsType<HomeController>(SceneNavigator.currentScene);
+        Assert.IsType<HomeController>(Navigator.CurrentScene);
         TapButton("PlayButton");
         TapButton("StartButton");
         WaitForBoard();

@@ -11,12 +11,14 @@ public sealed class TestCleanupTests
     {
         public string DataFolder => Folder;
 
+        public PlayerNotices RunNotices => Notices;
+
         /// <summary>Plays one move whose per-move save is held on the disk.</summary>
         public void MoveWithHeldSave(HeldDisk disk)
         {
             Boot();
             Play(GameMode.Six);
-            AppStorage.Open(Folder, disk);
+            KVStorage.Use(AppStorage.Open(Folder, Log, Notices, disk));
             var (x, y) = OpenCells()[0];
             Enter(x, y, Solution(x, y));
             Host.Step();
@@ -41,7 +43,7 @@ public sealed class TestCleanupTests
         rig.Dispose();
         Assert.True(LevelRecodeManager.Writer.Idle, "a save was still being written after the test ended");
         LevelRecodeManager.FlushWrites();
-        Assert.Equal(0, PlayerNotices.Count);
+        Assert.Equal(0, rig.RunNotices.Count);
         Assert.True(releaseWhenGone.Join(TimeSpan.FromSeconds(10)), "the test's folder was never deleted");
         Assert.False(Directory.Exists(rig.DataFolder), "a late save brought the deleted folder back");
     }
@@ -49,10 +51,14 @@ public sealed class TestCleanupTests
     [Fact]
     public void A_notice_left_waiting_by_one_test_is_gone_when_the_next_starts()
     {
-        PlayerNotices.SaveFailed(null);
+        using (var earlier = new Rig())
+        {
+            earlier.RunNotices.SaveFailed(null);
+            Assert.Equal(1, earlier.RunNotices.Count);
+        }
         using var rig = new Rig();
-        Assert.Equal(0, PlayerNotices.Count);
+        Assert.Equal(0, rig.RunNotices.Count);
         // Told once per run: the next test's failed save is told again.
-        Assert.True(PlayerNotices.Tell(PlayerNotices.SaveFailedCause + "other", "again"));
+        Assert.True(rig.RunNotices.Tell(PlayerNotices.SaveFailedCause + "other", "again"));
     }
 }

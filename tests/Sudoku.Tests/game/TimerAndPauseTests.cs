@@ -135,14 +135,14 @@ public sealed class TimerAndPauseTests : GameRig
         Assert.True(Hud.IsPause);
         Assert.False(Board.board.ActiveInHierarchy);
         Assert.Equal(Hud.pauseImages[1], Hud.pauseImage.Look);
-        Assert.True(Host.StepUntil(() => DialogShown(nameof(PauseDialog)), 2));
+        Assert.True(Host.StepUntil(() => DialogShown<PauseDialog>(), 2));
         var paused = Hud.CountDownTimeStamp;
         Host.StepSeconds(5);
         Assert.Equal(paused, Hud.CountDownTimeStamp);
         Assert.True(Host.Renderer.Shows(Hud.modeTitle.Text));
         Assert.True(Host.Renderer.Shows(Utils.TimeUtil.TimeFormatInMinSec(paused)));
 
-        TapDialogButton(nameof(PauseDialog), "ResumeButton");
+        TapDialogButton<PauseDialog>("ResumeButton");
         Assert.False(Hud.IsPause);
         Assert.True(Board.board.ActiveInHierarchy);
         Host.StepSeconds(3);
@@ -156,10 +156,10 @@ public sealed class TimerAndPauseTests : GameRig
         Boot();
         Play(GameMode.Nine);
         TapButton("PauseButton");
-        Assert.True(Host.StepUntil(() => DialogShown(nameof(PauseDialog)), 2));
+        Assert.True(Host.StepUntil(() => DialogShown<PauseDialog>(), 2));
         Host.PressKey(Key.Escape);
         Host.StepSeconds(0.5f);
-        Assert.False(DialogShown(nameof(PauseDialog)));
+        Assert.False(DialogShown<PauseDialog>());
         Assert.Equal(GameScreen.SceneName, Host.App.Scenes.ActiveScene);
         Assert.True(Hud.IsPause);
         Assert.True(Hud.resumeBtn.ActiveInHierarchy);
@@ -190,9 +190,9 @@ public sealed class TimerAndPauseTests : GameRig
         Assert.True(File.Exists(SavedGamePath(GameMode.Four)));
 
         TapButton("PauseButton");
-        TapDialogButton(nameof(PauseDialog), "RestartButton");
+        TapDialogButton<PauseDialog>("RestartButton");
         Assert.False(File.Exists(SavedGamePath(GameMode.Four)));
-        Assert.True(SceneNavigator.IsInTransition);
+        Assert.True(Navigator.IsInTransition);
         WaitForBoard();
         Assert.Equal(id, Level.id);
         Assert.False(Cell(x, y).isMatched);
@@ -217,7 +217,7 @@ public sealed class TimerAndPauseTests : GameRig
     {
         Boot();
         TapButton(button);
-        Assert.True(global::Core.Dialogs.Dialog.HasDialogShowing());
+        Assert.True(Dialogs.AnyShowing);
         Assert.True(Hud.IsPause);
         Assert.False(Board.board.ActiveInHierarchy);
         Host.PressKey(Key.Escape);

@@ -10,7 +10,7 @@ public sealed class TitleDialogTests : GameDialogFixture
     {
         SetBrain(80);
         SetCoins(100);
-        var dialog = NewPlayerTitleDialog.ShowDialog()!;
+        var dialog = NewPlayerTitleDialog.Show(Host.App)!;
         Assert.Equal("Number Spotter", dialog.titleText!.Text);
 
         Host.StepSeconds(0.4f);
@@ -19,7 +19,7 @@ public sealed class TitleDialogTests : GameDialogFixture
         dialog.Close();
         Assert.False(dialog.animed);
         Assert.False(dialog.IsDestroyed);
-        Assert.Same(dialog, Dialog.dialogs[^1]);
+        Assert.Same(dialog, Dialogs.Shown[^1]);
         Assert.Equal(100, Account.Coins);
 
         Host.StepSeconds(0.25f);
@@ -35,7 +35,7 @@ public sealed class TitleDialogTests : GameDialogFixture
     public void The_new_title_coins_fly_to_its_balance()
     {
         SetCoins(0);
-        var dialog = NewPlayerTitleDialog.ShowDialog()!;
+        var dialog = NewPlayerTitleDialog.Show(Host.App)!;
         Host.StepSeconds(0.9f);
         Assert.Equal(25, dialog.coins!.Node.ChildCount);
         Assert.Equal(0, dialog.coinCounter!.Value);
@@ -52,7 +52,7 @@ public sealed class TitleDialogTests : GameDialogFixture
     [Fact]
     public void A_new_player_sees_the_first_title_as_current_and_every_other_with_its_threshold()
     {
-        var dialog = PlayerTitleListDialog.ShowDialog()!;
+        var dialog = PlayerTitleListDialog.Show(Host.App)!;
         var items = Items(dialog);
         var rows = PlayerTitles.All();
         Assert.Equal(rows.Select(r => r.title), items.Select(i => i.Node.Name));
@@ -76,7 +76,7 @@ public sealed class TitleDialogTests : GameDialogFixture
     public void Points_exactly_on_a_threshold_hold_that_title_and_earlier_ones_are_passed()
     {
         SetBrain(80);
-        var dialog = PlayerTitleListDialog.ShowDialog()!;
+        var dialog = PlayerTitleListDialog.Show(Host.App)!;
         var items = Items(dialog);
         Assert.Equal("Number Spotter", dialog.CurrentItem!.Node.Name);
         Assert.Equal([true, true, true, false], items.Take(4).Select(i => i.finishedMark!.ActiveSelf));
@@ -92,7 +92,7 @@ public sealed class TitleDialogTests : GameDialogFixture
     {
         var rows = PlayerTitles.All();
         SetBrain((int)rows[^2].brain);
-        var dialog = PlayerTitleListDialog.ShowDialog()!;
+        var dialog = PlayerTitleListDialog.Show(Host.App)!;
         Host.StepSeconds(0.8f);
         var view = dialog.scrollView!;
         Assert.True(view.Offset.Y > 0);

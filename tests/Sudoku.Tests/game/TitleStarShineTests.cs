@@ -9,7 +9,7 @@ public sealed class TitleStarShineTests : GameDialogFixture
     [Fact]
     public void Once_the_star_lands_it_spins_about_its_upright_and_the_medal_warms_then_both_settle()
     {
-        var dialog = NewPlayerTitleDialog.ShowDialog()!;
+        var dialog = NewPlayerTitleDialog.Show(Host.App)!;
         var medal = dialog.frame!.GetComponent<Image>()!;
         var rest = medal.Color;
         Host.StepSeconds(0.7f);

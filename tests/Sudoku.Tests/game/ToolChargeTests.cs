@@ -27,7 +27,7 @@ public sealed class ToolChargeTests : GameRig
         Assert.Equal(0, Session.HintCount);
         Assert.Equal(taps + 1, Taps);
         Assert.Equal(1, HintReports());
-        Assert.True(DialogShown(GameNavigation.ShopDialogName));
+        Assert.True(DialogShown<ShopDialog>());
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class ToolChargeTests : GameRig
         Assert.Equal(499, Account.Coins);
         Assert.False(Hud.HasNoteAll);
         Assert.Equal(0, NotedCells());
-        Assert.True(DialogShown(GameNavigation.ShopDialogName));
+        Assert.True(DialogShown<ShopDialog>());
         Host.PressKey(Key.Escape);
         Host.StepSeconds(0.5f);
 

@@ -1,3 +1,4 @@
+using Utils;
 using Core.Dialogs;
 using Shell;
 
@@ -11,7 +12,7 @@ public sealed class WinDialogLookTests : GameDialogFixture
     static FinishContext Win(GameMode mode, int level = 7, bool addBrain = true) =>
         new() { mode = mode, finishedLevel = level, timeStamp = 205, bestStamp = 130, addBrain = addBrain };
 
-    WinDialog Open(FinishContext context) => WinDialog.ShowDialog(context) ?? throw new InvalidOperationException("no win dialog");
+    WinDialog Open(FinishContext context) => WinDialog.Show(Host.App, context) ?? throw new InvalidOperationException("no win dialog");
 
     [Theory]
     // 20 points and a win's 10 reach the second title: the bar now counts towards the third.
@@ -41,7 +42,7 @@ public sealed class WinDialogLookTests : GameDialogFixture
     [InlineData(-1, true)]
     public void A_hidden_next_button_leaves_no_empty_band(int daysAgo, bool nextShown)
     {
-        var dialog = Open(Win(GameMode.Challenge, level: WallClock.LocalNow.DayOfYear + daysAgo, addBrain: false));
+        var dialog = Open(Win(GameMode.Challenge, level: TimeUtil.Clock.LocalNow().DayOfYear + daysAgo, addBrain: false));
         Host.StepSeconds(WholeShow);
         Assert.Equal(nextShown, dialog.nextGameButton!.Node.ActiveInHierarchy);
 
@@ -61,16 +62,16 @@ public sealed class WinDialogLookTests : GameDialogFixture
         SetCoins(0);
         var dialog = Open(Win(GameMode.Level));
         Host.StepSeconds(3.2f);
-        Assert.True(IsOpen(nameof(NewPlayerTitleDialog)));
+        Assert.True(IsOpen<NewPlayerTitleDialog>());
         // While the new title is up, no coin of the win flies.
         Assert.Null(dialog.Node.FindDeep(nameof(CollectCoinLeader)));
         Assert.Equal(0, dialog.coinCounter!.Value);
 
         Host.StepSeconds(WholeShow);
-        var title = Dialog.dialogs.OfType<NewPlayerTitleDialog>().Single();
+        var title = Dialogs.Shown.OfType<NewPlayerTitleDialog>().Single();
         Press(title.Node.FindDeep("OkButton")!);
         Assert.True(Host.StepUntil(() => dialog.Node.FindDeep(nameof(CollectCoinLeader)) != null, 2), "the reward did not fly after the new title closed");
-        Assert.False(IsOpen(nameof(NewPlayerTitleDialog)));
+        Assert.False(IsOpen<NewPlayerTitleDialog>());
 
         // It flies inside the win dialog; while the coins spray out of the reward coin (the first 0.8 s,
         // before they head for the balance) none of them covers the "+1000".

@@ -1,3 +1,4 @@
+using Utils;
 using Core.Dialogs;
 using Shell;
 
@@ -13,7 +14,7 @@ public sealed class WinDialogTests : GameDialogFixture
 
     WinDialog Open(FinishContext context)
     {
-        var dialog = WinDialog.ShowDialog(context);
+        var dialog = WinDialog.Show(Host.App, context);
         Assert.NotNull(dialog);
         return dialog;
     }
@@ -91,7 +92,7 @@ public sealed class WinDialogTests : GameDialogFixture
     [InlineData(-1, true)]
     public void Todays_challenge_hides_the_next_game_a_past_day_shows_it(int daysAgo, bool shown)
     {
-        var day = WallClock.LocalNow.DayOfYear + daysAgo;
+        var day = TimeUtil.Clock.LocalNow().DayOfYear + daysAgo;
         var dialog = Open(Win(GameMode.Challenge, level: day));
         Host.StepSeconds(WholeShow);
         Assert.Equal(shown, dialog.nextGameButton!.Node.ActiveInHierarchy);
@@ -118,7 +119,7 @@ public sealed class WinDialogTests : GameDialogFixture
         Host.StepSeconds(0.5f);
         Assert.Equal(50, Account.GetPlayerTitleBrain());
         Assert.False(dialog.upgrade);
-        Assert.False(IsOpen(nameof(NewPlayerTitleDialog)));
+        Assert.False(IsOpen<NewPlayerTitleDialog>());
 
         Host.StepSeconds(WholeShow);
         Assert.Equal(50, Account.GetPlayerTitleBrain());
@@ -133,7 +134,7 @@ public sealed class WinDialogTests : GameDialogFixture
         Assert.Equal(75, Account.GetPlayerTitleBrain());
         Assert.Equal("75", dialog.brainNumber!.Text);
         Assert.Equal(0, dialog.addBrains);
-        Assert.False(IsOpen(nameof(NewPlayerTitleDialog)));
+        Assert.False(IsOpen<NewPlayerTitleDialog>());
     }
 
     [Fact]
@@ -143,10 +144,10 @@ public sealed class WinDialogTests : GameDialogFixture
         SetCoins(0);
         var dialog = Open(Win(GameMode.Level, addBrain: true));
         Host.StepSeconds(2.2f);
-        Assert.False(IsOpen(nameof(NewPlayerTitleDialog)));
+        Assert.False(IsOpen<NewPlayerTitleDialog>());
         Host.StepSeconds(0.1f);
         Assert.True(dialog.upgrade);
-        Assert.True(IsOpen(nameof(NewPlayerTitleDialog)));
+        Assert.True(IsOpen<NewPlayerTitleDialog>());
         Assert.Equal(2, Account.GetPlayerTitleLevel());
 
         Host.StepSeconds(WholeShow);
@@ -163,7 +164,7 @@ public sealed class WinDialogTests : GameDialogFixture
         Host.StepSeconds(WholeShow);
         Assert.Equal(WinDialog.MaxCaption, dialog.sliderCaption!.Text);
         Assert.Equal(1f, dialog.sliderBar!.Value);
-        Assert.False(IsOpen(nameof(NewPlayerTitleDialog)));
+        Assert.False(IsOpen<NewPlayerTitleDialog>());
     }
 
     [Fact]
@@ -204,7 +205,7 @@ public sealed class WinDialogTests : GameDialogFixture
 
         Press(dialog.nextGameButton!.Node);
         Assert.Equal(999, Account.Coins);
-        Assert.True(IsOpen(GameNavigation.ShopDialogName));
+        Assert.True(IsOpen<ShopDialog>());
         Assert.False(dialog.IsDestroyed);
         Assert.Equal(("win_dialog", "Level", "next"), RealTimeReports()[^1]);
     }
@@ -215,9 +216,9 @@ public sealed class WinDialogTests : GameDialogFixture
         var nine = Open(Win(GameMode.Nine));
         Host.StepSeconds(WholeShow);
         Press(nine.nextGameButton!.Node);
-        Assert.True(IsOpen(GameNavigation.ChooseModeDialogName));
-        Assert.False(global::Core.Scenes.SceneNavigator.IsInTransition);
-        Dialog.TryCloseDialog();
+        Assert.True(IsOpen<ChooseModeDialog>());
+        Assert.False(Navigator.IsInTransition);
+        Dialogs.TryCloseTop();
         nine.Close();
 
         var coins = Account.Coins;
@@ -236,7 +237,7 @@ public sealed class WinDialogTests : GameDialogFixture
         var dialog = Open(Win(GameMode.Level));
         Host.StepSeconds(WholeShow);
         Host.PressKey(Key.Escape);
-        Assert.Contains(dialog, Dialog.dialogs);
+        Assert.Contains(dialog, Dialogs.Shown);
         FinishTransition();
         Assert.Equal("Home", ActiveScene);
         Assert.True(dialog.IsDestroyed);

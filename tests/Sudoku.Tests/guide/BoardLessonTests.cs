@@ -14,8 +14,8 @@ public sealed class BoardLessonTests : GuideRig
         Boot();
         PlayLevel(3);
         WaitForTip(Tip(3, 0));
-        var cell = Cell(GameBoard.guideRow[3], GameBoard.guideCol[3]);
-        Assert.Equal(GameBoard.guideNum[3], cell.playerAnswer);
+        var cell = Cell(BoardLessons.guideRow[3], BoardLessons.guideCol[3]);
+        Assert.Equal(BoardLessons.guideNum[3], cell.playerAnswer);
         Assert.False(cell.isMatched);
         Assert.Equal(cell, Board.operatedCell);
         Assert.Equal(0, Session.WrongCount);
@@ -26,7 +26,7 @@ public sealed class BoardLessonTests : GuideRig
         else TapButton(Hud.eraseBtn.Name);
 
         Assert.True(cell.playerAnswer <= 0);
-        Assert.False(Board.level3Guide);
+        Assert.False(Lessons.level3Guide);
         Assert.False(Guide.IsShowing);
         Assert.Equal(0, Session.WrongCount);
     }
@@ -40,7 +40,7 @@ public sealed class BoardLessonTests : GuideRig
         Account.Coins = 500;
         PlayLevel(10);
         WaitForTip(Tip(10, 0));
-        Assert.True(Board.level5Guide);
+        Assert.True(Lessons.level5Guide);
         var cell = Board.operatedCell!;
 
         if (byKey) Key(Shell.Key.H);
@@ -48,7 +48,7 @@ public sealed class BoardLessonTests : GuideRig
 
         Assert.True(cell.isMatched);
         Assert.Equal(1, Session.HintCount);
-        Assert.False(Board.level5Guide);
+        Assert.False(Lessons.level5Guide);
         Assert.False(Guide.IsShowing);
     }
 
@@ -64,9 +64,9 @@ public sealed class BoardLessonTests : GuideRig
         Key(Shell.Key.H);
         Host.StepSeconds(0.5f);
 
-        Assert.True(asked.Contains(global::Core.Dialogs.DialogUtil.TemplateFolder + GameNavigation.ShopDialogName) || DialogOpen(GameNavigation.ShopDialogName));
+        Assert.True(asked.Contains(global::Core.Dialogs.DialogStack.TemplateFolder + GameNavigation.ShopDialogName) || DialogOpen<ShopDialog>());
         Assert.Equal(0, Session.HintCount);
-        Assert.True(Board.level5Guide);
+        Assert.True(Lessons.level5Guide);
         Assert.Equal(Tip(10, 0), TipText);
     }
 
@@ -85,9 +85,9 @@ public sealed class BoardLessonTests : GuideRig
 
         Assert.False(Hud.IsPause);
         Assert.Equal(cell, Board.operatedCell);
-        Assert.Equal(GameBoard.guideNum[3], cell.playerAnswer);
+        Assert.Equal(BoardLessons.guideNum[3], cell.playerAnswer);
         Assert.Equal(Tip(3, 0), TipText);
-        Assert.True(Board.level3Guide);
+        Assert.True(Lessons.level3Guide);
     }
 
     [Fact]

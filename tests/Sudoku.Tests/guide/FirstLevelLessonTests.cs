@@ -5,7 +5,7 @@ namespace Sudoku.Tests.Guide;
 /// <summary>The first level's lesson: a box, a row and a column, each revealed, framed and solved, then the closing tip.</summary>
 public sealed class FirstLevelLessonTests : GuideRig
 {
-    (int X, int Y, int Digit) Target(int step) => (GameBoard.guideRow[step], GameBoard.guideCol[step], GameBoard.guideNum[step]);
+    (int X, int Y, int Digit) Target(int step) => (BoardLessons.guideRow[step], BoardLessons.guideCol[step], BoardLessons.guideNum[step]);
 
     [Fact]
     public void A_fresh_start_plays_all_ten_tips_in_order_with_the_keyboard_alone_and_goes_on_to_the_win()
@@ -31,7 +31,7 @@ public sealed class FirstLevelLessonTests : GuideRig
         WaitForTip(Tip(1, 9));
         shown.Add(TipText);
         Assert.Equal(Enumerable.Range(0, 10).Select(i => Tip(1, i)), shown);
-        Assert.False(Board.level1Guide);
+        Assert.False(Lessons.level1Guide);
         Assert.True(Guide.guideEnd);
 
         Key(Shell.Key.Enter);
@@ -44,7 +44,7 @@ public sealed class FirstLevelLessonTests : GuideRig
             ArrowTo(x, y);
             Digit(Solution(x, y));
         }
-        Assert.True(Host.StepUntil(() => DialogShown(nameof(WinDialog)), 8), "the win dialog did not open");
+        Assert.True(Host.StepUntil(() => DialogShown<WinDialog>(), 8), "the win dialog did not open");
     }
 
     [Fact]
@@ -52,10 +52,10 @@ public sealed class FirstLevelLessonTests : GuideRig
     {
         Boot();
         Host.Step();
-        Assert.True(Board.level1Guide);
+        Assert.True(Lessons.level1Guide);
         Assert.All(Session.boardContainer.All, c => Assert.False(c.Cell!.ShowsDigit));
         WaitForTip(Tip(1, 0));
-        var box = Session.GetCellsByArea(GameBoard.guideArea[0])!;
+        var box = Session.GetCellsByArea(BoardLessons.guideArea[0])!;
         Assert.All(box.All, c => Assert.Equal(c.ShowNum > 0, c.Cell!.ShowsDigit));
         Assert.Contains(Session.boardContainer.All, c => c.Area != box.All[0].Area && c.ShowNum > 0 && !c.Cell!.ShowsDigit);
         Assert.True(Guide.maskBtn.Node.ActiveInHierarchy);
@@ -73,14 +73,14 @@ public sealed class FirstLevelLessonTests : GuideRig
         // Beside the step's cell: it becomes the operated cell, the tip and the step stay.
         ArrowTo(x - 1, y);
         Assert.Equal(Tip(1, 1), TipText);
-        Assert.True(Board.chooseAreaCellGuide);
-        Assert.Equal([Cell(x - 1, y)], Board.guideSelectCells);
+        Assert.True(Lessons.chooseAreaCellGuide);
+        Assert.Equal([Cell(x - 1, y)], Lessons.guideSelectCells);
 
         // The step's cell, tapped through the hole: its box lights up and the tip moves to the pad.
         TapCell(x, y);
         WaitForTip(Tip(1, 2));
-        Assert.False(Board.chooseAreaCellGuide);
-        Assert.Equal(Session.GetCellsByArea(Cell(x, y).Area)!.All.OrderBy(c => c.id), Board.guideSelectCells.OrderBy(c => c.id));
+        Assert.False(Lessons.chooseAreaCellGuide);
+        Assert.Equal(Session.GetCellsByArea(Cell(x, y).Area)!.All.OrderBy(c => c.id), Lessons.guideSelectCells.OrderBy(c => c.id));
 
         // Other pad keys lie under the mask; their keys and the pad's own path enter nothing.
         var wrong = digit == 1 ? 3 : 1;
@@ -114,7 +114,7 @@ public sealed class FirstLevelLessonTests : GuideRig
         PlayLevel(1);
         Host.StepSeconds(1);
         Assert.True(Cell(x, y).isMatched);
-        Assert.False(Board.level1Guide);
+        Assert.False(Lessons.level1Guide);
         Assert.False(Guide.IsShowing);
         Assert.All(Session.boardContainer.All, c => Assert.Equal(c.ShowNum > 0, c.Cell!.ShowsDigit));
     }

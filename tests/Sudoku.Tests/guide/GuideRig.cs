@@ -8,7 +8,7 @@ namespace Sudoku.Tests.Guide;
 /// <summary>The real game with its lesson overlay, and the steps a player takes through a lesson.</summary>
 public abstract class GuideRig : GameRig
 {
-    protected GuideController Guide => GuideController.On(Host.App) ?? throw new InvalidOperationException("No lesson overlay on screen.");
+    protected GuideController Guide => Overlay ?? throw new InvalidOperationException("No lesson overlay on screen.");
 
     protected string TipText => Guide.topTipTr.ActiveInHierarchy ? Guide.topTipTxt.Text : "";
 
@@ -54,5 +54,5 @@ public abstract class GuideRig : GameRig
 
     protected static bool Stored(string key) => KVStorage.GetBool(key, false);
 
-    protected bool DialogOpen(string name) => Dialog.CheckDialogShowing(name);
+    protected bool DialogOpen<T>() where T : Dialog => Dialogs.IsShowing<T>();
 }

@@ -81,7 +81,7 @@ public sealed class ScriptedLessonTests : GuideRig
     {
         Setting(SettingHelpType.MaxError, false);
         Boot();
-        SceneNavigator.GoGame(GameMode.Level, GuideController.ErrorGuideLevel - 1, TransitionType.None);
+        Navigator.GoGame(GameMode.Level, GuideController.ErrorGuideLevel - 1, TransitionType.None);
         Assert.True(Host.StepUntil(() => GameController.On(Host.App) is { GameBoard: not null } g && g.LevelInfo.id == GuideController.ErrorGuideLevel, 5));
         Assert.True(Services.Settings.GetHelpState(SettingHelpType.MaxError));
         Assert.False(Guide.topTipTr.ActiveSelf);

@@ -18,7 +18,7 @@ public sealed class RateUsTests : HomeRig
             opened.Add(start.ArgumentList.Count > 0 ? start.ArgumentList[0] : start.FileName);
             return true;
         });
-        var dialog = RateUsDialog.ShowDialog(null)!;
+        var dialog = RateUsDialog.Show(Host.App, null)!;
         Host.StepSeconds(0.6f);
         return dialog;
     }
@@ -64,12 +64,12 @@ public sealed class RateUsTests : HomeRig
         BootHome(() => CampaignIndex(25));
         var key = GameController.RateUsKey + "20";
         // A template that builds no dialog: nothing can show.
-        Host.App.Templates.Register(DialogUtil.TemplateFolder + nameof(RateUsDialog), () => new Node("Broken"));
+        Host.App.Templates.Register(DialogStack.TemplateFolder + nameof(RateUsDialog), () => new Node("Broken"));
         Play(GameMode.Level, 19);
         Assert.Null(Open<RateUsDialog>());
         Assert.False(KVStorage.GetBool(key, false));
 
-        Host.App.Templates.Register(DialogUtil.TemplateFolder + nameof(RateUsDialog), RateUsDialog.Build);
+        Host.App.Templates.Register(DialogStack.TemplateFolder + nameof(RateUsDialog), RateUsDialog.Build);
         Play(GameMode.Level, 19);
         Assert.NotNull(Open<RateUsDialog>());
         Assert.True(KVStorage.GetBool(key, false));

@@ -146,7 +146,7 @@ public sealed class CalendarTests : HomeRig
         Assert.Equal([95], Services.Challenges.FinishDays);
         Assert.True(File.Exists(ChallengeManager.recodeChallengeFileName));
 
-        SceneNavigator.GoHome();
+        Navigator.GoHome();
         WaitForHome();
         Tap(Tab("Challenge"));
         Assert.True(Days[4].IsFinished);

@@ -26,7 +26,7 @@ public abstract class HomeRig : GameRig
 
     protected void WaitForHome()
     {
-        Assert.True(Host.StepUntil(() => !SceneNavigator.IsInTransition && SceneNavigator.currentScene is HomeController, 10), "the home screen did not open");
+        Assert.True(Host.StepUntil(() => Navigator is { IsInTransition: false, CurrentScene: HomeController }, 10), "the home screen did not open");
         Host.Step();
     }
 
@@ -34,12 +34,7 @@ public abstract class HomeRig : GameRig
 
     protected static void Coins(int coins) => KVStorage.SetInt(AccountRecord.COINS_KEY, coins);
 
-    protected T? Open<T>() where T : Dialog
-    {
-        for (var i = Dialog.dialogs.Count - 1; i >= 0; i--)
-            if (Dialog.dialogs[i] is T d && !d.IsDestroyed) return d;
-        return null;
-    }
+    protected T? Open<T>() where T : Dialog => Dialogs.Find<T>();
 
     protected Node Named(Node root, string name) => root.FindDeep(name) ?? throw new InvalidOperationException($"No '{name}' under '{root.Name}'.");
 
@@ -68,7 +63,7 @@ public abstract class HomeRig : GameRig
     /// <summary>Plays the open game to its win by entering every solution.</summary>
     protected void WinTheGame()
     {
-        if (Board.level1Guide) FinishFirstLevelLesson();
+        if (Overlay?.Lessons is { level1Guide: true }) FinishFirstLevelLesson();
         foreach (var (x, y) in OpenCells().Where(c => !Cell(c.X, c.Y).isMatched)) Enter(x, y, Solution(x, y));
         Assert.True(Host.StepUntil(() => Game.IsWin, 5), "the game was not won");
     }

@@ -16,7 +16,7 @@ public sealed class HomeScreenTests : HomeRig
         BootHome();
         Tap(HomeScreen.Node, button);
         Assert.Contains(PlainReports(), r => r is ("realtime", "home", _, "") && r.Action == action);
-        Assert.IsType<HomeController>(SceneNavigator.currentScene);
+        Assert.IsType<HomeController>(Navigator.CurrentScene);
     }
 
     [Fact]
@@ -49,8 +49,8 @@ public sealed class HomeScreenTests : HomeRig
 
         Host.PressKey(Key.Escape);
         Host.StepSeconds(1);
-        Assert.IsType<HomeController>(SceneNavigator.currentScene);
-        Assert.False(SceneNavigator.IsInTransition);
+        Assert.IsType<HomeController>(Navigator.CurrentScene);
+        Assert.False(Navigator.IsInTransition);
         Assert.Equal(HomeScene.Name, Host.App.Scenes.ActiveScene);
     }
 

@@ -10,18 +10,22 @@ namespace Sudoku.Tests.Home;
 public sealed class LauncherTests : GameStorageFixture, IDisposable
 {
     HeadlessHost? host;
+
+    SceneNavigator Navigator => host!.App.Services.Get<SceneNavigator>();
     readonly List<string> scenes = [];
     readonly List<string> transitions = [];
 
     HeadlessHost Start()
     {
         host?.Dispose();
-        ResetScenes();
         Restart();
         scenes.Clear();
         transitions.Clear();
         host = new HeadlessHost();
         host.App.Services.Add(Services);
+        // The host tells the player what the test's stores noticed, as the desktop hands one set to both.
+        host.App.Notices = Notices;
+        host.App.Log = Log;
         host.App.Scenes.SceneLoaded += scenes.Add;
         GameEntry.Start(host.App, new LaunchOptions { DataDir = Folder });
         return host;
@@ -32,7 +36,7 @@ public sealed class LauncherTests : GameStorageFixture, IDisposable
         Assert.True(h.StepUntil(() =>
         {
             if (h.Find("BlindTransition") != null) transitions.Add("Blind");
-            return SceneNavigator.currentScene != null && !SceneNavigator.IsInTransition && SceneNavigator.currentScene.Node.IsOnStage;
+            return Navigator.CurrentScene != null && !Navigator.IsInTransition && Navigator.CurrentScene.Node.IsOnStage;
         }, 10));
         h.Step();
     }
@@ -51,22 +55,22 @@ public sealed class LauncherTests : GameStorageFixture, IDisposable
         Assert.Equal(1, GameController.On(h.App)!.LevelInfo.id);
         Assert.Equal(GameMode.Level, GameController.On(h.App)!.LevelInfo.gameMode);
         Assert.False(KVStorage.GetBool(GameController.FirstEnterKey, true));
-        Assert.False(GameLog.Enabled);
+        Assert.False(KVStorage.Log.Enabled);
 
         h = Start();
         StepUntilSettled(h);
         Assert.Equal(["Launch", "Home"], scenes);
         Assert.Empty(transitions);
-        Assert.IsType<HomeController>(SceneNavigator.currentScene);
-        Assert.True(SceneNavigator.IsFirstEnterHome);
+        Assert.IsType<HomeController>(Navigator.CurrentScene);
+        Assert.True(Navigator.IsFirstEnterHome);
 
         // Going home from a game later uses the blind transition and is no first entry.
-        SceneNavigator.GoGame(GameMode.Four, TransitionType.None);
+        Navigator.GoGame(GameMode.Four, TransitionType.None);
         StepUntilSettled(h);
-        SceneNavigator.GoHome();
+        Navigator.GoHome();
         StepUntilSettled(h);
         Assert.Contains("Blind", transitions);
-        Assert.False(SceneNavigator.IsFirstEnterHome);
+        Assert.False(Navigator.IsFirstEnterHome);
     }
 
     [Fact]
@@ -74,12 +78,12 @@ public sealed class LauncherTests : GameStorageFixture, IDisposable
     {
         var h = Start();
         StepUntilSettled(h);
-        SceneNavigator.GoHome(false, TransitionType.None);
+        Navigator.GoHome(false, TransitionType.None);
         StepUntilSettled(h);
         h.App.Scenes.LoadSceneAsync(LaunchScene.Name);
         h.Step();
         StepUntilSettled(h);
-        SceneNavigator.GoGame(GameMode.Six, TransitionType.None);
+        Navigator.GoGame(GameMode.Six, TransitionType.None);
         StepUntilSettled(h);
 
         Assert.Equal(1, Count<SceneNavigator>(h));
@@ -102,7 +106,6 @@ public sealed class LauncherTests : GameStorageFixture, IDisposable
     public new void Dispose()
     {
         host?.Dispose();
-        ResetScenes();
         base.Dispose();
     }
 }

@@ -32,8 +32,8 @@ public sealed class LevelEntryTests : HomeRig
         Host.StepSeconds(1);
         Assert.Equal(999, Account.Coins);
         Assert.False(entry.IsDestroyed);
-        Assert.IsType<HomeController>(SceneNavigator.currentScene);
-        Assert.False(SceneNavigator.IsInTransition);
+        Assert.IsType<HomeController>(Navigator.CurrentScene);
+        Assert.False(Navigator.IsInTransition);
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class LevelEntryTests : HomeRig
         Assert.Equal(reachedIsSaved ? "0" : "1000", win.priceCaption!.Text);
         var coins = Account.Coins;
 
-        TapDialogButton(nameof(WinDialog), "NextGameButton");
+        TapDialogButton<WinDialog>("NextGameButton");
         WaitForGame(GameMode.Level);
         Assert.Equal(5, Level.id);
         Assert.Equal(reachedIsSaved ? coins : coins - AccountRecord.LevelCost, Account.Coins);

@@ -115,8 +115,8 @@ public sealed class ModeChoiceTests : HomeRig
             close(sheet);
             Host.StepSeconds(0.5f);
             Assert.True(sheet.IsDestroyed);
-            Assert.IsType<HomeController>(SceneNavigator.currentScene);
-            Assert.False(SceneNavigator.IsInTransition);
+            Assert.IsType<HomeController>(Navigator.CurrentScene);
+            Assert.False(Navigator.IsInTransition);
         }
     }
     // Stage heights: phone portrait, the shortest portrait, just past 4:3, 16:9 and 21:9.

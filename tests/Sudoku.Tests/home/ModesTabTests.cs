@@ -45,7 +45,7 @@ public sealed class ModesTabTests : HomeRig
         Assert.True(Panel(2).ActiveSelf);
         Assert.False(Panel(0).ActiveSelf);
 
-        SceneNavigator.GoHome(false, TransitionType.None);
+        Navigator.GoHome(false, TransitionType.None);
         WaitForHome();
         Assert.False(HomeScreen.modeUnlockTip!.ActiveSelf);
         Assert.True(Panel(1).ActiveSelf);

@@ -14,12 +14,12 @@ public sealed class TopBarDialogTests : HomeRig
     {
         BootHome();
         Tap(HomeScreen.Node, button);
-        var dialog = Dialog.dialogs.LastOrDefault(d => !d.IsDestroyed);
+        var dialog = Dialogs.Shown.LastOrDefault(d => !d.IsDestroyed);
         Assert.IsType(dialogType, dialog);
         Assert.True(Host.Renderer.Shows(dialog!.frameImage!.Find("Title")!.GetComponent<Label>()!.Text));
         Host.PressKey(Key.Escape);
         Assert.True(dialog.IsDestroyed);
-        Assert.False(Dialog.HasDialogShowing());
+        Assert.False(Dialogs.AnyShowing);
     }
 
     [Theory]
@@ -30,9 +30,9 @@ public sealed class TopBarDialogTests : HomeRig
         BootHome();
         Play(GameMode.Hard);
         TapButton(button);
-        Assert.IsType(dialogType, Dialog.dialogs.LastOrDefault(d => !d.IsDestroyed));
+        Assert.IsType(dialogType, Dialogs.Shown.LastOrDefault(d => !d.IsDestroyed));
         Host.PressKey(Key.Escape);
-        Assert.False(Dialog.HasDialogShowing());
+        Assert.False(Dialogs.AnyShowing);
         Assert.Equal(GameMode.Hard, Level.gameMode);
     }
 }

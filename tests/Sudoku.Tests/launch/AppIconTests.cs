@@ -27,9 +27,10 @@ public class AppIconTests
             }
         }
         var fills = frame.Where(c => c.Kind == DrawKind.Rect).Select(c => c.Color).ToList();
-        Assert.Contains(Palette.Primary, fills);
-        Assert.Contains(Palette.Card, fills);
-        Assert.Contains(Palette.Gold, fills);
+        // A host with no theme put in draws the roles' light values.
+        Assert.Contains(Theme.Light.Primary, fills);
+        Assert.Contains(Theme.Light.Card, fills);
+        Assert.Contains(Theme.Light.Gold, fills);
         Assert.True(host.Renderer.Shows("9"));
     }
 }

@@ -1,3 +1,4 @@
+using Utils;
 using Core;
 using Core.Dialogs;
 using Core.Scenes;
@@ -13,29 +14,33 @@ namespace Sudoku.Tests.Launch;
 public sealed class StartLoadTests : GameStorageFixture, IDisposable
 {
     HeadlessHost? host;
+
+    SceneNavigator Navigator => host!.App.Services.Get<SceneNavigator>();
     readonly List<string> scenes = [];
 
     HeadlessHost Start(bool readAhead, bool debug = false, string? readAheadFolder = null)
     {
         host?.Dispose();
-        ResetScenes();
         Restart();
         scenes.Clear();
         host = new HeadlessHost();
         host.App.Services.Add(Services);
+        // The host tells the player what the test's stores noticed, as the desktop hands one set to both.
+        host.App.Notices = Notices;
+        host.App.Log = Log;
         host.App.Scenes.SceneLoaded += scenes.Add;
-        if (readAhead) GameEntry.Preload(readAheadFolder ?? Folder);
+        if (readAhead) GameEntry.Preload(readAheadFolder ?? Folder, Log, Notices);
         GameEntry.Start(host.App, new LaunchOptions { DataDir = Folder, Debug = debug });
         return host;
     }
 
     /// <summary>Frames from the entry until the first screen is up and the title card gone.</summary>
-    static int StepUntilFirstScreen(HeadlessHost h)
+    int StepUntilFirstScreen(HeadlessHost h)
     {
         for (var frames = 1; frames <= 600; frames++)
         {
             h.Step();
-            if (SceneNavigator.currentScene is { } scene && scene.Node.IsOnStage && !SceneNavigator.IsInTransition && h.Find(TitleCard.NodeName) == null)
+            if (h.App.Services.Get<SceneNavigator>() is { CurrentScene: { } scene, IsInTransition: false } && scene.Node.IsOnStage && h.Find(TitleCard.NodeName) == null)
                 return frames;
         }
         throw new Xunit.Sdk.XunitException("the first screen did not open");
@@ -61,7 +66,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         Assert.Equal(["Launch", "Game"], scenes);
         Assert.Equal((GameMode.Level, 1), (GameController.On(h.App)!.LevelInfo.gameMode, GameController.On(h.App)!.LevelInfo.id));
         Assert.False(KVStorage.GetBool(GameController.FirstEnterKey, true));
-        var firstStart = WallClock.LocalNow;
+        var firstStart = TimeUtil.Clock.LocalNow();
         Assert.Equal(OfflineIncome.FormatTime(firstStart), KVStorage.GetString(OfflineIncome.Key, null));
         // The lesson of level 1 came with it.
         Assert.True(h.StepUntil(() => h.Stage.GetComponentsInChildren<GuideController>() is [{ IsShowing: true }], 3), "no lesson on level 1");
@@ -69,7 +74,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         h = Start(readAhead);
         StepUntilFirstScreen(h);
         Assert.Equal(["Launch", "Home"], scenes);
-        Assert.True(SceneNavigator.IsFirstEnterHome);
+        Assert.True(Navigator.IsFirstEnterHome);
         Assert.Equal(40, Services.ModeTimes.modeTime[GameMode.Six].Time);
         Assert.Equal(-1, Services.ModeTimes.modeTime[GameMode.Four].Time);
         Assert.NotNull(PlayerTitles.Table);
@@ -84,7 +89,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         var h = Start(readAhead: true);
         // The title card's frame, the launch scene's (which takes the data and decides), then home.
         Assert.Equal(3, StepUntilFirstScreen(h));
-        Assert.IsType<HomeController>(SceneNavigator.currentScene);
+        Assert.IsType<HomeController>(Navigator.CurrentScene);
     }
 
     [Theory]
@@ -97,7 +102,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         File.Delete(PathOf(EncryptedPreferences.DefaultFileName));
         var h = Start(readAhead: true, debug);
         StepUntilFirstScreen(h);
-        var written = GameLog.ErrorOutput.ToString()!;
+        var written = Log.ErrorOutput.ToString()!;
         Assert.Equal(debug, written.Contains("Made a new installation key", StringComparison.Ordinal));
     }
 
@@ -130,7 +135,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         StepUntilFirstScreen(h);
         // This folder has never played: level 1, whatever the other folder says.
         Assert.Equal(["Launch", "Game"], scenes);
-        Assert.Equal(Path.GetFullPath(Folder), AppStorage.Folder);
+        Assert.Equal(Path.GetFullPath(Folder), KVStorage.Storage.Folder);
     }
 
     [Fact]
@@ -145,8 +150,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Level, 1, out _));
 
         LevelRecodeManager.TakeReadEarly(Folder, new Dictionary<string, LevelRecodeData?> { [levelFile] = early });
-        LevelRecodeManager.levelRecodeData = new LevelRecodeData { id = 1, gameMode = GameMode.Level, timeStamp = 99 };
-        Assert.True(LevelRecodeManager.SaveProCache(null, GameMode.Level, Services.ModeTimes));
+        Assert.True(LevelRecodeManager.SaveProCache(new LevelRecodeData { id = 1, gameMode = GameMode.Level, timeStamp = 99 }, null, GameMode.Level, Services.ModeTimes));
         Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Level, 1, out var afterSave));
         Assert.Equal(99, afterSave!.timeStamp);
     }
@@ -154,7 +158,6 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
     public new void Dispose()
     {
         host?.Dispose();
-        ResetScenes();
         StartLoad.Reset();
         LevelRecodeManager.DropReadEarly();
         base.Dispose();

@@ -61,8 +61,8 @@ public sealed class AdBridgeTests : GameDialogFixture
     public void Without_an_ad_network_every_question_is_answered_no_and_the_free_coins_row_keeps_waiting()
     {
         Services.Platform = new NoAds();
-        Host.App.Templates.Register(global::Core.Dialogs.DialogUtil.TemplateFolder + GameNavigation.ShopDialogName, ShopDialog.Build);
-        var shop = ShopDialog.ShowDialog()!;
+        Host.App.Templates.Register(global::Core.Dialogs.DialogStack.TemplateFolder + GameNavigation.ShopDialogName, ShopDialog.Build);
+        var shop = ShopDialog.Show(Host.App)!;
         Host.StepSeconds(3);
         Assert.False(AppRewardAd.AddCoins!.IsLoadedWhenShow());
         Assert.False(AppRewardAd.AddCoins.IsLoaded());

@@ -122,15 +122,15 @@ public sealed class AnalyticsTableTests : ShopRig
             case "fail":
                 Play(GameMode.Nine);
                 foreach (var (cx, cy) in OpenCells().Take(3)) Enter(cx, cy, WrongDigit(cx, cy));
-                Assert.True(Host.StepUntil(() => DialogShown(nameof(FailDialog)), 3));
+                Assert.True(Host.StepUntil(() => DialogShown<FailDialog>(), 3));
                 // Let the card finish scaling in, so a press and its release land on the same button.
                 Host.StepSeconds(0.8f);
-                if (arg != "game") TapDialogButton(nameof(FailDialog), arg);
+                if (arg != "game") TapDialogButton<FailDialog>(arg);
                 return 0;
             case "win":
                 Play(arg == "level" ? GameMode.Level : GameMode.Four, arg == "level" ? GameConstant.NOTE_ALL_LEVEL : null);
                 var seconds = WinAndWait();
-                if (arg.EndsWith("Button", StringComparison.Ordinal)) TapDialogButton(nameof(WinDialog), arg);
+                if (arg.EndsWith("Button", StringComparison.Ordinal)) TapDialogButton<WinDialog>(arg);
                 return seconds;
             default:
                 throw new ArgumentException("No such step: " + step);
@@ -141,7 +141,7 @@ public sealed class AnalyticsTableTests : ShopRig
     {
         WinTheGame();
         var seconds = Hud.CountDownTimeStamp;
-        Assert.True(Host.StepUntil(() => DialogShown(nameof(WinDialog)), 5));
+        Assert.True(Host.StepUntil(() => DialogShown<WinDialog>(), 5));
         return seconds;
     }
 

@@ -62,15 +62,15 @@ public sealed class CoinGroupTests : GameDialogFixture
         group.SetOnClickBuy(() => clicks++);
         Press(group.Node);
         Assert.Equal(1, clicks);
-        Assert.True(IsOpen(GameNavigation.ShopDialogName));
+        Assert.True(IsOpen<ShopDialog>());
 
-        Dialog.TryCloseDialog();
+        Dialogs.TryCloseTop();
         Host.StepSeconds(0.6f);
         group.CloseInteractable();
         Assert.False(group.Node.Find("Plus")!.ActiveSelf);
         group.OnBuyButtonPressed();
         Assert.Equal(1, clicks);
-        Assert.False(IsOpen(GameNavigation.ShopDialogName));
+        Assert.False(IsOpen<ShopDialog>());
     }
 
     [Fact]

@@ -8,8 +8,6 @@ public class PlatformFeedbackTests
     [Fact]
     public void A_toast_shows_its_text_over_everything_then_fades_away()
     {
-        // A notice left waiting by an earlier test would take the free toast after this one.
-        PlayerNotices.Reset();
         using var host = new HeadlessHost();
         var api = new DesktopPlatformAPI(_ => false);
         var feedback = PlatformFeedback.Attach(host.Stage, api);
@@ -29,18 +27,17 @@ public class PlatformFeedbackTests
     [Fact]
     public void A_toast_asked_for_while_a_notice_waits_is_shown_and_the_notice_follows_it()
     {
-        PlayerNotices.Reset();
         using var host = new HeadlessHost();
         var api = new DesktopPlatformAPI(_ => false);
         var feedback = PlatformFeedback.Attach(host.Stage, api);
-        PlayerNotices.SaveFailed(null);
+        host.App.Notices.SaveFailed(null);
         api.RateUs();
         host.StepSeconds(0.5f);
         Assert.Equal(DesktopPlatformAPI.LinkFailedText, feedback.CurrentToast);
 
         Assert.True(host.StepUntil(() => feedback.CurrentToast is { } t && t.StartsWith("Could not save"), PlatformFeedback.ToastSeconds + 1),
             "the waiting notice did not follow the toast");
-        Assert.Equal(0, PlayerNotices.Count);
+        Assert.Equal(0, host.App.Notices.Count);
     }
 
     [Fact]

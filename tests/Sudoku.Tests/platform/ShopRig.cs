@@ -45,7 +45,7 @@ public abstract class ShopRig : Sudoku.Tests.Home.HomeRig
         Host.Step(3);
     }
 
-    protected bool LoadingShown => LoadingDialog.loadingPanel is { IsDestroyed: false };
+    protected bool LoadingShown => LoadingDialog.IsUp(Host.App);
 
     protected PlatformFeedback Feedback => Host.Find(nameof(PlatformFeedback))!.GetComponent<PlatformFeedback>()!;
 

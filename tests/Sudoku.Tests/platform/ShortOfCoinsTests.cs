@@ -61,9 +61,9 @@ public sealed class ShortOfCoinsTests : ShopRig
         BootHome(() => { Coins(150); Setting(SettingHelpType.MaxError, true); });
         Play(GameMode.Nine);
         foreach (var (x, y) in OpenCells().Take(3)) Enter(x, y, WrongDigit(x, y));
-        Assert.True(Host.StepUntil(() => DialogShown(nameof(FailDialog)), 3));
+        Assert.True(Host.StepUntil(() => DialogShown<FailDialog>(), 3));
         Host.StepSeconds(0.8f);
-        TapDialogButton(nameof(FailDialog), "ReviveButton");
+        TapDialogButton<FailDialog>("ReviveButton");
         Assert.NotNull(Open<ShopDialog>());
         Assert.Equal(150, Account.Coins);
 
@@ -71,9 +71,9 @@ public sealed class ShortOfCoinsTests : ShopRig
         Answer("BuyButton");
         Host.PressKey(Key.Escape);
         Host.StepSeconds(0.6f);
-        Assert.True(DialogShown(nameof(FailDialog)));
-        TapDialogButton(nameof(FailDialog), "ReviveButton");
-        Assert.False(DialogShown(nameof(FailDialog)));
+        Assert.True(DialogShown<FailDialog>());
+        TapDialogButton<FailDialog>("ReviveButton");
+        Assert.False(DialogShown<FailDialog>());
         Assert.False(Game.IsFail);
         Assert.Equal(150 + 4000 - 200, Account.Coins);
     }

@@ -125,7 +125,7 @@ public sealed class ChallengeTests : GameStorageFixture
 
         var aside = Assert.Single(Directory.GetFiles(Folder, "challenge_finish_days" + FileLayer.CorruptInfix + "*"));
         Assert.Equal(content, File.ReadAllText(aside));
-        Assert.Contains("challenge_finish_days could not be read", GameLog.ErrorOutput.ToString());
+        Assert.Contains("challenge_finish_days could not be read", Log.ErrorOutput.ToString());
 
         Challenge.ChangeFinish(70);
         Restart();

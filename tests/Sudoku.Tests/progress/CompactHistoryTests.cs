@@ -15,15 +15,10 @@ public sealed class CompactHistoryTests(ITestOutputHelper output) : GameStorageF
         var host = new HeadlessHost();
         host.App.Services.Add(Services);
         host.Renderer.Record = false;
-        MementoManager.Clear(MementoManager._GameCommand);
-        var level = new LevelInfo { id = 1, grid = N, gameMode = GameMode.Hex, cells = new LevelCellInfo[N, N] };
-        for (var y = 0; y < N; y++)
-            for (var x = 0; x < N; x++)
-                level.cells[x, y] = new LevelCellInfo((4 * (y % 4) + y / 4 + x) % N + 1, (x * 5 + y * 3) % 8 >= 3);
-        var board = GameBoard.Build(host.Stage, level, new GameSession(), false, () => { }, () => { });
+        var board = GameBoard.Build(host.Stage, new PuzzleGame(Level(), RuleOptions.From(Services.Settings, false)), () => { });
         host.StepSeconds(3);
         var open = board.GameSession.GetAllCells(true).All;
-        for (var move = 0; MementoManager.Count(MementoManager._GameCommand) < records; move++)
+        for (var move = 0; board.Game.History.Count < records; move++)
         {
             var cell = open[move % open.Count];
             if (cell.playerAnswer > 0) continue;
@@ -32,17 +27,19 @@ public sealed class CompactHistoryTests(ITestOutputHelper output) : GameStorageF
             board.operationMode = entry ? OperationMode.common : OperationMode.note;
             board.OnCellAnswer(entry ? cell.Answer : move / open.Count % N + 1);
         }
-        LevelRecodeManager.Clear();
-        LevelRecodeManager.AddBoardCellInfo(board.RecordCells);
         return (host, board);
     }
 
-    bool Save() => LevelRecodeManager.SaveProCache(data =>
+    static LevelInfo Level()
     {
-        data.id = 1;
-        data.gameMode = GameMode.Hex;
-        data.memento = MementoManager.MementoSelf(MementoManager._GameCommand);
-    }, GameMode.Hex, Services.ModeTimes);
+        var level = new LevelInfo { id = 1, grid = N, gameMode = GameMode.Hex, cells = new LevelCellInfo[N, N] };
+        for (var y = 0; y < N; y++)
+            for (var x = 0; x < N; x++)
+                level.cells[x, y] = new LevelCellInfo((4 * (y % 4) + y / 4 + x) % N + 1, (x * 5 + y * 3) % 8 >= 3);
+        return level;
+    }
+
+    bool Save(GameBoard board) => LevelRecodeManager.SaveProCache(board.Game.Record, _ => board.Game.FillRecord(), GameMode.Hex, Services.ModeTimes);
 
     static string Describe(MementoBase record)
     {
@@ -53,11 +50,11 @@ public sealed class CompactHistoryTests(ITestOutputHelper output) : GameStorageF
     [Fact]
     public void Five_hundred_records_fit_in_64_KB_and_read_back_cell_for_cell()
     {
-        var (host, _) = LongGame(500);
+        var (host, board) = LongGame(500);
         using (host)
         {
-            var before = MementoManager.MementoSelf(MementoManager._GameCommand)!.memento.Select(Describe).ToList();
-            Assert.True(Save());
+            var before = board.Game.History.memento.Select(Describe).ToList();
+            Assert.True(Save(board));
             var bytes = new FileInfo(LevelRecodeManager.GetFilePath(GameMode.Hex)).Length;
             output.WriteLine($"saved game with 500 undo records: {bytes} bytes");
             Assert.InRange(bytes, 1, 64 * 1024);
@@ -73,10 +70,12 @@ public sealed class CompactHistoryTests(ITestOutputHelper output) : GameStorageF
         var (host, board) = LongGame(40);
         using (host)
         {
-            var states = MementoManager.MementoSelf(MementoManager._GameCommand)!.memento.Select(Describe).ToList();
-            Assert.True(Save());
+            var states = board.Game.History.memento.Select(Describe).ToList();
+            Assert.True(Save(board));
             Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Hex, 1, out var read));
-            MementoManager.ReturnSelf(MementoManager._GameCommand, read!.memento);
+            // The game comes back from its file as a new board, with the history read back.
+            board.Node.Destroy();
+            board = GameBoard.Build(host.Stage, new PuzzleGame(Level(), RuleOptions.From(Services.Settings, false), read), () => { }, read!.cells);
 
             foreach (var expected in states)
             {

@@ -8,6 +8,10 @@ namespace Sudoku.Tests.Progress;
 
 public sealed class DarkModeTests : HomeRig
 {
+    ThemeService Themes => Host.App.Services.Get<ThemeService>();
+
+    Color Drawn(Color c) => Themes.Resolve(c);
+
     /// <summary>Every colour a graphic outside the dialogs and the focus ring draws with, by where it hangs.</summary>
     Dictionary<string, string> Colours()
     {
@@ -21,9 +25,9 @@ public sealed class DarkModeTests : HomeRig
                 var key = $"{path}#{i++}";
                 switch (c)
                 {
-                    case Image img: all[key] = $"{img.Color} {img.BorderColor}"; break;
-                    case Label label: all[key] = label.Color.ToString(); break;
-                    case VectorShape shape: all[key] = shape.Color + string.Concat(shape.Parts.Select(p => " " + p.Color)); break;
+                    case Image img: all[key] = $"{Drawn(img.Color)} {Drawn(img.BorderColor)}"; break;
+                    case Label label: all[key] = Drawn(label.Color).ToString(); break;
+                    case VectorShape shape: all[key] = Drawn(shape.Color) + string.Concat(shape.Parts.Select(p => " " + (p.Color is { } c ? Drawn(c) : null))); break;
                 }
             }
             var k = 0;
@@ -75,22 +79,22 @@ public sealed class DarkModeTests : HomeRig
         }
         Host.StepSeconds(2);
         var light = Colours();
-        Assert.Same(Theme.Light, Palette.Current);
+        Assert.Same(Theme.Light, Themes.Current);
 
         var dialog = OpenSettings(inGame);
         FlipDarkMode(dialog);
-        Assert.Same(Theme.Dark, Palette.Current);
-        Assert.Equal(Theme.Dark.Background, Host.App.Background);
+        Assert.Same(Theme.Dark, Themes.Current);
+        Assert.Equal(Theme.Dark.Background, Drawn(Host.App.Background));
         var dark = Colours();
         Assert.True(dark.Count(kv => light.TryGetValue(kv.Key, out var was) && was != kv.Value) > dark.Count / 3,
             "most of the home screen kept its light colours");
         // No surface of the screen is left white.
         var white = Host.Stage.GetComponentsInChildren<Image>()
-            .Where(i => i.Node.ActiveInHierarchy && i.Color.A > 0.5f && SameRgb(i.Color, Theme.Light.Card)).Select(i => i.Node.Name).ToList();
+            .Where(i => i.Node.ActiveInHierarchy && i.Color.A > 0.5f && SameRgb(Drawn(i.Color), Theme.Light.Card)).Select(i => i.Node.Name).ToList();
         Assert.Empty(white);
 
         FlipDarkMode(dialog);
-        Assert.Same(Theme.Light, Palette.Current);
+        Assert.Same(Theme.Light, Themes.Current);
         Host.PressKey(Key.Escape);
         Host.StepSeconds(0.6f);
         Assert.Null(Open<SettingDialog>());
@@ -100,13 +104,14 @@ public sealed class DarkModeTests : HomeRig
     }
 
     /// <summary>Each switch of the dialog draws the theme's knob over the track its state asks for, and the knob stands off it.</summary>
-    static void SwitchesDrawFrom(Theme theme, SettingDialog dialog)
+    void SwitchesDrawFrom(Theme theme, SettingDialog dialog)
     {
         foreach (var item in dialog.items)
         {
             var track = item.ShownState ? theme.Primary : theme.SwitchTrackOff;
-            Assert.True(SameRgb(track, item.switchImage!.Color), $"{item.Type}: track {item.switchImage.Color}, not the {theme.Name} theme's {track}");
-            Assert.True(SameRgb(theme.SwitchKnob, item.knobImage!.Color), $"{item.Type}: knob {item.knobImage.Color}, not the {theme.Name} theme's {theme.SwitchKnob}");
+            var (trackShown, knobShown) = (Drawn(item.switchImage!.Color), Drawn(item.knobImage!.Color));
+            Assert.True(SameRgb(track, trackShown), $"{item.Type}: track {trackShown}, not the {theme.Name} theme's {track}");
+            Assert.True(SameRgb(theme.SwitchKnob, knobShown), $"{item.Type}: knob {knobShown}, not the {theme.Name} theme's {theme.SwitchKnob}");
         }
     }
 
@@ -123,7 +128,7 @@ public sealed class DarkModeTests : HomeRig
             SwitchesDrawFrom(Theme.Light, dialog);
             FlipDarkMode(dialog);
         }
-        Assert.Same(Theme.Dark, Palette.Current);
+        Assert.Same(Theme.Dark, Themes.Current);
         SwitchesDrawFrom(Theme.Dark, dialog);
 
         // A switch flipped afterwards moves between the dark theme's tracks, not back to the light ones.
@@ -148,7 +153,7 @@ public sealed class DarkModeTests : HomeRig
         DesktopDark = desktop;
         BootHome(() => { if (stored is { } s) KVStorage.SetBool(SettingHelpData.KeyOf(SettingHelpType.DarkMode), s); });
         Assert.Equal(dark, Services.Settings.GetHelpState(SettingHelpType.DarkMode));
-        Assert.Same(dark ? Theme.Dark : Theme.Light, Palette.Current);
+        Assert.Same(dark ? Theme.Dark : Theme.Light, Themes.Current);
         Assert.Equal(Palette.Background, Host.App.Background);
     }
 
@@ -158,8 +163,54 @@ public sealed class DarkModeTests : HomeRig
         DesktopDark = true;
         BootHome();
         Play(GameMode.Nine);
-        Assert.Equal(Theme.Dark.BoardBackground, Board.boardBgImage.Color);
+        Assert.Equal(Theme.Dark.BoardBackground, Drawn(Board.boardBgImage.Color));
         var (x, y) = Enumerable.Range(0, 81).Select(i => (i % 9, i / 9)).First(p => Level.cells[p.Item1, p.Item2].isMatched);
-        Assert.Equal(Theme.Dark.GivenDigit, Board.CellView(x, y).valueTxt.Color);
+        Assert.Equal(Theme.Dark.GivenDigit, Drawn(Board.CellView(x, y).valueTxt.Color));
+    }
+
+    /// <summary>Each colour held by role in the last drawn frame: the role, what was drawn, and whose it is.</summary>
+    List<(ThemeRole Role, Color Shown, string Whose)> DrawnRoles()
+    {
+        var drawn = new List<(ThemeRole, Color, string)>();
+        foreach (var c in Host.Renderer.LastFrame)
+        {
+            if (c.Source is not Graphic g) continue;
+            var whose = $"{g.Node.Name}/{g.GetType().Name}";
+            if (g.Color.Role != 0) drawn.Add(((ThemeRole)g.Color.Role, c.Color, whose));
+            if (g is Image { BorderColor.Role: not 0 } img && c.BorderWidth > 0) drawn.Add(((ThemeRole)img.BorderColor.Role, c.BorderColor, whose + " border"));
+        }
+        return drawn;
+    }
+
+    static List<string> NotFrom(Theme theme, List<(ThemeRole Role, Color Shown, string Whose)> drawn) =>
+        drawn.Where(d => !SameRgb(d.Shown, theme.ValueOf(d.Role))).Select(d => $"{d.Whose}: {d.Role} drawn {d.Shown.ToHex()}, not {theme.ValueOf(d.Role).ToHex()}").ToList();
+
+    [Fact]
+    public void Switching_the_theme_under_a_game_draws_every_colour_held_by_role_from_the_new_theme_in_the_next_frame()
+    {
+        BootHome();
+        Play(GameMode.Nine);
+        TapCell(4, 4);
+        Host.StepSeconds(2);
+        var light = DrawnRoles();
+        Assert.True(light.Count > 150, $"only {light.Count} colours of the game screen are held by role");
+        Assert.Empty(NotFrom(Theme.Light, light));
+        // Board, digits, lines, pad and buttons are among them, and their roles tell the themes apart.
+        foreach (var role in (ThemeRole[])[ThemeRole.BoardBackground, ThemeRole.GivenDigit, ThemeRole.ThinLine, ThemeRole.ThickLine, ThemeRole.SelectedCell, ThemeRole.RegionHighlight, ThemeRole.PadDigit, ThemeRole.Card])
+            Assert.Contains(light, d => d.Role == role);
+
+        var frames = Host.Renderer.FramesRendered;
+        Services.Settings.SetHelpState(SettingHelpType.DarkMode, true, true);
+        Host.Step();
+        Assert.Same(Theme.Dark, Themes.Current);
+        Assert.True(Host.Renderer.FramesRendered > frames, "the switch drew no frame");
+        var dark = DrawnRoles();
+        Assert.Equal(light.Select(d => (d.Role, d.Whose)), dark.Select(d => (d.Role, d.Whose)));
+        Assert.Empty(NotFrom(Theme.Dark, dark));
+        Assert.True(dark.Count(d => !SameRgb(Theme.Light.ValueOf(d.Role), Theme.Dark.ValueOf(d.Role))) > light.Count / 2, "most colours of the game screen did not change");
+
+        Services.Settings.SetHelpState(SettingHelpType.DarkMode, false, true);
+        Host.Step();
+        Assert.Empty(NotFrom(Theme.Light, DrawnRoles()));
     }
 }

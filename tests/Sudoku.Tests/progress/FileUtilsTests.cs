@@ -96,7 +96,7 @@ public sealed class FileUtilsTests : GameStorageFixture
         Assert.False(File.Exists(RecordPath));
         var aside = Assert.Single(SetAside());
         Assert.Equal(content, File.ReadAllText(aside));
-        Assert.Contains("sample_record could not be read", GameLog.ErrorOutput.ToString());
+        Assert.Contains("sample_record could not be read", Log.ErrorOutput.ToString());
         // Not failing the same way twice: the next read finds no file.
         Assert.Null(FileUtils.LoadObjectToFile<SampleRecord>(RecordPath));
         Assert.Single(SetAside());
@@ -142,7 +142,7 @@ public sealed class FileUtilsTests : GameStorageFixture
 
         Assert.Null(FileUtils.LoadObjectToFile<SampleRecord>(RecordPath));
         Assert.Single(SetAside());
-        Assert.Contains("larger than", GameLog.ErrorOutput.ToString());
+        Assert.Contains("larger than", Log.ErrorOutput.ToString());
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class GameOptionsTests : GameStorageFixture
         Services.Options.IsSoundEffectsOn = false;
         Services.Options.IsVibrateOn = false;
 
-        var plainOnDisk = new PlainPreferences(new FileLayer(Folder));
+        var plainOnDisk = new PlainPreferences(new FileLayer(Folder, Log));
         Assert.Equal(0, plainOnDisk.GetInt("game_bgm_on", 1));
         Assert.Equal(0, plainOnDisk.GetInt("game_music_on", 1));
         Restart();

@@ -1,3 +1,4 @@
+using Utils;
 using Shell;
 using Sudoku.Tests.Home;
 
@@ -19,7 +20,7 @@ public sealed class OfflineIncomeDialogTests : HomeRig
     {
         BootHome(() => Coins(1000));
         Assert.True(OfflineIncome.TryParseTime(KVStorage.GetString(OfflineIncome.Key, null), out var started));
-        Assert.InRange((WallClock.LocalNow - started).TotalSeconds, 0, 5);
+        Assert.InRange((TimeUtil.Clock.LocalNow() - started).TotalSeconds, 0, 5);
 
         Host.Clock.Advance(TimeSpan.FromHours(2));
         var dialog = OpenCard();

@@ -6,7 +6,8 @@ namespace Sudoku.Tests.Progress;
 
 public sealed class SavedGameTests : GameStorageFixture
 {
-    public SavedGameTests() => LevelRecodeManager.Clear();
+    // The record a game would be saving.
+    LevelRecodeData current = new();
 
     [Theory]
     [InlineData(GameMode.Four, "level_recode_common_Four")]
@@ -32,7 +33,7 @@ public sealed class SavedGameTests : GameStorageFixture
 
     static LevelRecodeData Record(int id, params GameCommandMemento[] moves)
     {
-        var history = new MementoMemento();
+        var history = new UndoHistory();
         foreach (var m in moves) history.memento.Push(m);
         var cell = new BoardCellInfo { id = 5, playerAnswer = 3, Row = 1, Col = 1, Area = 0 };
         cell.notes.Add(new NoteInfo(4));
@@ -50,13 +51,15 @@ public sealed class SavedGameTests : GameStorageFixture
     [Fact]
     public void A_save_and_a_restore_give_back_the_record_and_the_history_with_the_newest_on_top()
     {
-        LevelRecodeManager.levelRecodeData = Record(3, Move(1, 2), Move(2, 3), Move(3, 4));
-        Assert.True(LevelRecodeManager.SaveProCache(null, GameMode.Four, Services.ModeTimes));
+        current = Record(3, Move(1, 2), Move(2, 3), Move(3, 4));
+        Assert.True(LevelRecodeManager.SaveProCache(current, null, GameMode.Four, Services.ModeTimes));
         Assert.Equal((GameMode.Four, 42), (Services.ModeTimes.GetModeTime(GameMode.Four).GameMode, Services.ModeTimes.GetModeTime(GameMode.Four).Time));
 
-        LevelRecodeManager.Clear();
         Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Four, 3, out var read));
-        Assert.Same(read, LevelRecodeManager.levelRecodeData);
+        // A game started from it plays on that very record, history and all.
+        var game = new PuzzleGame(new LevelInfo { id = 3, grid = 4, gameMode = GameMode.Four, cells = new LevelCellInfo[4, 4] }, new RuleOptions(), read);
+        Assert.Same(read, game.Record);
+        Assert.Same(read!.memento, game.History);
         Assert.Equal((3, GameMode.Four, 42, 1, 2), (read!.id, read.gameMode, read.timeStamp, read.wrongCount, read.hintCount));
         var cell = Assert.Single(read.cells);
         Assert.Equal((5, 3, 1, 1, 0), (cell.id, cell.playerAnswer, cell.Row, cell.Col, cell.Area));
@@ -73,11 +76,11 @@ public sealed class SavedGameTests : GameStorageFixture
     public void A_record_is_written_the_same_way_by_every_save_and_later_moves_only_add_lines()
     {
         var record = Record(3, Move(1, 2));
-        LevelRecodeManager.levelRecodeData = record;
-        LevelRecodeManager.SaveProCache(null, GameMode.Four, Services.ModeTimes);
+        current = record;
+        LevelRecodeManager.SaveProCache(current, null, GameMode.Four, Services.ModeTimes);
         var first = File.ReadAllText(LevelRecodeManager.GetFilePath(GameMode.Four));
         record.memento!.memento.Push(Move(2, 3));
-        LevelRecodeManager.SaveProCache(null, GameMode.Four, Services.ModeTimes);
+        LevelRecodeManager.SaveProCache(current, null, GameMode.Four, Services.ModeTimes);
         var second = File.ReadAllText(LevelRecodeManager.GetFilePath(GameMode.Four));
 
         var oldLine = first.Split('\n').Single(l => l.Contains("\"$type\""));
@@ -89,33 +92,30 @@ public sealed class SavedGameTests : GameStorageFixture
     [Fact]
     public void A_history_kept_inside_a_history_comes_back_with_its_own_order()
     {
-        var inner = new MementoMemento();
+        var inner = new UndoHistory();
         inner.memento.Push(Move(4, 1));
         inner.memento.Push(Move(5, 2));
         var record = Record(3, Move(1, 2));
         record.memento!.memento.Push(inner);
         record.memento.memento.Push(Move(6, 3));
-        LevelRecodeManager.levelRecodeData = record;
-        LevelRecodeManager.SaveProCache(null, GameMode.Four, Services.ModeTimes);
+        current = record;
+        LevelRecodeManager.SaveProCache(current, null, GameMode.Four, Services.ModeTimes);
 
         Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Four, 3, out var read));
         var outer = read!.memento!.memento.ToList();
         Assert.Equal(6, ((GameCommandMemento)outer[0]).id);
-        Assert.Equal([5, 4], ((MementoMemento)outer[1]).memento.Cast<GameCommandMemento>().Select(m => m.id));
+        Assert.Equal([5, 4], ((UndoHistory)outer[1]).memento.Cast<GameCommandMemento>().Select(m => m.id));
         Assert.Equal(1, ((GameCommandMemento)outer[2]).id);
     }
 
     [Fact]
     public void Another_level_id_is_read_but_not_restored()
     {
-        LevelRecodeManager.levelRecodeData = Record(3);
-        LevelRecodeManager.SaveProCache(null, GameMode.Four, Services.ModeTimes);
-        LevelRecodeManager.Clear();
-        var fresh = LevelRecodeManager.levelRecodeData;
+        current = Record(3);
+        LevelRecodeManager.SaveProCache(current, null, GameMode.Four, Services.ModeTimes);
 
         Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Four, 4, out var read));
         Assert.Equal(3, read!.id);
-        Assert.Same(fresh, LevelRecodeManager.levelRecodeData);
         Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Six, 3, out read));
         Assert.Null(read);
     }
@@ -125,8 +125,8 @@ public sealed class SavedGameTests : GameStorageFixture
     {
         var record = Record(7);
         record.gameMode = GameMode.Level;
-        LevelRecodeManager.levelRecodeData = record;
-        LevelRecodeManager.SaveProCache(null, GameMode.Level, Services.ModeTimes);
+        current = record;
+        LevelRecodeManager.SaveProCache(current, null, GameMode.Level, Services.ModeTimes);
 
         KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), 9);
         Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Level, 7, out var read));
@@ -139,9 +139,9 @@ public sealed class SavedGameTests : GameStorageFixture
     [Fact]
     public void Clearing_deletes_the_file_and_its_backup_and_the_mode_shows_no_time()
     {
-        LevelRecodeManager.levelRecodeData = Record(3);
-        LevelRecodeManager.SaveProCache(null, GameMode.Hard, Services.ModeTimes);
-        LevelRecodeManager.SaveProCache(null, GameMode.Hard, Services.ModeTimes);
+        current = Record(3);
+        LevelRecodeManager.SaveProCache(current, null, GameMode.Hard, Services.ModeTimes);
+        LevelRecodeManager.SaveProCache(current, null, GameMode.Hard, Services.ModeTimes);
         var path = LevelRecodeManager.GetFilePath(GameMode.Hard);
         Assert.True(File.Exists(path + FileLayer.BackupSuffix));
 
@@ -157,8 +157,8 @@ public sealed class SavedGameTests : GameStorageFixture
         var record = Record(3);
         record.gameMode = GameMode.Hard;
         record.timeStamp = 65;
-        LevelRecodeManager.levelRecodeData = record;
-        LevelRecodeManager.SaveProCache(null, GameMode.Hard, Services.ModeTimes);
+        current = record;
+        LevelRecodeManager.SaveProCache(current, null, GameMode.Hard, Services.ModeTimes);
 
         Restart();
         var nine = Services.ModeTimes.GetModeTime(GameMode.Nine);
@@ -227,7 +227,7 @@ public sealed class SavedGameTests : GameStorageFixture
 
         // The same digits inside an undo record.
         var move = new GameCommandMemento { list = [new BoardCellInfoData { playerAnswer = entry, notes = note is { } d ? [d] : [] }] };
-        var history = new LevelRecodeData { memento = new MementoMemento() };
+        var history = new LevelRecodeData { memento = new UndoHistory() };
         history.memento.memento.Push(move);
         Assert.Equal(fits, history.FitsLevel(level));
     }

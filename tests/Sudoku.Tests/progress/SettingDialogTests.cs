@@ -208,17 +208,17 @@ public sealed class SettingDialogTests : HomeRig
         if (from == OpenedFrom.PausedGame) Host.PressKey(Key.Escape);
         Assert.Equal(from != OpenedFrom.RunningGame, Hud.IsPause);
 
-        if (from == OpenedFrom.PauseDialog) TapDialogButton(nameof(PauseDialog), button);
+        if (from == OpenedFrom.PauseDialog) TapDialogButton<PauseDialog>(button);
         else TapButton(button);
         Assert.Null(Open<PauseDialog>());
-        Assert.True(Dialog.HasDialogShowing());
+        Assert.True(Dialogs.AnyShowing);
         Assert.True(Hud.IsPause);
         var frozen = Hud.CountDownTimeStamp;
         Host.StepSeconds(3);
         Assert.Equal(frozen, Hud.CountDownTimeStamp);
 
         Host.PressKey(Key.Escape);
-        Assert.False(Dialog.HasDialogShowing());
+        Assert.False(Dialogs.AnyShowing);
         Assert.False(Hud.IsPause);
         Host.StepSeconds(3);
         Assert.InRange(Hud.CountDownTimeStamp - frozen, 2, 4);
@@ -236,7 +236,7 @@ public sealed class SettingDialogTests : HomeRig
     {
         BootHome();
         var closes = 0;
-        var dialog = SettingDialog.ShowDialog(() => closes++)!;
+        var dialog = SettingDialog.Show(Host.App, () => closes++)!;
         Host.StepSeconds(0.6f);
         Tap(dialog.Node, "CloseButton");
         Host.PressKey(Key.Escape);

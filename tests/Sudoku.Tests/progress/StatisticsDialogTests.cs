@@ -67,7 +67,7 @@ public sealed class StatisticsDialogTests : HomeRig
         Host.StepSeconds(4);
         WinTheGame();
         var played = Hud.CountDownTimeStamp;
-        var dialog = StatisticsDialog.ShowDialog()!;
+        var dialog = StatisticsDialog.Show(Host.App)!;
         Assert.Equal(("1", Utils.TimeUtil.TimeFormatInMinSec(played), Utils.TimeUtil.TimeFormatInMinSec(played), "1"), Figures(dialog.Row(GameMode.Four)!));
         Assert.True(played >= 3);
     }

@@ -83,8 +83,8 @@ public sealed class YourPuzzleTests : HomeRig
             return;
         }
         Assert.Equal([refusal], toasts);
-        Assert.IsType<HomeController>(SceneNavigator.currentScene);
-        Assert.False(SceneNavigator.IsInTransition);
+        Assert.IsType<HomeController>(Navigator.CurrentScene);
+        Assert.False(Navigator.IsInTransition);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class YourPuzzleTests : HomeRig
 
         clipboard.SetText(Newspaper);
         Tap(row, "YourPuzzle");
-        TapDialogButton(nameof(PuzzleEntryDialog), "Paste");
+        TapDialogButton<PuzzleEntryDialog>("Paste");
         WaitForGame(GameMode.Custom);
         var open = OpenCells();
         Enter(open[0].X, open[0].Y, Solution(open[0].X, open[0].Y));
@@ -109,8 +109,7 @@ public sealed class YourPuzzleTests : HomeRig
 
         // As after a restart of the application: the puzzle and its game come back from the disk.
         Restart();
-        MementoManager.Clear(MementoManager._GameCommand);
-        SceneNavigator.GoHome(false, TransitionType.None);
+        Navigator.GoHome(false, TransitionType.None);
         WaitForHome();
         Tap(Tab("Mode"));
         row = Named(Panel(0), "ModeCustom");
@@ -130,7 +129,7 @@ public sealed class YourPuzzleTests : HomeRig
         Start(() => CampaignIndex(10));
         Tap(Tab("Mode"));
         Tap(Named(Panel(0), "ModeCustom"), "YourPuzzle");
-        TapDialogButton(nameof(PuzzleEntryDialog), "Size4");
+        TapDialogButton<PuzzleEntryDialog>("Size4");
         var entry = Open<PuzzleEntryDialog>()!;
         Assert.Equal(16, entry.Givens.Count);
 
@@ -139,7 +138,7 @@ public sealed class YourPuzzleTests : HomeRig
         Host.PressKey(Key.Right);
         Host.PressKey(Key.Right);
         Host.PressKey(Key.D1);
-        TapDialogButton(nameof(PuzzleEntryDialog), "Start");
+        TapDialogButton<PuzzleEntryDialog>("Start");
         Assert.Equal("The givens clash: two 1s in row 1, at r1c1 and r1c3.", entry.Message);
         Assert.Equal(Palette.Clash, Named(entry.Node, "Cell2").GetComponent<Image>()!.Color);
 
@@ -152,7 +151,7 @@ public sealed class YourPuzzleTests : HomeRig
         }
         Assert.Equal(wanted, PuzzleText.Format([.. entry.Givens]));
         Assert.Equal("", entry.Message);
-        TapDialogButton(nameof(PuzzleEntryDialog), "Start");
+        TapDialogButton<PuzzleEntryDialog>("Start");
 
         WaitForGame(GameMode.Custom);
         Assert.Equal(wanted, PuzzleImport.GivensLine(Level.cells, 4));
@@ -166,11 +165,11 @@ public sealed class YourPuzzleTests : HomeRig
         Tap(Named(Panel(0), "ModeCustom"), "YourPuzzle");
         var entry = Open<PuzzleEntryDialog>()!;
         Host.PressKey(Key.D5);
-        TapDialogButton(nameof(PuzzleEntryDialog), "Start");
+        TapDialogButton<PuzzleEntryDialog>("Start");
 
         Assert.Equal("This puzzle has more than one solution.", entry.Message);
-        Assert.IsType<HomeController>(SceneNavigator.currentScene);
-        Assert.True(DialogShown(nameof(PuzzleEntryDialog)));
+        Assert.IsType<HomeController>(Navigator.CurrentScene);
+        Assert.True(DialogShown<PuzzleEntryDialog>());
     }
 
     [Fact]
@@ -181,10 +180,10 @@ public sealed class YourPuzzleTests : HomeRig
         WaitForGame(GameMode.Custom);
 
         WinTheGame();
-        TapDialogButton(nameof(WinDialog), "NextGameButton");
+        TapDialogButton<WinDialog>("NextGameButton");
 
         WaitForHome();
-        Assert.True(Host.StepUntil(() => DialogShown(nameof(PuzzleEntryDialog)), 3), "the board to type a puzzle in did not open");
+        Assert.True(Host.StepUntil(() => DialogShown<PuzzleEntryDialog>(), 3), "the board to type a puzzle in did not open");
         Assert.False(File.Exists(SavedGamePath(GameMode.Custom)));
     }
 

@@ -19,7 +19,7 @@ public static class DC
     /// <summary>Appends a line; with no host running (a tool, a plain unit) the line goes to the log.</summary>
     public static void Print(string content)
     {
-        if (Shell.ShellApp.CurrentOrNull == null) Shell.GameLog.Info("console: " + content);
+        if (Shell.ShellApp.CurrentOrNull == null) KVStorage.Log.Info("console: " + content);
         else DebugConsole.Ins.Output(content);
     }
 

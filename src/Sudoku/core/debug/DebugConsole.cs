@@ -77,7 +77,7 @@ public sealed class DebugConsole : Component, IKeyHandler
             return;
         }
         var id = advertisingId?.Invoke();
-        if (string.IsNullOrEmpty(id)) GameLog.Info(NoAdvertisingIdLog);
+        if (string.IsNullOrEmpty(id)) KVStorage.Log.Info(NoAdvertisingIdLog);
         else if (_testDiv.Contains(id)) EnterTestMode();
     }
 

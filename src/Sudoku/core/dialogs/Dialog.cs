@@ -4,15 +4,12 @@ using Shell;
 namespace Core.Dialogs;
 
 /// <summary>
-/// A pop-up made from a named template, drawn on the "UI" layer over the scene, kept on one global
-/// stack, scaled in on real time, and destroyed when closed. The back key closes the top one unless
-/// it handles the key itself.
+/// A pop-up made from a named template, drawn on the "UI" layer over the scene, kept on its host's
+/// <see cref="DialogStack"/>, scaled in on real time, and destroyed when closed. The back key closes the
+/// top one unless it handles the key itself.
 /// </summary>
 public class Dialog : Component, IKeyHandler
 {
-    public static readonly List<Dialog> dialogs = [];
-    public static readonly List<Action> dialogCloseCallBack = [];
-
     public Image? background;
     public Node? frameImage;
     public bool showAni = true;
@@ -29,8 +26,10 @@ public class Dialog : Component, IKeyHandler
     public virtual void Show(Action? onComplete, float delay)
     {
         Node.Layer = "UI";
-        if (Node.Parent == null) Node.SetParent(ShellApp.Current.Stage);
-        dialogs.Add(this);
+        var app = Stack?.App ?? Host ?? throw new InvalidOperationException($"{Name} was shown with no host to show it on.");
+        if (Node.Parent == null) Node.SetParent(app.Stage);
+        Stack ??= DialogStack.Of(app);
+        Stack.Push(this);
         Host?.Keys.Add(this, KeyLayer.Dialog);
         if (frameImage != null && Node.GetComponent<DialogFit>() == null) Node.AddComponent(new DialogFit { card = frameImage }).Fit();
         ShowAppearance();
@@ -39,6 +38,12 @@ public class Dialog : Component, IKeyHandler
         if (delay > 0) Timer.Schedule(delay, onComplete, this);
         else onComplete();
     }
+
+    /// <summary>The stack this dialog was shown on.</summary>
+    public DialogStack? Stack { get; internal set; }
+
+    /// <summary>The host this dialog was shown on, still known once it has closed (a button that closes it, then opens the next).</summary>
+    protected ShellApp App => Stack?.App ?? Host ?? throw new InvalidOperationException($"{Name} hangs on no host.");
 
     public virtual Sequence? ShowAppearance() => showAni ? ShowAppearance(Ease.OutQuart, 0) : null;
 
@@ -71,17 +76,12 @@ public class Dialog : Component, IKeyHandler
 
     public virtual void Close(Action? onComplete)
     {
-        var at = dialogs.LastIndexOf(this);
         var keys = Host?.Keys;
         keys?.Remove(this);
-        if (at >= 0)
-        {
-            // Closing a dialog closes the stack above it too, so those stop hearing keys with it.
-            for (var i = at; i < dialogs.Count; i++) keys?.Remove(dialogs[i]);
-            dialogs.RemoveRange(at, dialogs.Count - at);
-        }
+        // Closing a dialog closes the stack above it too, so those stop hearing keys with it.
+        Stack?.PopFrom(this, keys);
         onComplete?.Invoke();
-        if (TopIsEmpty()) RunCloseCallbacks();
+        Stack?.RunCallbacksIfEmpty();
         Node.Destroy();
         CloseSound();
     }
@@ -93,7 +93,7 @@ public class Dialog : Component, IKeyHandler
     {
         if (press.Key == Key.Escape && !press.Ctrl)
         {
-            TryCloseDialog();
+            Stack?.TryCloseTop();
             return true;
         }
         return OnDialogKey(press);
@@ -104,18 +104,7 @@ public class Dialog : Component, IKeyHandler
 
     // A dialog can go without Close: with the screen it belongs to, or destroyed at once. It leaves the
     // stack then too, and if it was the last one the waiting callbacks run, as after a close.
-    protected override void OnDestroy() => Forget(this);
-
-    static void Forget(Dialog dialog)
-    {
-        var at = dialogs.LastIndexOf(dialog);
-        if (at < 0) return;
-        dialogs.RemoveAt(at);
-        if (TopIsEmpty()) RunCloseCallbacks();
-    }
-
-    /// <summary>Drops entries whose dialog is gone (a subclass that skipped the base clean-up).</summary>
-    static void DropDestroyed() => dialogs.RemoveAll(d => d.IsDestroyed);
+    protected override void OnDestroy() => Stack?.Forget(this);
 
     /// <summary>Fades the dimmer in from clear (the mode choice sheet uses it).</summary>
     public void FadeIn()
@@ -123,60 +112,6 @@ public class Dialog : Component, IKeyHandler
         if (background == null) return;
         background.Alpha = 0;
         background.FadeTo(0.75f, 0.75f);
-    }
-
-    static bool TopIsEmpty()
-    {
-        for (var i = dialogs.Count - 1; i >= 0; i--)
-            if (!dialogs[i].IsDestroyed) return false;
-        return true;
-    }
-
-    static void RunCloseCallbacks()
-    {
-        var callbacks = dialogCloseCallBack.ToArray();
-        dialogCloseCallBack.Clear();
-        foreach (var cb in callbacks) cb();
-    }
-
-    /// <summary>Offers the back press to the top dialog; true when a dialog was there to take it.</summary>
-    public static bool TryCloseDialog()
-    {
-        while (dialogs.Count > 0 && dialogs[^1].IsDestroyed) dialogs.RemoveAt(dialogs.Count - 1);
-        if (dialogs.Count == 0) return false;
-        var top = dialogs[^1];
-        if (!top.HandleBackEvent())
-        {
-            dialogs.RemoveAt(dialogs.Count - 1);
-            top.Close();
-        }
-        return true;
-    }
-
-    public static void AppendCloseCallBack(Action callBack)
-    {
-        if (HasDialogShowing()) dialogCloseCallBack.Add(callBack);
-        else callBack();
-    }
-
-    public static bool HasDialogShowing()
-    {
-        DropDestroyed();
-        return dialogs.Count > 0;
-    }
-
-    public static bool CheckDialogShowing(string dialogName)
-    {
-        foreach (var d in dialogs)
-            if (!d.IsDestroyed && d.Node.Name.Contains(dialogName, StringComparison.Ordinal)) return true;
-        return false;
-    }
-
-    /// <summary>Forgets the stack (a new run, or a test).</summary>
-    public static void ResetStatics()
-    {
-        dialogs.Clear();
-        dialogCloseCallBack.Clear();
     }
 }
 

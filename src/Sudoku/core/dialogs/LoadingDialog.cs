@@ -1,27 +1,34 @@
+using Shell;
+
 namespace Core.Dialogs;
 
-/// <summary>A blocking wait dialog; the back key never closes it.</summary>
+/// <summary>A blocking wait dialog, one at a time per host; the back key never closes it.</summary>
 public class LoadingDialog : Dialog
 {
-    public static LoadingDialog? loadingPanel;
-
-    public static LoadingDialog? StartLoading()
+    /// <summary>Shows the wait, or keeps the one already up.</summary>
+    public static LoadingDialog? Show(ShellApp app)
     {
-        if (loadingPanel == null || loadingPanel.IsDestroyed)
-            loadingPanel = DialogUtil.ShowDialog(nameof(LoadingDialog)) as LoadingDialog;
-        return loadingPanel;
+        var stack = DialogStack.Of(app);
+        if (stack.Waiting is not { IsDestroyed: false })
+            stack.Waiting = stack.Show<LoadingDialog>(nameof(LoadingDialog));
+        return stack.Waiting;
     }
 
-    public static void EndLoading(bool atOnce = false)
+    /// <summary>Ends the wait, closing it or, <paramref name="atOnce"/>, destroying it on the spot.</summary>
+    public static void End(ShellApp app, bool atOnce = false)
     {
-        if (loadingPanel == null) return;
-        if (!loadingPanel.IsDestroyed)
+        var stack = DialogStack.Of(app);
+        if (stack.Waiting is not { } waiting) return;
+        if (!waiting.IsDestroyed)
         {
-            if (atOnce) loadingPanel.Node.Destroy();
-            else loadingPanel.Close();
+            if (atOnce) waiting.Node.Destroy();
+            else waiting.Close();
         }
-        loadingPanel = null;
+        stack.Waiting = null;
     }
+
+    /// <summary>Whether a wait is up on <paramref name="app"/>.</summary>
+    public static bool IsUp(ShellApp app) => DialogStack.Of(app).Waiting is { IsDestroyed: false };
 
     public override bool HandleBackEvent() => true;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using System.Text.Json;
 using Core;
 using Shell;
@@ -41,7 +40,7 @@ public sealed class EffectChain
         var text = TextResources.LoadText(Folder + name);
         if (text == null)
         {
-            GameLog.Info($"No effect chain named \"{name}\"");
+            KVStorage.Log.Info($"No effect chain named \"{name}\"");
             return null;
         }
         try
@@ -50,7 +49,7 @@ public sealed class EffectChain
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
         {
-            GameLog.Info($"Effect chain \"{name}\" is malformed: {e.Message}");
+            KVStorage.Log.Info($"Effect chain \"{name}\" is malformed: {e.Message}");
             return null;
         }
     }
@@ -176,10 +175,8 @@ public sealed class EffectChain
     }
 
     /// <summary>Colours are named by palette role, so chains follow the game's look.</summary>
-    static Color PaletteColor(string role)
-    {
-        const BindingFlags flags = BindingFlags.Public | BindingFlags.Static;
-        var value = typeof(Palette).GetField(role, flags)?.GetValue(null) ?? typeof(Palette).GetProperty(role, flags)?.GetValue(null);
-        return value is Color c ? c : throw new FormatException($"no palette colour \"{role}\"");
-    }
+    static Color PaletteColor(string role) =>
+        role != nameof(ThemeRole.None) && Enum.GetNames<ThemeRole>().Contains(role)
+            ? Palette.Of(Enum.Parse<ThemeRole>(role))
+            : throw new FormatException($"no palette colour \"{role}\"");
 }

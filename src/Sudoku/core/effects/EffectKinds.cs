@@ -138,7 +138,8 @@ public sealed class ColorEffect() : Effect("Color Effect Item")
         _ => true,
     };
 
-    Vector4 Current => m_effectObjType == ObjType.Shadow && painted is Image img ? img.BorderColor.ToVector() : painted!.Color.ToVector();
+    // Colours blend as drawn: a role is looked up in the host's theme first.
+    Vector4 Current => painted!.Drawn(m_effectObjType == ObjType.Shadow && painted is Image img ? img.BorderColor : painted.Color).ToVector();
 
     void Paint(Vector4 v)
     {
@@ -150,15 +151,15 @@ public sealed class ColorEffect() : Effect("Color Effect Item")
     protected override void Apply(float q)
     {
         if (painted == null) return;
-        var start = StartColor.ToVector();
-        Paint(Blend(start, EndColor.ToVector() - start, Current, q));
+        var start = painted.Drawn(StartColor).ToVector();
+        Paint(Blend(start, painted.Drawn(EndColor).ToVector() - start, Current, q));
     }
 
     public override void ToEnd()
     {
         painted ??= FindColorTarget();
         if (painted == null) return;
-        var start = StartColor.ToVector();
-        Paint(Blend(start, EndColor.ToVector() - start, Current, EndProgress));
+        var start = painted.Drawn(StartColor).ToVector();
+        Paint(Blend(start, painted.Drawn(EndColor).ToVector() - start, Current, EndProgress));
     }
 }

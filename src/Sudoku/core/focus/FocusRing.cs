@@ -73,16 +73,12 @@ public sealed class FocusRing : Component, IKeyHandler
         ringNode.SetActive(false);
         var focus = node.AddComponent(new FocusRing { ring = ring });
         focus.route = app.Keys.Fallback(focus);
-        Palette.Changed += focus.Repaint;
         return focus;
     }
-
-    void Repaint(Theme theme) => ring.BorderColor = theme.FocusRing;
 
     protected override void OnDestroy()
     {
         route?.Dispose();
-        Palette.Changed -= Repaint;
     }
 
     public bool OnKey(KeyPress press)
@@ -205,11 +201,12 @@ public sealed class FocusRing : Component, IKeyHandler
     // ---- where the ring may go ----
 
     /// <summary>The top dialog's node, or the stage when no dialog is up.</summary>
+    SceneNavigator? Navigator => Node.App?.Services.TryGet<SceneNavigator>();
+
     static Node CurrentScope()
     {
-        for (var i = Dialog.dialogs.Count - 1; i >= 0; i--)
-            if (!Dialog.dialogs[i].IsDestroyed) return Dialog.dialogs[i].Node;
-        return ShellApp.Current.Stage;
+        var app = ShellApp.Current;
+        return app.Services.TryGet<DialogStack>()?.TopNode ?? app.Stage;
     }
 
     /// <summary>The controls of the current scope a tap would reach now, in reading order.</summary>
@@ -303,9 +300,10 @@ public sealed class FocusRing : Component, IKeyHandler
     void Refresh()
     {
         var now = CurrentScope();
-        if (!ReferenceEquals(SceneNavigator.currentScene, screen))
+        var current = Navigator?.CurrentScene;
+        if (!ReferenceEquals(current, screen))
         {
-            screen = SceneNavigator.currentScene;
+            screen = current;
             // What the ring remembered of the screen left is gone with it.
             remembered.Remove(ShellApp.Current.Stage);
             if (now is Stage) focused = null;
@@ -333,7 +331,7 @@ public sealed class FocusRing : Component, IKeyHandler
         Refresh();
         if (focused != null && (focused.IsDestroyed || !focused.ActiveInHierarchy)) focused = null;
         // Not while a screen change covers the stage: the new screen's controls are not up yet.
-        if (wantFirst && keyboard && !SceneNavigator.IsInTransition)
+        if (wantFirst && keyboard && !(Navigator?.IsInTransition ?? false))
         {
             var list = Candidates();
             if (list.Count > 0)

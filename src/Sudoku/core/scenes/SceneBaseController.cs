@@ -3,14 +3,13 @@ using Shell;
 namespace Core.Scenes;
 
 /// <summary>
-/// The one controller of a scene: it registers itself as the current scene, sends the back key to the
-/// open dialogs first and to the scene second, and flushes the store when the application pauses.
+/// The one controller of a scene: the navigator finds it on what the scene built; it sends the back key to
+/// the open dialogs first and to the scene second, and flushes the store when the application pauses.
 /// </summary>
 public abstract class SceneBaseController : Component, IApplicationPauseHandler, IDisposable, IKeyHandler
 {
     protected override void Awake()
     {
-        SceneNavigator.ChangeScene(this);
         Node.Broadcast("OnCreate");
         OnCreate();
     }
@@ -25,7 +24,7 @@ public abstract class SceneBaseController : Component, IApplicationPauseHandler,
     protected override void Update()
     {
         // A dropped file or --open waits for a screen that can start a puzzle.
-        if (TakesPuzzles) Resolve<GameServices>().Import.TakePending();
+        if (TakesPuzzles) Resolve<GameServices>().Import.TakePending(Node.App!);
         OnUpdate();
     }
 
@@ -51,7 +50,7 @@ public abstract class SceneBaseController : Component, IApplicationPauseHandler,
         // Ctrl+V pastes a puzzle on any screen that can start one.
         if (press is { Key: Key.V, Ctrl: true } && TakesPuzzles)
         {
-            if (!SceneNavigator.IsInTransition) Resolve<GameServices>().Import.Paste();
+            if (!InTransition) Resolve<GameServices>().Import.Paste(Node.App!);
             return true;
         }
         if (press.Key != Key.Escape || press.Ctrl) return OnScreenKey(press);
@@ -67,9 +66,11 @@ public abstract class SceneBaseController : Component, IApplicationPauseHandler,
 
     public virtual void OnBackPressed()
     {
-        if (SceneNavigator.IsInTransition) return;
-        if (!Dialogs.Dialog.TryCloseDialog()) HandleBackEvent();
+        if (InTransition) return;
+        if (!Dialogs.DialogStack.Of(Node.App!).TryCloseTop()) HandleBackEvent();
     }
+
+    bool InTransition => SceneNavigator.IsChanging(Node.App);
 
     public virtual void HandleBackEvent() { }
 

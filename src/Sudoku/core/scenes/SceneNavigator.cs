@@ -5,113 +5,114 @@ using Shell;
 namespace Core.Scenes;
 
 /// <summary>
-/// Changes scenes: disposes the current controller, covers the screen with a transition, loads the
-/// next scene without blocking the frame loop, initialises its controller and uncovers the screen.
+/// The host's one way between scenes: disposes the current controller, covers the screen with a transition,
+/// loads the next scene without blocking the frame loop, takes its controller from what the load built,
+/// initialises it and uncovers the screen. It lives on a node that survives scene changes.
 /// </summary>
-public class SceneNavigator : Component
+public sealed class SceneNavigator : Component
 {
     // Asked for at each use: the navigator outlives a start, and a new start hands down new services.
     GameServices Services => Resolve<GameServices>();
 
     public const string LoadingPanelTemplate = "Prefabs/LoadingPanel";
 
-    public static SceneBaseController? currentScene;
-    public static SceneNavigator? instance;
-    static IDisposable? transitionKeys;
-
-    /// <summary>True from a scene change's start until its transition uncovers the screen; keys are swallowed meanwhile.</summary>
-    public static bool IsInTransition
-    {
-        get => transitionKeys != null || inTransition;
-        private set
-        {
-            inTransition = value;
-            if (value) transitionKeys ??= ShellApp.CurrentOrNull?.Keys.Capture(KeyRoute.Swallow);
-            else { transitionKeys?.Dispose(); transitionKeys = null; }
-        }
-    }
-
-    static bool inTransition;
-    public static bool IsFirstEnterHome { get; private set; }
+    readonly ShellApp app;
+    IDisposable? transitionKeys;
+    bool inTransition;
+    SceneLoad? loading;
 
     public TransitionBase? currentTransition;
     public Node? loadingPanel;
     public int loadingRefCount;
 
-    /// <summary>Makes the navigator on a node that survives scene changes.</summary>
-    public static SceneNavigator Create(Node stage)
+    SceneNavigator(ShellApp app) => this.app = app;
+
+    /// <summary>Makes the navigator of <paramref name="app"/> and hands it to the host's services.</summary>
+    public static SceneNavigator Install(ShellApp app)
     {
-        var node = new Node("SceneNavigator") { Persistent = true };
-        node.SetParent(stage);
-        return node.AddComponent<SceneNavigator>();
+        var node = new Node(nameof(SceneNavigator)) { Persistent = true };
+        node.SetParent(app.Stage);
+        var navigator = node.AddComponent(new SceneNavigator(app));
+        app.Scenes.SceneLoaded += navigator.OnSceneLoaded;
+        return app.Services.Add(navigator);
     }
 
-    /// <summary>Forgets every static of the navigator (a new run, or a test).</summary>
-    public static void ResetStatics()
+    /// <summary>The controller of the scene on screen; null from a change's start until the new scene is built.</summary>
+    public SceneBaseController? CurrentScene { get; private set; }
+
+    /// <summary>True from a scene change's start until its transition uncovers the screen; keys are swallowed meanwhile.</summary>
+    public bool IsInTransition
     {
-        currentScene = null;
-        instance = null;
-        IsInTransition = false;
-        IsFirstEnterHome = false;
+        get => transitionKeys != null || inTransition;
+        private set
+        {
+            inTransition = value;
+            if (value) transitionKeys ??= app.Keys.Capture(KeyRoute.Swallow);
+            else { transitionKeys?.Dispose(); transitionKeys = null; }
+        }
     }
 
-    protected override void Awake() => instance = this;
+    /// <summary>Whether the navigator of <paramref name="app"/> is changing scenes; never where none runs (a widget preview).</summary>
+    public static bool IsChanging(ShellApp? app) => app?.Services.TryGet<SceneNavigator>()?.IsInTransition ?? false;
+
+    /// <summary>Whether the home screen now up was the first screen of the run.</summary>
+    public bool IsFirstEnterHome { get; private set; }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        app.Scenes.SceneLoaded -= OnSceneLoaded;
+        IsInTransition = false;
+        if (app.Services.TryGet<SceneNavigator>() == this) app.Services.Remove<SceneNavigator>();
     }
 
     // A change asked for while another runs is refused before it touches anything (the chosen level, the
     // current mode, the controller), so a double press cannot load twice or strand a cover on the stage.
     // Each operation answers whether it started.
 
-    public static bool GoHome(bool isFirstEnter = false, TransitionType transitionType = TransitionType.Blind)
+    public bool GoHome(bool isFirstEnter = false, TransitionType transitionType = TransitionType.Blind)
     {
         if (Refused("Home")) return false;
         IsFirstEnterHome = isFirstEnter;
         return GotoScene(new SceneContext("Home", "Home"), transitionType);
     }
 
-    public static bool GoGame(GameMode mode, TransitionType transitionType = TransitionType.Blind)
+    public bool GoGame(GameMode mode, TransitionType transitionType = TransitionType.Blind)
     {
         if (Refused("Game")) return false;
-        (instance ?? throw new InvalidOperationException("There is no scene navigator.")).Services.Levels.StartGame(mode);
+        Services.Levels.StartGame(mode);
         return GotoScene(new SceneContext("Game"), transitionType);
     }
 
-    public static bool GoGame(GameMode mode, int level, TransitionType transitionType = TransitionType.Blind)
+    public bool GoGame(GameMode mode, int level, TransitionType transitionType = TransitionType.Blind)
     {
         if (Refused("Game")) return false;
-        (instance ?? throw new InvalidOperationException("There is no scene navigator.")).Services.Levels.StartGame(mode, level);
+        Services.Levels.StartGame(mode, level);
         return GotoScene(new SceneContext("Game"), transitionType);
     }
 
-    public static bool GotoScene(SceneContext context, TransitionType transitionType = TransitionType.None)
+    public bool GotoScene(SceneContext context, TransitionType transitionType = TransitionType.None)
     {
         if (Refused(context.Name)) return false;
-        if (currentScene != null)
+        if (CurrentScene != null)
         {
-            currentScene.Dispose();
-            currentScene = null;
+            CurrentScene.Dispose();
+            CurrentScene = null;
         }
-        (instance ?? throw new InvalidOperationException("There is no scene navigator.")).LoadSceneAsync(context, transitionType);
+        LoadSceneAsync(context, transitionType);
         return true;
     }
 
-    static bool Refused(string scene)
+    bool Refused(string scene)
     {
         if (!IsInTransition) return false;
-        GameLog.Info($"A change to the scene \"{scene}\" was refused: another change is running.");
+        KVStorage.Log.Info($"A change to the scene \"{scene}\" was refused: another change is running.");
         return true;
     }
-
-    public static void ChangeScene(SceneBaseController? scene) => currentScene = scene;
 
     void LoadSceneAsync(SceneContext context, TransitionType transitionType)
     {
         IsInTransition = true;
-        var node = ShellApp.Current.Templates.Instantiate(transitionType.ToString(), ShellApp.Current.Stage);
+        var node = app.Templates.Instantiate(transitionType.ToString(), app.Stage);
         var transition = node?.GetComponent<TransitionBase>();
         if (transition == null)
         {
@@ -133,32 +134,40 @@ public class SceneNavigator : Component
         IsInTransition = false;
     }
 
+    // The controller is there as soon as its scene is built, before any of the scene's components start.
+    void OnSceneLoaded(string name)
+    {
+        if (loading is { IsDone: true } load && load.Name == name) CurrentScene = load.Find<SceneBaseController>();
+    }
+
+    // The new controller is initialised in the routine step after the load, once its scene's components have
+    // started and run their first update.
     IEnumerator LoadRoutine(SceneContext context)
     {
-        ShellApp.Current.Scenes.LoadSceneAsync(context.BuildName);
-        while (currentScene == null) yield return null;
-        currentScene.Initialize(context);
+        var load = loading = app.Scenes.LoadSceneAsync(context.BuildName);
+        while (!load.IsDone) yield return null;
+        loading = null;
+        CurrentScene?.Initialize(context);
         if (currentTransition != null) currentTransition.OnExit();
         else IsInTransition = false;
     }
 
     /// <summary>Shows the loading panel for <paramref name="interval"/> seconds, then calls back.</summary>
-    public static void ShowLoading(Action? onComplete, float interval = 2.4f)
+    public void ShowLoading(Action? onComplete, float interval = 2.4f)
     {
-        var nav = instance ?? throw new InvalidOperationException("There is no scene navigator.");
-        var seq = Tweens.Sequence();
-        seq.AppendCallback(nav.ShowLoadingPanel);
+        var seq = app.Tweens.Sequence();
+        seq.AppendCallback(ShowLoadingPanel);
         seq.AppendInterval(interval);
-        seq.AppendCallback(nav.HideLoadingPanel);
+        seq.AppendCallback(HideLoadingPanel);
         seq.AppendCallback(() => onComplete?.Invoke());
-        seq.SetLink(nav);
+        seq.SetLink(this);
     }
 
     public void ShowLoadingPanel()
     {
         if (loadingPanel == null || loadingPanel.IsDestroyed)
         {
-            loadingPanel = ShellApp.Current.Templates.Instantiate(LoadingPanelTemplate, Node);
+            loadingPanel = app.Templates.Instantiate(LoadingPanelTemplate, Node);
             if (loadingPanel == null) return;
         }
         else loadingPanel.SetActive(true);

@@ -3,19 +3,22 @@ using Shell;
 
 namespace Utils;
 
-/// <summary>Unix timestamps and duration texts. "Now" and the time zone come from <see cref="WallClock"/>.</summary>
+/// <summary>Unix timestamps and duration texts. "Now" and the time zone come from <see cref="Clock"/>.</summary>
 public static class TimeUtil
 {
+    /// <summary>The run's wall clock: the running host's, else the one the open stores stamp with.</summary>
+    public static IClock Clock => ShellApp.CurrentOrNull?.Clock ?? KVStorage.Log.Clock;
+
     const int SecondsPerDay = 86400;
     static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
     static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    public static int GetCurrentUnixTimeStamp() => SecondsSinceEpoch(WallClock.UtcNow);
+    public static int GetCurrentUnixTimeStamp() => SecondsSinceEpoch(Clock.UtcNow);
 
-    public static int ConverToUnixTimestamp(DateTime date) => SecondsSinceEpoch(WallClock.ToUtc(date));
+    public static int ConverToUnixTimestamp(DateTime date) => SecondsSinceEpoch(Clock.ToUtc(date));
 
     public static DateTime UnixTimeStampToDateTime(long unixTimeStamp) =>
-        WallClock.ToLocal(UnixTimeStampToDateTimeUTC(unixTimeStamp));
+        Clock.ToLocal(UnixTimeStampToDateTimeUTC(unixTimeStamp));
 
     public static DateTime UnixTimeStampToDateTimeUTC(long unixTimeStamp) => Epoch.AddSeconds(unixTimeStamp);
 
@@ -37,10 +40,10 @@ public static class TimeUtil
     /// <summary>Real seconds to the next local midnight, so a daylight-saving change is counted.</summary>
     public static int SecondsToTomorrow()
     {
-        var utcNow = WallClock.UtcNow;
-        var localNow = WallClock.ToLocal(utcNow);
+        var utcNow = Clock.UtcNow;
+        var localNow = Clock.ToLocal(utcNow);
         var midnight = DateTime.SpecifyKind(localNow.Date.AddDays(1), DateTimeKind.Unspecified);
-        var zone = WallClock.LocalZone;
+        var zone = Clock.LocalZone;
         var left = zone.IsInvalidTime(midnight)
             ? midnight - localNow
             : TimeZoneInfo.ConvertTimeToUtc(midnight, zone) - utcNow;

@@ -34,7 +34,7 @@ public sealed class FittedText : Component
 
     protected override void Update()
     {
-        if (fittedWidth != BoxWidth || fittedWith != ShellApp.Fonts) Fit();
+        if (fittedWidth != BoxWidth || fittedWith != (Host?.Fonts ?? FixedFontMetrics.Shared)) Fit();
     }
 
     // Before the first layout pass the rectangle is empty; a fixed-size box already knows its width.
@@ -43,7 +43,7 @@ public sealed class FittedText : Component
     void Fit()
     {
         fittedWidth = BoxWidth;
-        fittedWith = ShellApp.Fonts;
+        fittedWith = (Host?.Fonts ?? FixedFontMetrics.Shared);
         if (forms.Length == 0)
         {
             label.Text = "";

@@ -6,7 +6,7 @@ public sealed partial class GameBoard
     public const float LineStep = 0.1f;
 
     /// <summary>The opening wave: digits hide, then each screen row flashes in turn and shows its digits again.</summary>
-    public IEnumerator StartAni(Action? complete)
+    IEnumerator StartAni(Action? complete)
     {
         var board = gameSession.boardContainer;
         for (var i = 0; i < board.Count; i++) board[i].Cell?.HideAnswer();
@@ -27,12 +27,11 @@ public sealed partial class GameBoard
     }
 
     /// <summary>The end wave: from the last cell outwards in square rings the cells flash and empty; then the win callback.</summary>
-    public IEnumerator EndAni(Action? complete)
+    IEnumerator EndAni(Action? complete)
     {
         var (c0, r0) = Centre();
         PlayEndAni(c0, r0, -1);
         yield return new WaitForSeconds(LineStep);
-        SoundHelper.LevelClear();
         for (var index = 1; ; index++)
         {
             if (c0 + index >= boardSize && c0 - index < 0 && r0 + index >= boardSize && r0 - index < 0)
@@ -47,7 +46,7 @@ public sealed partial class GameBoard
     }
 
     /// <summary>The selected cell's screen row completed: the flash runs outwards along it.</summary>
-    public IEnumerator ColAni()
+    IEnumerator ColAni()
     {
         var (c0, r0) = Centre();
         for (var i = 0; r0 + i < boardSize || r0 - i >= 0; i++)
@@ -59,7 +58,7 @@ public sealed partial class GameBoard
     }
 
     /// <summary>The selected cell's screen column completed.</summary>
-    public IEnumerator RowAni()
+    IEnumerator RowAni()
     {
         var (c0, r0) = Centre();
         for (var i = 0; c0 + i < boardSize || c0 - i >= 0; i++)
@@ -71,7 +70,7 @@ public sealed partial class GameBoard
     }
 
     /// <summary>The selected cell's box completed: rings around the cell, kept inside the box.</summary>
-    public IEnumerator AreaAni()
+    IEnumerator AreaAni()
     {
         var cell = operatedCell;
         if (cell == null) yield break;
@@ -106,9 +105,9 @@ public sealed partial class GameBoard
         else PlayFillAni(col, row, area);
     }
 
-    public void PlayFillAni(int col, int row, int area) =>
+    void PlayFillAni(int col, int row, int area) =>
         GetCellInfoByColRowArea(col, row, area)?.Cell?.ColorAni(null, null, false, null);
 
-    public void PlayEndAni(int col, int row, int area) =>
+    void PlayEndAni(int col, int row, int area) =>
         GetCellInfoByColRowArea(col, row, area)?.Cell?.ColorAni(null, BoardTheme.Background, true, null);
 }

@@ -2,19 +2,10 @@ using System.Numerics;
 using Core;
 using Core.Events;
 
-// The moves: each asks the rules what happens, then shows it (looks, flashes, pad, tooltips, events).
+// The moves: taps and keys go to the game; what the game announces is drawn here (looks, flashes, pad, tooltips, events).
 public sealed partial class GameBoard
 {
     readonly List<int> candidateScratch = [];
-
-    /// <summary>The settings the rules read on each move.</summary>
-    public RuleOptions Options() => new(
-        AutoRemoveNotes: Help(SettingHelpType.AutoRemoveNote),
-        RefuseClashingNotes: Help(SettingHelpType.HintWrongNote),
-        CountMistakes: maxError,
-        MistakeLimit: maxWrongCount);
-
-    bool Help(SettingHelpType type) => Services.Settings.GetHelpState(type);
 
     /// <summary>A digit tapped on the pad.</summary>
     public void TryMatchAnswer(int answer)
@@ -25,34 +16,21 @@ public sealed partial class GameBoard
             OnCancelLongTouchAnswer();
             return;
         }
-        if (!level1Guide)
+        if (Lesson is not { TakesSelection: true } lesson)
         {
             OnCellAnswer(answer);
             return;
         }
-        // The first level's lesson decides which digit may go in; the entry itself runs under the lock.
-        if (!GuideAnswer(answer)) return;
+        // The lesson decides which digit may go in; the entry itself runs under the lock.
+        if (!lesson.AllowsDigit(answer)) return;
         gameLock = true;
         OnCellAnswer(answer);
         gameLock = false;
     }
 
-    /// <summary>Refuses a move that does not fit the selected cell (shake and tooltip); true when it may go on.</summary>
-    public bool CheckChooseOperatedCell(CellWrongHintType type, bool judgeAnswer, bool judgeNoAnswer)
-    {
-        var cell = operatedCell;
-        if (BoardRules.Refusal(cell, type, judgeAnswer) is { } why)
-        {
-            ShowRefusal(cell, why);
-            return false;
-        }
-        if (judgeNoAnswer && cell!.playerAnswer <= 0) ShowRefusal(cell, CellWrongHintType.NoCellError);
-        return true;
-    }
-
     void ShowRefusal(BoardCellInfo? cell, CellWrongHintType why)
     {
-        ErrorShake(Services);
+        ErrorShake();
         RaiseWrongHint(why, cell?.Cell?.Node.WorldPosition ?? Vector2.Zero);
     }
 
@@ -60,10 +38,29 @@ public sealed partial class GameBoard
     public bool OnCellAnswer(int inputAnswer)
     {
         var result = operationMode == OperationMode.note
-            ? Rules.ToggleNote(operatedCell, inputAnswer, Options())
-            : Rules.Enter(operatedCell, inputAnswer, Options());
-        Show(result);
+            ? Game.ToggleNote(operatedCell, inputAnswer)
+            : Game.Enter(operatedCell, inputAnswer);
         return result.Kind != MoveKind.Refused;
+    }
+
+    // Every move of the game, whoever made it, is drawn here.
+    void OnMoved(MoveResult result)
+    {
+        switch (result.Kind)
+        {
+            case MoveKind.Undone or MoveKind.Redone:
+                ShowHistoryStep(result.Step!);
+                return;
+            case MoveKind.NotesFilled or MoveKind.NotesCleared:
+                return;
+            case MoveKind.Placed when result.Hinted:
+                // The placement selects the cell itself; selecting again would stop the flash of a group it completed.
+                ShowPlaced(result, false);
+                return;
+            default:
+                Show(result);
+                return;
+        }
     }
 
     void Show(MoveResult result)
@@ -75,7 +72,7 @@ public sealed partial class GameBoard
                 return;
             case MoveKind.NoteRefused:
                 foreach (var c in result.Clashes) c.Cell?.WrongHint();
-                ErrorShake(Services);
+                ErrorShake();
                 return;
             case MoveKind.Placed or MoveKind.Wrong:
                 ShowCleared(result);
@@ -114,13 +111,14 @@ public sealed partial class GameBoard
         }
         gameOperator.CorrectMatch(result.Digit);
         foreach (var handler in gameSession.propHandlers.ToArray()) handler.OnAnswerMatched(result.Cell!, gameSession);
-        if (result.Finished) CheckFinish();
+        // A move's end is announced by the game itself once the move has been drawn.
+        if (restore && result.Finished) Game.CheckFinished();
     }
 
     void ShowWrong(MoveResult result)
     {
         gameOperator.CorrectMatch(result.Digit);
-        if (result.Cell!.Cell is { RevealsMistakes: true }) ErrorShake(Services);
+        if (result.Cell!.Cell is { RevealsMistakes: true }) ErrorShake();
         SelectCell(operatedCell, false);
         if (result.MistakeCounted) ShowMistake(result.Failed);
     }
@@ -129,54 +127,33 @@ public sealed partial class GameBoard
     public void OperationCorrect(int answer, bool restore)
     {
         var result = new MoveResult { Kind = MoveKind.Placed, Cell = operatedCell, Digit = answer };
-        Rules.Place(operatedCell!, Options(), result);
+        Rules.Place(operatedCell!, Game.Options, result);
         ShowPlaced(result, restore);
     }
 
-    /// <summary>The selected cell takes a wrong digit (the restore of a saved game uses this, counting nothing).</summary>
-    public void OperationWrong(int answer, bool restore)
+    // The selected cell takes the saved wrong digit, counting nothing.
+    void RestoreWrong(int answer)
     {
-        var cell = operatedCell!;
-        cell.WrongMatch(answer);
-        if (restore)
-        {
-            gameOperator.CorrectMatch(answer);
-            return;
-        }
-        if (Help(SettingHelpType.AutoRemoveNote)) Rules.ClearGroupNotes(cell, answer);
-        var result = new MoveResult { Kind = MoveKind.Wrong, Cell = cell, Digit = answer };
-        ShowWrong(result);
-        if (maxError) CheckFail();
+        operatedCell!.WrongMatch(answer);
+        gameOperator.CorrectMatch(answer);
     }
 
-    /// <summary>Open cells of the cell's row, column and box lose their note of the placed digit.</summary>
-    public void TryClearGroupNotes(BoardCellInfo cell, int answer) => Rules.ClearGroupNotes(cell, answer);
-
-    public bool CheckFinish()
+    // The board is solved: it locks and plays the end wave, then the win goes on.
+    void OnFinished()
     {
-        if (!gameSession.IsMatch) return false;
         endLock = true;
         StartRoutine(EndAni(gameWin));
-        return true;
     }
 
-    /// <summary>Counts one mistake and fails the game at the limit.</summary>
-    public void CheckFail()
-    {
-        gameSession.WrongCount += 1;
-        ShowMistake(gameSession.WrongCount >= maxWrongCount);
-    }
-
+    // The game announces the failure itself, after the move that reached the limit was drawn.
     void ShowMistake(bool failed)
     {
         Services.Events.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, maxWrongCount);
-        if (!failed) return;
-        endLock = true;
-        gameFail();
+        if (failed) endLock = true;
     }
 
-    /// <summary>Unlocks after a failure; the game controller has already taken one mistake back.</summary>
-    public void Revive()
+    // Unlocks after a failure; the game has already taken one mistake back.
+    void Revive()
     {
         endLock = false;
         gameLock = false;
@@ -205,47 +182,33 @@ public sealed partial class GameBoard
     }
 
     /// <summary>The note-all tool: every empty cell gets its missing candidates, or loses all its notes.</summary>
-    public void NoteAll(bool display) => Rules.NoteAll(display, operatedCell);
+    public void NoteAll(bool display) => Game.NoteAll(display, operatedCell);
 
     /// <summary>Places the solution into the selected empty cell; false when refused (nothing is charged then).</summary>
     public bool OnHint()
     {
-        CloseHintGuide();
-        var result = Rules.Hint(operatedCell, Options());
-        if (result.Kind == MoveKind.Refused)
-        {
-            Show(result);
-            return false;
-        }
-        // The placement selects the cell itself; selecting again would stop the flash of a group it completed.
-        ShowPlaced(result, false);
-        return true;
+        HintAsked?.Invoke();
+        return Game.Hint(operatedCell).Kind != MoveKind.Refused;
     }
 
-    public void OnErase()
-    {
-        var result = Rules.Erase(operatedCell);
-        Show(result);
-        if (result.Kind == MoveKind.Erased) CloseEraseGuide();
-    }
+    public void OnErase() => Game.Erase(operatedCell);
 
     /// <summary>A haptic tick for a refused or wrong move, when the Shake setting is on.</summary>
-    public static void ErrorShake(GameServices services)
+    void ErrorShake()
     {
-        if (!services.Settings.GetHelpState(SettingHelpType.Shake)) return;
-        services.Platform.PerformHapticFeedback();
+        if (!Game.Options.Shake) return;
+        Services.Platform.PerformHapticFeedback();
+    }
+
+    // Hides the digits while the game is paused; the frame lines stay.
+    void OnPaused(bool paused)
+    {
+        boardBgImage.Enabled = paused;
+        board.SetActive(!paused);
     }
 
     /// <summary>Hides the digits while the game is paused; the frame lines stay.</summary>
-    public void Pause()
-    {
-        boardBgImage.Enabled = true;
-        board.SetActive(false);
-    }
+    public void Pause() => Game.Pause(true);
 
-    public void UnPause()
-    {
-        boardBgImage.Enabled = false;
-        board.SetActive(true);
-    }
+    public void UnPause() => Game.Pause(false);
 }

@@ -4,19 +4,16 @@ using Shell;
 public sealed partial class GameBoard
 {
     public const float BoardSide = 9 * BoardTheme.CellUnits;
-    public const float PadGap = 40f;
+    const float PadGap = 40f;
 
     /// <summary>
-    /// Builds a playable board under <paramref name="parent"/>: the cells, frame lines and number pad, restored
-    /// from <paramref name="savedCells"/> when given. The board is 1035 units wide with the pad below it.
+    /// Builds a playable board of <paramref name="game"/> under <paramref name="parent"/>: the cells, frame lines and
+    /// number pad, restored from <paramref name="savedCells"/> when given. The board is 1035 units wide with the pad below it.
     /// </summary>
-    public static GameBoard Build(Node parent, LevelInfo level, GameSession session, bool maxError, Action gameWin, Action gameFail,
-        List<BoardCellInfo>? savedCells = null)
+    public static GameBoard Build(Node parent, PuzzleGame game, Action gameWin, List<BoardCellInfo>? savedCells = null)
     {
-        var view = CreateView(parent, level.grid);
-        view.Init(session, maxError);
-        if (savedCells != null) view.SetCacheData(savedCells);
-        view.Init(level, gameWin, gameFail);
+        var view = CreateView(parent, game.Level.grid);
+        view.Init(game, gameWin, savedCells);
         return view;
     }
 

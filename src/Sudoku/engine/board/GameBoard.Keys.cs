@@ -97,7 +97,7 @@ public sealed partial class GameBoard : IKeyHandler
     }
 
     /// <summary>Moves the selection one cell, stopping at the edge; covered stones cannot be selected and are stepped over.</summary>
-    public void MoveSelection(int dx, int dy)
+    void MoveSelection(int dx, int dy)
     {
         if (GameLock) return;
         var from = operatedCell;

@@ -4,9 +4,9 @@ using Core.Events;
 public sealed partial class GameBoard
 {
     /// <summary>Keeps the saved cells for the restore that runs while the board is built.</summary>
-    public void SetCacheData(List<BoardCellInfo>? savedCells)
+    void SetCacheData(List<BoardCellInfo> saved)
     {
-        levelRecodeData = savedCells;
+        savedCells = saved;
         Services.Events.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, gameSession.maxWrongCount);
     }
 
@@ -14,10 +14,11 @@ public sealed partial class GameBoard
     /// Replays a saved game onto the fresh board, pairing saved and live open cells by position, or plays the
     /// opening wave for a new game. Either way the live open cells become the saved game's cell list.
     /// </summary>
-    public void RestoreAlsoRecodePro(List<BoardCellInfo>? saved)
+    void RestoreAlsoRecodePro(List<BoardCellInfo>? saved)
     {
         var infos = new List<BoardCellInfo>(gameSession.boardContainer.unMatchCells);
         RecordCells = infos;
+        Game.KeepCells(infos);
         if (saved == null)
         {
             if (levelId == 1 || levelId == 3) return;
@@ -41,7 +42,7 @@ public sealed partial class GameBoard
             operatedCell = live;
             live.RestorePro(record);
             if (record.isMatched) OperationCorrect(live.Answer, true);
-            else if (record.playerAnswer > 0) OperationWrong(record.playerAnswer, true);
+            else if (record.playerAnswer > 0) RestoreWrong(record.playerAnswer);
         }
         MarkAllClashes();
         // The selection stays on the last restored cell a player could tap, never a stone still covered.
@@ -66,16 +67,10 @@ public sealed partial class GameBoard
     public void Memento() => Rules.History.Push(Rules.Snapshot(operatedCell?.id ?? -1));
 
     /// <summary>The undo button: the board and the pad go back to the newest record; counters and the selection stay.</summary>
-    public void ReturnMemento()
-    {
-        if (Rules.Undo() is { } record) ShowHistoryStep(record);
-    }
+    public void ReturnMemento() => Game.Undo();
 
     /// <summary>Puts back, step by step, what undo took; a new move forgets it. Counters and the selection stay.</summary>
-    public void Redo()
-    {
-        if (Rules.Redo() is { } record) ShowHistoryStep(record);
-    }
+    public void Redo() => Game.Redo();
 
     /// <summary>Moves that undo took back and redo can put again.</summary>
     public int RedoCount => Rules.History.RedoCount;
@@ -117,7 +112,7 @@ public sealed partial class GameBoard
         }
     }
 
-    public void ShowFreeHint(BoardContainer container)
+    void ShowFreeHint(BoardContainer container)
     {
         GetAreaPosSize(container, out var pos, out var size, true);
         FreeHintShown?.Invoke(pos, size * board.Scale.X);

@@ -27,9 +27,9 @@ public sealed partial class GameBoard
 
         ResetSelectCells();
         if (cell == null) return;
-        if (level1Guide)
+        if (Lesson is { TakesSelection: true } lesson)
         {
-            Level1GuideChooseCell(cell);
+            lesson.CellChosen(cell);
             if (withAni) CellChosen?.Invoke(cell);
             return;
         }
@@ -66,7 +66,7 @@ public sealed partial class GameBoard
     }
 
     /// <summary>Same-digit cells everywhere; the cell's own row, column and box split into clashes and region.</summary>
-    public void AppendMatchCells(BoardCellInfo cell, List<BoardCellInfo> selectCells, List<BoardCellInfo> matchCells, List<BoardCellInfo> duplicateCells)
+    void AppendMatchCells(BoardCellInfo cell, List<BoardCellInfo> selectCells, List<BoardCellInfo> matchCells, List<BoardCellInfo> duplicateCells)
     {
         var v = cell.isMatched ? cell.Answer : cell.playerAnswer;
         var board = gameSession.boardContainer;
@@ -81,26 +81,26 @@ public sealed partial class GameBoard
         }
     }
 
-    public static void AddRangeSelectCells(List<BoardCellInfo> list, BoardContainer container)
+    static void AddRangeSelectCells(List<BoardCellInfo> list, BoardContainer container)
     {
         list.AddRange(container.matchCells);
         list.AddRange(container.unMatchCells);
     }
 
-    public void Selected(List<BoardCellInfo> selectCells, List<BoardCellInfo> matchCells, List<BoardCellInfo> duplicateCells, bool withAni)
+    void Selected(List<BoardCellInfo> selectCells, List<BoardCellInfo> matchCells, List<BoardCellInfo> duplicateCells, bool withAni)
     {
-        if (Services.Settings.GetHelpState(SettingHelpType.HighlightRegion))
+        if (Game.Options.HighlightRegion)
             foreach (var c in selectCells) c.Cell?.Selected();
         SelectedMatchCells(matchCells, withAni);
         foreach (var c in duplicateCells) c.Cell?.DuplicateSelected();
     }
 
-    public static void SelectedMatchCells(List<BoardCellInfo> matchCells, bool withAni)
+    static void SelectedMatchCells(List<BoardCellInfo> matchCells, bool withAni)
     {
         foreach (var c in matchCells) c.Cell?.MatchSelected(withAni);
     }
 
-    public void FindMatchCells(int answer, List<BoardCellInfo> list)
+    void FindMatchCells(int answer, List<BoardCellInfo> list)
     {
         var board = gameSession.boardContainer;
         for (var i = 0; i < board.Count; i++)
@@ -108,16 +108,6 @@ public sealed partial class GameBoard
     }
 
     // ---- clashes ----
-
-    /// <summary>The cell's box, column and row cells, matched first in each; a cell may appear more than once.</summary>
-    public List<BoardCellInfo> GetAreaColRowCells(BoardCellInfo cell)
-    {
-        var list = new List<BoardCellInfo>(boardSize * 3);
-        AddRangeSelectCells(list, gameSession.GetCellsByArea(cell.Area)!);
-        AddRangeSelectCells(list, gameSession.GetCellsByCol(cell.Col)!);
-        AddRangeSelectCells(list, gameSession.GetCellsByRow(cell.Row)!);
-        return list;
-    }
 
     /// <summary>Appends the other cells of the cell's row, column and box that show <paramref name="noteAnswer"/>.</summary>
     public void FindDuplicateCells(BoardCellInfo cell, int noteAnswer, List<BoardCellInfo> duplicateCells, List<BoardCellInfo>? allCells = null)
@@ -135,33 +125,12 @@ public sealed partial class GameBoard
         }
     }
 
-    /// <summary>After the cell lost digit <paramref name="num"/>: a lone remaining <paramref name="num"/> in its groups loses the clash look if nothing else clashes with it.</summary>
-    public void CheckDuplicateCell(BoardCellInfo cell, int num)
-    {
-        var unclashed = new List<BoardCellInfo>();
-        Rules.FindUnclashed(cell, num, unclashed);
-        foreach (var c in unclashed) c.UnDuplicateMatch();
-    }
-
-    public void CheckDuplicateCellByContainer(BoardCellInfo cell, int num, BoardContainer container)
-    {
-        if (num <= 0) return;
-        var showing = new List<BoardCellInfo>();
-        FindDuplicateCells(cell, num, showing, container.All);
-        if (showing.Count != 1) return;
-        var other = showing[0];
-        if (other.IsConfigMatch) return;
-        var clashes = new List<BoardCellInfo>();
-        FindDuplicateCells(other, num, clashes);
-        if (clashes.Count == 0) other.UnDuplicateMatch();
-    }
-
     /// <summary>Whether the cell's shown digit also appears in its row, column or box.</summary>
     public bool HasClash(BoardCellInfo cell) => Rules.HasClash(cell);
 
     // ---- long touch and the enlarged digit ----
 
-    public void OnLongTouchAnswer(int answer)
+    void OnLongTouchAnswer(int answer)
     {
         ResetSelectCells();
         FindMatchCells(answer, matchCells);
@@ -170,7 +139,7 @@ public sealed partial class GameBoard
         longTouchAnswer = answer;
     }
 
-    public void OnCancelLongTouchAnswer()
+    void OnCancelLongTouchAnswer()
     {
         if (longTouchAnswer <= 0) return;
         gameOperator.EnableLongTouchMask(false);
@@ -178,9 +147,9 @@ public sealed partial class GameBoard
         SelectCell(operatedCell, false);
     }
 
-    public void EnlargeBoardCell(BoardCell view, BoardCellInfo cell) => OnEnlargeCell(view.Node, cell.ShowNum, false);
+    void EnlargeBoardCell(BoardCell view, BoardCellInfo cell) => OnEnlargeCell(view.Node, cell.ShowNum, false);
 
-    public void OnEnlargeCell(Node parent, int num, bool isAnswer)
+    void OnEnlargeCell(Node parent, int num, bool isAnswer)
     {
         var node = enlargeNum.Node;
         node.SetActive(true);
@@ -188,8 +157,8 @@ public sealed partial class GameBoard
         node.AnchorMin = node.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
         node.Position = System.Numerics.Vector2.Zero;
         KeepOnScreen(node);
-        var fill = isAnswer && Services.Settings.GetHelpState(SettingHelpType.LongTouchAnswer);
-        enlargeNum.Init(num, fill, 0.5f);
+        var fill = isAnswer && Game.Options.HoldToFill;
+        enlargeNum.Init(num, fill, 0.5f, ErrorShake);
     }
 
     /// <summary>The bubble is wider than an edge cell or key: it moves in just far enough to stay whole on the screen.</summary>
@@ -206,7 +175,7 @@ public sealed partial class GameBoard
         node.Position += new System.Numerics.Vector2(dx, dy) / worldPerLocal;
     }
 
-    public void CancelEnlarge()
+    void CancelEnlarge()
     {
         var node = enlargeNum.Node;
         node.SetActive(false);

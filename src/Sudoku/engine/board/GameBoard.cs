@@ -4,9 +4,9 @@ using Core.Events;
 using Shell;
 
 /// <summary>
-/// The board of one game: builds the cells from the level and keeps the selection and its highlights. Moves
-/// (entries, notes, hints, erase, undo, redo) go to <see cref="Rules"/>; the board shows what they return:
-/// looks, flashes, the pad, tooltips and events.
+/// The view of one game: builds the cells from the game's level and keeps the selection and its highlights.
+/// Taps and keys become moves of <see cref="Game"/>; the board shows what each announced move did: looks,
+/// flashes, the pad, tooltips and events.
 /// </summary>
 public sealed partial class GameBoard : Component
 {
@@ -15,49 +15,70 @@ public sealed partial class GameBoard : Component
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
     GameServices Services => services ??= Resolve<GameServices>();
 
-    public const int maxWrongCount = 3;
+    public const int maxWrongCount = RuleOptions.StandardMistakeLimit;
 
     public Routine? fillAnimation;
-    public Func<Node> cellTemplate = BoardCellTemplates.GetCellTemplate(ELevelProp.None);
-    public Func<Node> lineTemplate = null!, lineTemplateSmall = null!;
-    public Node boardBg = null!;
+    Func<Node> cellTemplate = BoardCellTemplates.GetCellTemplate(ELevelProp.None);
+    Func<Node> lineTemplate = null!, lineTemplateSmall = null!;
+    Node boardBg = null!;
     public Image boardBgImage = null!;
     public Node board = null!;
-    public GridLayout layout = null!;
-    public GameOperator gameOperator = null!;
-    public List<Color> cellBgColors = BoardTheme.CellColors();
+    GridLayout layout = null!;
+    GameOperator gameOperator = null!;
+    List<Color> cellBgColors = BoardTheme.CellColors();
     public EnlargeNum enlargeNum = null!;
     public GameAssetsPool assetsPool = null!;
-    public List<int> allNum = [];
+    List<int> allNum = [];
     public int boardSize;
     public int areaXSize, areaYSize;
     public OperationMode operationMode = OperationMode.common;
-    public GameSession gameSession = new();
-    public GameGenerator generator = null!;
-    public List<BoardCellInfo>? levelRecodeData;
-    public List<BoardCellInfo> selectCells = [], matchCells = [], duplicateCells = [];
+    GameGenerator generator = null!;
+    List<BoardCellInfo>? savedCells;
+    List<BoardCellInfo> selectCells = [];
+
+    /// <summary>What the selection highlights: cells showing its digit, and those among them that clash with it.</summary>
+    public List<BoardCellInfo> matchCells = [], duplicateCells = [];
     public BoardCellInfo? operatedCell;
     public LevelCellInfo[,] cells = new LevelCellInfo[0, 0];
     public GameMode gameMode;
     public int levelId;
-    public Action gameWin = () => { }, gameFail = () => { };
-    public bool maxError;
+    Action gameWin = () => { };
     public int longTouchAnswer = -1;
 
     bool gameLock, endLock;
 
     public GameOperator GameOperator => gameOperator;
-    public GameSession GameSession => gameSession;
 
-    /// <summary>The rules of this board's cells; made when the board is built from its level.</summary>
-    public BoardRules Rules { get; private set; } = null!;
+    /// <summary>The game this board shows; set when the board is built.</summary>
+    public PuzzleGame Game { get; private set; } = null!;
+
+    public GameSession GameSession => Game.Session;
+    GameSession gameSession => Game.Session;
+
+    /// <summary>The rules of this board's cells.</summary>
+    public BoardRules Rules => Game.Rules;
 
     /// <summary>While set, taps on cells and pad digits are ignored. A won or failed game stays locked until a revive.</summary>
     public bool GameLock
     {
-        get => gameLock || endLock || guideLock;
+        get => gameLock || endLock || Lesson is { HoldsBoard: true };
         set => gameLock = value;
     }
+
+    /// <summary>The overlay of the game screen; null where no lessons run (previews, bare boards).</summary>
+    public GuideController? guide;
+
+    /// <summary>The lesson running on this board, if any; it takes the selection and the pad while it says so.</summary>
+    public IBoardLesson? Lesson { get; set; }
+
+    /// <summary>Raised once the board is built and shows its game (a lesson of the level starts then).</summary>
+    public event Action? Built;
+
+    /// <summary>A cell the player chose, by a touch or the arrow keys.</summary>
+    public event Action<BoardCellInfo>? CellChosen;
+
+    /// <summary>Raised when the player asks for a hint, before it is placed or refused.</summary>
+    public event Action? HintAsked;
 
     /// <summary>The live non-given cells the saved game writes out; filled when the board is built.</summary>
     public List<BoardCellInfo> RecordCells { get; private set; } = [];
@@ -74,16 +95,21 @@ public sealed partial class GameBoard : Component
     /// <summary>True once the end wave has started.</summary>
     public bool IsFinished => endLock && gameSession.IsMatch;
 
-    public void Init(GameSession session, bool maxError)
+    /// <summary>
+    /// Shows <paramref name="game"/>: builds its cells, restored from <paramref name="saved"/> when given, and follows
+    /// its moves from then on. <paramref name="gameWin"/> runs once the end wave of a solved board has played.
+    /// </summary>
+    public void Init(PuzzleGame game, Action gameWin, List<BoardCellInfo>? saved = null)
     {
-        gameSession = session;
-        this.maxError = maxError;
-    }
-
-    public void Init(LevelInfo levelInfo, Action gameWin, Action gameFail)
-    {
+        Game = game;
         this.gameWin = gameWin;
-        this.gameFail = gameFail;
+        game.Moved += OnMoved;
+        game.Finished += OnFinished;
+        game.Paused += OnPaused;
+        game.Revived += Revive;
+        game.ReadPadFrom(() => gameOperator.GetAnswerState());
+        if (saved != null) SetCacheData(saved);
+        var levelInfo = game.Level;
         selectCells = [];
         matchCells = [];
         duplicateCells = [];
@@ -95,7 +121,6 @@ public sealed partial class GameBoard : Component
         var geometry = BoxGeometry.For(boardSize);
         areaXSize = geometry.AreaXSize;
         areaYSize = geometry.AreaYSize;
-        Rules = new BoardRules(gameSession, boardSize, () => gameOperator.GetAnswerState());
 
         var scale = 9f / boardSize;
         var side = layout.CellSize.X * boardSize;
@@ -113,20 +138,20 @@ public sealed partial class GameBoard : Component
 
         LoadGameItem();
         Services.Events.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, maxWrongCount);
-        InitGuide();
+        Built?.Invoke();
     }
 
-    public void LoadGameItem()
+    void LoadGameItem()
     {
         LoadCell();
         generator.LoadFrameLineSmall();
         generator.LoadFrameLine();
         gameOperator.Init(gameSession, boardSize, TryMatchAnswer, OnLongTouchAnswer, OnCancelLongTouchAnswer, OnEnlargeCell, CancelEnlarge);
-        RestoreAlsoRecodePro(levelRecodeData);
+        RestoreAlsoRecodePro(savedCells);
         gameOperator.CheckAllMatch();
     }
 
-    public void LoadCell()
+    void LoadCell()
     {
         for (var y = 0; y < boardSize; y++)
             for (var x = 0; x < boardSize; x++)
@@ -134,7 +159,7 @@ public sealed partial class GameBoard : Component
         SelectCell(operatedCell, false);
     }
 
-    public BoardCellInfo CreateBoardCell(int x, int y)
+    BoardCellInfo CreateBoardCell(int x, int y)
     {
         var levelCell = cells[x, y];
         cellTemplate = BoardCellTemplates.GetCellTemplate(levelCell.prop);

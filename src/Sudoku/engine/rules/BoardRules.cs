@@ -9,13 +9,13 @@ public sealed class BoardRules
     readonly List<BoardCellInfo> stones = [];
     readonly List<int> candidates = [];
 
-    public BoardRules(GameSession session, int boardSize, Func<List<int>>? padState = null)
+    public BoardRules(GameSession session, int boardSize, Func<List<int>>? padState = null, MoveHistory? history = null)
     {
         Session = session;
         BoardSize = boardSize;
         Geometry = BoxGeometry.For(boardSize);
         this.padState = padState ?? (() => []);
-        History = new MoveHistory();
+        History = history ?? new MoveHistory();
     }
 
     public GameSession Session { get; }
@@ -198,7 +198,7 @@ public sealed class BoardRules
     public MoveResult Hint(BoardCellInfo? cell, RuleOptions options)
     {
         if (Refusal(cell, CellWrongHintType.HintError, true) is { } why) return MoveResult.Refuse(cell, why);
-        var result = new MoveResult { Kind = MoveKind.Placed, Cell = cell, Digit = cell!.Answer };
+        var result = new MoveResult { Kind = MoveKind.Placed, Cell = cell, Digit = cell!.Answer, Hinted = true };
         Record(cell, result);
         Place(cell, options, result);
         return result;

@@ -1,36 +1,29 @@
 /// <summary>
-/// The board's undo steps (kept in the shared undo store, which the saved game writes out) and the steps undo
-/// took back, which only live while the board does. A new move forgets what could be redone.
+/// The board's undo steps (the game's history, which its saved game writes out) and the steps undo took back,
+/// which only live while the game does. A new move forgets what could be redone.
 /// </summary>
-public sealed class MoveHistory
+public sealed class MoveHistory(UndoHistory undo)
 {
-    const int Key = MementoManager._GameCommand;
     readonly Stack<GameCommandMemento> redo = new();
 
-    public int UndoCount => MementoManager.Count(Key);
+    public MoveHistory() : this(new UndoHistory()) { }
+
+    /// <summary>The undo steps themselves, as the saved game keeps them.</summary>
+    public UndoHistory Undo { get; } = undo;
+
+    public int UndoCount => Undo.Count;
     public int RedoCount => redo.Count;
 
     public void Push(GameCommandMemento record, bool keepRedo = false)
     {
-        MementoManager.Memento(Key, record);
+        Undo.Push(record);
         if (!keepRedo) redo.Clear();
     }
 
     /// <summary>The newest undo step, left in place.</summary>
-    public GameCommandMemento? Newest
-    {
-        get
-        {
-            MementoManager.ReturnMemento<GameCommandMemento>(Key, out var record, autoPop: false);
-            return record;
-        }
-    }
+    public GameCommandMemento? Newest => Undo.Peek<GameCommandMemento>();
 
-    public GameCommandMemento? PopUndo()
-    {
-        MementoManager.ReturnMemento<GameCommandMemento>(Key, out var record);
-        return record;
-    }
+    public GameCommandMemento? PopUndo() => Undo.Pop<GameCommandMemento>();
 
     public void PushRedo(GameCommandMemento record) => redo.Push(record);
 

@@ -12,6 +12,9 @@ public enum MoveKind
     Erased = 6,
     NotesFilled = 7,
     NotesCleared = 8,
+    /// <summary>Undo took the newest step back (<see cref="MoveResult.Step"/> is the state put back).</summary>
+    Undone = 9,
+    Redone = 10,
 }
 
 /// <summary>The cell's groups a correct entry completed (column, row, box as the board names them).</summary>
@@ -33,6 +36,12 @@ public sealed class MoveResult
     public MoveKind Kind { get; init; }
     public BoardCellInfo? Cell { get; init; }
     public int Digit { get; init; }
+
+    /// <summary>The solution was placed by the hint rather than entered.</summary>
+    public bool Hinted { get; init; }
+
+    /// <summary>For undo and redo: the record whose state the board now holds.</summary>
+    public GameCommandMemento? Step { get; init; }
 
     /// <summary>Why the move was refused, or a warning on a move that still went ahead (erasing an empty cell).</summary>
     public CellWrongHintType? Refusal { get; init; }
@@ -64,12 +73,8 @@ public sealed class MoveResult
 
     public bool Changed => Kind is not (MoveKind.Refused or MoveKind.NoteRefused);
 
+    /// <summary>Whether the game as its file keeps it is different now: a step taken, undone or redone, or a mistake counted.</summary>
+    public bool ChangesSave => Recorded || MistakeCounted || Kind is MoveKind.Undone or MoveKind.Redone;
+
     public static MoveResult Refuse(BoardCellInfo? cell, CellWrongHintType why) => new() { Kind = MoveKind.Refused, Cell = cell, Refusal = why };
 }
-
-/// <summary>The settings a move reads, handed in so the rules read no store.</summary>
-public readonly record struct RuleOptions(
-    bool AutoRemoveNotes = true,
-    bool RefuseClashingNotes = true,
-    bool CountMistakes = false,
-    int MistakeLimit = 3);

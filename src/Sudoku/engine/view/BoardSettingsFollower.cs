@@ -20,7 +20,7 @@ public static class BoardSettingsFollower
     /// <summary>Wrong entries turn red or back to the entry colour; a clash stays red either way.</summary>
     static void Recolour(GameBoard board)
     {
-        var cells = board.gameSession.boardContainer;
+        var cells = board.GameSession.boardContainer;
         for (var i = 0; i < cells.Count; i++)
         {
             var cell = cells[i];

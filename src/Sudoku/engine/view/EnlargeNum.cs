@@ -11,14 +11,15 @@ public sealed class EnlargeNum : Component
 
     public bool IsFilling => fillSequence is { IsActive: true, IsComplete: false };
 
-    public void Init(int num, bool fillAni, float fillTime)
+    /// <summary>Shows the digit; with <paramref name="fillAni"/> the ring fills and <paramref name="filled"/> runs when it is full.</summary>
+    public void Init(int num, bool fillAni, float fillTime, Action? filled = null)
     {
         // 10 to 16 are shown as on the board and the pad: A to G.
         numTxt.Text = BoardTheme.DigitText(num);
         fillImg.FillAmount = 0;
         if (!fillAni) return;
         fillSequence?.Kill();
-        fillSequence = fillImg.FillTo(1, fillTime).SetEase(Ease.Linear).OnComplete(() => GameBoard.ErrorShake(Resolve<GameServices>())).SetLink(this);
+        fillSequence = fillImg.FillTo(1, fillTime).SetEase(Ease.Linear).OnComplete(filled).SetLink(this);
     }
 
     protected override void OnDisable()

@@ -5,7 +5,7 @@ using Core.Scenes;
 
 public sealed partial class HUD
 {
-    public void OnBackClick() => SceneNavigator.GoHome(false, TransitionType.Blind);
+    public void OnBackClick() => Resolve<SceneNavigator>().GoHome(false, TransitionType.Blind);
 
     public void OnUndoClick()
     {
@@ -103,9 +103,9 @@ public sealed partial class HUD
         Report("pause");
     }
 
-    public void OnSettingsClick() => OpenWhilePaused(SettingDialog.ShowDialog);
+    public void OnSettingsClick() => OpenWhilePaused(resume => SettingDialog.Show(Node.App!, resume));
 
-    public void OnHowToPlayClick() => OpenWhilePaused(PlayAboutDialog.ShowDialog);
+    public void OnHowToPlayClick() => OpenWhilePaused(resume => PlayAboutDialog.Show(Node.App!, resume));
 
     // The game waits while the dialog is open and goes on once it has closed, also when the player had
     // paused it first: the close action runs once, whatever else is on the dialog stack.
@@ -118,29 +118,28 @@ public sealed partial class HUD
     // The clock stands still while the player shops; the game carries on when the shop closes.
     void OpenShop()
     {
-        if (isPause) GameNavigation.OpenShop();
-        else OpenWhilePaused(GameNavigation.ShopDialogName);
+        if (isPause) GameNavigation.OpenShop(Node.App);
+        else OpenShopWhilePaused();
     }
 
-    // The shop is opened by name and the game resumes when the last dialog closes; a shop that does not
-    // exist opens nothing and pauses nothing.
-    void OpenWhilePaused(string dialogName)
+    // The game resumes when the last dialog closes; a shop that does not exist opens nothing and pauses nothing.
+    void OpenShopWhilePaused()
     {
         if (isPause) return;
         StartPause(false);
-        if (DialogUtil.ShowDialog(dialogName) == null) StopPause();
-        else Dialog.AppendCloseCallBack(StopPause);
+        if (ShopDialog.Show(Node.App!) == null) StopPause();
+        else DialogStack.Of(Node.App!).WhenAllClosed(StopPause);
     }
 
     public void StartPause(bool withDialog)
     {
         isPause = true;
         StopCountDown();
-        gameBoard.Pause();
+        gameBoard.Game.Pause(true);
         pauseImage.SetLook(pauseImages[1]);
         resumeBtn.SetActive(true);
         if (withDialog)
-            PauseDialog.ShowDialog(ModeTitle(Services.Catalogue, mode, levelId), timerText.Text, PauseMistakes, PauseCallback, RestartGame,
+            PauseDialog.Show(Node.App!, ModeTitle(Services.Catalogue, mode, levelId), timerText.Text, PauseMistakes, PauseCallback, RestartGame,
                 OnSettingsClick, OnHowToPlayClick);
     }
 
@@ -150,7 +149,7 @@ public sealed partial class HUD
         if (!isPause || IsDestroyed) return;
         isPause = false;
         StartCountDown();
-        gameBoard.UnPause();
+        gameBoard.Game.Pause(false);
         pauseImage.SetLook(pauseImages[0]);
         resumeBtn.SetActive(false);
     }
@@ -158,18 +157,18 @@ public sealed partial class HUD
     public void PauseCallback(bool isResume)
     {
         if (isResume) OnPauseClick();
-        else SceneNavigator.GoHome(false, TransitionType.Blind);
+        else Resolve<SceneNavigator>().GoHome(false, TransitionType.Blind);
     }
 
     /// <summary>The saved game goes, the screen is marked abandoned, and the level starts over.</summary>
     public void RestartGame()
     {
         // During a scene change the restart is refused whole: the saved game the change just wrote stays.
-        if (SceneNavigator.IsInTransition) return;
+        if (SceneNavigator.IsChanging(Node.App)) return;
         LevelRecodeManager.ClearProRecode(mode, Services.ModeTimes);
         if (Node.App is { } app) GameController.On(app)?.RestartGame();
-        if (mode == GameMode.Level) SceneNavigator.GoGame(GameMode.Level, levelId - 1, TransitionType.Blind);
-        else SceneNavigator.GoGame(mode, TransitionType.Blind);
+        if (mode == GameMode.Level) Resolve<SceneNavigator>().GoGame(GameMode.Level, levelId - 1, TransitionType.Blind);
+        else Resolve<SceneNavigator>().GoGame(mode, TransitionType.Blind);
     }
 
     /// <summary>A tool's own action ran, from its button or its key (the lessons wait for this).</summary>

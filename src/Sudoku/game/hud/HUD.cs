@@ -101,6 +101,8 @@ public sealed partial class HUD : Component, IKeyHandler
         gameBoard.UndoKey = OnUndoClick;
         gameBoard.RedoKey = OnRedoKey;
         gameBoard.EraseKey = OnEraseClick;
+        // A failed game that goes on gets its clock back.
+        board.Game.Revived += StartCountDown;
     }
 
     public void StartGame(bool maxError)
@@ -177,8 +179,6 @@ public sealed partial class HUD : Component, IKeyHandler
         StopCountDown();
         return countDownTimeStamp;
     }
-
-    public void Revive() => StartCountDown();
 
     public void PlayerActive() => activeTime = countDownTimeStamp;
 
@@ -277,6 +277,8 @@ public sealed partial class HUD : Component, IKeyHandler
     void OnSettingChange(AppEvent e)
     {
         if (e.GetValue<MultiValue<SettingHelpType, bool>>() is not { } change) return;
+        // The game plays by the settings it took; a switched one is taken again before the board follows it.
+        gameBoard?.Game?.RefreshOptions(Services.Settings);
         switch (change.v1)
         {
             case SettingHelpType.AllNote:

@@ -175,7 +175,7 @@ public class AudioController : MonoSingleton<AudioController>
         var infos = soundInfos;
         for (var i = 0; i < infos.Count; i++)
             if (infos[i].id == name) return infos[i];
-        if (reportedMissing.Add(name)) GameLog.Info($"No sound is configured under the name '{name}'.");
+        if (reportedMissing.Add(name)) KVStorage.Log.Info($"No sound is configured under the name '{name}'.");
         return null;
     }
 }

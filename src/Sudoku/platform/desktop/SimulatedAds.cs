@@ -31,8 +31,8 @@ public sealed class SimulatedAds
 
     public void Show(int viewId)
     {
-        if (!loaded.Remove(viewId) || Shell.ShellApp.CurrentOrNull == null) return;
-        var video = SimulatedVideo.ShowDialog(new SimulatedVideoContext(
+        if (!loaded.Remove(viewId) || Shell.ShellApp.CurrentOrNull is not { } app) return;
+        var video = SimulatedVideo.Show(app, new SimulatedVideoContext(
             () => PlatformMessages.Post(() => AndroidAdBridge.Instance?.OnAdRewarded(Id(viewId))),
             () => PlatformMessages.Post(() =>
             {

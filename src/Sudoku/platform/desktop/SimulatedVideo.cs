@@ -40,8 +40,8 @@ public sealed class SimulatedVideo : Dialog<SimulatedVideoContext>
 
     public float Remaining => MathF.Max(0, Seconds - played);
 
-    public static SimulatedVideo? ShowDialog(SimulatedVideoContext context) =>
-        DialogUtil.ShowDialogWithContext(nameof(SimulatedVideo), context) as SimulatedVideo;
+    public static SimulatedVideo? Show(ShellApp app, SimulatedVideoContext context) =>
+        DialogStack.Of(app).Show<SimulatedVideo, SimulatedVideoContext>(nameof(SimulatedVideo), context);
 
     public override void Show(Action? onComplete, float delay)
     {

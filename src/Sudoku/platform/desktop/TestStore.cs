@@ -18,7 +18,7 @@ public sealed class TestStore
     public bool Open(string sku)
     {
         var (product, price) = Describe(sku);
-        var sheet = TestStoreSheet.ShowDialog(new TestStoreSheetContext(sku, product, price, answer =>
+        var sheet = TestStoreSheet.Show(Shell.ShellApp.Current, new TestStoreSheetContext(sku, product, price, answer =>
             PlatformMessages.Post(() => Deliver(sku, answer))));
         return sheet != null;
     }

@@ -31,8 +31,8 @@ public sealed class TestStoreSheet : Dialog<TestStoreSheetContext>
 
     public override float BgAlpha => 0.55f;
 
-    public static TestStoreSheet? ShowDialog(TestStoreSheetContext context) =>
-        DialogUtil.ShowDialogWithContext(nameof(TestStoreSheet), context) as TestStoreSheet;
+    public static TestStoreSheet? Show(ShellApp app, TestStoreSheetContext context) =>
+        DialogStack.Of(app).Show<TestStoreSheet, TestStoreSheetContext>(nameof(TestStoreSheet), context);
 
     public override void Show(Action? onComplete, float delay)
     {

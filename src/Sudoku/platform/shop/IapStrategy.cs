@@ -39,7 +39,7 @@ public static class IapStrategy
             if (JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 8 }) is JsonArray array) return array;
         }
         catch (JsonException) { }
-        Shell.GameLog.Info($"The purchase list did not read as a list and starts afresh; it was: {text}");
+        KVStorage.Log.Info($"The purchase list did not read as a list and starts afresh; it was: {text}");
         return [];
     }
 }

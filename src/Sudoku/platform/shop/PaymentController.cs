@@ -29,13 +29,13 @@ public sealed class PaymentController : MonoSingleton<PaymentController>
     public void GotoPayment(PayableUnit unit)
     {
         currentPayableUnit = unit;
-        LoadingDialog.StartLoading();
+        LoadingDialog.Show(Node.App!);
         if (currentPayableUnit is { } stored) Services.Platform.MakePurchase(stored.Sku);
     }
 
     public void PaymentSuccess(string? msg)
     {
-        LoadingDialog.EndLoading();
+        LoadingDialog.End(Node.App!);
         var current = currentPayableUnit;
         if (msg == PayableUnit.NoAdsSku && (current == null || current.Value.Sku != msg)) return;
         if (current is not { } unit || !string.Equals(msg, unit.Sku, StringComparison.OrdinalIgnoreCase)) return;
@@ -52,7 +52,7 @@ public sealed class PaymentController : MonoSingleton<PaymentController>
 
     public void PaymentFailure(string? msg)
     {
-        LoadingDialog.EndLoading();
+        LoadingDialog.End(Node.App!);
         if (currentPayableUnit is not { } unit || !string.Equals(msg, unit.Sku, StringComparison.OrdinalIgnoreCase)) return;
         currentPayableUnit = null;
         Services.Events.DispatchEvent(AppEventType.PAYMENT_FAILED, unit, msg);

@@ -35,8 +35,8 @@ public sealed partial class ShopDialog : Dialog<ShopDialogContext>
 
     public IReadOnlyList<IapRow> Rows => rows;
 
-    public static ShopDialog? ShowDialog(Action<int>? closeCallBack = null) =>
-        DialogUtil.ShowDialogWithContext(GameNavigation.ShopDialogName, new ShopDialogContext(closeCallBack)) as ShopDialog;
+    public static ShopDialog? Show(ShellApp app, Action<int>? closeCallBack = null) =>
+        DialogStack.Of(app).Show<ShopDialog, ShopDialogContext>(GameNavigation.ShopDialogName, new ShopDialogContext(closeCallBack));
 
     public override void Show(Action? onComplete, float delay)
     {

@@ -1,3 +1,4 @@
+using Utils;
 using Shell;
 
 /// <summary>Which month the challenge calendar shows: the current one or up to seven before it.</summary>
@@ -8,7 +9,7 @@ public sealed class CalendarPaging
 
     readonly ChallengeManager challenges;
 
-    public CalendarPaging(ChallengeManager challenges) : this(challenges, WallClock.LocalNow)
+    public CalendarPaging(ChallengeManager challenges) : this(challenges, TimeUtil.Clock.LocalNow())
     {
     }
 
@@ -47,5 +48,5 @@ public sealed class CalendarPaging
 
     /// <summary>The shown month worked out against today and the finished days.</summary>
     public CalendarMonth Load() =>
-        new(curTime, WallClock.LocalNow, challenges.FinishDays);
+        new(curTime, TimeUtil.Clock.LocalNow(), challenges.FinishDays);
 }

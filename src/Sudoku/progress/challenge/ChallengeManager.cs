@@ -1,3 +1,4 @@
+using Utils;
 using Core;
 using Shell;
 
@@ -15,7 +16,7 @@ public sealed class ChallengeManager
         challengeInfo.finishDays = (challengeInfo.finishDays ?? []).Where(IsDayOfYear).Distinct().ToList();
     }
 
-    public static string recodeChallengeFileName => Path.Combine(AppStorage.Folder, FILE_NAME);
+    public static string recodeChallengeFileName => Path.Combine(KVStorage.Storage.Folder, FILE_NAME);
 
     public List<int> FinishDays => challengeInfo.finishDays;
 
@@ -42,7 +43,7 @@ public sealed class ChallengeManager
     }
 
     /// <summary>True when the won level is today's puzzle: its id is today's day of the year.</summary>
-    public static bool IsTodaysPuzzle(int levelId) => levelId == WallClock.LocalNow.DayOfYear;
+    public static bool IsTodaysPuzzle(int levelId) => levelId == TimeUtil.Clock.LocalNow().DayOfYear;
 
     static bool IsDayOfYear(int day) => day is >= 1 and <= 366;
 }

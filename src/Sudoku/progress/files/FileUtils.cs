@@ -92,8 +92,8 @@ public static class FileUtils
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full) ?? throw new ArgumentException($"Not a file path: '{path}'", nameof(path));
         var name = Path.GetFileName(full);
-        var shared = AppStorage.Files;
+        var shared = KVStorage.Storage.Files;
         if (string.Equals(Path.TrimEndingDirectorySeparator(shared.Folder), folder, StringComparison.Ordinal)) return (shared, name);
-        return (new FileLayer(folder), name);
+        return (new FileLayer(folder, shared.Log, shared.Notices), name);
     }
 }

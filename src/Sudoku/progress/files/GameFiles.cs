@@ -9,5 +9,5 @@ public static class GameFiles
         || name.StartsWith("level_recode_", StringComparison.Ordinal);
 
     /// <summary>Removes the temporary files of the game's own names left in <paramref name="folder"/>; call before anything is saved.</summary>
-    public static int ClearStaleTemporaries(string folder) => new FileLayer(folder).ClearStaleTemporaries(IsOwnName);
+    public static int ClearStaleTemporaries(string folder, GameLog log) => new FileLayer(folder, log).ClearStaleTemporaries(IsOwnName);
 }

@@ -13,7 +13,7 @@ using System.Text.Json.Serialization;
     Converters = [typeof(GameModeNameConverter), typeof(MementoHistoryJsonConverter), typeof(SavedCellsJsonConverter)])]
 [JsonSerializable(typeof(LevelRecodeData))]
 [JsonSerializable(typeof(ChallengeInfo))]
-[JsonSerializable(typeof(MementoMemento))]
+[JsonSerializable(typeof(UndoHistory))]
 [JsonSerializable(typeof(List<BoardCellInfoData>))]
 [JsonSerializable(typeof(List<int>))]
 public sealed partial class SavedGameJsonContext : JsonSerializerContext;

@@ -21,7 +21,7 @@ public sealed class ManagerVarsLoader
             var text = TakePreloaded() ?? TextResources.LoadText(ManagerVars.ResourceName);
             if (text == null)
             {
-                GameLog.Info($"The data asset {ManagerVars.ResourceName} is missing; modes, setting texts and tips are empty.");
+                KVStorage.Log.Info($"The data asset {ManagerVars.ResourceName} is missing; modes, setting texts and tips are empty.");
                 return new ManagerVars();
             }
             return loaded = ManagerVars.Parse(text);

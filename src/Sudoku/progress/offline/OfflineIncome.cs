@@ -1,3 +1,4 @@
+using Utils;
 using System.Globalization;
 using Shell;
 
@@ -21,7 +22,7 @@ public sealed class OfflineIncome(AccountRecord account)
         DateTime.TryParseExact(text, TimePattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out local);
 
     /// <summary>Reads the stored time; a first run (or a stored text that is not a time) starts the count now.</summary>
-    public void GetLastTime() => lastTime = ReadLastTime(AppStorage.Preferences);
+    public void GetLastTime() => lastTime = ReadLastTime(KVStorage.Storage.Preferences);
 
     /// <summary>
     /// The stored time of the last collection in <paramref name="store"/>; on a first run (or a stored text
@@ -32,7 +33,7 @@ public sealed class OfflineIncome(AccountRecord account)
         var now = Now;
         var stored = store.GetString(Key, null);
         if (!string.IsNullOrEmpty(stored) && TryParseTime(stored, out var then)) return then;
-        if (!string.IsNullOrEmpty(stored)) GameLog.Info($"The stored offline-income time \"{stored}\" is not a time; the count starts now.");
+        if (!string.IsNullOrEmpty(stored)) KVStorage.Log.Info($"The stored offline-income time \"{stored}\" is not a time; the count starts now.");
         store.SetString(Key, FormatTime(now));
         store.Flush();
         return now;
@@ -62,7 +63,7 @@ public sealed class OfflineIncome(AccountRecord account)
         return income;
     }
 
-    static DateTime Now => DateTime.SpecifyKind(WallClock.LocalNow, DateTimeKind.Unspecified);
+    static DateTime Now => DateTime.SpecifyKind(TimeUtil.Clock.LocalNow(), DateTimeKind.Unspecified);
 
     static void Store(DateTime local)
     {

@@ -15,7 +15,8 @@ public partial class OfflineIncomeDialog : Dialog
     string rateFormat = "{0}", capFormat = "{0}", incomeFormat = "{0}";
     bool formatsRead;
 
-    public static OfflineIncomeDialog? ShowDialog() => DialogUtil.ShowDialog(nameof(OfflineIncomeDialog)) as OfflineIncomeDialog;
+    public static OfflineIncomeDialog? Show(ShellApp app) =>
+        DialogStack.Of(app).Show<OfflineIncomeDialog>(nameof(OfflineIncomeDialog));
 
     public override void Show(Action? onComplete, float delay)
     {

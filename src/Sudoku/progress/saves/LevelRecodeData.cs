@@ -15,7 +15,7 @@ public sealed class LevelRecodeData : IJsonOnDeserialized
     public int wrongCount;
     public int hintCount;
     public List<BoardCellInfo> cells = [];
-    public MementoMemento? memento;
+    public UndoHistory? memento;
 
     /// <summary>Seconds a saved clock may show; anything beyond is a damaged or edited file.</summary>
     public const int MaxSeconds = 100 * 3600;

@@ -1,7 +1,7 @@
 using Shell;
 
 /// <summary>
-/// The game in progress and its file per mode group, and the best time of each campaign level. The 9×9
+/// The saved games, one file per mode group, and the best time of each campaign level. The 9×9
 /// difficulties share Nine's file, so saving any of them replaces the saved game of the others.
 /// </summary>
 public static class LevelRecodeManager
@@ -11,22 +11,13 @@ public static class LevelRecodeManager
     public const string ChallengeFile = "level_recode_challenge";
     public const string LevelFile = "level_recode_level";
 
-    /// <summary>The record of the game in progress; a fresh empty one until a game fills it.</summary>
-    public static LevelRecodeData? levelRecodeData = new();
-
-    public static string recodeFileName => AppStorage.Folder + "/" + CommonFilePrefix;
-    public static string recodeChallengeFileName => AppStorage.Folder + "/" + ChallengeFile;
-    public static string recodeLevelFileName => AppStorage.Folder + "/" + LevelFile;
+    public static string recodeFileName => KVStorage.Storage.Folder + "/" + CommonFilePrefix;
+    public static string recodeChallengeFileName => KVStorage.Storage.Folder + "/" + ChallengeFile;
+    public static string recodeLevelFileName => KVStorage.Storage.Folder + "/" + LevelFile;
 
     /// <summary>A mode's saved playing time and true mode, read from its file, for the modes catalogue.</summary>
     public static (GameMode Mode, int TimeStamp)? ReadModeTime(GameMode mode) =>
         TryRestorePro(mode, out var record) && record != null ? (record.gameMode, record.timeStamp) : null;
-
-    public static void Clear() => levelRecodeData = new LevelRecodeData();
-
-    public static void AddBoardCellInfo(BoardCellInfo info) => (levelRecodeData ??= new LevelRecodeData()).cells.Add(info);
-
-    public static void AddBoardCellInfo(IEnumerable<BoardCellInfo> infos) => (levelRecodeData ??= new LevelRecodeData()).cells.AddRange(infos);
 
     static BackgroundWriter? writer;
 
@@ -35,7 +26,7 @@ public static class LevelRecodeManager
     {
         get
         {
-            var files = AppStorage.Files;
+            var files = KVStorage.Storage.Files;
             if (writer == null || !ReferenceEquals(writer.Files, files))
             {
                 writer?.Flush();
@@ -46,12 +37,12 @@ public static class LevelRecodeManager
     }
 
     /// <summary>
-    /// Fills the current record through <paramref name="setter"/> and writes the mode's file, waiting for it
+    /// Fills the game's record through <paramref name="setter"/> and writes the mode's file, waiting for it
     /// (after any per-move save still in flight). The modes catalogue hears the time only once it is on disk.
     /// </summary>
-    public static bool SaveProCache(Action<LevelRecodeData>? setter, GameMode mode, ModeListData modeTimes)
+    public static bool SaveProCache(LevelRecodeData record, Action<LevelRecodeData>? setter, GameMode mode, ModeListData modeTimes)
     {
-        var (name, bytes, time) = Prepare(setter, mode);
+        var (name, bytes, time) = Prepare(record, setter, mode);
         return Writer.WriteNow(name, bytes, ok => Written(modeTimes, mode, time, ok));
     }
 
@@ -59,9 +50,9 @@ public static class LevelRecodeManager
     /// The per-move save: the record is laid out now, on the frame, and written on the worker; a newer
     /// save of the same file replaces one that has not started. <see cref="Pump"/> hands back the outcome.
     /// </summary>
-    public static void QueueProCache(Action<LevelRecodeData>? setter, GameMode mode, ModeListData modeTimes)
+    public static void QueueProCache(LevelRecodeData record, Action<LevelRecodeData>? setter, GameMode mode, ModeListData modeTimes)
     {
-        var (name, bytes, time) = Prepare(setter, mode);
+        var (name, bytes, time) = Prepare(record, setter, mode);
         Writer.Submit(name, bytes, ok => Written(modeTimes, mode, time, ok));
     }
 
@@ -74,10 +65,9 @@ public static class LevelRecodeManager
     /// <summary>Raised on the frame thread after each saved-game write, with its outcome.</summary>
     public static event Action<GameMode, bool>? SaveWritten;
 
-    static (string Name, byte[] Bytes, int Time) Prepare(Action<LevelRecodeData>? setter, GameMode mode)
+    static (string Name, byte[] Bytes, int Time) Prepare(LevelRecodeData data, Action<LevelRecodeData>? setter, GameMode mode)
     {
         DropReadEarly();
-        var data = levelRecodeData ??= new LevelRecodeData();
         setter?.Invoke(data);
         var path = GetFilePath(mode);
         var name = Path.GetFileName(path);
@@ -93,7 +83,7 @@ public static class LevelRecodeManager
 
     /// <summary>
     /// The saved game of a level being started. A campaign level restores only when it is the level the campaign
-    /// has reached. True when the file's level is <paramref name="id"/>; it then becomes the current record.
+    /// has reached. True when the file's level is <paramref name="id"/>.
     /// </summary>
     public static bool TryRestorePro(GameMode mode, int id, out LevelRecodeData? recodeData)
     {
@@ -101,9 +91,7 @@ public static class LevelRecodeManager
         if (mode == GameMode.Level && id != AccountRecord.StoredLevelIdx(GameMode.Level) + 1) return false;
         recodeData = Read(GetFilePath(mode));
         // The 9×9 difficulties share a file and each starts at level 1: the mode must match as well.
-        if (recodeData == null || recodeData.id != id || recodeData.gameMode != mode) return false;
-        levelRecodeData = recodeData;
-        return true;
+        return recodeData != null && recodeData.id == id && recodeData.gameMode == mode;
     }
 
     /// <summary>
@@ -117,25 +105,13 @@ public static class LevelRecodeManager
             if (!TryRestorePro(level.gameMode, level.id, out recodeData) || recodeData == null) break;
             if (recodeData.FitsLevel(level, maxWrong)) return true;
             SetAside(level.gameMode, modeTimes, $"it does not fit level {level.id} of {level.gameMode}");
-            Clear();
         }
         recodeData = null;
         return false;
     }
 
-    /// <summary>Whether starting the level would continue a saved game, without touching the record in use.</summary>
-    public static bool HasProRecode(GameMode mode, int id)
-    {
-        var inUse = levelRecodeData;
-        try
-        {
-            return TryRestorePro(mode, id, out var saved) && saved != null;
-        }
-        finally
-        {
-            levelRecodeData = inUse;
-        }
-    }
+    /// <summary>Whether starting the level would continue a saved game.</summary>
+    public static bool HasProRecode(GameMode mode, int id) => TryRestorePro(mode, id, out var saved) && saved != null;
 
     /// <summary>The saved game of a mode group, for its playing time and true mode; the campaign has none here.</summary>
     public static bool TryRestorePro(GameMode mode, out LevelRecodeData? recodeData)
@@ -169,7 +145,7 @@ public static class LevelRecodeManager
         modeTimes.SaveModeTime(mode, -1);
     }
 
-    public static string GetFilePath(GameMode mode) => AppStorage.Folder + "/" + SavedGameNames.Of(mode);
+    public static string GetFilePath(GameMode mode) => KVStorage.Storage.Folder + "/" + SavedGameNames.Of(mode);
 
     public static string BestTimeKey(int levelId) => LevelModeFinishTime + levelId;
 

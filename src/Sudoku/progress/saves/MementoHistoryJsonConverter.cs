@@ -12,9 +12,13 @@ using System.Text.Json.Serialization;
 /// every cell of every move as objects ("list") still load. Unchanged cells are shared between the
 /// records read back, which is safe since a record never changes.
 /// </summary>
-public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
+public sealed class MementoHistoryJsonConverter : JsonConverter<UndoHistory>
 {
     public const string TypeTag = "$type";
+
+    // The tags files carry, kept from the classes' first names so older saves still read.
+    public const string MoveTag = nameof(GameCommandMemento);
+    public const string HistoryTag = "MementoMemento";
     const string HistoryMember = "memento";
 
     const string FullCells = "cells";
@@ -22,16 +26,18 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
     const string Pad = "answerState";
     const string Order = "order";
 
-    // A move's bytes depend on the move before it, so the cache keeps that move too.
+    // A move's bytes depend on the move before it, so the cache keeps that move too. The serialiser options
+    // hold one converter, so every save of the game shares these buffers and this cache.
     sealed record Cached(MementoBase? Before, byte[] Bytes);
-    // The buffers and the cache belong to the converter, so every save through the same options shares them.
     readonly ConditionalWeakTable<MementoBase, Cached> cache = new();
     readonly ArrayBufferWriter<byte> scratch = new(16 * 1024);
+    readonly ArrayBufferWriter<byte> layout = new(64 * 1024);
+    bool layingOut;
     static readonly JsonSerializerOptions Compact = new() { IncludeFields = true, Converters = { new JsonStringEnumConverter(allowIntegerValues: false) } };
 
     // The writer puts raw values side by side, so the history is laid out here: one record per line,
     // indented as the writer indents the rest of the document.
-    public override void Write(Utf8JsonWriter writer, MementoMemento value, JsonSerializerOptions options)
+    public override void Write(Utf8JsonWriter writer, UndoHistory value, JsonSerializerOptions options)
     {
         var o = writer.Options;
         var depth = writer.CurrentDepth;
@@ -73,9 +79,6 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
         }
     }
 
-    readonly ArrayBufferWriter<byte> layout = new(64 * 1024);
-    bool layingOut;
-
     static void NewLine(ArrayBufferWriter<byte> text, string newLine, JsonWriterOptions o, int depth)
     {
         if (newLine.Length == 0) return;
@@ -102,7 +105,7 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
         var key = record is GameCommandMemento ? before : null;
         if (cache.TryGetValue(record, out var cached) && ReferenceEquals(cached.Before, key)) return cached.Bytes;
         // A nested history is a live stack that may still grow, so only plain records are kept.
-        if (record is MementoMemento) return WriteOther(record, options);
+        if (record is UndoHistory) return WriteOther(record, options);
         var bytes = record is GameCommandMemento move ? WriteMove(move, before) : WriteOther(record, options);
         cache.AddOrUpdate(record, new Cached(key, bytes));
         return bytes;
@@ -114,7 +117,7 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
         using (var json = new Utf8JsonWriter(scratch, new JsonWriterOptions { SkipValidation = true }))
         {
             json.WriteStartObject();
-            json.WriteString(TypeTag, nameof(GameCommandMemento));
+            json.WriteString(TypeTag, MoveTag);
             json.WriteNumber("id", move.id);
             var earlier = before != null ? ById(before.list) : null;
             var delta = earlier != null && SameIds(earlier, move.list);
@@ -184,8 +187,8 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
     // Any other record class: its members as the serialiser writes them, the tag put in front.
     static byte[] WriteOther(MementoBase record, JsonSerializerOptions options)
     {
-        var body = JsonSerializer.SerializeToUtf8Bytes(record, record.GetType(), record is MementoMemento ? options : Compact);
-        var text = JsonSerializer.SerializeToUtf8Bytes(record.GetType().Name);
+        var body = JsonSerializer.SerializeToUtf8Bytes(record, record.GetType(), record is UndoHistory ? options : Compact);
+        var text = JsonSerializer.SerializeToUtf8Bytes(record is UndoHistory ? HistoryTag : record.GetType().Name);
         var hasMembers = body.Length > 2;
         var result = new byte[1 + TypeTag.Length + 3 + text.Length + (hasMembers ? 1 : 0) + body.Length - 1];
         var at = 0;
@@ -201,16 +204,16 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
         return result;
     }
 
-    public override MementoMemento Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    public override UndoHistory Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         Expect(ref reader, JsonTokenType.StartObject, "an undo history");
         return ReadHistoryMembers(ref reader, options);
     }
 
     // From just inside the history's object to its end.
-    static MementoMemento ReadHistoryMembers(ref Utf8JsonReader reader, JsonSerializerOptions options)
+    static UndoHistory ReadHistoryMembers(ref Utf8JsonReader reader, JsonSerializerOptions options)
     {
-        var history = new MementoMemento();
+        var history = new UndoHistory();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
             var name = reader.GetString();
@@ -242,8 +245,8 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<MementoMemento>
         var tag = reader.TokenType == JsonTokenType.String ? reader.GetString() : null;
         return tag switch
         {
-            nameof(GameCommandMemento) => ReadMove(ref reader, before, options),
-            nameof(MementoMemento) => ReadHistoryMembers(ref reader, options),
+            MoveTag => ReadMove(ref reader, before, options),
+            HistoryTag => ReadHistoryMembers(ref reader, options),
             _ => throw new JsonException($"unknown undo record \"{tag}\""),
         };
     }

@@ -22,7 +22,7 @@ public static class SavedGameNames
             case GameMode.Custom:
                 return LevelRecodeManager.CommonFilePrefix + GameMode.Custom;
             default:
-                GameLog.Info("GetFilePath by mode error");
+                KVStorage.Log.Info("GetFilePath by mode error");
                 return LevelRecodeManager.CommonFilePrefix;
         }
     }

@@ -5,32 +5,38 @@ using Shell;
 /// <summary>The dark mode setting puts in the dark theme or the light one, at start and whenever it is switched.</summary>
 public sealed class DarkMode
 {
-    readonly ShellApp app;
+    readonly ThemeService themes;
+    readonly EventListener onSettingChange;
     EventDispatcher? heard;
 
-    DarkMode(ShellApp app) => this.app = app;
+    DarkMode(ThemeService themes)
+    {
+        this.themes = themes;
+        onSettingChange = OnSettingChange;
+    }
 
     public static Theme ThemeFor(bool dark) => dark ? Theme.Dark : Theme.Light;
 
-    /// <summary>Applies the stored choice (or the desktop's) and follows every later switch, on the host's own dispatcher.</summary>
+    /// <summary>Applies the stored choice (or the desktop's) to the host's theme and follows every later switch, on the host's own dispatcher.</summary>
     public static void Follow(ShellApp host)
     {
         var services = GameServices.Of(host);
-        host.Services.GetOrAdd(() => new DarkMode(host)).Listen(services.Events);
-        ThemeSwitch.Apply(host, ThemeFor(services.Settings.GetHelpState(SettingHelpType.DarkMode)));
+        var mode = host.Services.GetOrAdd(() => new DarkMode(ThemeService.Of(host)));
+        mode.Listen(services.Events);
+        mode.themes.Use(ThemeFor(services.Settings.GetHelpState(SettingHelpType.DarkMode)));
     }
 
     // A later start may bring a new dispatcher; the old one is let go, and no dispatcher is heard twice.
     void Listen(EventDispatcher events)
     {
-        heard?.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
+        heard?.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, onSettingChange);
         heard = events;
-        events.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
+        events.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, onSettingChange);
     }
 
     void OnSettingChange(AppEvent e)
     {
         if (e.GetValue<MultiValue<SettingHelpType, bool>>() is not { } change || change.v1 != SettingHelpType.DarkMode) return;
-        ThemeSwitch.Apply(app, ThemeFor(change.v2));
+        themes.Use(ThemeFor(change.v2));
     }
 }

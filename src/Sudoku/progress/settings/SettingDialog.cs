@@ -17,8 +17,8 @@ public partial class SettingDialog : ResumingDialog
     static readonly SettingHelpType[] SeparatorBefore = [SettingHelpType.MaxError, SettingHelpType.HighlightRegion];
 
     public readonly List<SettingHelpItem> items = [];
-    public static SettingDialog? ShowDialog(Action? closeAction) =>
-        DialogUtil.ShowDialogWithContext(nameof(SettingDialog), new SettingDialogContext(closeAction)) as SettingDialog;
+    public static SettingDialog? Show(ShellApp app, Action? closeAction) =>
+        DialogStack.Of(app).Show<SettingDialog, SettingDialogContext>(nameof(SettingDialog), new SettingDialogContext(closeAction));
 
     public override void Show(Action? onComplete, float delay)
     {

@@ -9,7 +9,8 @@ public partial class StatisticsDialog : Dialog
 
     public override float BgAlpha => 1f;
 
-    public static StatisticsDialog? ShowDialog() => DialogUtil.ShowDialog(nameof(StatisticsDialog)) as StatisticsDialog;
+    public static StatisticsDialog? Show(ShellApp app) =>
+        DialogStack.Of(app).Show<StatisticsDialog>(nameof(StatisticsDialog));
 
     public override void Show(Action? onComplete, float delay)
     {

@@ -16,7 +16,8 @@ public partial class NewPlayerTitleDialog : Dialog
 
     public bool animed;
 
-    public static NewPlayerTitleDialog? ShowDialog() => DialogUtil.ShowDialog(nameof(NewPlayerTitleDialog)) as NewPlayerTitleDialog;
+    public static NewPlayerTitleDialog? Show(ShellApp app) =>
+        DialogStack.Of(app).Show<NewPlayerTitleDialog>(nameof(NewPlayerTitleDialog));
 
     public override void Show(Action? onComplete, float delay)
     {

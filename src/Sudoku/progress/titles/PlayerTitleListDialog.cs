@@ -5,7 +5,8 @@ using Shell;
 /// <summary>Every title with its threshold; the player's current one is marked and scrolled into view.</summary>
 public partial class PlayerTitleListDialog : Dialog
 {
-    public static PlayerTitleListDialog? ShowDialog() => DialogUtil.ShowDialog(nameof(PlayerTitleListDialog)) as PlayerTitleListDialog;
+    public static PlayerTitleListDialog? Show(ShellApp app) =>
+        DialogStack.Of(app).Show<PlayerTitleListDialog>(nameof(PlayerTitleListDialog));
 
     /// <summary>The row the player holds, once the list is filled.</summary>
     public PlayerTitleListItem? CurrentItem { get; private set; }

@@ -23,7 +23,6 @@ public abstract class BoardRig : GameStorageFixture, IDisposable
     protected BoardRig()
     {
         Host.App.Services.Add(Services);
-        MementoManager.Clear(MementoManager._GameCommand);
         Listen(AppEventType.MATCH_WRONG, e =>
         {
             var v = e.GetValue<MultiValue<int, int>>()!;
@@ -33,13 +32,24 @@ public abstract class BoardRig : GameStorageFixture, IDisposable
 
     protected override void HandOver(GameServices services) => Host?.App.Services.Add(services);
 
-    protected void Setting(SettingHelpType type, bool on) => Services.Settings.SetHelpState(type, on, false);
+    /// <summary>Switches a setting as the settings dialog does; a board already up takes it as its game does.</summary>
+    protected void Setting(SettingHelpType type, bool on)
+    {
+        Services.Settings.SetHelpState(type, on, false);
+        Board?.Game.RefreshOptions(Services.Settings);
+    }
+
+    /// <summary>A game of the level with the settings as they are now.</summary>
+    protected PuzzleGame NewGame(LevelInfo level, bool maxError = true) => new(level, RuleOptions.From(Services.Settings, maxError));
 
     /// <summary>Builds the board and lets the opening wave finish.</summary>
-    protected GameBoard Start(LevelInfo level, bool maxError = true, List<BoardCellInfo>? saved = null, GameSession? session = null)
+    protected GameBoard Start(LevelInfo level, bool maxError = true, List<BoardCellInfo>? saved = null, int wrongCount = 0, UndoHistory? history = null)
     {
-        Session = session ?? new GameSession();
-        Board = GameBoard.Build(Host.Stage, level, Session, maxError, () => Wins++, () => Fails++, saved);
+        var game = new PuzzleGame(level, RuleOptions.From(Services.Settings, maxError), history != null ? new LevelRecodeData { memento = history } : null);
+        game.Session.WrongCount = wrongCount;
+        game.Failed += () => Fails++;
+        Session = game.Session;
+        Board = GameBoard.Build(Host.Stage, game, () => Wins++, saved);
         Board.WrongHintTip += (type, _) => Refusals.Add(type);
         Host.Step();
         Host.StepUntil(() => !Board.IsOpening, 5);
@@ -65,7 +75,7 @@ public abstract class BoardRig : GameStorageFixture, IDisposable
 
     protected void EnterWrong(int x, int y) => Enter(x, y, TestLevels.Wrong(N, x, y));
 
-    protected int UndoDepth => MementoManager.Count(MementoManager._GameCommand);
+    protected int UndoDepth => Board.Game.History.Count;
 
     protected Color Bg(int x, int y) => Board.CellView(x, y).bgImg.Color;
 

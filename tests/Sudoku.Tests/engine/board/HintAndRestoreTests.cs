@@ -85,8 +85,10 @@ public sealed class HintAndRestoreTests : BoardRig
         }).ToList();
         Board.Node.Destroy();
 
-        var session = new GameSession { WrongCount = 2 };
-        var board = GameBoard.Build(Host.Stage, TopBandOpen(), session, true, () => { }, () => { }, saved);
+        var game = NewGame(TopBandOpen());
+        game.Session.WrongCount = 2;
+        var session = game.Session;
+        var board = GameBoard.Build(Host.Stage, game, () => { }, saved);
         Assert.False(board.IsOpening);
         Assert.False(board.GameLock);
         Assert.True(board.CellAt(0, 0).isMatched);
@@ -104,7 +106,7 @@ public sealed class HintAndRestoreTests : BoardRig
     public void A_saved_game_with_another_number_of_open_cells_is_ignored_without_the_opening_wave()
     {
         var saved = new List<BoardCellInfo> { new() { isMatched = true, playerAnswer = 1 } };
-        var board = GameBoard.Build(Host.Stage, TopBandOpen(), new GameSession(), true, () => { }, () => { }, saved);
+        var board = GameBoard.Build(Host.Stage, NewGame(TopBandOpen()), () => { }, saved);
         Assert.False(board.IsOpening);
         Assert.False(board.CellAt(0, 0).isMatched);
         Assert.Equal(27, board.RecordCells.Count);
@@ -116,7 +118,7 @@ public sealed class HintAndRestoreTests : BoardRig
     [InlineData(4, true)]
     public void A_new_game_opens_with_the_wave_except_levels_one_and_three(int id, bool wave)
     {
-        var board = GameBoard.Build(Host.Stage, TopBandOpen(id), new GameSession(), true, () => { }, () => { });
+        var board = GameBoard.Build(Host.Stage, NewGame(TopBandOpen(id)), () => { });
         Assert.Equal(wave, board.IsOpening);
         Assert.Equal(wave, board.GameLock);
         if (!wave) return;
@@ -129,7 +131,7 @@ public sealed class HintAndRestoreTests : BoardRig
     [Fact]
     public void The_board_reports_the_mistake_count_when_built()
     {
-        Start(TopBandOpen(), session: new GameSession { WrongCount = 1 });
+        Start(TopBandOpen(), wrongCount: 1);
         Assert.Equal((1, 3), WrongEvents[^1]);
     }
 

@@ -53,7 +53,6 @@ public sealed class PadTests : BoardRig
         Start(TestLevels.Make(9, (_, y) => y < 3));
         Tap(4, 1);
         var wrong = TestLevels.Wrong(9, 4, 1);
-        Board.maxError = true;
         Press(wrong);
         Assert.Equal(wrong, Cell(4, 1).playerAnswer);
         Assert.Equal(1, Session.WrongCount);

@@ -66,8 +66,7 @@ public sealed class PlayThroughTests : BoardRig
         Press(TestLevels.Solution(9, 8, 0));
         Assert.False(Cell(8, 0).isMatched);
 
-        Session.WrongCount -= 1;
-        Board.Revive();
+        Board.Game.Revive();
         Assert.False(Board.GameLock);
         Assert.Equal((2, 3), WrongEvents[^1]);
         EnterWrong(3, 1);

@@ -9,13 +9,12 @@ public sealed class ShowcaseTests : BoardRig
     [InlineData(16)]
     public void The_showcase_board_shows_notes_a_mistake_a_clash_a_selection_and_a_stone(int size)
     {
-        var before = UndoDepth;
         var board = BoardShowcase.Build(Host.Stage, size);
         Host.Step();
         var cells = board.GameSession.boardContainer.All;
         Assert.Equal(size * size, cells.Count);
         Assert.False(board.IsOpening);
-        Assert.Equal(before, UndoDepth);
+        Assert.Equal(0, board.Game.History.Count);
         Assert.Contains(cells, c => c.notes.Count > 0);
         Assert.Contains(cells, c => c.IsWrong && c.Cell!.valueTxt.Color == BoardTheme.Mistake);
         Assert.NotEmpty(board.duplicateCells);

@@ -127,13 +127,11 @@ public sealed class UndoTests : BoardRig
         EnterSolution(4, 0);
         EnterSolution(5, 0);
         // As the saved game does: the records written out, read back in the same order.
-        var records = MementoManager.MementoSelf(MementoManager._GameCommand)!.memento.Reverse().ToList();
+        var records = Board.Game.History.memento.Reverse().ToList();
         var cells = Board.RecordCells.Select(c => new BoardCellInfo { isMatched = c.isMatched, playerAnswer = c.playerAnswer }).ToList();
 
         Board.Node.Destroy();
-        MementoManager.Clear(MementoManager._GameCommand);
-        MementoManager.ReturnSelf(MementoManager._GameCommand, new MementoMemento { memento = new Stack<MementoBase>(records) });
-        Start(TopBandOpen(), saved: cells);
+        Start(TopBandOpen(), saved: cells, history: new UndoHistory { memento = new Stack<MementoBase>(records) });
         Assert.True(Cell(5, 0).isMatched);
         Board.ReturnMemento();
         Assert.False(Cell(5, 0).isMatched);

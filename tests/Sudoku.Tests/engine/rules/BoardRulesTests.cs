@@ -3,15 +3,11 @@ using Sudoku.Tests.Engine.Board;
 namespace Sudoku.Tests.Engine.Rules;
 
 /// <summary>The board's rules on bare cells: no host, no views, no settings store.</summary>
-public sealed class BoardRulesTests : IDisposable
+public sealed class BoardRulesTests
 {
     static readonly RuleOptions Plain = new(AutoRemoveNotes: false, RefuseClashingNotes: false);
 
     BoardRules rules = null!;
-
-    public BoardRulesTests() => MementoManager.Clear(MementoManager._GameCommand);
-
-    public void Dispose() => MementoManager.Clear(MementoManager._GameCommand);
 
     BoardRules Play(LevelInfo level) => rules = BoardRules.ForLevel(level);
 

@@ -2,10 +2,16 @@ using System.Collections;
 using Core;
 using Shell;
 
-// The board's own lessons: level 1 solves one cell by its box, one by its row and one by its column, with the
-// digits shown piece by piece; level 3 erases a wrong entry; level 10 points at the hint.
-public sealed partial class GameBoard
+/// <summary>
+/// The lessons played on the board itself: level 1 solves one cell by its box, one by its row and one by its
+/// column, with the digits shown piece by piece; level 3 erases a wrong entry; level 10 points at the hint.
+/// They drive the board through its own calls and follow the game's moves; the overlay shows their tips.
+/// </summary>
+public sealed class BoardLessons : IBoardLesson
 {
+    readonly GameBoard board;
+    readonly GuideController guide;
+
     // Entry 0 the box step, 1 the screen-row step, 2 the screen-column step of level 1, 3 the erase lesson of level 3.
     public static readonly int[] guideRow = [1, 3, 3, 1];
     public static readonly int[] guideCol = [2, 2, 1, 2];
@@ -15,26 +21,41 @@ public sealed partial class GameBoard
     /// <summary>Seconds between two cells showing their digits while a lesson reveals a group.</summary>
     public const float RevealStep = 0.09f;
 
-    /// <summary>The overlay of the game screen; null where no lessons run (previews, bare boards).</summary>
-    public GuideController? guide;
-
     public bool level1Guide, level3Guide, level5Guide;
-    public List<BoardCellInfo> guideSelectCells = [];
+    public readonly List<BoardCellInfo> guideSelectCells = [];
     public bool chooseAreaCellGuide, chooseAreaAnswerGuide, chooseColCellGuide, chooseColAnswerGuide, chooseRowCellGuide, chooseRowAnswerGuide;
     bool guideLock;
 
-    /// <summary>A cell the player chose, by a touch or the arrow keys.</summary>
-    public event Action<BoardCellInfo>? CellChosen;
-
-    /// <summary>Starts this level's lesson, if it has one; called once the board is built.</summary>
-    public void InitGuide()
+    public BoardLessons(GameBoard board, GuideController guide)
     {
-        if (guide == null || gameMode != GameMode.Level) return;
-        guide.Init(levelId);
+        this.board = board;
+        this.guide = guide;
+        board.Lesson = this;
+        board.HintAsked += CloseHintGuide;
+        board.Game.Moved += result =>
+        {
+            if (result.Kind == MoveKind.Erased) CloseEraseGuide();
+        };
+    }
+
+    GameSession gameSession => board.GameSession;
+
+    public bool TakesSelection => level1Guide;
+
+    public bool HoldsBoard => guideLock;
+
+    /// <summary>Starts the lesson of the board's level, if it has one.</summary>
+    public void Start()
+    {
+        var levelId = board.levelId;
         if (levelId == guide.PlayGuideLevel) StartPlayGuide();
         else if (levelId == guide.EraseGuideLevel) StartEraseGuide();
         else if (levelId == guide.HintGuideLevel) StartHintGuide();
     }
+
+    void IBoardLesson.CellChosen(BoardCellInfo cell) => Level1GuideChooseCell(cell);
+
+    bool IBoardLesson.AllowsDigit(int digit) => GuideAnswer(digit);
 
     BoardCellInfo? GuideCell(BoardContainer? container, int entry) =>
         container?.unMatchCells.FirstOrDefault(c => c.Row == guideRow[entry] && c.Col == guideCol[entry] && c.Area == guideArea[entry]);
@@ -48,10 +69,10 @@ public sealed partial class GameBoard
         chooseAreaCellGuide = chooseAreaAnswerGuide = true;
         chooseColCellGuide = chooseColAnswerGuide = true;
         chooseRowCellGuide = chooseRowAnswerGuide = true;
-        ResetSelectCells();
+        board.ResetSelectCells();
         var all = gameSession.boardContainer;
         for (var i = 0; i < all.Count; i++) all[i].Cell?.HideAnswer();
-        Timer.ScheduleEndOfFrame(() => ShowGuideNum(box!, () => NextGuide(true, target.Cell.Node, true)), this);
+        Timer.ScheduleEndOfFrame(() => ShowGuideNum(box!, () => NextGuide(true, target.Cell.Node, true)), board);
     }
 
     void StartEraseGuide()
@@ -59,36 +80,36 @@ public sealed partial class GameBoard
         var box = gameSession.GetCellsByArea(guideArea[3]);
         if (GuideCell(box, 3) is not { } target) return;
         level3Guide = true;
-        operatedCell = target;
+        board.operatedCell = target;
         target.WrongMatch(guideNum[3]);
-        gameOperator.CorrectMatch(guideNum[3]);
+        board.GameOperator.CorrectMatch(guideNum[3]);
         var clashes = new List<BoardCellInfo>();
-        FindDuplicateCells(target, guideNum[3], clashes);
+        board.FindDuplicateCells(target, guideNum[3], clashes);
         if (clashes.Count > 0)
         {
             foreach (var c in clashes) c.DuplicateMatch();
             target.DuplicateMatch();
         }
-        guide!.SetCompleteEvent(() => level3Guide = false);
+        guide.SetCompleteEvent(() => level3Guide = false);
         Timer.ScheduleEndOfFrame(() =>
         {
             var erase = guide.Hud.eraseArea;
             guide.NextGuide(erase, false);
             guide.Select(erase);
-            SelectCell(operatedCell, false);
-        }, this);
+            board.SelectCell(board.operatedCell, false);
+        }, board);
     }
 
     void StartHintGuide()
     {
         level5Guide = true;
-        guide!.SetCompleteEvent(() => level5Guide = false);
+        guide.SetCompleteEvent(() => level5Guide = false);
         Timer.ScheduleEndOfFrame(() =>
         {
             var hint = guide.Hud.hintArea;
             guide.NextGuide(hint, false);
             guide.Select(hint);
-        }, this);
+        }, board);
     }
 
     /// <summary>The next tip; with a target, the tip goes beside it and the mask's hole over it.</summary>
@@ -96,10 +117,10 @@ public sealed partial class GameBoard
     {
         if (!showChooseCell || rectTransform == null)
         {
-            guide!.NextGuide(null, fixedUpPos);
+            guide.NextGuide(null, fixedUpPos);
             return;
         }
-        guide!.NextGuide(rectTransform, fixedUpPos);
+        guide.NextGuide(rectTransform, fixedUpPos);
         guide.Select(rectTransform);
     }
 
@@ -107,11 +128,11 @@ public sealed partial class GameBoard
     public void ShowGuideNum(BoardContainer container, Action nextAction)
     {
         guideLock = true;
-        guide!.UnSelect();
+        guide.UnSelect();
         // The group just solved steps back; the next one has the stage.
         foreach (var c in guideSelectCells) c.Cell?.UnSelected();
         guideSelectCells.Clear();
-        StartRoutine(Reveal(container.All, () => ShowGuideArea(container, nextAction)));
+        board.StartRoutine(Reveal(container.All, () => ShowGuideArea(container, nextAction)));
     }
 
     IEnumerator Reveal(List<BoardCellInfo> cells, Action done)
@@ -131,8 +152,8 @@ public sealed partial class GameBoard
 
     public void ShowGuideArea(BoardContainer container, Action nextAction)
     {
-        GetAreaPosSize(container, out var pos, out var size);
-        guide!.SelectArea(pos, size * board.Scale.X, nextAction);
+        board.GetAreaPosSize(container, out var pos, out var size);
+        guide.SelectArea(pos, size * board.board.Scale.X, nextAction);
     }
 
     /// <summary>Instead of the usual selection while the level-1 lesson runs. True when the cell was the step's cell.</summary>
@@ -169,7 +190,7 @@ public sealed partial class GameBoard
         if (step == 0) chooseAreaCellGuide = false;
         else if (step == 1) chooseColCellGuide = false;
         else chooseRowCellGuide = false;
-        NextGuide(true, gameOperator.AnswerBox(guideNum[step]).Node, false);
+        NextGuide(true, board.GameOperator.AnswerBox(guideNum[step]).Node, false);
         return true;
     }
 
@@ -194,7 +215,7 @@ public sealed partial class GameBoard
         }
         if (chooseRowAnswerGuide && !chooseRowCellGuide && answer == guideNum[2])
         {
-            guide!.guideEnd = true;
+            guide.guideEnd = true;
             ShowAllGuideNum();
             chooseRowAnswerGuide = false;
             NextGuide(false, null, false);
@@ -218,22 +239,22 @@ public sealed partial class GameBoard
         var all = gameSession.boardContainer;
         for (var i = 0; i < all.Count; i++)
             if (all[i].Cell is { ShowsDigit: false } && all[i].ShowNum > 0) hidden.Add(all[i]);
-        StartRoutine(Reveal(hidden, () => { }));
+        board.StartRoutine(Reveal(hidden, () => { }));
         // The entry is made once this returns; the selection is drawn after it.
-        Timer.ScheduleEndOfFrame(() => SelectCell(operatedCell, false), this);
-        guide!.MaskCallback = true;
+        Timer.ScheduleEndOfFrame(() => board.SelectCell(board.operatedCell, false), board);
+        guide.MaskCallback = true;
         guide.ShowMask();
     }
 
     void CloseHintGuide()
     {
         if (!level5Guide) return;
-        guide?.CloseGuide();
+        guide.CloseGuide();
         level5Guide = false;
     }
 
     void CloseEraseGuide()
     {
-        if (level3Guide) guide?.CloseGuide();
+        if (level3Guide) guide.CloseGuide();
     }
 }

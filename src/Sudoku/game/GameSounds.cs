@@ -1,0 +1,12 @@
+using Core;
+using Shell;
+
+/// <summary>The sounds of a game's own moments, played from its announcements rather than by the board.</summary>
+public sealed class GameSounds
+{
+    public GameSounds(PuzzleGame game, Component owner)
+    {
+        // The clear chime comes in with the end wave's second ring, a line step after the last digit.
+        game.Finished += () => Timer.Schedule(GameBoard.LineStep, SoundHelper.LevelClear, owner);
+    }
+}

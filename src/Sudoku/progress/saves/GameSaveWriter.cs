@@ -1,0 +1,63 @@
+using Core;
+using Shell;
+
+/// <summary>
+/// Writes one game's saved game: after each move that changed it, once the move's frame is drawn, laid out on
+/// the frame and written on the background writer, so any ending loses at most the newest move; and at once,
+/// waiting for the disk, when the screen closes or the application goes to the background.
+/// </summary>
+public sealed class GameSaveWriter
+{
+    readonly PuzzleGame game;
+    readonly Component owner;
+    readonly ModeListData modeTimes;
+    readonly Action<LevelRecodeData> fillView;
+    readonly Func<bool> mayWrite;
+    bool queued;
+
+    /// <param name="owner">The screen the writing waits on; it dies with it.</param>
+    /// <param name="modeTimes">The modes' playing times, which a save brings up to date.</param>
+    /// <param name="fillView">Writes what the screen keeps of the game (the clock, the note-all tool) into the record.</param>
+    /// <param name="mayWrite">False once the game must not be saved (won, closed, a replay of an earlier level).</param>
+    public GameSaveWriter(PuzzleGame game, Component owner, ModeListData modeTimes, Action<LevelRecodeData> fillView, Func<bool> mayWrite)
+    {
+        this.game = game;
+        this.owner = owner;
+        this.modeTimes = modeTimes;
+        this.fillView = fillView;
+        this.mayWrite = mayWrite;
+        game.Moved += result =>
+        {
+            if (result.ChangesSave) Queue();
+        };
+        game.Revived += Queue;
+    }
+
+    /// <summary>Per-move saves laid out so far; each went to the background writer.</summary>
+    public int Queued { get; private set; }
+
+    // A frame's moves make one save, laid out after the frame so what the screen books with the move (a hint's charge) is in it.
+    void Queue()
+    {
+        if (queued) return;
+        queued = true;
+        Timer.ScheduleEndOfFrame(WriteQueued, owner);
+    }
+
+    void WriteQueued()
+    {
+        queued = false;
+        if (!mayWrite()) return;
+        Queued++;
+        LevelRecodeManager.QueueProCache(game.Record, Fill, game.Mode, modeTimes);
+    }
+
+    /// <summary>Writes the game now and waits for the disk (after any per-move save still in flight).</summary>
+    public bool SaveNow() => mayWrite() && LevelRecodeManager.SaveProCache(game.Record, Fill, game.Mode, modeTimes);
+
+    void Fill(LevelRecodeData record)
+    {
+        game.FillRecord();
+        fillView(record);
+    }
+}
