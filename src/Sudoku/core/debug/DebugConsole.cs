@@ -22,7 +22,8 @@ public sealed class DebugConsole : Component, IKeyHandler
     public static readonly Vector2 WindowSize = new(1000, 1500);
     const float EntryHeight = 84;
 
-    static DebugConsole? _ins;
+    // The host the console was handed to as it came alive.
+    ShellApp? owner;
 
     /// <summary>The device's advertising identifier; null where the device has none (the desktop).</summary>
     public Func<string?>? advertisingId;
@@ -46,8 +47,8 @@ public sealed class DebugConsole : Component, IKeyHandler
     {
         get
         {
-            if (_ins is { IsDestroyed: false }) return _ins;
             var app = ShellApp.Current;
+            if (On(app) is { } live) return live;
             var node = app.Templates.Instantiate(TemplateName, app.Stage);
             if (node == null)
             {
@@ -59,7 +60,10 @@ public sealed class DebugConsole : Component, IKeyHandler
     }
 
     /// <summary>The console if one was made; never makes one.</summary>
-    public static DebugConsole? Current => _ins is { IsDestroyed: false } ? _ins : null;
+    public static DebugConsole? Current => On(ShellApp.CurrentOrNull);
+
+    /// <summary>The live console of <paramref name="app"/>, if one was made there.</summary>
+    public static DebugConsole? On(ShellApp? app) => app?.Services.TryGet<DebugConsole>() is { IsDestroyed: false } live ? live : null;
 
     public bool IsOpen => window is { ActiveSelf: true };
     public bool InTestMode { get; private set; }
@@ -67,7 +71,8 @@ public sealed class DebugConsole : Component, IKeyHandler
 
     protected override void Awake()
     {
-        _ins = this;
+        owner = Host;
+        owner?.Services.Add(this);
         Node.Persistent = true;
         AddCommand(new Command(HelpTitle, static () => DC.Print(HelpText)));
         // The host started with --debug: test mode for every console it makes.
@@ -84,7 +89,7 @@ public sealed class DebugConsole : Component, IKeyHandler
     protected override void OnDestroy()
     {
         escapeCapture?.Dispose();
-        if (_ins == this) _ins = null;
+        if (owner != null && ReferenceEquals(owner.Services.TryGet<DebugConsole>(), this)) owner.Services.Remove<DebugConsole>();
     }
 
     void EnterTestMode()

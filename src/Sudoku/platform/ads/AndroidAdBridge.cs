@@ -28,7 +28,14 @@ public sealed class AndroidAdBridge : MonoSingleton<AndroidAdBridge>
         return node.AddComponent(new AndroidAdBridge());
     }
 
-    protected override void Awake() => AppRewardAd.AddCoins = new AppRewardAd(AdViewIDConstants.AddCoins, this);
+    /// <summary>The shop's free-coins placement on this bridge.</summary>
+    public AppRewardAd? AddCoinsAd { get; private set; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        AddCoinsAd = new AppRewardAd(AdViewIDConstants.AddCoins, this);
+    }
 
     // ---- requests ----
 

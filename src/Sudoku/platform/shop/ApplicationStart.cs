@@ -28,6 +28,7 @@ public sealed class ApplicationStart : MonoSingleton<ApplicationStart>
 
     protected override void Awake()
     {
+        base.Awake();
         Services.Events.AddEventListener(AppEventType.PAYMENT_SUCCEED, OnPaymentSucceed);
         Services.Events.AddEventListener(AppEventType.PAYMENT_FAILED, OnPaymentFailed);
         listening = true;

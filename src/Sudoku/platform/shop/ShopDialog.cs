@@ -94,8 +94,7 @@ public sealed partial class ShopDialog : Dialog<ShopDialogContext>
 
     void PrepareVideo()
     {
-        AndroidAdBridge.Ensure();
-        video = AppRewardAd.AddCoins;
+        video = AndroidAdBridge.Ensure().AddCoinsAd;
         if (video != null)
         {
             video.OnVideoLoaded += OnVideoLoaded;
