@@ -284,6 +284,7 @@ public static class DesktopHost
             Gallery = options.Gallery,
             GalleryPage = options.GalleryPage,
             DesktopPrefersDark = prefersDark,
+            ReadAhead = folder.Read,
         });
         return app;
     }

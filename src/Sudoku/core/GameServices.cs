@@ -65,6 +65,9 @@ public sealed class GameServices
     /// <summary>The named countdowns on the wall clock (the game's timer); the persistent ticker checks them each frame.</summary>
     public CountDownCenter Countdowns { get; } = new();
 
+    /// <summary>What the worker read ahead for this start, until the launcher takes it.</summary>
+    internal StartLoad? ReadAhead { get; set; }
+
     /// <summary>Whether the free-coins offer may be shown; a purchase clears it.</summary>
     public bool ShowFreeCoinsOffer { get; set; } = true;
 }

@@ -9,9 +9,10 @@ public static class GameEntry
     /// <summary>
     /// Starts reading, on a worker, what the first screen needs from <paramref name="dataFolder"/> and the
     /// assets (the stores, the catalogue, the titles, the saved games, the opening level file), and returns
-    /// at once. A later <see cref="Start"/> over the same folder takes it; without it, Start reads it all itself.
+    /// at once. Handed to a later <see cref="Start"/> over the same folder (<see cref="LaunchOptions.ReadAhead"/>), it is
+    /// taken there; without it, Start reads it all itself.
     /// </summary>
-    public static void Preload(string dataFolder, GameLog log, PlayerNotices notices) => StartLoad.Begin(dataFolder, log, notices);
+    public static ReadAhead Preload(string dataFolder, GameLog log, PlayerNotices notices) => StartLoad.Begin(dataFolder, log, notices);
 
     public static void Start(ShellApp app, LaunchOptions options)
     {
@@ -42,7 +43,7 @@ public static class GameEntry
             if (!prepared)
             {
                 prepared = true;
-                GameBootstrap.Prepare(app, options.DataDir);
+                GameBootstrap.Prepare(app, options.DataDir, options.ReadAhead);
             }
             LaunchScene.Build(stage);
         });

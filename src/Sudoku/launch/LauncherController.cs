@@ -16,7 +16,9 @@ public sealed class LauncherController : Component
     IEnumerator Launch()
     {
         var services = Resolve<GameServices>();
-        var ready = StartLoad.TakeHandedOver();
+        // What the worker read ahead is used by this launch alone.
+        var ready = services.ReadAhead;
+        services.ReadAhead = null;
         if (ready == null)
         {
             // The data asset is read and parsed on a worker meanwhile.

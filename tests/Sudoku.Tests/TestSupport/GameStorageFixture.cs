@@ -36,7 +36,6 @@ public abstract class GameStorageFixture : IDisposable
     protected void Restart()
     {
         // Nothing read ahead for an earlier start is taken by this one.
-        StartLoad.Reset();
         LevelRecodeManager.DropReadEarly();
         KVStorage.Use(AppStorage.Open(Folder, Log, Notices));
         Platform = new DesktopPlatformAPI();

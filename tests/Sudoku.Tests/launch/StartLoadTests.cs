@@ -14,6 +14,7 @@ namespace Sudoku.Tests.Launch;
 public sealed class StartLoadTests : GameStorageFixture, IDisposable
 {
     HeadlessHost? host;
+    ReadAhead? read;
 
     SceneNavigator Navigator => host!.App.Services.Get<SceneNavigator>();
     readonly List<string> scenes = [];
@@ -29,8 +30,8 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         host.App.Notices = Notices;
         host.App.Log = Log;
         host.App.Scenes.SceneLoaded += scenes.Add;
-        if (readAhead) GameEntry.Preload(readAheadFolder ?? Folder, Log, Notices);
-        GameEntry.Start(host.App, new LaunchOptions { DataDir = Folder, Debug = debug });
+        read = readAhead ? GameEntry.Preload(readAheadFolder ?? Folder, Log, Notices) : null;
+        GameEntry.Start(host.App, new LaunchOptions { DataDir = Folder, Debug = debug, ReadAhead = read });
         return host;
     }
 
@@ -158,7 +159,8 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
     public new void Dispose()
     {
         host?.Dispose();
-        StartLoad.Reset();
+        // A read never taken still ends before its folder goes.
+        if (read != null) System.Threading.SpinWait.SpinUntil(() => read.IsFinished);
         LevelRecodeManager.DropReadEarly();
         base.Dispose();
     }
