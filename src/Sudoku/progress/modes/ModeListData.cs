@@ -33,6 +33,17 @@ public sealed class ModeListData
     }
 
     /// <summary>Told on every save (the game's seconds) and delete (-1) of a saved game.</summary>
+    /// <summary>Raised on the frame thread after each saved-game write of this run, with its outcome.</summary>
+    public event Action<GameMode, bool>? SaveWritten;
+
+    /// <summary>A saved game of <paramref name="mode"/> reached the disk (or failed to): its time is the one shown from now.</summary>
+    public void Written(GameMode mode, int timeStamp, bool ok)
+    {
+        // A failed write leaves the old file; the time shown must be the one on disk.
+        if (ok) SaveModeTime(mode, timeStamp);
+        SaveWritten?.Invoke(mode, ok);
+    }
+
     public void SaveModeTime(GameMode mode, int timeStamp)
     {
         var key = mode;

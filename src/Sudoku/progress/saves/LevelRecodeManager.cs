@@ -19,22 +19,8 @@ public static class LevelRecodeManager
     public static (GameMode Mode, int TimeStamp)? ReadModeTime(GameMode mode) =>
         TryRestorePro(mode, out var record) && record != null ? (record.gameMode, record.timeStamp) : null;
 
-    static BackgroundWriter? writer;
-
-    /// <summary>The worker that writes saved games off the frame, over the data folder's file layer.</summary>
-    public static BackgroundWriter Writer
-    {
-        get
-        {
-            var files = KVStorage.Storage.Files;
-            if (writer == null || !ReferenceEquals(writer.Files, files))
-            {
-                writer?.Flush();
-                writer = new BackgroundWriter(files);
-            }
-            return writer;
-        }
-    }
+    /// <summary>The worker that writes saved games off the frame, over the open stores' file layer.</summary>
+    public static BackgroundWriter Writer => KVStorage.Saves.Writer;
 
     /// <summary>
     /// Fills the game's record through <paramref name="setter"/> and writes the mode's file, waiting for it
@@ -57,13 +43,10 @@ public static class LevelRecodeManager
     }
 
     /// <summary>Hands out the outcome of finished per-move saves on the calling (frame) thread.</summary>
-    public static void Pump() => writer?.Pump();
+    public static void Pump() => KVStorage.SavesIfOpen?.Pump();
 
     /// <summary>Waits for per-move saves still in flight.</summary>
-    public static void FlushWrites() => writer?.Flush();
-
-    /// <summary>Raised on the frame thread after each saved-game write, with its outcome.</summary>
-    public static event Action<GameMode, bool>? SaveWritten;
+    public static void FlushWrites() => KVStorage.SavesIfOpen?.Flush();
 
     static (string Name, byte[] Bytes, int Time) Prepare(LevelRecodeData data, Action<LevelRecodeData>? setter, GameMode mode)
     {
@@ -76,9 +59,7 @@ public static class LevelRecodeManager
 
     static void Written(ModeListData modeTimes, GameMode mode, int time, bool ok)
     {
-        // A failed write leaves the old file; the time shown must be the one on disk.
-        if (ok) modeTimes.SaveModeTime(mode, time);
-        SaveWritten?.Invoke(mode, ok);
+        modeTimes.Written(mode, time, ok);
     }
 
     /// <summary>
@@ -161,25 +142,16 @@ public static class LevelRecodeManager
         return newTime;
     }
 
-    // Saved games read on the start-up worker, by full path, each handed out once; null: there was no file.
-    static Dictionary<string, LevelRecodeData?>? readEarly;
-
     /// <summary>
     /// Saved games (file name to record, null for no file) read in <paramref name="folder"/> before the first
     /// screen asked; the next read of each takes its record instead of the disk, until any saved game is written.
     /// </summary>
-    public static void TakeReadEarly(string folder, IReadOnlyDictionary<string, LevelRecodeData?> records)
-    {
-        readEarly = new Dictionary<string, LevelRecodeData?>(StringComparer.Ordinal);
-        foreach (var (name, record) in records) readEarly[Path.GetFullPath(Path.Combine(folder, name))] = record;
-    }
+    public static void TakeReadEarly(string folder, IReadOnlyDictionary<string, LevelRecodeData?> records) =>
+        KVStorage.Saves.TakeReadEarly(folder, records);
 
     /// <summary>Forgets the saved games read early: a file may change from now on.</summary>
-    public static void DropReadEarly() => readEarly = null;
+    public static void DropReadEarly() => KVStorage.SavesIfOpen?.DropReadEarly();
 
-    static LevelRecodeData? Read(string path)
-    {
-        if (readEarly != null && readEarly.Remove(Path.GetFullPath(path), out var early)) return early;
-        return FileUtils.LoadObjectToFile<LevelRecodeData>(path);
-    }
+    static LevelRecodeData? Read(string path) =>
+        KVStorage.SavesIfOpen is { } saves && saves.TakeEarly(path, out var early) ? early : FileUtils.LoadObjectToFile<LevelRecodeData>(path);
 }
