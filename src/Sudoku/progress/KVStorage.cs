@@ -7,14 +7,15 @@ using Shell;
 /// </summary>
 public static class KVStorage
 {
-    // The open stores and the saved games written over them, for the game's static code until it is
-    // handed them; the host opens them.
+    // The open stores with the saved games and analytics lines written into their folder, for the game's
+    // static code until it is handed them; the host opens them.
     static OpenStores? open;
 
     sealed class OpenStores(AppStorage storage)
     {
         public AppStorage Storage { get; } = storage;
         public SavedGameFiles Saves { get; } = new(storage.Files);
+        public AnalyticsAppender Analytics { get; } = new();
     }
 
     static EncryptedPreferences Store => Storage.Preferences;
@@ -30,6 +31,11 @@ public static class KVStorage
     /// <summary>The saved games of the open stores, if any are open; never opens them.</summary>
     public static SavedGameFiles? SavesIfOpen => open?.Saves;
 
+    /// <summary>The analytics lines of the open stores.</summary>
+    public static AnalyticsAppender Analytics => Opened.Analytics;
+
+    public static AnalyticsAppender? AnalyticsIfOpen => open?.Analytics;
+
     public static bool IsOpen => open != null;
 
     /// <summary>The run's log: the open stores', else the running host's.</summary>
@@ -38,10 +44,11 @@ public static class KVStorage
     /// <summary>Notices for the player from the open stores; none before they open.</summary>
     public static PlayerNotices? Notices => open?.Storage.Notices;
 
-    /// <summary>Uses stores the host (or a test) opened; saves still in flight to the earlier ones finish first.</summary>
+    /// <summary>Uses stores the host (or a test) opened; saves and lines still in flight to the earlier ones finish first.</summary>
     public static void Use(AppStorage opened)
     {
         open?.Saves.Flush();
+        open?.Analytics.Flush();
         open = new OpenStores(opened);
     }
 
