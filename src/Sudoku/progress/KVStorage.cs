@@ -7,8 +7,8 @@ using Shell;
 /// </summary>
 public static class KVStorage
 {
-    // The open stores with the saved games and analytics lines written into their folder, for the game's
-    // static code until it is handed them; the host opens them.
+    // The open stores with the saved games, records and analytics lines written into their folder, for the
+    // game's static code until it is handed them; the host opens them.
     static OpenStores? open;
 
     sealed class OpenStores(AppStorage storage)
@@ -16,6 +16,7 @@ public static class KVStorage
         public AppStorage Storage { get; } = storage;
         public SavedGameFiles Saves { get; } = new(storage.Files);
         public AnalyticsAppender Analytics { get; } = new();
+        public JsonLayout Layout { get; } = new();
     }
 
     static EncryptedPreferences Store => Storage.Preferences;
@@ -35,6 +36,11 @@ public static class KVStorage
     public static AnalyticsAppender Analytics => Opened.Analytics;
 
     public static AnalyticsAppender? AnalyticsIfOpen => open?.Analytics;
+
+    /// <summary>Where the open stores lay their records out as JSON.</summary>
+    public static JsonLayout Layout => Opened.Layout;
+
+    public static JsonLayout? LayoutIfOpen => open?.Layout;
 
     public static bool IsOpen => open != null;
 
