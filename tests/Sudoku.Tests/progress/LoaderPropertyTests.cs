@@ -17,6 +17,8 @@ namespace Sudoku.Tests.Progress;
 /// </summary>
 public sealed class LoaderPropertyTests : GameStorageFixture
 {
+    readonly CsvHandle.CsvHelper CsvHelper = new();
+
     public enum Kind { Cut, Flip, HugeNumber, NegativeNumber, WrongType, DropField }
 
     public sealed record Mutation(Kind Kind, int Position, int Pick)
