@@ -31,7 +31,10 @@ public sealed class GameServices
     /// <summary>The one dispatcher the game's screens talk through.</summary>
     public EventDispatcher Events { get; } = new();
 
-    public AccountRecord Account => account ??= new AccountRecord(Platform);
+    /// <summary>The title table of the run and the rules over it.</summary>
+    public PlayerTitles Titles { get; } = new();
+
+    public AccountRecord Account => account ??= new AccountRecord(Platform, Titles);
 
     public ChallengeManager Challenges => challenges ??= new ChallengeManager();
 

@@ -18,8 +18,9 @@ public static class GameDialogSamples
     public static void UseScratchStorage(Node page)
     {
         KVStorage.Open(ScratchFolder);
-        page.App?.Services.Add(new GameServices());
-        if (PlayerTitles.Table == null) PlayerTitles.BindTable();
+        var services = new GameServices();
+        services.Titles.BindTable();
+        page.App?.Services.Add(services);
     }
 
     /// <summary>Puts the scratch account at a known balance and brain points before a sample shows.</summary>

@@ -110,7 +110,7 @@ public partial class WinDialog : Dialog<FinishContext>
         whiteMask?.SetActive(true);
         var account = Services.Account;
         lastBrain = account.GetPlayerTitleBrain();
-        nextModel = PlayerTitles.GetModel(account.GetPlayerTitleLevel() + 1);
+        nextModel = account.Titles.GetModel(account.GetPlayerTitleLevel() + 1);
         ShowBrains(lastBrain);
         ShowNextTitle();
 
@@ -199,7 +199,7 @@ public partial class WinDialog : Dialog<FinishContext>
         upgrade = Services.Account.AddPlayerTitleBrain(addBrains);
         if (!upgrade) return;
         // The title just earned is no longer ahead: the bar and its caption now count towards the one after it.
-        nextModel = PlayerTitles.GetModel(Services.Account.GetPlayerTitleLevel() + 1);
+        nextModel = Services.Titles.GetModel(Services.Account.GetPlayerTitleLevel() + 1);
         ShowNextTitle();
         ShowBrains(lastBrain + addBrains);
         if (announce && NewPlayerTitleDialog.Show(App) != null) return;

@@ -49,11 +49,11 @@ public class HomePanelManager : Component
         var account = Services.Account;
         var brain = account.GetPlayerTitleBrain();
         if (brainTxt != null) brainTxt.Text = Format(brainFormat, brain);
-        var current = PlayerTitles.Current(account);
+        var current = account.Titles.Current(account);
         if (titleTxt != null && current != null) titleTxt.Text = current.title;
         if (titleProgress != null)
         {
-            var fill = PlayerTitles.ProgressToNext(PlayerTitles.Next(account), brain);
+            var fill = PlayerTitles.ProgressToNext(account.Titles.Next(account), brain);
             titleProgress.AnchorMax = new System.Numerics.Vector2(Math.Clamp(fill, 0.04f, 1f), 1);
         }
 

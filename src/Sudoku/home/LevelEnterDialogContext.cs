@@ -16,7 +16,7 @@ public class LevelEnterDialogContext : DialogContext
     /// </summary>
     public static LevelEnterDialogContext ForCampaign(AccountRecord account, int level, bool maxLevel)
     {
-        var next = PlayerTitles.Next(account);
+        var next = account.Titles.Next(account);
         return new LevelEnterDialogContext
         {
             coins = AccountRecord.LevelCost,

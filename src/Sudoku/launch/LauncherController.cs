@@ -29,11 +29,11 @@ public sealed class LauncherController : Component
 
         // The master object has chosen whether this run keeps its ordinary log; the worker's lines follow that.
         foreach (var line in ready?.HeldLog ?? []) KVStorage.Log.Info(line);
-        if (ready?.Titles is { } titles) PlayerTitles.BindTable(titles);
-        else PlayerTitles.BindTable();
+        if (ready?.Titles is { } titles) services.Titles.BindTable(titles);
+        else services.Titles.BindTable();
         services.Platform.Initialize();
         // The title table is read on its first use, here (unless it was read ahead).
-        PlayerTitles.Current(services.Account);
+        services.Titles.Current(services.Account);
         if (ready == null) yield return NextFrame();
 
         // The coins earned while the game was closed are counted from the stored time at every start.

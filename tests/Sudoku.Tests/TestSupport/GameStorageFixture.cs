@@ -32,6 +32,9 @@ public abstract class GameStorageFixture : IDisposable
     /// <summary>The game's services of this run; a host the test starts is handed the same ones.</summary>
     protected GameServices Services { get; private set; } = null!;
 
+    /// <summary>The run's titles.</summary>
+    protected PlayerTitles PlayerTitles => Services.Titles;
+
     /// <summary>As if the game started again: stores reread from disk, the game's services made anew.</summary>
     protected void Restart()
     {

@@ -2,8 +2,6 @@ using Core;
 using System.Text.Json;
 using Core.Dialogs;
 using Core.Scenes;
-using Nimb.Bind;
-using Nimb.Table;
 using Shell;
 using Sudoku.Tests.Core;
 using Sudoku.Tests.TestSupport;
@@ -23,7 +21,6 @@ public abstract class GameDialogFixture : GameStorageFixture, IDisposable
         Kit = new SceneTestKit();
         Host.App.Services.Add(Services);
         TemplateRegistry.RegisterAll(Host.App.Templates);
-        Binder.UnBind<Table<PlayerTitleModel>>();
         PlayerTitles.BindTable();
         Kit.Go("Game");
     }
@@ -76,7 +73,6 @@ public abstract class GameDialogFixture : GameStorageFixture, IDisposable
     void IDisposable.Dispose()
     {
         Kit.Dispose();
-        Binder.UnBind<Table<PlayerTitleModel>>();
         Dispose();
     }
 }

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Nimb.Bind;
-using Nimb.Table;
 using Shell;
 using Sudoku.Tests.TestSupport;
 
@@ -19,14 +17,15 @@ public sealed class OfflineIncomeTests : GameStorageFixture, IDisposable
         File.WriteAllText(Path.Combine(root, "CSV", "PlayerTitleModel.csv"),
             "level,title,brain,offlineEarn,offlineMax\n1,Tester,0,360,2000\n");
         TextResources.Root = root;
-        Binder.UnBind<Table<PlayerTitleModel>>();
         PlayerTitles.BindTable();
     }
+
+    // Each new run binds its title table, as the launcher does at every start.
+    protected override void HandOver(global::Core.GameServices services) => services.Titles.BindTable();
 
     void IDisposable.Dispose()
     {
         CultureInfo.CurrentCulture = culture;
-        Binder.UnBind<Table<PlayerTitleModel>>();
         TextResources.Root = shippedRoot;
         Directory.Delete(root, true);
         Dispose();

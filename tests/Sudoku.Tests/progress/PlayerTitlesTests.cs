@@ -1,5 +1,3 @@
-using Nimb.Bind;
-using Nimb.Table;
 using Shell;
 using Sudoku.Tests.TestSupport;
 
@@ -12,13 +10,14 @@ public sealed class PlayerTitlesTests : GameStorageFixture, IDisposable
 
     public PlayerTitlesTests()
     {
-        Binder.UnBind<Table<PlayerTitleModel>>();
         PlayerTitles.BindTable();
     }
 
+    // Each new run binds its title table, as the launcher does at every start.
+    protected override void HandOver(global::Core.GameServices services) => services.Titles.BindTable();
+
     void IDisposable.Dispose()
     {
-        Binder.UnBind<Table<PlayerTitleModel>>();
         TextResources.Root = shippedRoot;
         if (ownRoot != null) Directory.Delete(ownRoot, true);
         Dispose();
@@ -31,7 +30,6 @@ public sealed class PlayerTitlesTests : GameStorageFixture, IDisposable
         Directory.CreateDirectory(Path.Combine(ownRoot, "CSV"));
         File.WriteAllText(Path.Combine(ownRoot, "CSV", "PlayerTitleModel.csv"), csv);
         TextResources.Root = ownRoot;
-        Binder.UnBind<Table<PlayerTitleModel>>();
         PlayerTitles.BindTable();
     }
 
@@ -43,7 +41,7 @@ public sealed class PlayerTitlesTests : GameStorageFixture, IDisposable
         var rows = PlayerTitles.All();
 
         Assert.InRange(rows.Count, 12, 20);
-        Assert.Same(Table<PlayerTitleModel>.Ins, Table<PlayerTitleModel>.Ins);
+        Assert.Same(PlayerTitles.Table, PlayerTitles.Table);
         Assert.Equal(Enumerable.Range(1, rows.Count), rows.Select(r => r.level));
         Assert.Equal(0f, rows[0].brain);
         Assert.All(rows, r => Assert.False(string.IsNullOrWhiteSpace(r.title)));
@@ -147,7 +145,7 @@ public sealed class PlayerTitlesTests : GameStorageFixture, IDisposable
     [Fact]
     public void Without_a_bound_table_every_player_holds_title_0()
     {
-        Binder.UnBind<Table<PlayerTitleModel>>();
+        PlayerTitles.UnbindTable();
         SetBrain(500);
 
         Assert.Equal(0, Services.Account.GetPlayerTitleLevel());

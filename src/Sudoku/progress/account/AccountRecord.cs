@@ -22,12 +22,16 @@ public sealed class AccountRecord
     readonly IPlatformAPI platform;
     int coins;
 
-    public AccountRecord(IPlatformAPI platform)
+    public AccountRecord(IPlatformAPI platform, PlayerTitles titles)
     {
         this.platform = platform;
+        Titles = titles;
         coins = KVStorage.GetInt(COINS_KEY, GameConstant.DEFAULT_COINS);
         GameMode = (GameMode)KVStorage.GetInt(GAME_MODE_KEY, (int)GameMode.Four);
     }
+
+    /// <summary>The titles the brain points earn.</summary>
+    public PlayerTitles Titles { get; }
 
     /// <summary>Raised with the new balance after a broadcast change.</summary>
     public event Action<int>? CoinChangedEvent;
@@ -174,7 +178,7 @@ public sealed class AccountRecord
 
     /// <summary>The title level of brain points, or of the player's own points when brain is -1.</summary>
     public int GetPlayerTitleLevel(int brain = -1) =>
-        PlayerTitles.LevelOf(brain == -1 ? GetPlayerTitleBrain() : brain);
+        Titles.LevelOf(brain == -1 ? GetPlayerTitleBrain() : brain);
 
     /// <summary>Adds brain points; true when they lift the player to another title.</summary>
     public bool AddPlayerTitleBrain(int c)

@@ -46,7 +46,7 @@ public sealed class OfflineIncome(AccountRecord account)
     public float GetCurrentIncome()
     {
         if (lastTime == null) GetLastTime();
-        var title = PlayerTitles.Current(account);
+        var title = account.Titles.Current(account);
         if (title == null) return 0;
         var seconds = (float)(Now - lastTime!.Value).TotalSeconds;
         var raw = title.offlineEarn / 3600f * seconds;

@@ -35,8 +35,8 @@ public partial class OfflineIncomeDialog : Dialog
             capFormat = capText?.Text ?? capFormat;
             incomeFormat = incomeText?.Text ?? incomeFormat;
         }
-        var rate = (int)(PlayerTitles.Current(Services.Account)?.offlineEarn ?? 0);
-        var cap = (int)(PlayerTitles.Current(Services.Account)?.offlineMax ?? 0);
+        var rate = (int)(Services.Titles.Current(Services.Account)?.offlineEarn ?? 0);
+        var cap = (int)(Services.Titles.Current(Services.Account)?.offlineMax ?? 0);
         if (rateText != null) rateText.Text = Format(rateFormat, rate);
         if (capText != null) capText.Text = Format(capFormat, cap);
         currentIncome = (int)Services.Offline.GetCurrentIncome();

@@ -22,7 +22,7 @@ public partial class NewPlayerTitleDialog : Dialog
     public override void Show(Action? onComplete, float delay)
     {
         base.Show(onComplete, delay);
-        if (titleText != null) titleText.Text = PlayerTitles.Current(Services.Account)?.title ?? "";
+        if (titleText != null) titleText.Text = Services.Titles.Current(Services.Account)?.title ?? "";
         if (rewardText != null) rewardText.Text = "+" + GameConstant.TITLE_UP_REWARD.ToString(System.Globalization.CultureInfo.InvariantCulture);
         coinCounter?.SetValue(Services.Account.Coins);
         PlayAnimation();

@@ -19,6 +19,6 @@ public class PlayerTitle : Component
     {
         if (brainCountText != null)
             brainCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", Services.Account.GetPlayerTitleBrain());
-        if (titleText != null) titleText.Text = PlayerTitles.Current(Services.Account)?.title ?? "";
+        if (titleText != null) titleText.Text = Services.Titles.Current(Services.Account)?.title ?? "";
     }
 }
