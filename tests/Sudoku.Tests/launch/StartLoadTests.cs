@@ -125,6 +125,16 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
     }
 
     [Fact]
+    public void A_read_ahead_is_handed_to_one_start_only()
+    {
+        var h = Start(readAhead: true);
+        StepUntilFirstScreen(h);
+        // The stores it opened belong to that start now; no later start may take them again.
+        Assert.Null(read!.Take(Folder));
+        Assert.Equal(Path.GetFullPath(Folder), KVStorage.Storage.Folder);
+    }
+
+    [Fact]
     public void Data_read_ahead_for_another_folder_is_left_and_the_start_reads_its_own()
     {
         var other = Path.Combine(Folder, "other");

@@ -40,6 +40,18 @@ public sealed class SavedGameTests : GameStorageFixture
         return new LevelRecodeData { id = id, gameMode = GameMode.Four, timeStamp = 42, wrongCount = 1, hintCount = 2, cells = [cell], memento = history };
     }
 
+    [Fact]
+    public void A_save_still_in_flight_is_on_disk_in_its_folder_before_other_stores_open()
+    {
+        var path = LevelRecodeManager.GetFilePath(GameMode.Four);
+        LevelRecodeManager.QueueProCache(Record(3, Move(1, 2)), null, GameMode.Four, Services.ModeTimes);
+
+        KVStorage.Open(PathOf("elsewhere"));
+
+        Assert.Equal(3, FileUtils.LoadObjectToFile<LevelRecodeData>(path)?.id);
+        Assert.False(File.Exists(LevelRecodeManager.GetFilePath(GameMode.Four)));
+    }
+
     [Theory]
     [InlineData(typeof(LevelRecodeData))]
     [InlineData(typeof(ChallengeInfo))]
