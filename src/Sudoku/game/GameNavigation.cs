@@ -4,7 +4,7 @@ using Shell;
 /// <summary>Where the end-of-game dialogs send the player.</summary>
 public static class GameNavigation
 {
-    public const string ShopDialogName = "ShopDialog";
+    public const string ShopDialogName = nameof(ShopDialog);
 
     // None where no navigator runs (a widget preview): the buttons then do nothing.
     static SceneNavigator? Navigator(ShellApp? app) => app?.Services.TryGet<SceneNavigator>();

@@ -29,17 +29,16 @@ public sealed class HintExplanation : Component
         for (var i = 0; i < values.Length; i++)
         {
             var cell = board.CellAt(i % n, i / n);
-            values[i] = PuzzleImport.ValueOf(cell);
+            values[i] = BoardText.ValueOf(cell);
             solution[i] = cell.Answer;
         }
         return Explainer.Explain(shape, values, solution, shape.Cell(target.Row, target.Col));
     }
 
-    /// <summary>Shows the explanation at its cell; without the game screen's bubble there is nowhere to say it, so nothing shows.</summary>
-    public void Show(GameBoard board, Explanation explanation)
+    /// <summary>Shows the explanation at its cell, in the bubble of the game screen's lessons.</summary>
+    public void Show(GameBoard board, GuideController bubble, Explanation explanation)
     {
         Clear();
-        if (board.guide is not { } bubble) return;
         var n = board.boardSize;
         var side = GameBoard.BoardSide / n;
         foreach (var cell in explanation.Proof)

@@ -87,7 +87,7 @@ public sealed partial class GuideController : Component
     {
         board = gameBoard;
         hud = display;
-        gameBoard.guide = this;
+        display.guide = this;
         gameBoard.WrongHintTip += (type, at) => ShowCellWrongHint(at, type);
         // The idle nudge waits while a lesson is on screen: its frame would sit over the lesson's own.
         gameBoard.FreeHintShown += (pos, size) =>

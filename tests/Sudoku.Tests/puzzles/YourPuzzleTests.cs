@@ -117,7 +117,7 @@ public sealed class YourPuzzleTests : HomeRig
         Tap(row, "Continue");
         WaitForGame(GameMode.Custom);
 
-        Assert.Equal(Easy81.Replace('0', '.'), PuzzleImport.GivensLine(Level.cells, 9));
+        Assert.Equal(Easy81.Replace('0', '.'), BoardText.GivensLine(Level.cells, 9));
         Assert.True(Cell(open[0].X, open[0].Y).isMatched);
         Assert.Equal(wrong, Cell(open[1].X, open[1].Y).playerAnswer);
         Assert.Equal(1, Session.WrongCount);
@@ -154,7 +154,7 @@ public sealed class YourPuzzleTests : HomeRig
         TapDialogButton<PuzzleEntryDialog>("Start");
 
         WaitForGame(GameMode.Custom);
-        Assert.Equal(wanted, PuzzleImport.GivensLine(Level.cells, 4));
+        Assert.Equal(wanted, BoardText.GivensLine(Level.cells, 4));
     }
 
     [Fact]
@@ -235,7 +235,7 @@ public sealed class YourPuzzleTests : HomeRig
         Back();
         Paste(copied);
         WaitForGame(GameMode.Custom);
-        Assert.Equal(Easy81.Replace('0', '.'), PuzzleImport.GivensLine(Level.cells, 9));
+        Assert.Equal(Easy81.Replace('0', '.'), BoardText.GivensLine(Level.cells, 9));
     }
 
     [Fact]

@@ -65,9 +65,6 @@ public sealed partial class GameBoard : Component
         set => gameLock = value;
     }
 
-    /// <summary>The overlay of the game screen; null where no lessons run (previews, bare boards).</summary>
-    public GuideController? guide;
-
     /// <summary>The lesson running on this board, if any; it takes the selection and the pad while it says so.</summary>
     public IBoardLesson? Lesson { get; set; }
 

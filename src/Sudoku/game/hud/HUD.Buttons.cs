@@ -58,8 +58,8 @@ public sealed partial class HUD
                 gameSession.HintCount += 1;
                 Services.Account.ReduceCoins(hintPrice, null);
                 // It lives on the lessons' overlay, so its outlines lie under the bubble that names them.
-                if (why != null && gameBoard.guide?.Node is { } overlay)
-                    (overlay.GetComponent<HintExplanation>() ?? overlay.AddComponent(new HintExplanation())).Show(gameBoard, why);
+                if (why != null && guide is { Node: var overlay })
+                    (overlay.GetComponent<HintExplanation>() ?? overlay.AddComponent(new HintExplanation())).Show(gameBoard, guide, why);
             }
         }
         TapEvent();

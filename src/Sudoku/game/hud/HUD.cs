@@ -28,6 +28,10 @@ public sealed partial class HUD : Component, IKeyHandler
     public const int NudgeFromLevel = 6;
 
     GameBoard gameBoard = null!;
+
+    /// <summary>The lessons' overlay of the game screen; null where no lessons run (previews, bare boards).</summary>
+    public GuideController? guide;
+
     GameSession gameSession = null!;
     int countDownTimeStamp;
     int startTimeStamp;

@@ -37,7 +37,7 @@ public sealed class CoinGroup : CoinCounter
         if (!interactable) return;
         SoundHelper.ClickButton();
         onClickAction?.Invoke();
-        GameNavigation.OpenShop(Node.App);
+        if (Node.App is { } app) ShopDialog.Show(app);
     }
 
     // A counter built off the stage follows the balance from its first frame instead.

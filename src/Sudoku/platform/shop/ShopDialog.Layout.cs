@@ -10,7 +10,7 @@ public sealed partial class ShopDialog
 
     public static Node Build()
     {
-        var d = DialogFrame.Build<ShopDialog>(GameNavigation.ShopDialogName, CardSize, "Shop");
+        var d = DialogFrame.Build<ShopDialog>(nameof(ShopDialog), CardSize, "Shop");
         var frame = d.frameImage!;
         // The frame's close button plays the click itself; the shop's close does, and reports.
         var close = frame.Find("CloseButton")!.GetComponent<AnimatedButton>()!;

@@ -1,0 +1,30 @@
+using Puzzles.Text;
+
+/// <summary>A level's givens or a board as it stands, as one line of text a paste brings back.</summary>
+public static class BoardText
+{
+    /// <summary>The givens as one line, as a paste would bring them back.</summary>
+    public static string GivensLine(LevelCellInfo[,] level, int n)
+    {
+        var cells = new int[n * n];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var cell = level[i % n, i / n];
+            cells[i] = cell.isMatched ? cell.answer : 0;
+        }
+        return PuzzleText.Format(cells);
+    }
+
+    /// <summary>The board as it stands: givens and the player's entries (right or wrong) as one line.</summary>
+    public static string BoardLine(GameBoard board)
+    {
+        var n = board.boardSize;
+        var cells = new int[n * n];
+        for (var i = 0; i < cells.Length; i++) cells[i] = ValueOf(board.CellAt(i % n, i / n));
+        return PuzzleText.Format(cells);
+    }
+
+    /// <summary>What the player sees in the cell: a given or solved digit, an entry, or nothing.</summary>
+    public static int ValueOf(BoardCellInfo cell) =>
+        cell.IsConfigMatch || cell.isMatched ? cell.Answer : cell.playerAnswer > 0 ? cell.playerAnswer : 0;
+}
