@@ -64,6 +64,10 @@ public sealed class GameController : SceneBaseController
 
     protected override bool TakesPuzzles => true;
 
+    protected override void TakePendingPuzzle() => Resolve<GameServices>().Import.TakePending(Node.App!);
+
+    protected override void PastePuzzle() => Resolve<GameServices>().Import.Paste(Node.App!);
+
     public static string LevelTag(int id) => string.Format(CultureInfo.InvariantCulture, LevelTagFormat, id, id);
 
     public override void Initialize(SceneContext context)

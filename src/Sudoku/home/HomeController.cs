@@ -8,7 +8,7 @@ using Utils;
 /// The home screen's scene controller: the tab bar over the modes, home and challenge tabs, the lock on
 /// the modes tab until the campaign reaches level 10, and the screen's own new-game and continue buttons.
 /// </summary>
-public class HomeController : SceneBaseController
+public class HomeController : SceneBaseController, IOffersPuzzleEntry
 {
     GameServices? services;
 
@@ -16,6 +16,10 @@ public class HomeController : SceneBaseController
     GameServices Services => services ??= Resolve<GameServices>();
 
     protected override bool TakesPuzzles => true;
+
+    protected override void TakePendingPuzzle() => Resolve<GameServices>().Import.TakePending(Node.App!);
+
+    protected override void PastePuzzle() => Resolve<GameServices>().Import.Paste(Node.App!);
 
     public const string Tab_Mode = "Mode";
     public const string Tab_Home = "Home";

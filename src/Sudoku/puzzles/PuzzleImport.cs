@@ -91,7 +91,7 @@ public sealed class PuzzleImport(GameServices services)
     {
         var navigator = app.Services.TryGet<SceneNavigator>();
         var changing = navigator?.IsInTransition ?? false;
-        if (OfferEntry && !changing && navigator?.CurrentScene is HomeController)
+        if (OfferEntry && !changing && navigator?.CurrentScene is IOffersPuzzleEntry)
         {
             OfferEntry = false;
             PuzzleEntryDialog.Show(app);

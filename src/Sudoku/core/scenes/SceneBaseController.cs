@@ -24,12 +24,18 @@ public abstract class SceneBaseController : Component, IApplicationPauseHandler,
     protected override void Update()
     {
         // A dropped file or --open waits for a screen that can start a puzzle.
-        if (TakesPuzzles) Resolve<GameServices>().Import.TakePending(Node.App!);
+        if (TakesPuzzles) TakePendingPuzzle();
         OnUpdate();
     }
 
     /// <summary>Whether a pasted or dropped puzzle may start from this screen (not while the game is starting up).</summary>
     protected virtual bool TakesPuzzles => false;
+
+    /// <summary>Each frame on a screen that takes puzzles: opens one that arrived before it could (a dropped file, --open).</summary>
+    protected virtual void TakePendingPuzzle() { }
+
+    /// <summary>Ctrl+V on a screen that takes puzzles: plays the one on the clipboard.</summary>
+    protected virtual void PastePuzzle() { }
 
     // The scene is the last of the screen's key handlers: the board and the tools above it go first.
     protected override void OnEnable()
@@ -50,7 +56,7 @@ public abstract class SceneBaseController : Component, IApplicationPauseHandler,
         // Ctrl+V pastes a puzzle on any screen that can start one.
         if (press is { Key: Key.V, Ctrl: true } && TakesPuzzles)
         {
-            if (!InTransition) Resolve<GameServices>().Import.Paste(Node.App!);
+            if (!InTransition) PastePuzzle();
             return true;
         }
         if (press.Key != Key.Escape || press.Ctrl) return OnScreenKey(press);

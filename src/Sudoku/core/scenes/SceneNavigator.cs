@@ -1,4 +1,3 @@
-using Core;
 using System.Collections;
 using Shell;
 
@@ -11,9 +10,6 @@ namespace Core.Scenes;
 /// </summary>
 public sealed class SceneNavigator : Component
 {
-    // Asked for at each use: the navigator outlives a start, and a new start hands down new services.
-    GameServices Services => Resolve<GameServices>();
-
     public const string LoadingPanelTemplate = "Prefabs/LoadingPanel";
 
     readonly ShellApp app;
@@ -76,20 +72,6 @@ public sealed class SceneNavigator : Component
         return GotoScene(new SceneContext("Home", "Home"), transitionType);
     }
 
-    public bool GoGame(GameMode mode, TransitionType transitionType = TransitionType.Blind)
-    {
-        if (Refused("Game")) return false;
-        Services.Levels.StartGame(mode);
-        return GotoScene(new SceneContext("Game"), transitionType);
-    }
-
-    public bool GoGame(GameMode mode, int level, TransitionType transitionType = TransitionType.Blind)
-    {
-        if (Refused("Game")) return false;
-        Services.Levels.StartGame(mode, level);
-        return GotoScene(new SceneContext("Game"), transitionType);
-    }
-
     public bool GotoScene(SceneContext context, TransitionType transitionType = TransitionType.None)
     {
         if (Refused(context.Name)) return false;
@@ -102,7 +84,7 @@ public sealed class SceneNavigator : Component
         return true;
     }
 
-    bool Refused(string scene)
+    internal bool Refused(string scene)
     {
         if (!IsInTransition) return false;
         KVStorage.Log.Info($"A change to the scene \"{scene}\" was refused: another change is running.");
