@@ -4,7 +4,8 @@ namespace Shell;
 /// The objects a host hands down to whatever runs on its stage (the account, the stores, the dialogs, ...),
 /// one per type. The host fills it before the first scene; a component reaches an entry through
 /// <see cref="Component.Resolve{T}"/> once it hangs on the stage, and plain classes get theirs in their
-/// constructors.
+/// constructors. An entry also answers for the types it derives from, so code that knows only a base type
+/// finds what was handed down under the derived one.
 /// </summary>
 public sealed class ServiceRegistry
 {
@@ -20,7 +21,19 @@ public sealed class ServiceRegistry
     public T Get<T>() where T : class =>
         TryGet<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} was handed to this host.");
 
-    public T? TryGet<T>() where T : class => entries.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    /// <summary>The entry registered as <typeparamref name="T"/>, else the one entry that is a <typeparamref name="T"/>; null when there is none.</summary>
+    public T? TryGet<T>() where T : class
+    {
+        if (entries.TryGetValue(typeof(T), out var exact)) return (T)exact;
+        T? found = null;
+        foreach (var entry in entries.Values)
+        {
+            if (entry is not T match) continue;
+            if (found != null) throw new InvalidOperationException($"More than one entry of this host is a {typeof(T).Name}.");
+            found = match;
+        }
+        return found;
+    }
 
     /// <summary>The registered <typeparamref name="T"/>, made by <paramref name="make"/> and registered on first ask.</summary>
     public T GetOrAdd<T>(Func<T> make) where T : class => TryGet<T>() ?? Add(make());

@@ -9,18 +9,23 @@ namespace Core;
 /// </summary>
 public static class GameBootstrap
 {
-    /// <summary>Runs once the title card is up, as the launch scene is first built; hosts come in through <see cref="GameEntry.Start"/>.</summary>
-    internal static void Prepare(ShellApp app, string? dataDir, ReadAhead? readAhead)
+    /// <summary>
+    /// Runs once the title card is up, as the launch scene is first built; hosts come in through <see cref="GameEntry.Start"/>.
+    /// Answers what the worker read ahead, for the launcher to take the rest of; null when it read nothing for this folder.
+    /// </summary>
+    internal static StartLoad? Prepare(ShellApp app, string? dataDir, ReadAhead? readAhead)
     {
         var folder = DataFolder.Open(dataDir);
         // What the worker read ahead is taken as it is; without it the stores open here.
-        if (readAhead?.Take(folder) is { } ready) ready.HandOver(GameServices.Of(app));
+        var ready = readAhead?.Take(folder);
+        if (ready != null) ready.HandOver(GameServices.Of(app));
         else if (KVStorage.IsOpen) KVStorage.Open(folder);
         else KVStorage.Use(AppStorage.Open(folder, app.Log, app.Notices));
         app.Background = Palette.Background;
 
         RegisterContent(app);
         Focus.FocusRing.Install(app);
+        return ready;
     }
 
     /// <summary>Every template and scene the game can ask for; nothing else is read or written.</summary>

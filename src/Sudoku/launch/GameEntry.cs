@@ -40,12 +40,13 @@ public static class GameEntry
         var prepared = false;
         app.Scenes.Register(LaunchScene.Name, stage =>
         {
+            StartLoad? ready = null;
             if (!prepared)
             {
                 prepared = true;
-                GameBootstrap.Prepare(app, options.DataDir, options.ReadAhead);
+                ready = GameBootstrap.Prepare(app, options.DataDir, options.ReadAhead);
             }
-            LaunchScene.Build(stage);
+            LaunchScene.Build(stage, ready);
         });
         card.AddComponent(new AfterFirstFrame { action = () => app.Scenes.LoadSceneAsync(LaunchScene.Name) });
     }

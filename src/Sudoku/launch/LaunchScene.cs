@@ -10,7 +10,10 @@ public static class LaunchScene
 
     public static void Register(ShellApp app) => app.Scenes.Register(Name, Build);
 
-    public static void Build(Node stage)
+    public static void Build(Node stage) => Build(stage, null);
+
+    /// <summary>The scene, with what the worker read ahead for its launcher alone.</summary>
+    public static void Build(Node stage, StartLoad? readAhead)
     {
         var root = new Node("LaunchScene");
         root.SetParent(stage);
@@ -26,7 +29,7 @@ public static class LaunchScene
         loader.templates.Add(_ => AndroidAdBridge.Ensure().Node);
         root.AddComponent(loader);
         root.AddComponent<GameMaster>();
-        root.AddComponent<LauncherController>();
+        root.AddComponent(new LauncherController { readAhead = readAhead });
     }
 
     /// <summary>The desktop platform's toasts and shakes; another platform shows its own.</summary>

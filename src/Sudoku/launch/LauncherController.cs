@@ -11,14 +11,17 @@ namespace Core;
 /// </summary>
 public sealed class LauncherController : Component
 {
+    /// <summary>What the worker read ahead for this start, until the launcher takes it.</summary>
+    internal StartLoad? readAhead;
+
     protected override void Start() => StartRoutine(Launch());
 
     IEnumerator Launch()
     {
         var services = Resolve<GameServices>();
         // What the worker read ahead is used by this launch alone.
-        var ready = services.ReadAhead;
-        services.ReadAhead = null;
+        var ready = readAhead;
+        readAhead = null;
         if (ready == null)
         {
             // The data asset is read and parsed on a worker meanwhile.

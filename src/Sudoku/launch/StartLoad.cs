@@ -50,7 +50,6 @@ public sealed class StartLoad
     /// <summary>Puts the stores, the catalogue, the opening mode's levels and the saved games in place; the launcher takes the rest.</summary>
     public void HandOver(GameServices services)
     {
-        services.ReadAhead = this;
         KVStorage.Use(new AppStorage(Files, Preferences, PlainPreferences));
         if (Catalogue != null) services.CatalogueLoader.Adopt(Catalogue);
         if (Opening is { } mode && OpeningLevels != null && !services.Levels.levelConfigDict.IsLoaded(mode))

@@ -4,6 +4,10 @@ public sealed class ServiceRegistryTests
 {
     sealed class Account { public int Coins; }
 
+    class Stores;
+
+    sealed class RunStores : Stores;
+
     sealed class Reader : Component
     {
         public Account Read() => Resolve<Account>();
@@ -32,5 +36,24 @@ public sealed class ServiceRegistryTests
         var error = Assert.Throws<InvalidOperationException>(() => b.Services.Get<Account>());
         Assert.Contains(nameof(Account), error.Message);
         Assert.Same(a.Services.Get<Account>(), a.Services.GetOrAdd(() => new Account()));
+    }
+
+    [Fact]
+    public void An_entry_answers_for_its_base_types_unless_two_could_answer()
+    {
+        using var app = new ShellApp();
+        Assert.Null(app.Services.TryGet<Stores>());
+        var run = app.Services.Add(new RunStores());
+        Assert.Same(run, app.Services.Get<Stores>());
+        Assert.Null(app.Services.TryGet<Account>());
+
+        // Registered under its own type, an entry comes first.
+        var plain = app.Services.Add(new Stores());
+        Assert.Same(plain, app.Services.Get<Stores>());
+        Assert.Same(run, app.Services.Get<RunStores>());
+
+        app.Services.Remove<Stores>();
+        app.Services.Add<object>(new RunStores());
+        Assert.Throws<InvalidOperationException>(() => app.Services.TryGet<Stores>());
     }
 }

@@ -8,10 +8,10 @@ using Shell;
 /// </summary>
 public class AudioController : MonoSingleton<AudioController>
 {
-    GameServices? services;
+    CoreServices? services;
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    CoreServices Services => services ??= Resolve<CoreServices>();
 
     public const float MusicFadeSeconds = 3f;
 

@@ -6,5 +6,5 @@ namespace Core;
 public sealed class CountDownTicker : Component
 {
     // Asked for each frame: the ticker outlives a start, and each start brings its own countdowns.
-    protected override void Update() => Resolve<GameServices>().Countdowns.Tick();
+    protected override void Update() => Resolve<CoreServices>().Countdowns.Tick();
 }

@@ -10,10 +10,10 @@ using Shell;
 /// </summary>
 public sealed partial class GameBoard : Component
 {
-    GameServices? services;
+    CoreServices? services;
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    CoreServices Services => services ??= Resolve<CoreServices>();
 
     public const int maxWrongCount = RuleOptions.StandardMistakeLimit;
 

@@ -6,10 +6,10 @@ using Shell;
 /// <summary>One digit key of the number pad.</summary>
 public sealed class AnswerBox : Component
 {
-    GameServices? services;
+    CoreServices? services;
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    CoreServices Services => services ??= Resolve<CoreServices>();
 
     public Label answerTxt = null!;
     public LongButton btn = null!;

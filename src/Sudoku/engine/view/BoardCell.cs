@@ -6,10 +6,10 @@ using Shell;
 /// <summary>The view of one board cell: background looks, the big digit, the notes and the flashes.</summary>
 public class BoardCell : Component, ICellObserver
 {
-    GameServices? services;
+    CoreServices? services;
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    CoreServices Services => services ??= Resolve<CoreServices>();
 
     public const float FlashHalf = 0.25f;
 

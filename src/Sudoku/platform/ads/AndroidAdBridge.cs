@@ -8,10 +8,10 @@ using Shell;
 /// </summary>
 public sealed class AndroidAdBridge : MonoSingleton<AndroidAdBridge>
 {
-    GameServices? services;
+    ProgressServices? services;
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    ProgressServices Services => services ??= Resolve<ProgressServices>();
 
     readonly Dictionary<int, Action> adLoadedActions = [];
     readonly Dictionary<int, Action> adRewardedActions = [];

@@ -8,10 +8,10 @@ using Shell;
 /// </summary>
 public sealed class ApplicationStart : MonoSingleton<ApplicationStart>
 {
-    GameServices? services;
+    ProgressServices? services;
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    ProgressServices Services => services ??= Resolve<ProgressServices>();
 
     public const string PurchaseFailedText = "The purchase did not go through. Nothing was charged.";
     public const string ShopPaySource = "shop_pay";

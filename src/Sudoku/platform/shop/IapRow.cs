@@ -5,10 +5,10 @@ using Shell;
 /// <summary>One coin pack in the shop: its coins and its price, and a button that buys it.</summary>
 public sealed class IapRow : Component
 {
-    GameServices? services;
+    ProgressServices? services;
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    ProgressServices Services => services ??= Resolve<ProgressServices>();
 
     public Label? numCoinsText;
     public Label? priceText;

@@ -9,10 +9,10 @@ using Core.Events;
 /// </summary>
 public sealed class PaymentController : MonoSingleton<PaymentController>
 {
-    GameServices? services;
+    ProgressServices? services;
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    ProgressServices Services => services ??= Resolve<ProgressServices>();
 
     public PayableUnit? currentPayableUnit;
 

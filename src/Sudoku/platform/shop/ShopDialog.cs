@@ -11,10 +11,10 @@ using Shell;
 /// </summary>
 public sealed partial class ShopDialog : Dialog<ShopDialogContext>
 {
-    GameServices? services;
+    ProgressServices? services;
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    ProgressServices Services => services ??= Resolve<ProgressServices>();
 
     public const int adFreeCoins = 50;
 

@@ -36,7 +36,7 @@ public sealed class ChallengeManager
     public static int LevelIndexOf(DateTime date) => date.DayOfYear - 1;
 
     /// <summary>Makes date the day the next Challenge game plays and reports it; the caller then starts the game.</summary>
-    public static void ChooseDayToPlay(GameServices services, DateTime date)
+    public static void ChooseDayToPlay(ProgressServices services, DateTime date)
     {
         services.Account.SetChallengeLevel(LevelIndexOf(date));
         services.Platform.ReportRealTimeEvent("home", "challenge_play", "");

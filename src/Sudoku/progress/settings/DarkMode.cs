@@ -17,10 +17,9 @@ public sealed class DarkMode
 
     public static Theme ThemeFor(bool dark) => dark ? Theme.Dark : Theme.Light;
 
-    /// <summary>Applies the stored choice (or the desktop's) to the host's theme and follows every later switch, on the host's own dispatcher.</summary>
-    public static void Follow(ShellApp host)
+    /// <summary>Applies the stored choice (or the desktop's) to the host's theme and follows every later switch, on the dispatcher of the start's <paramref name="services"/>.</summary>
+    public static void Follow(ShellApp host, CoreServices services)
     {
-        var services = GameServices.Of(host);
         var mode = host.Services.GetOrAdd(() => new DarkMode(ThemeService.Of(host)));
         mode.Listen(services.Events);
         mode.themes.Use(ThemeFor(services.Settings.GetHelpState(SettingHelpType.DarkMode)));

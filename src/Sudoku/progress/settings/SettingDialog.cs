@@ -8,10 +8,10 @@ using Shell;
 /// </summary>
 public partial class SettingDialog : ResumingDialog
 {
-    GameServices? services;
+    ProgressServices? services;
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    ProgressServices Services => services ??= Resolve<ProgressServices>();
 
     /// <summary>Settings that get a separator put in before them, whether or not their own row shows.</summary>
     static readonly SettingHelpType[] SeparatorBefore = [SettingHelpType.MaxError, SettingHelpType.HighlightRegion];

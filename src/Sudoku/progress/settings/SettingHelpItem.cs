@@ -9,10 +9,10 @@ using Shell;
 /// </summary>
 public partial class SettingHelpItem : Component
 {
-    GameServices? services;
+    ProgressServices? services;
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    ProgressServices Services => services ??= Resolve<ProgressServices>();
 
     public const float KnobSeconds = 0.5f;
 

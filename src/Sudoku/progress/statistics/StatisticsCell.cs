@@ -6,10 +6,10 @@ using Utils;
 /// <summary>One mode's row: games won, best and average winning time, and the wins since the last failure.</summary>
 public partial class StatisticsCell : Component
 {
-    GameServices? services;
+    ProgressServices? services;
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    ProgressServices Services => services ??= Resolve<ProgressServices>();
 
     public const string NoTime = "---";
 

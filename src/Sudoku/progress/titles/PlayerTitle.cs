@@ -5,10 +5,10 @@ using Shell;
 /// <summary>The small title badge: the player's title and, where laid out, their brain points.</summary>
 public class PlayerTitle : Component
 {
-    GameServices? services;
+    ProgressServices? services;
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    ProgressServices Services => services ??= Resolve<ProgressServices>();
 
     public Label? brainCountText;
     public Label? titleText;

@@ -5,10 +5,10 @@ using Shell;
 /// <summary>One row of the title list: the title, its threshold or a finished mark, and the current title's arrow.</summary>
 public partial class PlayerTitleListItem : Component
 {
-    GameServices? services;
+    ProgressServices? services;
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    ProgressServices Services => services ??= Resolve<ProgressServices>();
 
     public const int Ahead = 0, Current = 1, Passed = 2;
 
