@@ -14,9 +14,22 @@ public static class KVStorage
     sealed class OpenStores(AppStorage storage)
     {
         public AppStorage Storage { get; } = storage;
-        public SavedGameFiles Saves { get; } = new(storage.Files);
         public AnalyticsAppender Analytics { get; } = new();
-        public JsonLayout Layout { get; } = new();
+
+        // What the layers above keep with these stores (the saved games, the record layout), each made on first ask.
+        public readonly List<object> Parts = [];
+
+        public T Part<T>(Func<AppStorage, T> make) where T : class
+        {
+            lock (Parts)
+            {
+                foreach (var part in Parts)
+                    if (part is T kept) return kept;
+                var made = make(Storage);
+                Parts.Add(made);
+                return made;
+            }
+        }
     }
 
     static EncryptedPreferences Store => Storage.Preferences;
@@ -26,21 +39,16 @@ public static class KVStorage
     /// <summary>The open stores; opened at the environment's data folder on first use, as a start without --data-dir would.</summary>
     public static AppStorage Storage => Opened.Storage;
 
-    /// <summary>The saved games of the open stores.</summary>
-    public static SavedGameFiles Saves => Opened.Saves;
+    /// <summary>The <typeparamref name="T"/> kept with the open stores, made by <paramref name="make"/> on first ask (the saved games, the record layout).</summary>
+    public static T Part<T>(Func<AppStorage, T> make) where T : class => Opened.Part(make);
 
-    /// <summary>The saved games of the open stores, if any are open; never opens them.</summary>
-    public static SavedGameFiles? SavesIfOpen => open?.Saves;
+    /// <summary>The <typeparamref name="T"/> kept with the open stores, if any are open; never opens them.</summary>
+    public static T? PartIfOpen<T>(Func<AppStorage, T> make) where T : class => open?.Part(make);
 
     /// <summary>The analytics lines of the open stores.</summary>
     public static AnalyticsAppender Analytics => Opened.Analytics;
 
     public static AnalyticsAppender? AnalyticsIfOpen => open?.Analytics;
-
-    /// <summary>Where the open stores lay their records out as JSON.</summary>
-    public static JsonLayout Layout => Opened.Layout;
-
-    public static JsonLayout? LayoutIfOpen => open?.Layout;
 
     public static bool IsOpen => open != null;
 
@@ -53,8 +61,13 @@ public static class KVStorage
     /// <summary>Uses stores the host (or a test) opened; saves and lines still in flight to the earlier ones finish first.</summary>
     public static void Use(AppStorage opened)
     {
-        open?.Saves.Flush();
-        open?.Analytics.Flush();
+        if (open != null)
+        {
+            object[] parts;
+            lock (open.Parts) parts = [.. open.Parts];
+            foreach (var part in parts) (part as IFlushable)?.Flush();
+            open.Analytics.Flush();
+        }
         open = new OpenStores(opened);
     }
 

@@ -29,11 +29,11 @@ public static class FileUtils
     public static bool SaveJsonFile<T>(string path, T data)
     {
         var (files, name) = LayerOf(path);
-        return KVStorage.Layout.Write(files, name, data);
+        return KVStorage.Part(JsonLayout.Of).Write(files, name, data);
     }
 
     /// <summary>The pretty-printed JSON of <paramref name="data"/>, as <see cref="SaveJsonFile{T}"/> writes it.</summary>
-    public static byte[] ToJsonBytes<T>(T data) => (KVStorage.LayoutIfOpen ?? new JsonLayout()).Bytes(data);
+    public static byte[] ToJsonBytes<T>(T data) => (KVStorage.PartIfOpen(JsonLayout.Of) ?? new JsonLayout()).Bytes(data);
 
     /// <summary>The record at path; null when there is none or it could not be read (the bad file is then set aside).</summary>
     public static T? LoadObjectToFile<T>(string path) where T : class
@@ -85,6 +85,9 @@ public static class FileUtils
 /// </summary>
 public sealed class JsonLayout
 {
+    /// <summary>The layout of the open stores, made with them.</summary>
+    public static JsonLayout Of(AppStorage stores) => new();
+
     readonly ArrayBufferWriter<byte> buffer = new(16 * 1024);
     readonly object gate = new();
 

@@ -20,7 +20,7 @@ public static class LevelRecodeManager
         TryRestorePro(mode, out var record) && record != null ? (record.gameMode, record.timeStamp) : null;
 
     /// <summary>The worker that writes saved games off the frame, over the open stores' file layer.</summary>
-    public static BackgroundWriter Writer => KVStorage.Saves.Writer;
+    public static BackgroundWriter Writer => KVStorage.Part(SavedGameFiles.Of).Writer;
 
     /// <summary>
     /// Fills the game's record through <paramref name="setter"/> and writes the mode's file, waiting for it
@@ -43,10 +43,10 @@ public static class LevelRecodeManager
     }
 
     /// <summary>Hands out the outcome of finished per-move saves on the calling (frame) thread.</summary>
-    public static void Pump() => KVStorage.SavesIfOpen?.Pump();
+    public static void Pump() => KVStorage.PartIfOpen(SavedGameFiles.Of)?.Pump();
 
     /// <summary>Waits for per-move saves still in flight.</summary>
-    public static void FlushWrites() => KVStorage.SavesIfOpen?.Flush();
+    public static void FlushWrites() => KVStorage.PartIfOpen(SavedGameFiles.Of)?.Flush();
 
     static (string Name, byte[] Bytes, int Time) Prepare(LevelRecodeData data, Action<LevelRecodeData>? setter, GameMode mode)
     {
@@ -147,11 +147,11 @@ public static class LevelRecodeManager
     /// screen asked; the next read of each takes its record instead of the disk, until any saved game is written.
     /// </summary>
     public static void TakeReadEarly(string folder, IReadOnlyDictionary<string, LevelRecodeData?> records) =>
-        KVStorage.Saves.TakeReadEarly(folder, records);
+        KVStorage.Part(SavedGameFiles.Of).TakeReadEarly(folder, records);
 
     /// <summary>Forgets the saved games read early: a file may change from now on.</summary>
-    public static void DropReadEarly() => KVStorage.SavesIfOpen?.DropReadEarly();
+    public static void DropReadEarly() => KVStorage.PartIfOpen(SavedGameFiles.Of)?.DropReadEarly();
 
     static LevelRecodeData? Read(string path) =>
-        KVStorage.SavesIfOpen is { } saves && saves.TakeEarly(path, out var early) ? early : FileUtils.LoadObjectToFile<LevelRecodeData>(path);
+        KVStorage.PartIfOpen(SavedGameFiles.Of) is { } saves && saves.TakeEarly(path, out var early) ? early : FileUtils.LoadObjectToFile<LevelRecodeData>(path);
 }

@@ -4,8 +4,11 @@ using Shell;
 /// The saved games of one set of open stores: the worker that writes them off the frame over the stores'
 /// file layer, and the ones read ahead at start, each handed out once until any saved game is written.
 /// </summary>
-public sealed class SavedGameFiles(IFileLayer files)
+public sealed class SavedGameFiles(IFileLayer files) : IFlushable
 {
+    /// <summary>The saved games of the open stores, made with them.</summary>
+    public static SavedGameFiles Of(AppStorage stores) => new(stores.Files);
+
     BackgroundWriter? writer;
     Dictionary<string, LevelRecodeData?>? readEarly;
 
