@@ -2,7 +2,7 @@ using System.Numerics;
 using Core;
 using Shell;
 
-/// <summary>Small pieces the home screen and its dialogs share.</summary>
+/// <summary>Small pieces the home screen shares with the dialogs and sheets drawn in its style.</summary>
 public static class HomeUi
 {
     /// <summary>Makes a whole card a button that dips slightly when pressed and shades under the mouse.</summary>
