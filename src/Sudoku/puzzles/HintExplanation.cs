@@ -32,7 +32,7 @@ public sealed class HintExplanation : Component
             values[i] = PuzzleImport.ValueOf(cell);
             solution[i] = cell.Answer;
         }
-        return Explainer.Explain(shape, values, solution, shape.Cell(target.Row, target.Col));
+        return Explainer.Explain(shape, values, solution, shape.Cell(target.Column, target.Row));
     }
 
     /// <summary>Shows the explanation at its cell; without the game screen's bubble there is nowhere to say it, so nothing shows.</summary>

@@ -47,7 +47,7 @@ public sealed class WindowYourPuzzleTests : Sudoku.Tests.Home.HomeRig
         var cell = Board.operatedCell!;
         var s = WindowWidth / Stage.ReferenceWidth;
         var height = Host.App.ScreenSize.Y;
-        return (((int)MathF.Round((edge.X + Stage.ReferenceWidth / 2) * s), (int)MathF.Round((height / 2 - edge.Y) * s)), (cell.Row, cell.Col));
+        return (((int)MathF.Round((edge.X + Stage.ReferenceWidth / 2) * s), (int)MathF.Round((height / 2 - edge.Y) * s)), (cell.Column, cell.Row));
     }
 
     static string WriteFile(string folder)

@@ -37,7 +37,7 @@ public sealed class HudTitleTests : GameRig
         TapButton("BackButton");
         Assert.True(Host.StepUntil(() => Host.App.Scenes.ActiveScene == "Home", 5));
         var saved = FileUtils.LoadObjectToFile<LevelRecodeData>(SavedGamePath(GameMode.Six))!;
-        Assert.Contains(saved.cells, c => c.isMatched && (c.Row, c.Col) == (x, y));
+        Assert.Contains(saved.cells, c => c.isMatched && (c.Column, c.Row) == (x, y));
     }
 
     [Fact]

@@ -117,7 +117,7 @@ public sealed class ResumeTests : GameRig
 
         var saved = FileUtils.LoadObjectToFile<LevelRecodeData>(SavedGamePath(GameMode.Six))!;
         Assert.Equal((Level.id, GameMode.Six, Hud.CountDownTimeStamp), (saved.id, saved.gameMode, saved.timeStamp));
-        Assert.Contains(saved.cells, c => c.isMatched && (c.Row, c.Col) == (x, y));
+        Assert.Contains(saved.cells, c => c.isMatched && (c.Column, c.Row) == (x, y));
         Assert.Single(saved.memento!.memento);
     }
 

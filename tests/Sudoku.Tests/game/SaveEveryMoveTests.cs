@@ -21,7 +21,7 @@ public sealed class SaveEveryMoveTests : GameRig
         var open = OpenCells();
         Enter(open[0].X, open[0].Y, Solution(open[0].X, open[0].Y));
         Host.Step();
-        Assert.Contains(OnDisk(GameMode.Six)!.cells, c => c.isMatched && (c.Row, c.Col) == open[0]);
+        Assert.Contains(OnDisk(GameMode.Six)!.cells, c => c.isMatched && (c.Column, c.Row) == open[0]);
 
         Enter(open[1].X, open[1].Y, WrongDigit(open[1].X, open[1].Y));
         Host.Step();

@@ -46,7 +46,7 @@ public sealed class TodaysSaveTests : GameRig
 
         // A move after the resume is saved with the history it now has.
         var cell = ById(12);
-        Enter(cell.Row, cell.Col, cell.Answer);
+        Enter(cell.Column, cell.Row, cell.Answer);
         Host.Step();
         var saved = OnDisk();
         Assert.Equal(4, saved.memento!.Count);

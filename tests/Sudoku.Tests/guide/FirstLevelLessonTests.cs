@@ -5,7 +5,7 @@ namespace Sudoku.Tests.Guide;
 /// <summary>The first level's lesson: a box, a row and a column, each revealed, framed and solved, then the closing tip.</summary>
 public sealed class FirstLevelLessonTests : GuideRig
 {
-    (int X, int Y, int Digit) Target(int step) => (BoardLessons.guideRow[step], BoardLessons.guideCol[step], BoardLessons.guideNum[step]);
+    (int X, int Y, int Digit) Target(int step) => (BoardLessons.guideColumn[step], BoardLessons.guideRow[step], BoardLessons.guideNum[step]);
 
     [Fact]
     public void A_fresh_start_plays_all_ten_tips_in_order_with_the_keyboard_alone_and_goes_on_to_the_win()

@@ -131,9 +131,9 @@ public sealed class LoaderPropertyTests : GameStorageFixture
             var history = new UndoHistory();
             history.memento.Push(new GameCommandMemento { id = 3, list = [new BoardCellInfoData { id = 3, notes = [2, 5] }, new BoardCellInfoData { id = 4 }], answerState = [0, 0, 1, 0, 0, 0] });
             history.memento.Push(new GameCommandMemento { id = 4, list = [new BoardCellInfoData { id = 3, playerAnswer = 2 }, new BoardCellInfoData { id = 4 }], answerState = [0, 0, 1, 0, 0, 0] });
-            var cell = new BoardCellInfo { id = 3, playerAnswer = 2, Row = 3, Col = 0, Area = 0 };
+            var cell = new BoardCellInfo { id = 3, playerAnswer = 2, Column = 3, Row = 0, Area = 0 };
             cell.notes.Add(new NoteInfo(4));
-            var record = new LevelRecodeData { id = 1, gameMode = GameMode.Six, timeStamp = 40, wrongCount = 1, cells = [cell, new BoardCellInfo { id = 4, Row = 4 }], memento = history };
+            var record = new LevelRecodeData { id = 1, gameMode = GameMode.Six, timeStamp = 40, wrongCount = 1, cells = [cell, new BoardCellInfo { id = 4, Column = 4 }], memento = history };
             Assert.True(LevelRecodeManager.SaveProCache(record, null, GameMode.Six));
             Assert.True(FileUtils.SaveJsonFile(Path.Combine(folder, ChallengeManager.FILE_NAME), new ChallengeInfo { finishDays = [3, 40 + round] }));
         }

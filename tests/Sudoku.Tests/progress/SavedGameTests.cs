@@ -35,7 +35,7 @@ public sealed class SavedGameTests : GameStorageFixture
     {
         var history = new UndoHistory();
         foreach (var m in moves) history.memento.Push(m);
-        var cell = new BoardCellInfo { id = 5, playerAnswer = 3, Row = 1, Col = 1, Area = 0 };
+        var cell = new BoardCellInfo { id = 5, playerAnswer = 3, Column = 1, Row = 1, Area = 0 };
         cell.notes.Add(new NoteInfo(4));
         return new LevelRecodeData { id = id, gameMode = GameMode.Four, timeStamp = 42, wrongCount = 1, hintCount = 2, cells = [cell], memento = history };
     }
@@ -62,7 +62,7 @@ public sealed class SavedGameTests : GameStorageFixture
         Assert.Same(read!.memento, game.History);
         Assert.Equal((3, GameMode.Four, 42, 1, 2), (read!.id, read.gameMode, read.timeStamp, read.wrongCount, read.hintCount));
         var cell = Assert.Single(read.cells);
-        Assert.Equal((5, 3, 1, 1, 0), (cell.id, cell.playerAnswer, cell.Row, cell.Col, cell.Area));
+        Assert.Equal((5, 3, 1, 1, 0), (cell.id, cell.playerAnswer, cell.Column, cell.Row, cell.Area));
         Assert.Equal([4], cell.notes.Select(n => n.answer));
 
         var moves = read.memento!.memento.Cast<GameCommandMemento>().ToList();

@@ -105,8 +105,8 @@ public sealed partial class GameBoard
         SelectCell(operatedCell, false);
         if (!restore)
         {
-            if (result.Completed.HasFlag(GroupsDone.Col)) fillAnimation = StartRoutine(ColAni());
             if (result.Completed.HasFlag(GroupsDone.Row)) fillAnimation = StartRoutine(RowAni());
+            if (result.Completed.HasFlag(GroupsDone.Column)) fillAnimation = StartRoutine(ColumnAni());
             if (result.Completed.HasFlag(GroupsDone.Box)) fillAnimation = StartRoutine(AreaAni());
         }
         gameOperator.CorrectMatch(result.Digit);

@@ -91,18 +91,18 @@ public sealed partial class GameBoard
         foreach (var c in clashing) c.DuplicateMatch();
     }
 
-    /// <summary>The idle check: the first column, then row, then box with a single open cell gets the free-hint frame.</summary>
+    /// <summary>The idle check: the first row, then column, then box with a single open cell gets the free-hint frame.</summary>
     public bool CheckShowHint() =>
-        CheckShowHint(ColRowAreaType.Col) || CheckShowHint(ColRowAreaType.Row) || CheckShowHint(ColRowAreaType.Area);
+        CheckShowHint(RowColumnAreaType.Row) || CheckShowHint(RowColumnAreaType.Column) || CheckShowHint(RowColumnAreaType.Area);
 
-    public bool CheckShowHint(ColRowAreaType type)
+    public bool CheckShowHint(RowColumnAreaType type)
     {
         for (var key = 0; ; key++)
         {
             var container = type switch
             {
-                ColRowAreaType.Col => gameSession.GetCellsByCol(key),
-                ColRowAreaType.Row => gameSession.GetCellsByRow(key),
+                RowColumnAreaType.Row => gameSession.GetCellsByRow(key),
+                RowColumnAreaType.Column => gameSession.GetCellsByColumn(key),
                 _ => gameSession.GetCellsByArea(key),
             };
             if (container == null) return false;

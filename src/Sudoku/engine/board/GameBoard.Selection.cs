@@ -36,8 +36,8 @@ public sealed partial class GameBoard
             AppendMatchCells(cell, selectCells, matchCells, duplicateCells);
         else
         {
+            AddRangeSelectCells(selectCells, gameSession.GetCellsByColumn(cell.Column)!);
             AddRangeSelectCells(selectCells, gameSession.GetCellsByRow(cell.Row)!);
-            AddRangeSelectCells(selectCells, gameSession.GetCellsByCol(cell.Col)!);
             AddRangeSelectCells(selectCells, gameSession.GetCellsByArea(cell.Area)!);
         }
         Selected(selectCells, matchCells, duplicateCells, withAni);

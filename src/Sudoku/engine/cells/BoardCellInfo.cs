@@ -11,8 +11,10 @@ public sealed class BoardCellInfo
     public int playerAnswer = -1;
     public List<NoteInfo> notes = [];
 
+    /// <summary>The screen row, counted down from the top (y).</summary>
     public int Row { get; set; }
-    public int Col { get; set; }
+    /// <summary>The screen column, counted from the left (x).</summary>
+    public int Column { get; set; }
     public int Area { get; set; }
 
     [JsonIgnore] public BoardCell? Cell { get; private set; }
@@ -49,13 +51,13 @@ public sealed class BoardCellInfo
 
     public void SetTags(int x, int y, int area, int boardSize)
     {
-        Row = x;
-        Col = y;
+        Column = x;
+        Row = y;
         Area = area;
         id = x + y * boardSize;
     }
 
-    public bool SharesGroupWith(BoardCellInfo other) => other.Row == Row || other.Col == Col || other.Area == Area;
+    public bool SharesGroupWith(BoardCellInfo other) => other.Row == Row || other.Column == Column || other.Area == Area;
 
     public void CorrectMatch()
     {

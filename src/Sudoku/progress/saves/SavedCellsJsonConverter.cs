@@ -33,8 +33,8 @@ public sealed class SavedCellsJsonConverter : JsonConverter<List<BoardCellInfo>>
                 line.WriteStartArray("notes");
                 foreach (var note in cell.notes) line.WriteNumberValue(note.answer);
                 line.WriteEndArray();
-                line.WriteNumber("Row", cell.Row);
-                line.WriteNumber("Col", cell.Col);
+                line.WriteNumber("Row", cell.Column);
+                line.WriteNumber("Col", cell.Row);
                 line.WriteNumber("Area", cell.Area);
                 line.WriteEndObject();
                 line.Flush();
@@ -90,8 +90,8 @@ public sealed class SavedCellsJsonConverter : JsonConverter<List<BoardCellInfo>>
                 case "id": cell.id = reader.GetInt32(); break;
                 case "isMatched": cell.isMatched = reader.GetBoolean(); break;
                 case "playerAnswer": cell.playerAnswer = reader.GetInt32(); break;
-                case "Row": cell.Row = reader.GetInt32(); break;
-                case "Col": cell.Col = reader.GetInt32(); break;
+                case "Row": cell.Column = reader.GetInt32(); break;
+                case "Col": cell.Row = reader.GetInt32(); break;
                 case "Area": cell.Area = reader.GetInt32(); break;
                 case "notes":
                     if (reader.TokenType == JsonTokenType.Null) { hasNotes = false; break; }

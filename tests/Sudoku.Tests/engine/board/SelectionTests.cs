@@ -52,9 +52,9 @@ public sealed class SelectionTests : BoardRig
         Assert.All(Board.duplicateCells, c => Assert.True(c.SharesGroupWith(Cell(0, 0))));
         Assert.All(Board.duplicateCells, c => Assert.Equal(five, c.ShowNum));
         var faraway = fives.First(c => !c.SharesGroupWith(Cell(0, 0)));
-        Assert.Equal(BoardTheme.SameDigit, Bg(faraway.Row, faraway.Col));
+        Assert.Equal(BoardTheme.SameDigit, Bg(faraway.Column, faraway.Row));
         var clash = Board.duplicateCells.First(c => c != Cell(0, 0));
-        Assert.Equal(BoardTheme.Clash, Bg(clash.Row, clash.Col));
+        Assert.Equal(BoardTheme.Clash, Bg(clash.Column, clash.Row));
         Assert.Equal(BoardTheme.Selected, Bg(0, 0));
         Assert.Equal(BoardTheme.Mistake, Digit(0, 0).Color);
     }
@@ -69,12 +69,12 @@ public sealed class SelectionTests : BoardRig
         var given = Cell(3, 3);
         Tap(3, 3);
         var same = Session.boardContainer.All.First(c => c != given && c.ShowNum == given.ShowNum);
-        Assert.Equal(BoardTheme.SameDigit, Bg(same.Row, same.Col));
+        Assert.Equal(BoardTheme.SameDigit, Bg(same.Column, same.Row));
 
         Setting(SettingHelpType.HighlightSameNum, false);
         Tap(4, 4);
         Tap(3, 3);
-        Assert.Equal(BoardTheme.Background, Bg(same.Row, same.Col));
+        Assert.Equal(BoardTheme.Background, Bg(same.Column, same.Row));
     }
 
     static LevelInfo TopBandOpen() => TestLevels.Make(9, (_, y) => y < 3);
