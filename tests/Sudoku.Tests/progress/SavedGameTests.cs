@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using Shell;
 using Sudoku.Tests.TestSupport;
 
@@ -70,6 +71,37 @@ public sealed class SavedGameTests : GameStorageFixture
         Assert.Equal([2, 5], moves[0].list[0].notes);
         Assert.True(moves[0].list[1].isMatched);
         Assert.Equal([0, 1, 0, 0], moves[0].answerState);
+    }
+
+    // Earlier saves named the place the other way round: "Row" held the screen column and "Col" the screen row.
+    [Theory]
+    [InlineData("\"Row\": 3, \"Col\": 1")]
+    [InlineData("\"x\": 3, \"y\": 1")]
+    [InlineData("\"y\": 1, \"x\": 3")]
+    public void A_saved_cell_reads_back_at_its_screen_column_and_row_under_the_old_names_and_the_new(string place)
+    {
+        File.WriteAllText(LevelRecodeManager.GetFilePath(GameMode.Four),
+            $$"""{ "id": 3, "gameMode": "Four", "timeStamp": 9, "cells": [ { "id": 7, "isMatched": false, "playerAnswer": 2, "notes": [], {{place}}, "Area": 1 } ] }""");
+        Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Four, 3, out var read));
+        var cell = Assert.Single(read!.cells);
+        Assert.Equal((7, 3, 1, 1), (cell.id, cell.Column, cell.Row, cell.Area));
+    }
+
+    [Fact]
+    public void A_save_writes_the_cells_place_as_x_and_y_and_reads_it_back()
+    {
+        current = new LevelRecodeData { id = 3, gameMode = GameMode.Four, cells = [new BoardCellInfo { id = 7, playerAnswer = 2, Column = 3, Row = 1, Area = 1 }] };
+        Assert.True(LevelRecodeManager.SaveProCache(current, null, GameMode.Four));
+
+        using (var doc = JsonDocument.Parse(File.ReadAllBytes(LevelRecodeManager.GetFilePath(GameMode.Four))))
+        {
+            var written = doc.RootElement.GetProperty("cells")[0];
+            Assert.Equal((3, 1), (written.GetProperty("x").GetInt32(), written.GetProperty("y").GetInt32()));
+            Assert.False(written.TryGetProperty("Row", out _) || written.TryGetProperty("Col", out _), "the old names were written");
+        }
+        Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Four, 3, out var read));
+        var cell = Assert.Single(read!.cells);
+        Assert.Equal((7, 3, 1, 1), (cell.id, cell.Column, cell.Row, cell.Area));
     }
 
     [Fact]
