@@ -141,8 +141,8 @@ public sealed class BoardLessons : IBoardLesson
         yield return new WaitForSeconds(0.3f);
         foreach (var cell in cells.OrderBy(c => c.id).ToList())
         {
-            if (cell.Cell is not { } view || view.ShowsDigit || cell.ShowNum <= 0) continue;
-            view.ColorAni(null, null, false, () => view.ShowAnswer(cell.ShowNum));
+            if (cell.Cell is not { } view || view.ShowsDigit || cell.GivenOrEntry <= 0) continue;
+            view.ColorAni(null, null, false, () => view.ShowAnswer(cell.GivenOrEntry));
             yield return new WaitForSeconds(RevealStep);
         }
         yield return new WaitForSeconds(0.25f);
@@ -238,7 +238,7 @@ public sealed class BoardLessons : IBoardLesson
         var hidden = new List<BoardCellInfo>();
         var all = gameSession.boardContainer;
         for (var i = 0; i < all.Count; i++)
-            if (all[i].Cell is { ShowsDigit: false } && all[i].ShowNum > 0) hidden.Add(all[i]);
+            if (all[i].Cell is { ShowsDigit: false } && all[i].GivenOrEntry > 0) hidden.Add(all[i]);
         board.StartRoutine(Reveal(hidden, () => { }));
         // The entry is made once this returns; the selection is drawn after it.
         Timer.ScheduleEndOfFrame(() => board.SelectCell(board.operatedCell, false), board);

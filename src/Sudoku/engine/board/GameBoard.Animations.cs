@@ -18,7 +18,7 @@ public sealed partial class GameBoard
                 for (var i = 0; i < row.Count; i++)
                 {
                     var cell = row[i];
-                    cell.Cell?.ColorAni(null, null, false, () => cell.Cell?.ShowAnswer(cell.ShowNum));
+                    cell.Cell?.ColorAni(null, null, false, () => cell.Cell?.ShowAnswer(cell.GivenOrEntry));
                 }
             yield return new WaitForSeconds(0.8f / boardSize);
         }

@@ -58,7 +58,7 @@ public sealed partial class GameBoard
         for (var i = 0; i < board.Count; i++)
         {
             var cell = board[i];
-            FindDuplicateCells(cell, cell.ShowNum, clashing);
+            FindDuplicateCells(cell, cell.GivenOrEntry, clashing);
         }
         foreach (var c in clashing) c.DuplicateMatch();
     }

@@ -6,7 +6,7 @@ public sealed partial class GameBoard
     public void SelectCell(BoardCellInfo? cell, bool withAni)
     {
         if (GameLock) return;
-        var oldNum = operatedCell?.ShowNum ?? -1;
+        var oldNum = operatedCell?.GivenOrEntry ?? -1;
         operatedCell = cell;
 
         if (longTouchAnswer > 0 && cell != null)
@@ -42,7 +42,7 @@ public sealed partial class GameBoard
         }
         Selected(selectCells, matchCells, duplicateCells, withAni);
 
-        var shown = cell.ShowNum;
+        var shown = cell.GivenOrEntry;
         foreach (var c in gameSession.boardContainer.unMatchCells)
             if (c.notes.Count > 0) BoardCell.HighlightNotes(c, shown, oldNum);
         cell.Cell?.Clicked(withAni);
@@ -72,7 +72,7 @@ public sealed partial class GameBoard
         for (var i = 0; i < board.Count; i++)
         {
             var c = board[i];
-            var shows = c.ShownDigit == v;
+            var shows = c.SolvedOrEntry == v;
             if (shows) matchCells.Add(c);
             if (!c.SharesGroupWith(cell)) continue;
             if (shows) duplicateCells.Add(c);
@@ -103,7 +103,7 @@ public sealed partial class GameBoard
     {
         var board = gameSession.boardContainer;
         for (var i = 0; i < board.Count; i++)
-            if (board[i].ShownDigit == answer) list.Add(board[i]);
+            if (board[i].SolvedOrEntry == answer) list.Add(board[i]);
     }
 
     // ---- clashes ----
@@ -120,7 +120,7 @@ public sealed partial class GameBoard
         foreach (var c in allCells)
         {
             if (c == cell || duplicateCells.Contains(c) || !c.SharesGroupWith(cell)) continue;
-            if (c.ShownDigit == noteAnswer) duplicateCells.Add(c);
+            if (c.SolvedOrEntry == noteAnswer) duplicateCells.Add(c);
         }
     }
 
@@ -146,7 +146,7 @@ public sealed partial class GameBoard
         SelectCell(operatedCell, false);
     }
 
-    void EnlargeBoardCell(BoardCell view, BoardCellInfo cell) => OnEnlargeCell(view.Node, cell.ShowNum, false);
+    void EnlargeBoardCell(BoardCell view, BoardCellInfo cell) => OnEnlargeCell(view.Node, cell.GivenOrEntry, false);
 
     void OnEnlargeCell(Node parent, int num, bool isAnswer)
     {

@@ -38,7 +38,8 @@ public sealed class BoardCellInfo
 
     [JsonIgnore] public int Answer => levelCellInfo.answer;
     [JsonIgnore] public bool IsConfigMatch => levelCellInfo.isMatched;
-    [JsonIgnore] public int ShowNum => IsConfigMatch ? Answer : playerAnswer;
+    /// <summary>The digit the cell's face shows: a given's solution, else the player's entry, right or wrong (-1: none).</summary>
+    [JsonIgnore] public int GivenOrEntry => IsConfigMatch ? Answer : playerAnswer;
 
     /// <summary>Open and without an entry: the only state that holds notes.</summary>
     [JsonIgnore] public bool IsEmpty => !IsConfigMatch && !isMatched && playerAnswer <= 0;
@@ -46,8 +47,8 @@ public sealed class BoardCellInfo
     /// <summary>An entry that is not the solution.</summary>
     [JsonIgnore] public bool IsWrong => !IsConfigMatch && !isMatched && playerAnswer > 0;
 
-    /// <summary>The digit the cell shows for same-digit and clash checks: its solution once matched.</summary>
-    [JsonIgnore] public int ShownDigit => isMatched ? Answer : playerAnswer;
+    /// <summary>The digit other cells are checked against for same-digit and clash looks: the solution once the cell is solved (given or entered), else the entry.</summary>
+    [JsonIgnore] public int SolvedOrEntry => isMatched ? Answer : playerAnswer;
 
     public void SetTags(int x, int y, int area, int boardSize)
     {

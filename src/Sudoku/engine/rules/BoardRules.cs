@@ -71,14 +71,14 @@ public sealed class BoardRules
         for (var i = 0; i < group.Count; i++)
         {
             var c = group[i];
-            if (c != except && c.ShownDigit == digit && !into.Contains(c)) into.Add(c);
+            if (c != except && c.SolvedOrEntry == digit && !into.Contains(c)) into.Add(c);
         }
     }
 
     /// <summary>Whether the cell's shown digit also appears in its row, column or box.</summary>
     public bool HasClash(BoardCellInfo cell)
     {
-        var digit = cell.ShowNum;
+        var digit = cell.GivenOrEntry;
         if (digit <= 0) return false;
         return Shows(Session.GetCellsByColumn(cell.Column)!, cell, digit)
             || Shows(Session.GetCellsByRow(cell.Row)!, cell, digit)
@@ -90,7 +90,7 @@ public sealed class BoardRules
         for (var i = 0; i < group.Count; i++)
         {
             var c = group[i];
-            if (c != except && c.ShownDigit == digit) return true;
+            if (c != except && c.SolvedOrEntry == digit) return true;
         }
         return false;
     }
@@ -241,7 +241,7 @@ public sealed class BoardRules
 
     void Clear(BoardCellInfo cell, MoveResult result)
     {
-        result.Cleared = cell.ShowNum;
+        result.Cleared = cell.GivenOrEntry;
         result.ClearedWasMatched = cell.isMatched;
         if (cell.isMatched) Session.Erase(cell);
         cell.Erase();
@@ -263,7 +263,7 @@ public sealed class BoardRules
         for (var i = 0; i < group.Count; i++)
         {
             var c = group[i];
-            if (c == cell || c.ShownDigit != digit) continue;
+            if (c == cell || c.SolvedOrEntry != digit) continue;
             if (other != null) return;
             other = c;
         }

@@ -67,8 +67,8 @@ public sealed class CellModelTests : BoardRig
     public void Shown_digit_of_an_empty_cell_is_none_and_of_a_given_cell_its_solution()
     {
         Start(Level());
-        Assert.Equal(-1, Cell(0, 0).ShowNum);
-        Assert.Equal(TestLevels.Solution(9, 3, 3), Cell(3, 3).ShowNum);
+        Assert.Equal(-1, Cell(0, 0).GivenOrEntry);
+        Assert.Equal(TestLevels.Solution(9, 3, 3), Cell(3, 3).GivenOrEntry);
         Assert.True(Cell(3, 3).IsConfigMatch);
     }
 
