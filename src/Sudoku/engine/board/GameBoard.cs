@@ -164,7 +164,7 @@ public sealed partial class GameBoard : Component
         var view = node.GetComponent<BoardCell>()!;
         var cell = new BoardCellInfo(view, levelCell);
         // The first selection is the first open cell a player could tap: never a covered stone.
-        if (operatedCell == null && !cell.IsConfigMatch && !cell.IsCovered) operatedCell = cell;
+        if (operatedCell == null && !cell.IsGiven && !cell.IsCovered) operatedCell = cell;
         Rules.AddCell(cell, x, y);
 
         view.gameMode = gameMode;

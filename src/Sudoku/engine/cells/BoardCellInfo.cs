@@ -37,15 +37,16 @@ public sealed class BoardCellInfo
     [JsonIgnore] public bool IsCovered { get; set; }
 
     [JsonIgnore] public int Answer => levelCellInfo.answer;
-    [JsonIgnore] public bool IsConfigMatch => levelCellInfo.isMatched;
+    /// <summary>The level gives the cell its digit; the player never changes it.</summary>
+    [JsonIgnore] public bool IsGiven => levelCellInfo.isMatched;
     /// <summary>The digit the cell's face shows: a given's solution, else the player's entry, right or wrong (-1: none).</summary>
-    [JsonIgnore] public int GivenOrEntry => IsConfigMatch ? Answer : playerAnswer;
+    [JsonIgnore] public int GivenOrEntry => IsGiven ? Answer : playerAnswer;
 
     /// <summary>Open and without an entry: the only state that holds notes.</summary>
-    [JsonIgnore] public bool IsEmpty => !IsConfigMatch && !isMatched && playerAnswer <= 0;
+    [JsonIgnore] public bool IsEmpty => !IsGiven && !isMatched && playerAnswer <= 0;
 
     /// <summary>An entry that is not the solution.</summary>
-    [JsonIgnore] public bool IsWrong => !IsConfigMatch && !isMatched && playerAnswer > 0;
+    [JsonIgnore] public bool IsWrong => !IsGiven && !isMatched && playerAnswer > 0;
 
     /// <summary>The digit other cells are checked against for same-digit and clash looks: the solution once the cell is solved (given or entered), else the entry.</summary>
     [JsonIgnore] public int SolvedOrEntry => isMatched ? Answer : playerAnswer;
@@ -87,7 +88,7 @@ public sealed class BoardCellInfo
     /// <summary>The entry clashes with another cell's digit (a given never shows a clash).</summary>
     public void DuplicateMatch()
     {
-        if (IsConfigMatch) return;
+        if (IsGiven) return;
         Observer?.ClashChanged(this, true);
     }
 
@@ -182,7 +183,7 @@ public sealed class BoardCellInfo
     /// <summary>Brings the cell back to an undo record; only the record's own operation cell is matched again in the session.</summary>
     public void ResetData(int operationCellId, BoardCellInfoData data, GameSession gameSession, GameOperator? gameOperator)
     {
-        if (IsConfigMatch) return;
+        if (IsGiven) return;
         if (data.isMatched)
         {
             if (id == operationCellId) gameSession.OperationCorrect(this);

@@ -53,7 +53,7 @@ public sealed class BoardRules
     public static CellWrongHintType? Refusal(BoardCellInfo? cell, CellWrongHintType type, bool needsEmpty)
     {
         if (cell == null) return CellWrongHintType.NoCellError;
-        if (cell.IsConfigMatch || cell.IsCovered || needsEmpty && cell.playerAnswer >= 1) return type;
+        if (cell.IsGiven || cell.IsCovered || needsEmpty && cell.playerAnswer >= 1) return type;
         return null;
     }
 
@@ -102,7 +102,7 @@ public sealed class BoardRules
         for (var i = 0; i < board.Count; i++)
         {
             var c = board[i];
-            if (!c.IsConfigMatch && c.playerAnswer > 0 && HasClash(c)) into.Add(c);
+            if (!c.IsGiven && c.playerAnswer > 0 && HasClash(c)) into.Add(c);
         }
     }
 
@@ -123,7 +123,7 @@ public sealed class BoardRules
         for (var i = 0; i < group.Count; i++)
         {
             var c = group[i];
-            if (!c.IsConfigMatch && c.playerAnswer <= 0) continue;
+            if (!c.IsGiven && c.playerAnswer <= 0) continue;
             var digit = c.playerAnswer > 0 ? c.playerAnswer : c.Answer;
             if (digit > 0 && digit < taken.Length) taken[digit] = true;
         }
@@ -267,7 +267,7 @@ public sealed class BoardRules
             if (other != null) return;
             other = c;
         }
-        if (other == null || other.IsConfigMatch || into.Contains(other) || HasClash(other)) return;
+        if (other == null || other.IsGiven || into.Contains(other) || HasClash(other)) return;
         into.Add(other);
     }
 
@@ -318,7 +318,7 @@ public sealed class BoardRules
     {
         if (!group.IsMatched) return false;
         foreach (var c in group.matchCells)
-            if (!c.IsConfigMatch) return true;
+            if (!c.IsGiven) return true;
         return false;
     }
 

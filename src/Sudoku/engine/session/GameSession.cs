@@ -77,8 +77,8 @@ public sealed class GameSession
         for (var i = 0; i < n; i++)
         {
             var c = boardContainer[i];
-            var isEmpty = !c.IsConfigMatch && c.playerAnswer < 0;
-            var isFilled = c.IsConfigMatch || c.playerAnswer > 0;
+            var isEmpty = !c.IsGiven && c.playerAnswer < 0;
+            var isFilled = c.IsGiven || c.playerAnswer > 0;
             if (empty ? isEmpty : isFilled) result.AddMember(c);
         }
         return result;

@@ -69,7 +69,7 @@ public sealed class CellModelTests : BoardRig
         Start(Level());
         Assert.Equal(-1, Cell(0, 0).GivenOrEntry);
         Assert.Equal(TestLevels.Solution(9, 3, 3), Cell(3, 3).GivenOrEntry);
-        Assert.True(Cell(3, 3).IsConfigMatch);
+        Assert.True(Cell(3, 3).IsGiven);
     }
 
     // 6×6 has boxes three wide and two high, so a row and a column swapped would also put cells in the wrong box.

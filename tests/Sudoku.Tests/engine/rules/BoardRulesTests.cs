@@ -217,7 +217,7 @@ public sealed class BoardRulesTests
     {
         Play(TestLevels.Make(16, (x, y) => (x + 2 * y) % 3 == 0, GameMode.Hex));
         var cells = rules.Session.boardContainer.Count;
-        var open = rules.Session.boardContainer.All.Where(c => !c.IsConfigMatch).Take(40).ToList();
+        var open = rules.Session.boardContainer.All.Where(c => !c.IsGiven).Take(40).ToList();
         var states = new List<string> { State() };
         foreach (var cell in open)
         {
