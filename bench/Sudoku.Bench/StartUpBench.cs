@@ -25,7 +25,7 @@ public class StartUpBench
     [IterationSetup(Target = nameof(ReadAhead))]
     public void FreshFolder()
     {
-        LevelRecodeManager.FlushWrites();
+        LevelRecordManager.FlushWrites();
         foreach (var file in Directory.GetFiles(folder)) File.Delete(file);
         ResetRun();
         if (Start == "Later")
@@ -72,7 +72,7 @@ public class StartUpBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        LevelRecodeManager.FlushWrites();
+        LevelRecordManager.FlushWrites();
         ResetRun();
         Directory.Delete(folder, true);
     }
@@ -81,7 +81,7 @@ public class StartUpBench
     static void ResetRun()
     {
         StartLoad.Reset();
-        LevelRecodeManager.DropReadEarly();
+        LevelRecordManager.DropReadEarly();
         CountDownCenter.ResetDefault();
         GameOptions.ResetInstance();
         Singleton<AccountRecord>.ResetInstance();

@@ -94,7 +94,7 @@ public sealed class GameController : SceneBaseController
             ? level.id >= GameConstant.MISTAKE_UNLOCK_LEVEL
             : SettingHelpData.Instance.GetHelpState(SettingHelpType.MaxError);
 
-        var saved = LevelRecodeManager.TryRestoreFitting(level, maxError ? GameBoard.maxWrongCount : int.MaxValue, out var data) ? data : null;
+        var saved = LevelRecordManager.TryRestoreFitting(level, maxError ? GameBoard.maxWrongCount : int.MaxValue, out var data) ? data : null;
         var restored = saved != null;
         game = new PuzzleGame(level, RuleOptions.Current(maxError), saved);
         gameBoard = GameBoard.CreateView(content, level.grid);
@@ -147,7 +147,7 @@ public sealed class GameController : SceneBaseController
     }
 
     /// <summary>Writes the game in progress to its mode's file and waits for it; a won game is never saved again.</summary>
-    public void SaveProCache()
+    public void SaveProgress()
     {
         if (!started || isWin || !Restorable) return;
         saver.SaveNow();
@@ -156,7 +156,7 @@ public sealed class GameController : SceneBaseController
     // The per-move saves are the save writer's, on the game's moves; here only their outcomes are handed out.
     protected override void OnUpdate()
     {
-        LevelRecodeManager.Pump();
+        LevelRecordManager.Pump();
         if (failOnFirstFrame && !SceneNavigator.IsChanging(Node.App))
         {
             failOnFirstFrame = false;
@@ -168,14 +168,14 @@ public sealed class GameController : SceneBaseController
     {
         isWin = true;
         // A won game cannot be continued: the per-move save of its last moves goes with it.
-        if (Restorable) LevelRecodeManager.ClearProRecode(Mode);
+        if (Restorable) LevelRecordManager.ClearProgressRecord(Mode);
         var mode = Mode;
         var firstWin = mode == GameMode.Level && levelInfo.id == AccountRecord.Instance.GetLevelIdx(GameMode.Level) + 1;
         hud.StopCountDown();
         AccountRecord.Instance.LevelFinish(mode, hud.CountDownTimeStamp, mode != GameMode.Level || firstWin);
         var context = GetFinishContext();
         if (mode == GameMode.Challenge) ChallengeManager.Instance.ChangeFinish(AccountRecord.Instance.GetLevelIdx(GameMode.Challenge));
-        if (mode == GameMode.Level) context.bestStamp = LevelRecodeManager.SaveLevelModeBestTime(levelInfo.id, context.timeStamp);
+        if (mode == GameMode.Level) context.bestStamp = LevelRecordManager.SaveLevelModeBestTime(levelInfo.id, context.timeStamp);
         context.addBrain = firstWin;
         WinDialog.Show(Node.App!, context);
         FinishStatistics(context);
@@ -226,14 +226,14 @@ public sealed class GameController : SceneBaseController
     public override void Dispose()
     {
         if (closed || !started) return;
-        if (isFail) LevelRecodeManager.ClearProRecode(Mode);
-        else if (!isWin) SaveProCache();
+        if (isFail) LevelRecordManager.ClearProgressRecord(Mode);
+        else if (!isWin) SaveProgress();
         closed = true;
     }
 
     /// <summary>Going to the background saves whatever the game's state; a screen already closed has settled its saved game.</summary>
     public override void ApplicationPause()
     {
-        if (!closed) SaveProCache();
+        if (!closed) SaveProgress();
     }
 }

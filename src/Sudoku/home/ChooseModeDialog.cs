@@ -37,7 +37,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         var last = AccountRecord.Instance.GameMode;
         if (restartBtn != null)
         {
-            restartBtn.Node.SetActive(FileUtils.Exists(LevelRecodeManager.GetFilePath(last)));
+            restartBtn.Node.SetActive(FileUtils.Exists(LevelRecordManager.GetFilePath(last)));
             HomeUi.LabelOf(restartBtn).Text = "Restart " + ModeNames.Of(last);
         }
         FadeIn();
@@ -65,7 +65,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
     public static bool HasGameInProgress(GameMode mode)
     {
         if (!IsNineByNine(mode)) return false;
-        if (!LevelRecodeManager.TryRestorePro(mode, out var saved) || saved == null || saved.gameMode != mode) return false;
+        if (!LevelRecordManager.TryRestoreProgress(mode, out var saved) || saved == null || saved.gameMode != mode) return false;
         var current = LevelManager.Instance.LevelAt(mode, AccountRecord.Instance.GetLevelIdx(mode));
         return current != null && saved.id == current.id;
     }
@@ -76,7 +76,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
     {
         if (SceneNavigator.IsChanging(App)) return;
         var last = AccountRecord.Instance.GameMode;
-        LevelRecodeManager.ClearProRecode(last);
+        LevelRecordManager.ClearProgressRecord(last);
         App.Services.Get<SceneNavigator>().GoGame(last);
     }
 

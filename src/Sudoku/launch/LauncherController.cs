@@ -37,7 +37,7 @@ public sealed class LauncherController : Component
         if (ready?.OfflineSince is { } since) OfflineIncome.Adopt(since);
         OfflineIncome.GetCurrentIncome();
         DebugCommands.Register(Node.App!);
-        LevelRecodeManager.ConnectModeList();
+        LevelRecordManager.ConnectModeList();
         if (ready == null) yield return NextFrame();
 
         // Every mode's saved time is read before the first menu opens.

@@ -50,7 +50,7 @@ public static class CustomPuzzle
             grade = GradeText(check),
         };
         var level = ToLevel(record)!;
-        if (Current?.id != level.id) LevelRecodeManager.ClearProRecode(GameMode.Custom);
+        if (Current?.id != level.id) LevelRecordManager.ClearProgressRecord(GameMode.Custom);
         FileUtils.SaveJsonFile(FilePath, record);
         LevelManager.Instance.levelConfigDict.Set(GameMode.Custom, [level]);
         return level;

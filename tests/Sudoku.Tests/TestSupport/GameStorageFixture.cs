@@ -37,7 +37,7 @@ public abstract class GameStorageFixture : IDisposable
     {
         // Nothing read ahead for an earlier start is taken by this one.
         StartLoad.Reset();
-        LevelRecodeManager.DropReadEarly();
+        LevelRecordManager.DropReadEarly();
         KVStorage.Use(AppStorage.Open(Folder, Log, Notices));
         GameOptions.ResetInstance();
         Singleton<AccountRecord>.ResetInstance();
@@ -61,7 +61,7 @@ public abstract class GameStorageFixture : IDisposable
     public void Dispose()
     {
         // A per-move save still in flight would otherwise fail on the deleted folder.
-        LevelRecodeManager.FlushWrites();
+        LevelRecordManager.FlushWrites();
         foreach (var (type, listener) in listeners) Reg.EventDispatcher.RemoveEventListener(type, listener);
         Reg.PlatformAPI = null!;
         Log.Folder = null;

@@ -214,7 +214,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
 
     protected List<(string Sink, string Category, string Action, string Label)> PlainReports() => Sudoku.Tests.Progress.Reports.In(Folder);
 
-    protected string SavedGamePath(GameMode mode) => LevelRecodeManager.GetFilePath(mode);
+    protected string SavedGamePath(GameMode mode) => LevelRecordManager.GetFilePath(mode);
 
     public new void Dispose()
     {

@@ -116,7 +116,7 @@ public sealed class ResumeTests : GameRig
         Host.StepSeconds(4);
         Host.Pause();
 
-        var saved = FileUtils.LoadObjectToFile<LevelRecodeData>(SavedGamePath(GameMode.Six))!;
+        var saved = FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(GameMode.Six))!;
         Assert.Equal((Level.id, GameMode.Six, Hud.CountDownTimeStamp), (saved.id, saved.gameMode, saved.timeStamp));
         Assert.Contains(saved.cells, c => c.isMatched && (c.Column, c.Row) == (x, y));
         Assert.Single(saved.memento!.memento);

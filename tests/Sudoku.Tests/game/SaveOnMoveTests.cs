@@ -11,15 +11,15 @@ public sealed class SaveOnMoveTests : GameRig
     sealed class Listening : IDisposable
     {
         readonly Action<GameMode, bool> handler;
-        public Listening(Action<GameMode, bool> handler) => LevelRecodeManager.SaveWritten += this.handler = handler;
-        public void Dispose() => LevelRecodeManager.SaveWritten -= handler;
+        public Listening(Action<GameMode, bool> handler) => LevelRecordManager.SaveWritten += this.handler = handler;
+        public void Dispose() => LevelRecordManager.SaveWritten -= handler;
     }
 
     /// <summary>Lets the frame that laid the save out pass, waits for the disk, and hands the outcome out.</summary>
     int WritesAfter(int frames = 1)
     {
         Host.Step(frames);
-        LevelRecodeManager.FlushWrites();
+        LevelRecordManager.FlushWrites();
         Host.Step();
         return writes;
     }
@@ -51,7 +51,7 @@ public sealed class SaveOnMoveTests : GameRig
         Undo();
         Assert.Equal(start + 3, WritesAfter());
         Assert.Equal(start + 3, WritesAfter(120));
-        Assert.Equal(1, FileUtils.LoadObjectToFile<LevelRecodeData>(SavedGamePath(GameMode.Six))!.memento!.Count);
+        Assert.Equal(1, FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(GameMode.Six))!.memento!.Count);
     }
 
     [Fact]

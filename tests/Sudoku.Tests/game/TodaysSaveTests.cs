@@ -11,10 +11,10 @@ public sealed class TodaysSaveTests : GameRig
 {
     static string Fixture => Path.Combine(SourceTree.Root, "tests", "Sudoku.Tests", "game", "fixtures", "level_recode_common_Six.json");
 
-    LevelRecodeData OnDisk()
+    LevelRecordData OnDisk()
     {
-        LevelRecodeManager.FlushWrites();
-        return FileUtils.LoadObjectToFile<LevelRecodeData>(SavedGamePath(GameMode.Six))!;
+        LevelRecordManager.FlushWrites();
+        return FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(GameMode.Six))!;
     }
 
     BoardCellInfo ById(int id) => Session.GetCell(id)!;
@@ -78,7 +78,7 @@ public sealed class TodaysSaveTests : GameRig
         var (_, openX, openY, _) = places.First(p => p.Entry < 0);
         Enter(openX, openY, Cell(openX, openY).Answer);
         Host.Step();
-        LevelRecodeManager.FlushWrites();
+        LevelRecordManager.FlushWrites();
         using var written = JsonDocument.Parse(File.ReadAllText(SavedGamePath(GameMode.Six)));
         var cells = written.RootElement.GetProperty("cells").EnumerateArray().ToList();
         Assert.All(cells, c => Assert.False(c.TryGetProperty("Row", out _) || c.TryGetProperty("Col", out _), "a new save wrote the old names"));

@@ -114,7 +114,7 @@ public sealed class LoaderPropertyTests : GameStorageFixture
     static readonly string[] DataFiles =
     [
         EncryptedPreferences.DefaultFileName, InstallationKey.DefaultFileName, PlainPreferences.DefaultFileName,
-        LevelRecodeManager.CommonFilePrefix + GameMode.Six, ChallengeManager.FILE_NAME,
+        LevelRecordManager.CommonFilePrefix + GameMode.Six, ChallengeManager.FILE_NAME,
     ];
 
     static void WriteProgress(string folder)
@@ -124,7 +124,7 @@ public sealed class LoaderPropertyTests : GameStorageFixture
         {
             // Written twice, so each file has its backup as after any second save.
             KVStorage.SetInt("coins", 4321 + round);
-            KVStorage.SetInt(LevelRecodeManager.BestTimeKey(7), 95);
+            KVStorage.SetInt(LevelRecordManager.BestTimeKey(7), 95);
             KVStorage.Flush();
             KVStorage.Storage.PlainPreferences.SetInt("notifications", 1 + round);
             KVStorage.Storage.PlainPreferences.Save();
@@ -133,8 +133,8 @@ public sealed class LoaderPropertyTests : GameStorageFixture
             history.memento.Push(new GameCommandMemento { id = 4, list = [new BoardCellInfoData { id = 3, playerAnswer = 2 }, new BoardCellInfoData { id = 4 }], answerState = [0, 0, 1, 0, 0, 0] });
             var cell = new BoardCellInfo { id = 3, playerAnswer = 2, Column = 3, Row = 0, Area = 0 };
             cell.notes.Add(new NoteInfo(4));
-            var record = new LevelRecodeData { id = 1, gameMode = GameMode.Six, timeStamp = 40, wrongCount = 1, cells = [cell, new BoardCellInfo { id = 4, Column = 4 }], memento = history };
-            Assert.True(LevelRecodeManager.SaveProCache(record, null, GameMode.Six));
+            var record = new LevelRecordData { id = 1, gameMode = GameMode.Six, timeStamp = 40, wrongCount = 1, cells = [cell, new BoardCellInfo { id = 4, Column = 4 }], memento = history };
+            Assert.True(LevelRecordManager.SaveProgress(record, null, GameMode.Six));
             Assert.True(FileUtils.SaveJsonFile(Path.Combine(folder, ChallengeManager.FILE_NAME), new ChallengeInfo { finishDays = [3, 40 + round] }));
         }
     }
@@ -147,11 +147,11 @@ public sealed class LoaderPropertyTests : GameStorageFixture
         KVStorage.Open(folder);
         KVStorage.Log.Folder = folder;
         KVStorage.GetInt("coins", 0);
-        LevelRecodeManager.GetLevelModeBestTime(7);
+        LevelRecordManager.GetLevelModeBestTime(7);
         KVStorage.Storage.PlainPreferences.GetInt("notifications");
         Singleton<ChallengeManager>.ResetInstance();
         _ = ChallengeManager.Instance.FinishDays.Count;
-        LevelRecodeManager.TryRestoreFitting(SixLevel, GameBoard.maxWrongCount, out _);
+        LevelRecordManager.TryRestoreFitting(SixLevel, GameBoard.maxWrongCount, out _);
     }
 
     static int SafetyLines(string folder)

@@ -8,7 +8,7 @@ namespace Sudoku.Tests.Progress;
 public sealed class SavedGameTests : GameStorageFixture
 {
     // The record a game would be saving.
-    LevelRecodeData current = new();
+    LevelRecordData current = new();
 
     [Theory]
     [InlineData(GameMode.Four, "level_recode_common_Four")]
@@ -22,7 +22,7 @@ public sealed class SavedGameTests : GameStorageFixture
     [InlineData((GameMode)5, "level_recode_common_")]
     public void Each_mode_group_has_its_file_in_the_data_folder(GameMode mode, string file)
     {
-        Assert.Equal(Path.Combine(Folder, file), Path.GetFullPath(LevelRecodeManager.GetFilePath(mode)));
+        Assert.Equal(Path.Combine(Folder, file), Path.GetFullPath(LevelRecordManager.GetFilePath(mode)));
     }
 
     static GameCommandMemento Move(int id, int digit) => new()
@@ -32,17 +32,17 @@ public sealed class SavedGameTests : GameStorageFixture
         answerState = [0, 1, 0, 0],
     };
 
-    static LevelRecodeData Record(int id, params GameCommandMemento[] moves)
+    static LevelRecordData Record(int id, params GameCommandMemento[] moves)
     {
         var history = new UndoHistory();
         foreach (var m in moves) history.memento.Push(m);
         var cell = new BoardCellInfo { id = 5, playerAnswer = 3, Column = 1, Row = 1, Area = 0 };
         cell.notes.Add(new NoteInfo(4));
-        return new LevelRecodeData { id = id, gameMode = GameMode.Four, timeStamp = 42, wrongCount = 1, hintCount = 2, cells = [cell], memento = history };
+        return new LevelRecordData { id = id, gameMode = GameMode.Four, timeStamp = 42, wrongCount = 1, hintCount = 2, cells = [cell], memento = history };
     }
 
     [Theory]
-    [InlineData(typeof(LevelRecodeData))]
+    [InlineData(typeof(LevelRecordData))]
     [InlineData(typeof(ChallengeInfo))]
     public void The_games_own_files_use_the_serialisers_made_at_build_time(Type type)
     {
@@ -53,10 +53,10 @@ public sealed class SavedGameTests : GameStorageFixture
     public void A_save_and_a_restore_give_back_the_record_and_the_history_with_the_newest_on_top()
     {
         current = Record(3, Move(1, 2), Move(2, 3), Move(3, 4));
-        Assert.True(LevelRecodeManager.SaveProCache(current, null, GameMode.Four));
+        Assert.True(LevelRecordManager.SaveProgress(current, null, GameMode.Four));
         Assert.Equal((GameMode.Four, 42), (ModeListData.Instance.GetModeTime(GameMode.Four).GameMode, ModeListData.Instance.GetModeTime(GameMode.Four).Time));
 
-        Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Four, 3, out var read));
+        Assert.True(LevelRecordManager.TryRestoreProgress(GameMode.Four, 3, out var read));
         // A game started from it plays on that very record, history and all.
         var game = new PuzzleGame(new LevelInfo { id = 3, grid = 4, gameMode = GameMode.Four, cells = new LevelCellInfo[4, 4] }, new RuleOptions(), read);
         Assert.Same(read, game.Record);
@@ -80,9 +80,9 @@ public sealed class SavedGameTests : GameStorageFixture
     [InlineData("\"y\": 1, \"x\": 3")]
     public void A_saved_cell_reads_back_at_its_screen_column_and_row_under_the_old_names_and_the_new(string place)
     {
-        File.WriteAllText(LevelRecodeManager.GetFilePath(GameMode.Four),
+        File.WriteAllText(LevelRecordManager.GetFilePath(GameMode.Four),
             $$"""{ "id": 3, "gameMode": "Four", "timeStamp": 9, "cells": [ { "id": 7, "isMatched": false, "playerAnswer": 2, "notes": [], {{place}}, "Area": 1 } ] }""");
-        Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Four, 3, out var read));
+        Assert.True(LevelRecordManager.TryRestoreProgress(GameMode.Four, 3, out var read));
         var cell = Assert.Single(read!.cells);
         Assert.Equal((7, 3, 1, 1), (cell.id, cell.Column, cell.Row, cell.Area));
     }
@@ -90,16 +90,16 @@ public sealed class SavedGameTests : GameStorageFixture
     [Fact]
     public void A_save_writes_the_cells_place_as_x_and_y_and_reads_it_back()
     {
-        current = new LevelRecodeData { id = 3, gameMode = GameMode.Four, cells = [new BoardCellInfo { id = 7, playerAnswer = 2, Column = 3, Row = 1, Area = 1 }] };
-        Assert.True(LevelRecodeManager.SaveProCache(current, null, GameMode.Four));
+        current = new LevelRecordData { id = 3, gameMode = GameMode.Four, cells = [new BoardCellInfo { id = 7, playerAnswer = 2, Column = 3, Row = 1, Area = 1 }] };
+        Assert.True(LevelRecordManager.SaveProgress(current, null, GameMode.Four));
 
-        using (var doc = JsonDocument.Parse(File.ReadAllBytes(LevelRecodeManager.GetFilePath(GameMode.Four))))
+        using (var doc = JsonDocument.Parse(File.ReadAllBytes(LevelRecordManager.GetFilePath(GameMode.Four))))
         {
             var written = doc.RootElement.GetProperty("cells")[0];
             Assert.Equal((3, 1), (written.GetProperty("x").GetInt32(), written.GetProperty("y").GetInt32()));
             Assert.False(written.TryGetProperty("Row", out _) || written.TryGetProperty("Col", out _), "the old names were written");
         }
-        Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Four, 3, out var read));
+        Assert.True(LevelRecordManager.TryRestoreProgress(GameMode.Four, 3, out var read));
         var cell = Assert.Single(read!.cells);
         Assert.Equal((7, 3, 1, 1), (cell.id, cell.Column, cell.Row, cell.Area));
     }
@@ -109,11 +109,11 @@ public sealed class SavedGameTests : GameStorageFixture
     {
         var record = Record(3, Move(1, 2));
         current = record;
-        LevelRecodeManager.SaveProCache(current, null, GameMode.Four);
-        var first = File.ReadAllText(LevelRecodeManager.GetFilePath(GameMode.Four));
+        LevelRecordManager.SaveProgress(current, null, GameMode.Four);
+        var first = File.ReadAllText(LevelRecordManager.GetFilePath(GameMode.Four));
         record.memento!.memento.Push(Move(2, 3));
-        LevelRecodeManager.SaveProCache(current, null, GameMode.Four);
-        var second = File.ReadAllText(LevelRecodeManager.GetFilePath(GameMode.Four));
+        LevelRecordManager.SaveProgress(current, null, GameMode.Four);
+        var second = File.ReadAllText(LevelRecordManager.GetFilePath(GameMode.Four));
 
         var oldLine = first.Split('\n').Single(l => l.Contains("\"$type\""));
         var lines = second.Split('\n').Where(l => l.Contains("\"$type\"")).ToList();
@@ -131,9 +131,9 @@ public sealed class SavedGameTests : GameStorageFixture
         record.memento!.memento.Push(inner);
         record.memento.memento.Push(Move(6, 3));
         current = record;
-        LevelRecodeManager.SaveProCache(current, null, GameMode.Four);
+        LevelRecordManager.SaveProgress(current, null, GameMode.Four);
 
-        Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Four, 3, out var read));
+        Assert.True(LevelRecordManager.TryRestoreProgress(GameMode.Four, 3, out var read));
         var outer = read!.memento!.memento.ToList();
         Assert.Equal(6, ((GameCommandMemento)outer[0]).id);
         Assert.Equal([5, 4], ((UndoHistory)outer[1]).memento.Cast<GameCommandMemento>().Select(m => m.id));
@@ -144,11 +144,11 @@ public sealed class SavedGameTests : GameStorageFixture
     public void Another_level_id_is_read_but_not_restored()
     {
         current = Record(3);
-        LevelRecodeManager.SaveProCache(current, null, GameMode.Four);
+        LevelRecordManager.SaveProgress(current, null, GameMode.Four);
 
-        Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Four, 4, out var read));
+        Assert.False(LevelRecordManager.TryRestoreProgress(GameMode.Four, 4, out var read));
         Assert.Equal(3, read!.id);
-        Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Six, 3, out read));
+        Assert.False(LevelRecordManager.TryRestoreProgress(GameMode.Six, 3, out read));
         Assert.Null(read);
     }
 
@@ -158,26 +158,26 @@ public sealed class SavedGameTests : GameStorageFixture
         var record = Record(7);
         record.gameMode = GameMode.Level;
         current = record;
-        LevelRecodeManager.SaveProCache(current, null, GameMode.Level);
+        LevelRecordManager.SaveProgress(current, null, GameMode.Level);
 
         KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), 9);
-        Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Level, 7, out var read));
+        Assert.False(LevelRecordManager.TryRestoreProgress(GameMode.Level, 7, out var read));
         Assert.Null(read);
         KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), 6);
-        Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Level, 7, out _));
-        Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Level, out _));
+        Assert.True(LevelRecordManager.TryRestoreProgress(GameMode.Level, 7, out _));
+        Assert.False(LevelRecordManager.TryRestoreProgress(GameMode.Level, out _));
     }
 
     [Fact]
     public void Clearing_deletes_the_file_and_its_backup_and_the_mode_shows_no_time()
     {
         current = Record(3);
-        LevelRecodeManager.SaveProCache(current, null, GameMode.Hard);
-        LevelRecodeManager.SaveProCache(current, null, GameMode.Hard);
-        var path = LevelRecodeManager.GetFilePath(GameMode.Hard);
+        LevelRecordManager.SaveProgress(current, null, GameMode.Hard);
+        LevelRecordManager.SaveProgress(current, null, GameMode.Hard);
+        var path = LevelRecordManager.GetFilePath(GameMode.Hard);
         Assert.True(File.Exists(path + FileLayer.BackupSuffix));
 
-        LevelRecodeManager.ClearProRecode(GameMode.Hard);
+        LevelRecordManager.ClearProgressRecord(GameMode.Hard);
         Assert.False(File.Exists(path));
         Assert.False(File.Exists(path + FileLayer.BackupSuffix));
         Assert.Equal(-1, ModeListData.Instance.GetModeTime(GameMode.Nine).Time);
@@ -190,10 +190,10 @@ public sealed class SavedGameTests : GameStorageFixture
         record.gameMode = GameMode.Hard;
         record.timeStamp = 65;
         current = record;
-        LevelRecodeManager.SaveProCache(current, null, GameMode.Hard);
+        LevelRecordManager.SaveProgress(current, null, GameMode.Hard);
 
         Restart();
-        LevelRecodeManager.ConnectModeList();
+        LevelRecordManager.ConnectModeList();
         var nine = ModeListData.Instance.GetModeTime(GameMode.Nine);
         Assert.Equal((GameMode.Hard, 65), (nine.GameMode, nine.Time));
         Assert.Equal(-1, ModeListData.Instance.GetModeTime(GameMode.Six).Time);
@@ -216,10 +216,10 @@ public sealed class SavedGameTests : GameStorageFixture
     [MemberData(nameof(Unusable))]
     public void A_file_that_cannot_be_read_is_set_aside_and_nothing_is_restored(string text)
     {
-        var path = LevelRecodeManager.GetFilePath(GameMode.Four);
+        var path = LevelRecordManager.GetFilePath(GameMode.Four);
         File.WriteAllText(path, text, Encoding.UTF8);
 
-        Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Four, 3, out var read));
+        Assert.False(LevelRecordManager.TryRestoreProgress(GameMode.Four, 3, out var read));
         Assert.Null(read);
         Assert.False(File.Exists(path));
         Assert.Single(Directory.GetFiles(Folder, "level_recode_common_Four" + FileLayer.CorruptInfix + "*"));
@@ -232,16 +232,16 @@ public sealed class SavedGameTests : GameStorageFixture
     [InlineData(3, 200, 0, 200)]
     public void A_campaign_level_keeps_its_smallest_time(int level, int time, int stored, int best)
     {
-        if (stored >= 0) KVStorage.SetInt(LevelRecodeManager.BestTimeKey(level), stored);
-        Assert.Equal(best, LevelRecodeManager.SaveLevelModeBestTime(level, time));
-        Assert.Equal(best, LevelRecodeManager.GetLevelModeBestTime(level));
-        Assert.Equal("level_mode_best_time_3", LevelRecodeManager.BestTimeKey(level));
+        if (stored >= 0) KVStorage.SetInt(LevelRecordManager.BestTimeKey(level), stored);
+        Assert.Equal(best, LevelRecordManager.SaveLevelModeBestTime(level, time));
+        Assert.Equal(best, LevelRecordManager.GetLevelModeBestTime(level));
+        Assert.Equal("level_mode_best_time_3", LevelRecordManager.BestTimeKey(level));
     }
 
     [Fact]
     public void A_campaign_level_without_a_time_reads_minus_one()
     {
-        Assert.Equal(-1, LevelRecodeManager.GetLevelModeBestTime(12));
+        Assert.Equal(-1, LevelRecordManager.GetLevelModeBestTime(12));
     }
 
     [Theory]
@@ -254,13 +254,13 @@ public sealed class SavedGameTests : GameStorageFixture
     public void A_record_fits_a_level_only_with_digits_and_notes_on_its_scale(int entry, int? note, bool fits)
     {
         var level = new LevelInfo { id = 1, grid = 9, cells = new LevelCellInfo[9, 9] };
-        var record = new LevelRecodeData { cells = [new BoardCellInfo { playerAnswer = entry }] };
+        var record = new LevelRecordData { cells = [new BoardCellInfo { playerAnswer = entry }] };
         if (note is { } n) record.cells[0].notes.Add(new NoteInfo(n));
         Assert.Equal(fits, record.FitsLevel(level));
 
         // The same digits inside an undo record.
         var move = new GameCommandMemento { list = [new BoardCellInfoData { playerAnswer = entry, notes = note is { } d ? [d] : [] }] };
-        var history = new LevelRecodeData { memento = new UndoHistory() };
+        var history = new LevelRecordData { memento = new UndoHistory() };
         history.memento.memento.Push(move);
         Assert.Equal(fits, history.FitsLevel(level));
     }

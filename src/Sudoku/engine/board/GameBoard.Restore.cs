@@ -14,7 +14,7 @@ public sealed partial class GameBoard
     /// Replays a saved game onto the fresh board, pairing saved and live open cells by position, or plays the
     /// opening wave for a new game. Either way the live open cells become the saved game's cell list.
     /// </summary>
-    void RestoreAlsoRecodePro(List<BoardCellInfo>? saved)
+    void RestoreProgress(List<BoardCellInfo>? saved)
     {
         var infos = new List<BoardCellInfo>(gameSession.boardContainer.unMatchCells);
         RecordCells = infos;
@@ -40,7 +40,7 @@ public sealed partial class GameBoard
             var record = records[i];
             var live = infos[i];
             operatedCell = live;
-            live.RestorePro(record);
+            live.RestoreProgress(record);
             if (record.isMatched) OperationCorrect(live.Answer, true);
             else if (record.playerAnswer > 0) RestoreWrong(record.playerAnswer);
         }

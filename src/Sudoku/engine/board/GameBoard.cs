@@ -142,7 +142,7 @@ public sealed partial class GameBoard : Component
         generator.LoadFrameLineSmall();
         generator.LoadFrameLine();
         gameOperator.Init(gameSession, boardSize, TryMatchAnswer, OnLongTouchAnswer, OnCancelLongTouchAnswer, OnEnlargeCell, CancelEnlarge);
-        RestoreAlsoRecodePro(savedCells);
+        RestoreProgress(savedCells);
         gameOperator.CheckAllMatch();
     }
 

@@ -218,7 +218,7 @@ public sealed class BoardCellInfo
     }
 
     /// <summary>Takes a saved cell's entry and notes; the board re-applies the entry afterwards.</summary>
-    public void RestorePro(BoardCellInfo saved)
+    public void RestoreProgress(BoardCellInfo saved)
     {
         isMatched = saved.isMatched;
         playerAnswer = saved.playerAnswer;

@@ -10,14 +10,14 @@ public sealed class GameSaveWriter
 {
     readonly PuzzleGame game;
     readonly Component owner;
-    readonly Action<LevelRecodeData> fillView;
+    readonly Action<LevelRecordData> fillView;
     readonly Func<bool> mayWrite;
     bool queued;
 
     /// <param name="owner">The screen the writing waits on; it dies with it.</param>
     /// <param name="fillView">Writes what the screen keeps of the game (the clock, the note-all tool) into the record.</param>
     /// <param name="mayWrite">False once the game must not be saved (won, closed, a replay of an earlier level).</param>
-    public GameSaveWriter(PuzzleGame game, Component owner, Action<LevelRecodeData> fillView, Func<bool> mayWrite)
+    public GameSaveWriter(PuzzleGame game, Component owner, Action<LevelRecordData> fillView, Func<bool> mayWrite)
     {
         this.game = game;
         this.owner = owner;
@@ -46,13 +46,13 @@ public sealed class GameSaveWriter
         queued = false;
         if (!mayWrite()) return;
         Queued++;
-        LevelRecodeManager.QueueProCache(game.Record, Fill, game.Mode);
+        LevelRecordManager.QueueProgressSave(game.Record, Fill, game.Mode);
     }
 
     /// <summary>Writes the game now and waits for the disk (after any per-move save still in flight).</summary>
-    public bool SaveNow() => mayWrite() && LevelRecodeManager.SaveProCache(game.Record, Fill, game.Mode);
+    public bool SaveNow() => mayWrite() && LevelRecordManager.SaveProgress(game.Record, Fill, game.Mode);
 
-    void Fill(LevelRecodeData record)
+    void Fill(LevelRecordData record)
     {
         game.FillRecord();
         fillView(record);
