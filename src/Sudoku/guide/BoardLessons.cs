@@ -87,8 +87,8 @@ public sealed class BoardLessons : IBoardLesson
         board.FindDuplicateCells(target, guideNum[3], clashes);
         if (clashes.Count > 0)
         {
-            foreach (var c in clashes) c.DuplicateMatch();
-            target.DuplicateMatch();
+            foreach (var c in clashes) c.MarkClash();
+            target.MarkClash();
         }
         guide.SetCompleteEvent(() => level3Guide = false);
         Timer.ScheduleEndOfFrame(() =>

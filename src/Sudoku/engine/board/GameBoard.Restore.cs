@@ -60,7 +60,7 @@ public sealed partial class GameBoard
             var cell = board[i];
             FindDuplicateCells(cell, cell.GivenOrEntry, clashing);
         }
-        foreach (var c in clashing) c.DuplicateMatch();
+        foreach (var c in clashing) c.MarkClash();
     }
 
     /// <summary>Records the board before a move: the selected cell, every cell's state and the pad.</summary>
@@ -88,7 +88,7 @@ public sealed partial class GameBoard
     {
         var clashing = new List<BoardCellInfo>();
         Rules.FindClashingEntries(clashing);
-        foreach (var c in clashing) c.DuplicateMatch();
+        foreach (var c in clashing) c.MarkClash();
     }
 
     /// <summary>The idle check: the first row, then column, then box with a single open cell gets the free-hint frame.</summary>

@@ -86,13 +86,14 @@ public sealed class BoardCellInfo
     }
 
     /// <summary>The entry clashes with another cell's digit (a given never shows a clash).</summary>
-    public void DuplicateMatch()
+    public void MarkClash()
     {
         if (IsGiven) return;
         Observer?.ClashChanged(this, true);
     }
 
-    public void UnDuplicateMatch()
+    /// <summary>The entry clashes no more and takes its plain look again.</summary>
+    public void UnmarkClash()
     {
         if (isMatched || playerAnswer > 0) Observer?.ClashChanged(this, false);
     }
