@@ -41,6 +41,18 @@ public sealed class SavedGameTests : GameStorageFixture
         return new LevelRecordData { id = id, gameMode = GameMode.Four, timeStamp = 42, wrongCount = 1, hintCount = 2, cells = [cell], memento = history };
     }
 
+    [Fact]
+    public void A_save_still_in_flight_is_on_disk_in_its_folder_before_other_stores_open()
+    {
+        var path = LevelRecordManager.GetFilePath(GameMode.Four);
+        LevelRecordManager.QueueProgressSave(Record(3, Move(1, 2)), null, GameMode.Four, Services.ModeTimes);
+
+        KVStorage.Open(PathOf("elsewhere"));
+
+        Assert.Equal(3, FileUtils.LoadObjectToFile<LevelRecordData>(path)?.id);
+        Assert.False(File.Exists(LevelRecordManager.GetFilePath(GameMode.Four)));
+    }
+
     [Theory]
     [InlineData(typeof(LevelRecordData))]
     [InlineData(typeof(ChallengeInfo))]
@@ -53,8 +65,8 @@ public sealed class SavedGameTests : GameStorageFixture
     public void A_save_and_a_restore_give_back_the_record_and_the_history_with_the_newest_on_top()
     {
         current = Record(3, Move(1, 2), Move(2, 3), Move(3, 4));
-        Assert.True(LevelRecordManager.SaveProgress(current, null, GameMode.Four));
-        Assert.Equal((GameMode.Four, 42), (ModeListData.Instance.GetModeTime(GameMode.Four).GameMode, ModeListData.Instance.GetModeTime(GameMode.Four).Time));
+        Assert.True(LevelRecordManager.SaveProgress(current, null, GameMode.Four, Services.ModeTimes));
+        Assert.Equal((GameMode.Four, 42), (Services.ModeTimes.GetModeTime(GameMode.Four).GameMode, Services.ModeTimes.GetModeTime(GameMode.Four).Time));
 
         Assert.True(LevelRecordManager.TryRestoreProgress(GameMode.Four, 3, out var read));
         // A game started from it plays on that very record, history and all.
@@ -91,7 +103,7 @@ public sealed class SavedGameTests : GameStorageFixture
     public void A_save_writes_the_cells_place_as_x_and_y_and_reads_it_back()
     {
         current = new LevelRecordData { id = 3, gameMode = GameMode.Four, cells = [new BoardCellInfo { id = 7, playerAnswer = 2, Column = 3, Row = 1, Area = 1 }] };
-        Assert.True(LevelRecordManager.SaveProgress(current, null, GameMode.Four));
+        Assert.True(LevelRecordManager.SaveProgress(current, null, GameMode.Four, Services.ModeTimes));
 
         using (var doc = JsonDocument.Parse(File.ReadAllBytes(LevelRecordManager.GetFilePath(GameMode.Four))))
         {
@@ -109,10 +121,10 @@ public sealed class SavedGameTests : GameStorageFixture
     {
         var record = Record(3, Move(1, 2));
         current = record;
-        LevelRecordManager.SaveProgress(current, null, GameMode.Four);
+        LevelRecordManager.SaveProgress(current, null, GameMode.Four, Services.ModeTimes);
         var first = File.ReadAllText(LevelRecordManager.GetFilePath(GameMode.Four));
         record.memento!.memento.Push(Move(2, 3));
-        LevelRecordManager.SaveProgress(current, null, GameMode.Four);
+        LevelRecordManager.SaveProgress(current, null, GameMode.Four, Services.ModeTimes);
         var second = File.ReadAllText(LevelRecordManager.GetFilePath(GameMode.Four));
 
         var oldLine = first.Split('\n').Single(l => l.Contains("\"$type\""));
@@ -131,7 +143,7 @@ public sealed class SavedGameTests : GameStorageFixture
         record.memento!.memento.Push(inner);
         record.memento.memento.Push(Move(6, 3));
         current = record;
-        LevelRecordManager.SaveProgress(current, null, GameMode.Four);
+        LevelRecordManager.SaveProgress(current, null, GameMode.Four, Services.ModeTimes);
 
         Assert.True(LevelRecordManager.TryRestoreProgress(GameMode.Four, 3, out var read));
         var outer = read!.memento!.memento.ToList();
@@ -144,7 +156,7 @@ public sealed class SavedGameTests : GameStorageFixture
     public void Another_level_id_is_read_but_not_restored()
     {
         current = Record(3);
-        LevelRecordManager.SaveProgress(current, null, GameMode.Four);
+        LevelRecordManager.SaveProgress(current, null, GameMode.Four, Services.ModeTimes);
 
         Assert.False(LevelRecordManager.TryRestoreProgress(GameMode.Four, 4, out var read));
         Assert.Equal(3, read!.id);
@@ -158,7 +170,7 @@ public sealed class SavedGameTests : GameStorageFixture
         var record = Record(7);
         record.gameMode = GameMode.Level;
         current = record;
-        LevelRecordManager.SaveProgress(current, null, GameMode.Level);
+        LevelRecordManager.SaveProgress(current, null, GameMode.Level, Services.ModeTimes);
 
         KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), 9);
         Assert.False(LevelRecordManager.TryRestoreProgress(GameMode.Level, 7, out var read));
@@ -172,15 +184,15 @@ public sealed class SavedGameTests : GameStorageFixture
     public void Clearing_deletes_the_file_and_its_backup_and_the_mode_shows_no_time()
     {
         current = Record(3);
-        LevelRecordManager.SaveProgress(current, null, GameMode.Hard);
-        LevelRecordManager.SaveProgress(current, null, GameMode.Hard);
+        LevelRecordManager.SaveProgress(current, null, GameMode.Hard, Services.ModeTimes);
+        LevelRecordManager.SaveProgress(current, null, GameMode.Hard, Services.ModeTimes);
         var path = LevelRecordManager.GetFilePath(GameMode.Hard);
         Assert.True(File.Exists(path + FileLayer.BackupSuffix));
 
-        LevelRecordManager.ClearProgressRecord(GameMode.Hard);
+        LevelRecordManager.ClearProgressRecord(GameMode.Hard, Services.ModeTimes);
         Assert.False(File.Exists(path));
         Assert.False(File.Exists(path + FileLayer.BackupSuffix));
-        Assert.Equal(-1, ModeListData.Instance.GetModeTime(GameMode.Nine).Time);
+        Assert.Equal(-1, Services.ModeTimes.GetModeTime(GameMode.Nine).Time);
     }
 
     [Fact]
@@ -190,13 +202,12 @@ public sealed class SavedGameTests : GameStorageFixture
         record.gameMode = GameMode.Hard;
         record.timeStamp = 65;
         current = record;
-        LevelRecordManager.SaveProgress(current, null, GameMode.Hard);
+        LevelRecordManager.SaveProgress(current, null, GameMode.Hard, Services.ModeTimes);
 
         Restart();
-        LevelRecordManager.ConnectModeList();
-        var nine = ModeListData.Instance.GetModeTime(GameMode.Nine);
+        var nine = Services.ModeTimes.GetModeTime(GameMode.Nine);
         Assert.Equal((GameMode.Hard, 65), (nine.GameMode, nine.Time));
-        Assert.Equal(-1, ModeListData.Instance.GetModeTime(GameMode.Six).Time);
+        Assert.Equal(-1, Services.ModeTimes.GetModeTime(GameMode.Six).Time);
     }
 
     public static TheoryData<string> Unusable => new()
