@@ -1,3 +1,4 @@
+using Core;
 using Shell;
 
 namespace Sudoku.Bench;
@@ -29,7 +30,7 @@ static class BenchGame
         for (var y = 0; y < n; y++)
             for (var x = 0; x < n; x++)
                 level.cells[x, y] = new LevelCellInfo((4 * (y % 4) + y / 4 + x) % n + 1, (x * 5 + y * 3) % 8 >= 3);
-        var board = GameBoard.Build(host.Stage, new PuzzleGame(level, RuleOptions.Current(false)), () => { });
+        var board = GameBoard.Build(host.Stage, new PuzzleGame(level, RuleOptions.From(GameServices.Of(host.App).Settings, false)), () => { });
         host.StepSeconds(3);
         return board;
     }

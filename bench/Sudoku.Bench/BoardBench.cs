@@ -1,3 +1,4 @@
+using Core;
 using BenchmarkDotNet.Attributes;
 using Shell;
 
@@ -46,7 +47,7 @@ public class BoardBench
 
     GameBoard Build(LevelInfo level)
     {
-        var board = GameBoard.Build(host.Stage, new PuzzleGame(level, RuleOptions.Current(false)), () => { });
+        var board = GameBoard.Build(host.Stage, new PuzzleGame(level, RuleOptions.From(GameServices.Of(host.App).Settings, false)), () => { });
         host.StepSeconds(3);
         return board;
     }

@@ -12,6 +12,9 @@ namespace Sudoku.Bench;
 [MemoryDiagnoser]
 public class PerMoveSaveBench
 {
+    // The modes tab's table the saves report their times to.
+    readonly ModeListData modeTimes = new();
+
     const int N = 16;
     const int Records = 500;
     HeadlessHost host = null!;
@@ -92,7 +95,7 @@ public class PerMoveSaveBench
     {
         board.Game.FillRecord();
         data.timeStamp = 1234;
-    }, GameMode.Hex);
+    }, GameMode.Hex, modeTimes);
 
     /// <summary>The frame's share: the move and the save handed to the worker.</summary>
     [Benchmark(Baseline = true)]

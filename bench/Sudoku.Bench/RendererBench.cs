@@ -92,7 +92,7 @@ public class RendererBench
         {
             host.App.Services.Get<SceneNavigator>().GoGame(Screen == "Nine" ? GameMode.Nine : GameMode.Hex, TransitionType.None);
             host.StepSeconds(5);
-            var game = GameController.Ins ?? throw new InvalidOperationException("No game screen opened.");
+            var game = GameController.On(host.App) ?? throw new InvalidOperationException("No game screen opened.");
             if (Screen == "HexNotes")
             {
                 var board = game.GameBoard;
@@ -108,7 +108,7 @@ public class RendererBench
             copy = FrameCopy.TryStart() ?? throw new InvalidOperationException("No partial copies here: the benchmark needs Mesa's software GL (xvfb-run).");
             swapping.Copy = copy;
             renderer.KeepsFrame = true;
-            clock = Screen == "Home" ? null : GameController.Ins!.Hud.timerText;
+            clock = Screen == "Home" ? null : GameController.On(host.App)!.Hud.timerText;
         }
         swapping.Frames = swapping.DrawNs = swapping.SwapNs = 0;
     }

@@ -12,6 +12,9 @@ namespace Sudoku.Bench;
 [MemoryDiagnoser]
 public class SaveGameBench
 {
+    // The modes tab's table the saves report their times to.
+    readonly ModeListData modeTimes = new();
+
     const int N = 16;
     const int Records = 500;
     HeadlessHost host = null!;
@@ -52,7 +55,7 @@ public class SaveGameBench
     {
         board.Game.FillRecord();
         data.timeStamp = 1234;
-    }, GameMode.Hex);
+    }, GameMode.Hex, modeTimes);
 
     /// <summary>Every record was written by an earlier save: the cached lines are reused.</summary>
     [Benchmark(Baseline = true)]

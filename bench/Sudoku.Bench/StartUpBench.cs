@@ -15,6 +15,7 @@ namespace Sudoku.Bench;
 public class StartUpBench
 {
     string folder = null!;
+    ReadAhead? read;
 
     [Params("First", "Later")]
     public string Start { get; set; } = "First";
@@ -41,16 +42,15 @@ public class StartUpBench
     public void FreshFolderReadAhead()
     {
         FreshFolder();
-        GameEntry.Preload(folder, KVStorage.Log, new PlayerNotices());
-        SpinWait.SpinUntil(() => StartLoad.ReadFinished);
+        read = GameEntry.Preload(folder, KVStorage.Log, new PlayerNotices());
+        SpinWait.SpinUntil(() => read.IsFinished);
     }
 
     /// <summary>The worker's read of the data folder and the assets, joined.</summary>
     [Benchmark]
     public StartLoad? ReadAhead()
     {
-        StartLoad.Begin(folder, KVStorage.Log, new PlayerNotices());
-        return StartLoad.Take(folder);
+        return StartLoad.Begin(folder, KVStorage.Log, new PlayerNotices()).Take(folder);
     }
 
     /// <summary>The frame thread from the entry to the first screen, with the data read ahead; returns the frames it took.</summary>
@@ -59,7 +59,7 @@ public class StartUpBench
     {
         using var host = new HeadlessHost();
         host.Renderer.Record = false;
-        GameEntry.Start(host.App, new LaunchOptions { DataDir = folder });
+        GameEntry.Start(host.App, new LaunchOptions { DataDir = folder, ReadAhead = read });
         for (var frames = 1; frames <= 60; frames++)
         {
             host.Step();
@@ -80,16 +80,6 @@ public class StartUpBench
     // As a new process would find them: no single instance, catalogue or level file left from the last start.
     static void ResetRun()
     {
-        StartLoad.Reset();
         LevelRecodeManager.DropReadEarly();
-        CountDownCenter.ResetDefault();
-        GameOptions.ResetInstance();
-        Singleton<AccountRecord>.ResetInstance();
-        Singleton<ChallengeManager>.ResetInstance();
-        ModeListData.ResetInstance();
-        OfflineIncome.ResetStatics();
-        ManagerVars.ResetInstance();
-        LevelManager.ResetInstance();
-        Reg.PlatformAPI = new DesktopPlatformAPI();
     }
 }

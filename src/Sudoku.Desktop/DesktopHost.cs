@@ -135,8 +135,9 @@ public static class DesktopHost
         }
         // The sound device opens after the first frame is on screen, before the game's own start-up.
         RaylibAudioDevice? audio = null;
-        Clipboard.Current = new SystemClipboard();
-        if (options.Open != null) PuzzleImport.QueueFile(options.Open);
+        var services = GameServices.Of(app);
+        services.Clipboard = new SystemClipboard();
+        if (options.Open != null) services.Import.QueueFile(options.Open);
         stats.Mark("ready to draw");
         var paused = false;
         var screenshotTaken = false;
@@ -174,7 +175,7 @@ public static class DesktopHost
             if (Raylib.IsFileDropped())
             {
                 var dropped = Raylib.GetDroppedFiles();
-                if (dropped.Length > 0) PuzzleImport.QueueFile(dropped[0]);
+                if (dropped.Length > 0) services.Import.QueueFile(dropped[0]);
             }
 
             frame++;
@@ -283,6 +284,7 @@ public static class DesktopHost
             Gallery = options.Gallery,
             GalleryPage = options.GalleryPage,
             DesktopPrefersDark = prefersDark,
+            ReadAhead = folder.Read,
         });
         return app;
     }

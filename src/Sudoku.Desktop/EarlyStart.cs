@@ -7,8 +7,8 @@ using Sudoku.Desktop.Window;
 
 namespace Sudoku.Desktop;
 
-/// <summary>The data folder made ready for this run (held by its lock), or why it cannot be used.</summary>
-sealed record PreparedFolder(FileStream? Lock, string? Folder, string? Error, bool AlreadyRunning, WindowPlacement.Placement? Remembered);
+/// <summary>The data folder made ready for this run (held by its lock) with its read begun ahead, or why it cannot be used.</summary>
+sealed record PreparedFolder(FileStream? Lock, string? Folder, string? Error, bool AlreadyRunning, WindowPlacement.Placement? Remembered, ReadAhead? Read = null);
 
 /// <summary>
 /// Opening the window is the one long wait of a start, so the main thread begins it first, hidden,
@@ -236,8 +236,8 @@ sealed class EarlyStart
         GameFiles.ClearStaleTemporaries(folder, run.Log);
         stats.Mark("data folder ready");
         // The stores and the first screen's data are read on a worker while the window opens.
-        GameEntry.Preload(folder, run.Log, run.Notices);
-        return new PreparedFolder(folderLock, folder, null, false, WindowPlace.Remembered(() => PlainStoreIn(folder, run), run.Log));
+        var read = GameEntry.Preload(folder, run.Log, run.Notices);
+        return new PreparedFolder(folderLock, folder, null, false, WindowPlace.Remembered(() => PlainStoreIn(folder, run), run.Log), read);
     }
 
     /// <summary>A look at the plain store of <paramref name="folder"/>, for what is read before the game's own stores open.</summary>

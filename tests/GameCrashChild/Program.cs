@@ -32,9 +32,9 @@ bool StepUntil(Func<bool> done)
 var navigator = host.App.Services.Get<SceneNavigator>();
 if (!StepUntil(() => navigator is { IsInTransition: false, CurrentScene: not null })) return 3;
 navigator.GoGame(GameMode.Six, TransitionType.None);
-if (!StepUntil(() => !navigator.IsInTransition && GameController.Ins?.GameBoard is { IsOpening: false } && GameController.Ins.LevelInfo.gameMode == GameMode.Six)) return 4;
+if (!StepUntil(() => !navigator.IsInTransition && GameController.On(host.App)?.GameBoard is { IsOpening: false } && GameController.On(host.App)!.LevelInfo.gameMode == GameMode.Six)) return 4;
 host.Step();
-var board = GameController.Ins!.GameBoard;
+var board = GameController.On(host.App)!.GameBoard;
 Console.WriteLine("resumed " + board.Game.History.Count.ToString(CultureInfo.InvariantCulture));
 if (args.Length > 1 && args[1] == "--check")
 {

@@ -4,7 +4,7 @@ using CsvHandle;
 
 namespace Sudoku.Bench.Core;
 
-/// <summary>Reading a title-sized table of 100 rows, as the launcher does once.</summary>
+/// <summary>Reading a title-sized table of 100 rows with a fresh reader, as the launcher does once.</summary>
 [MemoryDiagnoser]
 public class CsvReadBenchmark
 {
@@ -28,5 +28,5 @@ public class CsvReadBenchmark
     }
 
     [Benchmark]
-    public int Read() => CsvHelper.ReadContent<Row>(text).Count;
+    public int Read() => new CsvHelper().ReadContent<Row>(text).Count;
 }

@@ -4,6 +4,8 @@ namespace Shell;
 public static class TextResources
 {
     static readonly string[] Extensions = [".json", ".csv", ".txt", ""];
+    // The assets sit beside the executable for every host of the process, so they are found once; a test
+    // points this at a folder of its own.
     static string? root;
 
     /// <summary>The assets folder; found beside the executable, else by walking up from it.</summary>

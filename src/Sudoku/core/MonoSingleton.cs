@@ -2,15 +2,28 @@ using Shell;
 
 namespace Core;
 
-/// <summary>A component of which one lives at a time, reached through <see cref="Instance"/> from the moment it is made.</summary>
+/// <summary>
+/// A component of which one lives per host: it is handed to its host's services as it is added, and taken
+/// back when it goes. Whatever has a host asks <see cref="On"/>; <see cref="Instance"/> asks the running host.
+/// </summary>
 public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
 {
-    public static T? Instance { get; private set; }
+    ShellApp? host;
 
-    protected MonoSingleton() => Instance = (T)this;
+    /// <summary>The live one on <paramref name="app"/>, if any.</summary>
+    public static T? On(ShellApp? app) => app?.Services.TryGet<T>() is { IsDestroyed: false } live ? live : null;
+
+    /// <summary>The live one on the running host, for code that is not handed a host.</summary>
+    public static T? Instance => On(ShellApp.CurrentOrNull);
+
+    protected override void Awake()
+    {
+        host = Host;
+        host?.Services.Add((T)this);
+    }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (host != null && ReferenceEquals(host.Services.TryGet<T>(), this)) host.Services.Remove<T>();
     }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Core;
 
-/// <summary>The global registry: the one event dispatcher, the platform bridge and the application's fixed names.</summary>
+/// <summary>The application's fixed names.</summary>
 public static class Reg
 {
     /// <summary>The application package; platform class names hang under it.</summary>
@@ -13,20 +13,7 @@ public static class Reg
 
     public const string AppId = "211";
 
-    static IPlatformAPI? platformAPI;
-
     public static bool IsNoAd => false;
-
-    /// <summary>Whether the free-coins offer may be shown; a purchase clears it.</summary>
-    public static bool isShowFreeCoinsDialog = true;
-
-    public static Events.EventDispatcher EventDispatcher { get; } = new();
-
-    public static IPlatformAPI PlatformAPI
-    {
-        get => platformAPI ??= new DesktopPlatformAPI();
-        internal set => platformAPI = value;
-    }
 
     /// <summary>"{package}.{relative name}", e.g. "app.sudoku.desktop.util.Utility".</summary>
     public static string GetJavaClassName(string className) =>

@@ -1,13 +1,7 @@
-using Shell;
-
 namespace Core;
 
-/// <summary>Sets the target frame rate the desktop loop aims for.</summary>
-public sealed class SetFps : Component
+/// <summary>The frame rate the desktop loop aims for.</summary>
+public static class SetFps
 {
-    public int fps = 60;
-
-    public static int TargetFrameRate { get; set; } = 60;
-
-    protected override void Awake() => TargetFrameRate = fps;
+    public const int TargetFrameRate = 60;
 }

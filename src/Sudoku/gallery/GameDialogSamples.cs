@@ -14,19 +14,22 @@ public static class GameDialogSamples
 
     public static string ScratchFolder => Path.Combine(Path.GetTempPath(), "sudoku-gallery");
 
-    /// <summary>Points the stores at the scratch folder and binds the title table.</summary>
-    public static void UseScratchStorage()
+    /// <summary>Points the stores at the scratch folder, gives the page's host services that read them, and binds the title table.</summary>
+    public static void UseScratchStorage(Node page)
     {
         KVStorage.Open(ScratchFolder);
-        Singleton<AccountRecord>.ResetInstance();
-        if (PlayerTitles.Table == null) PlayerTitles.BindTable();
+        var services = new GameServices();
+        services.Titles.BindTable();
+        page.App?.Services.Add(services);
     }
 
     /// <summary>Puts the scratch account at a known balance and brain points before a sample shows.</summary>
-    public static void Account(int coins, int brain)
+    public static AccountRecord Account(Dialog shown, int coins, int brain)
     {
-        AccountRecord.Instance.ChangeCoins(coins - AccountRecord.Instance.Coins, false);
+        var account = GameServices.Of(shown.Node.App!).Account;
+        account.ChangeCoins(coins - account.Coins, false);
         KVStorage.SetInt(AccountRecord.BRAIN_KEY, brain);
+        return account;
     }
 
     /// <summary>
@@ -36,7 +39,7 @@ public static class GameDialogSamples
     /// </summary>
     public static void Build(Node page, Func<Node> build, Action<Dialog> show, float replayEvery = 0)
     {
-        UseScratchStorage();
+        UseScratchStorage(page);
         var scale = MathF.Min(GalleryPage.Width / ScreenSize.X, GalleryPage.Height / ScreenSize.Y);
         var screen = new Node("Screen") { SizeDelta = ScreenSize * scale };
         screen.AddComponent(new Image { Color = Palette.Background, CornerRadius = Palette.CardRadius });

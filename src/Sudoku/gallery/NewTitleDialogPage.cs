@@ -10,7 +10,7 @@ public sealed class NewTitleDialogPage : GalleryPage
     public override void Build(Node page) =>
         GameDialogSamples.Build(page, NewPlayerTitleDialog.Build, d =>
         {
-            GameDialogSamples.Account(20000, 80);
+            GameDialogSamples.Account(d, 20000, 80);
             d.Show();
         }, replayEvery: 5);
 }

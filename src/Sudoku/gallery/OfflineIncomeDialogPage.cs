@@ -11,9 +11,8 @@ public sealed class OfflineIncomeDialogPage : GalleryPage
     public override void Build(Node page) =>
         GameDialogSamples.Build(page, OfflineIncomeDialog.Build, d =>
         {
-            GameDialogSamples.Account(20000, 40);
+            GameDialogSamples.Account(d, 20000, 40);
             KVStorage.SetString(OfflineIncome.Key, OfflineIncome.FormatTime(TimeUtil.Clock.LocalNow().AddHours(-3)));
-            OfflineIncome.ResetStatics();
             d.Show();
         });
 }

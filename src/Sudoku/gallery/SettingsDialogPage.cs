@@ -10,7 +10,7 @@ public sealed class SettingsDialogPage : GalleryPage
     public override void Build(Node page) =>
         GameDialogSamples.Build(page, SettingDialog.Build, d =>
         {
-            GameDialogSamples.Account(20000, 80);
+            GameDialogSamples.Account(d, 20000, 80);
             KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), 60);
             ((SettingDialog)d).ShowWithContext(new SettingDialogContext(null));
         });

@@ -10,7 +10,7 @@ public sealed class ShopDialogPage : GalleryPage
     public override void Build(Node page) =>
         GameDialogSamples.Build(page, ShopDialog.Build, d =>
         {
-            GameDialogSamples.Account(2450, 0);
+            GameDialogSamples.Account(d, 2450, 0);
             ((ShopDialog)d).ShowWithContext(new ShopDialogContext());
         });
 }

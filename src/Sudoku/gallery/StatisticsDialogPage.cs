@@ -1,3 +1,4 @@
+using Core;
 using Shell;
 
 namespace Core.Gallery;
@@ -10,19 +11,19 @@ public sealed class StatisticsDialogPage : GalleryPage
     public override void Build(Node page) =>
         GameDialogSamples.Build(page, StatisticsDialog.Build, d =>
         {
-            GameDialogSamples.Account(20000, 80);
-            Played(GameMode.Level, 100, 140, 95);
-            Played(GameMode.Four, 40);
-            Played(GameMode.Medium, 410, 388);
-            Played(GameMode.Challenge, 520);
+            var account = GameDialogSamples.Account(d, 20000, 80);
+            Played(account, GameMode.Level, 100, 140, 95);
+            Played(account, GameMode.Four, 40);
+            Played(account, GameMode.Medium, 410, 388);
+            Played(account, GameMode.Challenge, 520);
             d.Show();
         });
 
     /// <summary>Books wins of the given lengths afresh, so the sample reads the same every time.</summary>
-    static void Played(GameMode mode, params int[] seconds)
+    static void Played(AccountRecord account, GameMode mode, params int[] seconds)
     {
         foreach (var key in new[] { AccountRecord.LevelCompleteKey(mode), AccountRecord.BestTimeKey(mode), AccountRecord.TotalTimeKey(mode), AccountRecord.WinStreakKey(mode) })
             KVStorage.DeleteKey(key);
-        foreach (var s in seconds) AccountRecord.Instance.LevelFinish(mode, s, false);
+        foreach (var s in seconds) account.LevelFinish(mode, s, false);
     }
 }

@@ -10,7 +10,7 @@ public sealed class TitleListDialogPage : GalleryPage
     public override void Build(Node page) =>
         GameDialogSamples.Build(page, PlayerTitleListDialog.Build, d =>
         {
-            GameDialogSamples.Account(20000, 700);
+            GameDialogSamples.Account(d, 20000, 700);
             d.Show();
         });
 }

@@ -10,7 +10,7 @@ public sealed class WinDialogPage : GalleryPage
     public override void Build(Node page) =>
         GameDialogSamples.Build(page, WinDialog.Build, d =>
         {
-            GameDialogSamples.Account(20000, 40);
+            GameDialogSamples.Account(d, 20000, 40);
             ((WinDialog)d).ShowWithContext(new FinishContext
             {
                 mode = GameMode.Level, finishedLevel = 12, timeStamp = 205, bestStamp = 130, addBrain = true,

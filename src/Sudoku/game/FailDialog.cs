@@ -8,6 +8,11 @@ using Shell;
 /// </summary>
 public partial class FailDialog : Dialog<FailDialogContext>
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const string RetryCaption = "RETRY";
 
     public int revivePrice = GameConstant.REVIVE_PRICE;
@@ -25,8 +30,8 @@ public partial class FailDialog : Dialog<FailDialogContext>
         base.Show(onComplete, delay);
         if (Finish.mode == GameMode.Level && newGameCaption != null) newGameCaption.Text = RetryCaption;
         if (revivePriceText != null) revivePriceText.Text = revivePrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Reg.PlatformAPI.ReportRealTimeEvent("level_fail", ModeName, ReportTexts.LevelTag(Finish.finishedLevel));
-        FirebaseAnalyticsUtil.LogNormalLevelFail(0);
+        Services.Platform.ReportRealTimeEvent("level_fail", ModeName, ReportTexts.LevelTag(Finish.finishedLevel));
+        Services.Firebase.LogNormalLevelFail(0);
     }
 
     public void OnNewGameClick()
@@ -39,21 +44,21 @@ public partial class FailDialog : Dialog<FailDialogContext>
             GameNavigation.Game(App, GameMode.Level, Finish.finishedLevel - 1);
         }
         else GameNavigation.ChooseMode(App);
-        Reg.PlatformAPI.ReportRealTimeEvent("fail_dialog", ModeName, "newgame");
+        Services.Platform.ReportRealTimeEvent("fail_dialog", ModeName, "newgame");
     }
 
     public void OnReviveClick()
     {
         if (leaving) return;
         SoundHelper.ClickButton();
-        if (AccountRecord.Instance.TryReduceCoins(revivePrice))
+        if (Services.Account.TryReduceCoins(revivePrice))
         {
             leaving = true;
             dialogContext?.onRevive?.Invoke();
             Close();
         }
         else GameNavigation.OpenShop(App);
-        Reg.PlatformAPI.ReportRealTimeEvent("fail_dialog", ModeName, "revive");
+        Services.Platform.ReportRealTimeEvent("fail_dialog", ModeName, "revive");
     }
 
     public void OnCloseClick()
@@ -62,7 +67,7 @@ public partial class FailDialog : Dialog<FailDialogContext>
         SoundHelper.ClickButton();
         leaving = true;
         GameNavigation.Home(App);
-        Reg.PlatformAPI.ReportRealTimeEvent("fail_dialog", ModeName, "close");
+        Services.Platform.ReportRealTimeEvent("fail_dialog", ModeName, "close");
     }
 
     public override bool HandleBackEvent()

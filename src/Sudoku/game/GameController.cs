@@ -11,12 +11,15 @@ using Shell;
 /// </summary>
 public sealed class GameController : SceneBaseController
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const string RateUsKey = "rateus_guide_";
     public const string FirstEnterKey = "first_enter";
     public const string RateUsDialogName = nameof(RateUsDialog);
     public const string LevelTagFormat = "L{0:0000}:{1:0000}";
-
-    static GameController? m_ins;
 
     /// <summary>The node the board is built in; set by the screen's template.</summary>
     public Node content = null!;
@@ -33,15 +36,8 @@ public sealed class GameController : SceneBaseController
     bool closed;
     bool failOnFirstFrame;
 
-    /// <summary>The controller of the open game screen.</summary>
-    public static GameController? Ins
-    {
-        get
-        {
-            if (m_ins is { IsDestroyed: true }) m_ins = null;
-            return m_ins ??= ShellApp.CurrentOrNull?.Stage.GetComponentInChildren<GameController>();
-        }
-    }
+    /// <summary>The controller of the game screen open on <paramref name="app"/>'s stage; the newest while one gives way to another.</summary>
+    public static GameController? On(ShellApp app) => app.Stage.GetComponentsInChildren<GameController>().LastOrDefault(c => !c.IsDestroyed);
 
     public HUD Hud => hud;
     public GameBoard GameBoard => gameBoard;
@@ -64,26 +60,16 @@ public sealed class GameController : SceneBaseController
     /// False for a replay of an earlier campaign level: it never restores, so saving it would only overwrite
     /// the saved game of the level the campaign has reached.
     /// </summary>
-    bool Restorable => Mode != GameMode.Level || levelInfo.id == AccountRecord.Instance.GetLevelIdx(GameMode.Level) + 1;
-
-    protected override void OnCreate()
-    {
-        m_ins = this;
-    }
+    bool Restorable => Mode != GameMode.Level || levelInfo.id == Services.Account.GetLevelIdx(GameMode.Level) + 1;
 
     protected override bool TakesPuzzles => true;
-
-    protected override void OnDestroy()
-    {
-        if (m_ins == this) m_ins = null;
-    }
 
     public static string LevelTag(int id) => string.Format(CultureInfo.InvariantCulture, LevelTagFormat, id, id);
 
     public override void Initialize(SceneContext context)
     {
         hud = Node.GetComponentInChildren<HUD>() ?? throw new InvalidOperationException("The game screen has no heads-up display.");
-        if (LevelManager.Instance.LevelInfo is not { } level)
+        if (Services.Levels.LevelInfo is not { } level)
         {
             KVStorage.Log.Info("The game screen opened with no level chosen.");
             return;
@@ -92,11 +78,11 @@ public sealed class GameController : SceneBaseController
         var mode = level.gameMode;
         maxError = mode == GameMode.Level
             ? level.id >= GameConstant.MISTAKE_UNLOCK_LEVEL
-            : SettingHelpData.Instance.GetHelpState(SettingHelpType.MaxError);
+            : Services.Settings.GetHelpState(SettingHelpType.MaxError);
 
-        var saved = LevelRecodeManager.TryRestoreFitting(level, maxError ? GameBoard.maxWrongCount : int.MaxValue, out var data) ? data : null;
+        var saved = LevelRecodeManager.TryRestoreFitting(level, maxError ? GameBoard.maxWrongCount : int.MaxValue, Services.ModeTimes, out var data) ? data : null;
         var restored = saved != null;
-        game = new PuzzleGame(level, RuleOptions.Current(maxError), saved);
+        game = new PuzzleGame(level, RuleOptions.From(Services.Settings, maxError), saved);
         gameBoard = GameBoard.CreateView(content, level.grid);
         GameScreen.PlaceBoard(gameBoard, level.grid);
         Node.GetComponentInChildren<GuideController>()?.Bind(gameBoard, hud);
@@ -108,7 +94,7 @@ public sealed class GameController : SceneBaseController
         _ = new GameSounds(game, this);
         gameBoard.Init(game, GameWin, saved?.cells);
         game.Failed += GameFail;
-        saver = new GameSaveWriter(game, this, hud.SaveCacheData, () => started && !closed && !isWin && Restorable);
+        saver = new GameSaveWriter(game, this, Services.ModeTimes, hud.SaveCacheData, () => started && !closed && !isWin && Restorable);
 
         hud.Init(gameBoard, mode);
         hud.StartGame(maxError);
@@ -121,8 +107,8 @@ public sealed class GameController : SceneBaseController
             failOnFirstFrame = true;
         }
 
-        Reg.PlatformAPI.ReportRealTimeEvent("level_enter", mode.ToString(), LevelTag(level.id));
-        FirebaseAnalyticsUtil.LogNormalLevelStart();
+        Services.Platform.ReportRealTimeEvent("level_enter", mode.ToString(), LevelTag(level.id));
+        Services.Firebase.LogNormalLevelStart();
         OfferRateUs(level.id);
         FirstGame();
     }
@@ -138,12 +124,12 @@ public sealed class GameController : SceneBaseController
         KVStorage.Flush();
     }
 
-    static void FirstGame()
+    void FirstGame()
     {
         if (!KVStorage.GetBool(FirstEnterKey, true)) return;
         KVStorage.SetBool(FirstEnterKey, false);
         KVStorage.Flush();
-        Reg.PlatformAPI.HidePlatformSplash();
+        Services.Platform.HidePlatformSplash();
     }
 
     /// <summary>Writes the game in progress to its mode's file and waits for it; a won game is never saved again.</summary>
@@ -168,13 +154,13 @@ public sealed class GameController : SceneBaseController
     {
         isWin = true;
         // A won game cannot be continued: the per-move save of its last moves goes with it.
-        if (Restorable) LevelRecodeManager.ClearProRecode(Mode);
+        if (Restorable) LevelRecodeManager.ClearProRecode(Mode, Services.ModeTimes);
         var mode = Mode;
-        var firstWin = mode == GameMode.Level && levelInfo.id == AccountRecord.Instance.GetLevelIdx(GameMode.Level) + 1;
+        var firstWin = mode == GameMode.Level && levelInfo.id == Services.Account.GetLevelIdx(GameMode.Level) + 1;
         hud.StopCountDown();
-        AccountRecord.Instance.LevelFinish(mode, hud.CountDownTimeStamp, mode != GameMode.Level || firstWin);
+        Services.Account.LevelFinish(mode, hud.CountDownTimeStamp, mode != GameMode.Level || firstWin);
         var context = GetFinishContext();
-        if (mode == GameMode.Challenge) ChallengeManager.Instance.ChangeFinish(AccountRecord.Instance.GetLevelIdx(GameMode.Challenge));
+        if (mode == GameMode.Challenge) Services.Challenges.ChangeFinish(Services.Account.GetLevelIdx(GameMode.Challenge));
         if (mode == GameMode.Level) context.bestStamp = LevelRecodeManager.SaveLevelModeBestTime(levelInfo.id, context.timeStamp);
         context.addBrain = firstWin;
         WinDialog.Show(Node.App!, context);
@@ -188,7 +174,7 @@ public sealed class GameController : SceneBaseController
         {
             mode = Mode,
             timeStamp = hud.CountDownTimeStamp,
-            bestStamp = AccountRecord.Instance.GetBestTimeStamp(Mode),
+            bestStamp = Services.Account.GetBestTimeStamp(Mode),
             finishedLevel = levelInfo.id,
             addBrain = false,
         };
@@ -196,17 +182,17 @@ public sealed class GameController : SceneBaseController
 
     public void FinishStatistics(FinishContext context)
     {
-        var action = AccountRecord.GetLevelName(AccountRecord.Instance.GetTotalLevelComplete(), levelInfo, Mode);
+        var action = AccountRecord.GetLevelName(Services.Account.GetTotalLevelComplete(), levelInfo, Mode);
         var label = string.Format(CultureInfo.InvariantCulture, "{0}@{1}@{2}@{3}",
             context.timeStamp, gameSession.HintCount, gameSession.WrongCount, gameSession.ReviveCount);
-        Reg.PlatformAPI.ReportEvent("level_finish", action, label);
+        Services.Platform.ReportEvent("level_finish", action, label);
     }
 
     public void GameFail()
     {
         isFail = true;
         var context = GetFinishContext();
-        AccountRecord.Instance.LevelFail(Mode);
+        Services.Account.LevelFail(Mode);
         FailDialog.Show(Node.App!, context, Revive);
     }
 
@@ -226,7 +212,7 @@ public sealed class GameController : SceneBaseController
     public override void Dispose()
     {
         if (closed || !started) return;
-        if (isFail) LevelRecodeManager.ClearProRecode(Mode);
+        if (isFail) LevelRecodeManager.ClearProRecode(Mode, Services.ModeTimes);
         else if (!isWin) SaveProCache();
         closed = true;
     }

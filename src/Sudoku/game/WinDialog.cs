@@ -10,6 +10,11 @@ using Utils;
 /// </summary>
 public partial class WinDialog : Dialog<FinishContext>
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const string MaxCaption = "Max";
     public const string NewGameCaption = "NEW GAME";
 
@@ -45,7 +50,7 @@ public partial class WinDialog : Dialog<FinishContext>
         SoundHelper.WinGame();
         ReadFormats();
         var ctx = Context;
-        var account = AccountRecord.Instance;
+        var account = Services.Account;
 
         if (ctx.mode is GameMode.Challenge or GameMode.Level)
         {
@@ -94,18 +99,18 @@ public partial class WinDialog : Dialog<FinishContext>
     {
         var ctx = Context;
         var tag = ReportTexts.LevelTag(ctx.finishedLevel);
-        Reg.PlatformAPI.ReportRealTimeEvent("level_finish", ctx.mode.ToString(), tag);
+        Services.Platform.ReportRealTimeEvent("level_finish", ctx.mode.ToString(), tag);
         if (ctx.mode == GameMode.Level)
-            Reg.PlatformAPI.ReportRealTimeEvent("level_time", tag, ctx.timeStamp.ToString(Invariant));
-        FirebaseAnalyticsUtil.LogNormalLevelUp(rewardCoins);
+            Services.Platform.ReportRealTimeEvent("level_time", tag, ctx.timeStamp.ToString(Invariant));
+        Services.Firebase.LogNormalLevelUp(rewardCoins);
     }
 
     void PlayShowAnimation()
     {
         whiteMask?.SetActive(true);
-        var account = AccountRecord.Instance;
+        var account = Services.Account;
         lastBrain = account.GetPlayerTitleBrain();
-        nextModel = PlayerTitles.GetModel(account.GetPlayerTitleLevel() + 1);
+        nextModel = account.Titles.GetModel(account.GetPlayerTitleLevel() + 1);
         ShowBrains(lastBrain);
         ShowNextTitle();
 
@@ -191,14 +196,14 @@ public partial class WinDialog : Dialog<FinishContext>
     {
         if (brainsBooked) return;
         brainsBooked = true;
-        upgrade = AccountRecord.Instance.AddPlayerTitleBrain(addBrains);
+        upgrade = Services.Account.AddPlayerTitleBrain(addBrains);
         if (!upgrade) return;
         // The title just earned is no longer ahead: the bar and its caption now count towards the one after it.
-        nextModel = PlayerTitles.GetModel(AccountRecord.Instance.GetPlayerTitleLevel() + 1);
+        nextModel = Services.Titles.GetModel(Services.Account.GetPlayerTitleLevel() + 1);
         ShowNextTitle();
         ShowBrains(lastBrain + addBrains);
         if (announce && NewPlayerTitleDialog.Show(App) != null) return;
-        AccountRecord.Instance.AddCoins(GameConstant.TITLE_UP_REWARD, true, null);
+        Services.Account.AddCoins(GameConstant.TITLE_UP_REWARD, true, null);
     }
 
     bool coinsWaiting;
@@ -218,7 +223,7 @@ public partial class WinDialog : Dialog<FinishContext>
         coinsWaiting = false;
         var counter = coinCounter;
         rewardIcon.LayoutWithAncestors();
-        CollectCoinLeader.Show(Node, counter.Target, paidCoins, () => counter.SetValue(AccountRecord.Instance.Coins),
+        CollectCoinLeader.Show(Node, counter.Target, paidCoins, () => counter.SetValue(Services.Account.Coins),
             rewardIcon.LocalToWorld(rewardIcon.Rect.Center), counter.Receive);
     }
 
@@ -238,7 +243,7 @@ public partial class WinDialog : Dialog<FinishContext>
         switch (ctx.mode)
         {
             case GameMode.Level:
-                if (!nextLevelFree && !AccountRecord.Instance.TryReduceCoins(AccountRecord.LevelCost))
+                if (!nextLevelFree && !Services.Account.TryReduceCoins(AccountRecord.LevelCost))
                 {
                     GameNavigation.OpenShop(App);
                     break;
@@ -257,14 +262,14 @@ public partial class WinDialog : Dialog<FinishContext>
             case GameMode.Custom:
                 Leave();
                 GameNavigation.Home(App);
-                PuzzleImport.OfferEntry = true;
+                Services.Import.OfferEntry = true;
                 break;
             default:
                 Leave();
                 GameNavigation.Game(App, ctx.mode);
                 break;
         }
-        Reg.PlatformAPI.ReportRealTimeEvent("win_dialog", ctx.mode.ToString(), "next");
+        Services.Platform.ReportRealTimeEvent("win_dialog", ctx.mode.ToString(), "next");
     }
 
     public void OnHomeClick()
@@ -273,7 +278,7 @@ public partial class WinDialog : Dialog<FinishContext>
         SoundHelper.ClickButton();
         Leave();
         GameNavigation.Home(App);
-        Reg.PlatformAPI.ReportRealTimeEvent("win_dialog", Context.mode.ToString(), "home");
+        Services.Platform.ReportRealTimeEvent("win_dialog", Context.mode.ToString(), "home");
     }
 
     /// <summary>The back key goes home; the dialog deals with it itself.</summary>

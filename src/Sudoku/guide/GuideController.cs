@@ -11,6 +11,11 @@ using UI;
 /// </summary>
 public sealed partial class GuideController : Component
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    internal GameServices Services => services ??= Resolve<GameServices>();
+
     public const int NoteGuideLevel = 15;
     public const int ErrorGuideLevel = 30;
     public const string DoneCaption = "Done";
@@ -59,6 +64,9 @@ public sealed partial class GuideController : Component
     Node? lastTarget;
     bool lastFixedUp;
     bool wasPointerHeld;
+
+    /// <summary>The lesson overlay of the game screen open on <paramref name="app"/>'s stage, if any.</summary>
+    public static GuideController? On(ShellApp app) => app.Stage.GetComponentsInChildren<GuideController>().LastOrDefault(c => !c.IsDestroyed);
 
     public GameBoard Board => board ?? throw new InvalidOperationException("The guide has no board.");
     public HUD Hud => hud ?? throw new InvalidOperationException("The guide has no heads-up display.");
@@ -109,7 +117,7 @@ public sealed partial class GuideController : Component
         guideEnd = false;
         complete = null;
         level = levelId;
-        guideTips = ManagerVars.Instance.GetGuideTips(levelId);
+        guideTips = Services.Catalogue.GetGuideTips(levelId);
         step = 0;
         showTipsIndex = 0;
         if (levelId == NoteGuideLevel) guide = new GuideUseNote(this);
@@ -120,7 +128,7 @@ public sealed partial class GuideController : Component
         if (stone == null) return;
         var stoneGuide = new GuideProp_Stone(this, stone);
         guide = stoneGuide;
-        if (stoneGuide.Start()) guideTips = ManagerVars.Instance.GetGuideTips(-1);
+        if (stoneGuide.Start()) guideTips = Services.Catalogue.GetGuideTips(-1);
     }
 
     public void SetCompleteEvent(Action? callback) => complete = callback;
@@ -423,11 +431,19 @@ public sealed partial class GuideController : Component
 
     // ---- frame ----
 
-    protected override void OnEnable() => Reg.EventDispatcher.AddEventListener(AppEventType.CLICK_EVENT, OnClickEvent);
+    // An overlay built off the stage listens from its first frame instead.
+    protected override void OnEnable()
+    {
+        if (Node.App != null) ListenForTaps();
+    }
+
+    protected override void Start() => ListenForTaps();
+
+    void ListenForTaps() => Services.Events.AddEventListener(AppEventType.CLICK_EVENT, OnClickEvent);
 
     protected override void OnDisable()
     {
-        Reg.EventDispatcher.RemoveEventListener(AppEventType.CLICK_EVENT, OnClickEvent);
+        services?.Events.RemoveEventListener(AppEventType.CLICK_EVENT, OnClickEvent);
         HideFreeHint();
     }
 

@@ -6,7 +6,7 @@ public sealed class GuideUnlockErrorCount(GuideController guide) : GuideImpl(gui
     public override string Key => StoreKey;
 
     // The limit is on before the tip shows, so the counter the tip points at already counts.
-    protected override void OnStart() => SettingHelpData.Instance.SetHelpState(SettingHelpType.MaxError, true, false);
+    protected override void OnStart() => guide.Services.Settings.SetHelpState(SettingHelpType.MaxError, true, false);
 
     protected override void FirstStep()
     {

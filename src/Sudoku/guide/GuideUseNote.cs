@@ -67,10 +67,10 @@ public sealed class GuideUseNote(GuideController guide) : GuideImpl(guide)
         answerBox = Board.GameOperator.AnswerBox(digits[0]);
         PointAt(answerBox.Node);
         // A long press would fill in an answer instead of a note; the player's choice comes back at the next step.
-        enableLongTouchAnswer = SettingHelpData.Instance.GetHelpState(SettingHelpType.LongTouchAnswer);
+        enableLongTouchAnswer = guide.Services.Settings.GetHelpState(SettingHelpType.LongTouchAnswer);
         longTouchSaved = true;
-        SettingHelpData.Instance.SetHelpState(SettingHelpType.LongTouchAnswer, false, false);
-        Board.Game.RefreshOptions();
+        guide.Services.Settings.SetHelpState(SettingHelpType.LongTouchAnswer, false, false);
+        Board.Game.RefreshOptions(guide.Services.Settings);
         guide.WaitForPadKey(answerBox, NoteShownStep);
     }
 
@@ -94,8 +94,8 @@ public sealed class GuideUseNote(GuideController guide) : GuideImpl(guide)
     {
         if (!longTouchSaved) return;
         longTouchSaved = false;
-        SettingHelpData.Instance.SetHelpState(SettingHelpType.LongTouchAnswer, enableLongTouchAnswer, false);
-        Board.Game.RefreshOptions();
+        guide.Services.Settings.SetHelpState(SettingHelpType.LongTouchAnswer, enableLongTouchAnswer, false);
+        Board.Game.RefreshOptions(guide.Services.Settings);
     }
 
     /// <summary>Leaving the screen mid-lesson gives the player's long-touch setting back.</summary>

@@ -8,7 +8,7 @@ public static class HowToPlayPages
     public const float BoardSide = 640;
 
     /// <summary>The authored pages; the data asset's list, in order.</summary>
-    public static IReadOnlyList<HowToPlayPageInfo> All() => ManagerVars.Instance.howToPlayPages ?? [];
+    public static IReadOnlyList<HowToPlayPageInfo> All(ManagerVars catalogue) => catalogue.howToPlayPages ?? [];
 
     public static Node Build(Node parent, HowToPlayPageInfo info, Vector2 size)
     {

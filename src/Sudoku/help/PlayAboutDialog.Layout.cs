@@ -12,6 +12,8 @@ public partial class PlayAboutDialog
     public PageView? view;
     public AnimatedButton? rightBtn, leftBtn;
     public readonly List<Image> stepImg = [];
+    Node? pages, dots;
+    Vector2 pageSize;
     /// <summary>Indicator looks: the current page, any other page.</summary>
     public Color[] stepSprites = [Palette.Primary, Palette.Divider];
 
@@ -27,7 +29,8 @@ public partial class PlayAboutDialog
         scroll.Horizontal = true;
         scroll.Vertical = false;
         var pageSize = new Vector2(CardSize.X - 80, CardSize.Y - 190 - 150);
-        foreach (var info in HowToPlayPages.All()) HowToPlayPages.Build(scroll.Content, info, pageSize);
+        d.pages = scroll.Content;
+        d.pageSize = pageSize;
         d.view = scroll.Node.AddComponent(new PageView { content = scroll.Content });
 
         var bottom = (CardSize.Y - 190) / 2;
@@ -35,15 +38,23 @@ public partial class PlayAboutDialog
         d.leftBtn = Arrow(content, "LeftButton", false, new Vector2(-CardSize.X / 2 + 40 + ArrowSize / 2 + 20, y), d.OnLeftClick);
         d.rightBtn = Arrow(content, "RightButton", true, new Vector2(CardSize.X / 2 - 40 - ArrowSize / 2 - 20, y), d.OnRightClick);
 
-        var count = HowToPlayPages.All().Count;
-        var dots = Ui.Node("Dots", new Vector2(count * DotSize + (count - 1) * 20, DotSize), new Vector2(0, y), content);
-        dots.AddComponent(new HorizontalLayout { Spacing = 20, ChildAlignment = TextAlign.Center });
+        d.dots = Ui.Node("Dots", new Vector2(0, DotSize), new Vector2(0, y), content);
+        d.dots.AddComponent(new HorizontalLayout { Spacing = 20, ChildAlignment = TextAlign.Center });
+        return d.Node;
+    }
+
+    /// <summary>The authored pages and a dot for each, once the dialog hangs where the catalogue can be asked.</summary>
+    void FillPages(IReadOnlyList<HowToPlayPageInfo> authored)
+    {
+        if (pages == null || dots == null || stepImg.Count > 0) return;
+        foreach (var info in authored) HowToPlayPages.Build(pages, info, pageSize);
+        var count = authored.Count;
+        dots.SizeDelta = new Vector2(count * DotSize + (count - 1) * 20, DotSize);
         for (var i = 0; i < count; i++)
         {
             var dot = Ui.Node("Dot" + i, new Vector2(DotSize), null, dots);
-            d.stepImg.Add(dot.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = d.stepSprites[1], RaycastTarget = false }));
+            stepImg.Add(dot.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = stepSprites[1], RaycastTarget = false }));
         }
-        return d.Node;
     }
 
     static AnimatedButton Arrow(Node parent, string name, bool right, Vector2 at, Action onClick)

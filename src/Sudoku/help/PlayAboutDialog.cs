@@ -13,6 +13,7 @@ public partial class PlayAboutDialog : ResumingDialog
 
     public override void Show(Action? onComplete, float delay)
     {
+        FillPages(HowToPlayPages.All(Resolve<GameServices>().Catalogue));
         base.Show(onComplete, delay);
         SoundHelper.DialogShow();
         if (view != null) view.OnPageChanged += OnPageChanged;

@@ -8,6 +8,11 @@ using Shell;
 /// </summary>
 public partial class RateUsDialog : Dialog<RateUsContext>
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const string ThankYou = "Thank You";
     public const string FeedbackCaption = "Send Feedback";
     public const string RateCaption = "Rate Us";
@@ -73,14 +78,14 @@ public partial class RateUsDialog : Dialog<RateUsContext>
     public void FeedBack()
     {
         SoundHelper.ClickButton();
-        Reg.PlatformAPI.ContactUs();
+        Services.Platform.ContactUs();
         Close();
     }
 
     public void GoGooglePlay()
     {
         SoundHelper.ClickButton();
-        Reg.PlatformAPI.RateUs();
+        Services.Platform.RateUs();
         Close();
     }
 }

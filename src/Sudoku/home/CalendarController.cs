@@ -11,7 +11,10 @@ public class CalendarController : Component
 {
     public const int floatMonth = CalendarPaging.floatMonth;
 
-    public CalendarPaging paging = new();
+    CalendarPaging? paging;
+
+    /// <summary>The paging over the months, made against the finished days once this hangs on the stage.</summary>
+    public CalendarPaging Paging => paging ??= new CalendarPaging(Resolve<GameServices>().Challenges);
     public CalendarMonth? month;
     public CalendarCell? operationCell;
     public int operationCellIdx = -1;
@@ -27,8 +30,8 @@ public class CalendarController : Component
     public AnimatedButton? nextBtn;
     public AnimatedButton? playBtn;
 
-    public DateTime curTime => paging.curTime;
-    public int floatValue => paging.floatValue;
+    public DateTime curTime => Paging.curTime;
+    public int floatValue => Paging.floatValue;
 
     /// <summary>Cells made from the template so far; reused ones are not counted again.</summary>
     public int CreatedCount { get; private set; }
@@ -37,7 +40,7 @@ public class CalendarController : Component
     {
         cells.Clear();
         cellPool.Clear();
-        paging = new CalendarPaging();
+        paging = new CalendarPaging(Resolve<GameServices>().Challenges);
         LoadCalendarData();
         ChangePageBtnState();
     }
@@ -45,27 +48,27 @@ public class CalendarController : Component
     public void OnPreClickEvent()
     {
         SoundHelper.ClickButton();
-        if (paging.CanShowPrevious) ChangeMonth(-1);
+        if (Paging.CanShowPrevious) ChangeMonth(-1);
     }
 
     public void OnNextClickEvent()
     {
         SoundHelper.ClickButton();
-        if (paging.CanShowNext) ChangeMonth(1);
+        if (Paging.CanShowNext) ChangeMonth(1);
     }
 
     public void ChangeMonth(int value)
     {
         SoundHelper.ClickButton();
-        paging.ChangeMonth(value);
+        Paging.ChangeMonth(value);
         LoadCalendarData();
         ChangePageBtnState();
     }
 
     public void ChangePageBtnState()
     {
-        preBtn?.Node.SetActive(paging.CanShowPrevious);
-        nextBtn?.Node.SetActive(paging.CanShowNext);
+        preBtn?.Node.SetActive(Paging.CanShowPrevious);
+        nextBtn?.Node.SetActive(Paging.CanShowNext);
     }
 
     public void OnClickEvent(CalendarCell cell, int idx)
@@ -88,7 +91,7 @@ public class CalendarController : Component
         operationCell = null;
         operationCellIdx = -1;
 
-        var shown = paging.Load();
+        var shown = Paging.Load();
         month = shown;
         if (monthTitle != null) monthTitle.Text = shown.Title;
         if (monthProgress != null) monthProgress.Text = shown.Progress;
@@ -134,7 +137,7 @@ public class CalendarController : Component
     public void OnChallengeClick()
     {
         if (month == null || operationCellIdx < 0 || SceneNavigator.IsChanging(Node.App)) return;
-        ChallengeManager.ChooseDayToPlay(month.DateOf(operationCellIdx));
+        ChallengeManager.ChooseDayToPlay(Resolve<GameServices>(), month.DateOf(operationCellIdx));
         Resolve<SceneNavigator>().GoGame(GameMode.Challenge);
     }
 }

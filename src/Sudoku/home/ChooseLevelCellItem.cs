@@ -8,6 +8,11 @@ using Utils;
 /// <summary>One row of the level list: the level's number, its state (passed, reached, locked) and best time.</summary>
 public class ChooseLevelCellItem : RecyclableListItem<int>
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public Label? numTxt;
     public Label? timeTxt;
     public Image? bgImage;
@@ -37,7 +42,7 @@ public class ChooseLevelCellItem : RecyclableListItem<int>
 
     public override void Setup(int level)
     {
-        var reached = AccountRecord.Instance.GetLevelIdx(GameMode.Level);
+        var reached = Services.Account.GetLevelIdx(GameMode.Level);
         var locked = level > reached;
         bgHolder?.Find("lock")?.SetActive(locked);
         bgHolder?.Find("unlock")?.SetActive(!locked);

@@ -10,6 +10,11 @@ using Shell;
 /// </summary>
 public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const float SlideSeconds = 0.2f;
     public static readonly string[] Captions = [.. Enumerable.Range((int)GameMode.VeryEasy, 5).Select(m => ModeNames.Of((GameMode)m))];
 
@@ -34,7 +39,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
             var mode = (GameMode)(10 + i);
             modeButtons[i].onClick.AddListener(() => OnChooseModeClick(mode));
         }
-        var last = AccountRecord.Instance.GameMode;
+        var last = Services.Account.GameMode;
         if (restartBtn != null)
         {
             restartBtn.Node.SetActive(FileUtils.Exists(LevelRecodeManager.GetFilePath(last)));
@@ -49,24 +54,24 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
     public void OnChooseModeClick(GameMode mode)
     {
         if (SceneNavigator.IsChanging(App)) return;
-        var last = AccountRecord.Instance.GameMode;
+        var last = Services.Account.GameMode;
         if (HasGameInProgress(last)) ResetLevel(last);
         App.Services.Get<SceneNavigator>().GoGame(mode);
-        Reg.PlatformAPI.ReportRealTimeEvent("home", "mode_difficult", mode.ToString());
+        Services.Platform.ReportRealTimeEvent("home", "mode_difficult", mode.ToString());
     }
 
     /// <summary>The game being left is skipped: the mode's level index moves on, no statistic changes.</summary>
-    public static void ResetLevel(GameMode mode) => AccountRecord.Instance.LevelFinish(mode, -1, true);
+    public void ResetLevel(GameMode mode) => Services.Account.LevelFinish(mode, -1, true);
 
     /// <summary>
     /// A new 9×9 game replaces the saved game the 9×9 modes share, so the level left in it is skipped; only a
     /// 9×9 mode's level that really was left unfinished counts, never a campaign or other board's level.
     /// </summary>
-    public static bool HasGameInProgress(GameMode mode)
+    public bool HasGameInProgress(GameMode mode)
     {
         if (!IsNineByNine(mode)) return false;
         if (!LevelRecodeManager.TryRestorePro(mode, out var saved) || saved == null || saved.gameMode != mode) return false;
-        var current = LevelManager.Instance.LevelAt(mode, AccountRecord.Instance.GetLevelIdx(mode));
+        var current = Services.Levels.LevelAt(mode, Services.Account.GetLevelIdx(mode));
         return current != null && saved.id == current.id;
     }
 
@@ -75,8 +80,8 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
     public void OnRestartClick()
     {
         if (SceneNavigator.IsChanging(App)) return;
-        var last = AccountRecord.Instance.GameMode;
-        LevelRecodeManager.ClearProRecode(last);
+        var last = Services.Account.GameMode;
+        LevelRecodeManager.ClearProRecode(last, Services.ModeTimes);
         App.Services.Get<SceneNavigator>().GoGame(last);
     }
 

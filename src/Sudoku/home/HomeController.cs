@@ -10,6 +10,11 @@ using Utils;
 /// </summary>
 public class HomeController : SceneBaseController
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     protected override bool TakesPuzzles => true;
 
     public const string Tab_Mode = "Mode";
@@ -17,8 +22,6 @@ public class HomeController : SceneBaseController
     public const string Tab_Challenge = "Challenge";
     public const string Mode_Unlock = "mode_unlock_guide";
     public const int Mode_Unlock_Level = 10;
-
-    static HomeController? m_ins;
 
     public HomeTab[] homeTabs = [];
     public Node[] homePanels = [];
@@ -36,30 +39,15 @@ public class HomeController : SceneBaseController
     public Node? modeUnlockTip;
     public Tween? lockTipFade;
 
-    /// <summary>The open home screen's controller, or null when the home screen is not up.</summary>
-    public static HomeController? Ins
-    {
-        get
-        {
-            if (m_ins is { IsDestroyed: false }) return m_ins;
-            m_ins = ShellApp.CurrentOrNull?.Services.TryGet<SceneNavigator>()?.CurrentScene as HomeController
-                ?? ShellApp.CurrentOrNull?.Stage.GetComponentInChildren<HomeController>();
-            return m_ins;
-        }
-    }
-
-    protected override void OnCreate() => m_ins = this;
-
-    protected override void OnDestroy()
-    {
-        if (m_ins == this) m_ins = null;
-    }
+    /// <summary>The home screen's controller open on <paramref name="app"/>'s stage, or null when the home screen is not up.</summary>
+    public static HomeController? On(ShellApp app) =>
+        app.Services.TryGet<SceneNavigator>()?.CurrentScene as HomeController ?? app.Stage.GetComponentsInChildren<HomeController>().LastOrDefault(c => !c.IsDestroyed);
 
     protected override void Start()
     {
         Init();
         RegListener();
-        Reg.PlatformAPI.HidePlatformSplash();
+        Services.Platform.HidePlatformSplash();
         CheckModeUnlockGuide();
     }
 
@@ -112,7 +100,7 @@ public class HomeController : SceneBaseController
     {
         if (idx == 0)
         {
-            if (AccountRecord.Instance.GetLevelIdx(GameMode.Level) < Mode_Unlock_Level)
+            if (Services.Account.GetLevelIdx(GameMode.Level) < Mode_Unlock_Level)
             {
                 ShowModeLockTip();
                 return;
@@ -126,7 +114,7 @@ public class HomeController : SceneBaseController
     }
 
     public void CheckModeUnlockGuide() =>
-        ShowUnlockPointer(AccountRecord.Instance.GetLevelIdx(GameMode.Level) > Mode_Unlock_Level - 1
+        ShowUnlockPointer(Services.Account.GetLevelIdx(GameMode.Level) > Mode_Unlock_Level - 1
             && !KVStorage.GetBool(Mode_Unlock, false));
 
     void ShowUnlockPointer(bool show)
@@ -151,7 +139,7 @@ public class HomeController : SceneBaseController
     public void OnContinueClick()
     {
         if (SceneNavigator.IsChanging(Node.App)) return;
-        Resolve<SceneNavigator>().GoGame(AccountRecord.Instance.GameMode);
+        Resolve<SceneNavigator>().GoGame(Services.Account.GameMode);
     }
 
     public void OnChooseModeClick() => ChooseModeDialog.Show(Node.App!);

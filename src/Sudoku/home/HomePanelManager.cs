@@ -11,6 +11,11 @@ using Utils;
 /// </summary>
 public class HomePanelManager : Component
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const string ChallengeDone = "Completed today";
 
     public Label? brainTxt;
@@ -41,14 +46,14 @@ public class HomePanelManager : Component
 
     protected override void Start()
     {
-        var account = AccountRecord.Instance;
+        var account = Services.Account;
         var brain = account.GetPlayerTitleBrain();
         if (brainTxt != null) brainTxt.Text = Format(brainFormat, brain);
-        var current = PlayerTitles.Current();
+        var current = account.Titles.Current(account);
         if (titleTxt != null && current != null) titleTxt.Text = current.title;
         if (titleProgress != null)
         {
-            var fill = PlayerTitles.ProgressToNext(PlayerTitles.Next(), brain);
+            var fill = PlayerTitles.ProgressToNext(account.Titles.Next(account), brain);
             titleProgress.AnchorMax = new System.Numerics.Vector2(Math.Clamp(fill, 0.04f, 1f), 1);
         }
 
@@ -62,7 +67,7 @@ public class HomePanelManager : Component
         if (HasSavedLevel && timeTxt != null) timeTxt.Text = TimeUtil.TimeFormatInMinSec(saved!.timeStamp);
 
         var today = TimeUtil.Clock.LocalNow();
-        var done = ChallengeManager.Instance.IsFinished(today.DayOfYear);
+        var done = Services.Challenges.IsFinished(today.DayOfYear);
         if (done && challengeImage != null) challengeImage.Color = challengeFinishedColor;
         challengeIcon?.SetActive(!done);
         challengeFinishedIcon?.SetActive(done);
@@ -76,29 +81,29 @@ public class HomePanelManager : Component
 
     public void OnPlayPlayerMaxLevel()
     {
-        var level = AccountRecord.Instance.GetLevelIdx(GameMode.Level);
-        LevelEnterDialog.Show(Node.App!, LevelEnterDialogContext.ForCampaign(level, maxLevel: true));
+        var level = Services.Account.GetLevelIdx(GameMode.Level);
+        LevelEnterDialog.Show(Node.App!, LevelEnterDialogContext.ForCampaign(Services.Account, level, maxLevel: true));
     }
 
     public void OnBrainClick()
     {
         SoundHelper.ClickButton();
         PlayerTitleListDialog.Show(Node.App!);
-        Reg.PlatformAPI.ReportRealTimeEvent("home", "titleList", "");
+        Services.Platform.ReportRealTimeEvent("home", "titleList", "");
     }
 
     public void OnOfflineIncomeClick()
     {
         SoundHelper.ClickButton();
         OfflineIncomeDialog.Show(Node.App!);
-        Reg.PlatformAPI.ReportRealTimeEvent("home", "offline", "");
+        Services.Platform.ReportRealTimeEvent("home", "offline", "");
     }
 
     public void OnChallengeClick()
     {
         SoundHelper.ClickButton();
-        HomeController.Ins?.OnTabClick(HomeController.Tab_Challenge);
-        Reg.PlatformAPI.ReportRealTimeEvent("home", "challenge_entry", "");
+        if (Node.App is { } app) HomeController.On(app)?.OnTabClick(HomeController.Tab_Challenge);
+        Services.Platform.ReportRealTimeEvent("home", "challenge_entry", "");
     }
 
     /// <summary>Starts a campaign level by index with the blind transition.</summary>

@@ -6,13 +6,18 @@ using Shell;
 /// <summary>The home screen's top bar: the coin counter (which opens the shop) and the menu buttons.</summary>
 public class HomeTopMono : Component
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const float Height = 170;
 
     public CoinCounter? coins;
     public Node? coinIcon;
 
     // The counter follows later changes itself, counting up to each.
-    protected override void Start() => coins?.SetValue(AccountRecord.Instance.Coins);
+    protected override void Start() => coins?.SetValue(Services.Account.Coins);
 
     public void OnSettingClick()
     {
@@ -35,10 +40,10 @@ public class HomeTopMono : Component
     public void OnLevelListClick()
     {
         LevelListDialog.Show(Node.App!);
-        Reg.PlatformAPI.ReportRealTimeEvent("home", "levelList", "");
+        Services.Platform.ReportRealTimeEvent("home", "levelList", "");
     }
 
-    static void Report(string action) => Reg.PlatformAPI.ReportRealTimeEvent("home", action, "");
+    void Report(string action) => Services.Platform.ReportRealTimeEvent("home", action, "");
 
     public static HomeTopMono Build(Node parent)
     {
@@ -51,7 +56,7 @@ public class HomeTopMono : Component
         counter.Node.Anchor(new Vector2(0, 0.5f));
         counter.Node.Pivot = new Vector2(0, 0.5f);
         counter.Node.Position = new Vector2(40, 0);
-        counter.SetOnClickBuy(() => Reg.PlatformAPI.ReportRealTimeEvent("home", "shop", ""));
+        counter.SetOnClickBuy(() => top.Services.Platform.ReportRealTimeEvent("home", "shop", ""));
         top.coins = counter;
         top.coinIcon = counter.icon;
 

@@ -11,6 +11,11 @@ using Utils;
 /// </summary>
 public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const string TopTitleText = "You hold the highest title";
     public const string NoBestTimeText = "No best time yet";
 
@@ -74,12 +79,12 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
         if (c == null || Core.Scenes.SceneNavigator.IsChanging(App)) return;
         if (!isContinue)
         {
-            if (AccountRecord.Instance.Coins < c.coins)
+            if (Services.Account.Coins < c.coins)
             {
                 ShopDialog.Show(App);
                 return;
             }
-            AccountRecord.Instance.ReduceCoins(c.coins, null);
+            Services.Account.ReduceCoins(c.coins, null);
         }
         c.enterAction?.Invoke(App);
         Close();

@@ -14,16 +14,16 @@ public class LevelEnterDialogContext : DialogContext
     /// The context for campaign level index <paramref name="level"/>: the campaign price, the title after
     /// the player's current one and the wins still needed for it, and starting that level on entry.
     /// </summary>
-    public static LevelEnterDialogContext ForCampaign(int level, bool maxLevel)
+    public static LevelEnterDialogContext ForCampaign(AccountRecord account, int level, bool maxLevel)
     {
-        var next = PlayerTitles.Next();
+        var next = account.Titles.Next(account);
         return new LevelEnterDialogContext
         {
             coins = AccountRecord.LevelCost,
             maxLevel = maxLevel,
             level = level,
             nextTitle = next?.title,
-            finishLevel = next == null ? 0 : (int)((next.brain - AccountRecord.Instance.GetPlayerTitleBrain()) / AccountRecord.LevelBrains),
+            finishLevel = next == null ? 0 : (int)((next.brain - account.GetPlayerTitleBrain()) / AccountRecord.LevelBrains),
             enterAction = app => HomePanelManager.StartCampaignLevel(app, level),
         };
     }

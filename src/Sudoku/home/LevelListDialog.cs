@@ -7,6 +7,11 @@ using Shell;
 /// <summary>Every campaign level in a long list that only builds the rows on screen; opens the entry dialog for an open level.</summary>
 public class LevelListDialog : Dialog
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public ScrollView? scrollView;
     public ScrollViewNevigation? navigation;
     public Func<Node> rowTemplate = ChooseLevelCellItem.Build;
@@ -16,14 +21,14 @@ public class LevelListDialog : Dialog
     public static LevelListDialog? Show(ShellApp app) =>
         DialogStack.Of(app).Show<LevelListDialog>(nameof(LevelListDialog));
 
-    static int Reached => AccountRecord.Instance.GetLevelIdx(GameMode.Level);
+    int Reached => Services.Account.GetLevelIdx(GameMode.Level);
 
     public override void Show(Action? onComplete, float delay)
     {
         base.Show(onComplete, delay);
         SoundHelper.DialogShow();
         if (scrollView == null) return;
-        var count = LevelManager.Instance.LevelCount(GameMode.Level);
+        var count = Services.Levels.LevelCount(GameMode.Level);
         levels = Enumerable.Range(0, count).ToList();
         if (listHandler == null)
         {
@@ -57,7 +62,7 @@ public class LevelListDialog : Dialog
     public void OnItemClick(int level)
     {
         if (level > Reached) return;
-        var context = LevelEnterDialogContext.ForCampaign(level, maxLevel: level == Reached);
+        var context = LevelEnterDialogContext.ForCampaign(Services.Account, level, maxLevel: level == Reached);
         // Closed first: closing a dialog also takes the ones above it off the stack.
         Close();
         LevelEnterDialog.Show(App, context);

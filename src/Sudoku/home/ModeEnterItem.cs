@@ -6,6 +6,11 @@ using Shell;
 /// <summary>One row of the modes tab: the mode's picture and title, a new-game button and, with a saved game, a continue button.</summary>
 public class ModeEnterItem : Component
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const float TitleSize = 60;
     public const float HexTitleSize = 58;
 
@@ -28,7 +33,7 @@ public class ModeEnterItem : Component
         var continueTime = continueForms.Length > 0 ? continueForms[0] : "";
         this.mode = mode;
         this.trueMode = trueMode;
-        var info = ManagerVars.Instance.GetModeEnterInfo(mode);
+        var info = Services.Catalogue.GetModeEnterInfo(mode);
         if (bg != null) bg.Color = ModeArt.Background(info?.Bg, mode);
         if (icon != null)
         {
@@ -56,9 +61,9 @@ public class ModeEnterItem : Component
             ChooseModeDialog.Show(Node.App!);
             return;
         }
-        AccountRecord.Instance.LevelFinish(mode, -1, true);
+        Services.Account.LevelFinish(mode, -1, true);
         Resolve<SceneNavigator>().GoGame(mode);
-        Reg.PlatformAPI.ReportRealTimeEvent("home", "mode", mode.ToString());
+        Services.Platform.ReportRealTimeEvent("home", "mode", mode.ToString());
     }
 
     public void OnContinueGameClick()
@@ -66,7 +71,7 @@ public class ModeEnterItem : Component
         SoundHelper.ClickButton();
         if (SceneNavigator.IsChanging(Node.App)) return;
         Resolve<SceneNavigator>().GoGame(mode == GameMode.Nine ? trueMode : mode);
-        Reg.PlatformAPI.ReportRealTimeEvent("home", "mode", mode.ToString());
+        Services.Platform.ReportRealTimeEvent("home", "mode", mode.ToString());
     }
 
     public const float RowHeight = 280;

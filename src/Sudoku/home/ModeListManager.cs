@@ -7,6 +7,11 @@ using Utils;
 /// <summary>The modes tab: one row per catalogue entry, each with the time of its mode's saved game.</summary>
 public class ModeListManager : Component
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public Node? content;
     public float rowWidth = 1000;
     public readonly List<ModeEnterItem> items = [];
@@ -19,11 +24,11 @@ public class ModeListManager : Component
         if (content == null) return;
         foreach (var item in items) item.Node.Destroy();
         items.Clear();
-        var catalogue = ManagerVars.Instance;
+        var catalogue = Services.Catalogue;
         for (var i = 0; i < catalogue.GetModeEnterInfoCount(); i++)
         {
             var mode = catalogue.GetModeEnterInfo(i)!.Mode;
-            var saved = ModeListData.Instance.GetModeTime(mode);
+            var saved = Services.ModeTimes.GetModeTime(mode);
             var row = ModeEnterItem.Build(content, rowWidth);
             row.Node.Name = "Mode" + mode;
             row.Init(mode, ContinueForms(mode, saved), saved.GameMode);

@@ -10,16 +10,15 @@ public static class DebugCommands
     public const string AddBrain = "增加脑力";
     public const int BrainStep = 100;
 
-    public static void Register(Shell.ShellApp app) => DC.AddCommands(
+    public static void Register(Shell.ShellApp app, GameServices services) => DC.AddCommands(
     [
         new Command(LevelList, () => LevelListDialog.Show(app), closeWindow: true),
         new Command(NewTitle, () => NewPlayerTitleDialog.Show(app), closeWindow: true),
-        new Command(AddBrain, AddBrainPoints),
+        new Command(AddBrain, () => AddBrainPoints(services.Account)),
     ]);
 
-    static void AddBrainPoints()
+    static void AddBrainPoints(AccountRecord account)
     {
-        var account = AccountRecord.Instance;
         account.AddPlayerTitleBrain(BrainStep);
         DC.Print(string.Format(System.Globalization.CultureInfo.InvariantCulture, "当前脑力:{0}", account.GetPlayerTitleBrain()));
         DC.Print(string.Format(System.Globalization.CultureInfo.InvariantCulture, "当前称号等级:{0}", account.GetPlayerTitleLevel()));

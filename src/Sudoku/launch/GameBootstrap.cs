@@ -10,11 +10,11 @@ namespace Core;
 public static class GameBootstrap
 {
     /// <summary>Runs once the title card is up, as the launch scene is first built; hosts come in through <see cref="GameEntry.Start"/>.</summary>
-    internal static void Prepare(ShellApp app, string? dataDir)
+    internal static void Prepare(ShellApp app, string? dataDir, ReadAhead? readAhead)
     {
         var folder = DataFolder.Open(dataDir);
         // What the worker read ahead is taken as it is; without it the stores open here.
-        if (StartLoad.Take(folder) is { } ready) ready.HandOver();
+        if (readAhead?.Take(folder) is { } ready) ready.HandOver(GameServices.Of(app));
         else if (KVStorage.IsOpen) KVStorage.Open(folder);
         else KVStorage.Use(AppStorage.Open(folder, app.Log, app.Notices));
         app.Background = Palette.Background;

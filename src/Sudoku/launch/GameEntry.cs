@@ -9,15 +9,17 @@ public static class GameEntry
     /// <summary>
     /// Starts reading, on a worker, what the first screen needs from <paramref name="dataFolder"/> and the
     /// assets (the stores, the catalogue, the titles, the saved games, the opening level file), and returns
-    /// at once. A later <see cref="Start"/> over the same folder takes it; without it, Start reads it all itself.
+    /// at once. Handed to a later <see cref="Start"/> over the same folder (<see cref="LaunchOptions.ReadAhead"/>), it is
+    /// taken there; without it, Start reads it all itself.
     /// </summary>
-    public static void Preload(string dataFolder, GameLog log, PlayerNotices notices) => StartLoad.Begin(dataFolder, log, notices);
+    public static ReadAhead Preload(string dataFolder, GameLog log, PlayerNotices notices) => StartLoad.Begin(dataFolder, log, notices);
 
     public static void Start(ShellApp app, LaunchOptions options)
     {
         // The title card already wears the desktop's light or dark; the stored choice follows once the store is open.
-        SettingHelpData.DesktopPrefersDark = options.DesktopPrefersDark?.Invoke() ?? false;
-        ThemeService.Of(app).Use(DarkMode.ThemeFor(SettingHelpData.DesktopPrefersDark));
+        var services = GameServices.Of(app);
+        services.Settings.DesktopPrefersDark = options.DesktopPrefersDark?.Invoke() ?? false;
+        ThemeService.Of(app).Use(DarkMode.ThemeFor(services.Settings.DesktopPrefersDark));
         app.Background = Palette.Background;
         // What an earlier start put up gives way, its pending start-up with it.
         app.Stage.Find(TitleCard.NodeName)?.Destroy();
@@ -29,9 +31,9 @@ public static class GameEntry
         // The host's one navigator and dialog stack, kept when the game is started again on the same host.
         if (app.Services.TryGet<Scenes.SceneNavigator>() == null) Scenes.SceneNavigator.Install(app);
         Dialogs.DialogStack.Of(app);
-        GameMaster.KeepLog = options.Debug;
-        // On the desktop --debug stands in for a test device: the console's open button shows.
-        Nimb.DebugConsole.DebugConsole.EnableTestByDefault = options.Debug;
+        // How the host started is handed down with the rest: --debug keeps the ordinary log, and stands in
+        // for a test device, so the console's open button shows.
+        app.Services.Add(options);
         // The title card shows on the first frame; the next one takes the stores and builds the launch scene,
         // whose launcher opens the first screen on the frame after.
         var card = TitleCard.Build(app.Stage);
@@ -41,7 +43,7 @@ public static class GameEntry
             if (!prepared)
             {
                 prepared = true;
-                GameBootstrap.Prepare(app, options.DataDir);
+                GameBootstrap.Prepare(app, options.DataDir, options.ReadAhead);
             }
             LaunchScene.Build(stage);
         });

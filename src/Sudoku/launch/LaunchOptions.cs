@@ -17,4 +17,7 @@ public sealed record LaunchOptions
 
     /// <summary>Gallery page to open on, from 1.</summary>
     public int? GalleryPage { get; init; }
+
+    /// <summary>The data folder's read begun ahead on a worker (<see cref="GameEntry.Preload"/>), if any.</summary>
+    public ReadAhead? ReadAhead { get; init; }
 }

@@ -31,7 +31,7 @@ public static class LaunchScene
 
     /// <summary>The desktop platform's toasts and shakes; another platform shows its own.</summary>
     static Node PlatformFeedbackNode(Node stage) =>
-        Reg.PlatformAPI is DesktopPlatformAPI desktop
+        GameServices.Of(stage.App!).Platform is DesktopPlatformAPI desktop
             ? PlatformFeedback.Attach(stage, desktop).Node
             : new Node(nameof(PlatformFeedback));
 

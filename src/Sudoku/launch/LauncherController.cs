@@ -15,41 +15,44 @@ public sealed class LauncherController : Component
 
     IEnumerator Launch()
     {
-        var ready = StartLoad.TakeHandedOver();
+        var services = Resolve<GameServices>();
+        // What the worker read ahead is used by this launch alone.
+        var ready = services.ReadAhead;
+        services.ReadAhead = null;
         if (ready == null)
         {
             // The data asset is read and parsed on a worker meanwhile.
-            ManagerVars.Preload();
+            services.CatalogueLoader.Preload();
             // The frame that built the launch scene has done enough.
             yield return NextFrame();
         }
 
         // The master object has chosen whether this run keeps its ordinary log; the worker's lines follow that.
         foreach (var line in ready?.HeldLog ?? []) KVStorage.Log.Info(line);
-        if (ready?.Titles is { } titles) PlayerTitles.BindTable(titles);
-        else PlayerTitles.BindTable();
-        Reg.PlatformAPI.Initialize();
+        if (ready?.Titles is { } titles) services.Titles.BindTable(titles);
+        else services.Titles.BindTable();
+        services.Platform.Initialize();
         // The title table is read on its first use, here (unless it was read ahead).
-        PlayerTitles.Current();
+        services.Titles.Current(services.Account);
         if (ready == null) yield return NextFrame();
 
         // The coins earned while the game was closed are counted from the stored time at every start.
-        if (ready?.OfflineSince is { } since) OfflineIncome.Adopt(since);
-        OfflineIncome.GetCurrentIncome();
-        DebugCommands.Register(Node.App!);
-        LevelRecodeManager.ConnectModeList();
+        if (ready?.OfflineSince is { } since) services.Offline.Adopt(since);
+        services.Offline.GetCurrentIncome();
+        DebugCommands.Register(Node.App!, services);
         if (ready == null) yield return NextFrame();
 
         // Every mode's saved time is read before the first menu opens.
-        var catalogue = ManagerVars.Instance;
-        var read = ModeListData.ReadSavedGame;
+        var catalogue = services.Catalogue;
+        var modeTimes = services.ModeTimes;
+        var read = modeTimes.ReadSavedGame;
         if (ready != null)
         {
             var early = ready.ModeTimes;
-            read = mode => early.TryGetValue(mode, out var time) ? time : ModeListData.ReadSavedGame?.Invoke(mode);
+            read = mode => early.TryGetValue(mode, out var time) ? time : modeTimes.ReadSavedGame?.Invoke(mode);
         }
         for (var i = 0; i < catalogue.GetModeEnterInfoCount(); i++)
-            if (catalogue.GetModeEnterInfo(i) is { } entry) ModeListData.Instance.GetModeTime(entry.Mode, read);
+            if (catalogue.GetModeEnterInfo(i) is { } entry) modeTimes.GetModeTime(entry.Mode, read);
         if (KVStorage.GetBool(GameController.FirstEnterKey, true)) Resolve<SceneNavigator>().GoGame(GameMode.Level, TransitionType.None);
         else Resolve<SceneNavigator>().GoHome(true, TransitionType.None);
     }

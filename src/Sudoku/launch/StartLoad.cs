@@ -10,9 +10,6 @@ namespace Core;
 /// </summary>
 public sealed class StartLoad
 {
-    static Task<StartLoad>? pending;
-    static StartLoad? taken;
-
     public required string Folder { get; init; }
     public required FileLayer Files { get; init; }
     public required EncryptedPreferences Preferences { get; init; }
@@ -42,64 +39,23 @@ public sealed class StartLoad
     public Dictionary<string, LevelRecodeData?> SavedGames { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Starts reading <paramref name="dataFolder"/> on a worker and returns at once; the stores it opens tell <paramref name="log"/> and <paramref name="notices"/>.</summary>
-    public static void Begin(string dataFolder, GameLog log, PlayerNotices notices)
+    public static ReadAhead Begin(string dataFolder, GameLog log, PlayerNotices notices)
     {
         var folder = Path.GetFullPath(dataFolder);
         // Resolved here so the worker never writes the shared asset root.
         _ = TextResources.Root;
-        taken = null;
-        pending = Task.Run(() => Read(folder, log, notices));
+        return new ReadAhead(Task.Run(() => Read(folder, log, notices)));
     }
-
-    /// <summary>
-    /// The finished read of <paramref name="dataFolder"/>, joined on the calling thread; null when none was begun,
-    /// it was begun for another folder, or it failed (the caller then reads everything itself).
-    /// </summary>
-    public static StartLoad? Take(string dataFolder)
-    {
-        var task = pending;
-        pending = null;
-        if (task == null) return null;
-        StartLoad read;
-        try { read = task.GetAwaiter().GetResult(); }
-        catch (Exception e)
-        {
-            // Whatever went wrong ahead goes the ordinary way now, with its ordinary messages.
-            KVStorage.Log.Info($"Reading the data folder ahead failed ({e.Message}); it is read now instead.");
-            return null;
-        }
-        return string.Equals(read.Folder, Path.GetFullPath(dataFolder), StringComparison.Ordinal) ? read : null;
-    }
-
-    /// <summary>Whether no read is under way (none begun, or the one begun has finished).</summary>
-    internal static bool ReadFinished => pending?.IsCompleted ?? true;
 
     /// <summary>Puts the stores, the catalogue, the opening mode's levels and the saved games in place; the launcher takes the rest.</summary>
-    public void HandOver()
+    public void HandOver(GameServices services)
     {
+        services.ReadAhead = this;
         KVStorage.Use(new AppStorage(Files, Preferences, PlainPreferences));
-        if (Catalogue != null) ManagerVars.Adopt(Catalogue);
-        if (Opening is { } mode && OpeningLevels != null && !LevelManager.Instance.levelConfigDict.IsLoaded(mode))
-            LevelManager.Instance.levelConfigDict.Set(mode, OpeningLevels);
+        if (Catalogue != null) services.CatalogueLoader.Adopt(Catalogue);
+        if (Opening is { } mode && OpeningLevels != null && !services.Levels.levelConfigDict.IsLoaded(mode))
+            services.Levels.levelConfigDict.Set(mode, OpeningLevels);
         LevelRecodeManager.TakeReadEarly(Folder, SavedGames);
-        taken = this;
-    }
-
-    /// <summary>The read handed over by this start, once; null when the start read everything itself.</summary>
-    internal static StartLoad? TakeHandedOver()
-    {
-        var read = taken;
-        taken = null;
-        return read;
-    }
-
-    /// <summary>Forgets a read begun or handed over (a test's new run).</summary>
-    public static void Reset()
-    {
-        try { pending?.Wait(); }
-        catch (AggregateException) { }
-        pending = null;
-        taken = null;
     }
 
     static StartLoad Read(string folder, GameLog log, PlayerNotices notices)
@@ -160,5 +116,36 @@ public sealed class StartLoad
             var record = FileUtils.LoadObject<LevelRecodeData>(files, SavedGameNames.Of(group));
             ModeTimes[group] = record == null ? null : (record.gameMode, record.timeStamp);
         }
+    }
+}
+
+/// <summary>A read of the data folder begun on a worker; the host hands it to the start over the same folder, which takes it once.</summary>
+public sealed class ReadAhead
+{
+    readonly Task<StartLoad> task;
+    bool taken;
+
+    internal ReadAhead(Task<StartLoad> task) => this.task = task;
+
+    /// <summary>Whether the worker is done (read or failed).</summary>
+    public bool IsFinished => task.IsCompleted;
+
+    /// <summary>
+    /// The finished read of <paramref name="dataFolder"/>, joined on the calling thread; null when it was taken
+    /// already, was begun for another folder, or failed (the caller then reads everything itself).
+    /// </summary>
+    public StartLoad? Take(string dataFolder)
+    {
+        if (taken) return null;
+        taken = true;
+        StartLoad read;
+        try { read = task.GetAwaiter().GetResult(); }
+        catch (Exception e)
+        {
+            // Whatever went wrong ahead goes the ordinary way now, with its ordinary messages.
+            KVStorage.Log.Info($"Reading the data folder ahead failed ({e.Message}); it is read now instead.");
+            return null;
+        }
+        return string.Equals(read.Folder, Path.GetFullPath(dataFolder), StringComparison.Ordinal) ? read : null;
     }
 }

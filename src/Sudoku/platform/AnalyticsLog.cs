@@ -12,8 +12,6 @@ public static class AnalyticsLog
 {
     public const string FileName = "analytics.jsonl";
     const int MaxParamsDepth = 16;
-    // Past this the log starts afresh, the previous one kept as analytics.jsonl.1, so it cannot fill the disk.
-    const long MaxBytes = 16L << 20;
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
@@ -54,25 +52,8 @@ public static class AnalyticsLog
         catch (JsonException) { return null; }
     }
 
-    static readonly object gate = new();
-    static readonly Queue<(string Path, byte[] Line)> waiting = new();
-    static Task appending = Task.CompletedTask;
-    static bool busy;
-
     /// <summary>Waits until every line reported so far is in the file (or dropped).</summary>
-    public static void Flush()
-    {
-        while (true)
-        {
-            Task task;
-            lock (gate)
-            {
-                if (!busy) return;
-                task = appending;
-            }
-            task.Wait();
-        }
-    }
+    public static void Flush() => KVStorage.AnalyticsIfOpen?.Flush();
 
     /// <summary>The lines of the log in a folder, once every line reported so far is written.</summary>
     public static string[] ReadLines(string folder)
@@ -97,13 +78,7 @@ public static class AnalyticsLog
             KVStorage.Log.Info($"Analytics line dropped: {e.Message}");
             return;
         }
-        lock (gate)
-        {
-            waiting.Enqueue((path, line));
-            if (busy) return;
-            busy = true;
-            appending = Task.Run(WriteWaiting);
-        }
+        KVStorage.Analytics.Append(path, line);
     }
 
     static byte[] Line(Action<Utf8JsonWriter> fill)
@@ -121,8 +96,49 @@ public static class AnalyticsLog
         buffer.WriteByte((byte)'\n');
         return buffer.ToArray();
     }
+}
 
-    static void WriteWaiting()
+/// <summary>
+/// Appends analytics lines in order on a worker, one worker per set of open stores, so a report never waits
+/// for the disk on the frame that makes it.
+/// </summary>
+public sealed class AnalyticsAppender
+{
+    // Past this the log starts afresh, the previous one kept as analytics.jsonl.1, so it cannot fill the disk.
+    const long MaxBytes = 16L << 20;
+
+    readonly object gate = new();
+    readonly Queue<(string Path, byte[] Line)> waiting = new();
+    Task appending = Task.CompletedTask;
+    bool busy;
+
+    public void Append(string path, byte[] line)
+    {
+        lock (gate)
+        {
+            waiting.Enqueue((path, line));
+            if (busy) return;
+            busy = true;
+            appending = Task.Run(WriteWaiting);
+        }
+    }
+
+    /// <summary>Waits until every line appended so far is in its file (or dropped).</summary>
+    public void Flush()
+    {
+        while (true)
+        {
+            Task task;
+            lock (gate)
+            {
+                if (!busy) return;
+                task = appending;
+            }
+            task.Wait();
+        }
+    }
+
+    void WriteWaiting()
     {
         while (true)
         {

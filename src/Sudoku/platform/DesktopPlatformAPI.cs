@@ -35,8 +35,8 @@ public sealed class DesktopPlatformAPI : IPlatformAPI
     /// <summary>A short shake for the haptic stand-in.</summary>
     public event Action? HapticRequested;
 
-    // There are no handles to make; the desktop loop follows the frame rate set here.
-    public void Initialize() => Core.SetFps.TargetFrameRate = 60;
+    // There are no handles to make; the desktop loop runs at Core.SetFps.TargetFrameRate.
+    public void Initialize() { }
 
     public void HidePlatformSplash() => KVStorage.Log.Info("Platform splash hidden.");
 

@@ -22,27 +22,27 @@ public static class FireBaseParamsName
 /// Builds the structured level events. Every event carries "info" (campaign index and balance);
 /// the level events add "ext" with the campaign index, whatever mode was played.
 /// </summary>
-public static class FirebaseAnalyticsUtil
+public sealed class FirebaseAnalyticsUtil(AccountRecord account, IPlatformAPI platform)
 {
     /// <summary>From this campaign index on, each newly reached index is reported as cleared once.</summary>
     public const int LevelClearFrom = 800;
 
     static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    static int CampaignIndex => AccountRecord.Instance.GetLevelIdx(GameMode.Level);
+    int CampaignIndex => account.GetLevelIdx(GameMode.Level);
 
-    public static string GetBasicInfo() =>
-        string.Format(Invariant, "{0}@{1}", CampaignIndex, AccountRecord.Instance.Coins);
+    public string GetBasicInfo() =>
+        string.Format(Invariant, "{0}@{1}", CampaignIndex, account.Coins);
 
     static string LevelExt(int idx) => string.Format(Invariant, "L{0:0000}_{1:0000}", idx, idx);
 
     static string LevelExt(int idx, int extra) => string.Format(Invariant, "L{0:0000}_{1:0000}@{2}", idx, idx, extra);
 
-    public static void LogNormalLevelStart() =>
+    public void LogNormalLevelStart() =>
         SendEvent(FireBaseEventName.LevelStart, Params((FireBaseParamsName.PARAMS_EXT, LevelExt(CampaignIndex))));
 
     /// <summary>Sent with every win dialog; past the campaign's end it is followed by the clear event.</summary>
-    public static void LogNormalLevelUp(int rewardCoins)
+    public void LogNormalLevelUp(int rewardCoins)
     {
         var idx = CampaignIndex;
         SendEvent(FireBaseEventName.LevelUp, Params(
@@ -51,11 +51,11 @@ public static class FirebaseAnalyticsUtil
         if (idx >= LevelClearFrom) LogNormalLevelClear();
     }
 
-    public static void LogNormalLevelFail(int rewardCoins) =>
+    public void LogNormalLevelFail(int rewardCoins) =>
         SendEvent(FireBaseEventName.LevelFail, Params((FireBaseParamsName.PARAMS_EXT, LevelExt(CampaignIndex, rewardCoins))));
 
     /// <summary>Reports each campaign index once, counting the clears in the plain store.</summary>
-    public static void LogNormalLevelClear()
+    public void LogNormalLevelClear()
     {
         var idx = CampaignIndex;
         if (PlainStorage.GetInt(PlainStorage.LVL_CLEAR_MAX_LVL) >= idx) return;
@@ -66,12 +66,12 @@ public static class FirebaseAnalyticsUtil
         PlainStorage.Save();
     }
 
-    public static void SendEvent(string eventName) => SendEvent(eventName, Params());
+    public void SendEvent(string eventName) => SendEvent(eventName, Params());
 
-    public static void SendEvent(string eventName, string json) => Reg.PlatformAPI.ReportEventByFireBase(eventName, json);
+    public void SendEvent(string eventName, string json) => platform.ReportEventByFireBase(eventName, json);
 
     /// <summary>A JSON object of string values, "info" first.</summary>
-    static string Params(params (string Name, string Value)[] extra)
+    string Params(params (string Name, string Value)[] extra)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))

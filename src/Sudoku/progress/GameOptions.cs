@@ -7,25 +7,20 @@ public class GameOptions
     public const string SfxOptionKey = PlainStorage.GAME_MUSIC_ON;
     public const string VibrationOptionKey = "vibrate_switch";
 
-    static GameOptions? instance;
-
+    readonly IPlatformAPI platform;
     bool isMusicOn;
     bool isSoundEffectsOn;
     bool isVibrateOn;
     bool isNotificationOn;
 
-    GameOptions()
+    public GameOptions(IPlatformAPI platform)
     {
+        this.platform = platform;
         isMusicOn = PlainStorage.GetInt(MusicOptionKey, 1) == 1;
         isSoundEffectsOn = PlainStorage.GetInt(SfxOptionKey, 1) == 1;
         isVibrateOn = KVStorage.GetBool(VibrationOptionKey, true);
-        isNotificationOn = Reg.PlatformAPI.IsNotificationOn();
+        isNotificationOn = platform.IsNotificationOn();
     }
-
-    public static GameOptions Instance => instance ??= new GameOptions();
-
-    /// <summary>Drops the instance so the next read loads the stores again (a new run, or a test).</summary>
-    internal static void ResetInstance() => instance = null;
 
     public bool IsMusicOn
     {
@@ -68,7 +63,7 @@ public class GameOptions
         {
             if (value == isNotificationOn) return;
             isNotificationOn = value;
-            Reg.PlatformAPI.SetIsNotificationOn(value);
+            platform.SetIsNotificationOn(value);
         }
     }
 

@@ -9,9 +9,9 @@ public class SettingHelpData
     /// <summary>Bit n is the default of setting n: Sound, Timer and MaxError to AutoRemoveNote start on.</summary>
     public const int DEFAULT_STATES = 1013;
 
-    static SettingHelpData? instance;
+    readonly EventDispatcher events;
 
-    public static SettingHelpData Instance => instance ??= new SettingHelpData();
+    public SettingHelpData(EventDispatcher events) => this.events = events;
 
     public static string KeyOf(SettingHelpType type) => HelpKey + type;
 
@@ -19,7 +19,7 @@ public class SettingHelpData
         KVStorage.GetBool(KeyOf(type), GetSettingHelpDefaultState(type));
 
     /// <summary>Whether the desktop asks applications for dark colours; until the player chooses, dark mode follows it.</summary>
-    public static bool DesktopPrefersDark { get; set; }
+    public bool DesktopPrefersDark { get; set; }
 
     public bool GetSettingHelpDefaultState(SettingHelpType type)
     {
@@ -33,7 +33,7 @@ public class SettingHelpData
         var wasState = GetHelpState(type);
         KVStorage.SetBool(KeyOf(type), toState);
         if (wasState != toState && triggerEvent)
-            Reg.EventDispatcher.DispatchEvent(AppEventType.SETTING_HELP_STATE_CHANGE, type, toState);
+            events.DispatchEvent(AppEventType.SETTING_HELP_STATE_CHANGE, type, toState);
         KVStorage.Flush();
         return toState;
     }

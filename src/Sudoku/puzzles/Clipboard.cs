@@ -15,9 +15,3 @@ public sealed class MemoryClipboard : IClipboard
     public string? GetText() => text;
     public void SetText(string text) => this.text = text;
 }
-
-public static class Clipboard
-{
-    /// <summary>The desktop puts the system clipboard here at start-up.</summary>
-    public static IClipboard Current { get; set; } = new MemoryClipboard();
-}

@@ -22,7 +22,7 @@ public static class CustomPuzzle
     static string FilePath => KVStorage.Storage.Folder + "/" + FileName;
 
     /// <summary>The level of the current custom puzzle, read from its file on first use; null when there is none.</summary>
-    public static LevelInfo? Current => LevelManager.Instance.levelConfigDict.GetValueOrDefault(GameMode.Custom) is [var level] ? level : null;
+    public static LevelInfo? Current(LevelManager levels) => levels.levelConfigDict.GetValueOrDefault(GameMode.Custom) is [var level] ? level : null;
 
     /// <summary>The custom mode's "level file": the one puzzle in the player's file, or none.</summary>
     public static List<LevelInfo>? Load() =>
@@ -38,7 +38,7 @@ public static class CustomPuzzle
     public static string? CurrentGrade => FileUtils.LoadObjectToFile<CustomPuzzleRecord>(FilePath)?.grade;
 
     /// <summary>Makes the checked puzzle the custom game; the saved game of another puzzle is dropped.</summary>
-    public static LevelInfo Adopt(PuzzleCheck check)
+    public static LevelInfo Adopt(PuzzleCheck check, LevelManager levels, ModeListData modeTimes)
     {
         if (!check.Accepted) throw new ArgumentException("only an accepted puzzle can be played", nameof(check));
         var record = new CustomPuzzleRecord
@@ -50,14 +50,11 @@ public static class CustomPuzzle
             grade = GradeText(check),
         };
         var level = ToLevel(record)!;
-        if (Current?.id != level.id) LevelRecodeManager.ClearProRecode(GameMode.Custom);
+        if (Current(levels)?.id != level.id) LevelRecodeManager.ClearProRecode(GameMode.Custom, modeTimes);
         FileUtils.SaveJsonFile(FilePath, record);
-        LevelManager.Instance.levelConfigDict.Set(GameMode.Custom, [level]);
+        levels.levelConfigDict.Set(GameMode.Custom, [level]);
         return level;
     }
-
-    /// <summary>Forgets the loaded puzzle so the next use reads the file again (a restart does the same).</summary>
-    public static void Unload() => LevelManager.Instance.levelConfigDict.Forget(GameMode.Custom);
 
     /// <summary>A stable positive id from the givens, so a saved game is only ever resumed on its own puzzle.</summary>
     static int IdOf(string line)

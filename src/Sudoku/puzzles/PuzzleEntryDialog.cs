@@ -13,6 +13,11 @@ public sealed class PuzzleEntryContext : DialogContext;
 /// </summary>
 public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const string TitleText = "Your puzzle";
     const float GridSide = 800;
     const float GridY = 90;
@@ -37,6 +42,8 @@ public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
 
     public override void Show(Action? onComplete, float delay)
     {
+        // Resolved while it hangs on the stage: its buttons answer after a short delay, when it may have closed.
+        services = Resolve<GameServices>();
         base.Show(onComplete, delay);
         SetSize(9);
     }
@@ -88,14 +95,14 @@ public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
             return;
         }
         Close();
-        PuzzleImport.Play(App, check);
+        Services.Import.Play(App, check);
     }
 
     public void OnPasteClick()
     {
         SoundHelper.ClickButton();
-        PuzzleImport.Paste(App);
-        if (PuzzleImport.LastRefusal is { } why) message.Text = why;
+        Services.Import.Paste(App);
+        if (Services.Import.LastRefusal is { } why) message.Text = why;
         else Close();
     }
 

@@ -8,7 +8,7 @@ using Puzzles.Text;
 /// A puzzle the solver accepts starts as the custom game; a refused one leaves the player where they were,
 /// with the reason on screen.
 /// </summary>
-public static class PuzzleImport
+public sealed class PuzzleImport(GameServices services)
 {
     public const string EmptyClipboardText = "The clipboard holds no puzzle.";
 
@@ -16,23 +16,16 @@ public static class PuzzleImport
     public const int MaxFileBytes = 64 * 1024;
 
     /// <summary>Text that arrived before a screen could take it (a dropped file, --open); the next screen opens it.</summary>
-    public static string? Pending { get; set; }
+    public string? Pending { get; set; }
 
     /// <summary>Set when a won custom game asked for a new one: the home screen opens the board to type it in.</summary>
-    public static bool OfferEntry { get; set; }
+    public bool OfferEntry { get; set; }
 
     /// <summary>The last refusal shown, for the screen's notice and for tests.</summary>
-    public static string? LastRefusal { get; private set; }
-
-    public static void ResetStatics()
-    {
-        Pending = null;
-        LastRefusal = null;
-        OfferEntry = false;
-    }
+    public string? LastRefusal { get; private set; }
 
     /// <summary>Checks the text and plays it, or shows why not; the check is returned either way.</summary>
-    public static PuzzleCheck Open(ShellApp app, string text)
+    public PuzzleCheck Open(ShellApp app, string text)
     {
         var check = PuzzleText.Parse(text);
         if (!check.Accepted)
@@ -45,17 +38,17 @@ public static class PuzzleImport
     }
 
     /// <summary>Starts an accepted puzzle as the custom game.</summary>
-    public static void Play(ShellApp app, PuzzleCheck check)
+    public void Play(ShellApp app, PuzzleCheck check)
     {
         LastRefusal = null;
-        CustomPuzzle.Adopt(check);
-        Reg.PlatformAPI.ReportRealTimeEvent("custom", "open", CustomPuzzle.GradeText(check));
+        CustomPuzzle.Adopt(check, services.Levels, services.ModeTimes);
+        services.Platform.ReportRealTimeEvent("custom", "open", CustomPuzzle.GradeText(check));
         app.Services.Get<SceneNavigator>().GoGame(GameMode.Custom, 0);
     }
 
-    public static void Paste(ShellApp app)
+    public void Paste(ShellApp app)
     {
-        var text = Clipboard.Current.GetText();
+        var text = services.Clipboard.GetText();
         if (string.IsNullOrWhiteSpace(text)) Refuse(EmptyClipboardText);
         else Open(app, text);
     }
@@ -87,14 +80,14 @@ public static class PuzzleImport
     }
 
     /// <summary>Queues a file for the next screen that can open it: a refusal, too, waits to be shown there.</summary>
-    public static void QueueFile(string path)
+    public void QueueFile(string path)
     {
         var text = ReadFile(path, out var refusal);
         Pending = text ?? "\u0000" + refusal;
     }
 
     /// <summary>Called by the home and game screens each frame: opens what is waiting, once no screen change runs.</summary>
-    public static void TakePending(ShellApp app)
+    public void TakePending(ShellApp app)
     {
         var navigator = app.Services.TryGet<SceneNavigator>();
         var changing = navigator?.IsInTransition ?? false;
@@ -109,11 +102,11 @@ public static class PuzzleImport
         else Open(app, text);
     }
 
-    static void Refuse(string message)
+    void Refuse(string message)
     {
         LastRefusal = message;
-        Reg.PlatformAPI.ShowToast(message);
-        Reg.PlatformAPI.ReportRealTimeEvent("custom", "refused", message);
+        services.Platform.ShowToast(message);
+        services.Platform.ReportRealTimeEvent("custom", "refused", message);
     }
 
     /// <summary>The givens as one line, as a paste would bring them back.</summary>

@@ -9,13 +9,18 @@ using Shell;
 /// </summary>
 public sealed class YourPuzzleItem : Component
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const string PasteLabel = "Your puzzle";
 
     Node continueButton = null!;
 
     public void Refresh()
     {
-        var saved = ModeListData.Instance.GetModeTime(GameMode.Custom);
+        var saved = Services.ModeTimes.GetModeTime(GameMode.Custom);
         continueButton.SetActive(saved.Time > 0 && CustomPuzzle.Exists);
     }
 
@@ -29,9 +34,9 @@ public sealed class YourPuzzleItem : Component
     public void OnContinueClick()
     {
         SoundHelper.ClickButton();
-        if (SceneNavigator.IsChanging(Node.App) || CustomPuzzle.Current == null) return;
+        if (SceneNavigator.IsChanging(Node.App) || CustomPuzzle.Current(Services.Levels) == null) return;
         Resolve<SceneNavigator>().GoGame(GameMode.Custom, 0);
-        Reg.PlatformAPI.ReportRealTimeEvent("home", "mode", GameMode.Custom.ToString());
+        Services.Platform.ReportRealTimeEvent("home", "mode", GameMode.Custom.ToString());
     }
 
     /// <summary>On the heading's line, right-aligned to the rows below it.</summary>

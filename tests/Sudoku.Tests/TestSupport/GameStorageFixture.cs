@@ -6,9 +6,9 @@ namespace Sudoku.Tests.TestSupport;
 
 /// <summary>
 /// A fresh data folder per test with both stores opened on it, a fixed clock, its own log (stderr
-/// captured) and player notices, a fresh desktop platform bridge, and listeners on the global
-/// dispatcher removed again afterwards. Saves still being written when the test ends finish before its
-/// folder goes, so a late failed write never reaches the next test.
+/// captured) and player notices, and the game's services made afresh over a fresh desktop platform
+/// bridge, as a start of the game makes them. Saves still being written when the test ends finish
+/// before its folder goes, so a late failed write never reaches the next test.
 /// </summary>
 public abstract class GameStorageFixture : IDisposable
 {
@@ -29,30 +29,33 @@ public abstract class GameStorageFixture : IDisposable
     protected PlayerNotices Notices { get; } = new();
     protected DesktopPlatformAPI Platform { get; private set; } = null!;
 
-    /// <summary>No countdown left from an earlier host (scenes and dialogs go with their host).</summary>
-    protected static void ResetCountDowns() => CountDownCenter.ResetDefault();
+    /// <summary>The game's services of this run; a host the test starts is handed the same ones.</summary>
+    protected GameServices Services { get; private set; } = null!;
 
-    /// <summary>As if the game started again: stores reread from disk, single instances made anew.</summary>
+    /// <summary>The run's titles.</summary>
+    protected PlayerTitles PlayerTitles => Services.Titles;
+
+    /// <summary>As if the game started again: stores reread from disk, the game's services made anew.</summary>
     protected void Restart()
     {
         // Nothing read ahead for an earlier start is taken by this one.
-        StartLoad.Reset();
         LevelRecodeManager.DropReadEarly();
         KVStorage.Use(AppStorage.Open(Folder, Log, Notices));
-        GameOptions.ResetInstance();
-        Singleton<AccountRecord>.ResetInstance();
-        Singleton<ChallengeManager>.ResetInstance();
-        ModeListData.ResetInstance();
-        OfflineIncome.ResetStatics();
-        CustomPuzzle.Unload();
-        PuzzleImport.ResetStatics();
         Platform = new DesktopPlatformAPI();
-        Reg.PlatformAPI = Platform;
+        Services = new GameServices(Platform);
+        // What the test listens for, it keeps hearing from the new run.
+        foreach (var (type, listener) in listeners) Services.Events.AddEventListener(type, listener);
+        HandOver(Services);
+    }
+
+    /// <summary>Gives a restart's services to whatever host the test runs.</summary>
+    protected virtual void HandOver(GameServices services)
+    {
     }
 
     protected void Listen(AppEventType type, EventListener listener)
     {
-        Reg.EventDispatcher.AddEventListener(type, listener);
+        Services.Events.AddEventListener(type, listener);
         listeners.Add((type, listener));
     }
 
@@ -62,8 +65,6 @@ public abstract class GameStorageFixture : IDisposable
     {
         // A per-move save still in flight would otherwise fail on the deleted folder.
         LevelRecodeManager.FlushWrites();
-        foreach (var (type, listener) in listeners) Reg.EventDispatcher.RemoveEventListener(type, listener);
-        Reg.PlatformAPI = null!;
         Log.Folder = null;
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }

@@ -127,25 +127,4 @@ public sealed class CountDownTests : ClockFixture
         var first = int.MaxValue - 1709294400;
         Assert.Equal([first, -1, first - 1, -1], reports);
     }
-
-    [Fact]
-    public void The_newest_center_is_the_default_and_refreshes_on_demand()
-    {
-        var newest = new CountDownCenter();
-        Assert.Same(newest, CountDownCenter.DefaultCenter);
-
-        newest.StartCountDown(2, "k", reports.Add);
-        CountDownCenter.RefreshImmediate();
-
-        Assert.Equal([2], reports);
-    }
-
-    [Fact]
-    public void A_default_center_exists_before_any_is_made()
-    {
-        CountDownCenter.ResetDefault();
-
-        Assert.NotNull(CountDownCenter.DefaultCenter);
-        Assert.Same(CountDownCenter.DefaultCenter, CountDownCenter.DefaultCenter);
-    }
 }

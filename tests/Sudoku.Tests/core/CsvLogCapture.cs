@@ -2,17 +2,13 @@ using CsvHandle;
 
 namespace Sudoku.Tests.Core;
 
-/// <summary>Collects what the reader logs while a test runs.</summary>
+/// <summary>A reader of the test's own, and what it logs while the test runs.</summary>
 public abstract class CsvLogCapture : IDisposable
 {
-    readonly Action<string> previous = CsvHelper.ErrorLog;
+    protected readonly CsvHelper CsvHelper = new();
     protected readonly List<string> Logged = new();
 
     protected CsvLogCapture() => CsvHelper.ErrorLog = Logged.Add;
 
-    public void Dispose()
-    {
-        CsvHelper.ErrorLog = previous;
-        GC.SuppressFinalize(this);
-    }
+    public void Dispose() => GC.SuppressFinalize(this);
 }

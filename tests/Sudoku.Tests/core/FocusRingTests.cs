@@ -9,7 +9,7 @@ namespace Sudoku.Tests.Core;
 /// <summary>The keyboard reaches every control of the real game: Tab order, activation, and what the ring leaves alone.</summary>
 public sealed class FocusRingTests : HomeRig
 {
-    FocusRing Ring => FocusRing.Instance ?? throw new InvalidOperationException("No focus ring.");
+    FocusRing Ring => FocusRing.On(Host.App) ?? throw new InvalidOperationException("No focus ring.");
 
     string? FocusedName => Ring.Focused?.Name;
 

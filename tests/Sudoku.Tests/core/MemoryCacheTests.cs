@@ -4,6 +4,8 @@ namespace Sudoku.Tests.Core;
 
 public sealed class MemoryCacheTests : IDisposable
 {
+    readonly MemoryCache MemoryCache = new();
+
     public void Dispose() => MemoryCache.Clear();
 
     [Fact]

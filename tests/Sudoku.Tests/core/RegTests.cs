@@ -14,14 +14,4 @@ public sealed class RegTests : GameStorageFixture
         Assert.Equal("211", Reg.AppId);
         Assert.False(Reg.IsNoAd);
     }
-
-    [Fact]
-    public void The_registry_holds_one_dispatcher_and_makes_the_desktop_bridge_on_first_use()
-    {
-        Assert.Same(Reg.EventDispatcher, Reg.EventDispatcher);
-        Reg.PlatformAPI = null!;
-        var bridge = Reg.PlatformAPI;
-        Assert.IsType<DesktopPlatformAPI>(bridge);
-        Assert.Same(bridge, Reg.PlatformAPI);
-    }
 }

@@ -1,3 +1,4 @@
+using Core;
 using Core.Dialogs;
 using Core.Scenes;
 using Shell;
@@ -11,6 +12,8 @@ sealed class SceneTestKit : IDisposable
 
     public SceneTestKit()
     {
+        // A test that keeps stores of its own hands its services over after.
+        Host.App.Services.Add(new GameServices());
         SceneNavigator.Install(Host.App);
         Host.App.Templates.Register("Blind", () =>
         {

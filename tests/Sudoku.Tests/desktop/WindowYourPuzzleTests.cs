@@ -30,10 +30,10 @@ public sealed class WindowYourPuzzleTests : Sudoku.Tests.Home.HomeRig
         Stored(Seed);
         Restart();
         var clipboard = new MemoryClipboard();
-        Clipboard.Current = clipboard;
+        Services.Clipboard = clipboard;
         GameEntry.Start(Host.App, Launch);
         WaitForHome();
-        PuzzleImport.QueueFile(WriteFile(Folder));
+        Services.Import.QueueFile(WriteFile(Folder));
         Host.Step();
         WaitForBoard();
         Host.PressKey(Key.H);

@@ -9,6 +9,9 @@ public sealed class GalleryTests : IDisposable
 {
     readonly HeadlessHost host = new();
 
+    // The game's samples on the pages read the services a start hands to its host.
+    public GalleryTests() => host.App.Services.Add(new GameServices());
+
     public void Dispose() => host.Dispose();
 
     GalleryScreen Open(int page = 1)

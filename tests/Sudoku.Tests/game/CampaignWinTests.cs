@@ -41,7 +41,7 @@ public sealed class CampaignWinTests : GameRig
 
         // The next level costs its entry and opens fresh.
         TapDialogButton<WinDialog>("NextGameButton");
-        Assert.True(Host.StepUntil(() => GameController.Ins?.LevelInfo is { id: 2 } && !Navigator.IsInTransition, 10));
+        Assert.True(Host.StepUntil(() => GameController.On(Host.App)?.LevelInfo is { id: 2 } && !Navigator.IsInTransition, 10));
         WaitForBoard();
         Assert.Equal(GameConstant.DEFAULT_COINS, Account.Coins);
         Assert.False(DialogShown<WinDialog>());
@@ -55,7 +55,7 @@ public sealed class CampaignWinTests : GameRig
     {
         Stored(() => KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), index));
         Boot();
-        var catalogue = LevelManager.Instance.levelConfigDict[GameMode.Level]!;
+        var catalogue = Services.Levels.levelConfigDict[GameMode.Level]!;
         var puzzle = catalogue[index % catalogue.Count];
         Assert.Equal(index + 1, Level.id);
         Assert.Equal(puzzle.grid, Level.grid);

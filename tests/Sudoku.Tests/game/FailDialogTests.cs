@@ -77,8 +77,8 @@ public sealed class FailDialogTests : GameDialogFixture
         Press(dialog.newGameButton!.Node);
         FinishTransition();
         Assert.Equal("Game", ActiveScene);
-        Assert.Equal(31, LevelManager.Instance.LevelInfo!.id);
-        Assert.Equal(GameMode.Level, LevelManager.Instance.LevelInfo.gameMode);
+        Assert.Equal(31, Services.Levels.LevelInfo!.id);
+        Assert.Equal(GameMode.Level, Services.Levels.LevelInfo.gameMode);
         Assert.Equal(("fail_dialog", "Level", "newgame"), RealTimeReports()[^1]);
     }
 

@@ -2,8 +2,6 @@ using Core;
 using System.Text.Json;
 using Core.Dialogs;
 using Core.Scenes;
-using Nimb.Bind;
-using Nimb.Table;
 using Shell;
 using Sudoku.Tests.Core;
 using Sudoku.Tests.TestSupport;
@@ -21,21 +19,23 @@ public abstract class GameDialogFixture : GameStorageFixture, IDisposable
     protected GameDialogFixture()
     {
         Kit = new SceneTestKit();
+        Host.App.Services.Add(Services);
         TemplateRegistry.RegisterAll(Host.App.Templates);
-        Binder.UnBind<Table<PlayerTitleModel>>();
         PlayerTitles.BindTable();
         Kit.Go("Game");
     }
 
     protected HeadlessHost Host => Kit.Host;
 
+    protected override void HandOver(GameServices services) => Kit?.Host.App.Services.Add(services);
+
     protected SceneNavigator Navigator => Kit.Navigator;
 
     protected DialogStack Dialogs => Kit.Dialogs;
 
-    protected static AccountRecord Account => AccountRecord.Instance;
+    protected AccountRecord Account => Services.Account;
 
-    protected static void SetCoins(int coins) => Account.ChangeCoins(coins - Account.Coins, false);
+    protected void SetCoins(int coins) => Account.ChangeCoins(coins - Account.Coins, false);
 
     protected static void SetBrain(int points) => KVStorage.SetInt(AccountRecord.BRAIN_KEY, points);
 
@@ -73,7 +73,6 @@ public abstract class GameDialogFixture : GameStorageFixture, IDisposable
     void IDisposable.Dispose()
     {
         Kit.Dispose();
-        Binder.UnBind<Table<PlayerTitleModel>>();
         Dispose();
     }
 }

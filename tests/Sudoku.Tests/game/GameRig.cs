@@ -19,12 +19,12 @@ public abstract class GameRig : GameStorageFixture, IDisposable
 
     protected GameRig()
     {
-        ResetCountDowns();
         // One clock, log and set of notices for the stores, the host and the game, as in a real run.
         Clock.UtcNow = HeadlessHost.DefaultStart;
         Host = new HeadlessHost(clock: Clock);
         Host.App.Log = Log;
         Host.App.Notices = Notices;
+        Host.App.Services.Add(Services);
         Listen(AppEventType.MATCH_WRONG, e =>
         {
             var v = e.GetValue<MultiValue<int, int>>()!;
@@ -38,16 +38,16 @@ public abstract class GameRig : GameStorageFixture, IDisposable
 
     protected DialogStack Dialogs => DialogStack.Of(Host.App);
 
-    protected GameController Game => GameController.Ins ?? throw new InvalidOperationException("No game screen is open.");
+    protected GameController Game => GameController.On(Host.App) ?? throw new InvalidOperationException("No game screen is open.");
     protected HUD Hud => Game.Hud;
     protected GameBoard Board => Game.GameBoard;
     protected BoardLessons Lessons => Overlay?.Lessons ?? throw new InvalidOperationException("No lessons on this board.");
 
     /// <summary>The lesson overlay of the open game screen, if any.</summary>
-    protected static GuideController? Overlay => GameController.Ins?.Node.GetComponentInChildren<GuideController>();
+    protected GuideController? Overlay => GuideController.On(Host.App);
     protected GameSession Session => Game.GameSession;
     protected LevelInfo Level => Game.LevelInfo;
-    protected AccountRecord Account => AccountRecord.Instance;
+    protected AccountRecord Account => Services.Account;
 
     /// <summary>Stored values a test wants in place before the game starts (the start-up rereads the store).</summary>
     protected static void Stored(Action write)
@@ -57,11 +57,13 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     }
 
     /// <summary>Switches a setting as the settings dialog does; a game already on screen takes it as its game does.</summary>
-    protected static void Setting(SettingHelpType type, bool on)
+    protected void Setting(SettingHelpType type, bool on)
     {
-        SettingHelpData.Instance.SetHelpState(type, on, false);
-        GameController.Ins?.Puzzle?.RefreshOptions();
+        Services.Settings.SetHelpState(type, on, false);
+        GameController.On(Host.App)?.Puzzle?.RefreshOptions(Services.Settings);
     }
+
+    protected override void HandOver(GameServices services) => Host?.App.Services.Add(services);
 
     /// <summary>The undo steps of the game on screen.</summary>
     protected int UndoDepth => Game.Puzzle.History.Count;
@@ -93,7 +95,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     /// <summary>Waits for the scene change, the opening wave and the first timer tick.</summary>
     protected void WaitForBoard()
     {
-        Assert.True(Host.StepUntil(() => !SceneNavigator.IsChanging(Host.App) && GameController.Ins?.GameBoard != null, 10), "the game screen did not open");
+        Assert.True(Host.StepUntil(() => !SceneNavigator.IsChanging(Host.App) && GameController.On(Host.App)?.GameBoard != null, 10), "the game screen did not open");
         Assert.True(Host.StepUntil(() => !Board.IsOpening, 10), "the opening wave did not end");
         Host.Step();
     }
@@ -219,8 +221,6 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     public new void Dispose()
     {
         Host.Dispose();
-        SettingHelpData.DesktopPrefersDark = false;
-        ResetCountDowns();
         base.Dispose();
     }
 }

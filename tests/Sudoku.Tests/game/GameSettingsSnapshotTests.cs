@@ -20,16 +20,16 @@ public sealed class GameSettingsSnapshotTests : GameRig
     {
         Boot();
         Play(GameMode.Six);
-        var was = SettingHelpData.Instance.GetHelpState(type);
+        var was = Services.Settings.GetHelpState(type);
         Assert.Equal(was, Option(option));
 
         // Written to the store without telling anyone: the game keeps what it took.
-        SettingHelpData.Instance.SetHelpState(type, !was, false);
+        Services.Settings.SetHelpState(type, !was, false);
         Assert.Equal(was, Option(option));
 
         // Switched as the settings dialog switches it: the game follows at once.
-        SettingHelpData.Instance.SetHelpState(type, was, false);
-        SettingHelpData.Instance.OnHelpClick(type);
+        Services.Settings.SetHelpState(type, was, false);
+        Services.Settings.OnHelpClick(type);
         Assert.Equal(!was, Option(option));
     }
 
@@ -40,8 +40,8 @@ public sealed class GameSettingsSnapshotTests : GameRig
         Boot();
         Play(GameMode.Six);
         Assert.False(Game.Puzzle.Options.CountMistakes);
-        SettingHelpData.Instance.OnHelpClick(SettingHelpType.MaxError);
-        Assert.True(SettingHelpData.Instance.GetHelpState(SettingHelpType.MaxError));
+        Services.Settings.OnHelpClick(SettingHelpType.MaxError);
+        Assert.True(Services.Settings.GetHelpState(SettingHelpType.MaxError));
         Assert.False(Game.Puzzle.Options.CountMistakes);
         var (x, y) = OpenCells()[0];
         Enter(x, y, WrongDigit(x, y));

@@ -59,7 +59,7 @@ public sealed class HudTitleFitTests : GameRig
         Boot();
         Play(GameMode.VeryEasy);
         Host.Step();
-        var forms = HUD.TitleForms(GameMode.VeryEasy, 0);
+        var forms = HUD.TitleForms(Services.Catalogue, GameMode.VeryEasy, 0);
         Assert.Equal("Classic 9×9 - Very Easy", forms[0]);
         // The full form would need more than the bar has at the smallest size allowed.
         var probe = new Label { Text = forms[0], FontSize = GameLayout.TitleMinSize, Bold = true };

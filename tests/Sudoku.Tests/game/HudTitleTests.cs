@@ -15,7 +15,7 @@ public sealed class HudTitleTests : GameRig
     [InlineData(GameMode.VeryEasy, 3, "Classic 9×9 - Very Easy")]
     public void The_title_names_the_mode_as_the_catalogue_does(GameMode mode, int levelId, string title)
     {
-        Assert.Equal(title, HUD.ModeTitle(mode, levelId));
+        Assert.Equal(title, HUD.ModeTitle(Services.Catalogue, mode, levelId));
     }
 
     [Fact]

@@ -65,7 +65,7 @@ public sealed class MistakeLimitTests : GameRig
         Host.Step(3);
         Assert.True(Navigator.IsInTransition);
         Assert.False(File.Exists(SavedGamePath(GameMode.Nine)));
-        Assert.Equal(-1, ModeListData.Instance.GetModeTime(GameMode.Nine).Time);
+        Assert.Equal(-1, Services.ModeTimes.GetModeTime(GameMode.Nine).Time);
 
         // Going to the background while the screen is on its way out does not bring it back.
         Host.Pause();

@@ -42,7 +42,7 @@ public sealed class ResumeTests : GameRig
 
         Back();
         Assert.True(File.Exists(SavedGamePath(GameMode.Nine)));
-        Assert.Equal((GameMode.Nine, seconds), (ModeListData.Instance.GetModeTime(GameMode.Nine).GameMode, ModeListData.Instance.GetModeTime(GameMode.Nine).Time));
+        Assert.Equal((GameMode.Nine, seconds), (Services.ModeTimes.GetModeTime(GameMode.Nine).GameMode, Services.ModeTimes.GetModeTime(GameMode.Nine).Time));
 
         // As after a restart of the application: everything comes back from the disk.
         Restart();

@@ -46,7 +46,7 @@ public sealed class SaveEveryMoveTests : GameRig
         Enter(open[0].X, open[0].Y, Solution(open[0].X, open[0].Y));
         Host.Step();
         Assert.Single(OnDisk(GameMode.Six)!.memento!.memento);
-        var shownTime = ModeListData.Instance.GetModeTime(GameMode.Six).Time;
+        var shownTime = Services.ModeTimes.GetModeTime(GameMode.Six).Time;
 
         var disk = new FullDisk { Full = true };
         KVStorage.Use(AppStorage.Open(Folder, Log, Notices, disk));
@@ -57,7 +57,7 @@ public sealed class SaveEveryMoveTests : GameRig
         Host.Step(2);
         Assert.True(Host.Renderer.Shows("Could not save: the disk is full."), "no notice on screen");
         // The modes tab keeps the time of the save that is on disk.
-        Assert.Equal(shownTime, ModeListData.Instance.GetModeTime(GameMode.Six).Time);
+        Assert.Equal(shownTime, Services.ModeTimes.GetModeTime(GameMode.Six).Time);
         Enter(open[2].X, open[2].Y, Solution(open[2].X, open[2].Y));
         Host.Step();
         LevelRecodeManager.FlushWrites();
@@ -70,7 +70,7 @@ public sealed class SaveEveryMoveTests : GameRig
         Host.Step();
         Assert.Equal(4, OnDisk(GameMode.Six)!.memento!.memento.Count);
         Host.Step();
-        Assert.True(ModeListData.Instance.GetModeTime(GameMode.Six).Time > shownTime);
+        Assert.True(Services.ModeTimes.GetModeTime(GameMode.Six).Time > shownTime);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public sealed class SaveEveryMoveTests : GameRig
         Host.Step();
         LevelRecodeManager.FlushWrites();
         Assert.False(File.Exists(SavedGamePath(GameMode.Four)));
-        Assert.Equal(-1, ModeListData.Instance.GetModeTime(GameMode.Four).Time);
+        Assert.Equal(-1, Services.ModeTimes.GetModeTime(GameMode.Four).Time);
     }
 
     [Fact]
@@ -192,7 +192,7 @@ public sealed class SaveEveryMoveTests : GameRig
         Assert.True(File.Exists(path + FileLayer.BackupSuffix));
         File.Move(path, path + FileLayer.CorruptInfix + "test");
 
-        LevelRecodeManager.ClearProRecode(GameMode.Six);
+        LevelRecodeManager.ClearProRecode(GameMode.Six, Services.ModeTimes);
         Assert.False(File.Exists(path + FileLayer.BackupSuffix));
         Play(GameMode.Six);
         Assert.False(Cell(x, y).isMatched);

@@ -10,9 +10,16 @@ public sealed class SaveOnMoveTests : GameRig
     // The writer's outcomes are heard only for the length of one test.
     sealed class Listening : IDisposable
     {
+        readonly ModeListData modeTimes;
         readonly Action<GameMode, bool> handler;
-        public Listening(Action<GameMode, bool> handler) => LevelRecodeManager.SaveWritten += this.handler = handler;
-        public void Dispose() => LevelRecodeManager.SaveWritten -= handler;
+
+        public Listening(ModeListData modeTimes, Action<GameMode, bool> handler)
+        {
+            this.modeTimes = modeTimes;
+            modeTimes.SaveWritten += this.handler = handler;
+        }
+
+        public void Dispose() => modeTimes.SaveWritten -= handler;
     }
 
     /// <summary>Lets the frame that laid the save out pass, waits for the disk, and hands the outcome out.</summary>
@@ -34,7 +41,7 @@ public sealed class SaveOnMoveTests : GameRig
     [Fact]
     public void Idle_frames_write_nothing_and_each_move_writes_once()
     {
-        using var _ = new Listening(Count);
+        using var _ = new Listening(Services.ModeTimes, Count);
         Boot();
         Play(GameMode.Six);
         var start = WritesAfter();
@@ -57,7 +64,7 @@ public sealed class SaveOnMoveTests : GameRig
     [Fact]
     public void A_refused_move_and_an_undo_with_nothing_to_undo_write_nothing()
     {
-        using var _ = new Listening(Count);
+        using var _ = new Listening(Services.ModeTimes, Count);
         Boot();
         Play(GameMode.Six);
         var start = WritesAfter();

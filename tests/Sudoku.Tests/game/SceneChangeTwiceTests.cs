@@ -39,10 +39,10 @@ public sealed class SceneChangeTwiceTests : HomeRig
         Tap(Panel(1), "GameButton");
         Tap(Open<ChooseModeDialog>()!.Node, "ModeEasy");
         Assert.True(Navigator.IsInTransition);
-        var chosen = LevelManager.Instance.LevelInfo;
+        var chosen = Services.Levels.LevelInfo;
 
         var asked = new[] { Navigator.GoGame(GameMode.Hard), Navigator.GoHome() };
-        Assert.Same(chosen, LevelManager.Instance.LevelInfo);
+        Assert.Same(chosen, Services.Levels.LevelInfo);
         Assert.Equal(GameMode.Easy, Account.GameMode);
         Assert.Equal([false, false], asked);
 

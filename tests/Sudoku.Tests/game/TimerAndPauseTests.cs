@@ -204,9 +204,9 @@ public sealed class TimerAndPauseTests : GameRig
     {
         Boot();
         Assert.True(Hud.timerText.Node.ActiveInHierarchy);
-        SettingHelpData.Instance.SetHelpState(SettingHelpType.Timer, false, true);
+        Services.Settings.SetHelpState(SettingHelpType.Timer, false, true);
         Assert.False(Hud.timerText.Node.ActiveInHierarchy);
-        SettingHelpData.Instance.SetHelpState(SettingHelpType.Timer, true, true);
+        Services.Settings.SetHelpState(SettingHelpType.Timer, true, true);
         Assert.True(Hud.timerText.Node.ActiveInHierarchy);
     }
 

@@ -134,7 +134,7 @@ public sealed class ToolChargeTests : GameRig
         Assert.Equal(100, Account.Coins);
         Assert.True(NotedCells() > 0);
 
-        SettingHelpData.Instance.SetHelpState(SettingHelpType.AllNote, false, true);
+        Services.Settings.SetHelpState(SettingHelpType.AllNote, false, true);
         Assert.False(Hud.noteAllBtn.ActiveInHierarchy);
         Assert.False(Hud.NoteAllOpen);
         Assert.Equal(0, NotedCells());

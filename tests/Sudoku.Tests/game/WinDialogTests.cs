@@ -192,7 +192,7 @@ public sealed class WinDialogTests : GameDialogFixture
         Assert.Equal(0, Account.Coins);
         FinishTransition();
         Assert.Equal("Game", ActiveScene);
-        Assert.Equal(8, LevelManager.Instance.LevelInfo!.id);
+        Assert.Equal(8, Services.Levels.LevelInfo!.id);
         Assert.Equal(("win_dialog", "Level", "next"), RealTimeReports()[^1]);
     }
 
@@ -226,7 +226,7 @@ public sealed class WinDialogTests : GameDialogFixture
         Host.StepSeconds(WholeShow);
         Press(six.nextGameButton!.Node);
         FinishTransition();
-        Assert.Equal(GameMode.Six, LevelManager.Instance.LevelInfo!.gameMode);
+        Assert.Equal(GameMode.Six, Services.Levels.LevelInfo!.gameMode);
         Assert.Equal(coins, Account.Coins);
         Assert.True(six.IsDestroyed);
     }

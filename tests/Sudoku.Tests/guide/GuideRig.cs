@@ -13,9 +13,9 @@ public abstract class GuideRig : GameRig
     protected string TipText => Guide.topTipTr.ActiveInHierarchy ? Guide.topTipTxt.Text : "";
 
     /// <summary>The shipped tip of a lesson's step.</summary>
-    protected static string Tip(int level, int step) => ManagerVars.Instance.GetGuideTips(level)!.stepInfos[step].tips[0];
+    protected string Tip(int level, int step) => Services.Catalogue.GetGuideTips(level)!.stepInfos[step].tips[0];
 
-    protected static int StepCount(int level) => ManagerVars.Instance.GetGuideTips(level)!.stepInfos.Length;
+    protected int StepCount(int level) => Services.Catalogue.GetGuideTips(level)!.stepInfos.Length;
 
     /// <summary>Opens a campaign level by its number.</summary>
     protected void PlayLevel(int id) => Play(GameMode.Level, id - 1);

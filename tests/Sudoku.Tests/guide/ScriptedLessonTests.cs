@@ -30,11 +30,11 @@ public sealed class ScriptedLessonTests : GuideRig
         var cell = NoteLesson.cell!;
         var counts = Board.GetAnyCells(['e', 'u']).Select(c => Board.FindAllMayNoteNums(c).Count).Order().ToList();
         Assert.Equal(counts[1], Board.FindAllMayNoteNums(cell).Count);
-        Assert.True(SettingHelpData.Instance.GetHelpState(SettingHelpType.LongTouchAnswer));
+        Assert.True(Services.Settings.GetHelpState(SettingHelpType.LongTouchAnswer));
         ArrowTo(cell.Row, cell.Col);
 
         WaitForTip(Tip(15, 3));
-        Assert.False(SettingHelpData.Instance.GetHelpState(SettingHelpType.LongTouchAnswer));
+        Assert.False(Services.Settings.GetHelpState(SettingHelpType.LongTouchAnswer));
         var digit = Board.FindAllMayNoteNums(cell)[0];
         Assert.Equal(digit, NoteLesson.answerBox!.answer);
         Digit(digit);
@@ -42,7 +42,7 @@ public sealed class ScriptedLessonTests : GuideRig
         WaitForTip(Tip(15, 4));
         Assert.NotNull(cell.FindNote(digit));
         Assert.True(cell.playerAnswer <= 0);
-        Assert.True(SettingHelpData.Instance.GetHelpState(SettingHelpType.LongTouchAnswer));
+        Assert.True(Services.Settings.GetHelpState(SettingHelpType.LongTouchAnswer));
         Key(Shell.Key.Enter);
 
         WaitForTip(Tip(15, 5));
@@ -73,7 +73,7 @@ public sealed class ScriptedLessonTests : GuideRig
         WaitForTip(Tip(15, 4));
         Assert.True(cell.playerAnswer <= 0);
         Assert.NotNull(cell.FindNote(box.answer));
-        Assert.True(SettingHelpData.Instance.GetHelpState(SettingHelpType.LongTouchAnswer));
+        Assert.True(Services.Settings.GetHelpState(SettingHelpType.LongTouchAnswer));
     }
 
     [Fact]
@@ -82,8 +82,8 @@ public sealed class ScriptedLessonTests : GuideRig
         Setting(SettingHelpType.MaxError, false);
         Boot();
         Navigator.GoGame(GameMode.Level, GuideController.ErrorGuideLevel - 1, TransitionType.None);
-        Assert.True(Host.StepUntil(() => GameController.Ins is { GameBoard: not null } g && g.LevelInfo.id == GuideController.ErrorGuideLevel, 5));
-        Assert.True(SettingHelpData.Instance.GetHelpState(SettingHelpType.MaxError));
+        Assert.True(Host.StepUntil(() => GameController.On(Host.App) is { GameBoard: not null } g && g.LevelInfo.id == GuideController.ErrorGuideLevel, 5));
+        Assert.True(Services.Settings.GetHelpState(SettingHelpType.MaxError));
         Assert.False(Guide.topTipTr.ActiveSelf);
 
         WaitForTip(Tip(30, 0));
@@ -145,10 +145,10 @@ public sealed class ScriptedLessonTests : GuideRig
         WaitForTip(Tip(15, 2));
         ArrowTo(NoteLesson.cell!.Row, NoteLesson.cell.Col);
         WaitForTip(Tip(15, 3));
-        Assert.False(SettingHelpData.Instance.GetHelpState(SettingHelpType.LongTouchAnswer));
+        Assert.False(Services.Settings.GetHelpState(SettingHelpType.LongTouchAnswer));
 
         Back();
-        Assert.True(SettingHelpData.Instance.GetHelpState(SettingHelpType.LongTouchAnswer));
+        Assert.True(Services.Settings.GetHelpState(SettingHelpType.LongTouchAnswer));
         Assert.False(Stored(GuideUseNote.StoreKey));
     }
 }

@@ -27,7 +27,7 @@ public sealed class HowToPlayTests : HomeRig
     public void Our_pages_each_teach_one_idea_with_a_small_board_and_a_dot()
     {
         var dialog = OpenFromHome();
-        var pages = HowToPlayPages.All();
+        var pages = HowToPlayPages.All(Services.Catalogue);
         Assert.InRange(pages.Count, 4, 6);
         Assert.Equal(pages.Count, dialog.PageCount);
         Assert.Equal(pages.Count, dialog.stepImg.Count);

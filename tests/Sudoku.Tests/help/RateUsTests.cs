@@ -13,7 +13,7 @@ public sealed class RateUsTests : HomeRig
     RateUsDialog OpenRating()
     {
         BootHome();
-        Reg.PlatformAPI = new DesktopPlatformAPI(start =>
+        Services.Platform = new DesktopPlatformAPI(start =>
         {
             opened.Add(start.ArgumentList.Count > 0 ? start.ArgumentList[0] : start.FileName);
             return true;

@@ -14,7 +14,7 @@ public sealed class CalendarTests : HomeRig
         Host.Clock.SetLocal(today);
         BootHome(() =>
         {
-            foreach (var day in finishedDays) ChallengeManager.Instance.ChangeFinish(day);
+            foreach (var day in finishedDays) Services.Challenges.ChangeFinish(day);
         });
         Tap(Tab("Challenge"));
     }
@@ -143,7 +143,7 @@ public sealed class CalendarTests : HomeRig
         WinTheGame();
         Host.StepSeconds(1);
         Assert.Equal(coins + 800, Account.Coins);
-        Assert.Equal([95], ChallengeManager.Instance.FinishDays);
+        Assert.Equal([95], Services.Challenges.FinishDays);
         Assert.True(File.Exists(ChallengeManager.recodeChallengeFileName));
 
         Navigator.GoHome();
@@ -158,7 +158,7 @@ public sealed class CalendarTests : HomeRig
     public void The_home_tab_entry_turns_finished_once_todays_challenge_is_won()
     {
         Host.Clock.SetLocal(new DateTime(2026, 4, 15, 12, 0, 0));
-        BootHome(() => ChallengeManager.Instance.ChangeFinish(105));
+        BootHome(() => Services.Challenges.ChangeFinish(105));
         var panel = Panel(1).GetComponent<HomePanelManager>()!;
         Assert.Equal(panel.challengeFinishedColor, panel.challengeImage!.Color);
         Assert.True(panel.challengeFinishedIcon!.ActiveSelf);

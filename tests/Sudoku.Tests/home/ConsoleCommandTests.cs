@@ -42,7 +42,7 @@ public sealed class ConsoleCommandTests : HomeRig
         var title = Open<NewPlayerTitleDialog>();
         Assert.NotNull(title);
         Assert.False(Console.IsOpen);
-        Assert.True(Host.Renderer.Shows(PlayerTitles.Current()!.title));
+        Assert.True(Host.Renderer.Shows(PlayerTitles.Current(Services.Account)!.title));
     }
 
     [Fact]
@@ -77,17 +77,10 @@ public sealed class ConsoleCommandTests : HomeRig
     public void In_test_mode_the_open_button_shows_with_a_toast()
     {
         StartWithDebug = true;
-        try
-        {
-            BootHome();
-            Host.Step();
-            Assert.True(Console.InTestMode);
-            Assert.True(Console._openBtn!.Node.ActiveInHierarchy);
-            Assert.True(Host.Renderer.Shows(DebugConsole.TestModeToast));
-        }
-        finally
-        {
-            DebugConsole.EnableTestByDefault = false;
-        }
+        BootHome();
+        Host.Step();
+        Assert.True(Console.InTestMode);
+        Assert.True(Console._openBtn!.Node.ActiveInHierarchy);
+        Assert.True(Host.Renderer.Shows(DebugConsole.TestModeToast));
     }
 }

@@ -9,7 +9,7 @@ namespace Sudoku.Tests.Home;
 /// <summary>The real game started on a data folder where the first game was already played, so it opens at home.</summary>
 public abstract class HomeRig : GameRig
 {
-    protected HomeController HomeScreen => HomeController.Ins ?? throw new InvalidOperationException("The home screen is not open.");
+    protected HomeController HomeScreen => HomeController.On(Host.App) ?? throw new InvalidOperationException("The home screen is not open.");
 
     /// <summary>Stores what the test needs, then starts the game as the desktop does and waits for the home screen.</summary>
     protected void BootHome(Action? seed = null)

@@ -18,11 +18,11 @@ public sealed class LauncherTests : GameStorageFixture, IDisposable
     HeadlessHost Start()
     {
         host?.Dispose();
-        ResetCountDowns();
         Restart();
         scenes.Clear();
         transitions.Clear();
         host = new HeadlessHost();
+        host.App.Services.Add(Services);
         // The host tells the player what the test's stores noticed, as the desktop hands one set to both.
         host.App.Notices = Notices;
         host.App.Log = Log;
@@ -52,8 +52,8 @@ public sealed class LauncherTests : GameStorageFixture, IDisposable
         StepUntilSettled(h);
         Assert.Equal(["Launch", "Game"], scenes);
         Assert.Empty(transitions);
-        Assert.Equal(1, GameController.Ins!.LevelInfo.id);
-        Assert.Equal(GameMode.Level, GameController.Ins.LevelInfo.gameMode);
+        Assert.Equal(1, GameController.On(h.App)!.LevelInfo.id);
+        Assert.Equal(GameMode.Level, GameController.On(h.App)!.LevelInfo.gameMode);
         Assert.False(KVStorage.GetBool(GameController.FirstEnterKey, true));
         Assert.False(KVStorage.Log.Enabled);
 
@@ -100,13 +100,12 @@ public sealed class LauncherTests : GameStorageFixture, IDisposable
         var h = Start();
         StepUntilSettled(h);
         foreach (var mode in new[] { GameMode.Four, GameMode.Six, GameMode.Nine, GameMode.Hex })
-            Assert.True(ModeListData.Instance.modeTime.ContainsKey(mode), $"{mode} was not read");
+            Assert.True(Services.ModeTimes.modeTime.ContainsKey(mode), $"{mode} was not read");
     }
 
     public new void Dispose()
     {
         host?.Dispose();
-        ResetCountDowns();
         base.Dispose();
     }
 }

@@ -30,7 +30,7 @@ public sealed class ModeChoiceTests : HomeRig
         WaitForGame(GameMode.Expert);
         Assert.Equal(4, Account.GetLevelIdx(GameMode.Easy));
         Assert.Equal(7, Account.GetLevelIdx(GameMode.Expert));
-        Assert.Equal(LevelManager.Instance.levelConfigDict[GameMode.Expert]![7].id, Level.id);
+        Assert.Equal(Services.Levels.levelConfigDict[GameMode.Expert]![7].id, Level.id);
         Assert.Equal(0, Account.GetLevelComplete(GameMode.Easy));
         Assert.Contains(PlainReports(), r => r is ("realtime", "home", "mode_difficult", "Expert"));
     }
@@ -69,7 +69,7 @@ public sealed class ModeChoiceTests : HomeRig
         Assert.Equal(lastIndexAfter, Account.GetLevelIdx(last));
         var pickIndex = pick == last ? lastIndexAfter : 2;
         Assert.Equal(pickIndex, Account.GetLevelIdx(pick));
-        Assert.Equal(LevelManager.Instance.levelConfigDict[pick]![pickIndex].id, Level.id);
+        Assert.Equal(Services.Levels.levelConfigDict[pick]![pickIndex].id, Level.id);
         Assert.Equal(totalWon, Account.GetTotalLevelComplete());
     }
 

@@ -41,9 +41,8 @@ public sealed class LazyStartTests : HomeRig
     [Fact]
     public void Home_reads_no_level_file_and_a_game_reads_only_its_own()
     {
-        LevelManager.ResetInstance();
         BootHome();
-        var catalogue = LevelManager.Instance.levelConfigDict;
+        var catalogue = Services.Levels.levelConfigDict;
         var loaded = Enum.GetValues<GameMode>().Where(catalogue.IsLoaded).ToArray();
         Assert.Empty(loaded);
 

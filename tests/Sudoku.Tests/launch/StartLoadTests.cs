@@ -14,6 +14,7 @@ namespace Sudoku.Tests.Launch;
 public sealed class StartLoadTests : GameStorageFixture, IDisposable
 {
     HeadlessHost? host;
+    ReadAhead? read;
 
     SceneNavigator Navigator => host!.App.Services.Get<SceneNavigator>();
     readonly List<string> scenes = [];
@@ -21,16 +22,16 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
     HeadlessHost Start(bool readAhead, bool debug = false, string? readAheadFolder = null)
     {
         host?.Dispose();
-        ResetCountDowns();
         Restart();
         scenes.Clear();
         host = new HeadlessHost();
+        host.App.Services.Add(Services);
         // The host tells the player what the test's stores noticed, as the desktop hands one set to both.
         host.App.Notices = Notices;
         host.App.Log = Log;
         host.App.Scenes.SceneLoaded += scenes.Add;
-        if (readAhead) GameEntry.Preload(readAheadFolder ?? Folder, Log, Notices);
-        GameEntry.Start(host.App, new LaunchOptions { DataDir = Folder, Debug = debug });
+        read = readAhead ? GameEntry.Preload(readAheadFolder ?? Folder, Log, Notices) : null;
+        GameEntry.Start(host.App, new LaunchOptions { DataDir = Folder, Debug = debug, ReadAhead = read });
         return host;
     }
 
@@ -64,7 +65,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         var h = Start(readAhead);
         StepUntilFirstScreen(h);
         Assert.Equal(["Launch", "Game"], scenes);
-        Assert.Equal((GameMode.Level, 1), (GameController.Ins!.LevelInfo.gameMode, GameController.Ins.LevelInfo.id));
+        Assert.Equal((GameMode.Level, 1), (GameController.On(h.App)!.LevelInfo.gameMode, GameController.On(h.App)!.LevelInfo.id));
         Assert.False(KVStorage.GetBool(GameController.FirstEnterKey, true));
         var firstStart = TimeUtil.Clock.LocalNow();
         Assert.Equal(OfflineIncome.FormatTime(firstStart), KVStorage.GetString(OfflineIncome.Key, null));
@@ -75,11 +76,11 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         StepUntilFirstScreen(h);
         Assert.Equal(["Launch", "Home"], scenes);
         Assert.True(Navigator.IsFirstEnterHome);
-        Assert.Equal(40, ModeListData.Instance.modeTime[GameMode.Six].Time);
-        Assert.Equal(-1, ModeListData.Instance.modeTime[GameMode.Four].Time);
+        Assert.Equal(40, Services.ModeTimes.modeTime[GameMode.Six].Time);
+        Assert.Equal(-1, Services.ModeTimes.modeTime[GameMode.Four].Time);
         Assert.NotNull(PlayerTitles.Table);
         // The income counts from the first start's stored time, not from this one.
-        Assert.Equal(OfflineIncome.FormatTime(firstStart), OfflineIncome.FormatTime(OfflineIncome.LastTime!.Value));
+        Assert.Equal(OfflineIncome.FormatTime(firstStart), OfflineIncome.FormatTime(Services.Offline.LastTime!.Value));
     }
 
     [Fact]
@@ -124,6 +125,16 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
     }
 
     [Fact]
+    public void A_read_ahead_is_handed_to_one_start_only()
+    {
+        var h = Start(readAhead: true);
+        StepUntilFirstScreen(h);
+        // The stores it opened belong to that start now; no later start may take them again.
+        Assert.Null(read!.Take(Folder));
+        Assert.Equal(Path.GetFullPath(Folder), KVStorage.Storage.Folder);
+    }
+
+    [Fact]
     public void Data_read_ahead_for_another_folder_is_left_and_the_start_reads_its_own()
     {
         var other = Path.Combine(Folder, "other");
@@ -150,7 +161,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Level, 1, out _));
 
         LevelRecodeManager.TakeReadEarly(Folder, new Dictionary<string, LevelRecodeData?> { [levelFile] = early });
-        Assert.True(LevelRecodeManager.SaveProCache(new LevelRecodeData { id = 1, gameMode = GameMode.Level, timeStamp = 99 }, null, GameMode.Level));
+        Assert.True(LevelRecodeManager.SaveProCache(new LevelRecodeData { id = 1, gameMode = GameMode.Level, timeStamp = 99 }, null, GameMode.Level, Services.ModeTimes));
         Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Level, 1, out var afterSave));
         Assert.Equal(99, afterSave!.timeStamp);
     }
@@ -158,8 +169,8 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
     public new void Dispose()
     {
         host?.Dispose();
-        ResetCountDowns();
-        StartLoad.Reset();
+        // A read never taken still ends before its folder goes.
+        if (read != null) System.Threading.SpinWait.SpinUntil(() => read.IsFinished);
         LevelRecodeManager.DropReadEarly();
         base.Dispose();
     }

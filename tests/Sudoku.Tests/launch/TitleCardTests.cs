@@ -12,7 +12,6 @@ public sealed class TitleCardTests : GameStorageFixture, IDisposable
     void IDisposable.Dispose()
     {
         host.Dispose();
-        ResetCountDowns();
         base.Dispose();
     }
 
@@ -25,7 +24,6 @@ public sealed class TitleCardTests : GameStorageFixture, IDisposable
     [InlineData(463f)]
     public void The_card_is_whole_inside_the_window(float stageHeight)
     {
-        ResetCountDowns();
         Restart();
         host.App.Resize(stageHeight);
         GameEntry.Start(host.App, new LaunchOptions { DataDir = Folder });

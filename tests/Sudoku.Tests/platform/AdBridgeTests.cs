@@ -60,7 +60,7 @@ public sealed class AdBridgeTests : GameDialogFixture
     [Fact]
     public void Without_an_ad_network_every_question_is_answered_no_and_the_free_coins_row_keeps_waiting()
     {
-        Reg.PlatformAPI = new NoAds();
+        Services.Platform = new NoAds();
         Host.App.Templates.Register(global::Core.Dialogs.DialogStack.TemplateFolder + GameNavigation.ShopDialogName, ShopDialog.Build);
         var shop = ShopDialog.Show(Host.App)!;
         Host.StepSeconds(3);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Core;
 using Shell;
 using Sudoku.Tests.TestSupport;
 
@@ -11,6 +12,8 @@ public sealed class AudioTests : IDisposable
     sealed class Storage : GameStorageFixture
     {
         public void RestartGame() => Restart();
+
+        public GameServices Game => Services;
     }
 
     /// <summary>Counts every read, so a test can prove the configured list was never consulted.</summary>
@@ -27,7 +30,11 @@ public sealed class AudioTests : IDisposable
     readonly HeadlessHost host = new();
     readonly SilentAudioDevice device = new();
 
-    public AudioTests() => host.App.Audio = device;
+    public AudioTests()
+    {
+        host.App.Audio = device;
+        host.App.Services.Add(storage.Game);
+    }
 
     public void Dispose()
     {
@@ -64,7 +71,7 @@ public sealed class AudioTests : IDisposable
         var controller = StartController();
         var counting = new CountingList(controller.soundInfos);
         controller.soundInfos = counting;
-        GameOptions.Instance.IsSoundEffectsOn = false;
+        storage.Game.Options.IsSoundEffectsOn = false;
 
         SoundHelper.ClickNum();
         SoundHelper.WinGame();
@@ -73,7 +80,7 @@ public sealed class AudioTests : IDisposable
         Assert.Empty(device.OneShots);
         Assert.Equal(0, counting.Reads);
 
-        GameOptions.Instance.IsSoundEffectsOn = true;
+        storage.Game.Options.IsSoundEffectsOn = true;
         SoundHelper.ClickNum();
         Assert.Equal([("click_num", 0.8f)], device.OneShots);
         Assert.True(counting.Reads > 0);
@@ -85,22 +92,24 @@ public sealed class AudioTests : IDisposable
         var controller = StartController();
         Assert.Equal(SoundConstants.HomeBGM, device.Loop);
 
-        Assert.False(SettingHelpData.Instance.OnHelpClick(SettingHelpType.Sound));
-        Assert.False(GameOptions.Instance.IsMusicOn);
-        Assert.False(GameOptions.Instance.IsSoundEffectsOn);
+        Assert.False(storage.Game.Settings.OnHelpClick(SettingHelpType.Sound));
+        Assert.False(storage.Game.Options.IsMusicOn);
+        Assert.False(storage.Game.Options.IsSoundEffectsOn);
         Assert.Equal(0, PlainStorage.GetInt(GameOptions.MusicOptionKey, 1));
         Assert.Equal(0, PlainStorage.GetInt(GameOptions.SfxOptionKey, 1));
         Assert.Equal(0f, device.LoopVolume);
         SoundHelper.ClickButton();
         Assert.Empty(device.OneShots);
 
+        // A new run reads both options back from the stores; the running game carries on with its own.
+        var running = storage.Game;
         storage.RestartGame();
-        Assert.False(GameOptions.Instance.IsMusicOn);
-        Assert.False(GameOptions.Instance.IsSoundEffectsOn);
+        Assert.False(storage.Game.Options.IsMusicOn);
+        Assert.False(storage.Game.Options.IsSoundEffectsOn);
 
-        Assert.True(SettingHelpData.Instance.OnHelpClick(SettingHelpType.Sound));
-        Assert.True(GameOptions.Instance.IsMusicOn);
-        Assert.True(GameOptions.Instance.IsSoundEffectsOn);
+        Assert.True(running.Settings.OnHelpClick(SettingHelpType.Sound));
+        Assert.True(running.Options.IsMusicOn);
+        Assert.True(running.Options.IsSoundEffectsOn);
         Assert.Equal(1, PlainStorage.GetInt(GameOptions.MusicOptionKey, 0));
         Assert.Equal(1, PlainStorage.GetInt(GameOptions.SfxOptionKey, 0));
         Assert.True(device.LoopVolume > 0);
@@ -113,19 +122,19 @@ public sealed class AudioTests : IDisposable
     public void Other_settings_leave_the_audio_alone_and_a_disabled_controller_stops_listening()
     {
         var controller = StartController();
-        SettingHelpData.Instance.OnHelpClick(SettingHelpType.Timer);
-        Assert.True(GameOptions.Instance.IsMusicOn);
-        Assert.True(GameOptions.Instance.IsSoundEffectsOn);
+        storage.Game.Settings.OnHelpClick(SettingHelpType.Timer);
+        Assert.True(storage.Game.Options.IsMusicOn);
+        Assert.True(storage.Game.Options.IsSoundEffectsOn);
 
         controller.Node.SetActive(false);
-        SettingHelpData.Instance.OnHelpClick(SettingHelpType.Sound);
-        Assert.True(GameOptions.Instance.IsMusicOn);
-        Assert.True(GameOptions.Instance.IsSoundEffectsOn);
+        storage.Game.Settings.OnHelpClick(SettingHelpType.Sound);
+        Assert.True(storage.Game.Options.IsMusicOn);
+        Assert.True(storage.Game.Options.IsSoundEffectsOn);
 
         controller.Node.SetActive(true);
-        SettingHelpData.Instance.OnHelpClick(SettingHelpType.Sound);
-        Assert.True(GameOptions.Instance.IsMusicOn);
-        Assert.True(GameOptions.Instance.IsSoundEffectsOn);
+        storage.Game.Settings.OnHelpClick(SettingHelpType.Sound);
+        Assert.True(storage.Game.Options.IsMusicOn);
+        Assert.True(storage.Game.Options.IsSoundEffectsOn);
     }
 
     [Fact]
@@ -144,7 +153,7 @@ public sealed class AudioTests : IDisposable
     [InlineData(false)]
     public void Music_starts_at_start_up_only_when_music_is_on(bool musicOn)
     {
-        GameOptions.Instance.IsMusicOn = musicOn;
+        storage.Game.Options.IsMusicOn = musicOn;
         var controller = AudioController.Create(host.Stage);
         Assert.Null(device.Loop);
 
@@ -225,7 +234,7 @@ public sealed class AudioTests : IDisposable
     public void Interval_sound_repeats_only_after_its_interval_even_with_effects_off()
     {
         var controller = StartController();
-        GameOptions.Instance.IsSoundEffectsOn = false;
+        storage.Game.Options.IsSoundEffectsOn = false;
 
         controller.PlayIntervalSound("show_hint", 0.5f, 1f);
         controller.PlayIntervalSound("show_hint", 0.5f, 1f);
@@ -270,7 +279,7 @@ public sealed class AudioTests : IDisposable
         Assert.False(device.LoopPaused);
 
         controller.StopBackgroundMusic();
-        GameOptions.Instance.IsMusicOn = false;
+        storage.Game.Options.IsMusicOn = false;
         controller.ResumeBackgroundMusic();
         Assert.True(device.LoopPaused);
     }
@@ -278,7 +287,7 @@ public sealed class AudioTests : IDisposable
     [Fact]
     public void Music_played_while_music_is_off_is_muted()
     {
-        GameOptions.Instance.IsMusicOn = false;
+        storage.Game.Options.IsMusicOn = false;
         var controller = StartController();
         controller.PlayBackgroundMusic(SoundConstants.GameBGM, isFadeIn: false);
         Assert.Equal(SoundConstants.GameBGM, device.Loop);

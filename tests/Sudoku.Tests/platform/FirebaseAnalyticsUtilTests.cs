@@ -18,12 +18,12 @@ public sealed class FirebaseAnalyticsUtilTests : GameStorageFixture
     public void Past_the_campaign_each_new_index_is_cleared_once_and_counted()
     {
         CampaignAt(799);
-        FirebaseAnalyticsUtil.LogNormalLevelUp(1000);
+        Services.Firebase.LogNormalLevelUp(1000);
         CampaignAt(800);
-        FirebaseAnalyticsUtil.LogNormalLevelUp(1000);
-        FirebaseAnalyticsUtil.LogNormalLevelUp(1000);
+        Services.Firebase.LogNormalLevelUp(1000);
+        Services.Firebase.LogNormalLevelUp(1000);
         CampaignAt(801);
-        FirebaseAnalyticsUtil.LogNormalLevelUp(800);
+        Services.Firebase.LogNormalLevelUp(800);
 
         Assert.Equal(
             [
@@ -41,10 +41,10 @@ public sealed class FirebaseAnalyticsUtilTests : GameStorageFixture
     public void Start_and_fail_carry_the_campaign_index_and_the_basic_info()
     {
         CampaignAt(5);
-        AccountRecord.Instance.ChangeCoins(1234 - AccountRecord.Instance.Coins, false);
-        FirebaseAnalyticsUtil.LogNormalLevelStart();
-        FirebaseAnalyticsUtil.LogNormalLevelFail(0);
+        Services.Account.ChangeCoins(1234 - Services.Account.Coins, false);
+        Services.Firebase.LogNormalLevelStart();
+        Services.Firebase.LogNormalLevelFail(0);
         Assert.Equal([("level_start", "L0005_0005"), ("level_fail", "L0005_0005@0")], Events());
-        Assert.Equal("5@1234", FirebaseAnalyticsUtil.GetBasicInfo());
+        Assert.Equal("5@1234", Services.Firebase.GetBasicInfo());
     }
 }

@@ -5,7 +5,7 @@ namespace Sudoku.Tests.Progress;
 
 public sealed class AccountRecordTests : GameStorageFixture
 {
-    static AccountRecord Account => AccountRecord.Instance;
+    AccountRecord Account => Services.Account;
 
     [Fact]
     public void A_fresh_installation_has_20000_coins_mode_Four_and_every_index_0()
@@ -174,41 +174,28 @@ public sealed class AccountRecordTests : GameStorageFixture
         Account.LevelFinish(GameMode.Six, 30, true);
         Account.Coins = 345;
 
-        Assert.Equal("2@345", AccountRecord.GetBasicInfo());
+        Assert.Equal("2@345", Services.Account.GetBasicInfo());
         Assert.Equal("L00012_000034_Level", AccountRecord.GetLevelName(12, new LevelInfo { id = 34 }, GameMode.Level));
     }
 }
 
 /// <summary>The shared level catalogue books its games into the account record.</summary>
-public sealed class LevelManagerAccountTests : GameStorageFixture, IDisposable
+public sealed class LevelManagerAccountTests : GameStorageFixture
 {
-    public LevelManagerAccountTests()
-    {
-        LevelManager.ModeChanged = null;
-        LevelManager.LevelIndexOf = null;
-    }
-
     [Fact]
     public void Starting_a_game_makes_its_mode_the_last_played_and_picks_the_players_level()
     {
-        var levels = LevelManager.Instance.levelConfigDict[GameMode.Six]!;
+        var levels = Services.Levels.levelConfigDict[GameMode.Six]!;
         KVStorage.SetInt("Six_levelIdx", 3);
 
-        LevelManager.Instance.StartGame(GameMode.Six);
+        Services.Levels.StartGame(GameMode.Six);
 
-        Assert.Equal(levels[3].id, LevelManager.Instance.LevelInfo!.id);
-        Assert.Equal(GameMode.Six, AccountRecord.Instance.GameMode);
+        Assert.Equal(levels[3].id, Services.Levels.LevelInfo!.id);
+        Assert.Equal(GameMode.Six, Services.Account.GameMode);
         Restart();
-        Assert.Equal(GameMode.Six, AccountRecord.Instance.GameMode);
+        Assert.Equal(GameMode.Six, Services.Account.GameMode);
 
-        LevelManager.Instance.StartGame(GameMode.Challenge, 0);
-        Assert.Equal(GameMode.Six, AccountRecord.Instance.GameMode);
-    }
-
-    void IDisposable.Dispose()
-    {
-        LevelManager.ModeChanged = null;
-        LevelManager.LevelIndexOf = null;
-        Dispose();
+        Services.Levels.StartGame(GameMode.Challenge, 0);
+        Assert.Equal(GameMode.Six, Services.Account.GameMode);
     }
 }

@@ -6,7 +6,7 @@ namespace Sudoku.Tests.Progress;
 
 public sealed class ChallengeTests : GameStorageFixture
 {
-    static ChallengeManager Challenge => ChallengeManager.Instance;
+    ChallengeManager Challenge => Services.Challenges;
 
     string FilePath => PathOf("challenge_finish_days");
 
@@ -88,7 +88,7 @@ public sealed class ChallengeTests : GameStorageFixture
         Restart();
 
         // 2025 is not a leap year, so the same number is a day earlier in the month.
-        var calendar = new CalendarPaging().Load();
+        var calendar = new CalendarPaging(Services.Challenges).Load();
         Assert.Equal(CalendarDayState.Finished, calendar.DayStates[3]);
         Assert.Equal(CalendarDayState.Open, calendar.DayStates[2]);
     }
@@ -148,7 +148,7 @@ public sealed class ChallengeTests : GameStorageFixture
     public void The_calendar_pages_back_seven_months_and_forward_to_the_current_one()
     {
         Today(2024, 3, 31);
-        var paging = new CalendarPaging();
+        var paging = new CalendarPaging(Services.Challenges);
         Assert.False(paging.CanShowNext);
         Assert.True(paging.CanShowPrevious);
 
@@ -179,7 +179,7 @@ public sealed class ChallengeTests : GameStorageFixture
     public void Every_day_of_a_past_month_is_open_until_finished()
     {
         Today(2024, 3, 5);
-        var paging = new CalendarPaging();
+        var paging = new CalendarPaging(Services.Challenges);
         paging.OnPreClickEvent();
         var february = paging.Load();
 
@@ -196,7 +196,7 @@ public sealed class ChallengeTests : GameStorageFixture
         Clock.LocalZone = TimeZoneInfo.CreateCustomTimeZone("plus10", TimeSpan.FromHours(10), "plus10", "plus10");
         Clock.UtcNow = new DateTime(2024, 3, 31, 20, 0, 0, DateTimeKind.Utc);
 
-        var calendar = new CalendarPaging().Load();
+        var calendar = new CalendarPaging(Services.Challenges).Load();
 
         Assert.Equal("April 2024", calendar.Title);
         Assert.Equal(0, calendar.ChosenIndex);
@@ -207,18 +207,18 @@ public sealed class ChallengeTests : GameStorageFixture
     public void Playing_a_day_then_winning_it_marks_that_day_finished()
     {
         Today(2024, 3, 20);
-        var calendar = new CalendarPaging().Load();
+        var calendar = new CalendarPaging(Services.Challenges).Load();
 
-        ChallengeManager.ChooseDayToPlay(calendar.DateOf(calendar.ChosenIndex));
-        Assert.Equal(79, AccountRecord.Instance.GetLevelIdx(GameMode.Challenge));
+        ChallengeManager.ChooseDayToPlay(Services, calendar.DateOf(calendar.ChosenIndex));
+        Assert.Equal(79, Services.Account.GetLevelIdx(GameMode.Challenge));
         Assert.Contains(("realtime", "home", "challenge_play", ""), Reports.In(Folder));
 
         // The game controller's booking of a challenge win.
-        AccountRecord.Instance.LevelFinish(GameMode.Challenge, 250, true);
-        Challenge.ChangeFinish(AccountRecord.Instance.GetLevelIdx(GameMode.Challenge));
+        Services.Account.LevelFinish(GameMode.Challenge, 250, true);
+        Challenge.ChangeFinish(Services.Account.GetLevelIdx(GameMode.Challenge));
 
         Restart();
-        var after = new CalendarPaging().Load();
+        var after = new CalendarPaging(Services.Challenges).Load();
         Assert.Equal(CalendarDayState.Finished, after.DayStates[19]);
         Assert.Equal(0, after.ChosenIndex);
         Assert.Equal("1/31", after.Progress);

@@ -10,11 +10,12 @@ public sealed class CompactHistoryTests(ITestOutputHelper output) : GameStorageF
     const int N = 16;
 
     /// <summary>A 16×16 board with about three cells in eight open, notes on many, some entries: <paramref name="records"/> undo records.</summary>
-    static (HeadlessHost Host, GameBoard Board) LongGame(int records)
+    (HeadlessHost Host, GameBoard Board) LongGame(int records)
     {
         var host = new HeadlessHost();
+        host.App.Services.Add(Services);
         host.Renderer.Record = false;
-        var board = GameBoard.Build(host.Stage, new PuzzleGame(Level(), RuleOptions.Current(false)), () => { });
+        var board = GameBoard.Build(host.Stage, new PuzzleGame(Level(), RuleOptions.From(Services.Settings, false)), () => { });
         host.StepSeconds(3);
         var open = board.GameSession.GetAllCells(true).All;
         for (var move = 0; board.Game.History.Count < records; move++)
@@ -38,7 +39,7 @@ public sealed class CompactHistoryTests(ITestOutputHelper output) : GameStorageF
         return level;
     }
 
-    static bool Save(GameBoard board) => LevelRecodeManager.SaveProCache(board.Game.Record, _ => board.Game.FillRecord(), GameMode.Hex);
+    bool Save(GameBoard board) => LevelRecodeManager.SaveProCache(board.Game.Record, _ => board.Game.FillRecord(), GameMode.Hex, Services.ModeTimes);
 
     static string Describe(MementoBase record)
     {
@@ -74,7 +75,7 @@ public sealed class CompactHistoryTests(ITestOutputHelper output) : GameStorageF
             Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Hex, 1, out var read));
             // The game comes back from its file as a new board, with the history read back.
             board.Node.Destroy();
-            board = GameBoard.Build(host.Stage, new PuzzleGame(Level(), RuleOptions.Current(false), read), () => { }, read!.cells);
+            board = GameBoard.Build(host.Stage, new PuzzleGame(Level(), RuleOptions.From(Services.Settings, false), read), () => { }, read!.cells);
 
             foreach (var expected in states)
             {

@@ -152,7 +152,7 @@ public sealed class DarkModeTests : HomeRig
     {
         DesktopDark = desktop;
         BootHome(() => { if (stored is { } s) KVStorage.SetBool(SettingHelpData.KeyOf(SettingHelpType.DarkMode), s); });
-        Assert.Equal(dark, SettingHelpData.Instance.GetHelpState(SettingHelpType.DarkMode));
+        Assert.Equal(dark, Services.Settings.GetHelpState(SettingHelpType.DarkMode));
         Assert.Same(dark ? Theme.Dark : Theme.Light, Themes.Current);
         Assert.Equal(Palette.Background, Host.App.Background);
     }
@@ -200,7 +200,7 @@ public sealed class DarkModeTests : HomeRig
             Assert.Contains(light, d => d.Role == role);
 
         var frames = Host.Renderer.FramesRendered;
-        SettingHelpData.Instance.SetHelpState(SettingHelpType.DarkMode, true, true);
+        Services.Settings.SetHelpState(SettingHelpType.DarkMode, true, true);
         Host.Step();
         Assert.Same(Theme.Dark, Themes.Current);
         Assert.True(Host.Renderer.FramesRendered > frames, "the switch drew no frame");
@@ -209,7 +209,7 @@ public sealed class DarkModeTests : HomeRig
         Assert.Empty(NotFrom(Theme.Dark, dark));
         Assert.True(dark.Count(d => !SameRgb(Theme.Light.ValueOf(d.Role), Theme.Dark.ValueOf(d.Role))) > light.Count / 2, "most colours of the game screen did not change");
 
-        SettingHelpData.Instance.SetHelpState(SettingHelpType.DarkMode, false, true);
+        Services.Settings.SetHelpState(SettingHelpType.DarkMode, false, true);
         Host.Step();
         Assert.Empty(NotFrom(Theme.Light, DrawnRoles()));
     }

@@ -17,6 +17,8 @@ namespace Sudoku.Tests.Progress;
 /// </summary>
 public sealed class LoaderPropertyTests : GameStorageFixture
 {
+    readonly CsvHandle.CsvHelper CsvHelper = new();
+
     public enum Kind { Cut, Flip, HugeNumber, NegativeNumber, WrongType, DropField }
 
     public sealed record Mutation(Kind Kind, int Position, int Pick)
@@ -134,7 +136,7 @@ public sealed class LoaderPropertyTests : GameStorageFixture
             var cell = new BoardCellInfo { id = 3, playerAnswer = 2, Row = 3, Col = 0, Area = 0 };
             cell.notes.Add(new NoteInfo(4));
             var record = new LevelRecodeData { id = 1, gameMode = GameMode.Six, timeStamp = 40, wrongCount = 1, cells = [cell, new BoardCellInfo { id = 4, Row = 4 }], memento = history };
-            Assert.True(LevelRecodeManager.SaveProCache(record, null, GameMode.Six));
+            Assert.True(LevelRecodeManager.SaveProCache(record, null, GameMode.Six, new ModeListData()));
             Assert.True(FileUtils.SaveJsonFile(Path.Combine(folder, ChallengeManager.FILE_NAME), new ChallengeInfo { finishDays = [3, 40 + round] }));
         }
     }
@@ -149,9 +151,8 @@ public sealed class LoaderPropertyTests : GameStorageFixture
         KVStorage.GetInt("coins", 0);
         LevelRecodeManager.GetLevelModeBestTime(7);
         KVStorage.Storage.PlainPreferences.GetInt("notifications");
-        Singleton<ChallengeManager>.ResetInstance();
-        _ = ChallengeManager.Instance.FinishDays.Count;
-        LevelRecodeManager.TryRestoreFitting(SixLevel, GameBoard.maxWrongCount, out _);
+        _ = new ChallengeManager().FinishDays.Count;
+        LevelRecodeManager.TryRestoreFitting(SixLevel, GameBoard.maxWrongCount, new ModeListData(), out _);
     }
 
     static int SafetyLines(string folder)

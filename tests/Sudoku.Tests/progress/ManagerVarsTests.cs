@@ -7,12 +7,12 @@ public sealed class ManagerVarsTests : IDisposable
     readonly string shippedRoot = TextResources.Root;
     string? ownRoot;
 
-    public ManagerVarsTests() => ManagerVars.ResetInstance();
+    // Each test reads the asset as a fresh start does.
+    readonly ManagerVarsLoader loader = new();
 
     public void Dispose()
     {
         TextResources.Root = shippedRoot;
-        ManagerVars.ResetInstance();
         if (ownRoot != null) Directory.Delete(ownRoot, true);
     }
 
@@ -23,7 +23,7 @@ public sealed class ManagerVarsTests : IDisposable
     [Fact]
     public void The_shipped_asset_lists_the_tab_modes_all_thirteen_settings_tips_and_cell_templates()
     {
-        var vars = ManagerVars.Instance;
+        var vars = loader.Current;
 
         Assert.Equal([GameMode.Four, GameMode.Six, GameMode.Nine, GameMode.Hex],
             Enumerable.Range(0, vars.GetModeEnterInfoCount()).Select(i => vars.GetModeEnterInfo(i)!.Mode));
@@ -89,7 +89,7 @@ public sealed class ManagerVarsTests : IDisposable
         ownRoot = Directory.CreateTempSubdirectory("vars-").FullName;
         TextResources.Root = ownRoot;
 
-        var empty = ManagerVars.Instance;
+        var empty = loader.Current;
         Assert.Equal(0, empty.GetModeEnterInfoCount());
         Assert.Null(empty.GetModeEnterInfo(GameMode.Nine));
         Assert.Null(empty.GetSettingHelpItemInfo(SettingHelpType.Timer));
@@ -97,8 +97,8 @@ public sealed class ManagerVarsTests : IDisposable
         Assert.Null(empty.GetCellTemplate(ELevelProp.None));
 
         File.WriteAllText(Path.Combine(ownRoot, "ManagerVars.json"), "{" + Modes + "}");
-        Assert.Equal("Classic Mode", ManagerVars.Instance.GetModeEnterInfo(GameMode.Nine)!.Title);
-        Assert.Same(ManagerVars.Instance, ManagerVars.Instance);
+        Assert.Equal("Classic Mode", loader.Current.GetModeEnterInfo(GameMode.Nine)!.Title);
+        Assert.Same(loader.Current, loader.Current);
     }
 
     [Theory]
@@ -111,17 +111,17 @@ public sealed class ManagerVarsTests : IDisposable
         TextResources.Root = ownRoot;
         if (text != null) File.WriteAllText(Path.Combine(ownRoot, "ManagerVars.json"), text);
 
-        ManagerVars.Preload();
+        loader.Preload();
 
         if (nineTitle == "")
         {
             // The worker's parse error is not swallowed: the first use reports the asset's fault.
-            Assert.Throws<ManagerVarsException>(() => ManagerVars.Instance);
+            Assert.Throws<ManagerVarsException>(() => loader.Current);
             return;
         }
-        Assert.Equal(nineTitle, ManagerVars.Instance.GetModeEnterInfo(GameMode.Nine)?.Title);
+        Assert.Equal(nineTitle, loader.Current.GetModeEnterInfo(GameMode.Nine)?.Title);
         // A missing asset is looked for again on the next use, preloaded or not.
         File.WriteAllText(Path.Combine(ownRoot, "ManagerVars.json"), "{" + Modes.Replace("Classic Mode", "Later Mode") + "}");
-        Assert.Equal(nineTitle ?? "Later Mode", ManagerVars.Instance.GetModeEnterInfo(GameMode.Nine)!.Title);
+        Assert.Equal(nineTitle ?? "Later Mode", loader.Current.GetModeEnterInfo(GameMode.Nine)!.Title);
     }
 }

@@ -1,27 +1,20 @@
 namespace Sudoku.Tests.Progress;
 
-public sealed class ModeListDataTests : IDisposable
+public sealed class ModeListDataTests
 {
     readonly List<GameMode> reads = [];
     readonly Dictionary<GameMode, (GameMode, int)> savedGames = new();
 
-    public ModeListDataTests()
+    public ModeListDataTests() => Data = new ModeListData
     {
-        ModeListData.ResetInstance();
-        ModeListData.ReadSavedGame = mode =>
+        ReadSavedGame = mode =>
         {
             reads.Add(mode);
             return savedGames.TryGetValue(mode, out var saved) ? saved : null;
-        };
-    }
+        },
+    };
 
-    public void Dispose()
-    {
-        ModeListData.ReadSavedGame = null;
-        ModeListData.ResetInstance();
-    }
-
-    static ModeListData Data => ModeListData.Instance;
+    ModeListData Data { get; }
 
     [Fact]
     public void A_mode_without_a_saved_game_has_no_time()

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Nimb.Bind;
-using Nimb.Table;
 using Shell;
 using Sudoku.Tests.TestSupport;
 
@@ -19,14 +17,15 @@ public sealed class OfflineIncomeTests : GameStorageFixture, IDisposable
         File.WriteAllText(Path.Combine(root, "CSV", "PlayerTitleModel.csv"),
             "level,title,brain,offlineEarn,offlineMax\n1,Tester,0,360,2000\n");
         TextResources.Root = root;
-        Binder.UnBind<Table<PlayerTitleModel>>();
         PlayerTitles.BindTable();
     }
+
+    // Each new run binds its title table, as the launcher does at every start.
+    protected override void HandOver(global::Core.GameServices services) => services.Titles.BindTable();
 
     void IDisposable.Dispose()
     {
         CultureInfo.CurrentCulture = culture;
-        Binder.UnBind<Table<PlayerTitleModel>>();
         TextResources.Root = shippedRoot;
         Directory.Delete(root, true);
         Dispose();
@@ -54,11 +53,11 @@ public sealed class OfflineIncomeTests : GameStorageFixture, IDisposable
     public void Income_is_the_hourly_rate_times_the_time_away_cut_to_whole_coins_and_held_between_0_and_the_cap(int secondsAway, int income, bool otherCulture)
     {
         if (otherCulture) CultureInfo.CurrentCulture = DotsAndDayFirst();
-        OfflineIncome.GetLastTime();
+        Services.Offline.GetLastTime();
         Clock.Advance(TimeSpan.FromSeconds(secondsAway));
         // A new run reads the stored time back.
         Restart();
-        Assert.Equal(income, OfflineIncome.GetCurrentIncome());
+        Assert.Equal(income, Services.Offline.GetCurrentIncome());
     }
 
     [Fact]
@@ -66,15 +65,15 @@ public sealed class OfflineIncomeTests : GameStorageFixture, IDisposable
     {
         CultureInfo.CurrentCulture = DotsAndDayFirst();
         Clock.SetLocal(new DateTime(2026, 12, 17, 16, 9, 17));
-        OfflineIncome.GetLastTime();
+        Services.Offline.GetLastTime();
         Assert.Equal("12/17/2026 16:09:17", KVStorage.GetString(OfflineIncome.Key, null));
 
         Clock.Advance(TimeSpan.FromMinutes(30));
-        Assert.Equal(180, OfflineIncome.Collect());
+        Assert.Equal(180, Services.Offline.Collect());
         Assert.Equal("12/17/2026 16:39:17", KVStorage.GetString(OfflineIncome.Key, null));
         Restart();
-        Assert.Equal(0, OfflineIncome.GetCurrentIncome());
-        Assert.Equal(new DateTime(2026, 12, 17, 16, 39, 17), OfflineIncome.LastTime);
+        Assert.Equal(0, Services.Offline.GetCurrentIncome());
+        Assert.Equal(new DateTime(2026, 12, 17, 16, 39, 17), Services.Offline.LastTime);
     }
 
     [Theory]
@@ -85,25 +84,19 @@ public sealed class OfflineIncomeTests : GameStorageFixture, IDisposable
     {
         KVStorage.SetString(OfflineIncome.Key, stored);
         Clock.SetLocal(new DateTime(2026, 5, 2, 8, 0, 0));
-        Assert.Equal(0, OfflineIncome.GetCurrentIncome());
+        Assert.Equal(0, Services.Offline.GetCurrentIncome());
         Assert.Equal("05/02/2026 08:00:00", KVStorage.GetString(OfflineIncome.Key, null));
         Clock.Advance(TimeSpan.FromMinutes(10));
-        Assert.Equal(60, OfflineIncome.GetCurrentIncome());
+        Assert.Equal(60, Services.Offline.GetCurrentIncome());
     }
 
     [Fact]
     public void A_clock_set_back_before_the_last_collection_gives_nothing_until_it_passes_it_again()
     {
-        OfflineIncome.GetLastTime();
+        Services.Offline.GetLastTime();
         Clock.Advance(TimeSpan.FromHours(-5));
-        Assert.Equal(0, OfflineIncome.Collect());
+        Assert.Equal(0, Services.Offline.Collect());
         Clock.Advance(TimeSpan.FromMinutes(10));
-        Assert.Equal(60, OfflineIncome.GetCurrentIncome());
-    }
-
-    new void Restart()
-    {
-        base.Restart();
-        OfflineIncome.ResetStatics();
+        Assert.Equal(60, Services.Offline.GetCurrentIncome());
     }
 }

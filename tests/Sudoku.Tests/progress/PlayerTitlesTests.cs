@@ -1,5 +1,3 @@
-using Nimb.Bind;
-using Nimb.Table;
 using Shell;
 using Sudoku.Tests.TestSupport;
 
@@ -12,13 +10,14 @@ public sealed class PlayerTitlesTests : GameStorageFixture, IDisposable
 
     public PlayerTitlesTests()
     {
-        Binder.UnBind<Table<PlayerTitleModel>>();
         PlayerTitles.BindTable();
     }
 
+    // Each new run binds its title table, as the launcher does at every start.
+    protected override void HandOver(global::Core.GameServices services) => services.Titles.BindTable();
+
     void IDisposable.Dispose()
     {
-        Binder.UnBind<Table<PlayerTitleModel>>();
         TextResources.Root = shippedRoot;
         if (ownRoot != null) Directory.Delete(ownRoot, true);
         Dispose();
@@ -31,7 +30,6 @@ public sealed class PlayerTitlesTests : GameStorageFixture, IDisposable
         Directory.CreateDirectory(Path.Combine(ownRoot, "CSV"));
         File.WriteAllText(Path.Combine(ownRoot, "CSV", "PlayerTitleModel.csv"), csv);
         TextResources.Root = ownRoot;
-        Binder.UnBind<Table<PlayerTitleModel>>();
         PlayerTitles.BindTable();
     }
 
@@ -43,7 +41,7 @@ public sealed class PlayerTitlesTests : GameStorageFixture, IDisposable
         var rows = PlayerTitles.All();
 
         Assert.InRange(rows.Count, 12, 20);
-        Assert.Same(Table<PlayerTitleModel>.Ins, Table<PlayerTitleModel>.Ins);
+        Assert.Same(PlayerTitles.Table, PlayerTitles.Table);
         Assert.Equal(Enumerable.Range(1, rows.Count), rows.Select(r => r.level));
         Assert.Equal(0f, rows[0].brain);
         Assert.All(rows, r => Assert.False(string.IsNullOrWhiteSpace(r.title)));
@@ -65,15 +63,15 @@ public sealed class PlayerTitlesTests : GameStorageFixture, IDisposable
         foreach (var row in rows)
         {
             var points = (int)row.brain;
-            Assert.Equal(row.level, AccountRecord.Instance.GetPlayerTitleLevel(points));
-            if (row.level > 1) Assert.Equal(row.level - 1, AccountRecord.Instance.GetPlayerTitleLevel(points - 1));
+            Assert.Equal(row.level, Services.Account.GetPlayerTitleLevel(points));
+            if (row.level > 1) Assert.Equal(row.level - 1, Services.Account.GetPlayerTitleLevel(points - 1));
         }
-        Assert.Equal(rows[^1].level, AccountRecord.Instance.GetPlayerTitleLevel(int.MaxValue));
+        Assert.Equal(rows[^1].level, Services.Account.GetPlayerTitleLevel(int.MaxValue));
 
         SetBrain((int)rows[4].brain);
-        Assert.Equal(rows[4].level, AccountRecord.Instance.GetPlayerTitleLevel());
-        Assert.Same(rows[4], PlayerTitles.Current());
-        Assert.Same(rows[5], PlayerTitles.Next());
+        Assert.Equal(rows[4].level, Services.Account.GetPlayerTitleLevel());
+        Assert.Same(rows[4], PlayerTitles.Current(Services.Account));
+        Assert.Same(rows[5], PlayerTitles.Next(Services.Account));
     }
 
     [Fact]
@@ -82,23 +80,23 @@ public sealed class PlayerTitlesTests : GameStorageFixture, IDisposable
         UseTable("level,title,brain,offlineEarn,offlineMax\n1,Novice,0,60,480\n2,Solver,30,90,720\n3,Expert,80,120,960\n");
         SetBrain(20);
 
-        Assert.True(AccountRecord.Instance.AddPlayerTitleBrain(10));
-        Assert.False(AccountRecord.Instance.AddPlayerTitleBrain(10));
-        Assert.False(AccountRecord.Instance.AddPlayerTitleBrain(39));
-        Assert.True(AccountRecord.Instance.AddPlayerTitleBrain(1));
+        Assert.True(Services.Account.AddPlayerTitleBrain(10));
+        Assert.False(Services.Account.AddPlayerTitleBrain(10));
+        Assert.False(Services.Account.AddPlayerTitleBrain(39));
+        Assert.True(Services.Account.AddPlayerTitleBrain(1));
 
         Restart();
-        Assert.Equal(80, AccountRecord.Instance.GetPlayerTitleBrain());
-        Assert.Equal(3, AccountRecord.Instance.GetPlayerTitleLevel());
-        Assert.Null(PlayerTitles.Next());
+        Assert.Equal(80, Services.Account.GetPlayerTitleBrain());
+        Assert.Equal(3, Services.Account.GetPlayerTitleLevel());
+        Assert.Null(PlayerTitles.Next(Services.Account));
     }
 
     [Fact]
     public void Points_below_every_threshold_read_as_the_last_title()
     {
         UseTable("# a table that starts above zero\nlevel,title,brain,offlineEarn,offlineMax\n1,Novice,10,60,480\n2,Solver,30,90,720\n");
-        Assert.Equal(2, AccountRecord.Instance.GetPlayerTitleLevel(5));
-        Assert.Equal(1, AccountRecord.Instance.GetPlayerTitleLevel(10));
+        Assert.Equal(2, Services.Account.GetPlayerTitleLevel(5));
+        Assert.Equal(1, Services.Account.GetPlayerTitleLevel(10));
     }
 
     [Theory]
@@ -111,11 +109,11 @@ public sealed class PlayerTitlesTests : GameStorageFixture, IDisposable
         UseTable("level,title,brain,offlineEarn,offlineMax\n1,Novice,0,60,480\n2,Solver,30,90,720\n3,Expert,80,120,960\n");
         SetBrain(points);
 
-        var next = PlayerTitles.Next();
+        var next = PlayerTitles.Next(Services.Account);
 
         Assert.Equal(3, next!.level);
         Assert.Equal(progress, PlayerTitles.ProgressToNext(next, points), 4);
-        Assert.Equal(wins, PlayerTitles.WinsToNextTitle());
+        Assert.Equal(wins, PlayerTitles.WinsToNextTitle(Services.Account));
     }
 
     [Fact]
@@ -124,9 +122,9 @@ public sealed class PlayerTitlesTests : GameStorageFixture, IDisposable
         var rows = PlayerTitles.All();
         SetBrain((int)rows[^1].brain + 5);
 
-        Assert.Null(PlayerTitles.Next());
+        Assert.Null(PlayerTitles.Next(Services.Account));
         Assert.Equal(1f, PlayerTitles.ProgressToNext(null, 99999));
-        Assert.Equal(0, PlayerTitles.WinsToNextTitle());
+        Assert.Equal(0, PlayerTitles.WinsToNextTitle(Services.Account));
         // Points past the next threshold (a table changed under a player) never overfill it.
         Assert.Equal(1f, PlayerTitles.ProgressToNext(rows[1], rows[1].brain + 1));
     }
@@ -135,24 +133,24 @@ public sealed class PlayerTitlesTests : GameStorageFixture, IDisposable
     public void A_new_title_pays_its_reward_to_the_broadcast_balance()
     {
         var seen = new List<int>();
-        AccountRecord.Instance.CoinChangedEvent += seen.Add;
+        Services.Account.CoinChangedEvent += seen.Add;
 
-        PlayerTitles.PayNewTitleReward();
+        PlayerTitles.PayNewTitleReward(Services.Account);
 
         Assert.Equal([20000 + GameConstant.TITLE_UP_REWARD], seen);
         Restart();
-        Assert.Equal(22000, AccountRecord.Instance.Coins);
+        Assert.Equal(22000, Services.Account.Coins);
     }
 
     [Fact]
     public void Without_a_bound_table_every_player_holds_title_0()
     {
-        Binder.UnBind<Table<PlayerTitleModel>>();
+        PlayerTitles.UnbindTable();
         SetBrain(500);
 
-        Assert.Equal(0, AccountRecord.Instance.GetPlayerTitleLevel());
-        Assert.Null(PlayerTitles.Current());
-        Assert.Null(PlayerTitles.Next());
-        Assert.False(AccountRecord.Instance.AddPlayerTitleBrain(10));
+        Assert.Equal(0, Services.Account.GetPlayerTitleLevel());
+        Assert.Null(PlayerTitles.Current(Services.Account));
+        Assert.Null(PlayerTitles.Next(Services.Account));
+        Assert.False(Services.Account.AddPlayerTitleBrain(10));
     }
 }

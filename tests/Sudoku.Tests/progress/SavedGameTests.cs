@@ -40,6 +40,18 @@ public sealed class SavedGameTests : GameStorageFixture
         return new LevelRecodeData { id = id, gameMode = GameMode.Four, timeStamp = 42, wrongCount = 1, hintCount = 2, cells = [cell], memento = history };
     }
 
+    [Fact]
+    public void A_save_still_in_flight_is_on_disk_in_its_folder_before_other_stores_open()
+    {
+        var path = LevelRecodeManager.GetFilePath(GameMode.Four);
+        LevelRecodeManager.QueueProCache(Record(3, Move(1, 2)), null, GameMode.Four, Services.ModeTimes);
+
+        KVStorage.Open(PathOf("elsewhere"));
+
+        Assert.Equal(3, FileUtils.LoadObjectToFile<LevelRecodeData>(path)?.id);
+        Assert.False(File.Exists(LevelRecodeManager.GetFilePath(GameMode.Four)));
+    }
+
     [Theory]
     [InlineData(typeof(LevelRecodeData))]
     [InlineData(typeof(ChallengeInfo))]
@@ -52,8 +64,8 @@ public sealed class SavedGameTests : GameStorageFixture
     public void A_save_and_a_restore_give_back_the_record_and_the_history_with_the_newest_on_top()
     {
         current = Record(3, Move(1, 2), Move(2, 3), Move(3, 4));
-        Assert.True(LevelRecodeManager.SaveProCache(current, null, GameMode.Four));
-        Assert.Equal((GameMode.Four, 42), (ModeListData.Instance.GetModeTime(GameMode.Four).GameMode, ModeListData.Instance.GetModeTime(GameMode.Four).Time));
+        Assert.True(LevelRecodeManager.SaveProCache(current, null, GameMode.Four, Services.ModeTimes));
+        Assert.Equal((GameMode.Four, 42), (Services.ModeTimes.GetModeTime(GameMode.Four).GameMode, Services.ModeTimes.GetModeTime(GameMode.Four).Time));
 
         Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Four, 3, out var read));
         // A game started from it plays on that very record, history and all.
@@ -77,10 +89,10 @@ public sealed class SavedGameTests : GameStorageFixture
     {
         var record = Record(3, Move(1, 2));
         current = record;
-        LevelRecodeManager.SaveProCache(current, null, GameMode.Four);
+        LevelRecodeManager.SaveProCache(current, null, GameMode.Four, Services.ModeTimes);
         var first = File.ReadAllText(LevelRecodeManager.GetFilePath(GameMode.Four));
         record.memento!.memento.Push(Move(2, 3));
-        LevelRecodeManager.SaveProCache(current, null, GameMode.Four);
+        LevelRecodeManager.SaveProCache(current, null, GameMode.Four, Services.ModeTimes);
         var second = File.ReadAllText(LevelRecodeManager.GetFilePath(GameMode.Four));
 
         var oldLine = first.Split('\n').Single(l => l.Contains("\"$type\""));
@@ -99,7 +111,7 @@ public sealed class SavedGameTests : GameStorageFixture
         record.memento!.memento.Push(inner);
         record.memento.memento.Push(Move(6, 3));
         current = record;
-        LevelRecodeManager.SaveProCache(current, null, GameMode.Four);
+        LevelRecodeManager.SaveProCache(current, null, GameMode.Four, Services.ModeTimes);
 
         Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Four, 3, out var read));
         var outer = read!.memento!.memento.ToList();
@@ -112,7 +124,7 @@ public sealed class SavedGameTests : GameStorageFixture
     public void Another_level_id_is_read_but_not_restored()
     {
         current = Record(3);
-        LevelRecodeManager.SaveProCache(current, null, GameMode.Four);
+        LevelRecodeManager.SaveProCache(current, null, GameMode.Four, Services.ModeTimes);
 
         Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Four, 4, out var read));
         Assert.Equal(3, read!.id);
@@ -126,7 +138,7 @@ public sealed class SavedGameTests : GameStorageFixture
         var record = Record(7);
         record.gameMode = GameMode.Level;
         current = record;
-        LevelRecodeManager.SaveProCache(current, null, GameMode.Level);
+        LevelRecodeManager.SaveProCache(current, null, GameMode.Level, Services.ModeTimes);
 
         KVStorage.SetInt(AccountRecord.LevelIdxKey(GameMode.Level), 9);
         Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Level, 7, out var read));
@@ -140,15 +152,15 @@ public sealed class SavedGameTests : GameStorageFixture
     public void Clearing_deletes_the_file_and_its_backup_and_the_mode_shows_no_time()
     {
         current = Record(3);
-        LevelRecodeManager.SaveProCache(current, null, GameMode.Hard);
-        LevelRecodeManager.SaveProCache(current, null, GameMode.Hard);
+        LevelRecodeManager.SaveProCache(current, null, GameMode.Hard, Services.ModeTimes);
+        LevelRecodeManager.SaveProCache(current, null, GameMode.Hard, Services.ModeTimes);
         var path = LevelRecodeManager.GetFilePath(GameMode.Hard);
         Assert.True(File.Exists(path + FileLayer.BackupSuffix));
 
-        LevelRecodeManager.ClearProRecode(GameMode.Hard);
+        LevelRecodeManager.ClearProRecode(GameMode.Hard, Services.ModeTimes);
         Assert.False(File.Exists(path));
         Assert.False(File.Exists(path + FileLayer.BackupSuffix));
-        Assert.Equal(-1, ModeListData.Instance.GetModeTime(GameMode.Nine).Time);
+        Assert.Equal(-1, Services.ModeTimes.GetModeTime(GameMode.Nine).Time);
     }
 
     [Fact]
@@ -158,13 +170,12 @@ public sealed class SavedGameTests : GameStorageFixture
         record.gameMode = GameMode.Hard;
         record.timeStamp = 65;
         current = record;
-        LevelRecodeManager.SaveProCache(current, null, GameMode.Hard);
+        LevelRecodeManager.SaveProCache(current, null, GameMode.Hard, Services.ModeTimes);
 
         Restart();
-        LevelRecodeManager.ConnectModeList();
-        var nine = ModeListData.Instance.GetModeTime(GameMode.Nine);
+        var nine = Services.ModeTimes.GetModeTime(GameMode.Nine);
         Assert.Equal((GameMode.Hard, 65), (nine.GameMode, nine.Time));
-        Assert.Equal(-1, ModeListData.Instance.GetModeTime(GameMode.Six).Time);
+        Assert.Equal(-1, Services.ModeTimes.GetModeTime(GameMode.Six).Time);
     }
 
     public static TheoryData<string> Unusable => new()

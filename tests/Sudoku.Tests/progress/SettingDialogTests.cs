@@ -69,7 +69,7 @@ public sealed class SettingDialogTests : HomeRig
         Assert.Equal([(type, after)], changes);
         Assert.Equal([(type.ToString(), after ? "True" : "False")], SettingReports());
         Restart();
-        Assert.Equal(after, SettingHelpData.Instance.GetHelpState(type));
+        Assert.Equal(after, Services.Settings.GetHelpState(type));
     }
 
     [Theory]
@@ -100,7 +100,7 @@ public sealed class SettingDialogTests : HomeRig
         Host.StepSeconds(0.6f);
 
         Tap(Reachable(dialog, SettingHelpType.AutoCheckError));
-        Assert.True(SettingHelpData.Instance.GetHelpState(SettingHelpType.AutoCheckError));
+        Assert.True(Services.Settings.GetHelpState(SettingHelpType.AutoCheckError));
         Assert.Empty(changes);
         Assert.Empty(SettingReports());
 
@@ -119,7 +119,7 @@ public sealed class SettingDialogTests : HomeRig
     public void Rows_follow_a_change_made_elsewhere_and_the_back_key_closes_the_dialog()
     {
         var dialog = OpenFromHome();
-        SettingHelpData.Instance.SetHelpState(SettingHelpType.Sound, false, true);
+        Services.Settings.SetHelpState(SettingHelpType.Sound, false, true);
         Host.StepSeconds(0.6f);
         Assert.False(dialog.Item(SettingHelpType.Sound)!.ShownState);
         Assert.Equal(-SettingHelpItem.KnobX, dialog.Item(SettingHelpType.Sound)!.knob!.Position.X);
@@ -168,7 +168,7 @@ public sealed class SettingDialogTests : HomeRig
         TapButton("SettingsButton");
         var dialog = Open<SettingDialog>()!;
         Tap(Reachable(dialog, SettingHelpType.AutoCheckError));
-        Assert.False(SettingHelpData.Instance.GetHelpState(SettingHelpType.AutoCheckError));
+        Assert.False(Services.Settings.GetHelpState(SettingHelpType.AutoCheckError));
         Assert.NotEqual(BoardTheme.Mistake, view.valueTxt.Color);
         Tap(Reachable(dialog, SettingHelpType.AutoCheckError));
         Assert.Equal(BoardTheme.Mistake, view.valueTxt.Color);

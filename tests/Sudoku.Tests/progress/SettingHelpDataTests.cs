@@ -6,7 +6,7 @@ namespace Sudoku.Tests.Progress;
 
 public sealed class SettingHelpDataTests : GameStorageFixture
 {
-    readonly SettingHelpData settings = SettingHelpData.Instance;
+    SettingHelpData settings => Services.Settings;
     readonly List<(SettingHelpType, bool)> announced = [];
 
     public SettingHelpDataTests() =>

@@ -46,15 +46,15 @@ public sealed class StatisticsDialogTests : HomeRig
     {
         var dialog = OpenFromHome(() =>
         {
-            AccountRecord.Instance.LevelFinish(mode, 100, false);
-            AccountRecord.Instance.LevelFinish(mode, 140, false);
+            Services.Account.LevelFinish(mode, 100, false);
+            Services.Account.LevelFinish(mode, 140, false);
         });
         Assert.Equal(("2", "01:40", "02:00", "2"), Figures(dialog.Row(mode)!));
         Assert.All(dialog.cells.Where(c => c.Mode != mode), c => Assert.Equal("0", c.gamesText!.Text));
 
         Host.PressKey(Key.Escape);
         Assert.True(dialog.IsDestroyed);
-        AccountRecord.Instance.LevelFail(mode);
+        Services.Account.LevelFail(mode);
         Tap(HomeScreen.Node, "Statistics");
         Assert.Equal(("2", "01:40", "02:00", "0"), Figures(Open<StatisticsDialog>()!.Row(mode)!));
     }

@@ -18,7 +18,14 @@ public sealed class YourPuzzleTests : HomeRig
     readonly MemoryClipboard clipboard = new();
     readonly List<string> toasts = [];
 
-    public YourPuzzleTests() => Clipboard.Current = clipboard;
+    public YourPuzzleTests() => Services.Clipboard = clipboard;
+
+    // Every run of the test reads the same clipboard, a restart's too.
+    protected override void HandOver(GameServices services)
+    {
+        services.Clipboard = clipboard;
+        base.HandOver(services);
+    }
 
     void Start(Action? seed = null)
     {
@@ -235,13 +242,13 @@ public sealed class YourPuzzleTests : HomeRig
     public void A_dropped_file_that_cannot_be_read_is_refused_on_screen_and_a_good_one_plays()
     {
         Start();
-        PuzzleImport.QueueFile(Path.Combine(Folder, "missing.txt"));
+        Services.Import.QueueFile(Path.Combine(Folder, "missing.txt"));
         Host.Step();
         Assert.Equal(["There is no file missing.txt."], toasts);
 
         var file = Path.Combine(Folder, "paper.txt");
         File.WriteAllText(file, Newspaper);
-        PuzzleImport.QueueFile(file);
+        Services.Import.QueueFile(file);
         Host.Step();
         WaitForGame(GameMode.Custom);
         Assert.Single(toasts);

@@ -6,8 +6,11 @@ public static class Binder
     public const int LOCK_MAX_COUNT = 100;
     const string RecursionMessage = "注入递归异常，递归出现循环。超出递归最大次数：";
 
+    // The process-wide registry is what the binder offers; the game keeps nothing in it, its objects are
+    // handed down by the host (GameServices).
     static readonly Dictionary<Type, Binding> _dic = new();
     static readonly IReflection reflection = new Reflection();
+    // Lookups nest when a bound constructor asks the registry again; the count spans the whole chain.
     static int lockCount;
 
     public static Binding Bind<T>() => Bind(typeof(T));

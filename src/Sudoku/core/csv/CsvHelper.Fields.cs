@@ -3,7 +3,7 @@ using System.Text;
 namespace CsvHandle;
 
 // Field splitting: quotes protect commas between fields, backslashes protect them inside arrays.
-public static partial class CsvHelper
+public sealed partial class CsvHelper
 {
     /// <summary>Splits a value line at commas; a quoted field may hold commas and doubled quotes.</summary>
     static List<string> SplitFields(string line)

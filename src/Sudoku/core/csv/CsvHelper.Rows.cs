@@ -3,11 +3,11 @@ using System.Reflection;
 namespace CsvHandle;
 
 // Turning fields into typed rows.
-public static partial class CsvHelper
+public sealed partial class CsvHelper
 {
     const string NoConverter = "\n类型转换不存在转换器";
 
-    static List<T> Serialize<T>(List<string> names, List<List<string>> values, List<int>? lineNumbers) where T : new()
+    List<T> Serialize<T>(List<string> names, List<List<string>> values, List<int>? lineNumbers) where T : new()
     {
         if (!m_cacheRefects.TryGetValue(typeof(T), out var refect)) throw new CsvReadException(MissingRefect);
 
@@ -46,7 +46,7 @@ public static partial class CsvHelper
     static string Where(int row, List<int>? lineNumbers) =>
         lineNumbers != null ? $"line {lineNumbers[row]}" : $"value row {row + 1}";
 
-    static void SetValue(PropertyInfo? property, object row, string field)
+    void SetValue(PropertyInfo? property, object row, string field)
     {
         if (property == null) return;
         var type = property.PropertyType;
@@ -73,7 +73,7 @@ public static partial class CsvHelper
         }
     }
 
-    static Array ParseArray(Type elementType, List<string> pieces)
+    Array ParseArray(Type elementType, List<string> pieces)
     {
         var array = Array.CreateInstance(elementType, pieces.Count);
         var converter = Converters.Find(elementType);
@@ -94,7 +94,7 @@ public static partial class CsvHelper
     }
 
     /// <summary>The trailing fields of a row, empty fields at its end dropped, go to the params array.</summary>
-    static void FillParams(PropertyInfo property, object row, List<string> fields, int first)
+    void FillParams(PropertyInfo property, object row, List<string> fields, int first)
     {
         var elementType = property.PropertyType.GetElementType();
         if (elementType == null) return;

@@ -6,37 +6,40 @@ namespace CsvHandle;
 /// <summary>
 /// Reads the game's data tables: a title line of column names, then one row per line. Lines that start
 /// with the note character are comments; fields are split at commas, quoted fields keep their commas.
+/// Each reader keeps its own row types and what its last read found; a table makes one for its read.
 /// </summary>
-public static partial class CsvHelper
+public sealed partial class CsvHelper
 {
     const string MissingRefect = "反射属性失败,字典中不存在";
 
-    static readonly Dictionary<Type, Refect> m_cacheRefects = new();
-    static CustomConvertRegistry? m_customConvert;
+    // Made once from the loaded assemblies and only read after, so readers on two threads may share it.
+    static readonly Lazy<CustomConvertRegistry> SharedConverters = new(CustomConvertRegistry.FromLoadedAssemblies);
+
+    readonly Dictionary<Type, Refect> m_cacheRefects = new();
 
     /// <summary>The note character of the last read.</summary>
-    public static char noteChar = '#';
+    public char noteChar = '#';
 
     /// <summary>The comment lines at the head of the last text read.</summary>
-    public static readonly List<string> m_lastFileTitleNote = new();
+    public readonly List<string> m_lastFileTitleNote = new();
 
     /// <summary>Where conversion errors that do not stop a read are reported.</summary>
-    public static Action<string> ErrorLog { get; set; } = message => Trace.TraceError(message);
+    public Action<string> ErrorLog { get; set; } = message => Trace.TraceError(message);
 
-    static CustomConvertRegistry Converters => m_customConvert ??= CustomConvertRegistry.FromLoadedAssemblies();
+    static CustomConvertRegistry Converters => SharedConverters.Value;
 
-    public static List<T> ReadFile<T>(string fileName, Encoding encoding, char note = '#') where T : new() =>
+    public List<T> ReadFile<T>(string fileName, Encoding encoding, char note = '#') where T : new() =>
         ReadContent<T>(File.ReadAllText(fileName, encoding), note);
 
-    // The start-up worker reads a table while the frame thread may read another: one read at a time.
-    static readonly System.Threading.Lock ReadGate = new();
+    // One read at a time on a reader, whatever thread asks.
+    readonly System.Threading.Lock readGate = new();
 
-    public static List<T> ReadContent<T>(string content, char note = '#') where T : new()
+    public List<T> ReadContent<T>(string content, char note = '#') where T : new()
     {
-        lock (ReadGate) return ReadContentLocked<T>(content, note);
+        lock (readGate) return ReadContentLocked<T>(content, note);
     }
 
-    static List<T> ReadContentLocked<T>(string content, char note) where T : new()
+    List<T> ReadContentLocked<T>(string content, char note) where T : new()
     {
         noteChar = note;
         RefectType<T>();
@@ -59,9 +62,9 @@ public static partial class CsvHelper
         return Serialize<T>(names, values, lineNumbers);
     }
 
-    public static Refect RefectType<T>() => RefectType(typeof(T));
+    public Refect RefectType<T>() => RefectType(typeof(T));
 
-    public static Refect RefectType(Type typeT)
+    public Refect RefectType(Type typeT)
     {
         if (!m_cacheRefects.TryGetValue(typeT, out var refect))
         {
@@ -71,7 +74,7 @@ public static partial class CsvHelper
         return refect;
     }
 
-    public static void RefectType(params Type[] typeT)
+    public void RefectType(params Type[] typeT)
     {
         foreach (var type in typeT) RefectType(type);
     }
@@ -85,7 +88,7 @@ public static partial class CsvHelper
     }
 
     /// <summary>The fields of every value line, skipping comment lines.</summary>
-    public static List<List<string>> ReadValue(IEnumerable<string> lines)
+    public List<List<string>> ReadValue(IEnumerable<string> lines)
     {
         var rows = new List<List<string>>();
         foreach (var line in lines)
@@ -93,10 +96,10 @@ public static partial class CsvHelper
         return rows;
     }
 
-    public static List<T> Serialize<T>(List<string> names, List<List<string>> values) where T : new() =>
+    public List<T> Serialize<T>(List<string> names, List<List<string>> values) where T : new() =>
         Serialize<T>(names, values, null);
 
-    static bool IsNoteLine(string line) =>
+    bool IsNoteLine(string line) =>
         line.Length > 0 && (line[0] == noteChar || (line.Length > 1 && line[0] == '"' && line[1] == noteChar));
 
     /// <summary>Non-empty lines with their 1-based line numbers; "\r\n" counts as one line break.</summary>

@@ -22,13 +22,11 @@ public sealed class DebugConsole : Component, IKeyHandler
     public static readonly Vector2 WindowSize = new(1000, 1500);
     const float EntryHeight = 84;
 
-    static DebugConsole? _ins;
-
-    /// <summary>Test mode for every console made from now on (the desktop's --debug).</summary>
-    public static bool EnableTestByDefault { get; set; }
+    // The host the console was handed to as it came alive.
+    ShellApp? owner;
 
     /// <summary>The device's advertising identifier; null where the device has none (the desktop).</summary>
-    public static Func<string?>? AdvertisingId { get; set; }
+    public Func<string?>? advertisingId;
 
     public DebugButton? _openBtn;
     public Node? _commandContent;
@@ -49,8 +47,8 @@ public sealed class DebugConsole : Component, IKeyHandler
     {
         get
         {
-            if (_ins is { IsDestroyed: false }) return _ins;
             var app = ShellApp.Current;
+            if (On(app) is { } live) return live;
             var node = app.Templates.Instantiate(TemplateName, app.Stage);
             if (node == null)
             {
@@ -62,7 +60,10 @@ public sealed class DebugConsole : Component, IKeyHandler
     }
 
     /// <summary>The console if one was made; never makes one.</summary>
-    public static DebugConsole? Current => _ins is { IsDestroyed: false } ? _ins : null;
+    public static DebugConsole? Current => On(ShellApp.CurrentOrNull);
+
+    /// <summary>The live console of <paramref name="app"/>, if one was made there.</summary>
+    public static DebugConsole? On(ShellApp? app) => app?.Services.TryGet<DebugConsole>() is { IsDestroyed: false } live ? live : null;
 
     public bool IsOpen => window is { ActiveSelf: true };
     public bool InTestMode { get; private set; }
@@ -70,15 +71,17 @@ public sealed class DebugConsole : Component, IKeyHandler
 
     protected override void Awake()
     {
-        _ins = this;
+        owner = Host;
+        owner?.Services.Add(this);
         Node.Persistent = true;
         AddCommand(new Command(HelpTitle, static () => DC.Print(HelpText)));
-        if (enableTest || EnableTestByDefault)
+        // The host started with --debug: test mode for every console it makes.
+        if (enableTest || Host?.Services.TryGet<LaunchOptions>() is { Debug: true })
         {
             EnterTestMode();
             return;
         }
-        var id = AdvertisingId?.Invoke();
+        var id = advertisingId?.Invoke();
         if (string.IsNullOrEmpty(id)) KVStorage.Log.Info(NoAdvertisingIdLog);
         else if (_testDiv.Contains(id)) EnterTestMode();
     }
@@ -86,14 +89,15 @@ public sealed class DebugConsole : Component, IKeyHandler
     protected override void OnDestroy()
     {
         escapeCapture?.Dispose();
-        if (_ins == this) _ins = null;
+        if (owner != null && ReferenceEquals(owner.Services.TryGet<DebugConsole>(), this)) owner.Services.Remove<DebugConsole>();
     }
 
     void EnterTestMode()
     {
         InTestMode = true;
         _openBtn?.Node.SetActive(true);
-        Reg.PlatformAPI.ShowToast(TestModeToast);
+        // Made from its template before it hangs on the stage: the host it is made for shows the toast.
+        if (Host is { } app) GameServices.Of(app).Platform.ShowToast(TestModeToast);
     }
 
     IDisposable? escapeCapture;

@@ -47,7 +47,8 @@ public sealed class FocusRing : Component, IKeyHandler
     /// <summary>True while the ring is drawn.</summary>
     public bool Visible => ring.Node.ActiveSelf;
 
-    public static FocusRing? Instance { get; private set; }
+    /// <summary>The ring installed on <paramref name="app"/>'s stage, if any.</summary>
+    public static FocusRing? On(ShellApp app) => app.Stage.GetComponentsInChildren<FocusRing>().LastOrDefault(c => !c.IsDestroyed);
 
     /// <summary>Puts the ring on the stage for the whole run.</summary>
     public static FocusRing Install(ShellApp app)
@@ -72,13 +73,12 @@ public sealed class FocusRing : Component, IKeyHandler
         ringNode.SetActive(false);
         var focus = node.AddComponent(new FocusRing { ring = ring });
         focus.route = app.Keys.Fallback(focus);
-        return Instance = focus;
+        return focus;
     }
 
     protected override void OnDestroy()
     {
         route?.Dispose();
-        if (Instance == this) Instance = null;
     }
 
     public bool OnKey(KeyPress press)

@@ -24,7 +24,7 @@ public abstract class SceneBaseController : Component, IApplicationPauseHandler,
     protected override void Update()
     {
         // A dropped file or --open waits for a screen that can start a puzzle.
-        if (TakesPuzzles) PuzzleImport.TakePending(Node.App!);
+        if (TakesPuzzles) Resolve<GameServices>().Import.TakePending(Node.App!);
         OnUpdate();
     }
 
@@ -50,7 +50,7 @@ public abstract class SceneBaseController : Component, IApplicationPauseHandler,
         // Ctrl+V pastes a puzzle on any screen that can start one.
         if (press is { Key: Key.V, Ctrl: true } && TakesPuzzles)
         {
-            if (!InTransition) PuzzleImport.Paste(Node.App!);
+            if (!InTransition) Resolve<GameServices>().Import.Paste(Node.App!);
             return true;
         }
         if (press.Key != Key.Escape || press.Ctrl) return OnScreenKey(press);

@@ -1,3 +1,4 @@
+using Core;
 using System.Collections;
 using Shell;
 
@@ -10,6 +11,9 @@ namespace Core.Scenes;
 /// </summary>
 public sealed class SceneNavigator : Component
 {
+    // Asked for at each use: the navigator outlives a start, and a new start hands down new services.
+    GameServices Services => Resolve<GameServices>();
+
     public const string LoadingPanelTemplate = "Prefabs/LoadingPanel";
 
     readonly ShellApp app;
@@ -75,14 +79,14 @@ public sealed class SceneNavigator : Component
     public bool GoGame(GameMode mode, TransitionType transitionType = TransitionType.Blind)
     {
         if (Refused("Game")) return false;
-        LevelManager.Instance.StartGame(mode);
+        Services.Levels.StartGame(mode);
         return GotoScene(new SceneContext("Game"), transitionType);
     }
 
     public bool GoGame(GameMode mode, int level, TransitionType transitionType = TransitionType.Blind)
     {
         if (Refused("Game")) return false;
-        LevelManager.Instance.StartGame(mode, level);
+        Services.Levels.StartGame(mode, level);
         return GotoScene(new SceneContext("Game"), transitionType);
     }
 

@@ -45,7 +45,7 @@ public class Table<T> where T : class, ITable, new()
     {
         if (string.IsNullOrEmpty(path)) return;
         var text = Shell.TextResources.LoadText(path + "/" + name);
-        if (text != null) Data = CsvHelper.ReadContent<T>(text, '#');
+        if (text != null) Data = new CsvHelper().ReadContent<T>(text, '#');
     }
 
     public virtual void RefreshList()

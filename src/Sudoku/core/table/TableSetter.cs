@@ -3,5 +3,5 @@ namespace Nimb.Table;
 public static class TableSetter
 {
     /// <summary>The resource folder tables are read from unless a table names its own.</summary>
-    public static string Path { get; set; } = "CSV";
+    public const string Path = "CSV";
 }

@@ -6,18 +6,9 @@ namespace Core;
 /// </summary>
 public sealed class CountDownCenter
 {
-    static CountDownCenter? defaultCenter;
-
     readonly Dictionary<string, CountDownTimer> countdownDic = new();
     readonly List<string> keyBuffer = new();
     bool ticking;
-
-    public CountDownCenter() => defaultCenter = this;
-
-    /// <summary>The most recently created center; one is made on first use when none exists.</summary>
-    public static CountDownCenter DefaultCenter => defaultCenter ?? new CountDownCenter();
-
-    public static void RefreshImmediate() => DefaultCenter.Tick();
 
     public bool IsCounting(string key) => countdownDic.ContainsKey(key);
 
@@ -62,7 +53,4 @@ public sealed class CountDownCenter
         keyBuffer.AddRange(countdownDic.Keys);
         return keyBuffer;
     }
-
-    /// <summary>Forgets the default center, so each test starts without countdowns.</summary>
-    internal static void ResetDefault() => defaultCenter = null;
 }

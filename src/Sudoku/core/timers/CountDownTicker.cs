@@ -5,5 +5,6 @@ namespace Core;
 /// <summary>Runs the countdown check every frame; lives on a persistent node.</summary>
 public sealed class CountDownTicker : Component
 {
-    protected override void Update() => CountDownCenter.DefaultCenter.Tick();
+    // Asked for each frame: the ticker outlives a start, and each start brings its own countdowns.
+    protected override void Update() => Resolve<GameServices>().Countdowns.Tick();
 }

@@ -1,11 +1,11 @@
 namespace Utils;
 
-/// <summary>Stacks of reusable objects, one stack per identifier.</summary>
-public static class MemoryCache
+/// <summary>Stacks of reusable objects, one stack per identifier; whoever reuses objects keeps its own.</summary>
+public sealed class MemoryCache
 {
-    static readonly Dictionary<string, Stack<object>> stacks = new();
+    readonly Dictionary<string, Stack<object>> stacks = new();
 
-    public static void SaveCache(string? identifier, object? obj)
+    public void SaveCache(string? identifier, object? obj)
     {
         if (obj == null || string.IsNullOrEmpty(identifier)) return;
         if (!stacks.TryGetValue(identifier, out var stack))
@@ -17,11 +17,11 @@ public static class MemoryCache
     }
 
     /// <summary>The object saved last under the identifier, or null when none is left.</summary>
-    public static object? PopCache(string? identifier)
+    public object? PopCache(string? identifier)
     {
         if (string.IsNullOrEmpty(identifier) || !stacks.TryGetValue(identifier, out var stack)) return null;
         return stack.TryPop(out var obj) ? obj : null;
     }
 
-    public static void Clear() => stacks.Clear();
+    public void Clear() => stacks.Clear();
 }

@@ -6,6 +6,11 @@ using Shell;
 /// <summary>A pill showing a coin balance; coin flights land on it and it counts up as they do.</summary>
 public class CoinCounter : Component
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public Label? valueText;
     public Node? icon;
     int value;
@@ -49,7 +54,7 @@ public class CoinCounter : Component
         var text = Ui.Text(pill, "Value", "0", Palette.BodySize, Palette.Text, TextAlign.Left,
             new Vector2(190, 70), new Vector2(40, 0), bold: true);
         var counter = pill.AddComponent(new T { valueText = text, icon = icon });
-        counter.SetValue(AccountRecord.Instance.Coins);
+        if (parent.App?.Services.TryGet<GameServices>() is { } services) counter.SetValue(services.Account.Coins);
         return counter;
     }
 }

@@ -8,6 +8,11 @@ using Shell;
 /// </summary>
 public sealed class CoinGroup : CoinCounter
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const float CountSeconds = 1f;
 
     public bool interactable = true;
@@ -35,11 +40,19 @@ public sealed class CoinGroup : CoinCounter
         GameNavigation.OpenShop(Node.App);
     }
 
+    // A counter built off the stage follows the balance from its first frame instead.
     protected override void OnEnable()
+    {
+        if (Node.App != null) Listen();
+    }
+
+    protected override void Start() => Listen();
+
+    void Listen()
     {
         if (listening) return;
         listening = true;
-        AccountRecord.Instance.CoinChangedEvent += OnCoinsChanged;
+        Services.Account.CoinChangedEvent += OnCoinsChanged;
     }
 
     protected override void OnDisable() => StopListening();
@@ -54,7 +67,7 @@ public sealed class CoinGroup : CoinCounter
     {
         if (!listening) return;
         listening = false;
-        AccountRecord.Instance.CoinChangedEvent -= OnCoinsChanged;
+        services?.Account.CoinChangedEvent -= OnCoinsChanged;
         // Whatever it missed while away, it shows at once when it comes back.
         counting?.Complete();
     }

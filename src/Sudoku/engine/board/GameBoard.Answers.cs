@@ -148,7 +148,7 @@ public sealed partial class GameBoard
     // The game announces the failure itself, after the move that reached the limit was drawn.
     void ShowMistake(bool failed)
     {
-        Reg.EventDispatcher.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, maxWrongCount);
+        Services.Events.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, maxWrongCount);
         if (failed) endLock = true;
     }
 
@@ -157,7 +157,7 @@ public sealed partial class GameBoard
     {
         endLock = false;
         gameLock = false;
-        Reg.EventDispatcher.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, maxWrongCount);
+        Services.Events.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, maxWrongCount);
     }
 
     /// <summary>The notes button: an odd count of presses means note mode.</summary>
@@ -197,7 +197,7 @@ public sealed partial class GameBoard
     void ErrorShake()
     {
         if (!Game.Options.Shake) return;
-        Reg.PlatformAPI.PerformHapticFeedback();
+        Services.Platform.PerformHapticFeedback();
     }
 
     // Hides the digits while the game is paused; the frame lines stay.

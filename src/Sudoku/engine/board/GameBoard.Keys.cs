@@ -35,7 +35,7 @@ public sealed partial class GameBoard : IKeyHandler
         EraseKey = () => { if (!GameLock) OnErase(); };
         UndoKey = () => { if (!GameLock) ReturnMemento(); };
         RedoKey = () => { if (!GameLock) Redo(); };
-        CopyKey = whole => Core.Clipboard.Current.SetText(whole ? PuzzleImport.BoardLine(this) : PuzzleImport.GivensLine(cells, boardSize));
+        CopyKey = whole => Services.Clipboard.SetText(whole ? PuzzleImport.BoardLine(this) : PuzzleImport.GivensLine(cells, boardSize));
     }
 
     // The board is one of the screen's key handlers for as long as it is up.

@@ -7,7 +7,7 @@ public sealed partial class GameBoard
     void SetCacheData(List<BoardCellInfo> saved)
     {
         savedCells = saved;
-        Reg.EventDispatcher.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, gameSession.maxWrongCount);
+        Services.Events.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, gameSession.maxWrongCount);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Core;
 using Shell;
 
 public sealed partial class GameBoard

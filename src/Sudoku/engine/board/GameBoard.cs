@@ -10,6 +10,11 @@ using Shell;
 /// </summary>
 public sealed partial class GameBoard : Component
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const int maxWrongCount = RuleOptions.StandardMistakeLimit;
 
     public Routine? fillAnimation;
@@ -132,7 +137,7 @@ public sealed partial class GameBoard : Component
         generator.SetGenerationItem(layout, lineTemplate, lineTemplateSmall, boardBg);
 
         LoadGameItem();
-        Reg.EventDispatcher.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, maxWrongCount);
+        Services.Events.DispatchEvent(AppEventType.MATCH_WRONG, gameSession.WrongCount, maxWrongCount);
         Built?.Invoke();
     }
 

@@ -53,8 +53,8 @@ public sealed class PuzzleGame
     /// <summary>A failed game was given one more chance: one mistake was taken back.</summary>
     public event Action? Revived;
 
-    /// <summary>Takes the settings again, keeping whether this game counts mistakes.</summary>
-    public void RefreshOptions() => Options = RuleOptions.Current(Options.CountMistakes) with { MistakeLimit = Options.MistakeLimit };
+    /// <summary>Takes the settings again from <paramref name="settings"/>, keeping whether this game counts mistakes.</summary>
+    public void RefreshOptions(SettingHelpData settings) => Options = RuleOptions.From(settings, Options.CountMistakes, Options.MistakeLimit);
 
     /// <summary>Where the undo steps read the pad's state from: the board's pad, once it is built.</summary>
     public void ReadPadFrom(Func<List<int>> state) => padState = state;

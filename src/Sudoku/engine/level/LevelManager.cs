@@ -10,27 +10,11 @@ public sealed class LevelManager
     /// <summary>Size of the full campaign.</summary>
     public const int MAX_ATTACK_LEVEL_COUNT = 800;
 
-    static LevelManager? instance;
-
-    /// <summary>The single instance, made (and the catalogue read) on first use, booking into the account record.</summary>
-    public static LevelManager Instance
-    {
-        get
-        {
-            instance ??= new LevelManager();
-            ConnectToAccount();
-            return instance;
-        }
-    }
-
-    /// <summary>Forgets the catalogue, so the next use reads the files again.</summary>
-    internal static void ResetInstance() => instance = null;
-
     /// <summary>Told first on every start of a game which mode is now current (the account record listens).</summary>
-    public static Action<GameMode>? ModeChanged { get; set; }
+    public Action<GameMode>? ModeChanged { get; set; }
 
     /// <summary>The player's current level index of a mode; 0 until the account record answers.</summary>
-    public static Func<GameMode, int>? LevelIndexOf { get; set; }
+    public Func<GameMode, int>? LevelIndexOf { get; set; }
 
     static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 8 };
 
@@ -51,13 +35,6 @@ public sealed class LevelManager
     {
         this.loadFile = loadFile;
         levelConfigDict = new LevelCatalogue(LoadConfig);
-    }
-
-    // Hooks a test has set are left alone.
-    static void ConnectToAccount()
-    {
-        ModeChanged ??= mode => AccountRecord.Instance.ChangeMode(mode);
-        LevelIndexOf ??= mode => AccountRecord.Instance.GetLevelIdx(mode);
     }
 
     public static string ResourceName(GameMode mode) => "Config/" + mode;

@@ -6,6 +6,11 @@ using Shell;
 /// <summary>One digit key of the number pad.</summary>
 public sealed class AnswerBox : Component
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public Label answerTxt = null!;
     public LongButton btn = null!;
     public int answer;
@@ -71,15 +76,15 @@ public sealed class AnswerBox : Component
     {
         triggerClick = false;
         cancelLongTouch?.Invoke();
-        var settings = SettingHelpData.Instance;
+        var settings = Services.Settings;
         if (settings.GetHelpState(SettingHelpType.LongTouchAnswer) || settings.GetHelpState(SettingHelpType.HoldEnlarge))
             enlargeAction?.Invoke(Node, answer, true);
-        Reg.EventDispatcher.DispatchEvent(AppEventType.CLICK_EVENT);
+        Services.Events.DispatchEvent(AppEventType.CLICK_EVENT);
     }
 
     public void OnLongTouchEvent()
     {
-        if (!SettingHelpData.Instance.GetHelpState(SettingHelpType.LongTouchAnswer)) return;
+        if (!Services.Settings.GetHelpState(SettingHelpType.LongTouchAnswer)) return;
         longTouch = true;
         onLongTouchEvent?.Invoke(answer);
     }
@@ -87,7 +92,7 @@ public sealed class AnswerBox : Component
     public void OnPointUpEvent()
     {
         cancelEnlarge?.Invoke();
-        if (!SettingHelpData.Instance.GetHelpState(SettingHelpType.LongTouchAnswer)) OnClickEvent();
+        if (!Services.Settings.GetHelpState(SettingHelpType.LongTouchAnswer)) OnClickEvent();
         Released?.Invoke();
     }
 

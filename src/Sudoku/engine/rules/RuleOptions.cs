@@ -23,7 +23,4 @@ public readonly record struct RuleOptions(
         Shake: settings.GetHelpState(SettingHelpType.Shake),
         HighlightRegion: settings.GetHelpState(SettingHelpType.HighlightRegion),
         HoldToFill: settings.GetHelpState(SettingHelpType.LongTouchAnswer));
-
-    /// <summary>The one place a game takes its settings from the store.</summary>
-    public static RuleOptions Current(bool countMistakes) => From(SettingHelpData.Instance, countMistakes);
 }

@@ -6,6 +6,11 @@ using Shell;
 /// <summary>The view of one board cell: background looks, the big digit, the notes and the flashes.</summary>
 public class BoardCell : Component, ICellObserver
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const float FlashHalf = 0.25f;
 
     public ELevelProp Prop = ELevelProp.None;
@@ -79,7 +84,7 @@ public class BoardCell : Component, ICellObserver
     public void MatchSelected(bool withAni)
     {
         KillBgColorAni();
-        if (!SettingHelpData.Instance.GetHelpState(SettingHelpType.HighlightSameNum)) return;
+        if (!Services.Settings.GetHelpState(SettingHelpType.HighlightSameNum)) return;
         if (withAni) MatchCellAni();
         bgImg.Color = Table(3);
     }
@@ -101,7 +106,7 @@ public class BoardCell : Component, ICellObserver
         KillBgColorAni();
         if (withAni && valueTxt.Text.Length > 0) MatchCellAni();
         bgImg.Color = Table(4);
-        Reg.EventDispatcher.DispatchEvent(AppEventType.CLICK_EVENT);
+        Services.Events.DispatchEvent(AppEventType.CLICK_EVENT);
     }
 
     /// <summary>The clash flash of a refused note: to red and back twice, ending red, then the region look.</summary>
@@ -123,7 +128,7 @@ public class BoardCell : Component, ICellObserver
     }
 
     /// <summary>Wrong entries show red: always in the campaign, elsewhere with the mistake check on.</summary>
-    public bool RevealsMistakes => gameMode == GameMode.Level || SettingHelpData.Instance.GetHelpState(SettingHelpType.AutoCheckError);
+    public bool RevealsMistakes => gameMode == GameMode.Level || Services.Settings.GetHelpState(SettingHelpType.AutoCheckError);
 
     public void CorrectMatch()
     {

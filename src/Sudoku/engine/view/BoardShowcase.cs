@@ -1,3 +1,4 @@
+using Core;
 using Shell;
 
 /// <summary>
@@ -47,7 +48,9 @@ public static class BoardShowcase
             foreach (var d in Candidates(shown, size, x, y)) saved[i].notes.Add(new NoteInfo(d));
         }
 
-        var board = GameBoard.Build(parent, new PuzzleGame(level, RuleOptions.Current(false)), () => { }, saved);
+        // The board plays by the settings of the host it is shown by.
+        var app = parent.App ?? throw new InvalidOperationException("A showcase board is built where it hangs on a stage.");
+        var board = GameBoard.Build(parent, new PuzzleGame(level, RuleOptions.From(GameServices.Of(app).Settings, false)), () => { }, saved);
         board.KeysEnabled = false;
         board.SelectCell(board.CellAt(open[clash].X, open[clash].Y), false);
         return board;

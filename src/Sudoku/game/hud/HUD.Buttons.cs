@@ -47,7 +47,7 @@ public sealed partial class HUD
     /// <summary>A hint costs 100 coins, taken only when one was placed; too few coins open the shop.</summary>
     public void OnHintClick()
     {
-        if (AccountRecord.Instance.Coins < hintPrice) OpenShop();
+        if (Services.Account.Coins < hintPrice) OpenShop();
         else
         {
             // Worked out before the digit goes in: the reason is about the board the player was looking at.
@@ -56,7 +56,7 @@ public sealed partial class HUD
             {
                 SoundHelper.ShowHint();
                 gameSession.HintCount += 1;
-                AccountRecord.Instance.ReduceCoins(hintPrice, null);
+                Services.Account.ReduceCoins(hintPrice, null);
                 // It lives on the lessons' overlay, so its outlines lie under the bubble that names them.
                 if (why != null && gameBoard.guide?.Node is { } overlay)
                     (overlay.GetComponent<HintExplanation>() ?? overlay.AddComponent(new HintExplanation())).Show(gameBoard, why);
@@ -73,12 +73,12 @@ public sealed partial class HUD
         if (gameBoard.GameLock) return;
         if (!hasNoteAll)
         {
-            if (AccountRecord.Instance.Coins < noteAllPrice)
+            if (Services.Account.Coins < noteAllPrice)
             {
                 OpenShop();
                 return;
             }
-            AccountRecord.Instance.ReduceCoins(noteAllPrice, null);
+            Services.Account.ReduceCoins(noteAllPrice, null);
             hasNoteAll = true;
             noteAllBadge.SetCount(-1);
         }
@@ -139,7 +139,7 @@ public sealed partial class HUD
         pauseImage.SetLook(pauseImages[1]);
         resumeBtn.SetActive(true);
         if (withDialog)
-            PauseDialog.Show(Node.App!, ModeTitle(mode, levelId), timerText.Text, PauseMistakes, PauseCallback, RestartGame,
+            PauseDialog.Show(Node.App!, ModeTitle(Services.Catalogue, mode, levelId), timerText.Text, PauseMistakes, PauseCallback, RestartGame,
                 OnSettingsClick, OnHowToPlayClick);
     }
 
@@ -165,8 +165,8 @@ public sealed partial class HUD
     {
         // During a scene change the restart is refused whole: the saved game the change just wrote stays.
         if (SceneNavigator.IsChanging(Node.App)) return;
-        LevelRecodeManager.ClearProRecode(mode);
-        GameController.Ins?.RestartGame();
+        LevelRecodeManager.ClearProRecode(mode, Services.ModeTimes);
+        if (Node.App is { } app) GameController.On(app)?.RestartGame();
         if (mode == GameMode.Level) Resolve<SceneNavigator>().GoGame(GameMode.Level, levelId - 1, TransitionType.Blind);
         else Resolve<SceneNavigator>().GoGame(mode, TransitionType.Blind);
     }
@@ -174,7 +174,7 @@ public sealed partial class HUD
     /// <summary>A tool's own action ran, from its button or its key (the lessons wait for this).</summary>
     public event Action<Shell.Node>? ToolTapped;
 
-    static void TapEvent() => Reg.EventDispatcher.DispatchEvent(AppEventType.CLICK_EVENT);
+    void TapEvent() => Services.Events.DispatchEvent(AppEventType.CLICK_EVENT);
 
-    static void Report(string action) => Reg.PlatformAPI.ReportRealTimeEvent("game", action, "");
+    void Report(string action) => Services.Platform.ReportRealTimeEvent("game", action, "");
 }

@@ -13,6 +13,11 @@ using Utils;
 /// </summary>
 public sealed partial class HUD : Component, IKeyHandler
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const int UnActiveTime = 10;
     public const int hintPrice = GameConstant.HINT_PRICE;
     public const int noteAllPrice = GameConstant.NOTE_ALL_PRICE;
@@ -92,7 +97,7 @@ public sealed partial class HUD : Component, IKeyHandler
         mode = gameMode;
         levelId = board.levelId;
         InitBtnAbleByLevelMode();
-        modeTitleFit.SetForms(TitleForms(gameMode, levelId));
+        modeTitleFit.SetForms(TitleForms(Services.Catalogue, gameMode, levelId));
         gameBoard.UndoKey = OnUndoClick;
         gameBoard.RedoKey = OnRedoKey;
         gameBoard.EraseKey = OnEraseClick;
@@ -104,15 +109,15 @@ public sealed partial class HUD : Component, IKeyHandler
     {
         this.maxError = maxError;
         mistakesText.Node.SetActive(maxError);
-        timerText.Node.SetActive(SettingHelpData.Instance.GetHelpState(SettingHelpType.Timer));
+        timerText.Node.SetActive(Services.Settings.GetHelpState(SettingHelpType.Timer));
         StartCountDown();
     }
 
     /// <summary>"Challenge", "Level 12", a catalogue title without " Mode", or the 9×9 title and the difficulty's name.</summary>
-    public static string ModeTitle(GameMode mode, int levelId) => TitleForms(mode, levelId)[0];
+    public static string ModeTitle(ManagerVars catalogue, GameMode mode, int levelId) => TitleForms(catalogue, mode, levelId)[0];
 
     /// <summary>The title and its shorter forms, longest first, for the bar to pick the one that fits between its buttons.</summary>
-    public static string[] TitleForms(GameMode mode, int levelId)
+    public static string[] TitleForms(ManagerVars catalogue, GameMode mode, int levelId)
     {
         if (mode == GameMode.Challenge) return [mode.ToString()];
         if (mode == GameMode.Level) return ["Level " + levelId.ToString(CultureInfo.InvariantCulture)];
@@ -120,9 +125,9 @@ public sealed partial class HUD : Component, IKeyHandler
             return CustomPuzzle.CurrentGrade is { Length: > 0 } grade
                 ? Distinct(ModeNames.Of(mode) + " - " + grade, ModeNames.Of(mode))
                 : [ModeNames.Of(mode)];
-        if (ManagerVars.Instance.GetModeEnterInfo(mode) is { } own)
+        if (catalogue.GetModeEnterInfo(mode) is { } own)
             return Distinct(StripMode(own.Title), ModeNames.BoardOf(mode));
-        var nine = StripMode(ManagerVars.Instance.GetModeEnterInfo(GameMode.Nine)?.Title ?? "");
+        var nine = StripMode(catalogue.GetModeEnterInfo(GameMode.Nine)?.Title ?? "");
         var name = ModeNames.Of(mode);
         return Distinct(nine.Length > 0 ? nine + " - " + name : name, ModeNames.BoardOf(mode) + " - " + name, name);
     }
@@ -134,7 +139,7 @@ public sealed partial class HUD : Component, IKeyHandler
     /// <summary>Note-all needs its setting and its unlock; early campaign levels hide the hint (id 9 or less) and notes (14 or less).</summary>
     public void InitBtnAbleByLevelMode()
     {
-        noteAllBtn.SetActive(NoteAllAvailable(SettingHelpData.Instance.GetHelpState(SettingHelpType.AllNote)));
+        noteAllBtn.SetActive(NoteAllAvailable(Services.Settings.GetHelpState(SettingHelpType.AllNote)));
         var campaign = mode == GameMode.Level;
         var hintShown = !campaign || levelId >= GameConstant.HINT_UNLOCK_LEVEL;
         var notesShown = !campaign || levelId >= GameConstant.NOTE_UNLOCK_LEVEL;
@@ -144,7 +149,7 @@ public sealed partial class HUD : Component, IKeyHandler
         gameBoard.NotesKey = notesShown ? OnNotesClick : null;
     }
 
-    static bool NoteAllAvailable(bool settingOn) => settingOn && AccountRecord.Instance.IsNoteAllUnlock();
+    bool NoteAllAvailable(bool settingOn) => settingOn && Services.Account.IsNoteAllUnlock();
 
     // ---- the saved game ----
 
@@ -162,12 +167,12 @@ public sealed partial class HUD : Component, IKeyHandler
     {
         startTimeStamp = int.MaxValue - TimeUtil.GetCurrentUnixTimeStamp();
         // A new countdown reports once at its very first check; that report is not a second played.
-        if (!CountDownCenter.DefaultCenter.IsCounting(CountDownName)) skipStartReport = true;
-        CountDownCenter.DefaultCenter.StartCountDown(startTimeStamp, CountDownName, UpdateCountDown);
+        if (!Services.Countdowns.IsCounting(CountDownName)) skipStartReport = true;
+        Services.Countdowns.StartCountDown(startTimeStamp, CountDownName, UpdateCountDown);
         activeTime = countDownTimeStamp;
     }
 
-    public void StopCountDown() => CountDownCenter.DefaultCenter.StopCountDown(CountDownName);
+    public void StopCountDown() => Services.Countdowns.StopCountDown(CountDownName);
 
     public int StopGame()
     {
@@ -235,16 +240,24 @@ public sealed partial class HUD : Component, IKeyHandler
     protected override void OnEnable()
     {
         Host?.Keys.Add(this, KeyLayer.Screen);
-        Reg.EventDispatcher.AddEventListener(AppEventType.MATCH_WRONG, MatchWrong);
-        Reg.EventDispatcher.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
+        // A screen built off the stage listens from its first frame instead.
+        if (Node.App != null) ListenToGame();
+    }
+
+    protected override void Start() => ListenToGame();
+
+    void ListenToGame()
+    {
+        Services.Events.AddEventListener(AppEventType.MATCH_WRONG, MatchWrong);
+        Services.Events.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
     }
 
     protected override void OnDisable() => Host?.Keys.Remove(this);
 
     protected override void OnDestroy()
     {
-        Reg.EventDispatcher.RemoveEventListener(AppEventType.MATCH_WRONG, MatchWrong);
-        Reg.EventDispatcher.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
+        services?.Events.RemoveEventListener(AppEventType.MATCH_WRONG, MatchWrong);
+        services?.Events.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
         StopCountDown();
     }
 
@@ -265,7 +278,7 @@ public sealed partial class HUD : Component, IKeyHandler
     {
         if (e.GetValue<MultiValue<SettingHelpType, bool>>() is not { } change) return;
         // The game plays by the settings it took; a switched one is taken again before the board follows it.
-        gameBoard?.Game?.RefreshOptions();
+        gameBoard?.Game?.RefreshOptions(Services.Settings);
         switch (change.v1)
         {
             case SettingHelpType.AllNote:

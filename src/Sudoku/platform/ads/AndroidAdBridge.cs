@@ -8,6 +8,11 @@ using Shell;
 /// </summary>
 public sealed class AndroidAdBridge : MonoSingleton<AndroidAdBridge>
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     readonly Dictionary<int, Action> adLoadedActions = [];
     readonly Dictionary<int, Action> adRewardedActions = [];
     readonly Dictionary<int, Action> adClickedActions = [];
@@ -23,15 +28,22 @@ public sealed class AndroidAdBridge : MonoSingleton<AndroidAdBridge>
         return node.AddComponent(new AndroidAdBridge());
     }
 
-    protected override void Awake() => AppRewardAd.AddCoins = new AppRewardAd(AdViewIDConstants.AddCoins, this);
+    /// <summary>The shop's free-coins placement on this bridge.</summary>
+    public AppRewardAd? AddCoinsAd { get; private set; }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        AddCoinsAd = new AppRewardAd(AdViewIDConstants.AddCoins, this);
+    }
 
     // ---- requests ----
 
-    public void LoadAd(int viewId) => Reg.PlatformAPI.LoadAd(viewId);
-    public void ShowAd(int viewId) => Reg.PlatformAPI.ShowAd(viewId);
-    public bool IsAdLoaded(int viewId) => Reg.PlatformAPI.IsAdLoaded(viewId);
-    public bool IsAdLoadedWhenShow(int viewId) => Reg.PlatformAPI.IsAdLoadedWhenShow(viewId);
-    public bool IsLoadAdOnVideoClose(int viewId) => Reg.PlatformAPI.IsLoadAdOnVideoClose(viewId);
+    public void LoadAd(int viewId) => Services.Platform.LoadAd(viewId);
+    public void ShowAd(int viewId) => Services.Platform.ShowAd(viewId);
+    public bool IsAdLoaded(int viewId) => Services.Platform.IsAdLoaded(viewId);
+    public bool IsAdLoadedWhenShow(int viewId) => Services.Platform.IsAdLoadedWhenShow(viewId);
+    public bool IsLoadAdOnVideoClose(int viewId) => Services.Platform.IsLoadAdOnVideoClose(viewId);
     public string? GetTransferFlowAds() => null;
 
     // ---- registration: one handler per placement and kind, the later one wins ----

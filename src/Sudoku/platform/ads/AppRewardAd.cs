@@ -1,8 +1,8 @@
 /// <summary>One rewarded-video placement, as five events the screens can listen to.</summary>
 public sealed class AppRewardAd
 {
-    /// <summary>The game's only placement: the shop's free coins.</summary>
-    public static AppRewardAd? AddCoins { get; internal set; }
+    /// <summary>The game's only placement, the shop's free coins, on the running host's bridge.</summary>
+    public static AppRewardAd? AddCoins => AndroidAdBridge.Instance?.AddCoinsAd;
 
     readonly AndroidAdBridge bridge;
 

@@ -8,6 +8,11 @@ using Shell;
 /// </summary>
 public class AudioController : MonoSingleton<AudioController>
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const float MusicFadeSeconds = 3f;
 
     public sealed class SoundInfo(string id, AudioClip? audioClip, float clipVolume = 1f)
@@ -40,8 +45,9 @@ public class AudioController : MonoSingleton<AudioController>
             for (var i = controller.soundInfos.Count - 1; i >= 0; i--) controller.soundInfos[i].audioClip?.Prepare();
         controller.backgroundMusic.Clip = controller.FindInfo(SoundConstants.HomeBGM)?.audioClip;
         var node = new Node(nameof(AudioController)) { Persistent = true };
-        node.AddComponent(controller);
+        // Hung first, so the controller finds the host's services as it comes alive.
         parent.AddChild(node);
+        node.AddComponent(controller);
         return controller;
     }
 
@@ -59,14 +65,14 @@ public class AudioController : MonoSingleton<AudioController>
     };
 
     protected override void OnEnable() =>
-        Reg.EventDispatcher.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChanged);
+        Services.Events.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChanged);
 
     protected override void OnDisable() =>
-        Reg.EventDispatcher.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChanged);
+        services?.Events.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChanged);
 
     protected override void Start()
     {
-        if (!GameOptions.Instance.IsMusicOn) return;
+        if (!Services.Options.IsMusicOn) return;
         backgroundMusic.Play();
         backgroundMusic.UnPause();
     }
@@ -74,7 +80,7 @@ public class AudioController : MonoSingleton<AudioController>
     void OnSettingChanged(AppEvent evt)
     {
         if (evt.value is not MultiValue<SettingHelpType, bool> change || change.v1 != SettingHelpType.Sound) return;
-        var options = GameOptions.Instance;
+        var options = Services.Options;
         options.IsMusicOn = change.v2;
         options.IsSoundEffectsOn = change.v2;
         // The music is never started here, only hushed or let back in.
@@ -83,7 +89,7 @@ public class AudioController : MonoSingleton<AudioController>
 
     public virtual void PlaySound(string name)
     {
-        if (!GameOptions.Instance.IsSoundEffectsOn) return;
+        if (!Services.Options.IsSoundEffectsOn) return;
         var info = FindInfo(name);
         if (info != null) PlaySound(soundEffect, info.audioClip, info.clipVolume);
     }
@@ -102,7 +108,7 @@ public class AudioController : MonoSingleton<AudioController>
 
     public void PlayBackgroundMusic(AudioClip clip, float soundValue, bool isFadeIn)
     {
-        backgroundMusic.Mute = !GameOptions.Instance.IsMusicOn;
+        backgroundMusic.Mute = !Services.Options.IsMusicOn;
         if (isFadeIn)
         {
             backgroundMusic.PlayWithFadeIn(clip, soundValue, MusicFadeSeconds);
@@ -125,7 +131,7 @@ public class AudioController : MonoSingleton<AudioController>
 
     public void ResumeBackgroundMusic()
     {
-        if (!GameOptions.Instance.IsMusicOn) return;
+        if (!Services.Options.IsMusicOn) return;
         if (backgroundMusic.Clip == null) { PlayBackgroundMusic(SoundConstants.GameBGM, true); return; }
         backgroundMusic.Mute = false;
         if (backgroundMusic.IsPaused) backgroundMusic.UnPause();

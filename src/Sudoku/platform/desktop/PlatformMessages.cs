@@ -12,8 +12,6 @@ public sealed class PlatformMessages : Component
     float now;
     ShellApp? owner;
 
-    static PlatformMessages? pump;
-
     /// <summary>Delivers <paramref name="message"/> after <paramref name="delaySeconds"/> of real time, at the earliest next frame.</summary>
     public static void Post(Action message, float delaySeconds = 0f)
     {
@@ -22,16 +20,18 @@ public sealed class PlatformMessages : Component
     }
 
     /// <summary>Messages not yet delivered.</summary>
-    public static int Pending => pump is { IsDestroyed: false } p && p.owner == ShellApp.CurrentOrNull ? p.queue.Count : 0;
+    public static int Pending => Live(ShellApp.CurrentOrNull)?.queue.Count ?? 0;
+
+    // Each host has its own pump, handed to its services; the platform's answers go to the running host.
+    static PlatformMessages? Live(ShellApp? app) => app?.Services.TryGet<PlatformMessages>() is { IsDestroyed: false } live ? live : null;
 
     static PlatformMessages Pump()
     {
         var app = ShellApp.Current;
-        if (pump is { IsDestroyed: false } live && live.owner == app) return live;
+        if (Live(app) is { } live) return live;
         var node = new Node(nameof(PlatformMessages)) { Persistent = true };
         node.SetParent(app.Stage);
-        pump = node.AddComponent(new PlatformMessages { owner = app });
-        return pump;
+        return app.Services.Add(node.AddComponent(new PlatformMessages { owner = app }));
     }
 
     protected override void Update()
@@ -49,6 +49,6 @@ public sealed class PlatformMessages : Component
 
     protected override void OnDestroy()
     {
-        if (pump == this) pump = null;
+        if (owner != null && ReferenceEquals(owner.Services.TryGet<PlatformMessages>(), this)) owner.Services.Remove<PlatformMessages>();
     }
 }

@@ -8,6 +8,11 @@ using Shell;
 /// </summary>
 public sealed class ApplicationStart : MonoSingleton<ApplicationStart>
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const string PurchaseFailedText = "The purchase did not go through. Nothing was charged.";
     public const string ShopPaySource = "shop_pay";
 
@@ -23,8 +28,9 @@ public sealed class ApplicationStart : MonoSingleton<ApplicationStart>
 
     protected override void Awake()
     {
-        Reg.EventDispatcher.AddEventListener(AppEventType.PAYMENT_SUCCEED, OnPaymentSucceed);
-        Reg.EventDispatcher.AddEventListener(AppEventType.PAYMENT_FAILED, OnPaymentFailed);
+        base.Awake();
+        Services.Events.AddEventListener(AppEventType.PAYMENT_SUCCEED, OnPaymentSucceed);
+        Services.Events.AddEventListener(AppEventType.PAYMENT_FAILED, OnPaymentFailed);
         listening = true;
     }
 
@@ -32,8 +38,8 @@ public sealed class ApplicationStart : MonoSingleton<ApplicationStart>
     {
         if (listening)
         {
-            Reg.EventDispatcher.RemoveEventListener(AppEventType.PAYMENT_SUCCEED, OnPaymentSucceed);
-            Reg.EventDispatcher.RemoveEventListener(AppEventType.PAYMENT_FAILED, OnPaymentFailed);
+            services?.Events.RemoveEventListener(AppEventType.PAYMENT_SUCCEED, OnPaymentSucceed);
+            services?.Events.RemoveEventListener(AppEventType.PAYMENT_FAILED, OnPaymentFailed);
         }
         base.OnDestroy();
     }
@@ -41,17 +47,17 @@ public sealed class ApplicationStart : MonoSingleton<ApplicationStart>
     void OnPaymentSucceed(AppEvent e)
     {
         var unit = e.GetValue<MultiValue<PayableUnit, string>>()!.v1;
-        AccountRecord.Instance.AddCoins(unit.Coins, true, ShopPaySource);
+        Services.Account.AddCoins(unit.Coins, true, ShopPaySource);
         IapStrategy.SetPurchased();
-        Reg.isShowFreeCoinsDialog = false;
-        Reg.PlatformAPI.ReportRealTimeEvent("sku_click", unit.PriceText, "success");
+        Services.ShowFreeCoinsOffer = false;
+        Services.Platform.ReportRealTimeEvent("sku_click", unit.PriceText, "success");
     }
 
     // The platform answers with the product's id, which means nothing to a player: the toast says what happened.
     void OnPaymentFailed(AppEvent e)
     {
         var value = e.GetValue<MultiValue<PayableUnit, string>>()!;
-        if (!string.IsNullOrEmpty(value.v2)) Reg.PlatformAPI.ShowToast(PurchaseFailedText);
-        Reg.PlatformAPI.ReportRealTimeEvent("sku_click", value.v1.PriceText, "failure");
+        if (!string.IsNullOrEmpty(value.v2)) Services.Platform.ShowToast(PurchaseFailedText);
+        Services.Platform.ReportRealTimeEvent("sku_click", value.v1.PriceText, "failure");
     }
 }

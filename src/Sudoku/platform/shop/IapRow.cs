@@ -5,6 +5,11 @@ using Shell;
 /// <summary>One coin pack in the shop: its coins and its price, and a button that buys it.</summary>
 public sealed class IapRow : Component
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public Label? numCoinsText;
     public Label? priceText;
     public AnimatedButton? buyButton;
@@ -14,9 +19,9 @@ public sealed class IapRow : Component
     public static string CoinsText(int coins) => string.Format(CultureInfo.CurrentCulture, "x{0:n0}", coins);
 
     /// <summary>The store's own price text, or the list price in dollars when the store gives none.</summary>
-    public static string PriceText(PayableUnit unit)
+    public static string PriceText(IPlatformAPI platform, PayableUnit unit)
     {
-        var store = Reg.PlatformAPI.GetSkuPrice(unit.Sku);
+        var store = platform.GetSkuPrice(unit.Sku);
         return string.IsNullOrEmpty(store) ? string.Format(CultureInfo.InvariantCulture, "${0:F2}", unit.Price) : store;
     }
 
@@ -25,6 +30,6 @@ public sealed class IapRow : Component
         cachedItem = unit;
         Node.Name = "Row_" + unit.Sku;
         if (numCoinsText != null) numCoinsText.Text = CoinsText(unit.Coins);
-        if (priceText != null) priceText.Text = PriceText(unit);
+        if (priceText != null) priceText.Text = PriceText(Services.Platform, unit);
     }
 }

@@ -9,6 +9,11 @@ using Core.Events;
 /// </summary>
 public sealed class PaymentController : MonoSingleton<PaymentController>
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public PayableUnit? currentPayableUnit;
 
     /// <summary>The one controller of the run, made on first use when the launch did not make it.</summary>
@@ -25,7 +30,7 @@ public sealed class PaymentController : MonoSingleton<PaymentController>
     {
         currentPayableUnit = unit;
         LoadingDialog.Show(Node.App!);
-        if (currentPayableUnit is { } stored) Reg.PlatformAPI.MakePurchase(stored.Sku);
+        if (currentPayableUnit is { } stored) Services.Platform.MakePurchase(stored.Sku);
     }
 
     public void PaymentSuccess(string? msg)
@@ -36,13 +41,13 @@ public sealed class PaymentController : MonoSingleton<PaymentController>
         if (current is not { } unit || !string.Equals(msg, unit.Sku, StringComparison.OrdinalIgnoreCase)) return;
 
         currentPayableUnit = null;
-        Reg.EventDispatcher.DispatchEvent(AppEventType.PAYMENT_SUCCEED, unit, msg);
+        Services.Events.DispatchEvent(AppEventType.PAYMENT_SUCCEED, unit, msg);
         KVStorage.SetString(IapStrategy.LastPurchasedSkuKey, unit.Sku);
         KVStorage.Flush();
         IapStrategy.SetPurchased();
         if (!string.IsNullOrEmpty(unit.Sku)) IapStrategy.RecordPurchasedSKU(unit.Sku, unit.Price);
-        Reg.PlatformAPI.RecordPurchaseSuccess(getUSDPriceString(unit.Sku));
-        Reg.PlatformAPI.ReportEvent(AnalyticsName.PurchaseCoins, "success", unit.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Services.Platform.RecordPurchaseSuccess(getUSDPriceString(unit.Sku));
+        Services.Platform.ReportEvent(AnalyticsName.PurchaseCoins, "success", unit.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void PaymentFailure(string? msg)
@@ -50,8 +55,8 @@ public sealed class PaymentController : MonoSingleton<PaymentController>
         LoadingDialog.End(Node.App!);
         if (currentPayableUnit is not { } unit || !string.Equals(msg, unit.Sku, StringComparison.OrdinalIgnoreCase)) return;
         currentPayableUnit = null;
-        Reg.EventDispatcher.DispatchEvent(AppEventType.PAYMENT_FAILED, unit, msg);
-        Reg.PlatformAPI.ReportEvent(AnalyticsName.PurchaseCoins, "failure", unit.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Services.Events.DispatchEvent(AppEventType.PAYMENT_FAILED, unit, msg);
+        Services.Platform.ReportEvent(AnalyticsName.PurchaseCoins, "failure", unit.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The US-dollar price text recorded after a purchase; unknown products count as the smallest pack.</summary>

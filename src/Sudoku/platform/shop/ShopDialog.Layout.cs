@@ -25,7 +25,7 @@ public sealed partial class ShopDialog
         d.coinGroup.Node.Anchor(new Vector2(0.5f, 1));
         d.coinGroup.Node.Pivot = new Vector2(0.5f, 1);
         d.coinGroup.Node.Position = new Vector2(0, -10);
-        d.coinGroup.SetValue(AccountRecord.Instance.Coins);
+        if (content.App?.Services.TryGet<GameServices>() is { } services) d.coinGroup.SetValue(services.Account.Coins);
         d.coinTr = d.coinGroup.icon;
 
         var list = new Node("Items") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One };

@@ -11,6 +11,11 @@ using Shell;
 /// </summary>
 public sealed partial class ShopDialog : Dialog<ShopDialogContext>
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const int adFreeCoins = 50;
 
     public Node? coinTr;
@@ -37,14 +42,14 @@ public sealed partial class ShopDialog : Dialog<ShopDialogContext>
     {
         base.Show(onComplete, delay);
         dialogContext ??= new ShopDialogContext();
-        coinGroup?.SetValue(AccountRecord.Instance.Coins);
+        coinGroup?.SetValue(Services.Account.Coins);
         foreach (var unit in ShopProducts.All) AddRow(unit);
         if (adItem != null && iapItemsParent != null)
         {
             adItem.SetParent(iapItemsParent);
             adItem.Scale = Vector2.One;
         }
-        Reg.EventDispatcher.AddEventListener(AppEventType.PAYMENT_SUCCEED, OnPaymentSucceed);
+        Services.Events.AddEventListener(AppEventType.PAYMENT_SUCCEED, OnPaymentSucceed);
         listening = true;
         PrepareVideo();
         SoundHelper.DialogShow();
@@ -65,8 +70,8 @@ public sealed partial class ShopDialog : Dialog<ShopDialogContext>
     {
         var unit = row.cachedItem;
         PaymentController.Ensure().GotoPayment(unit);
-        Reg.PlatformAPI.ReportEvent(AnalyticsName.Shop, "click", unit.PriceText);
-        Reg.PlatformAPI.ReportRealTimeEvent("sku_click", unit.PriceText, AccountRecord.GetBasicInfo());
+        Services.Platform.ReportEvent(AnalyticsName.Shop, "click", unit.PriceText);
+        Services.Platform.ReportRealTimeEvent("sku_click", unit.PriceText, Services.Account.GetBasicInfo());
     }
 
     void OnPaymentSucceed(AppEvent e)
@@ -89,8 +94,7 @@ public sealed partial class ShopDialog : Dialog<ShopDialogContext>
 
     void PrepareVideo()
     {
-        AndroidAdBridge.Ensure();
-        video = AppRewardAd.AddCoins;
+        video = AndroidAdBridge.Ensure().AddCoinsAd;
         if (video != null)
         {
             video.OnVideoLoaded += OnVideoLoaded;
@@ -130,7 +134,7 @@ public sealed partial class ShopDialog : Dialog<ShopDialogContext>
         {
             isVideoRewarded = false;
             FlyCoins(videoLoading ?? adItem ?? Node, adFreeCoins);
-            AccountRecord.Instance.AddCoins(adFreeCoins, true, null);
+            Services.Account.AddCoins(adFreeCoins, true, null);
         }
         RefreshVideo(video?.IsLoadedWhenShow() ?? false);
     }
@@ -141,7 +145,7 @@ public sealed partial class ShopDialog : Dialog<ShopDialogContext>
     {
         SoundHelper.ClickButton();
         Close();
-        Reg.PlatformAPI.ReportEvent(AnalyticsName.Shop, "store_close", AccountRecord.GetBasicInfo());
+        Services.Platform.ReportEvent(AnalyticsName.Shop, "store_close", Services.Account.GetBasicInfo());
     }
 
     public override bool HandleBackEvent()
@@ -152,7 +156,7 @@ public sealed partial class ShopDialog : Dialog<ShopDialogContext>
 
     protected override void OnDestroy()
     {
-        if (listening) Reg.EventDispatcher.RemoveEventListener(AppEventType.PAYMENT_SUCCEED, OnPaymentSucceed);
+        if (listening) services?.Events.RemoveEventListener(AppEventType.PAYMENT_SUCCEED, OnPaymentSucceed);
         listening = false;
         if (video == null) return;
         video.OnVideoLoaded -= OnVideoLoaded;

@@ -5,7 +5,7 @@ using Core;
 /// The player's account: coins, the mode last played, each mode's level index and statistics, and the
 /// brain points behind the title. Everything lives in the key-value store; only coins and mode are cached.
 /// </summary>
-public sealed class AccountRecord : Singleton<AccountRecord>
+public sealed class AccountRecord
 {
     public const string COINS_KEY = "coins";
     public const string GAME_MODE_KEY = "recode_gameMode";
@@ -19,13 +19,19 @@ public sealed class AccountRecord : Singleton<AccountRecord>
     /// <summary>Campaign level index from which the mistake-limit setting is offered.</summary>
     public const int MaxErrorLevel = 30;
 
+    readonly IPlatformAPI platform;
     int coins;
 
-    public AccountRecord()
+    public AccountRecord(IPlatformAPI platform, PlayerTitles titles)
     {
+        this.platform = platform;
+        Titles = titles;
         coins = KVStorage.GetInt(COINS_KEY, GameConstant.DEFAULT_COINS);
         GameMode = (GameMode)KVStorage.GetInt(GAME_MODE_KEY, (int)GameMode.Four);
     }
+
+    /// <summary>The titles the brain points earn.</summary>
+    public PlayerTitles Titles { get; }
 
     /// <summary>Raised with the new balance after a broadcast change.</summary>
     public event Action<int>? CoinChangedEvent;
@@ -81,10 +87,10 @@ public sealed class AccountRecord : Singleton<AccountRecord>
         KVStorage.Flush();
     }
 
-    static void ReportChange(string? source, int count)
+    void ReportChange(string? source, int count)
     {
         if (string.IsNullOrEmpty(source)) return;
-        Reg.PlatformAPI.ReportRealTimeEvent("coin_change", source, count.ToString(CultureInfo.InvariantCulture));
+        platform.ReportRealTimeEvent("coin_change", source, count.ToString(CultureInfo.InvariantCulture));
     }
 
     // ---- mode and progress ----
@@ -97,7 +103,10 @@ public sealed class AccountRecord : Singleton<AccountRecord>
         KVStorage.Flush();
     }
 
-    public int GetLevelIdx(GameMode mode) => KVStorage.GetInt(LevelIdxKey(mode));
+    public int GetLevelIdx(GameMode mode) => StoredLevelIdx(mode);
+
+    /// <summary>The level index the store holds for a mode; the account caches none, so a reader needs no account.</summary>
+    public static int StoredLevelIdx(GameMode mode) => KVStorage.GetInt(LevelIdxKey(mode));
 
     /// <summary>The daily challenge keeps the chosen day's day of the year minus 1 here.</summary>
     public void SetChallengeLevel(int level)
@@ -169,7 +178,7 @@ public sealed class AccountRecord : Singleton<AccountRecord>
 
     /// <summary>The title level of brain points, or of the player's own points when brain is -1.</summary>
     public int GetPlayerTitleLevel(int brain = -1) =>
-        PlayerTitles.LevelOf(brain == -1 ? GetPlayerTitleBrain() : brain);
+        Titles.LevelOf(brain == -1 ? GetPlayerTitleBrain() : brain);
 
     /// <summary>Adds brain points; true when they lift the player to another title.</summary>
     public bool AddPlayerTitleBrain(int c)
@@ -188,8 +197,8 @@ public sealed class AccountRecord : Singleton<AccountRecord>
 
     // ---- report texts ----
 
-    public static string GetBasicInfo() =>
-        string.Format(CultureInfo.InvariantCulture, "{0}@{1}", Instance.GetTotalLevelComplete(), Instance.Coins);
+    public string GetBasicInfo() =>
+        string.Format(CultureInfo.InvariantCulture, "{0}@{1}", GetTotalLevelComplete(), Coins);
 
     public static string GetLevelName(int level, LevelInfo levelInfo, GameMode mode) =>
         string.Format(CultureInfo.InvariantCulture, "L{0:D5}_{1:D6}_{2}", level, levelInfo.id, mode);

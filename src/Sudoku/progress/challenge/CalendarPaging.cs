@@ -7,11 +7,17 @@ public sealed class CalendarPaging
     /// <summary>How many months back the calendar can page.</summary>
     public const int floatMonth = 7;
 
-    public CalendarPaging() : this(TimeUtil.Clock.LocalNow())
+    readonly ChallengeManager challenges;
+
+    public CalendarPaging(ChallengeManager challenges) : this(challenges, TimeUtil.Clock.LocalNow())
     {
     }
 
-    public CalendarPaging(DateTime now) => curTime = now;
+    public CalendarPaging(ChallengeManager challenges, DateTime now)
+    {
+        this.challenges = challenges;
+        curTime = now;
+    }
 
     /// <summary>A moment in the shown month: when the calendar was made, moved by whole months.</summary>
     public DateTime curTime { get; private set; }
@@ -42,5 +48,5 @@ public sealed class CalendarPaging
 
     /// <summary>The shown month worked out against today and the finished days.</summary>
     public CalendarMonth Load() =>
-        new(curTime, TimeUtil.Clock.LocalNow(), ChallengeManager.Instance.FinishDays);
+        new(curTime, TimeUtil.Clock.LocalNow(), challenges.FinishDays);
 }

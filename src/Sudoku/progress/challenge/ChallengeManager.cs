@@ -3,7 +3,7 @@ using Core;
 using Shell;
 
 /// <summary>The daily challenge's finished days, kept in a file of their own, and the day a game plays.</summary>
-public sealed class ChallengeManager : Singleton<ChallengeManager>
+public sealed class ChallengeManager
 {
     public const string FILE_NAME = "challenge_finish_days";
 
@@ -36,10 +36,10 @@ public sealed class ChallengeManager : Singleton<ChallengeManager>
     public static int LevelIndexOf(DateTime date) => date.DayOfYear - 1;
 
     /// <summary>Makes date the day the next Challenge game plays and reports it; the caller then starts the game.</summary>
-    public static void ChooseDayToPlay(DateTime date)
+    public static void ChooseDayToPlay(GameServices services, DateTime date)
     {
-        AccountRecord.Instance.SetChallengeLevel(LevelIndexOf(date));
-        Reg.PlatformAPI.ReportRealTimeEvent("home", "challenge_play", "");
+        services.Account.SetChallengeLevel(LevelIndexOf(date));
+        services.Platform.ReportRealTimeEvent("home", "challenge_play", "");
     }
 
     /// <summary>True when the won level is today's puzzle: its id is today's day of the year.</summary>

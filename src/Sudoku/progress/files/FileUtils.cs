@@ -25,34 +25,15 @@ public static class FileUtils
             SavedGameJsonContext.Default, new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver()),
     };
 
-    // A saved game runs to megabytes; one buffer kept between saves spares a large allocation each time.
-    static readonly ArrayBufferWriter<byte> WriteBuffer = new(16 * 1024);
-    static readonly object WriteGate = new();
-
     /// <summary>Replaces the file at path with data as JSON; false (and logged) when the disk refused.</summary>
     public static bool SaveJsonFile<T>(string path, T data)
     {
         var (files, name) = LayerOf(path);
-        lock (WriteGate)
-        {
-            WriteBuffer.ResetWrittenCount();
-            using (var json = new Utf8JsonWriter(WriteBuffer, new JsonWriterOptions { Indented = true, MaxDepth = MAX_DEPTH }))
-                JsonSerializer.Serialize(json, data, JsonOptions);
-            return files.Write(name, WriteBuffer.WrittenSpan);
-        }
+        return KVStorage.Layout.Write(files, name, data);
     }
 
     /// <summary>The pretty-printed JSON of <paramref name="data"/>, as <see cref="SaveJsonFile{T}"/> writes it.</summary>
-    public static byte[] ToJsonBytes<T>(T data)
-    {
-        lock (WriteGate)
-        {
-            WriteBuffer.ResetWrittenCount();
-            using (var json = new Utf8JsonWriter(WriteBuffer, new JsonWriterOptions { Indented = true, MaxDepth = MAX_DEPTH }))
-                JsonSerializer.Serialize(json, data, JsonOptions);
-            return WriteBuffer.WrittenSpan.ToArray();
-        }
-    }
+    public static byte[] ToJsonBytes<T>(T data) => (KVStorage.LayoutIfOpen ?? new JsonLayout()).Bytes(data);
 
     /// <summary>The record at path; null when there is none or it could not be read (the bad file is then set aside).</summary>
     public static T? LoadObjectToFile<T>(string path) where T : class
@@ -95,5 +76,41 @@ public static class FileUtils
         var shared = KVStorage.Storage.Files;
         if (string.Equals(Path.TrimEndingDirectorySeparator(shared.Folder), folder, StringComparison.Ordinal)) return (shared, name);
         return (new FileLayer(folder, shared.Log, shared.Notices), name);
+    }
+}
+
+/// <summary>
+/// Lays records out as pretty-printed JSON. A saved game runs to megabytes; the one buffer kept between
+/// saves (one per set of open stores) spares a large allocation each time.
+/// </summary>
+public sealed class JsonLayout
+{
+    readonly ArrayBufferWriter<byte> buffer = new(16 * 1024);
+    readonly object gate = new();
+
+    /// <summary>Replaces <paramref name="name"/> in <paramref name="files"/> with the JSON of <paramref name="data"/>; false when the disk refused.</summary>
+    public bool Write<T>(IFileLayer files, string name, T data)
+    {
+        lock (gate)
+        {
+            LayOut(data);
+            return files.Write(name, buffer.WrittenSpan);
+        }
+    }
+
+    public byte[] Bytes<T>(T data)
+    {
+        lock (gate)
+        {
+            LayOut(data);
+            return buffer.WrittenSpan.ToArray();
+        }
+    }
+
+    void LayOut<T>(T data)
+    {
+        buffer.ResetWrittenCount();
+        using var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, MaxDepth = FileUtils.MAX_DEPTH });
+        JsonSerializer.Serialize(json, data, FileUtils.JsonOptions);
     }
 }

@@ -11,77 +11,11 @@ public sealed class ManagerVars
     public const string ResourceName = "ManagerVars";
     const string ModeTitleEnding = " Mode";
 
-    static ManagerVars? instance;
-    static Task<string?>? preloading;
-
     public List<SettingHelpItemInfo>? allSettingHelpInfo { get; set; }
     public List<ModeEnterInfo>? modeEnterInfos { get; set; }
     public List<GuideTips>? guideTips { get; set; }
     public List<CellTemplateInfo>? cells { get; set; }
     public List<HowToPlayPageInfo>? howToPlayPages { get; set; }
-
-    /// <summary>
-    /// The asset, read on first use. A missing asset gives empty lists and is looked for again on the
-    /// next use; a malformed one throws <see cref="ManagerVarsException"/>.
-    /// </summary>
-    public static ManagerVars Instance
-    {
-        get
-        {
-            if (instance != null) return instance;
-            var text = TakePreloaded() ?? TextResources.LoadText(ResourceName);
-            if (text == null)
-            {
-                KVStorage.Log.Info($"The data asset {ResourceName} is missing; modes, setting texts and tips are empty.");
-                return new ManagerVars();
-            }
-            return instance = Parse(text);
-        }
-    }
-
-    /// <summary>Takes an asset parsed elsewhere (on the start-up worker), unless one is loaded already.</summary>
-    internal static void Adopt(ManagerVars parsed)
-    {
-        if (instance != null) return;
-        instance = parsed;
-        preloading = null;
-    }
-
-    /// <summary>Drops the loaded asset so the next use reads it again.</summary>
-    internal static void ResetInstance()
-    {
-        instance = null;
-        preloading = null;
-    }
-
-    /// <summary>
-    /// Reads the asset on a worker, and parses a copy there too so the parser's code is compiled
-    /// off the main thread; the first <see cref="Instance"/> then only parses the text again.
-    /// </summary>
-    public static void Preload()
-    {
-        if (instance != null || preloading != null) return;
-        preloading = Task.Run(() =>
-        {
-            var text = TextResources.LoadText(ResourceName);
-            if (text != null)
-            {
-                try { Parse(text); }
-                catch (ManagerVarsException) { }
-            }
-            return text;
-        });
-    }
-
-    static string? TakePreloaded()
-    {
-        var pending = preloading;
-        preloading = null;
-        if (pending == null) return null;
-        try { return pending.GetAwaiter().GetResult(); }
-        catch (IOException) { return null; }
-        catch (UnauthorizedAccessException) { return null; }
-    }
 
     public static ManagerVars Parse(string text)
     {

@@ -4,18 +4,11 @@
 /// </summary>
 public sealed class ModeListData
 {
-    static ModeListData? instance;
-
-    public static ModeListData Instance => instance ??= new ModeListData();
-
-    /// <summary>Drops the table so the next use reads the saved games again (a new run, or a test).</summary>
-    internal static void ResetInstance() => instance = null;
-
     /// <summary>
     /// Reads a mode's saved game as (true mode, seconds played), or null when there is none. Set by the
     /// saved-game store; until then no mode has a saved game.
     /// </summary>
-    public static Func<GameMode, (GameMode Mode, int TimeStamp)?>? ReadSavedGame { get; set; }
+    public Func<GameMode, (GameMode Mode, int TimeStamp)?>? ReadSavedGame { get; set; }
 
     public readonly Dictionary<GameMode, ModeTime> modeTime = new();
 
@@ -40,6 +33,17 @@ public sealed class ModeListData
     }
 
     /// <summary>Told on every save (the game's seconds) and delete (-1) of a saved game.</summary>
+    /// <summary>Raised on the frame thread after each saved-game write of this run, with its outcome.</summary>
+    public event Action<GameMode, bool>? SaveWritten;
+
+    /// <summary>A saved game of <paramref name="mode"/> reached the disk (or failed to): its time is the one shown from now.</summary>
+    public void Written(GameMode mode, int timeStamp, bool ok)
+    {
+        // A failed write leaves the old file; the time shown must be the one on disk.
+        if (ok) SaveModeTime(mode, timeStamp);
+        SaveWritten?.Invoke(mode, ok);
+    }
+
     public void SaveModeTime(GameMode mode, int timeStamp)
     {
         var key = mode;

@@ -6,15 +6,15 @@ using Shell;
 /// Coins that pile up while the player is away, at the current title's hourly rate up to its cap. The time
 /// of the last collection is kept as local time text in one fixed pattern, whatever the machine's culture.
 /// </summary>
-public static class OfflineIncome
+public sealed class OfflineIncome(AccountRecord account)
 {
     public const string Key = "OfflineIncome_Key";
     /// <summary>Two-digit month and day, four-digit year, then the 24-hour time, as in 12/17/2026 16:09:17.</summary>
     public const string TimePattern = "MM/dd/yyyy HH:mm:ss";
 
-    static DateTime? lastTime;
+    DateTime? lastTime;
 
-    public static DateTime? LastTime => lastTime;
+    public DateTime? LastTime => lastTime;
 
     public static string FormatTime(DateTime local) => local.ToString(TimePattern, CultureInfo.InvariantCulture);
 
@@ -22,7 +22,7 @@ public static class OfflineIncome
         DateTime.TryParseExact(text, TimePattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out local);
 
     /// <summary>Reads the stored time; a first run (or a stored text that is not a time) starts the count now.</summary>
-    public static void GetLastTime() => lastTime = ReadLastTime(KVStorage.Storage.Preferences);
+    public void GetLastTime() => lastTime = ReadLastTime(KVStorage.Storage.Preferences);
 
     /// <summary>
     /// The stored time of the last collection in <paramref name="store"/>; on a first run (or a stored text
@@ -40,13 +40,13 @@ public static class OfflineIncome
     }
 
     /// <summary>Takes a time <see cref="ReadLastTime"/> read elsewhere, unless one was read here already.</summary>
-    public static void Adopt(DateTime read) => lastTime ??= read;
+    public void Adopt(DateTime read) => lastTime ??= read;
 
     /// <summary>The whole coins due now: the rate times the hours away, never below 0 nor above the cap.</summary>
-    public static float GetCurrentIncome()
+    public float GetCurrentIncome()
     {
         if (lastTime == null) GetLastTime();
-        var title = PlayerTitles.Current();
+        var title = account.Titles.Current(account);
         if (title == null) return 0;
         var seconds = (float)(Now - lastTime!.Value).TotalSeconds;
         var raw = title.offlineEarn / 3600f * seconds;
@@ -54,7 +54,7 @@ public static class OfflineIncome
     }
 
     /// <summary>Pays out nothing itself: gives the income due and starts the count again from now.</summary>
-    public static float Collect()
+    public float Collect()
     {
         var income = GetCurrentIncome();
         var now = Now;
@@ -70,7 +70,4 @@ public static class OfflineIncome
         KVStorage.SetString(Key, FormatTime(local));
         KVStorage.Flush();
     }
-
-    /// <summary>Forgets the time read (a new run, or a test).</summary>
-    public static void ResetStatics() => lastTime = null;
 }

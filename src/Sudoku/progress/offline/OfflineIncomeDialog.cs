@@ -6,6 +6,11 @@ using Shell;
 /// <summary>The coins earned while away: the hourly rate, the coins waiting, and a button that collects them into the counter.</summary>
 public partial class OfflineIncomeDialog : Dialog
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public int currentIncome;
     string rateFormat = "{0}", capFormat = "{0}", incomeFormat = "{0}";
     bool formatsRead;
@@ -30,11 +35,11 @@ public partial class OfflineIncomeDialog : Dialog
             capFormat = capText?.Text ?? capFormat;
             incomeFormat = incomeText?.Text ?? incomeFormat;
         }
-        var rate = (int)(PlayerTitles.Current()?.offlineEarn ?? 0);
-        var cap = (int)(PlayerTitles.Current()?.offlineMax ?? 0);
+        var rate = (int)(Services.Titles.Current(Services.Account)?.offlineEarn ?? 0);
+        var cap = (int)(Services.Titles.Current(Services.Account)?.offlineMax ?? 0);
         if (rateText != null) rateText.Text = Format(rateFormat, rate);
         if (capText != null) capText.Text = Format(capFormat, cap);
-        currentIncome = (int)OfflineIncome.GetCurrentIncome();
+        currentIncome = (int)Services.Offline.GetCurrentIncome();
         if (incomeText != null) incomeText.Text = Format(incomeFormat, currentIncome);
         if (waitingText != null) waitingText.Text = currentIncome == 1 ? OneWaiting : ManyWaiting;
         if (collectButton != null) HomeUi.SetEnabled(collectButton, currentIncome > 0);
@@ -46,22 +51,22 @@ public partial class OfflineIncomeDialog : Dialog
     public void Collect()
     {
         if (currentIncome <= 0) return;
-        var reward = (int)OfflineIncome.Collect();
+        var reward = (int)Services.Offline.Collect();
         if (reward > 0)
         {
             var from = incomeText?.Node ?? Node;
             from.LayoutWithAncestors();
-            var target = HomeController.Ins?.topCoinsTr;
+            var target = (Node.App is { } app ? HomeController.On(app) : null)?.topCoinsTr;
             if (target != null)
             {
                 target.LayoutWithAncestors();
                 CollectCoinLeader.Show(CollectCoinType.Normal, target.LocalToWorld(target.Rect.Center), reward, null, false,
                     from.LocalToWorld(from.Rect.Center));
             }
-            AccountRecord.Instance.AddCoins(reward, true, null);
+            Services.Account.AddCoins(reward, true, null);
         }
         SoundHelper.ClickButton();
         Close();
-        Reg.PlatformAPI.ReportRealTimeEvent("home", "offline_get", "");
+        Services.Platform.ReportRealTimeEvent("home", "offline_get", "");
     }
 }

@@ -10,17 +10,20 @@ public sealed class GameSaveWriter
 {
     readonly PuzzleGame game;
     readonly Component owner;
+    readonly ModeListData modeTimes;
     readonly Action<LevelRecodeData> fillView;
     readonly Func<bool> mayWrite;
     bool queued;
 
     /// <param name="owner">The screen the writing waits on; it dies with it.</param>
+    /// <param name="modeTimes">The modes' playing times, which a save brings up to date.</param>
     /// <param name="fillView">Writes what the screen keeps of the game (the clock, the note-all tool) into the record.</param>
     /// <param name="mayWrite">False once the game must not be saved (won, closed, a replay of an earlier level).</param>
-    public GameSaveWriter(PuzzleGame game, Component owner, Action<LevelRecodeData> fillView, Func<bool> mayWrite)
+    public GameSaveWriter(PuzzleGame game, Component owner, ModeListData modeTimes, Action<LevelRecodeData> fillView, Func<bool> mayWrite)
     {
         this.game = game;
         this.owner = owner;
+        this.modeTimes = modeTimes;
         this.fillView = fillView;
         this.mayWrite = mayWrite;
         game.Moved += result =>
@@ -46,11 +49,11 @@ public sealed class GameSaveWriter
         queued = false;
         if (!mayWrite()) return;
         Queued++;
-        LevelRecodeManager.QueueProCache(game.Record, Fill, game.Mode);
+        LevelRecodeManager.QueueProCache(game.Record, Fill, game.Mode, modeTimes);
     }
 
     /// <summary>Writes the game now and waits for the disk (after any per-move save still in flight).</summary>
-    public bool SaveNow() => mayWrite() && LevelRecodeManager.SaveProCache(game.Record, Fill, game.Mode);
+    public bool SaveNow() => mayWrite() && LevelRecodeManager.SaveProCache(game.Record, Fill, game.Mode, modeTimes);
 
     void Fill(LevelRecodeData record)
     {

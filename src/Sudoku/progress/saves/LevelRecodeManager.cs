@@ -11,61 +11,42 @@ public static class LevelRecodeManager
     public const string ChallengeFile = "level_recode_challenge";
     public const string LevelFile = "level_recode_level";
 
-    static LevelRecodeManager() => ConnectModeList();
-
     public static string recodeFileName => KVStorage.Storage.Folder + "/" + CommonFilePrefix;
     public static string recodeChallengeFileName => KVStorage.Storage.Folder + "/" + ChallengeFile;
     public static string recodeLevelFileName => KVStorage.Storage.Folder + "/" + LevelFile;
 
-    /// <summary>Lets the modes catalogue read the saved playing time of each mode from the files.</summary>
-    public static void ConnectModeList() =>
-        ModeListData.ReadSavedGame = mode => TryRestorePro(mode, out var record) && record != null ? (record.gameMode, record.timeStamp) : null;
+    /// <summary>A mode's saved playing time and true mode, read from its file, for the modes catalogue.</summary>
+    public static (GameMode Mode, int TimeStamp)? ReadModeTime(GameMode mode) =>
+        TryRestorePro(mode, out var record) && record != null ? (record.gameMode, record.timeStamp) : null;
 
-    static BackgroundWriter? writer;
-
-    /// <summary>The worker that writes saved games off the frame, over the data folder's file layer.</summary>
-    public static BackgroundWriter Writer
-    {
-        get
-        {
-            var files = KVStorage.Storage.Files;
-            if (writer == null || !ReferenceEquals(writer.Files, files))
-            {
-                writer?.Flush();
-                writer = new BackgroundWriter(files);
-            }
-            return writer;
-        }
-    }
+    /// <summary>The worker that writes saved games off the frame, over the open stores' file layer.</summary>
+    public static BackgroundWriter Writer => KVStorage.Saves.Writer;
 
     /// <summary>
     /// Fills the game's record through <paramref name="setter"/> and writes the mode's file, waiting for it
     /// (after any per-move save still in flight). The modes catalogue hears the time only once it is on disk.
     /// </summary>
-    public static bool SaveProCache(LevelRecodeData record, Action<LevelRecodeData>? setter, GameMode mode)
+    public static bool SaveProCache(LevelRecodeData record, Action<LevelRecodeData>? setter, GameMode mode, ModeListData modeTimes)
     {
         var (name, bytes, time) = Prepare(record, setter, mode);
-        return Writer.WriteNow(name, bytes, ok => Written(mode, time, ok));
+        return Writer.WriteNow(name, bytes, ok => Written(modeTimes, mode, time, ok));
     }
 
     /// <summary>
     /// The per-move save: the record is laid out now, on the frame, and written on the worker; a newer
     /// save of the same file replaces one that has not started. <see cref="Pump"/> hands back the outcome.
     /// </summary>
-    public static void QueueProCache(LevelRecodeData record, Action<LevelRecodeData>? setter, GameMode mode)
+    public static void QueueProCache(LevelRecodeData record, Action<LevelRecodeData>? setter, GameMode mode, ModeListData modeTimes)
     {
         var (name, bytes, time) = Prepare(record, setter, mode);
-        Writer.Submit(name, bytes, ok => Written(mode, time, ok));
+        Writer.Submit(name, bytes, ok => Written(modeTimes, mode, time, ok));
     }
 
     /// <summary>Hands out the outcome of finished per-move saves on the calling (frame) thread.</summary>
-    public static void Pump() => writer?.Pump();
+    public static void Pump() => KVStorage.SavesIfOpen?.Pump();
 
     /// <summary>Waits for per-move saves still in flight.</summary>
-    public static void FlushWrites() => writer?.Flush();
-
-    /// <summary>Raised on the frame thread after each saved-game write, with its outcome.</summary>
-    public static event Action<GameMode, bool>? SaveWritten;
+    public static void FlushWrites() => KVStorage.SavesIfOpen?.Flush();
 
     static (string Name, byte[] Bytes, int Time) Prepare(LevelRecodeData data, Action<LevelRecodeData>? setter, GameMode mode)
     {
@@ -76,11 +57,9 @@ public static class LevelRecodeManager
         return (name, FileUtils.ToJsonBytes(data), data.timeStamp);
     }
 
-    static void Written(GameMode mode, int time, bool ok)
+    static void Written(ModeListData modeTimes, GameMode mode, int time, bool ok)
     {
-        // A failed write leaves the old file; the time shown must be the one on disk.
-        if (ok) ModeListData.Instance.SaveModeTime(mode, time);
-        SaveWritten?.Invoke(mode, ok);
+        modeTimes.Written(mode, time, ok);
     }
 
     /// <summary>
@@ -90,7 +69,7 @@ public static class LevelRecodeManager
     public static bool TryRestorePro(GameMode mode, int id, out LevelRecodeData? recodeData)
     {
         recodeData = null;
-        if (mode == GameMode.Level && id != AccountRecord.Instance.GetLevelIdx(GameMode.Level) + 1) return false;
+        if (mode == GameMode.Level && id != AccountRecord.StoredLevelIdx(GameMode.Level) + 1) return false;
         recodeData = Read(GetFilePath(mode));
         // The 9×9 difficulties share a file and each starts at level 1: the mode must match as well.
         return recodeData != null && recodeData.id == id && recodeData.gameMode == mode;
@@ -100,13 +79,13 @@ public static class LevelRecodeManager
     /// The saved game of a level being started, only if it fits the level (see <see cref="LevelRecodeData.FitsLevel"/>).
     /// A record that does not fit is set aside whole and its backup, if any, is tried the same way.
     /// </summary>
-    public static bool TryRestoreFitting(LevelInfo level, int maxWrong, out LevelRecodeData? recodeData)
+    public static bool TryRestoreFitting(LevelInfo level, int maxWrong, ModeListData modeTimes, out LevelRecodeData? recodeData)
     {
         for (var attempt = 0; attempt < 2; attempt++)
         {
             if (!TryRestorePro(level.gameMode, level.id, out recodeData) || recodeData == null) break;
             if (recodeData.FitsLevel(level, maxWrong)) return true;
-            SetAside(level.gameMode, $"it does not fit level {level.id} of {level.gameMode}");
+            SetAside(level.gameMode, modeTimes, $"it does not fit level {level.id} of {level.gameMode}");
         }
         recodeData = null;
         return false;
@@ -126,25 +105,25 @@ public static class LevelRecodeManager
     public static bool TryRestorePro(out LevelRecodeData? recodeData)
     {
         recodeData = Read(recodeFileName);
-        return recodeData != null && recodeData.id == AccountRecord.Instance.GetLevelIdx(recodeData.gameMode) + 1;
+        return recodeData != null && recodeData.id == AccountRecord.StoredLevelIdx(recodeData.gameMode) + 1;
     }
 
     /// <summary>Deletes the mode's saved game and its backup (even when the main file was set aside), after any save in flight.</summary>
-    public static void ClearProRecode(GameMode mode)
+    public static void ClearProRecode(GameMode mode, ModeListData modeTimes)
     {
         DropReadEarly();
         FlushWrites();
         FileUtils.Delete(GetFilePath(mode));
-        ModeListData.Instance.SaveModeTime(mode, -1);
+        modeTimes.SaveModeTime(mode, -1);
     }
 
     /// <summary>A saved game that read back but does not fit its level is moved aside; the level then starts fresh.</summary>
-    public static void SetAside(GameMode mode, string reason)
+    public static void SetAside(GameMode mode, ModeListData modeTimes, string reason)
     {
         DropReadEarly();
         FlushWrites();
         FileUtils.SetAside(GetFilePath(mode), reason);
-        ModeListData.Instance.SaveModeTime(mode, -1);
+        modeTimes.SaveModeTime(mode, -1);
     }
 
     public static string GetFilePath(GameMode mode) => KVStorage.Storage.Folder + "/" + SavedGameNames.Of(mode);
@@ -163,25 +142,16 @@ public static class LevelRecodeManager
         return newTime;
     }
 
-    // Saved games read on the start-up worker, by full path, each handed out once; null: there was no file.
-    static Dictionary<string, LevelRecodeData?>? readEarly;
-
     /// <summary>
     /// Saved games (file name to record, null for no file) read in <paramref name="folder"/> before the first
     /// screen asked; the next read of each takes its record instead of the disk, until any saved game is written.
     /// </summary>
-    public static void TakeReadEarly(string folder, IReadOnlyDictionary<string, LevelRecodeData?> records)
-    {
-        readEarly = new Dictionary<string, LevelRecodeData?>(StringComparer.Ordinal);
-        foreach (var (name, record) in records) readEarly[Path.GetFullPath(Path.Combine(folder, name))] = record;
-    }
+    public static void TakeReadEarly(string folder, IReadOnlyDictionary<string, LevelRecodeData?> records) =>
+        KVStorage.Saves.TakeReadEarly(folder, records);
 
     /// <summary>Forgets the saved games read early: a file may change from now on.</summary>
-    public static void DropReadEarly() => readEarly = null;
+    public static void DropReadEarly() => KVStorage.SavesIfOpen?.DropReadEarly();
 
-    static LevelRecodeData? Read(string path)
-    {
-        if (readEarly != null && readEarly.Remove(Path.GetFullPath(path), out var early)) return early;
-        return FileUtils.LoadObjectToFile<LevelRecodeData>(path);
-    }
+    static LevelRecodeData? Read(string path) =>
+        KVStorage.SavesIfOpen is { } saves && saves.TakeEarly(path, out var early) ? early : FileUtils.LoadObjectToFile<LevelRecodeData>(path);
 }

@@ -7,6 +7,7 @@ public sealed class DarkMode
 {
     readonly ThemeService themes;
     readonly EventListener onSettingChange;
+    EventDispatcher? heard;
 
     DarkMode(ThemeService themes)
     {
@@ -16,13 +17,21 @@ public sealed class DarkMode
 
     public static Theme ThemeFor(bool dark) => dark ? Theme.Dark : Theme.Light;
 
-    /// <summary>Applies the stored choice (or the desktop's) to the host's theme and follows every later switch.</summary>
+    /// <summary>Applies the stored choice (or the desktop's) to the host's theme and follows every later switch, on the host's own dispatcher.</summary>
     public static void Follow(ShellApp host)
     {
+        var services = GameServices.Of(host);
         var mode = host.Services.GetOrAdd(() => new DarkMode(ThemeService.Of(host)));
-        Reg.EventDispatcher.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, mode.onSettingChange);
-        Reg.EventDispatcher.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, mode.onSettingChange);
-        mode.themes.Use(ThemeFor(SettingHelpData.Instance.GetHelpState(SettingHelpType.DarkMode)));
+        mode.Listen(services.Events);
+        mode.themes.Use(ThemeFor(services.Settings.GetHelpState(SettingHelpType.DarkMode)));
+    }
+
+    // A later start may bring a new dispatcher; the old one is let go, and no dispatcher is heard twice.
+    void Listen(EventDispatcher events)
+    {
+        heard?.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, onSettingChange);
+        heard = events;
+        events.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, onSettingChange);
     }
 
     void OnSettingChange(AppEvent e)

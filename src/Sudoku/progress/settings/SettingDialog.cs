@@ -8,6 +8,11 @@ using Shell;
 /// </summary>
 public partial class SettingDialog : ResumingDialog
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     /// <summary>Settings that get a separator put in before them, whether or not their own row shows.</summary>
     static readonly SettingHelpType[] SeparatorBefore = [SettingHelpType.MaxError, SettingHelpType.HighlightRegion];
 
@@ -23,10 +28,10 @@ public partial class SettingDialog : ResumingDialog
     }
 
     /// <summary>Whether a setting gets a row for this player.</summary>
-    public static bool IsShown(SettingHelpType type) => type switch
+    public static bool IsShown(AccountRecord account, SettingHelpType type) => type switch
     {
-        SettingHelpType.MaxError => AccountRecord.Instance.IsMaxErrorUnlock(),
-        SettingHelpType.AllNote => AccountRecord.Instance.IsNoteAllUnlock(),
+        SettingHelpType.MaxError => account.IsMaxErrorUnlock(),
+        SettingHelpType.AllNote => account.IsNoteAllUnlock(),
         _ => true,
     };
 
@@ -38,7 +43,7 @@ public partial class SettingDialog : ResumingDialog
         for (var type = SettingHelpType.Sound; type <= SettingHelpType.DarkMode; type++)
         {
             if (Array.IndexOf(SeparatorBefore, type) >= 0) separatorTemplate(listContent);
-            if (!IsShown(type)) continue;
+            if (!IsShown(Services.Account, type)) continue;
             var item = itemTemplate(listContent);
             item.Init(type);
             items.Add(item);

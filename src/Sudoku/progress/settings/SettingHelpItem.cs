@@ -9,6 +9,11 @@ using Shell;
 /// </summary>
 public partial class SettingHelpItem : Component
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const float KnobSeconds = 0.5f;
 
     public Label? titleText, descriptionText;
@@ -35,7 +40,7 @@ public partial class SettingHelpItem : Component
     {
         type = settingType;
         Node.Name = "Setting" + settingType;
-        itemInfo = ManagerVars.Instance.GetSettingHelpItemInfo(settingType);
+        itemInfo = Services.Catalogue.GetSettingHelpItemInfo(settingType);
         if (titleText != null) titleText.Text = itemInfo?.Title ?? settingType.ToString();
         var description = itemInfo?.Description ?? "";
         if (descriptionText != null)
@@ -45,7 +50,7 @@ public partial class SettingHelpItem : Component
         }
         initialised = true;
         Listen();
-        RefreshState(SettingHelpData.Instance.GetHelpState(type), false);
+        RefreshState(Services.Settings.GetHelpState(type), false);
         RefreshLock();
     }
 
@@ -59,14 +64,14 @@ public partial class SettingHelpItem : Component
     {
         if (listening || !initialised) return;
         listening = true;
-        Reg.EventDispatcher.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
+        Services.Events.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
     }
 
     void Unlisten()
     {
         if (!listening) return;
         listening = false;
-        Reg.EventDispatcher.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
+        services?.Events.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
     }
 
     void OnSettingChange(AppEvent e)
@@ -77,7 +82,7 @@ public partial class SettingHelpItem : Component
     }
 
     /// <summary>Auto-check cannot be switched off while the mistake limit counts mistakes; its switch shows that.</summary>
-    public bool IsLocked => type == SettingHelpType.AutoCheckError && SettingHelpData.Instance.GetHelpState(SettingHelpType.MaxError);
+    public bool IsLocked => type == SettingHelpType.AutoCheckError && Services.Settings.GetHelpState(SettingHelpType.MaxError);
 
     void RefreshLock()
     {
@@ -101,13 +106,13 @@ public partial class SettingHelpItem : Component
     /// <summary>A tap on the switch: the mistake rules keep auto-check on while the limit is on.</summary>
     public void OnOpenClick()
     {
-        var settings = SettingHelpData.Instance;
+        var settings = Services.Settings;
         var maxError = settings.GetHelpState(SettingHelpType.MaxError);
         if (type == SettingHelpType.AutoCheckError && maxError) return;
         if (type == SettingHelpType.MaxError && !maxError && !settings.GetHelpState(SettingHelpType.AutoCheckError))
             settings.SetHelpState(SettingHelpType.AutoCheckError, true, true);
         var now = settings.OnHelpClick(type);
-        Reg.PlatformAPI.ReportRealTimeEvent("setting", type.ToString(), now ? "True" : "False");
+        Services.Platform.ReportRealTimeEvent("setting", type.ToString(), now ? "True" : "False");
         SoundHelper.SettingSwitch();
     }
 }

@@ -6,6 +6,11 @@ using Utils;
 /// <summary>One mode's row: games won, best and average winning time, and the wins since the last failure.</summary>
 public partial class StatisticsCell : Component
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const string NoTime = "---";
 
     public Label? bestTimeText, averageTimeText, gamesText, streakText, titleText;
@@ -20,7 +25,7 @@ public partial class StatisticsCell : Component
     {
         Mode = mode;
         Node.Name = "Statistics" + mode;
-        var account = AccountRecord.Instance;
+        var account = Services.Account;
         var won = account.GetLevelComplete(mode);
         var best = account.GetBestTimeStamp(mode);
         if (titleText != null) titleText.Text = ModeNames.Of(mode);

@@ -9,6 +9,11 @@ using Shell;
 /// </summary>
 public partial class NewPlayerTitleDialog : Dialog
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public bool animed;
 
     public static NewPlayerTitleDialog? Show(ShellApp app) =>
@@ -17,9 +22,9 @@ public partial class NewPlayerTitleDialog : Dialog
     public override void Show(Action? onComplete, float delay)
     {
         base.Show(onComplete, delay);
-        if (titleText != null) titleText.Text = PlayerTitles.Current()?.title ?? "";
+        if (titleText != null) titleText.Text = Services.Titles.Current(Services.Account)?.title ?? "";
         if (rewardText != null) rewardText.Text = "+" + GameConstant.TITLE_UP_REWARD.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        coinCounter?.SetValue(AccountRecord.Instance.Coins);
+        coinCounter?.SetValue(Services.Account.Coins);
         PlayAnimation();
         SoundHelper.TitleUp();
     }
@@ -53,10 +58,10 @@ public partial class NewPlayerTitleDialog : Dialog
             coins.Show(reward, Vector2.Zero, TargetPoint(coinTarget), counter == null ? null : new CoinCallBack
             {
                 OnAny = counter.Receive,
-                OnComplete = () => counter.SetValue(AccountRecord.Instance.Coins),
+                OnComplete = () => counter.SetValue(Services.Account.Coins),
             });
         }
-        AccountRecord.Instance.AddCoins(reward, true, null);
+        Services.Account.AddCoins(reward, true, null);
     }
 
     /// <summary>The authored flourish on the medal once its star is in place.</summary>

@@ -1,9 +1,15 @@
+using Core;
 using System.Globalization;
 using Shell;
 
 /// <summary>The small title badge: the player's title and, where laid out, their brain points.</summary>
 public class PlayerTitle : Component
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public Label? brainCountText;
     public Label? titleText;
 
@@ -12,7 +18,7 @@ public class PlayerTitle : Component
     public void Refresh()
     {
         if (brainCountText != null)
-            brainCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", AccountRecord.Instance.GetPlayerTitleBrain());
-        if (titleText != null) titleText.Text = PlayerTitles.Current()?.title ?? "";
+            brainCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", Services.Account.GetPlayerTitleBrain());
+        if (titleText != null) titleText.Text = Services.Titles.Current(Services.Account)?.title ?? "";
     }
 }

@@ -24,7 +24,7 @@ public partial class PlayerTitleListDialog : Dialog
         var content = scrollView.Content;
         foreach (var old in content.ChildList.ToArray()) old.Destroy();
         CurrentItem = null;
-        foreach (var model in PlayerTitles.All())
+        foreach (var model in Resolve<GameServices>().Titles.All())
         {
             var item = (itemTemplate ?? PlayerTitleListItem.Build)();
             item.Node.SetParent(content);

@@ -5,6 +5,11 @@ using Shell;
 /// <summary>One row of the title list: the title, its threshold or a finished mark, and the current title's arrow.</summary>
 public partial class PlayerTitleListItem : Component
 {
+    GameServices? services;
+
+    /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
+    GameServices Services => services ??= Resolve<GameServices>();
+
     public const int Ahead = 0, Current = 1, Passed = 2;
 
     public Label? titleText, brainCountText;
@@ -25,8 +30,8 @@ public partial class PlayerTitleListItem : Component
         if (brainCountText != null)
             brainCountText.Text = string.Format(CultureInfo.InvariantCulture, brainFormat, (int)model.brain);
 
-        var player = AccountRecord.Instance.GetPlayerTitleLevel();
-        var row = AccountRecord.Instance.GetPlayerTitleLevel((int)model.brain);
+        var player = Services.Account.GetPlayerTitleLevel();
+        var row = Services.Account.GetPlayerTitleLevel((int)model.brain);
         var state = player < row ? Ahead : player == row ? Current : Passed;
         if (background != null) background.Color = backgrounds[state];
         if (icon != null) icon.Color = icons[state];

@@ -15,11 +15,7 @@ public sealed class DebugConsoleTests : IDisposable
         host.Step();
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        DebugConsole.EnableTestByDefault = false;
-    }
+    public void Dispose() => host.Dispose();
 
     static DebugConsole Console => DebugConsole.Ins;
 
@@ -32,6 +28,23 @@ public sealed class DebugConsoleTests : IDisposable
     }
 
     Node Control(string name) => Console._menu!.Node.Find(name) ?? throw new InvalidOperationException($"no control {name} in the form");
+
+    [Fact]
+    public void Each_host_has_a_console_of_its_own_and_keeps_it_when_another_goes()
+    {
+        var first = Console;
+        using var other = new HeadlessHost();
+        other.App.Templates.Register(DebugConsole.TemplateName, DebugConsole.Build);
+        var second = DebugConsole.Ins;
+
+        Assert.NotSame(first, second);
+        Assert.Same(first, DebugConsole.On(host.App));
+        Assert.Same(second, DebugConsole.On(other.App));
+        second.Node.Destroy();
+        other.Step();
+        Assert.Null(DebugConsole.On(other.App));
+        Assert.Same(first, DebugConsole.On(host.App));
+    }
 
     [Fact]
     public void A_form_hands_its_execute_button_only_the_arguments_with_data_keyed_by_id()
@@ -151,7 +164,7 @@ public sealed class DebugConsoleTests : IDisposable
         Assert.False(plain.InTestMode);
         plain.Node.Destroy();
 
-        DebugConsole.EnableTestByDefault = true;
+        host.App.Services.Add(new LaunchOptions { Debug = true });
         var test = Console;
         host.Step();
         var button = test._openBtn!.Node;

@@ -22,6 +22,7 @@ public abstract class BoardRig : GameStorageFixture, IDisposable
 
     protected BoardRig()
     {
+        Host.App.Services.Add(Services);
         Listen(AppEventType.MATCH_WRONG, e =>
         {
             var v = e.GetValue<MultiValue<int, int>>()!;
@@ -29,20 +30,22 @@ public abstract class BoardRig : GameStorageFixture, IDisposable
         });
     }
 
+    protected override void HandOver(GameServices services) => Host?.App.Services.Add(services);
+
     /// <summary>Switches a setting as the settings dialog does; a board already up takes it as its game does.</summary>
     protected void Setting(SettingHelpType type, bool on)
     {
-        SettingHelpData.Instance.SetHelpState(type, on, false);
-        Board?.Game.RefreshOptions();
+        Services.Settings.SetHelpState(type, on, false);
+        Board?.Game.RefreshOptions(Services.Settings);
     }
 
     /// <summary>A game of the level with the settings as they are now.</summary>
-    protected static PuzzleGame NewGame(LevelInfo level, bool maxError = true) => new(level, RuleOptions.Current(maxError));
+    protected PuzzleGame NewGame(LevelInfo level, bool maxError = true) => new(level, RuleOptions.From(Services.Settings, maxError));
 
     /// <summary>Builds the board and lets the opening wave finish.</summary>
     protected GameBoard Start(LevelInfo level, bool maxError = true, List<BoardCellInfo>? saved = null, int wrongCount = 0, UndoHistory? history = null)
     {
-        var game = new PuzzleGame(level, RuleOptions.Current(maxError), history != null ? new LevelRecodeData { memento = history } : null);
+        var game = new PuzzleGame(level, RuleOptions.From(Services.Settings, maxError), history != null ? new LevelRecodeData { memento = history } : null);
         game.Session.WrongCount = wrongCount;
         game.Failed += () => Fails++;
         Session = game.Session;

@@ -1,14 +1,8 @@
 namespace Sudoku.Tests.Engine.Level;
 
-public class LevelManagerTests : IDisposable
+public class LevelManagerTests
 {
     readonly Dictionary<string, string> files = new();
-
-    public void Dispose()
-    {
-        LevelManager.ModeChanged = null;
-        LevelManager.LevelIndexOf = null;
-    }
 
     readonly List<string> reads = [];
 
@@ -106,7 +100,7 @@ public class LevelManagerTests : IDisposable
         var manager = Load();
         manager.StartGame(GameMode.Nine, 1);
         var seen = new List<(GameMode, int?)>();
-        LevelManager.ModeChanged = mode => seen.Add((mode, manager.LevelInfo?.id));
+        manager.ModeChanged = mode => seen.Add((mode, manager.LevelInfo?.id));
 
         manager.StartGame(GameMode.Nine, 2);
         manager.StartGame(GameMode.Hex, 0);
@@ -125,7 +119,7 @@ public class LevelManagerTests : IDisposable
         manager.StartGame(GameMode.Nine);
         Assert.Equal(10, manager.LevelInfo!.id);
 
-        LevelManager.LevelIndexOf = mode => mode == GameMode.Nine ? 6 : 0;
+        manager.LevelIndexOf = mode => mode == GameMode.Nine ? 6 : 0;
         manager.StartGame(GameMode.Nine);
         Assert.Equal(30, manager.LevelInfo!.id);
     }

@@ -1,0 +1,36 @@
+using Shell;
+
+/// <summary>
+/// The saved games of one set of open stores: the worker that writes them off the frame over the stores'
+/// file layer, and the ones read ahead at start, each handed out once until any saved game is written.
+/// </summary>
+public sealed class SavedGameFiles(IFileLayer files)
+{
+    BackgroundWriter? writer;
+    Dictionary<string, LevelRecodeData?>? readEarly;
+
+    /// <summary>The worker, made on the first write.</summary>
+    public BackgroundWriter Writer => writer ??= new BackgroundWriter(files);
+
+    /// <summary>Hands out the outcome of finished writes on the calling (frame) thread.</summary>
+    public void Pump() => writer?.Pump();
+
+    /// <summary>Waits for writes still in flight.</summary>
+    public void Flush() => writer?.Flush();
+
+    /// <summary>Saved games read in <paramref name="folder"/> before the first screen asked (file name to record, null for no file).</summary>
+    public void TakeReadEarly(string folder, IReadOnlyDictionary<string, LevelRecodeData?> records)
+    {
+        readEarly = new Dictionary<string, LevelRecodeData?>(StringComparer.Ordinal);
+        foreach (var (name, record) in records) readEarly[Path.GetFullPath(Path.Combine(folder, name))] = record;
+    }
+
+    public void DropReadEarly() => readEarly = null;
+
+    /// <summary>The record read ahead for <paramref name="path"/>, handed out once.</summary>
+    public bool TakeEarly(string path, out LevelRecodeData? record)
+    {
+        record = null;
+        return readEarly != null && readEarly.Remove(Path.GetFullPath(path), out record);
+    }
+}
