@@ -8,8 +8,11 @@ using Shell;
 public static class KVStorage
 {
     // The open stores with the saved games, records and analytics lines written into their folder, for the
-    // game's static code until it is handed them; the host opens them.
-    static OpenStores? open;
+    // game's static code until it is handed them; the host opens them. Per flow, so tests running side
+    // by side keep their own.
+    static readonly RunAmbient<OpenStores> opened = new();
+
+    static OpenStores? OpenNow => opened.Value;
 
     sealed class OpenStores(AppStorage storage)
     {
@@ -21,7 +24,16 @@ public static class KVStorage
 
     static EncryptedPreferences Store => Storage.Preferences;
 
-    static OpenStores Opened => open ??= new OpenStores(AppStorage.Open(DataFolder.Open(null), Log, new PlayerNotices()));
+    static OpenStores Opened
+    {
+        get
+        {
+            if (OpenNow is { } stores) return stores;
+            stores = new OpenStores(AppStorage.Open(DataFolder.Open(null), Log, new PlayerNotices()));
+            opened.Set(stores);
+            return stores;
+        }
+    }
 
     /// <summary>The open stores; opened at the environment's data folder on first use, as a start without --data-dir would.</summary>
     public static AppStorage Storage => Opened.Storage;
@@ -30,36 +42,36 @@ public static class KVStorage
     public static SavedGameFiles Saves => Opened.Saves;
 
     /// <summary>The saved games of the open stores, if any are open; never opens them.</summary>
-    public static SavedGameFiles? SavesIfOpen => open?.Saves;
+    public static SavedGameFiles? SavesIfOpen => OpenNow?.Saves;
 
     /// <summary>The analytics lines of the open stores.</summary>
     public static AnalyticsAppender Analytics => Opened.Analytics;
 
-    public static AnalyticsAppender? AnalyticsIfOpen => open?.Analytics;
+    public static AnalyticsAppender? AnalyticsIfOpen => OpenNow?.Analytics;
 
     /// <summary>Where the open stores lay their records out as JSON.</summary>
     public static JsonLayout Layout => Opened.Layout;
 
-    public static JsonLayout? LayoutIfOpen => open?.Layout;
+    public static JsonLayout? LayoutIfOpen => OpenNow?.Layout;
 
-    public static bool IsOpen => open != null;
+    public static bool IsOpen => OpenNow != null;
 
     /// <summary>The run's log: the open stores', else the running host's.</summary>
-    public static GameLog Log => open?.Storage.Log ?? ShellApp.CurrentOrNull?.Log ?? new GameLog(new SystemClock());
+    public static GameLog Log => OpenNow?.Storage.Log ?? ShellApp.CurrentOrNull?.Log ?? new GameLog(new SystemClock());
 
     /// <summary>Notices for the player from the open stores; none before they open.</summary>
-    public static PlayerNotices? Notices => open?.Storage.Notices;
+    public static PlayerNotices? Notices => OpenNow?.Storage.Notices;
 
     /// <summary>Uses stores the host (or a test) opened; saves and lines still in flight to the earlier ones finish first.</summary>
     public static void Use(AppStorage opened)
     {
-        open?.Saves.Flush();
-        open?.Analytics.Flush();
-        open = new OpenStores(opened);
+        OpenNow?.Saves.Flush();
+        OpenNow?.Analytics.Flush();
+        KVStorage.opened.Set(new OpenStores(opened));
     }
 
     /// <summary>Points both preference stores at <paramref name="folder"/>, keeping the run's log and notices; unflushed values are dropped, as at a restart.</summary>
-    public static void Open(string folder) => Use(AppStorage.Open(folder, Log, open?.Storage.Notices ?? new PlayerNotices()));
+    public static void Open(string folder) => Use(AppStorage.Open(folder, Log, OpenNow?.Storage.Notices ?? new PlayerNotices()));
 
     public static bool HasKey(string key) => Store.HasKey(key);
 
