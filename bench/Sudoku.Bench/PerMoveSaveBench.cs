@@ -62,10 +62,10 @@ public class PerMoveSaveBench
         // The store is read once, as at start, so the moves find it loaded.
         KVStorage.HasKey(GameController.FirstEnterKey);
         Queue();
-        LevelRecodeManager.FlushWrites();
+        LevelRecordManager.FlushWrites();
         var before = disk.BytesWritten;
         Queue();
-        LevelRecodeManager.FlushWrites();
+        LevelRecordManager.FlushWrites();
         Console.WriteLine($"// one per-move save of {board.Game.History.Count} undo records: {disk.BytesWritten - before} bytes written");
         disk.Counting = true;
     }
@@ -76,7 +76,7 @@ public class PerMoveSaveBench
         // Counted before the last wait: a waited-for write may run on the waiting thread, which the game's moves never do.
         disk.Counting = false;
         Console.WriteLine($"// disk operations on the frame's thread while moving: {disk.OnFrame}");
-        LevelRecodeManager.FlushWrites();
+        LevelRecordManager.FlushWrites();
         BenchGame.Close(host, folder);
     }
 
@@ -91,7 +91,7 @@ public class PerMoveSaveBench
         board.OnCellAnswer(move / open.Count % N + 1);
     }
 
-    void Queue() => LevelRecodeManager.QueueProCache(board.Game.Record, data =>
+    void Queue() => LevelRecordManager.QueueProgressSave(board.Game.Record, data =>
     {
         board.Game.FillRecord();
         data.timeStamp = 1234;
@@ -112,7 +112,7 @@ public class PerMoveSaveBench
         Move();
         disk.Counting = false;
         Queue();
-        LevelRecodeManager.FlushWrites();
+        LevelRecordManager.FlushWrites();
         disk.Counting = true;
     }
 }

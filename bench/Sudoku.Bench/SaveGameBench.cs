@@ -44,14 +44,14 @@ public class SaveGameBench
         history = board.Game.History;
         original = [.. history.memento.Reverse()];
         Save();
-        var bytes = new FileInfo(LevelRecodeManager.GetFilePath(GameMode.Hex)).Length;
+        var bytes = new FileInfo(LevelRecordManager.GetFilePath(GameMode.Hex)).Length;
         Console.WriteLine($"// saved game: {history.memento.Count} undo records, {open.Count} open cells, {bytes / 1024.0 / 1024.0:F2} MiB");
     }
 
     [GlobalCleanup]
     public void Cleanup() => BenchGame.Close(host, folder);
 
-    bool Save() => LevelRecodeManager.SaveProCache(board.Game.Record, data =>
+    bool Save() => LevelRecordManager.SaveProgress(board.Game.Record, data =>
     {
         board.Game.FillRecord();
         data.timeStamp = 1234;
@@ -87,7 +87,7 @@ public class SaveGameBench
     [Benchmark]
     public int Restore()
     {
-        LevelRecodeManager.TryRestorePro(GameMode.Hex, 1, out var read);
+        LevelRecordManager.TryRestoreProgress(GameMode.Hex, 1, out var read);
         return read!.memento!.memento.Count;
     }
 

@@ -26,7 +26,7 @@ public class StartUpBench
     [IterationSetup(Target = nameof(ReadAhead))]
     public void FreshFolder()
     {
-        LevelRecodeManager.FlushWrites();
+        LevelRecordManager.FlushWrites();
         foreach (var file in Directory.GetFiles(folder)) File.Delete(file);
         ResetRun();
         if (Start == "Later")
@@ -72,7 +72,7 @@ public class StartUpBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        LevelRecodeManager.FlushWrites();
+        LevelRecordManager.FlushWrites();
         ResetRun();
         Directory.Delete(folder, true);
     }
@@ -80,6 +80,6 @@ public class StartUpBench
     // As a new process would find them: no single instance, catalogue or level file left from the last start.
     static void ResetRun()
     {
-        LevelRecodeManager.DropReadEarly();
+        LevelRecordManager.DropReadEarly();
     }
 }

@@ -38,7 +38,7 @@ var board = GameController.On(host.App)!.GameBoard;
 Console.WriteLine("resumed " + board.Game.History.Count.ToString(CultureInfo.InvariantCulture));
 if (args.Length > 1 && args[1] == "--check")
 {
-    LevelRecodeManager.FlushWrites();
+    LevelRecordManager.FlushWrites();
     return 0;
 }
 

@@ -126,9 +126,9 @@ public class ShippedLevelsTests
         Assert.Contains(nine, l => BandOf(l) == 4);
     }
 
-    // The tutorial tables, by Row (= x), Col (= y) and box of a 4×4 board: box step, Col step, Row step, erase.
-    static readonly int[] GuideRow = [1, 3, 3, 1];
-    static readonly int[] GuideCol = [2, 2, 1, 2];
+    // The tutorial tables, by column (x), row (y) and box of a 4×4 board: box step, row step, column step, erase.
+    static readonly int[] GuideColumn = [1, 3, 3, 1];
+    static readonly int[] GuideRow = [2, 2, 1, 2];
     static readonly int[] GuideArea = [2, 3, 1, 2];
     static readonly int[] GuideNum = [2, 3, 4, 3];
 
@@ -141,14 +141,14 @@ public class ShippedLevelsTests
         Assert.Equal((1, 4), (level.id, level.grid));
         var cells = from x in Enumerable.Range(0, 4) from y in Enumerable.Range(0, 4) select (x, y);
         (int x, int y)[] groups0 = cells.Where(c => AreaOf4(c.x, c.y) == GuideArea[0]).ToArray();
-        (int x, int y)[] groups1 = cells.Where(c => c.y == GuideCol[1]).ToArray();
-        (int x, int y)[] groups2 = cells.Where(c => c.x == GuideRow[2]).ToArray();
+        (int x, int y)[] groups1 = cells.Where(c => c.y == GuideRow[1]).ToArray();
+        (int x, int y)[] groups2 = cells.Where(c => c.x == GuideColumn[2]).ToArray();
         var groups = new[] { groups0, groups1, groups2 };
 
         var filled = new HashSet<(int, int)>();
         for (var step = 0; step < 3; step++)
         {
-            var target = (GuideRow[step], GuideCol[step]);
+            var target = (GuideColumn[step], GuideRow[step]);
             var cell = level.cells[target.Item1, target.Item2];
             Assert.Equal(GuideArea[step], AreaOf4(target.Item1, target.Item2));
             Assert.False(cell.isMatched, $"step {step}: the lesson cell is given");
@@ -166,9 +166,9 @@ public class ShippedLevelsTests
     {
         var level = ShippedLevels.Of(GameMode.Level)[2].Info;
         Assert.Equal((3, 4), (level.id, level.grid));
-        Assert.Equal(GuideArea[3], AreaOf4(GuideRow[3], GuideCol[3]));
+        Assert.Equal(GuideArea[3], AreaOf4(GuideColumn[3], GuideRow[3]));
 
-        var cell = level.cells[GuideRow[3], GuideCol[3]];
+        var cell = level.cells[GuideColumn[3], GuideRow[3]];
 
         Assert.False(cell.isMatched);
         Assert.NotEqual(GuideNum[3], cell.answer);

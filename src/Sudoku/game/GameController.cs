@@ -84,7 +84,7 @@ public sealed class GameController : SceneBaseController
             ? level.id >= GameConstant.MISTAKE_UNLOCK_LEVEL
             : Services.Settings.GetHelpState(SettingHelpType.MaxError);
 
-        var saved = LevelRecodeManager.TryRestoreFitting(level, maxError ? GameBoard.maxWrongCount : int.MaxValue, Services.ModeTimes, out var data) ? data : null;
+        var saved = LevelRecordManager.TryRestoreFitting(level, maxError ? GameBoard.maxWrongCount : int.MaxValue, Services.ModeTimes, out var data) ? data : null;
         var restored = saved != null;
         game = new PuzzleGame(level, RuleOptions.From(Services.Settings, maxError), saved);
         gameBoard = GameBoard.CreateView(content, level.grid);
@@ -137,7 +137,7 @@ public sealed class GameController : SceneBaseController
     }
 
     /// <summary>Writes the game in progress to its mode's file and waits for it; a won game is never saved again.</summary>
-    public void SaveProCache()
+    public void SaveProgress()
     {
         if (!started || isWin || !Restorable) return;
         saver.SaveNow();
@@ -146,7 +146,7 @@ public sealed class GameController : SceneBaseController
     // The per-move saves are the save writer's, on the game's moves; here only their outcomes are handed out.
     protected override void OnUpdate()
     {
-        LevelRecodeManager.Pump();
+        LevelRecordManager.Pump();
         if (failOnFirstFrame && !SceneNavigator.IsChanging(Node.App))
         {
             failOnFirstFrame = false;
@@ -158,14 +158,14 @@ public sealed class GameController : SceneBaseController
     {
         isWin = true;
         // A won game cannot be continued: the per-move save of its last moves goes with it.
-        if (Restorable) LevelRecodeManager.ClearProRecode(Mode, Services.ModeTimes);
+        if (Restorable) LevelRecordManager.ClearProgressRecord(Mode, Services.ModeTimes);
         var mode = Mode;
         var firstWin = mode == GameMode.Level && levelInfo.id == Services.Account.GetLevelIdx(GameMode.Level) + 1;
         hud.StopCountDown();
         Services.Account.LevelFinish(mode, hud.CountDownTimeStamp, mode != GameMode.Level || firstWin);
         var context = GetFinishContext();
         if (mode == GameMode.Challenge) Services.Challenges.ChangeFinish(Services.Account.GetLevelIdx(GameMode.Challenge));
-        if (mode == GameMode.Level) context.bestStamp = LevelRecodeManager.SaveLevelModeBestTime(levelInfo.id, context.timeStamp);
+        if (mode == GameMode.Level) context.bestStamp = LevelRecordManager.SaveLevelModeBestTime(levelInfo.id, context.timeStamp);
         context.addBrain = firstWin;
         WinDialog.Show(Node.App!, context);
         FinishStatistics(context);
@@ -216,14 +216,14 @@ public sealed class GameController : SceneBaseController
     public override void Dispose()
     {
         if (closed || !started) return;
-        if (isFail) LevelRecodeManager.ClearProRecode(Mode, Services.ModeTimes);
-        else if (!isWin) SaveProCache();
+        if (isFail) LevelRecordManager.ClearProgressRecord(Mode, Services.ModeTimes);
+        else if (!isWin) SaveProgress();
         closed = true;
     }
 
     /// <summary>Going to the background saves whatever the game's state; a screen already closed has settled its saved game.</summary>
     public override void ApplicationPause()
     {
-        if (!closed) SaveProCache();
+        if (!closed) SaveProgress();
     }
 }

@@ -32,7 +32,7 @@ public sealed class HintExplanation : Component
             values[i] = BoardText.ValueOf(cell);
             solution[i] = cell.Answer;
         }
-        return Explainer.Explain(shape, values, solution, shape.Cell(target.Row, target.Col));
+        return Explainer.Explain(shape, values, solution, shape.Cell(target.Column, target.Row));
     }
 
     /// <summary>Shows the explanation at its cell, in the bubble of the game screen's lessons.</summary>

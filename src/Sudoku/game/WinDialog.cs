@@ -73,7 +73,7 @@ public partial class WinDialog : Dialog<FinishContext>
         // The button names the level it starts, the one the campaign has reached (not the one just replayed),
         // and like the level entry it is free when that level continues a saved game.
         nextLevelIdx = account.GetLevelIdx(GameMode.Level);
-        nextLevelFree = isLevel && LevelRecodeManager.HasProRecode(GameMode.Level, nextLevelIdx + 1);
+        nextLevelFree = isLevel && LevelRecordManager.HasProgressRecord(GameMode.Level, nextLevelIdx + 1);
         if (nextGameCaption != null)
             nextGameCaption.Text = isLevel ? string.Format(Invariant, nextLevelFormat, nextLevelIdx + 1) : NewGameCaption;
         if (priceCaption != null) priceCaption.Text = nextLevelFree ? "0" : AccountRecord.LevelCost.ToString(Invariant);

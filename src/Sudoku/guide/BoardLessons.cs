@@ -13,8 +13,8 @@ public sealed class BoardLessons : IBoardLesson
     readonly GuideController guide;
 
     // Entry 0 the box step, 1 the screen-row step, 2 the screen-column step of level 1, 3 the erase lesson of level 3.
-    public static readonly int[] guideRow = [1, 3, 3, 1];
-    public static readonly int[] guideCol = [2, 2, 1, 2];
+    public static readonly int[] guideColumn = [1, 3, 3, 1];
+    public static readonly int[] guideRow = [2, 2, 1, 2];
     public static readonly int[] guideArea = [2, 3, 1, 2];
     public static readonly int[] guideNum = [2, 3, 4, 3];
 
@@ -23,7 +23,7 @@ public sealed class BoardLessons : IBoardLesson
 
     public bool level1Guide, level3Guide, level5Guide;
     public readonly List<BoardCellInfo> guideSelectCells = [];
-    public bool chooseAreaCellGuide, chooseAreaAnswerGuide, chooseColCellGuide, chooseColAnswerGuide, chooseRowCellGuide, chooseRowAnswerGuide;
+    public bool chooseAreaCellGuide, chooseAreaAnswerGuide, chooseRowCellGuide, chooseRowAnswerGuide, chooseColumnCellGuide, chooseColumnAnswerGuide;
     bool guideLock;
 
     public BoardLessons(GameBoard board, GuideController guide)
@@ -58,7 +58,7 @@ public sealed class BoardLessons : IBoardLesson
     bool IBoardLesson.AllowsDigit(int digit) => GuideAnswer(digit);
 
     BoardCellInfo? GuideCell(BoardContainer? container, int entry) =>
-        container?.unMatchCells.FirstOrDefault(c => c.Row == guideRow[entry] && c.Col == guideCol[entry] && c.Area == guideArea[entry]);
+        container?.unMatchCells.FirstOrDefault(c => c.Column == guideColumn[entry] && c.Row == guideRow[entry] && c.Area == guideArea[entry]);
 
     void StartPlayGuide()
     {
@@ -67,8 +67,8 @@ public sealed class BoardLessons : IBoardLesson
         level1Guide = true;
         guideSelectCells.Clear();
         chooseAreaCellGuide = chooseAreaAnswerGuide = true;
-        chooseColCellGuide = chooseColAnswerGuide = true;
         chooseRowCellGuide = chooseRowAnswerGuide = true;
+        chooseColumnCellGuide = chooseColumnAnswerGuide = true;
         board.ResetSelectCells();
         var all = gameSession.boardContainer;
         for (var i = 0; i < all.Count; i++) all[i].Cell?.HideAnswer();
@@ -87,8 +87,8 @@ public sealed class BoardLessons : IBoardLesson
         board.FindDuplicateCells(target, guideNum[3], clashes);
         if (clashes.Count > 0)
         {
-            foreach (var c in clashes) c.DuplicateMatch();
-            target.DuplicateMatch();
+            foreach (var c in clashes) c.MarkClash();
+            target.MarkClash();
         }
         guide.SetCompleteEvent(() => level3Guide = false);
         Timer.ScheduleEndOfFrame(() =>
@@ -141,8 +141,8 @@ public sealed class BoardLessons : IBoardLesson
         yield return new WaitForSeconds(0.3f);
         foreach (var cell in cells.OrderBy(c => c.id).ToList())
         {
-            if (cell.Cell is not { } view || view.ShowsDigit || cell.ShowNum <= 0) continue;
-            view.ColorAni(null, null, false, () => view.ShowAnswer(cell.ShowNum));
+            if (cell.Cell is not { } view || view.ShowsDigit || cell.GivenOrEntry <= 0) continue;
+            view.ColorAni(null, null, false, () => view.ShowAnswer(cell.GivenOrEntry));
             yield return new WaitForSeconds(RevealStep);
         }
         yield return new WaitForSeconds(0.25f);
@@ -164,11 +164,11 @@ public sealed class BoardLessons : IBoardLesson
 
         int step;
         if (chooseAreaCellGuide) step = 0;
-        else if (chooseColCellGuide && !chooseAreaAnswerGuide) step = 1;
-        else if (chooseRowCellGuide && !chooseColAnswerGuide) step = 2;
+        else if (chooseRowCellGuide && !chooseAreaAnswerGuide) step = 1;
+        else if (chooseColumnCellGuide && !chooseRowAnswerGuide) step = 2;
         else return false;
 
-        if (cell.Row != guideRow[step] || cell.Col != guideCol[step] || cell.Area != guideArea[step])
+        if (cell.Column != guideColumn[step] || cell.Row != guideRow[step] || cell.Area != guideArea[step])
         {
             // Not the step's cell: only the selection marker moves, so a keyboard player sees where it is.
             cell.Cell?.Clicked(false);
@@ -178,8 +178,8 @@ public sealed class BoardLessons : IBoardLesson
         var group = step switch
         {
             0 => gameSession.GetCellsByArea(cell.Area)!,
-            1 => gameSession.GetCellsByCol(cell.Col)!,
-            _ => gameSession.GetCellsByRow(cell.Row)!,
+            1 => gameSession.GetCellsByRow(cell.Row)!,
+            _ => gameSession.GetCellsByColumn(cell.Column)!,
         };
         foreach (var c in group.All)
         {
@@ -188,8 +188,8 @@ public sealed class BoardLessons : IBoardLesson
         }
         cell.Cell?.Clicked(true);
         if (step == 0) chooseAreaCellGuide = false;
-        else if (step == 1) chooseColCellGuide = false;
-        else chooseRowCellGuide = false;
+        else if (step == 1) chooseRowCellGuide = false;
+        else chooseColumnCellGuide = false;
         NextGuide(true, board.GameOperator.AnswerBox(guideNum[step]).Node, false);
         return true;
     }
@@ -201,23 +201,23 @@ public sealed class BoardLessons : IBoardLesson
         {
             if (answer != guideNum[0]) return false;
             chooseAreaAnswerGuide = false;
-            var col = gameSession.GetCellsByCol(guideCol[1])!;
-            ShowGuideNum(col, () => SelectCellGuide(col, 1));
+            var row = gameSession.GetCellsByRow(guideRow[1])!;
+            ShowGuideNum(row, () => SelectCellGuide(row, 1));
             return true;
         }
-        if (chooseColAnswerGuide && !chooseColCellGuide)
+        if (chooseRowAnswerGuide && !chooseRowCellGuide)
         {
             if (answer != guideNum[1]) return false;
-            chooseColAnswerGuide = false;
-            var row = gameSession.GetCellsByRow(guideRow[2])!;
-            ShowGuideNum(row, () => SelectCellGuide(row, 2));
+            chooseRowAnswerGuide = false;
+            var column = gameSession.GetCellsByColumn(guideColumn[2])!;
+            ShowGuideNum(column, () => SelectCellGuide(column, 2));
             return true;
         }
-        if (chooseRowAnswerGuide && !chooseRowCellGuide && answer == guideNum[2])
+        if (chooseColumnAnswerGuide && !chooseColumnCellGuide && answer == guideNum[2])
         {
             guide.guideEnd = true;
             ShowAllGuideNum();
-            chooseRowAnswerGuide = false;
+            chooseColumnAnswerGuide = false;
             NextGuide(false, null, false);
             return true;
         }
@@ -238,7 +238,7 @@ public sealed class BoardLessons : IBoardLesson
         var hidden = new List<BoardCellInfo>();
         var all = gameSession.boardContainer;
         for (var i = 0; i < all.Count; i++)
-            if (all[i].Cell is { ShowsDigit: false } && all[i].ShowNum > 0) hidden.Add(all[i]);
+            if (all[i].Cell is { ShowsDigit: false } && all[i].GivenOrEntry > 0) hidden.Add(all[i]);
         board.StartRoutine(Reveal(hidden, () => { }));
         // The entry is made once this returns; the selection is drawn after it.
         Timer.ScheduleEndOfFrame(() => board.SelectCell(board.operatedCell, false), board);

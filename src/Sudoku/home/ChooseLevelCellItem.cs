@@ -60,7 +60,7 @@ public class ChooseLevelCellItem : RecyclableListItem<int>
             captionTxt.Color = locked ? Palette.SecondaryText : Palette.Text;
         }
 
-        var best = LevelRecodeManager.GetLevelModeBestTime(level + 1);
+        var best = LevelRecordManager.GetLevelModeBestTime(level + 1);
         var hasTime = best > 0;
         timeTxt?.Node.SetActive(hasTime);
         upBgImage?.Node.SetActive(hasTime);

@@ -42,7 +42,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         var last = Services.Account.GameMode;
         if (restartBtn != null)
         {
-            restartBtn.Node.SetActive(FileUtils.Exists(LevelRecodeManager.GetFilePath(last)));
+            restartBtn.Node.SetActive(FileUtils.Exists(LevelRecordManager.GetFilePath(last)));
             HomeUi.LabelOf(restartBtn).Text = "Restart " + ModeNames.Of(last);
         }
         FadeIn();
@@ -70,7 +70,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
     public bool HasGameInProgress(GameMode mode)
     {
         if (!IsNineByNine(mode)) return false;
-        if (!LevelRecodeManager.TryRestorePro(mode, out var saved) || saved == null || saved.gameMode != mode) return false;
+        if (!LevelRecordManager.TryRestoreProgress(mode, out var saved) || saved == null || saved.gameMode != mode) return false;
         var current = Services.Levels.LevelAt(mode, Services.Account.GetLevelIdx(mode));
         return current != null && saved.id == current.id;
     }
@@ -81,7 +81,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
     {
         if (SceneNavigator.IsChanging(App)) return;
         var last = Services.Account.GameMode;
-        LevelRecodeManager.ClearProRecode(last, Services.ModeTimes);
+        LevelRecordManager.ClearProgressRecord(last, Services.ModeTimes);
         App.Services.Get<SceneNavigator>().GoGame(last);
     }
 

@@ -61,7 +61,7 @@ public class HomeController : SceneBaseController, IOffersPuzzleEntry
     /// </summary>
     public void Init()
     {
-        if (LevelRecodeManager.TryRestorePro(out var data) && data != null)
+        if (LevelRecordManager.TryRestoreProgress(out var data) && data != null)
         {
             continueBtn?.Node.SetActive(true);
             if (continueTxt != null)

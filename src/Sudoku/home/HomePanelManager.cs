@@ -60,7 +60,7 @@ public class HomePanelManager : Component
         var next = account.GetLevelIdx(GameMode.Level) + 1;
         if (levelTxt1 != null) levelTxt1.Text = Format(level1Format, next);
         if (levelTxt2 != null) levelTxt2.Text = Format(level2Format, next);
-        HasSavedLevel = LevelRecodeManager.TryRestorePro(GameMode.Level, next, out var saved) && saved != null;
+        HasSavedLevel = LevelRecordManager.TryRestoreProgress(GameMode.Level, next, out var saved) && saved != null;
         levelTxt1?.Node.SetActive(HasSavedLevel);
         (timeRow ?? timeTxt?.Node)?.SetActive(HasSavedLevel);
         levelTxt2?.Node.SetActive(!HasSavedLevel);

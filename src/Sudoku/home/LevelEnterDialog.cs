@@ -41,7 +41,7 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
         if (c.maxLevel)
         {
             SetText(infoTxt, InfoText(c.finishLevel, c.nextTitle));
-            if (LevelRecodeManager.TryRestorePro(GameMode.Level, c.level + 1, out var saved) && saved != null)
+            if (LevelRecordManager.TryRestoreProgress(GameMode.Level, c.level + 1, out var saved) && saved != null)
             {
                 SetText(priceTxt, "0");
                 isContinue = true;
@@ -50,7 +50,7 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
         }
         else
         {
-            var best = LevelRecodeManager.GetLevelModeBestTime(c.level + 1);
+            var best = LevelRecordManager.GetLevelModeBestTime(c.level + 1);
             SetText(infoTxt, best > 0 ? "Best time: " + TimeUtil.TimeFormatInMinSec(best) : NoBestTimeText);
         }
         var number = (c.level + 1).ToString(CultureInfo.InvariantCulture);

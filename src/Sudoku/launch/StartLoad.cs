@@ -36,7 +36,7 @@ public sealed class StartLoad
     public IReadOnlyList<string> HeldLog { get; private set; } = [];
 
     /// <summary>The saved games the first screen reads (file name to record; null for no file).</summary>
-    public Dictionary<string, LevelRecodeData?> SavedGames { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, LevelRecordData?> SavedGames { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Starts reading <paramref name="dataFolder"/> on a worker and returns at once; the stores it opens tell <paramref name="log"/> and <paramref name="notices"/>.</summary>
     public static ReadAhead Begin(string dataFolder, GameLog log, PlayerNotices notices)
@@ -54,7 +54,7 @@ public sealed class StartLoad
         if (Catalogue != null) services.CatalogueLoader.Adopt(Catalogue);
         if (Opening is { } mode && OpeningLevels != null && !services.Levels.levelConfigDict.IsLoaded(mode))
             services.Levels.levelConfigDict.Set(mode, OpeningLevels);
-        LevelRecodeManager.TakeReadEarly(Folder, SavedGames);
+        LevelRecordManager.TakeReadEarly(Folder, SavedGames);
     }
 
     static StartLoad Read(string folder, GameLog log, PlayerNotices notices)
@@ -104,15 +104,15 @@ public sealed class StartLoad
     void ReadSavedGames(FileLayer files)
     {
         // The first screen reads the campaign's saved game (to resume it, or for home's play button) and the shared one.
-        foreach (var name in new[] { SavedGameNames.Of(GameMode.Level), LevelRecodeManager.CommonFilePrefix })
-            SavedGames[name] = FileUtils.LoadObject<LevelRecodeData>(files, name);
+        foreach (var name in new[] { SavedGameNames.Of(GameMode.Level), LevelRecordManager.CommonFilePrefix })
+            SavedGames[name] = FileUtils.LoadObject<LevelRecordData>(files, name);
         for (var i = 0; i < (Catalogue?.GetModeEnterInfoCount() ?? 0); i++)
         {
             if (Catalogue!.GetModeEnterInfo(i) is not { } entry) continue;
             var group = entry.Mode;
             ModeListData.CheckGameMode(ref group);
             if (group == GameMode.Level || ModeTimes.ContainsKey(group)) continue;
-            var record = FileUtils.LoadObject<LevelRecodeData>(files, SavedGameNames.Of(group));
+            var record = FileUtils.LoadObject<LevelRecordData>(files, SavedGameNames.Of(group));
             ModeTimes[group] = record == null ? null : (record.gameMode, record.timeStamp);
         }
     }

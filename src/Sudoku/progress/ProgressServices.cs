@@ -25,7 +25,7 @@ public class ProgressServices(IPlatformAPI platform) : CoreServices(platform)
     /// <summary>Reads <see cref="Catalogue"/> ahead, or takes one read elsewhere.</summary>
     public ManagerVarsLoader CatalogueLoader { get; } = new();
 
-    public ModeListData ModeTimes => modeTimes ??= new ModeListData { ReadSavedGame = LevelRecodeManager.ReadModeTime };
+    public ModeListData ModeTimes => modeTimes ??= new ModeListData { ReadSavedGame = LevelRecordManager.ReadModeTime };
 
     /// <summary>The coins earned while the game was closed.</summary>
     public OfflineIncome Offline => offline ??= new OfflineIncome(Account);

@@ -50,7 +50,7 @@ public static class CustomPuzzle
             grade = GradeText(check),
         };
         var level = ToLevel(record)!;
-        if (Current(levels)?.id != level.id) LevelRecodeManager.ClearProRecode(GameMode.Custom, modeTimes);
+        if (Current(levels)?.id != level.id) LevelRecordManager.ClearProgressRecord(GameMode.Custom, modeTimes);
         FileUtils.SaveJsonFile(FilePath, record);
         levels.levelConfigDict.Set(GameMode.Custom, [level]);
         return level;

@@ -39,7 +39,7 @@ public abstract class GameStorageFixture : IDisposable
     protected void Restart()
     {
         // Nothing read ahead for an earlier start is taken by this one.
-        LevelRecodeManager.DropReadEarly();
+        LevelRecordManager.DropReadEarly();
         KVStorage.Use(AppStorage.Open(Folder, Log, Notices));
         Platform = new DesktopPlatformAPI();
         Services = new GameServices(Platform);
@@ -64,7 +64,7 @@ public abstract class GameStorageFixture : IDisposable
     public void Dispose()
     {
         // A per-move save still in flight would otherwise fail on the deleted folder.
-        LevelRecodeManager.FlushWrites();
+        LevelRecordManager.FlushWrites();
         Log.Folder = null;
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }

@@ -2,6 +2,7 @@ using Nimb.Bind;
 
 namespace Sudoku.Tests.Core;
 
+[Collection(BinderRegistryCollection.Name)]
 public sealed class BinderTests : IDisposable
 {
     public class Service

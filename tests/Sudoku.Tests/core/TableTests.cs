@@ -3,6 +3,7 @@ using Nimb.Table;
 
 namespace Sudoku.Tests.Core;
 
+[Collection(BinderRegistryCollection.Name)]
 public sealed class TableTests : IDisposable
 {
     public sealed class KeyedRow : ITable

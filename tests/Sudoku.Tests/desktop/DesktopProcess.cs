@@ -114,6 +114,17 @@ public static class DesktopProcess
         System.Threading.Thread.Sleep(500);
     }
 
+    // xvfb-run -a takes the first display it sees free, so two runs starting together can pick the same one
+    // and the second fails; each run starts its search from a number of its own.
+    static int nextDisplay = 100 + Environment.ProcessId % 64 * 64;
+
+    public static void AddDisplayChoice(ProcessStartInfo psi)
+    {
+        psi.ArgumentList.Add("-a");
+        psi.ArgumentList.Add("-n");
+        psi.ArgumentList.Add(System.Threading.Interlocked.Increment(ref nextDisplay).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     /// <summary>True when running in CI, where a missing display is a failure, not a skip.</summary>
     public static bool InCi => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
 
@@ -130,7 +141,7 @@ public static class DesktopProcess
         };
         if (window)
         {
-            psi.ArgumentList.Add("-a");
+            AddDisplayChoice(psi);
             if (screen != null)
             {
                 psi.ArgumentList.Add("-s");
@@ -163,7 +174,8 @@ public static class DesktopProcess
     {
         Assert.True(File.Exists(DllPath), $"the desktop program was not built at {DllPath}");
         var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
+        AddDisplayChoice(psi);
+        foreach (var a in new[] { "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

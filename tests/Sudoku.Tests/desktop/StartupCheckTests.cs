@@ -18,7 +18,7 @@ public sealed class StartupCheckTests : IDisposable
     static DesktopProcess.Result Start(IEnumerable<string> args, IDictionary<string, string?> env, bool window = false)
     {
         var psi = new ProcessStartInfo(window ? "xvfb-run" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (window) { psi.ArgumentList.Add("-a"); psi.ArgumentList.Add("dotnet"); }
+        if (window) { DesktopProcess.AddDisplayChoice(psi); psi.ArgumentList.Add("dotnet"); }
         psi.ArgumentList.Add(DesktopProcess.DllPath);
         foreach (var a in args) psi.ArgumentList.Add(a);
         foreach (var (k, v) in env)

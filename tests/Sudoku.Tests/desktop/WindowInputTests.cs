@@ -36,7 +36,8 @@ public sealed class WindowInputTests : IDisposable
                   string.Concat(Enumerable.Repeat("xdotool click 1; sleep 1; ", clicks)) + "wait $pid"
                 : program;
             var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
+            DesktopProcess.AddDisplayChoice(psi);
+            foreach (var a in new[] { "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) psi.ArgumentList.Add(a);
             p = Process.Start(psi)!;
             stderr = p.StandardError.ReadToEndAsync();
             _ = p.StandardOutput.ReadToEndAsync();

@@ -26,7 +26,7 @@ public sealed class WindowLessonTests : IDisposable
     {
         try
         {
-            using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, LevelRecodeManager.LevelFile)));
+            using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, LevelRecordManager.LevelFile)));
             return saved.RootElement.GetProperty("cells").EnumerateArray().Count(c => c.GetProperty("playerAnswer").GetInt32() > 0);
         }
         catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException or InvalidOperationException) { return 0; }

@@ -47,7 +47,7 @@ public sealed class WindowYourPuzzleTests : Sudoku.Tests.Home.HomeRig
         var cell = Board.operatedCell!;
         var s = WindowWidth / Stage.ReferenceWidth;
         var height = Host.App.ScreenSize.Y;
-        return (((int)MathF.Round((edge.X + Stage.ReferenceWidth / 2) * s), (int)MathF.Round((height / 2 - edge.Y) * s)), (cell.Row, cell.Col));
+        return (((int)MathF.Round((edge.X + Stage.ReferenceWidth / 2) * s), (int)MathF.Round((height / 2 - edge.Y) * s)), (cell.Column, cell.Row));
     }
 
     static string WriteFile(string folder)
@@ -78,7 +78,7 @@ public sealed class WindowYourPuzzleTests : Sudoku.Tests.Home.HomeRig
         var result = DesktopProcess.RunScript(script, TimeSpan.FromSeconds(120));
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
 
-        var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(windowFolder, LevelRecodeManager.CommonFilePrefix + GameMode.Custom))).RootElement;
+        var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(windowFolder, LevelRecordManager.CommonFilePrefix + GameMode.Custom))).RootElement;
         Assert.Equal(1, saved.GetProperty("hintCount").GetInt32());
         var puzzle = JsonDocument.Parse(File.ReadAllText(Path.Combine(windowFolder, CustomPuzzle.FileName))).RootElement;
         Assert.Equal(Newspaper.Replace(" ", "").Replace("\n", ""), puzzle.GetProperty("givens").GetString());

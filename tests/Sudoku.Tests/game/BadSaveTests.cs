@@ -57,7 +57,7 @@ public sealed class BadSaveTests : GameRig
         Enter(open[1].X, open[1].Y, Solution(open[1].X, open[1].Y));
         // The frame after the move saves it; leaving then saves once more over it.
         Host.Step();
-        LevelRecodeManager.FlushWrites();
+        LevelRecordManager.FlushWrites();
         Back();
         File.WriteAllText(SavedGamePath(GameMode.Six), "{ broken");
 

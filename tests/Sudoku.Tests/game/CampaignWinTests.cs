@@ -29,7 +29,7 @@ public sealed class CampaignWinTests : GameRig
         Assert.Equal(1, Account.GetTotalLevelComplete());
         var played = Hud.CountDownTimeStamp;
         Assert.InRange(played, 1, 60);
-        Assert.Equal(played, LevelRecodeManager.GetLevelModeBestTime(1));
+        Assert.Equal(played, LevelRecordManager.GetLevelModeBestTime(1));
         Assert.Contains(PlainReports(), r => r is ("event", "level_finish", "L00001_000001_Level", _) && r.Label == $"{played}@0@0@0");
 
         // The timer stopped with the win; the dialog paid the campaign reward and offers the next level.

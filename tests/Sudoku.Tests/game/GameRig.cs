@@ -163,11 +163,11 @@ public abstract class GameRig : GameStorageFixture, IDisposable
         {
             Assert.True(Host.StepUntil(() => guide.maskBtn.Node.ActiveInHierarchy, 5), $"lesson step {step} framed nothing");
             Host.PressKey(Key.Enter);
-            var (x, y) = (BoardLessons.guideRow[step], BoardLessons.guideCol[step]);
-            while (Board.operatedCell!.Row < x) Host.PressKey(Key.Right);
-            while (Board.operatedCell!.Row > x) Host.PressKey(Key.Left);
-            while (Board.operatedCell!.Col < y) Host.PressKey(Key.Down);
-            while (Board.operatedCell!.Col > y) Host.PressKey(Key.Up);
+            var (x, y) = (BoardLessons.guideColumn[step], BoardLessons.guideRow[step]);
+            while (Board.operatedCell!.Column < x) Host.PressKey(Key.Right);
+            while (Board.operatedCell!.Column > x) Host.PressKey(Key.Left);
+            while (Board.operatedCell!.Row < y) Host.PressKey(Key.Down);
+            while (Board.operatedCell!.Row > y) Host.PressKey(Key.Up);
             Host.PressKey(Key.D0 + BoardLessons.guideNum[step]);
             Assert.True(Cell(x, y).isMatched, $"lesson step {step} took no digit");
         }
@@ -186,12 +186,12 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     protected void KeyTo(int x, int y)
     {
         if (Board.operatedCell == null) Host.PressKey(Key.Right);
-        for (var steps = 0; steps < 2 * Level.grid && Board.operatedCell is { } at && (at.Row, at.Col) != (x, y); steps++)
+        for (var steps = 0; steps < 2 * Level.grid && Board.operatedCell is { } at && (at.Column, at.Row) != (x, y); steps++)
         {
-            if (at.Row != x) Host.PressKey(at.Row < x ? Key.Right : Key.Left);
-            else Host.PressKey(at.Col < y ? Key.Down : Key.Up);
+            if (at.Column != x) Host.PressKey(at.Column < x ? Key.Right : Key.Left);
+            else Host.PressKey(at.Row < y ? Key.Down : Key.Up);
         }
-        Assert.True(Board.operatedCell is { } cell && (cell.Row, cell.Col) == (x, y), $"the arrow keys did not reach ({x}, {y})");
+        Assert.True(Board.operatedCell is { } cell && (cell.Column, cell.Row) == (x, y), $"the arrow keys did not reach ({x}, {y})");
     }
 
     protected static Key DigitKey(int digit) => digit <= 9 ? Key.D0 + digit : Key.A + (digit - 10);
@@ -216,7 +216,7 @@ public abstract class GameRig : GameStorageFixture, IDisposable
 
     protected List<(string Sink, string Category, string Action, string Label)> PlainReports() => Sudoku.Tests.Progress.Reports.In(Folder);
 
-    protected string SavedGamePath(GameMode mode) => LevelRecodeManager.GetFilePath(mode);
+    protected string SavedGamePath(GameMode mode) => LevelRecordManager.GetFilePath(mode);
 
     public new void Dispose()
     {

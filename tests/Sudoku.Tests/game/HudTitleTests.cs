@@ -36,8 +36,8 @@ public sealed class HudTitleTests : GameRig
         Enter(x, y, Solution(x, y));
         TapButton("BackButton");
         Assert.True(Host.StepUntil(() => Host.App.Scenes.ActiveScene == "Home", 5));
-        var saved = FileUtils.LoadObjectToFile<LevelRecodeData>(SavedGamePath(GameMode.Six))!;
-        Assert.Contains(saved.cells, c => c.isMatched && (c.Row, c.Col) == (x, y));
+        var saved = FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(GameMode.Six))!;
+        Assert.Contains(saved.cells, c => c.isMatched && (c.Column, c.Row) == (x, y));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class KeyRouteGameTests : GameRig
     {
         var sel = Board.operatedCell;
         var answers = string.Concat(OpenCells().Select(c => Cell(c.X, c.Y).playerAnswer < 0 ? "." : Cell(c.X, c.Y).playerAnswer.ToString()));
-        return $"sel={sel?.Row},{sel?.Col} mode={Board.operationMode} pause={Hud.IsPause} cells={answers}";
+        return $"sel={sel?.Column},{sel?.Row} mode={Board.operationMode} pause={Hud.IsPause} cells={answers}";
     }
 
     void SelectAnOpenCell()
@@ -24,7 +24,7 @@ public sealed class KeyRouteGameTests : GameRig
     Key SolutionKeyOfSelected()
     {
         var sel = Board.operatedCell!;
-        return Key.D0 + Level.cells[sel.Row, sel.Col].answer;
+        return Key.D0 + Level.cells[sel.Column, sel.Row].answer;
     }
 
     [Theory]

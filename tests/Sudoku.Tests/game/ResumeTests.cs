@@ -91,7 +91,8 @@ public sealed class ResumeTests : GameRig
         var cells = root.GetProperty("cells");
         Assert.Equal(open.Count, cells.GetArrayLength());
         var first = cells[0];
-        Assert.Equal(open[0], (first.GetProperty("Row").GetInt32(), first.GetProperty("Col").GetInt32()));
+        Assert.Equal(open[0], (first.GetProperty("x").GetInt32(), first.GetProperty("y").GetInt32()));
+        Assert.False(first.TryGetProperty("Row", out _) || first.TryGetProperty("Col", out _), "the place is written under the old names as well");
         Assert.True(first.GetProperty("isMatched").GetBoolean());
         foreach (var name in new[] { "id", "playerAnswer", "notes", "Area" }) Assert.True(first.TryGetProperty(name, out _), name);
 
@@ -115,9 +116,9 @@ public sealed class ResumeTests : GameRig
         Host.StepSeconds(4);
         Host.Pause();
 
-        var saved = FileUtils.LoadObjectToFile<LevelRecodeData>(SavedGamePath(GameMode.Six))!;
+        var saved = FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(GameMode.Six))!;
         Assert.Equal((Level.id, GameMode.Six, Hud.CountDownTimeStamp), (saved.id, saved.gameMode, saved.timeStamp));
-        Assert.Contains(saved.cells, c => c.isMatched && (c.Row, c.Col) == (x, y));
+        Assert.Contains(saved.cells, c => c.isMatched && (c.Column, c.Row) == (x, y));
         Assert.Single(saved.memento!.memento);
     }
 

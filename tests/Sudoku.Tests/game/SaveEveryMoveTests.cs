@@ -7,10 +7,10 @@ namespace Sudoku.Tests.Game;
 /// <summary>The game in progress reaches the disk after each move, and a saved game comes back only as it could really have been.</summary>
 public sealed class SaveEveryMoveTests : GameRig
 {
-    LevelRecodeData? OnDisk(GameMode mode)
+    LevelRecordData? OnDisk(GameMode mode)
     {
-        LevelRecodeManager.FlushWrites();
-        return FileUtils.LoadObjectToFile<LevelRecodeData>(SavedGamePath(mode));
+        LevelRecordManager.FlushWrites();
+        return FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(mode));
     }
 
     [Fact]
@@ -21,7 +21,7 @@ public sealed class SaveEveryMoveTests : GameRig
         var open = OpenCells();
         Enter(open[0].X, open[0].Y, Solution(open[0].X, open[0].Y));
         Host.Step();
-        Assert.Contains(OnDisk(GameMode.Six)!.cells, c => c.isMatched && (c.Row, c.Col) == open[0]);
+        Assert.Contains(OnDisk(GameMode.Six)!.cells, c => c.isMatched && (c.Column, c.Row) == open[0]);
 
         Enter(open[1].X, open[1].Y, WrongDigit(open[1].X, open[1].Y));
         Host.Step();
@@ -53,14 +53,14 @@ public sealed class SaveEveryMoveTests : GameRig
         Host.StepSeconds(5);
         Enter(open[1].X, open[1].Y, Solution(open[1].X, open[1].Y));
         Host.Step();
-        LevelRecodeManager.FlushWrites();
+        LevelRecordManager.FlushWrites();
         Host.Step(2);
         Assert.True(Host.Renderer.Shows("Could not save: the disk is full."), "no notice on screen");
         // The modes tab keeps the time of the save that is on disk.
         Assert.Equal(shownTime, Services.ModeTimes.GetModeTime(GameMode.Six).Time);
         Enter(open[2].X, open[2].Y, Solution(open[2].X, open[2].Y));
         Host.Step();
-        LevelRecodeManager.FlushWrites();
+        LevelRecordManager.FlushWrites();
         Assert.Equal(0, Notices.Count);
         Assert.Single(OnDisk(GameMode.Six)!.memento!.memento);
         Assert.Contains(File.ReadAllLines(PathOf(GameLog.FileName)), l => l.Contains("[safety]") && l.Contains("No space left on device"));
@@ -82,7 +82,7 @@ public sealed class SaveEveryMoveTests : GameRig
         Assert.True(Host.StepUntil(() => Game.IsWin, 5));
         Host.Pause();
         Host.Step();
-        LevelRecodeManager.FlushWrites();
+        LevelRecordManager.FlushWrites();
         Assert.False(File.Exists(SavedGamePath(GameMode.Four)));
         Assert.Equal(-1, Services.ModeTimes.GetModeTime(GameMode.Four).Time);
     }
@@ -131,9 +131,9 @@ public sealed class SaveEveryMoveTests : GameRig
         Enter(x, y, Solution(x, y));
         Back();
         // Hand-edited: the history gone too, so only the counters can tell.
-        var record = FileUtils.LoadObjectToFile<LevelRecodeData>(SavedGamePath(GameMode.Four))!;
+        var record = FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(GameMode.Four))!;
         record.memento = null;
-        typeof(LevelRecodeData).GetField(member)!.SetValue(record, value);
+        typeof(LevelRecordData).GetField(member)!.SetValue(record, value);
         Assert.True(FileUtils.SaveJsonFile(SavedGamePath(GameMode.Four), record));
         File.Delete(SavedGamePath(GameMode.Four) + FileLayer.BackupSuffix);
 
@@ -152,7 +152,7 @@ public sealed class SaveEveryMoveTests : GameRig
         var (x, y) = OpenCells()[0];
         Enter(x, y, Solution(x, y));
         Back();
-        var record = FileUtils.LoadObjectToFile<LevelRecodeData>(SavedGamePath(GameMode.Four))!;
+        var record = FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(GameMode.Four))!;
         record.hintCount = -1;
         // The good save becomes the backup of this edited one.
         Assert.True(FileUtils.SaveJsonFile(SavedGamePath(GameMode.Four), record));
@@ -192,7 +192,7 @@ public sealed class SaveEveryMoveTests : GameRig
         Assert.True(File.Exists(path + FileLayer.BackupSuffix));
         File.Move(path, path + FileLayer.CorruptInfix + "test");
 
-        LevelRecodeManager.ClearProRecode(GameMode.Six, Services.ModeTimes);
+        LevelRecordManager.ClearProgressRecord(GameMode.Six, Services.ModeTimes);
         Assert.False(File.Exists(path + FileLayer.BackupSuffix));
         Play(GameMode.Six);
         Assert.False(Cell(x, y).isMatched);

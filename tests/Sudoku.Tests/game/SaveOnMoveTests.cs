@@ -26,7 +26,7 @@ public sealed class SaveOnMoveTests : GameRig
     int WritesAfter(int frames = 1)
     {
         Host.Step(frames);
-        LevelRecodeManager.FlushWrites();
+        LevelRecordManager.FlushWrites();
         Host.Step();
         return writes;
     }
@@ -58,7 +58,7 @@ public sealed class SaveOnMoveTests : GameRig
         Undo();
         Assert.Equal(start + 3, WritesAfter());
         Assert.Equal(start + 3, WritesAfter(120));
-        Assert.Equal(1, FileUtils.LoadObjectToFile<LevelRecodeData>(SavedGamePath(GameMode.Six))!.memento!.Count);
+        Assert.Equal(1, FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(GameMode.Six))!.memento!.Count);
     }
 
     [Fact]

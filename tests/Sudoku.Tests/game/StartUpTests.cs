@@ -35,7 +35,7 @@ public sealed class StartUpTests : GameRig
         var seconds = Hud.CountDownTimeStamp;
         // The desktop raises the application pause before it closes the window.
         Host.Pause();
-        Assert.Equal(seconds, FileUtils.LoadObjectToFile<LevelRecodeData>(SavedGamePath(GameMode.Level))!.timeStamp);
+        Assert.Equal(seconds, FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(GameMode.Level))!.timeStamp);
 
         // The next start reads the stores and the file afresh.
         Restart();

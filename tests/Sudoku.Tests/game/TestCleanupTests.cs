@@ -41,8 +41,8 @@ public sealed class TestCleanupTests
         releaseWhenGone.Start();
 
         rig.Dispose();
-        Assert.True(LevelRecodeManager.Writer.Idle, "a save was still being written after the test ended");
-        LevelRecodeManager.FlushWrites();
+        Assert.True(LevelRecordManager.Writer.Idle, "a save was still being written after the test ended");
+        LevelRecordManager.FlushWrites();
         Assert.Equal(0, rig.RunNotices.Count);
         Assert.True(releaseWhenGone.Join(TimeSpan.FromSeconds(10)), "the test's folder was never deleted");
         Assert.False(Directory.Exists(rig.DataFolder), "a late save brought the deleted folder back");

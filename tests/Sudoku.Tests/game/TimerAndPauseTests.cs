@@ -114,7 +114,7 @@ public sealed class TimerAndPauseTests : GameRig
         Boot();
         Play(GameMode.Four);
         Back();
-        var record = FileUtils.LoadObjectToFile<LevelRecodeData>(SavedGamePath(GameMode.Four))!;
+        var record = FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(GameMode.Four))!;
         record.timeStamp = 95;
         FileUtils.SaveJsonFile(SavedGamePath(GameMode.Four), record);
 

@@ -14,7 +14,7 @@ public sealed class BoardLessonTests : GuideRig
         Boot();
         PlayLevel(3);
         WaitForTip(Tip(3, 0));
-        var cell = Cell(BoardLessons.guideRow[3], BoardLessons.guideCol[3]);
+        var cell = Cell(BoardLessons.guideColumn[3], BoardLessons.guideRow[3]);
         Assert.Equal(BoardLessons.guideNum[3], cell.playerAnswer);
         Assert.False(cell.isMatched);
         Assert.Equal(cell, Board.operatedCell);

@@ -5,7 +5,7 @@ namespace Sudoku.Tests.Guide;
 /// <summary>The first level's lesson: a box, a row and a column, each revealed, framed and solved, then the closing tip.</summary>
 public sealed class FirstLevelLessonTests : GuideRig
 {
-    (int X, int Y, int Digit) Target(int step) => (BoardLessons.guideRow[step], BoardLessons.guideCol[step], BoardLessons.guideNum[step]);
+    (int X, int Y, int Digit) Target(int step) => (BoardLessons.guideColumn[step], BoardLessons.guideRow[step], BoardLessons.guideNum[step]);
 
     [Fact]
     public void A_fresh_start_plays_all_ten_tips_in_order_with_the_keyboard_alone_and_goes_on_to_the_win()
@@ -37,7 +37,7 @@ public sealed class FirstLevelLessonTests : GuideRig
         Key(Shell.Key.Enter);
         Assert.False(Guide.IsShowing);
         WaitForBoardFree();
-        Assert.True(Host.StepUntil(() => Session.boardContainer.All.All(c => c.ShowNum <= 0 || c.Cell!.ShowsDigit), 3), "the rest of the board did not show");
+        Assert.True(Host.StepUntil(() => Session.boardContainer.All.All(c => c.GivenOrEntry <= 0 || c.Cell!.ShowsDigit), 3), "the rest of the board did not show");
 
         foreach (var (x, y) in OpenCells().Where(p => !Cell(p.X, p.Y).isMatched))
         {
@@ -56,8 +56,8 @@ public sealed class FirstLevelLessonTests : GuideRig
         Assert.All(Session.boardContainer.All, c => Assert.False(c.Cell!.ShowsDigit));
         WaitForTip(Tip(1, 0));
         var box = Session.GetCellsByArea(BoardLessons.guideArea[0])!;
-        Assert.All(box.All, c => Assert.Equal(c.ShowNum > 0, c.Cell!.ShowsDigit));
-        Assert.Contains(Session.boardContainer.All, c => c.Area != box.All[0].Area && c.ShowNum > 0 && !c.Cell!.ShowsDigit);
+        Assert.All(box.All, c => Assert.Equal(c.GivenOrEntry > 0, c.Cell!.ShowsDigit));
+        Assert.Contains(Session.boardContainer.All, c => c.Area != box.All[0].Area && c.GivenOrEntry > 0 && !c.Cell!.ShowsDigit);
         Assert.True(Guide.maskBtn.Node.ActiveInHierarchy);
     }
 
@@ -116,6 +116,6 @@ public sealed class FirstLevelLessonTests : GuideRig
         Assert.True(Cell(x, y).isMatched);
         Assert.False(Lessons.level1Guide);
         Assert.False(Guide.IsShowing);
-        Assert.All(Session.boardContainer.All, c => Assert.Equal(c.ShowNum > 0, c.Cell!.ShowsDigit));
+        Assert.All(Session.boardContainer.All, c => Assert.Equal(c.GivenOrEntry > 0, c.Cell!.ShowsDigit));
     }
 }

@@ -34,11 +34,11 @@ public abstract class GuideRig : GameRig
     protected void ArrowTo(int x, int y)
     {
         var from = Board.operatedCell!;
-        for (var i = from.Row; i < x; i++) Key(Shell.Key.Right);
-        for (var i = from.Row; i > x; i--) Key(Shell.Key.Left);
-        for (var i = from.Col; i < y; i++) Key(Shell.Key.Down);
-        for (var i = from.Col; i > y; i--) Key(Shell.Key.Up);
-        Assert.Equal((x, y), (Board.operatedCell!.Row, Board.operatedCell.Col));
+        for (var i = from.Column; i < x; i++) Key(Shell.Key.Right);
+        for (var i = from.Column; i > x; i--) Key(Shell.Key.Left);
+        for (var i = from.Row; i < y; i++) Key(Shell.Key.Down);
+        for (var i = from.Row; i > y; i--) Key(Shell.Key.Up);
+        Assert.Equal((x, y), (Board.operatedCell!.Column, Board.operatedCell.Row));
     }
 
     /// <summary>A touch on a part of the screen the mask covers: the back button's place.</summary>

@@ -31,7 +31,7 @@ public sealed class ScriptedLessonTests : GuideRig
         var counts = Board.GetAnyCells(['e', 'u']).Select(c => Board.FindAllMayNoteNums(c).Count).Order().ToList();
         Assert.Equal(counts[1], Board.FindAllMayNoteNums(cell).Count);
         Assert.True(Services.Settings.GetHelpState(SettingHelpType.LongTouchAnswer));
-        ArrowTo(cell.Row, cell.Col);
+        ArrowTo(cell.Column, cell.Row);
 
         WaitForTip(Tip(15, 3));
         Assert.False(Services.Settings.GetHelpState(SettingHelpType.LongTouchAnswer));
@@ -64,7 +64,7 @@ public sealed class ScriptedLessonTests : GuideRig
         TouchMask();
         WaitForTip(Tip(15, 2));
         var cell = NoteLesson.cell!;
-        TapCell(cell.Row, cell.Col);
+        TapCell(cell.Column, cell.Row);
         WaitForTip(Tip(15, 3));
 
         var box = NoteLesson.answerBox!;
@@ -143,7 +143,7 @@ public sealed class ScriptedLessonTests : GuideRig
         WaitForTip(Tip(15, 1));
         Key(Shell.Key.Enter);
         WaitForTip(Tip(15, 2));
-        ArrowTo(NoteLesson.cell!.Row, NoteLesson.cell.Col);
+        ArrowTo(NoteLesson.cell!.Column, NoteLesson.cell.Row);
         WaitForTip(Tip(15, 3));
         Assert.False(Services.Settings.GetHelpState(SettingHelpType.LongTouchAnswer));
 

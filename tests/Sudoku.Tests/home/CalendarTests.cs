@@ -144,7 +144,7 @@ public sealed class CalendarTests : HomeRig
         Host.StepSeconds(1);
         Assert.Equal(coins + 800, Account.Coins);
         Assert.Equal([95], Services.Challenges.FinishDays);
-        Assert.True(File.Exists(ChallengeManager.recodeChallengeFileName));
+        Assert.True(File.Exists(ChallengeManager.recordChallengeFileName));
 
         Navigator.GoHome();
         WaitForHome();

@@ -70,7 +70,7 @@ public sealed class ConsoleCommandTests : HomeRig
         Host.PressKey(Key.Enter);
         DC.CloseConsole();
         Host.PressKey(key);
-        Assert.Equal(digit, Cell(x, y).ShownDigit);
+        Assert.Equal(digit, Cell(x, y).SolvedOrEntry);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class LevelListTests : HomeRig
         BootHome(() =>
         {
             CampaignIndex(12);
-            KVStorage.SetInt(LevelRecodeManager.BestTimeKey(11), 83);
+            KVStorage.SetInt(LevelRecordManager.BestTimeKey(11), 83);
         });
         var list = OpenList();
         Assert.Equal(800, list.levels.Count);
@@ -64,7 +64,7 @@ public sealed class LevelListTests : HomeRig
         {
             CampaignIndex(12);
             KVStorage.SetInt(AccountRecord.BRAIN_KEY, 40);
-            KVStorage.SetInt(LevelRecodeManager.BestTimeKey(11), 83);
+            KVStorage.SetInt(LevelRecordManager.BestTimeKey(11), 83);
         });
         var list = OpenList();
         Tap(RowOf(list, 12).Node);

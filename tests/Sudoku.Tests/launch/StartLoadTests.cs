@@ -54,7 +54,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
     }
 
     static void SaveSixGame(int seconds) =>
-        Assert.True(FileUtils.SaveJsonFile(LevelRecodeManager.GetFilePath(GameMode.Six), new LevelRecodeData { id = 3, gameMode = GameMode.Six, timeStamp = seconds }));
+        Assert.True(FileUtils.SaveJsonFile(LevelRecordManager.GetFilePath(GameMode.Six), new LevelRecordData { id = 3, gameMode = GameMode.Six, timeStamp = seconds }));
 
     [Theory]
     [InlineData(false)]
@@ -153,16 +153,16 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
     public void A_saved_game_read_ahead_is_handed_out_once_and_never_after_a_save()
     {
         var levelFile = SavedGameNames.Of(GameMode.Level);
-        var early = new LevelRecodeData { id = 1, gameMode = GameMode.Level, timeStamp = 12 };
-        LevelRecodeManager.TakeReadEarly(Folder, new Dictionary<string, LevelRecodeData?> { [levelFile] = early });
-        Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Level, 1, out var first));
+        var early = new LevelRecordData { id = 1, gameMode = GameMode.Level, timeStamp = 12 };
+        LevelRecordManager.TakeReadEarly(Folder, new Dictionary<string, LevelRecordData?> { [levelFile] = early });
+        Assert.True(LevelRecordManager.TryRestoreProgress(GameMode.Level, 1, out var first));
         Assert.Same(early, first);
         // Taken once: the next read goes to the disk, which has no such game.
-        Assert.False(LevelRecodeManager.TryRestorePro(GameMode.Level, 1, out _));
+        Assert.False(LevelRecordManager.TryRestoreProgress(GameMode.Level, 1, out _));
 
-        LevelRecodeManager.TakeReadEarly(Folder, new Dictionary<string, LevelRecodeData?> { [levelFile] = early });
-        Assert.True(LevelRecodeManager.SaveProCache(new LevelRecodeData { id = 1, gameMode = GameMode.Level, timeStamp = 99 }, null, GameMode.Level, Services.ModeTimes));
-        Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Level, 1, out var afterSave));
+        LevelRecordManager.TakeReadEarly(Folder, new Dictionary<string, LevelRecordData?> { [levelFile] = early });
+        Assert.True(LevelRecordManager.SaveProgress(new LevelRecordData { id = 1, gameMode = GameMode.Level, timeStamp = 99 }, null, GameMode.Level, Services.ModeTimes));
+        Assert.True(LevelRecordManager.TryRestoreProgress(GameMode.Level, 1, out var afterSave));
         Assert.Equal(99, afterSave!.timeStamp);
     }
 
@@ -171,7 +171,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         host?.Dispose();
         // A read never taken still ends before its folder goes.
         if (read != null) System.Threading.SpinWait.SpinUntil(() => read.IsFinished);
-        LevelRecodeManager.DropReadEarly();
+        LevelRecordManager.DropReadEarly();
         base.Dispose();
     }
 }

@@ -137,11 +137,11 @@ public sealed class AccountRecordTests : GameStorageFixture
     public void A_best_time_of_zero_counts_as_none()
     {
         Account.SetBestTimeStamp(GameMode.Hex, 0);
-        Account.RecodeBestTime(GameMode.Hex, 900);
+        Account.RecordBestTime(GameMode.Hex, 900);
         Assert.Equal(900, Account.GetBestTimeStamp(GameMode.Hex));
-        Account.RecodeBestTime(GameMode.Hex, 950);
+        Account.RecordBestTime(GameMode.Hex, 950);
         Assert.Equal(900, Account.GetBestTimeStamp(GameMode.Hex));
-        Account.RecodeBestTime(GameMode.Hex, 899);
+        Account.RecordBestTime(GameMode.Hex, 899);
         Assert.Equal(899, Account.GetBestTimeStamp(GameMode.Hex));
     }
 

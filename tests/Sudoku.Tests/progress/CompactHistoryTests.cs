@@ -39,7 +39,7 @@ public sealed class CompactHistoryTests(ITestOutputHelper output) : GameStorageF
         return level;
     }
 
-    bool Save(GameBoard board) => LevelRecodeManager.SaveProCache(board.Game.Record, _ => board.Game.FillRecord(), GameMode.Hex, Services.ModeTimes);
+    bool Save(GameBoard board) => LevelRecordManager.SaveProgress(board.Game.Record, _ => board.Game.FillRecord(), GameMode.Hex, Services.ModeTimes);
 
     static string Describe(MementoBase record)
     {
@@ -55,11 +55,11 @@ public sealed class CompactHistoryTests(ITestOutputHelper output) : GameStorageF
         {
             var before = board.Game.History.memento.Select(Describe).ToList();
             Assert.True(Save(board));
-            var bytes = new FileInfo(LevelRecodeManager.GetFilePath(GameMode.Hex)).Length;
+            var bytes = new FileInfo(LevelRecordManager.GetFilePath(GameMode.Hex)).Length;
             output.WriteLine($"saved game with 500 undo records: {bytes} bytes");
             Assert.InRange(bytes, 1, 64 * 1024);
 
-            Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Hex, 1, out var read));
+            Assert.True(LevelRecordManager.TryRestoreProgress(GameMode.Hex, 1, out var read));
             Assert.Equal(before, read!.memento!.memento.Select(Describe).ToList());
         }
     }
@@ -72,7 +72,7 @@ public sealed class CompactHistoryTests(ITestOutputHelper output) : GameStorageF
         {
             var states = board.Game.History.memento.Select(Describe).ToList();
             Assert.True(Save(board));
-            Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Hex, 1, out var read));
+            Assert.True(LevelRecordManager.TryRestoreProgress(GameMode.Hex, 1, out var read));
             // The game comes back from its file as a new board, with the history read back.
             board.Node.Destroy();
             board = GameBoard.Build(host.Stage, new PuzzleGame(Level(), RuleOptions.From(Services.Settings, false), read), () => { }, read!.cells);
@@ -97,8 +97,8 @@ public sealed class CompactHistoryTests(ITestOutputHelper output) : GameStorageF
                 { "$type": "GameCommandMemento", "id": 5, "list": [ { "id": 5, "isMatched": false, "playerAnswer": -1, "notes": [] } ], "answerState": [0, 0, 0, 0] },
                 { "$type": "GameCommandMemento", "id": 5, "list": [ { "id": 5, "isMatched": false, "playerAnswer": 3, "notes": [1] } ], "answerState": [0, 1, 0, 0] } ] } }
             """;
-        File.WriteAllText(LevelRecodeManager.GetFilePath(GameMode.Four), old);
-        Assert.True(LevelRecodeManager.TryRestorePro(GameMode.Four, 3, out var read));
+        File.WriteAllText(LevelRecordManager.GetFilePath(GameMode.Four), old);
+        Assert.True(LevelRecordManager.TryRestoreProgress(GameMode.Four, 3, out var read));
         Assert.Equal([2], read!.cells.Single().notes.Select(n => n.answer));
         Assert.Equal(["5|0,1,0,0|5:3:False:1", "5|0,0,0,0|5:-1:False:"], read.memento!.memento.Select(Describe));
     }

@@ -28,10 +28,10 @@ public sealed class KillDuringPlayTests : IDisposable
 
     int SavedMoves()
     {
-        var path = Path.Combine(folder, LevelRecodeManager.CommonFilePrefix + GameMode.Six);
+        var path = Path.Combine(folder, LevelRecordManager.CommonFilePrefix + GameMode.Six);
         if (!File.Exists(path)) return 0;
         // The file itself, never its backup: an atomic write leaves it whole whenever the process dies.
-        var record = JsonSerializer.Deserialize<LevelRecodeData>(File.ReadAllBytes(path), FileUtils.JsonOptions)!;
+        var record = JsonSerializer.Deserialize<LevelRecordData>(File.ReadAllBytes(path), FileUtils.JsonOptions)!;
         Assert.Equal(GameMode.Six, record.gameMode);
         return record.memento?.memento.Count ?? 0;
     }

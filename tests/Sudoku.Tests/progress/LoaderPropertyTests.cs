@@ -116,7 +116,7 @@ public sealed class LoaderPropertyTests : GameStorageFixture
     static readonly string[] DataFiles =
     [
         EncryptedPreferences.DefaultFileName, InstallationKey.DefaultFileName, PlainPreferences.DefaultFileName,
-        LevelRecodeManager.CommonFilePrefix + GameMode.Six, ChallengeManager.FILE_NAME,
+        LevelRecordManager.CommonFilePrefix + GameMode.Six, ChallengeManager.FILE_NAME,
     ];
 
     static void WriteProgress(string folder)
@@ -126,17 +126,17 @@ public sealed class LoaderPropertyTests : GameStorageFixture
         {
             // Written twice, so each file has its backup as after any second save.
             KVStorage.SetInt("coins", 4321 + round);
-            KVStorage.SetInt(LevelRecodeManager.BestTimeKey(7), 95);
+            KVStorage.SetInt(LevelRecordManager.BestTimeKey(7), 95);
             KVStorage.Flush();
             KVStorage.Storage.PlainPreferences.SetInt("notifications", 1 + round);
             KVStorage.Storage.PlainPreferences.Save();
             var history = new UndoHistory();
             history.memento.Push(new GameCommandMemento { id = 3, list = [new BoardCellInfoData { id = 3, notes = [2, 5] }, new BoardCellInfoData { id = 4 }], answerState = [0, 0, 1, 0, 0, 0] });
             history.memento.Push(new GameCommandMemento { id = 4, list = [new BoardCellInfoData { id = 3, playerAnswer = 2 }, new BoardCellInfoData { id = 4 }], answerState = [0, 0, 1, 0, 0, 0] });
-            var cell = new BoardCellInfo { id = 3, playerAnswer = 2, Row = 3, Col = 0, Area = 0 };
+            var cell = new BoardCellInfo { id = 3, playerAnswer = 2, Column = 3, Row = 0, Area = 0 };
             cell.notes.Add(new NoteInfo(4));
-            var record = new LevelRecodeData { id = 1, gameMode = GameMode.Six, timeStamp = 40, wrongCount = 1, cells = [cell, new BoardCellInfo { id = 4, Row = 4 }], memento = history };
-            Assert.True(LevelRecodeManager.SaveProCache(record, null, GameMode.Six, new ModeListData()));
+            var record = new LevelRecordData { id = 1, gameMode = GameMode.Six, timeStamp = 40, wrongCount = 1, cells = [cell, new BoardCellInfo { id = 4, Column = 4 }], memento = history };
+            Assert.True(LevelRecordManager.SaveProgress(record, null, GameMode.Six, new ModeListData()));
             Assert.True(FileUtils.SaveJsonFile(Path.Combine(folder, ChallengeManager.FILE_NAME), new ChallengeInfo { finishDays = [3, 40 + round] }));
         }
     }
@@ -149,10 +149,10 @@ public sealed class LoaderPropertyTests : GameStorageFixture
         KVStorage.Open(folder);
         KVStorage.Log.Folder = folder;
         KVStorage.GetInt("coins", 0);
-        LevelRecodeManager.GetLevelModeBestTime(7);
+        LevelRecordManager.GetLevelModeBestTime(7);
         KVStorage.Storage.PlainPreferences.GetInt("notifications");
         _ = new ChallengeManager().FinishDays.Count;
-        LevelRecodeManager.TryRestoreFitting(SixLevel, GameBoard.maxWrongCount, new ModeListData(), out _);
+        LevelRecordManager.TryRestoreFitting(SixLevel, GameBoard.maxWrongCount, new ModeListData(), out _);
     }
 
     static int SafetyLines(string folder)

@@ -182,7 +182,7 @@ public sealed class SettingDialogTests : HomeRig
             for (var cx = 0; cx < Level.grid; cx++)
             {
                 var other = Cell(cx, cy);
-                if (other != cell && other.SharesGroupWith(cell) && other.ShownDigit == digit) return true;
+                if (other != cell && other.SharesGroupWith(cell) && other.SolvedOrEntry == digit) return true;
             }
         return false;
     }

@@ -6,27 +6,27 @@ namespace LevelTool.Catalog;
 public sealed record Lesson(string Name, int[] Keep, int[] Open, Func<int[], bool> FitsSolution);
 
 /// <summary>
-/// The guided campaign levels on 4×4 boards. The tutorial tables name cells by Row (= x), Col (= y) and box,
-/// with the box step first, then the step on the Col container (one y), then the Row container (one x).
+/// The guided campaign levels on 4×4 boards. The tutorial tables name cells by column (x), row (y) and box,
+/// with the box step first, then the step on a row (one y), then the step on a column (one x).
 /// </summary>
 public static class Lessons
 {
-    public static readonly int[] GuideRow = [1, 3, 3, 1];
-    public static readonly int[] GuideCol = [2, 2, 1, 2];
+    public static readonly int[] GuideColumn = [1, 3, 3, 1];
+    public static readonly int[] GuideRow = [2, 2, 1, 2];
     public static readonly int[] GuideArea = [2, 3, 1, 2];
     public static readonly int[] GuideNum = [2, 3, 4, 3];
 
     static readonly GridShape Shape = GridShape.Of(4);
 
     /// <summary>The cell the tutorial step points at.</summary>
-    public static int StepCell(int step) => Shape.Cell(GuideRow[step], GuideCol[step]);
+    public static int StepCell(int step) => Shape.Cell(GuideColumn[step], GuideRow[step]);
 
-    /// <summary>The group the level-1 step shows: its box, then a Col container, then a Row container.</summary>
+    /// <summary>The group the level-1 step shows: its box, then a row, then a column.</summary>
     public static int[] StepGroup(int step) => step switch
     {
         0 => Shape.Units[Shape.BoxUnit(GuideArea[0])],
-        1 => Shape.Units[Shape.RowUnit(GuideCol[1])],
-        2 => Shape.Units[Shape.ColumnUnit(GuideRow[2])],
+        1 => Shape.Units[Shape.RowUnit(GuideRow[1])],
+        2 => Shape.Units[Shape.ColumnUnit(GuideColumn[2])],
         _ => throw new ArgumentOutOfRangeException(nameof(step)),
     };
 

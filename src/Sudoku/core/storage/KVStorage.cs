@@ -8,8 +8,11 @@ using Shell;
 public static class KVStorage
 {
     // The open stores with the saved games, records and analytics lines written into their folder, for the
-    // game's static code until it is handed them; the host opens them.
-    static OpenStores? open;
+    // game's static code until it is handed them; the host opens them. Per flow, so tests running side
+    // by side keep their own.
+    static RunAmbient<OpenStores> OpenedStores => RunAmbient<OpenStores>.Run;
+
+    static OpenStores? OpenNow => OpenedStores.Value;
 
     sealed class OpenStores(AppStorage storage)
     {
@@ -34,7 +37,16 @@ public static class KVStorage
 
     static EncryptedPreferences Store => Storage.Preferences;
 
-    static OpenStores Opened => open ??= new OpenStores(AppStorage.Open(DataFolder.Open(null), Log, new PlayerNotices()));
+    static OpenStores Opened
+    {
+        get
+        {
+            if (OpenNow is { } stores) return stores;
+            stores = new OpenStores(AppStorage.Open(DataFolder.Open(null), Log, new PlayerNotices()));
+            OpenedStores.Set(stores);
+            return stores;
+        }
+    }
 
     /// <summary>The open stores; opened at the environment's data folder on first use, as a start without --data-dir would.</summary>
     public static AppStorage Storage => Opened.Storage;
@@ -43,36 +55,36 @@ public static class KVStorage
     public static T Part<T>(Func<AppStorage, T> make) where T : class => Opened.Part(make);
 
     /// <summary>The <typeparamref name="T"/> kept with the open stores, if any are open; never opens them.</summary>
-    public static T? PartIfOpen<T>(Func<AppStorage, T> make) where T : class => open?.Part(make);
+    public static T? PartIfOpen<T>(Func<AppStorage, T> make) where T : class => OpenNow?.Part(make);
 
     /// <summary>The analytics lines of the open stores.</summary>
     public static AnalyticsAppender Analytics => Opened.Analytics;
 
-    public static AnalyticsAppender? AnalyticsIfOpen => open?.Analytics;
+    public static AnalyticsAppender? AnalyticsIfOpen => OpenNow?.Analytics;
 
-    public static bool IsOpen => open != null;
+    public static bool IsOpen => OpenNow != null;
 
     /// <summary>The run's log: the open stores', else the running host's.</summary>
-    public static GameLog Log => open?.Storage.Log ?? ShellApp.CurrentOrNull?.Log ?? new GameLog(new SystemClock());
+    public static GameLog Log => OpenNow?.Storage.Log ?? ShellApp.CurrentOrNull?.Log ?? new GameLog(new SystemClock());
 
     /// <summary>Notices for the player from the open stores; none before they open.</summary>
-    public static PlayerNotices? Notices => open?.Storage.Notices;
+    public static PlayerNotices? Notices => OpenNow?.Storage.Notices;
 
     /// <summary>Uses stores the host (or a test) opened; saves and lines still in flight to the earlier ones finish first.</summary>
     public static void Use(AppStorage opened)
     {
-        if (open != null)
+        if (OpenNow is { } earlier)
         {
             object[] parts;
-            lock (open.Parts) parts = [.. open.Parts];
+            lock (earlier.Parts) parts = [.. earlier.Parts];
             foreach (var part in parts) (part as IFlushable)?.Flush();
-            open.Analytics.Flush();
+            earlier.Analytics.Flush();
         }
-        open = new OpenStores(opened);
+        OpenedStores.Set(new OpenStores(opened));
     }
 
     /// <summary>Points both preference stores at <paramref name="folder"/>, keeping the run's log and notices; unflushed values are dropped, as at a restart.</summary>
-    public static void Open(string folder) => Use(AppStorage.Open(folder, Log, open?.Storage.Notices ?? new PlayerNotices()));
+    public static void Open(string folder) => Use(AppStorage.Open(folder, Log, OpenNow?.Storage.Notices ?? new PlayerNotices()));
 
     public static bool HasKey(string key) => Store.HasKey(key);
 

@@ -26,5 +26,5 @@ public static class BoardText
 
     /// <summary>What the player sees in the cell: a given or solved digit, an entry, or nothing.</summary>
     public static int ValueOf(BoardCellInfo cell) =>
-        cell.IsConfigMatch || cell.isMatched ? cell.Answer : cell.playerAnswer > 0 ? cell.playerAnswer : 0;
+        cell.IsGiven || cell.isMatched ? cell.Answer : cell.playerAnswer > 0 ? cell.playerAnswer : 0;
 }

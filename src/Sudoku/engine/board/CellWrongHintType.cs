@@ -9,9 +9,9 @@ public enum CellWrongHintType
 }
 
 /// <summary>The kinds of cell group the free hint looks through, in its order.</summary>
-public enum ColRowAreaType
+public enum RowColumnAreaType
 {
-    Col = 0,
-    Row = 1,
+    Row = 0,
+    Column = 1,
     Area = 2,
 }

@@ -13,12 +13,12 @@ public sealed partial class GameBoard
         yield return new WaitForSeconds(0.5f);
         for (var y = 0; y < boardSize; y++)
         {
-            var row = gameSession.GetCellsByCol(y);
+            var row = gameSession.GetCellsByRow(y);
             if (row != null)
                 for (var i = 0; i < row.Count; i++)
                 {
                     var cell = row[i];
-                    cell.Cell?.ColorAni(null, null, false, () => cell.Cell?.ShowAnswer(cell.ShowNum));
+                    cell.Cell?.ColorAni(null, null, false, () => cell.Cell?.ShowAnswer(cell.GivenOrEntry));
                 }
             yield return new WaitForSeconds(0.8f / boardSize);
         }
@@ -29,42 +29,42 @@ public sealed partial class GameBoard
     /// <summary>The end wave: from the last cell outwards in square rings the cells flash and empty; then the win callback.</summary>
     IEnumerator EndAni(Action? complete)
     {
-        var (c0, r0) = Centre();
-        PlayEndAni(c0, r0, -1);
+        var (r0, c0) = Centre();
+        PlayEndAni(r0, c0, -1);
         yield return new WaitForSeconds(LineStep);
         for (var index = 1; ; index++)
         {
-            if (c0 + index >= boardSize && c0 - index < 0 && r0 + index >= boardSize && r0 - index < 0)
+            if (r0 + index >= boardSize && r0 - index < 0 && c0 + index >= boardSize && c0 - index < 0)
             {
                 yield return new WaitForSeconds(0.8f);
                 complete?.Invoke();
                 yield break;
             }
-            Ring(c0, r0, index, -1, true);
+            Ring(r0, c0, index, -1, true);
             yield return new WaitForSeconds(LineStep);
         }
     }
 
     /// <summary>The selected cell's screen row completed: the flash runs outwards along it.</summary>
-    IEnumerator ColAni()
+    IEnumerator RowAni()
     {
-        var (c0, r0) = Centre();
-        for (var i = 0; r0 + i < boardSize || r0 - i >= 0; i++)
+        var (r0, c0) = Centre();
+        for (var i = 0; c0 + i < boardSize || c0 - i >= 0; i++)
         {
-            PlayFillAni(c0, r0 + i, -1);
-            PlayFillAni(c0, r0 - i, -1);
+            PlayFillAni(r0, c0 + i, -1);
+            PlayFillAni(r0, c0 - i, -1);
             yield return new WaitForSeconds(LineStep);
         }
     }
 
     /// <summary>The selected cell's screen column completed.</summary>
-    IEnumerator RowAni()
+    IEnumerator ColumnAni()
     {
-        var (c0, r0) = Centre();
-        for (var i = 0; c0 + i < boardSize || c0 - i >= 0; i++)
+        var (r0, c0) = Centre();
+        for (var i = 0; r0 + i < boardSize || r0 - i >= 0; i++)
         {
-            PlayFillAni(c0 + i, r0, -1);
-            PlayFillAni(c0 - i, r0, -1);
+            PlayFillAni(r0 + i, c0, -1);
+            PlayFillAni(r0 - i, c0, -1);
             yield return new WaitForSeconds(LineStep);
         }
     }
@@ -74,40 +74,40 @@ public sealed partial class GameBoard
     {
         var cell = operatedCell;
         if (cell == null) yield break;
-        var (c0, r0) = Centre();
+        var (r0, c0) = Centre();
         cell.Cell?.ColorAni(null, null, false, null);
         yield return new WaitForSeconds(LineStep);
         for (var j = 1; ; j++)
         {
-            Ring(c0, r0, j, cell.Area, false);
+            Ring(r0, c0, j, cell.Area, false);
             yield return new WaitForSeconds(LineStep);
             if (j >= areaXSize && j >= areaYSize) yield break;
         }
     }
 
-    (int Col, int Row) Centre() => operatedCell is { } c ? (c.Col, c.Row) : (0, 0);
+    (int Row, int Column) Centre() => operatedCell is { } c ? (c.Row, c.Column) : (0, 0);
 
-    void Ring(int c0, int r0, int j, int area, bool end)
+    void Ring(int r0, int c0, int j, int area, bool end)
     {
         for (var i = -j; i <= j; i++)
         {
-            Flash(c0 + i, r0 - j, area, end);
-            Flash(c0 + i, r0 + j, area, end);
+            Flash(r0 + i, c0 - j, area, end);
+            Flash(r0 + i, c0 + j, area, end);
             if (i == -j || i == j) continue;
-            Flash(c0 - j, r0 + i, area, end);
-            Flash(c0 + j, r0 + i, area, end);
+            Flash(r0 - j, c0 + i, area, end);
+            Flash(r0 + j, c0 + i, area, end);
         }
     }
 
-    void Flash(int col, int row, int area, bool end)
+    void Flash(int row, int column, int area, bool end)
     {
-        if (end) PlayEndAni(col, row, area);
-        else PlayFillAni(col, row, area);
+        if (end) PlayEndAni(row, column, area);
+        else PlayFillAni(row, column, area);
     }
 
-    void PlayFillAni(int col, int row, int area) =>
-        GetCellInfoByColRowArea(col, row, area)?.Cell?.ColorAni(null, null, false, null);
+    void PlayFillAni(int row, int column, int area) =>
+        GetCellInfoByRowColumnArea(row, column, area)?.Cell?.ColorAni(null, null, false, null);
 
-    void PlayEndAni(int col, int row, int area) =>
-        GetCellInfoByColRowArea(col, row, area)?.Cell?.ColorAni(null, BoardTheme.Background, true, null);
+    void PlayEndAni(int row, int column, int area) =>
+        GetCellInfoByRowColumnArea(row, column, area)?.Cell?.ColorAni(null, BoardTheme.Background, true, null);
 }

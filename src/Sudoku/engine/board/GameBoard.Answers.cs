@@ -80,8 +80,8 @@ public sealed partial class GameBoard
                 else ShowWrong(result);
                 if (result.Clashes.Count > 0)
                 {
-                    foreach (var c in result.Clashes) c.DuplicateMatch();
-                    result.Cell!.DuplicateMatch();
+                    foreach (var c in result.Clashes) c.MarkClash();
+                    result.Cell!.MarkClash();
                 }
                 return;
             case MoveKind.Erased:
@@ -97,7 +97,7 @@ public sealed partial class GameBoard
     {
         if (result.Cleared <= 0) return;
         gameOperator.Erase(result.ClearedWasMatched ? result.Cell!.Answer : result.Cleared);
-        foreach (var c in result.Unclashed) c.UnDuplicateMatch();
+        foreach (var c in result.Unclashed) c.UnmarkClash();
     }
 
     void ShowPlaced(MoveResult result, bool restore)
@@ -105,8 +105,8 @@ public sealed partial class GameBoard
         SelectCell(operatedCell, false);
         if (!restore)
         {
-            if (result.Completed.HasFlag(GroupsDone.Col)) fillAnimation = StartRoutine(ColAni());
             if (result.Completed.HasFlag(GroupsDone.Row)) fillAnimation = StartRoutine(RowAni());
+            if (result.Completed.HasFlag(GroupsDone.Column)) fillAnimation = StartRoutine(ColumnAni());
             if (result.Completed.HasFlag(GroupsDone.Box)) fillAnimation = StartRoutine(AreaAni());
         }
         gameOperator.CorrectMatch(result.Digit);

@@ -101,10 +101,10 @@ public sealed partial class GameBoard : IKeyHandler
     {
         if (GameLock) return;
         var from = operatedCell;
-        int x = from?.Row ?? 0, y = from?.Col ?? 0;
+        int x = from?.Column ?? 0, y = from?.Row ?? 0;
         if (from == null)
         {
-            SelectIfTappable(gameSession.GetCellByColRow(0, 0));
+            SelectIfTappable(gameSession.GetCellByRowColumn(0, 0));
             return;
         }
         while (true)
@@ -112,7 +112,7 @@ public sealed partial class GameBoard : IKeyHandler
             x += dx;
             y += dy;
             if (x < 0 || y < 0 || x >= boardSize || y >= boardSize) return;
-            var next = gameSession.GetCellByColRow(y, x);
+            var next = gameSession.GetCellByRowColumn(y, x);
             if (SelectIfTappable(next)) return;
         }
     }

@@ -14,7 +14,7 @@ public sealed partial class GameBoard
     /// Replays a saved game onto the fresh board, pairing saved and live open cells by position, or plays the
     /// opening wave for a new game. Either way the live open cells become the saved game's cell list.
     /// </summary>
-    void RestoreAlsoRecodePro(List<BoardCellInfo>? saved)
+    void RestoreProgress(List<BoardCellInfo>? saved)
     {
         var infos = new List<BoardCellInfo>(gameSession.boardContainer.unMatchCells);
         RecordCells = infos;
@@ -40,7 +40,7 @@ public sealed partial class GameBoard
             var record = records[i];
             var live = infos[i];
             operatedCell = live;
-            live.RestorePro(record);
+            live.RestoreProgress(record);
             if (record.isMatched) OperationCorrect(live.Answer, true);
             else if (record.playerAnswer > 0) RestoreWrong(record.playerAnswer);
         }
@@ -58,9 +58,9 @@ public sealed partial class GameBoard
         for (var i = 0; i < board.Count; i++)
         {
             var cell = board[i];
-            FindDuplicateCells(cell, cell.ShowNum, clashing);
+            FindDuplicateCells(cell, cell.GivenOrEntry, clashing);
         }
-        foreach (var c in clashing) c.DuplicateMatch();
+        foreach (var c in clashing) c.MarkClash();
     }
 
     /// <summary>Records the board before a move: the selected cell, every cell's state and the pad.</summary>
@@ -88,21 +88,21 @@ public sealed partial class GameBoard
     {
         var clashing = new List<BoardCellInfo>();
         Rules.FindClashingEntries(clashing);
-        foreach (var c in clashing) c.DuplicateMatch();
+        foreach (var c in clashing) c.MarkClash();
     }
 
-    /// <summary>The idle check: the first column, then row, then box with a single open cell gets the free-hint frame.</summary>
+    /// <summary>The idle check: the first row, then column, then box with a single open cell gets the free-hint frame.</summary>
     public bool CheckShowHint() =>
-        CheckShowHint(ColRowAreaType.Col) || CheckShowHint(ColRowAreaType.Row) || CheckShowHint(ColRowAreaType.Area);
+        CheckShowHint(RowColumnAreaType.Row) || CheckShowHint(RowColumnAreaType.Column) || CheckShowHint(RowColumnAreaType.Area);
 
-    public bool CheckShowHint(ColRowAreaType type)
+    public bool CheckShowHint(RowColumnAreaType type)
     {
         for (var key = 0; ; key++)
         {
             var container = type switch
             {
-                ColRowAreaType.Col => gameSession.GetCellsByCol(key),
-                ColRowAreaType.Row => gameSession.GetCellsByRow(key),
+                RowColumnAreaType.Row => gameSession.GetCellsByRow(key),
+                RowColumnAreaType.Column => gameSession.GetCellsByColumn(key),
                 _ => gameSession.GetCellsByArea(key),
             };
             if (container == null) return false;

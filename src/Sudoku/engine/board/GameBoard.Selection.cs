@@ -7,7 +7,7 @@ public sealed partial class GameBoard
     public void SelectCell(BoardCellInfo? cell, bool withAni)
     {
         if (GameLock) return;
-        var oldNum = operatedCell?.ShowNum ?? -1;
+        var oldNum = operatedCell?.GivenOrEntry ?? -1;
         operatedCell = cell;
 
         if (longTouchAnswer > 0 && cell != null)
@@ -37,13 +37,13 @@ public sealed partial class GameBoard
             AppendMatchCells(cell, selectCells, matchCells, duplicateCells);
         else
         {
+            AddRangeSelectCells(selectCells, gameSession.GetCellsByColumn(cell.Column)!);
             AddRangeSelectCells(selectCells, gameSession.GetCellsByRow(cell.Row)!);
-            AddRangeSelectCells(selectCells, gameSession.GetCellsByCol(cell.Col)!);
             AddRangeSelectCells(selectCells, gameSession.GetCellsByArea(cell.Area)!);
         }
         Selected(selectCells, matchCells, duplicateCells, withAni);
 
-        var shown = cell.ShowNum;
+        var shown = cell.GivenOrEntry;
         foreach (var c in gameSession.boardContainer.unMatchCells)
             if (c.notes.Count > 0) BoardCell.HighlightNotes(c, shown, oldNum);
         cell.Cell?.Clicked(withAni);
@@ -73,7 +73,7 @@ public sealed partial class GameBoard
         for (var i = 0; i < board.Count; i++)
         {
             var c = board[i];
-            var shows = c.ShownDigit == v;
+            var shows = c.SolvedOrEntry == v;
             if (shows) matchCells.Add(c);
             if (!c.SharesGroupWith(cell)) continue;
             if (shows) duplicateCells.Add(c);
@@ -104,7 +104,7 @@ public sealed partial class GameBoard
     {
         var board = gameSession.boardContainer;
         for (var i = 0; i < board.Count; i++)
-            if (board[i].ShownDigit == answer) list.Add(board[i]);
+            if (board[i].SolvedOrEntry == answer) list.Add(board[i]);
     }
 
     // ---- clashes ----
@@ -121,7 +121,7 @@ public sealed partial class GameBoard
         foreach (var c in allCells)
         {
             if (c == cell || duplicateCells.Contains(c) || !c.SharesGroupWith(cell)) continue;
-            if (c.ShownDigit == noteAnswer) duplicateCells.Add(c);
+            if (c.SolvedOrEntry == noteAnswer) duplicateCells.Add(c);
         }
     }
 
@@ -147,7 +147,7 @@ public sealed partial class GameBoard
         SelectCell(operatedCell, false);
     }
 
-    void EnlargeBoardCell(BoardCell view, BoardCellInfo cell) => OnEnlargeCell(view.Node, cell.ShowNum, false);
+    void EnlargeBoardCell(BoardCell view, BoardCellInfo cell) => OnEnlargeCell(view.Node, cell.GivenOrEntry, false);
 
     void OnEnlargeCell(Node parent, int num, bool isAnswer)
     {

@@ -144,7 +144,7 @@ public sealed partial class GameBoard : Component
         generator.LoadFrameLineSmall();
         generator.LoadFrameLine();
         gameOperator.Init(gameSession, boardSize, TryMatchAnswer, OnLongTouchAnswer, OnCancelLongTouchAnswer, OnEnlargeCell, CancelEnlarge);
-        RestoreAlsoRecodePro(savedCells);
+        RestoreProgress(savedCells);
         gameOperator.CheckAllMatch();
     }
 
@@ -166,7 +166,7 @@ public sealed partial class GameBoard : Component
         var view = node.GetComponent<BoardCell>()!;
         var cell = new BoardCellInfo(view, levelCell);
         // The first selection is the first open cell a player could tap: never a covered stone.
-        if (operatedCell == null && !cell.IsConfigMatch && !cell.IsCovered) operatedCell = cell;
+        if (operatedCell == null && !cell.IsGiven && !cell.IsCovered) operatedCell = cell;
         Rules.AddCell(cell, x, y);
 
         view.gameMode = gameMode;
@@ -196,9 +196,9 @@ public sealed partial class GameBoard : Component
         return set.All;
     }
 
-    public BoardCellInfo? GetCellInfoByColRowArea(int col, int row, int area)
+    public BoardCellInfo? GetCellInfoByRowColumnArea(int row, int column, int area)
     {
-        var cell = gameSession.GetCellByColRow(col, row);
+        var cell = gameSession.GetCellByRowColumn(row, column);
         return cell != null && (area == -1 || cell.Area == area) ? cell : null;
     }
 
@@ -210,7 +210,7 @@ public sealed partial class GameBoard : Component
         if (container.Count == 0) return;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        int minRow = int.MaxValue, maxRow = int.MinValue, minCol = int.MaxValue, maxCol = int.MinValue;
+        int minColumn = int.MaxValue, maxColumn = int.MinValue, minRow = int.MaxValue, maxRow = int.MinValue;
         for (var i = 0; i < container.Count; i++)
         {
             var c = container[i];
@@ -220,19 +220,19 @@ public sealed partial class GameBoard : Component
                 min = Vector2.Min(min, p);
                 max = Vector2.Max(max, p);
             }
+            minColumn = Math.Min(minColumn, c.Column);
+            maxColumn = Math.Max(maxColumn, c.Column);
             minRow = Math.Min(minRow, c.Row);
             maxRow = Math.Max(maxRow, c.Row);
-            minCol = Math.Min(minCol, c.Col);
-            maxCol = Math.Max(maxCol, c.Col);
         }
         if (min.X <= max.X) pos = (min + max) / 2;
-        size = new Vector2((maxRow - minRow + 1) * BoardTheme.CellUnits, (maxCol - minCol + 1) * BoardTheme.CellUnits);
+        size = new Vector2((maxColumn - minColumn + 1) * BoardTheme.CellUnits, (maxRow - minRow + 1) * BoardTheme.CellUnits);
     }
 
     /// <summary>Every cell view, in reading order (for tests and screens that point at cells).</summary>
-    public BoardCell CellView(int x, int y) => gameSession.GetCellByColRow(y, x)!.Cell!;
+    public BoardCell CellView(int x, int y) => gameSession.GetCellByRowColumn(y, x)!.Cell!;
 
-    public BoardCellInfo CellAt(int x, int y) => gameSession.GetCellByColRow(y, x)!;
+    public BoardCellInfo CellAt(int x, int y) => gameSession.GetCellByRowColumn(y, x)!;
 
     void RaiseWrongHint(CellWrongHintType type, Vector2 at) => WrongHintTip?.Invoke(type, at);
 }

@@ -11,8 +11,10 @@ public sealed class BoardCellInfo
     public int playerAnswer = -1;
     public List<NoteInfo> notes = [];
 
+    /// <summary>The screen row, counted down from the top (y).</summary>
     public int Row { get; set; }
-    public int Col { get; set; }
+    /// <summary>The screen column, counted from the left (x).</summary>
+    public int Column { get; set; }
     public int Area { get; set; }
 
     [JsonIgnore] public BoardCell? Cell { get; private set; }
@@ -35,27 +37,29 @@ public sealed class BoardCellInfo
     [JsonIgnore] public bool IsCovered { get; set; }
 
     [JsonIgnore] public int Answer => levelCellInfo.answer;
-    [JsonIgnore] public bool IsConfigMatch => levelCellInfo.isMatched;
-    [JsonIgnore] public int ShowNum => IsConfigMatch ? Answer : playerAnswer;
+    /// <summary>The level gives the cell its digit; the player never changes it.</summary>
+    [JsonIgnore] public bool IsGiven => levelCellInfo.isMatched;
+    /// <summary>The digit the cell's face shows: a given's solution, else the player's entry, right or wrong (-1: none).</summary>
+    [JsonIgnore] public int GivenOrEntry => IsGiven ? Answer : playerAnswer;
 
     /// <summary>Open and without an entry: the only state that holds notes.</summary>
-    [JsonIgnore] public bool IsEmpty => !IsConfigMatch && !isMatched && playerAnswer <= 0;
+    [JsonIgnore] public bool IsEmpty => !IsGiven && !isMatched && playerAnswer <= 0;
 
     /// <summary>An entry that is not the solution.</summary>
-    [JsonIgnore] public bool IsWrong => !IsConfigMatch && !isMatched && playerAnswer > 0;
+    [JsonIgnore] public bool IsWrong => !IsGiven && !isMatched && playerAnswer > 0;
 
-    /// <summary>The digit the cell shows for same-digit and clash checks: its solution once matched.</summary>
-    [JsonIgnore] public int ShownDigit => isMatched ? Answer : playerAnswer;
+    /// <summary>The digit other cells are checked against for same-digit and clash looks: the solution once the cell is solved (given or entered), else the entry.</summary>
+    [JsonIgnore] public int SolvedOrEntry => isMatched ? Answer : playerAnswer;
 
     public void SetTags(int x, int y, int area, int boardSize)
     {
-        Row = x;
-        Col = y;
+        Column = x;
+        Row = y;
         Area = area;
         id = x + y * boardSize;
     }
 
-    public bool SharesGroupWith(BoardCellInfo other) => other.Row == Row || other.Col == Col || other.Area == Area;
+    public bool SharesGroupWith(BoardCellInfo other) => other.Row == Row || other.Column == Column || other.Area == Area;
 
     public void CorrectMatch()
     {
@@ -82,13 +86,14 @@ public sealed class BoardCellInfo
     }
 
     /// <summary>The entry clashes with another cell's digit (a given never shows a clash).</summary>
-    public void DuplicateMatch()
+    public void MarkClash()
     {
-        if (IsConfigMatch) return;
+        if (IsGiven) return;
         Observer?.ClashChanged(this, true);
     }
 
-    public void UnDuplicateMatch()
+    /// <summary>The entry clashes no more and takes its plain look again.</summary>
+    public void UnmarkClash()
     {
         if (isMatched || playerAnswer > 0) Observer?.ClashChanged(this, false);
     }
@@ -179,7 +184,7 @@ public sealed class BoardCellInfo
     /// <summary>Brings the cell back to an undo record; only the record's own operation cell is matched again in the session.</summary>
     public void ResetData(int operationCellId, BoardCellInfoData data, GameSession gameSession, GameOperator? gameOperator)
     {
-        if (IsConfigMatch) return;
+        if (IsGiven) return;
         if (data.isMatched)
         {
             if (id == operationCellId) gameSession.OperationCorrect(this);
@@ -214,7 +219,7 @@ public sealed class BoardCellInfo
     }
 
     /// <summary>Takes a saved cell's entry and notes; the board re-applies the entry afterwards.</summary>
-    public void RestorePro(BoardCellInfo saved)
+    public void RestoreProgress(BoardCellInfo saved)
     {
         isMatched = saved.isMatched;
         playerAnswer = saved.playerAnswer;

@@ -9,11 +9,11 @@ public sealed class PuzzleGame
     bool finished;
 
     /// <summary>A new game of the level, or the saved game <paramref name="saved"/> of it played on.</summary>
-    public PuzzleGame(LevelInfo level, RuleOptions options, LevelRecodeData? saved = null)
+    public PuzzleGame(LevelInfo level, RuleOptions options, LevelRecordData? saved = null)
     {
         Level = level;
         Options = options;
-        Record = saved ?? new LevelRecodeData();
+        Record = saved ?? new LevelRecordData();
         Record.id = level.id;
         Record.gameMode = level.gameMode;
         Record.memento ??= new UndoHistory();
@@ -36,7 +36,7 @@ public sealed class PuzzleGame
     public RuleOptions Options { get; private set; }
 
     /// <summary>What the saved game writes; its cells are the board's live open cells once the board is built.</summary>
-    public LevelRecodeData Record { get; }
+    public LevelRecordData Record { get; }
 
     /// <summary>Every move, refused ones too, with what it did; undo and redo as well.</summary>
     public event Action<MoveResult>? Moved;

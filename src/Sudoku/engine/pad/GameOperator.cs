@@ -94,7 +94,7 @@ public sealed class GameOperator : Component
         for (var i = 0; i < board.Count; i++)
         {
             var c = board[i];
-            var digit = c.IsConfigMatch ? c.Answer : c.playerAnswer;
+            var digit = c.IsGiven ? c.Answer : c.playerAnswer;
             if (digit == answer) shown++;
         }
         if (shown >= answerBoxes.Count) answerBoxes[answer - 1].Match();

@@ -21,12 +21,12 @@ public sealed class StoneCell : BoardCell, IPropHandler
     public bool IsNeighbor(BoardCellInfo cell)
     {
         var me = cellInfo!;
-        return Math.Abs(cell.Row - me.Row) <= 1 || Math.Abs(cell.Col - me.Col) <= 1 || cell.Area == me.Area;
+        return Math.Abs(cell.Column - me.Column) <= 1 || Math.Abs(cell.Row - me.Row) <= 1 || cell.Area == me.Area;
     }
 
-    public bool IsMatched(int col, int row, int area, GameSession gameSession) =>
-        gameSession.GetCellsByCol(col) is { } c && Match(c)
-        || gameSession.GetCellsByRow(row) is { } r && Match(r)
+    public bool IsMatched(int row, int column, int area, GameSession gameSession) =>
+        gameSession.GetCellsByRow(row) is { } r && Match(r)
+        || gameSession.GetCellsByColumn(column) is { } c && Match(c)
         || gameSession.GetCellsByArea(area) is { } a && Match(a);
 
     /// <summary>Complete, and completed by the player rather than given whole.</summary>

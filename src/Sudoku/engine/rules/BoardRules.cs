@@ -39,13 +39,13 @@ public sealed class BoardRules
         var area = Geometry.AreaOf(x, y);
         cell.SetTags(x, y, area, BoardSize);
         Session.AddCells(cell);
-        Session.AddCellsByRow(x, cell);
-        Session.AddCellsByCol(y, cell);
+        Session.AddCellsByColumn(x, cell);
+        Session.AddCellsByRow(y, cell);
         Session.AddCellsByArea(area, cell);
         if (cell.IsCovered) stones.Add(cell);
     }
 
-    public BoardCellInfo? CellAt(int x, int y) => Session.GetCellByColRow(y, x);
+    public BoardCellInfo? CellAt(int x, int y) => Session.GetCellByRowColumn(y, x);
 
     // ---- checks ----
 
@@ -53,7 +53,7 @@ public sealed class BoardRules
     public static CellWrongHintType? Refusal(BoardCellInfo? cell, CellWrongHintType type, bool needsEmpty)
     {
         if (cell == null) return CellWrongHintType.NoCellError;
-        if (cell.IsConfigMatch || cell.IsCovered || needsEmpty && cell.playerAnswer >= 1) return type;
+        if (cell.IsGiven || cell.IsCovered || needsEmpty && cell.playerAnswer >= 1) return type;
         return null;
     }
 
@@ -62,8 +62,8 @@ public sealed class BoardRules
     {
         if (digit <= 0) return;
         AddShowing(Session.GetCellsByArea(cell.Area)!, cell, digit, into);
-        AddShowing(Session.GetCellsByCol(cell.Col)!, cell, digit, into);
         AddShowing(Session.GetCellsByRow(cell.Row)!, cell, digit, into);
+        AddShowing(Session.GetCellsByColumn(cell.Column)!, cell, digit, into);
     }
 
     static void AddShowing(BoardContainer group, BoardCellInfo except, int digit, List<BoardCellInfo> into)
@@ -71,17 +71,17 @@ public sealed class BoardRules
         for (var i = 0; i < group.Count; i++)
         {
             var c = group[i];
-            if (c != except && c.ShownDigit == digit && !into.Contains(c)) into.Add(c);
+            if (c != except && c.SolvedOrEntry == digit && !into.Contains(c)) into.Add(c);
         }
     }
 
     /// <summary>Whether the cell's shown digit also appears in its row, column or box.</summary>
     public bool HasClash(BoardCellInfo cell)
     {
-        var digit = cell.ShowNum;
+        var digit = cell.GivenOrEntry;
         if (digit <= 0) return false;
-        return Shows(Session.GetCellsByRow(cell.Row)!, cell, digit)
-            || Shows(Session.GetCellsByCol(cell.Col)!, cell, digit)
+        return Shows(Session.GetCellsByColumn(cell.Column)!, cell, digit)
+            || Shows(Session.GetCellsByRow(cell.Row)!, cell, digit)
             || Shows(Session.GetCellsByArea(cell.Area)!, cell, digit);
     }
 
@@ -90,7 +90,7 @@ public sealed class BoardRules
         for (var i = 0; i < group.Count; i++)
         {
             var c = group[i];
-            if (c != except && c.ShownDigit == digit) return true;
+            if (c != except && c.SolvedOrEntry == digit) return true;
         }
         return false;
     }
@@ -102,7 +102,7 @@ public sealed class BoardRules
         for (var i = 0; i < board.Count; i++)
         {
             var c = board[i];
-            if (!c.IsConfigMatch && c.playerAnswer > 0 && HasClash(c)) into.Add(c);
+            if (!c.IsGiven && c.playerAnswer > 0 && HasClash(c)) into.Add(c);
         }
     }
 
@@ -111,8 +111,8 @@ public sealed class BoardRules
     {
         into.Clear();
         Span<bool> taken = stackalloc bool[BoardSize + 1];
+        MarkShown(Session.GetCellsByColumn(cell.Column)!, taken);
         MarkShown(Session.GetCellsByRow(cell.Row)!, taken);
-        MarkShown(Session.GetCellsByCol(cell.Col)!, taken);
         MarkShown(Session.GetCellsByArea(cell.Area)!, taken);
         for (var d = 1; d <= BoardSize; d++)
             if (!taken[d]) into.Add(d);
@@ -123,7 +123,7 @@ public sealed class BoardRules
         for (var i = 0; i < group.Count; i++)
         {
             var c = group[i];
-            if (!c.IsConfigMatch && c.playerAnswer <= 0) continue;
+            if (!c.IsGiven && c.playerAnswer <= 0) continue;
             var digit = c.playerAnswer > 0 ? c.playerAnswer : c.Answer;
             if (digit > 0 && digit < taken.Length) taken[digit] = true;
         }
@@ -233,7 +233,7 @@ public sealed class BoardRules
         cell.CorrectMatch();
         var flags = Session.Match(cell);
         if (flags.Count == 3)
-            result.Completed = (flags[0] ? GroupsDone.Col : 0) | (flags[1] ? GroupsDone.Row : 0) | (flags[2] ? GroupsDone.Box : 0);
+            result.Completed = (flags[0] ? GroupsDone.Row : 0) | (flags[1] ? GroupsDone.Column : 0) | (flags[2] ? GroupsDone.Box : 0);
         if (options.AutoRemoveNotes) ClearGroupNotes(cell, cell.Answer);
         BreakStones(result.Uncovered);
         result.Finished = Session.IsMatch;
@@ -241,7 +241,7 @@ public sealed class BoardRules
 
     void Clear(BoardCellInfo cell, MoveResult result)
     {
-        result.Cleared = cell.ShowNum;
+        result.Cleared = cell.GivenOrEntry;
         result.ClearedWasMatched = cell.isMatched;
         if (cell.isMatched) Session.Erase(cell);
         cell.Erase();
@@ -253,8 +253,8 @@ public sealed class BoardRules
     {
         if (digit <= 0) return;
         LoneShowing(Session.GetCellsByArea(cell.Area)!, cell, digit, into);
-        LoneShowing(Session.GetCellsByCol(cell.Col)!, cell, digit, into);
         LoneShowing(Session.GetCellsByRow(cell.Row)!, cell, digit, into);
+        LoneShowing(Session.GetCellsByColumn(cell.Column)!, cell, digit, into);
     }
 
     void LoneShowing(BoardContainer group, BoardCellInfo cell, int digit, List<BoardCellInfo> into)
@@ -263,19 +263,19 @@ public sealed class BoardRules
         for (var i = 0; i < group.Count; i++)
         {
             var c = group[i];
-            if (c == cell || c.ShownDigit != digit) continue;
+            if (c == cell || c.SolvedOrEntry != digit) continue;
             if (other != null) return;
             other = c;
         }
-        if (other == null || other.IsConfigMatch || into.Contains(other) || HasClash(other)) return;
+        if (other == null || other.IsGiven || into.Contains(other) || HasClash(other)) return;
         into.Add(other);
     }
 
     /// <summary>Open cells of the cell's row, column and box lose their note of the digit.</summary>
     public void ClearGroupNotes(BoardCellInfo cell, int digit)
     {
+        foreach (var c in Session.GetCellsByColumn(cell.Column)!.unMatchCells) c.TryClearNote(digit);
         foreach (var c in Session.GetCellsByRow(cell.Row)!.unMatchCells) c.TryClearNote(digit);
-        foreach (var c in Session.GetCellsByCol(cell.Col)!.unMatchCells) c.TryClearNote(digit);
         foreach (var c in Session.GetCellsByArea(cell.Area)!.unMatchCells) c.TryClearNote(digit);
     }
 
@@ -304,13 +304,13 @@ public sealed class BoardRules
     /// <summary>A completed column, row or box of the stone, or the column and row just after or just before it.</summary>
     public bool Surrounded(BoardCellInfo stone)
     {
-        int c = stone.Col, r = stone.Row, a = stone.Area;
-        return SolvedByPlayer(c + 1, r + 1, a) || SolvedByPlayer(c, r, a) || SolvedByPlayer(c - 1, r - 1, a);
+        int r = stone.Row, c = stone.Column, a = stone.Area;
+        return SolvedByPlayer(r + 1, c + 1, a) || SolvedByPlayer(r, c, a) || SolvedByPlayer(r - 1, c - 1, a);
     }
 
-    bool SolvedByPlayer(int col, int row, int area) =>
-        Session.GetCellsByCol(col) is { } c && SolvedByPlayer(c)
-        || Session.GetCellsByRow(row) is { } r && SolvedByPlayer(r)
+    bool SolvedByPlayer(int row, int column, int area) =>
+        Session.GetCellsByRow(row) is { } r && SolvedByPlayer(r)
+        || Session.GetCellsByColumn(column) is { } c && SolvedByPlayer(c)
         || Session.GetCellsByArea(area) is { } a && SolvedByPlayer(a);
 
     /// <summary>Complete, and completed by the player rather than given whole.</summary>
@@ -318,7 +318,7 @@ public sealed class BoardRules
     {
         if (!group.IsMatched) return false;
         foreach (var c in group.matchCells)
-            if (!c.IsConfigMatch) return true;
+            if (!c.IsGiven) return true;
         return false;
     }
 

@@ -17,13 +17,13 @@ public enum MoveKind
     Redone = 10,
 }
 
-/// <summary>The cell's groups a correct entry completed (column, row, box as the board names them).</summary>
+/// <summary>The cell's groups a correct entry completed (row, column, box).</summary>
 [Flags]
 public enum GroupsDone
 {
     None = 0,
-    Col = 1,
-    Row = 2,
+    Row = 1,
+    Column = 2,
     Box = 4,
 }
 

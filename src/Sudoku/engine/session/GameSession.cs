@@ -9,8 +9,8 @@ public sealed class GameSession
 
     public readonly Dictionary<int, Dictionary<int, BoardCellInfo>> allCell = [];
     public readonly BoardContainer boardContainer = new();
+    public readonly Dictionary<int, BoardContainer> columnDict = [];
     public readonly Dictionary<int, BoardContainer> rowDict = [];
-    public readonly Dictionary<int, BoardContainer> colDict = [];
     public readonly Dictionary<int, BoardContainer> areaDict = [];
     public readonly List<IPropHandler> propHandlers = [];
 
@@ -22,13 +22,13 @@ public sealed class GameSession
     public void AddCells(BoardCellInfo cell)
     {
         boardContainer.AddMember(cell);
-        if (!allCell.TryGetValue(cell.Col, out var byRow)) allCell[cell.Col] = byRow = [];
-        byRow.TryAdd(cell.Row, cell);
+        if (!allCell.TryGetValue(cell.Row, out var byColumn)) allCell[cell.Row] = byColumn = [];
+        byColumn.TryAdd(cell.Column, cell);
         byId.TryAdd(cell.id, cell);
     }
 
+    public void AddCellsByColumn(int column, BoardCellInfo cell) => AddTo(columnDict, column, cell);
     public void AddCellsByRow(int row, BoardCellInfo cell) => AddTo(rowDict, row, cell);
-    public void AddCellsByCol(int col, BoardCellInfo cell) => AddTo(colDict, col, cell);
     public void AddCellsByArea(int area, BoardCellInfo cell) => AddTo(areaDict, area, cell);
 
     static void AddTo(Dictionary<int, BoardContainer> dict, int key, BoardCellInfo cell)
@@ -40,20 +40,20 @@ public sealed class GameSession
     public void AddPropHandler(IPropHandler handler) => propHandlers.Add(handler);
 
     /// <summary>
-    /// Moves a cell that just became correct to the matched side everywhere. Gives [column done, row done,
-    /// box done] for its Col, Row and Area containers, or an empty list once the whole board is done.
+    /// Moves a cell that just became correct to the matched side everywhere. Gives [row done, column done,
+    /// box done] for its Row, Column and Area containers, or an empty list once the whole board is done.
     /// </summary>
     public List<bool> Match(BoardCellInfo cell)
     {
+        var column = columnDict[cell.Column];
         var row = rowDict[cell.Row];
-        var col = colDict[cell.Col];
         var area = areaDict[cell.Area];
+        column.Match(cell);
         row.Match(cell);
-        col.Match(cell);
         area.Match(cell);
         boardContainer.Match(cell);
         if (boardContainer.IsMatched) return [];
-        return [col.IsMatched, row.IsMatched, area.IsMatched];
+        return [row.IsMatched, column.IsMatched, area.IsMatched];
     }
 
     public List<bool> OperationCorrect(BoardCellInfo cell) => Match(cell);
@@ -62,8 +62,8 @@ public sealed class GameSession
     public void Erase(BoardCellInfo cell)
     {
         if (!cell.isMatched) return;
+        columnDict[cell.Column].Erase(cell);
         rowDict[cell.Row].Erase(cell);
-        colDict[cell.Col].Erase(cell);
         areaDict[cell.Area].Erase(cell);
         boardContainer.Erase(cell);
     }
@@ -77,19 +77,19 @@ public sealed class GameSession
         for (var i = 0; i < n; i++)
         {
             var c = boardContainer[i];
-            var isEmpty = !c.IsConfigMatch && c.playerAnswer < 0;
-            var isFilled = c.IsConfigMatch || c.playerAnswer > 0;
+            var isEmpty = !c.IsGiven && c.playerAnswer < 0;
+            var isFilled = c.IsGiven || c.playerAnswer > 0;
             if (empty ? isEmpty : isFilled) result.AddMember(c);
         }
         return result;
     }
 
+    public BoardContainer? GetCellsByColumn(int id) => columnDict.GetValueOrDefault(id);
     public BoardContainer? GetCellsByRow(int id) => rowDict.GetValueOrDefault(id);
-    public BoardContainer? GetCellsByCol(int id) => colDict.GetValueOrDefault(id);
     public BoardContainer? GetCellsByArea(int id) => areaDict.GetValueOrDefault(id);
 
-    public BoardCellInfo? GetCellByColRow(int col, int row) =>
-        allCell.TryGetValue(col, out var byRow) ? byRow.GetValueOrDefault(row) : null;
+    public BoardCellInfo? GetCellByRowColumn(int row, int column) =>
+        allCell.TryGetValue(row, out var byColumn) ? byColumn.GetValueOrDefault(column) : null;
 
     public BoardCellInfo? GetCell(int id) => byId.GetValueOrDefault(id);
 

@@ -136,7 +136,7 @@ public class BoardCell : Component, ICellObserver
         valueTxt.Color = Table(5);
     }
 
-    public void DuplicateMatch() => valueTxt.Color = BoardTheme.Mistake;
+    public void ShowClash() => valueTxt.Color = BoardTheme.Mistake;
 
     public void HideAnswer() => valueTxt.Text = "";
 
@@ -158,7 +158,7 @@ public class BoardCell : Component, ICellObserver
 
     public void ClashChanged(BoardCellInfo cell, bool clashing)
     {
-        if (clashing) DuplicateMatch();
+        if (clashing) ShowClash();
         else EntryChanged(cell);
     }
 

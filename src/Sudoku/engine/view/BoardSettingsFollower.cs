@@ -26,7 +26,7 @@ public static class BoardSettingsFollower
             var cell = cells[i];
             if (!cell.IsWrong || cell.Cell == null) continue;
             cell.Cell.WrongMatch(cell.playerAnswer);
-            if (board.HasClash(cell)) cell.Cell.DuplicateMatch();
+            if (board.HasClash(cell)) cell.Cell.ShowClash();
         }
     }
 }

@@ -85,7 +85,7 @@ public sealed partial class HUD : Component, IKeyHandler
         timerText.Text = TimeUtil.TimeFormatInMinSec(0);
     }
 
-    public void SetCacheData(LevelRecodeData data)
+    public void SetCacheData(LevelRecordData data)
     {
         countDownTimeStamp = data.timeStamp;
         timerText.Text = TimeUtil.TimeFormatInMinSec(countDownTimeStamp);
@@ -157,7 +157,7 @@ public sealed partial class HUD : Component, IKeyHandler
 
     // ---- the saved game ----
 
-    public void SaveCacheData(LevelRecodeData data)
+    public void SaveCacheData(LevelRecordData data)
     {
         data.timeStamp = countDownTimeStamp;
         data.hasNoteAll = hasNoteAll;

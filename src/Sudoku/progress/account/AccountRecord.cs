@@ -8,6 +8,7 @@ using Core;
 public sealed class AccountRecord
 {
     public const string COINS_KEY = "coins";
+    // Stores written before keep the mode under this key, misspelling and all.
     public const string GAME_MODE_KEY = "recode_gameMode";
     public const string TOTAL_LEVEL_COMPLETE_KEY = "total_level_complete";
     public const string BRAIN_KEY = "brain_size";
@@ -120,10 +121,10 @@ public sealed class AccountRecord
     {
         if (timeStamp != -1)
         {
-            RecodeLevelComplete(mode);
-            RecodeLongestWinStreak(mode, -1);
-            RecodeBestTime(mode, timeStamp);
-            RecodeTotalTime(mode, timeStamp);
+            RecordLevelComplete(mode);
+            RecordLongestWinStreak(mode, -1);
+            RecordBestTime(mode, timeStamp);
+            RecordTotalTime(mode, timeStamp);
         }
         if (saveLevelIdx) KVStorage.SetInt(LevelIdxKey(mode), GetLevelIdx(mode) + 1);
         KVStorage.Flush();
@@ -131,33 +132,33 @@ public sealed class AccountRecord
 
     public void LevelFail(GameMode mode)
     {
-        RecodeLongestWinStreak(mode, 0);
+        RecordLongestWinStreak(mode, 0);
         KVStorage.Flush();
     }
 
     // ---- statistics: written here, carried to disk by the flush of LevelFinish or LevelFail ----
 
-    public void RecodeLevelComplete(GameMode mode)
+    public void RecordLevelComplete(GameMode mode)
     {
         KVStorage.SetInt(LevelCompleteKey(mode), GetLevelComplete(mode) + 1);
         KVStorage.SetInt(TOTAL_LEVEL_COMPLETE_KEY, GetTotalLevelComplete() + 1);
     }
 
     /// <summary>count -1 adds one win to the streak; any other count replaces it.</summary>
-    public void RecodeLongestWinStreak(GameMode mode, int count)
+    public void RecordLongestWinStreak(GameMode mode, int count)
     {
         if (count == -1) count = GetLongestWinStreak(mode) + 1;
         KVStorage.SetInt(WinStreakKey(mode), count);
     }
 
     /// <summary>A stored best of 0 means none yet, so any time replaces it.</summary>
-    public void RecodeBestTime(GameMode mode, int timeStamp)
+    public void RecordBestTime(GameMode mode, int timeStamp)
     {
         var best = GetBestTimeStamp(mode);
         if (best == 0 || timeStamp < best) SetBestTimeStamp(mode, timeStamp);
     }
 
-    public void RecodeTotalTime(GameMode mode, int timeStamp) =>
+    public void RecordTotalTime(GameMode mode, int timeStamp) =>
         KVStorage.SetInt(TotalTimeKey(mode), GetTotalTime(mode) + timeStamp);
 
     public void SetBestTimeStamp(GameMode mode, int timeStamp) => KVStorage.SetInt(BestTimeKey(mode), timeStamp);

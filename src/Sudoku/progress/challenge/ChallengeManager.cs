@@ -11,12 +11,12 @@ public sealed class ChallengeManager
 
     public ChallengeManager()
     {
-        challengeInfo = FileUtils.LoadObjectToFile<ChallengeInfo>(recodeChallengeFileName) ?? new ChallengeInfo();
+        challengeInfo = FileUtils.LoadObjectToFile<ChallengeInfo>(recordChallengeFileName) ?? new ChallengeInfo();
         // A hand-edited file may say "finishDays": null; keep only day numbers a year can have.
         challengeInfo.finishDays = (challengeInfo.finishDays ?? []).Where(IsDayOfYear).Distinct().ToList();
     }
 
-    public static string recodeChallengeFileName => Path.Combine(KVStorage.Storage.Folder, FILE_NAME);
+    public static string recordChallengeFileName => Path.Combine(KVStorage.Storage.Folder, FILE_NAME);
 
     public List<int> FinishDays => challengeInfo.finishDays;
 
@@ -30,7 +30,7 @@ public sealed class ChallengeManager
         Save();
     }
 
-    public void Save() => FileUtils.SaveJsonFile(recodeChallengeFileName, challengeInfo);
+    public void Save() => FileUtils.SaveJsonFile(recordChallengeFileName, challengeInfo);
 
     /// <summary>The Challenge level index that plays this date's puzzle.</summary>
     public static int LevelIndexOf(DateTime date) => date.DayOfYear - 1;

@@ -11,7 +11,7 @@ using System.Text.Json.Serialization;
     WriteIndented = true,
     MaxDepth = FileUtils.MAX_DEPTH,
     Converters = [typeof(GameModeNameConverter), typeof(MementoHistoryJsonConverter), typeof(SavedCellsJsonConverter)])]
-[JsonSerializable(typeof(LevelRecodeData))]
+[JsonSerializable(typeof(LevelRecordData))]
 [JsonSerializable(typeof(ChallengeInfo))]
 [JsonSerializable(typeof(UndoHistory))]
 [JsonSerializable(typeof(List<BoardCellInfoData>))]

@@ -11,7 +11,7 @@ public sealed class GameSaveWriter
     readonly PuzzleGame game;
     readonly Component owner;
     readonly ModeListData modeTimes;
-    readonly Action<LevelRecodeData> fillView;
+    readonly Action<LevelRecordData> fillView;
     readonly Func<bool> mayWrite;
     bool queued;
 
@@ -19,7 +19,7 @@ public sealed class GameSaveWriter
     /// <param name="modeTimes">The modes' playing times, which a save brings up to date.</param>
     /// <param name="fillView">Writes what the screen keeps of the game (the clock, the note-all tool) into the record.</param>
     /// <param name="mayWrite">False once the game must not be saved (won, closed, a replay of an earlier level).</param>
-    public GameSaveWriter(PuzzleGame game, Component owner, ModeListData modeTimes, Action<LevelRecodeData> fillView, Func<bool> mayWrite)
+    public GameSaveWriter(PuzzleGame game, Component owner, ModeListData modeTimes, Action<LevelRecordData> fillView, Func<bool> mayWrite)
     {
         this.game = game;
         this.owner = owner;
@@ -49,13 +49,13 @@ public sealed class GameSaveWriter
         queued = false;
         if (!mayWrite()) return;
         Queued++;
-        LevelRecodeManager.QueueProCache(game.Record, Fill, game.Mode, modeTimes);
+        LevelRecordManager.QueueProgressSave(game.Record, Fill, game.Mode, modeTimes);
     }
 
     /// <summary>Writes the game now and waits for the disk (after any per-move save still in flight).</summary>
-    public bool SaveNow() => mayWrite() && LevelRecodeManager.SaveProCache(game.Record, Fill, game.Mode, modeTimes);
+    public bool SaveNow() => mayWrite() && LevelRecordManager.SaveProgress(game.Record, Fill, game.Mode, modeTimes);
 
-    void Fill(LevelRecodeData record)
+    void Fill(LevelRecordData record)
     {
         game.FillRecord();
         fillView(record);

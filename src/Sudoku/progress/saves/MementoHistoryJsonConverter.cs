@@ -27,7 +27,8 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<UndoHistory>
     const string Order = "order";
 
     // A move's bytes depend on the move before it, so the cache keeps that move too. The serialiser options
-    // hold one converter, so every save of the game shares these buffers and this cache.
+    // hold one converter, so every save of the game shares these buffers and this cache: one layout at a
+    // time (a read ahead at start, or a test beside another, may lay one out on another thread).
     sealed record Cached(MementoBase? Before, byte[] Bytes);
     readonly ConditionalWeakTable<MementoBase, Cached> cache = new();
     readonly ArrayBufferWriter<byte> scratch = new(16 * 1024);
@@ -38,6 +39,12 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<UndoHistory>
     // The writer puts raw values side by side, so the history is laid out here: one record per line,
     // indented as the writer indents the rest of the document.
     public override void Write(Utf8JsonWriter writer, UndoHistory value, JsonSerializerOptions options)
+    {
+        // Reentrant: a history nested in a record is laid out on the same thread, in a buffer of its own.
+        lock (layout) WriteLaidOut(writer, value, options);
+    }
+
+    void WriteLaidOut(Utf8JsonWriter writer, UndoHistory value, JsonSerializerOptions options)
     {
         var o = writer.Options;
         var depth = writer.CurrentDepth;
@@ -101,6 +108,11 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<UndoHistory>
     /// <paramref name="before"/> is the move written just before it in the same history, if any.
     /// </summary>
     public byte[] RecordJson(MementoBase record, GameCommandMemento? before, JsonSerializerOptions options)
+    {
+        lock (layout) return CachedRecordJson(record, before, options);
+    }
+
+    byte[] CachedRecordJson(MementoBase record, GameCommandMemento? before, JsonSerializerOptions options)
     {
         var key = record is GameCommandMemento ? before : null;
         if (cache.TryGetValue(record, out var cached) && ReferenceEquals(cached.Before, key)) return cached.Bytes;

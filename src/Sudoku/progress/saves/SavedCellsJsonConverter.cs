@@ -8,6 +8,15 @@ using System.Text.Json.Serialization;
 /// </summary>
 public sealed class SavedCellsJsonConverter : JsonConverter<List<BoardCellInfo>>
 {
+    /// <summary>The cell's place: its screen column and its screen row.</summary>
+    public const string ColumnName = "x", RowName = "y";
+
+    /// <summary>
+    /// Earlier saves wrote the place under these names the other way round: "Row" held the screen column
+    /// and "Col" the screen row. They still load to the same place; new saves never write them.
+    /// </summary>
+    public const string OldColumnName = "Row", OldRowName = "Col";
+
     readonly ArrayBufferWriter<byte> layout = new(16 * 1024);
 
     public override void Write(Utf8JsonWriter writer, List<BoardCellInfo> value, JsonSerializerOptions options)
@@ -33,8 +42,8 @@ public sealed class SavedCellsJsonConverter : JsonConverter<List<BoardCellInfo>>
                 line.WriteStartArray("notes");
                 foreach (var note in cell.notes) line.WriteNumberValue(note.answer);
                 line.WriteEndArray();
-                line.WriteNumber("Row", cell.Row);
-                line.WriteNumber("Col", cell.Col);
+                line.WriteNumber(ColumnName, cell.Column);
+                line.WriteNumber(RowName, cell.Row);
                 line.WriteNumber("Area", cell.Area);
                 line.WriteEndObject();
                 line.Flush();
@@ -81,6 +90,7 @@ public sealed class SavedCellsJsonConverter : JsonConverter<List<BoardCellInfo>>
         if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException("a cell must be an object");
         var cell = new BoardCellInfo();
         var hasNotes = true;
+        int? column = null, row = null, oldColumn = null, oldRow = null;
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
             var name = reader.GetString();
@@ -90,8 +100,10 @@ public sealed class SavedCellsJsonConverter : JsonConverter<List<BoardCellInfo>>
                 case "id": cell.id = reader.GetInt32(); break;
                 case "isMatched": cell.isMatched = reader.GetBoolean(); break;
                 case "playerAnswer": cell.playerAnswer = reader.GetInt32(); break;
-                case "Row": cell.Row = reader.GetInt32(); break;
-                case "Col": cell.Col = reader.GetInt32(); break;
+                case ColumnName: column = reader.GetInt32(); break;
+                case RowName: row = reader.GetInt32(); break;
+                case OldColumnName: oldColumn = reader.GetInt32(); break;
+                case OldRowName: oldRow = reader.GetInt32(); break;
                 case "Area": cell.Area = reader.GetInt32(); break;
                 case "notes":
                     if (reader.TokenType == JsonTokenType.Null) { hasNotes = false; break; }
@@ -103,6 +115,8 @@ public sealed class SavedCellsJsonConverter : JsonConverter<List<BoardCellInfo>>
             }
         }
         if (!hasNotes) throw new JsonException($"cell {cell.id}: \"notes\" is null or holds a null");
+        cell.Column = column ?? oldColumn ?? 0;
+        cell.Row = row ?? oldRow ?? 0;
         return cell;
     }
 

@@ -10,7 +10,7 @@ public sealed class SavedGameFiles(IFileLayer files) : IFlushable
     public static SavedGameFiles Of(AppStorage stores) => new(stores.Files);
 
     BackgroundWriter? writer;
-    Dictionary<string, LevelRecodeData?>? readEarly;
+    Dictionary<string, LevelRecordData?>? readEarly;
 
     /// <summary>The worker, made on the first write.</summary>
     public BackgroundWriter Writer => writer ??= new BackgroundWriter(files);
@@ -22,16 +22,16 @@ public sealed class SavedGameFiles(IFileLayer files) : IFlushable
     public void Flush() => writer?.Flush();
 
     /// <summary>Saved games read in <paramref name="folder"/> before the first screen asked (file name to record, null for no file).</summary>
-    public void TakeReadEarly(string folder, IReadOnlyDictionary<string, LevelRecodeData?> records)
+    public void TakeReadEarly(string folder, IReadOnlyDictionary<string, LevelRecordData?> records)
     {
-        readEarly = new Dictionary<string, LevelRecodeData?>(StringComparer.Ordinal);
+        readEarly = new Dictionary<string, LevelRecordData?>(StringComparer.Ordinal);
         foreach (var (name, record) in records) readEarly[Path.GetFullPath(Path.Combine(folder, name))] = record;
     }
 
     public void DropReadEarly() => readEarly = null;
 
     /// <summary>The record read ahead for <paramref name="path"/>, handed out once.</summary>
-    public bool TakeEarly(string path, out LevelRecodeData? record)
+    public bool TakeEarly(string path, out LevelRecordData? record)
     {
         record = null;
         return readEarly != null && readEarly.Remove(Path.GetFullPath(path), out record);

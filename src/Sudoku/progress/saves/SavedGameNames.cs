@@ -1,7 +1,7 @@
 using Shell;
 
 /// <summary>
-/// The saved-game file names, apart from <see cref="LevelRecodeManager"/> so a worker can name the files
+/// The saved-game file names, apart from <see cref="LevelRecordManager"/> so a worker can name the files
 /// without starting the manager (whose start connects the modes catalogue).
 /// </summary>
 public static class SavedGameNames
@@ -12,18 +12,18 @@ public static class SavedGameNames
         switch (mode)
         {
             case GameMode.Four or GameMode.Six or GameMode.Hex:
-                return LevelRecodeManager.CommonFilePrefix + mode;
+                return LevelRecordManager.CommonFilePrefix + mode;
             case GameMode.Nine or GameMode.VeryEasy or GameMode.Easy or GameMode.Medium or GameMode.Hard or GameMode.Expert:
-                return LevelRecodeManager.CommonFilePrefix + GameMode.Nine;
+                return LevelRecordManager.CommonFilePrefix + GameMode.Nine;
             case GameMode.Challenge:
-                return LevelRecodeManager.ChallengeFile;
+                return LevelRecordManager.ChallengeFile;
             case GameMode.Level:
-                return LevelRecodeManager.LevelFile;
+                return LevelRecordManager.LevelFile;
             case GameMode.Custom:
-                return LevelRecodeManager.CommonFilePrefix + GameMode.Custom;
+                return LevelRecordManager.CommonFilePrefix + GameMode.Custom;
             default:
                 KVStorage.Log.Info("GetFilePath by mode error");
-                return LevelRecodeManager.CommonFilePrefix;
+                return LevelRecordManager.CommonFilePrefix;
         }
     }
 }

@@ -61,7 +61,7 @@ public sealed class AnimationTests : BoardRig
     {
         Start(TestLevels.Make(9, (_, y) => y < 3));
         Tap(3, 4);
-        var same = Session.boardContainer.All.First(c => c != Cell(3, 4) && c.ShowNum == Cell(3, 4).ShowNum);
+        var same = Session.boardContainer.All.First(c => c != Cell(3, 4) && c.GivenOrEntry == Cell(3, 4).GivenOrEntry);
         var mask = same.Cell!.matchMask;
         Host.Step(6);
         Assert.NotEqual(System.Numerics.Vector2.One, mask.Node.Scale);

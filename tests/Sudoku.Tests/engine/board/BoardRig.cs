@@ -45,7 +45,7 @@ public abstract class BoardRig : GameStorageFixture, IDisposable
     /// <summary>Builds the board and lets the opening wave finish.</summary>
     protected GameBoard Start(LevelInfo level, bool maxError = true, List<BoardCellInfo>? saved = null, int wrongCount = 0, UndoHistory? history = null)
     {
-        var game = new PuzzleGame(level, RuleOptions.From(Services.Settings, maxError), history != null ? new LevelRecodeData { memento = history } : null);
+        var game = new PuzzleGame(level, RuleOptions.From(Services.Settings, maxError), history != null ? new LevelRecordData { memento = history } : null);
         game.Session.WrongCount = wrongCount;
         game.Failed += () => Fails++;
         Session = game.Session;

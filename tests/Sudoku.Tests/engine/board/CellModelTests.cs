@@ -67,9 +67,40 @@ public sealed class CellModelTests : BoardRig
     public void Shown_digit_of_an_empty_cell_is_none_and_of_a_given_cell_its_solution()
     {
         Start(Level());
-        Assert.Equal(-1, Cell(0, 0).ShowNum);
-        Assert.Equal(TestLevels.Solution(9, 3, 3), Cell(3, 3).ShowNum);
-        Assert.True(Cell(3, 3).IsConfigMatch);
+        Assert.Equal(-1, Cell(0, 0).GivenOrEntry);
+        Assert.Equal(TestLevels.Solution(9, 3, 3), Cell(3, 3).GivenOrEntry);
+        Assert.True(Cell(3, 3).IsGiven);
+    }
+
+    // 6×6 has boxes three wide and two high, so a row and a column swapped would also put cells in the wrong box.
+    [Theory]
+    [InlineData(6, 4, 1)]
+    [InlineData(6, 1, 5)]
+    [InlineData(9, 7, 2)]
+    public void A_cell_names_the_screen_row_and_column_it_is_drawn_in_and_shares_groups_along_them(int n, int column, int row)
+    {
+        Start(TestLevels.Make(n, (x, y) => x == y));
+        var cells = Session.boardContainer.All;
+        // Where each cell is drawn: columns left to right, rows top to bottom (the stage's y grows upwards).
+        var xs = cells.Select(c => MathF.Round(c.Cell!.Node.WorldPosition.X)).Distinct().Order().ToList();
+        var ys = cells.Select(c => MathF.Round(c.Cell!.Node.WorldPosition.Y)).Distinct().OrderDescending().ToList();
+        Assert.Equal((n, n), (xs.Count, ys.Count));
+        int ColumnOf(BoardCellInfo c) => xs.IndexOf(MathF.Round(c.Cell!.Node.WorldPosition.X));
+        int RowOf(BoardCellInfo c) => ys.IndexOf(MathF.Round(c.Cell!.Node.WorldPosition.Y));
+        Assert.All(cells, c => Assert.Equal((RowOf(c), ColumnOf(c)), (c.Row, c.Column)));
+
+        var me = cells.Single(c => ColumnOf(c) == column && RowOf(c) == row);
+        Assert.Same(me, Cell(column, row));
+        var boxes = BoxGeometry.For(n);
+        foreach (var other in cells)
+        {
+            var shares = ColumnOf(other) == column || RowOf(other) == row
+                || boxes.AreaOf(ColumnOf(other), RowOf(other)) == boxes.AreaOf(column, row);
+            Assert.Equal(shares, me.SharesGroupWith(other));
+            Assert.Equal(shares, other.SharesGroupWith(me));
+        }
+        Assert.All(Session.GetCellsByRow(row)!.All, c => Assert.Equal(row, RowOf(c)));
+        Assert.All(Session.GetCellsByColumn(column)!.All, c => Assert.Equal(column, ColumnOf(c)));
     }
 
     [Fact]
@@ -81,13 +112,13 @@ public sealed class CellModelTests : BoardRig
         var record = new BoardCellInfoData { id = cell.id, playerAnswer = wrong };
         Board.operatedCell = cell;
         Board.OperationCorrect(cell.Answer, true);
-        Assert.Contains(cell, Session.GetCellsByRow(0)!.matchCells);
+        Assert.Contains(cell, Session.GetCellsByColumn(0)!.matchCells);
 
         cell.ResetData(-1, record, Session, Board.GameOperator);
         Assert.False(cell.isMatched);
         Assert.Equal(wrong, cell.playerAnswer);
+        Assert.Contains(cell, Session.GetCellsByColumn(0)!.unMatchCells);
         Assert.Contains(cell, Session.GetCellsByRow(0)!.unMatchCells);
-        Assert.Contains(cell, Session.GetCellsByCol(0)!.unMatchCells);
         Assert.Contains(cell, Session.GetCellsByArea(0)!.unMatchCells);
         Assert.Contains(cell, Session.boardContainer.unMatchCells);
     }

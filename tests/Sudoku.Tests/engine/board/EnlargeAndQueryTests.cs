@@ -60,8 +60,8 @@ public sealed class EnlargeAndQueryTests : BoardRig
         Assert.Equal(55, Board.GetAnyCells(['f', 'm']).Count);
         Assert.Equal([Cell(1, 0)], Board.GetAnyCells(['f', 'u']));
         Assert.Equal(81, Board.GetAnyCells([]).Count);
-        Assert.Same(Cell(4, 4), Board.GetCellInfoByColRowArea(4, 4, 4));
-        Assert.Null(Board.GetCellInfoByColRowArea(4, 4, 3));
-        Assert.Null(Board.GetCellInfoByColRowArea(9, 0, -1));
+        Assert.Same(Cell(4, 4), Board.GetCellInfoByRowColumnArea(4, 4, 4));
+        Assert.Null(Board.GetCellInfoByRowColumnArea(4, 4, 3));
+        Assert.Null(Board.GetCellInfoByRowColumnArea(9, 0, -1));
     }
 }

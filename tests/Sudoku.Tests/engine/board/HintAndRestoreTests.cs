@@ -92,7 +92,7 @@ public sealed class HintAndRestoreTests : BoardRig
         Assert.False(board.IsOpening);
         Assert.False(board.GameLock);
         Assert.True(board.CellAt(0, 0).isMatched);
-        Assert.Contains(board.CellAt(0, 0), session.GetCellsByRow(0)!.matchCells);
+        Assert.Contains(board.CellAt(0, 0), session.GetCellsByColumn(0)!.matchCells);
         Assert.Equal(7, board.CellAt(1, 0).playerAnswer);
         Assert.Equal([2, 5], board.CellAt(4, 2).notes.Select(n => n.answer));
         Assert.Equal(BoardTheme.Mistake, board.CellView(1, 0).valueTxt.Color);

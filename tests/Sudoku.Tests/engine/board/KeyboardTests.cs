@@ -19,7 +19,7 @@ public sealed class KeyboardTests : BoardRig
         Assert.Same(Cell(1, 1), Board.operatedCell);
         for (var i = 0; i < 3; i++) Host.PressKey(Key.Down);
         Assert.Same(Cell(1, 4), Board.operatedCell);
-        Assert.True(Cell(1, 4).IsConfigMatch);
+        Assert.True(Cell(1, 4).IsGiven);
         Assert.Equal(BoardTheme.Selected, Bg(1, 4));
     }
 

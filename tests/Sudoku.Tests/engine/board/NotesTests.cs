@@ -82,7 +82,7 @@ public sealed class NotesTests : BoardRig
         Board.NoteAll(true);
         var cell = Cell(2, 1);
         var expected = Enumerable.Range(1, 9).Where(d =>
-            !Session.boardContainer.All.Any(c => c.SharesGroupWith(cell) && c.ShowNum == d)).ToList();
+            !Session.boardContainer.All.Any(c => c.SharesGroupWith(cell) && c.GivenOrEntry == d)).ToList();
         Assert.Equal(expected, Notes(cell));
         Assert.DoesNotContain(wrong, Notes(Cell(2, 0)));
         Assert.Contains(wrong, Notes(Cell(0, 0)));

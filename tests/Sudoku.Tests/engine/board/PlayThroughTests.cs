@@ -15,7 +15,7 @@ public sealed class PlayThroughTests : BoardRig
         foreach (var cell in open.OrderBy(c => c.id))
         {
             Assert.Equal(0, Wins);
-            EnterSolution(cell.Row, cell.Col);
+            EnterSolution(cell.Column, cell.Row);
             Assert.True(cell.isMatched);
         }
 
@@ -30,7 +30,7 @@ public sealed class PlayThroughTests : BoardRig
 
         // The finished board takes no more input.
         var first = open[0];
-        Tap(first.Row, first.Col);
+        Tap(first.Column, first.Row);
         Assert.NotSame(first, Board.operatedCell);
     }
 
@@ -43,7 +43,7 @@ public sealed class PlayThroughTests : BoardRig
         var level = new LevelManager().LoadConfig(mode)![0];
         Start(level);
         foreach (var cell in Session.GetAllCells(true).All.OrderBy(c => c.id))
-            Enter(cell.Row, cell.Col, cell.Answer);
+            Enter(cell.Column, cell.Row, cell.Answer);
         Host.StepUntil(() => Wins > 0, 8);
         Assert.Equal(1, Wins);
         Assert.Equal(0, Session.WrongCount);

@@ -17,7 +17,7 @@ public sealed class RedoTests : BoardRig
 
     string Shown(BoardCellInfo c)
     {
-        var text = Board.CellView(c.Row, c.Col).valueTxt;
+        var text = Board.CellView(c.Column, c.Row).valueTxt;
         return text.Text.Length == 0 ? "" : text.Text + " " + text.Color;
     }
 

@@ -46,15 +46,15 @@ public sealed class SelectionTests : BoardRig
         Enter(0, 0, five);
         Tap(0, 0);
 
-        var fives = Session.boardContainer.All.Where(c => c.ShowNum == five).ToList();
+        var fives = Session.boardContainer.All.Where(c => c.GivenOrEntry == five).ToList();
         Assert.Equal(fives.Count, Board.matchCells.Count);
         Assert.Contains(Cell(0, 0), Board.duplicateCells);
         Assert.All(Board.duplicateCells, c => Assert.True(c.SharesGroupWith(Cell(0, 0))));
-        Assert.All(Board.duplicateCells, c => Assert.Equal(five, c.ShowNum));
+        Assert.All(Board.duplicateCells, c => Assert.Equal(five, c.GivenOrEntry));
         var faraway = fives.First(c => !c.SharesGroupWith(Cell(0, 0)));
-        Assert.Equal(BoardTheme.SameDigit, Bg(faraway.Row, faraway.Col));
+        Assert.Equal(BoardTheme.SameDigit, Bg(faraway.Column, faraway.Row));
         var clash = Board.duplicateCells.First(c => c != Cell(0, 0));
-        Assert.Equal(BoardTheme.Clash, Bg(clash.Row, clash.Col));
+        Assert.Equal(BoardTheme.Clash, Bg(clash.Column, clash.Row));
         Assert.Equal(BoardTheme.Selected, Bg(0, 0));
         Assert.Equal(BoardTheme.Mistake, Digit(0, 0).Color);
     }
@@ -68,13 +68,13 @@ public sealed class SelectionTests : BoardRig
         Assert.Equal(BoardTheme.Background, Bg(4, 0));
         var given = Cell(3, 3);
         Tap(3, 3);
-        var same = Session.boardContainer.All.First(c => c != given && c.ShowNum == given.ShowNum);
-        Assert.Equal(BoardTheme.SameDigit, Bg(same.Row, same.Col));
+        var same = Session.boardContainer.All.First(c => c != given && c.GivenOrEntry == given.GivenOrEntry);
+        Assert.Equal(BoardTheme.SameDigit, Bg(same.Column, same.Row));
 
         Setting(SettingHelpType.HighlightSameNum, false);
         Tap(4, 4);
         Tap(3, 3);
-        Assert.Equal(BoardTheme.Background, Bg(same.Row, same.Col));
+        Assert.Equal(BoardTheme.Background, Bg(same.Column, same.Row));
     }
 
     static LevelInfo TopBandOpen() => TestLevels.Make(9, (_, y) => y < 3);

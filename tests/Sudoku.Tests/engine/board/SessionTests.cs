@@ -15,8 +15,8 @@ public sealed class SessionTests
                 var area = g.AreaOf(x, y);
                 cell.SetTags(x, y, area, n);
                 session.AddCells(cell);
-                session.AddCellsByRow(x, cell);
-                session.AddCellsByCol(y, cell);
+                session.AddCellsByColumn(x, cell);
+                session.AddCellsByRow(y, cell);
                 session.AddCellsByArea(area, cell);
             }
         return session;
@@ -56,10 +56,10 @@ public sealed class SessionTests
         // (4,4) is the last open cell of screen column x = 4 and of the centre box; row y = 4 still has (0,4) open.
         var s = Session(9, (4, 4), (0, 4));
         var flags = new List<bool>();
-        Solve(s, s.GetCellByColRow(4, 4)!, flags);
+        Solve(s, s.GetCellByRowColumn(4, 4)!, flags);
         Assert.Equal([false, true, true], flags);
         flags.Clear();
-        Solve(s, s.GetCellByColRow(4, 0)!, flags);
+        Solve(s, s.GetCellByRowColumn(4, 0)!, flags);
         Assert.Empty(flags);
         Assert.True(s.IsMatch);
     }
@@ -68,17 +68,17 @@ public sealed class SessionTests
     public void Erase_leaves_an_unmatched_cell_where_it_is_and_takes_a_matched_one_out_everywhere()
     {
         var s = Session(9, (1, 1), (2, 1));
-        var wrong = s.GetCellByColRow(1, 1)!;
+        var wrong = s.GetCellByRowColumn(1, 1)!;
         wrong.WrongMatch(TestLevels.Wrong(9, 1, 1));
         s.Erase(wrong);
         Assert.Equal(2, s.boardContainer.unMatchCells.Count);
 
-        var right = s.GetCellByColRow(1, 2)!;
+        var right = s.GetCellByRowColumn(1, 2)!;
         Solve(s, right);
-        Assert.Single(s.GetCellsByRow(2)!.matchCells, c => c == right);
+        Assert.Single(s.GetCellsByColumn(2)!.matchCells, c => c == right);
         s.Erase(right);
-        Assert.DoesNotContain(right, s.GetCellsByRow(2)!.matchCells);
-        Assert.Contains(right, s.GetCellsByCol(1)!.unMatchCells);
+        Assert.DoesNotContain(right, s.GetCellsByColumn(2)!.matchCells);
+        Assert.Contains(right, s.GetCellsByRow(1)!.unMatchCells);
         Assert.Contains(right, s.GetCellsByArea(0)!.unMatchCells);
         Assert.Contains(right, s.boardContainer.unMatchCells);
     }
@@ -88,7 +88,7 @@ public sealed class SessionTests
     {
         var s = Session(9, (0, 0), (1, 0), (2, 0));
         Assert.Equal(3, s.GetAllCells(true).Count);
-        var wrong = s.GetCellByColRow(0, 1)!;
+        var wrong = s.GetCellByRowColumn(0, 1)!;
         wrong.WrongMatch(TestLevels.Wrong(9, 1, 0));
 
         var filled = s.GetAllCells(false);
@@ -96,8 +96,8 @@ public sealed class SessionTests
         Assert.Equal(78, filled.matchCells.Count);
         Assert.Equal(2, s.GetAllCells(true).Count);
 
-        Solve(s, s.GetCellByColRow(0, 0)!);
-        Solve(s, s.GetCellByColRow(0, 2)!);
+        Solve(s, s.GetCellByRowColumn(0, 0)!);
+        Solve(s, s.GetCellByRowColumn(0, 2)!);
         wrong.Erase();
         Solve(s, wrong);
         Assert.Equal(0, s.GetAllCells(true).Count);
@@ -108,8 +108,8 @@ public sealed class SessionTests
     {
         var s = Session(9);
         Assert.Null(s.GetCellsByArea(9));
-        Assert.Null(s.GetCellsByRow(-1));
-        Assert.Null(s.GetCellByColRow(9, 0));
+        Assert.Null(s.GetCellsByColumn(-1));
+        Assert.Null(s.GetCellByRowColumn(9, 0));
         Assert.Equal(80, s.GetCell(80)!.id);
         Assert.Null(s.GetCell(81));
     }

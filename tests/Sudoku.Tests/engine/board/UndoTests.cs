@@ -84,7 +84,7 @@ public sealed class UndoTests : BoardRig
         Board.ReturnMemento();
         Assert.Equal(5, Cell(6, 0).playerAnswer);
         Assert.False(Cell(6, 0).isMatched);
-        Assert.Contains(Cell(6, 0), Session.GetCellsByCol(0)!.unMatchCells);
+        Assert.Contains(Cell(6, 0), Session.GetCellsByRow(0)!.unMatchCells);
         Assert.Equal(BoardTheme.Mistake, Digit(6, 0).Color);
         Assert.Equal("5", Digit(6, 0).Text);
         Assert.Equal(wrongs, Session.WrongCount);

@@ -18,17 +18,17 @@ public sealed class BoardRulesTests
     /// <summary>Entries, matches and notes of every cell, and which cells each group counts as solved.</summary>
     string State() => string.Join(";", rules.Session.boardContainer.All.OrderBy(c => c.id)
             .Select(c => $"{c.id}:{c.isMatched}:{c.playerAnswer}:{string.Join(",", c.notes.Select(n => n.answer))}"))
-        + "|" + string.Join(",", rules.Session.rowDict.Values.Concat(rules.Session.colDict.Values).Concat(rules.Session.areaDict.Values)
+        + "|" + string.Join(",", rules.Session.columnDict.Values.Concat(rules.Session.rowDict.Values).Concat(rules.Session.areaDict.Values)
             .Select(g => g.matchCells.Count));
 
     public static TheoryData<(int X, int Y)[], (int X, int Y)?, (int X, int Y), GroupsDone, bool> Completions => new()
     {
         // The last open cell of its screen row and box; its screen column still has (4,0).
-        { [(4, 4), (4, 0)], null, (4, 4), GroupsDone.Col | GroupsDone.Box, false },
+        { [(4, 4), (4, 0)], null, (4, 4), GroupsDone.Row | GroupsDone.Box, false },
         // The last open cell of its screen column and box; its screen row still has (0,4).
-        { [(4, 4), (0, 4)], null, (4, 4), GroupsDone.Row | GroupsDone.Box, false },
+        { [(4, 4), (0, 4)], null, (4, 4), GroupsDone.Column | GroupsDone.Box, false },
         // Another open cell in its box: only its two lines complete.
-        { [(4, 4), (3, 3)], null, (4, 4), GroupsDone.Col | GroupsDone.Row, false },
+        { [(4, 4), (3, 3)], null, (4, 4), GroupsDone.Row | GroupsDone.Column, false },
         // The last open cell of the board: finished, and no group flags then.
         { [(4, 4), (4, 0)], (4, 0), (4, 4), GroupsDone.None, true },
     };
@@ -217,7 +217,7 @@ public sealed class BoardRulesTests
     {
         Play(TestLevels.Make(16, (x, y) => (x + 2 * y) % 3 == 0, GameMode.Hex));
         var cells = rules.Session.boardContainer.Count;
-        var open = rules.Session.boardContainer.All.Where(c => !c.IsConfigMatch).Take(40).ToList();
+        var open = rules.Session.boardContainer.All.Where(c => !c.IsGiven).Take(40).ToList();
         var states = new List<string> { State() };
         foreach (var cell in open)
         {
@@ -276,7 +276,7 @@ public sealed class BoardRulesTests
             for (var x = 0; x < n; x++)
             {
                 Assert.Equal(GameBoard.CalculateArea(x, y, g.AreaXSize, g.AreaYSize), At(x, y).Area);
-                Assert.Same(At(x, y), rules.Session.GetCellByColRow(y, x));
+                Assert.Same(At(x, y), rules.Session.GetCellByRowColumn(y, x));
             }
         Assert.All(rules.Session.areaDict.Values, box => Assert.Equal(n, box.Count));
     }

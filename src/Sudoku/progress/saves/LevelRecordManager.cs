@@ -4,20 +4,21 @@ using Shell;
 /// The saved games, one file per mode group, and the best time of each campaign level. The 9×9
 /// difficulties share Nine's file, so saving any of them replaces the saved game of the others.
 /// </summary>
-public static class LevelRecodeManager
+public static class LevelRecordManager
 {
     public const string LevelModeFinishTime = "level_mode_best_time_";
+    // The files already on players' disks carry these names, misspelling and all.
     public const string CommonFilePrefix = "level_recode_common_";
     public const string ChallengeFile = "level_recode_challenge";
     public const string LevelFile = "level_recode_level";
 
-    public static string recodeFileName => KVStorage.Storage.Folder + "/" + CommonFilePrefix;
-    public static string recodeChallengeFileName => KVStorage.Storage.Folder + "/" + ChallengeFile;
-    public static string recodeLevelFileName => KVStorage.Storage.Folder + "/" + LevelFile;
+    public static string recordFileName => KVStorage.Storage.Folder + "/" + CommonFilePrefix;
+    public static string recordChallengeFileName => KVStorage.Storage.Folder + "/" + ChallengeFile;
+    public static string recordLevelFileName => KVStorage.Storage.Folder + "/" + LevelFile;
 
     /// <summary>A mode's saved playing time and true mode, read from its file, for the modes catalogue.</summary>
     public static (GameMode Mode, int TimeStamp)? ReadModeTime(GameMode mode) =>
-        TryRestorePro(mode, out var record) && record != null ? (record.gameMode, record.timeStamp) : null;
+        TryRestoreProgress(mode, out var record) && record != null ? (record.gameMode, record.timeStamp) : null;
 
     /// <summary>The worker that writes saved games off the frame, over the open stores' file layer.</summary>
     public static BackgroundWriter Writer => KVStorage.Part(SavedGameFiles.Of).Writer;
@@ -26,7 +27,7 @@ public static class LevelRecodeManager
     /// Fills the game's record through <paramref name="setter"/> and writes the mode's file, waiting for it
     /// (after any per-move save still in flight). The modes catalogue hears the time only once it is on disk.
     /// </summary>
-    public static bool SaveProCache(LevelRecodeData record, Action<LevelRecodeData>? setter, GameMode mode, ModeListData modeTimes)
+    public static bool SaveProgress(LevelRecordData record, Action<LevelRecordData>? setter, GameMode mode, ModeListData modeTimes)
     {
         var (name, bytes, time) = Prepare(record, setter, mode);
         return Writer.WriteNow(name, bytes, ok => Written(modeTimes, mode, time, ok));
@@ -36,7 +37,7 @@ public static class LevelRecodeManager
     /// The per-move save: the record is laid out now, on the frame, and written on the worker; a newer
     /// save of the same file replaces one that has not started. <see cref="Pump"/> hands back the outcome.
     /// </summary>
-    public static void QueueProCache(LevelRecodeData record, Action<LevelRecodeData>? setter, GameMode mode, ModeListData modeTimes)
+    public static void QueueProgressSave(LevelRecordData record, Action<LevelRecordData>? setter, GameMode mode, ModeListData modeTimes)
     {
         var (name, bytes, time) = Prepare(record, setter, mode);
         Writer.Submit(name, bytes, ok => Written(modeTimes, mode, time, ok));
@@ -48,7 +49,7 @@ public static class LevelRecodeManager
     /// <summary>Waits for per-move saves still in flight.</summary>
     public static void FlushWrites() => KVStorage.PartIfOpen(SavedGameFiles.Of)?.Flush();
 
-    static (string Name, byte[] Bytes, int Time) Prepare(LevelRecodeData data, Action<LevelRecodeData>? setter, GameMode mode)
+    static (string Name, byte[] Bytes, int Time) Prepare(LevelRecordData data, Action<LevelRecordData>? setter, GameMode mode)
     {
         DropReadEarly();
         setter?.Invoke(data);
@@ -66,50 +67,50 @@ public static class LevelRecodeManager
     /// The saved game of a level being started. A campaign level restores only when it is the level the campaign
     /// has reached. True when the file's level is <paramref name="id"/>.
     /// </summary>
-    public static bool TryRestorePro(GameMode mode, int id, out LevelRecodeData? recodeData)
+    public static bool TryRestoreProgress(GameMode mode, int id, out LevelRecordData? recordData)
     {
-        recodeData = null;
+        recordData = null;
         if (mode == GameMode.Level && id != AccountRecord.StoredLevelIdx(GameMode.Level) + 1) return false;
-        recodeData = Read(GetFilePath(mode));
+        recordData = Read(GetFilePath(mode));
         // The 9×9 difficulties share a file and each starts at level 1: the mode must match as well.
-        return recodeData != null && recodeData.id == id && recodeData.gameMode == mode;
+        return recordData != null && recordData.id == id && recordData.gameMode == mode;
     }
 
     /// <summary>
-    /// The saved game of a level being started, only if it fits the level (see <see cref="LevelRecodeData.FitsLevel"/>).
+    /// The saved game of a level being started, only if it fits the level (see <see cref="LevelRecordData.FitsLevel"/>).
     /// A record that does not fit is set aside whole and its backup, if any, is tried the same way.
     /// </summary>
-    public static bool TryRestoreFitting(LevelInfo level, int maxWrong, ModeListData modeTimes, out LevelRecodeData? recodeData)
+    public static bool TryRestoreFitting(LevelInfo level, int maxWrong, ModeListData modeTimes, out LevelRecordData? recordData)
     {
         for (var attempt = 0; attempt < 2; attempt++)
         {
-            if (!TryRestorePro(level.gameMode, level.id, out recodeData) || recodeData == null) break;
-            if (recodeData.FitsLevel(level, maxWrong)) return true;
+            if (!TryRestoreProgress(level.gameMode, level.id, out recordData) || recordData == null) break;
+            if (recordData.FitsLevel(level, maxWrong)) return true;
             SetAside(level.gameMode, modeTimes, $"it does not fit level {level.id} of {level.gameMode}");
         }
-        recodeData = null;
+        recordData = null;
         return false;
     }
 
     /// <summary>Whether starting the level would continue a saved game.</summary>
-    public static bool HasProRecode(GameMode mode, int id) => TryRestorePro(mode, id, out var saved) && saved != null;
+    public static bool HasProgressRecord(GameMode mode, int id) => TryRestoreProgress(mode, id, out var saved) && saved != null;
 
     /// <summary>The saved game of a mode group, for its playing time and true mode; the campaign has none here.</summary>
-    public static bool TryRestorePro(GameMode mode, out LevelRecodeData? recodeData)
+    public static bool TryRestoreProgress(GameMode mode, out LevelRecordData? recordData)
     {
-        recodeData = mode == GameMode.Level ? null : Read(GetFilePath(mode));
-        return recodeData != null;
+        recordData = mode == GameMode.Level ? null : Read(GetFilePath(mode));
+        return recordData != null;
     }
 
-    /// <summary>The file at <see cref="recodeFileName"/> itself; true when it is the next level of its own mode.</summary>
-    public static bool TryRestorePro(out LevelRecodeData? recodeData)
+    /// <summary>The file at <see cref="recordFileName"/> itself; true when it is the next level of its own mode.</summary>
+    public static bool TryRestoreProgress(out LevelRecordData? recordData)
     {
-        recodeData = Read(recodeFileName);
-        return recodeData != null && recodeData.id == AccountRecord.StoredLevelIdx(recodeData.gameMode) + 1;
+        recordData = Read(recordFileName);
+        return recordData != null && recordData.id == AccountRecord.StoredLevelIdx(recordData.gameMode) + 1;
     }
 
     /// <summary>Deletes the mode's saved game and its backup (even when the main file was set aside), after any save in flight.</summary>
-    public static void ClearProRecode(GameMode mode, ModeListData modeTimes)
+    public static void ClearProgressRecord(GameMode mode, ModeListData modeTimes)
     {
         DropReadEarly();
         FlushWrites();
@@ -146,12 +147,12 @@ public static class LevelRecodeManager
     /// Saved games (file name to record, null for no file) read in <paramref name="folder"/> before the first
     /// screen asked; the next read of each takes its record instead of the disk, until any saved game is written.
     /// </summary>
-    public static void TakeReadEarly(string folder, IReadOnlyDictionary<string, LevelRecodeData?> records) =>
+    public static void TakeReadEarly(string folder, IReadOnlyDictionary<string, LevelRecordData?> records) =>
         KVStorage.Part(SavedGameFiles.Of).TakeReadEarly(folder, records);
 
     /// <summary>Forgets the saved games read early: a file may change from now on.</summary>
     public static void DropReadEarly() => KVStorage.PartIfOpen(SavedGameFiles.Of)?.DropReadEarly();
 
-    static LevelRecodeData? Read(string path) =>
-        KVStorage.PartIfOpen(SavedGameFiles.Of) is { } saves && saves.TakeEarly(path, out var early) ? early : FileUtils.LoadObjectToFile<LevelRecodeData>(path);
+    static LevelRecordData? Read(string path) =>
+        KVStorage.PartIfOpen(SavedGameFiles.Of) is { } saves && saves.TakeEarly(path, out var early) ? early : FileUtils.LoadObjectToFile<LevelRecordData>(path);
 }

@@ -5,7 +5,7 @@ using System.Text.Json.Serialization;
 /// A game left unfinished, as its file keeps it. Every member is written under its own name; the cells are
 /// the board's live open cells, so a save writes their state at that moment.
 /// </summary>
-public sealed class LevelRecodeData : IJsonOnDeserialized
+public sealed class LevelRecordData : IJsonOnDeserialized
 {
     public int id;
     public GameMode gameMode;

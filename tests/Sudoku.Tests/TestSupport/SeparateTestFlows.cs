@@ -1,0 +1,11 @@
+using System.Runtime.CompilerServices;
+using Shell;
+
+namespace Sudoku.Tests.TestSupport;
+
+static class SeparateTestFlows
+{
+    // The tests run side by side, each with its own host and stores: none may see a neighbour's.
+    [ModuleInitializer]
+    internal static void Switch() => RunAmbient.SeparateFlows = true;
+}
