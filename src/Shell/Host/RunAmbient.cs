@@ -6,6 +6,9 @@ namespace Shell;
 /// </summary>
 public sealed class RunAmbient<T> where T : class
 {
+    /// <summary>The run's one value of this type. The host keeps them all here, so what is ambient is in one place.</summary>
+    public static RunAmbient<T> Run { get; } = new();
+
     readonly AsyncLocal<T?> flow = new();
     T? last;
 

@@ -14,7 +14,7 @@ public sealed class ShellApp : IDisposable
 
     // The running host, for the game's code that is not handed one yet; nothing in Shell reads it.
     // Per flow, so hosts of tests running side by side stay apart.
-    static readonly RunAmbient<ShellApp> current = new();
+    static RunAmbient<ShellApp> RunningHost => RunAmbient<ShellApp>.Run;
 
     readonly List<Component> updateList = [];
     readonly List<(Node Node, float Alpha)>[] layerRoots;
@@ -29,16 +29,16 @@ public sealed class ShellApp : IDisposable
         Scenes = new SceneManager(Stage, Input);
         layerRoots = new List<(Node, float)>[Layers.Length];
         for (var i = 0; i < layerRoots.Length; i++) layerRoots[i] = [];
-        current.Set(this);
+        RunningHost.Set(this);
         log = new GameLog(Clock);
         Templates.Log = log;
     }
 
     /// <summary>Makes this host the current one again, after another was made for a moment (an offscreen drawing).</summary>
-    public void MakeCurrent() => current.Set(this);
+    public void MakeCurrent() => RunningHost.Set(this);
 
-    public static ShellApp Current => current.Value ?? throw new InvalidOperationException("No shell host is running.");
-    public static ShellApp? CurrentOrNull => current.Value;
+    public static ShellApp Current => RunningHost.Value ?? throw new InvalidOperationException("No shell host is running.");
+    public static ShellApp? CurrentOrNull => RunningHost.Value;
 
     /// <summary>Metrics of the font text is laid out with; the desktop sets its real font's.</summary>
     public IFontMetrics Fonts { get; set; } = FixedFontMetrics.Shared;
@@ -288,6 +288,6 @@ public sealed class ShellApp : IDisposable
     {
         foreach (var child in Stage.ChildList.ToArray()) child.Destroy();
         Keys.Clear();
-        current.Forget(this);
+        RunningHost.Forget(this);
     }
 }

@@ -7,13 +7,13 @@ public static class TextResources
     // The assets sit beside the executable for every host of the process, so they are found once.
     static readonly Lazy<string> Shipped = new(FindRoot);
     // A test points its own flow at a folder of its own, leaving the tests beside it on the shipped one.
-    static readonly AsyncLocal<string?> chosen = new();
+    sealed record ChosenFolder(string Path);
 
     /// <summary>The assets folder; found beside the executable, else by walking up from it.</summary>
     public static string Root
     {
-        get => chosen.Value ?? Shipped.Value;
-        set => chosen.Value = value;
+        get => RunAmbient<ChosenFolder>.Run.Value?.Path ?? Shipped.Value;
+        set => RunAmbient<ChosenFolder>.Run.Set(new ChosenFolder(value));
     }
 
     public static string? LoadText(string name) => Find(name) is { } path ? File.ReadAllText(path) : null;

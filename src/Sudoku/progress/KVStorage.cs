@@ -10,9 +10,9 @@ public static class KVStorage
     // The open stores with the saved games, records and analytics lines written into their folder, for the
     // game's static code until it is handed them; the host opens them. Per flow, so tests running side
     // by side keep their own.
-    static readonly RunAmbient<OpenStores> opened = new();
+    static RunAmbient<OpenStores> OpenedStores => RunAmbient<OpenStores>.Run;
 
-    static OpenStores? OpenNow => opened.Value;
+    static OpenStores? OpenNow => OpenedStores.Value;
 
     sealed class OpenStores(AppStorage storage)
     {
@@ -30,7 +30,7 @@ public static class KVStorage
         {
             if (OpenNow is { } stores) return stores;
             stores = new OpenStores(AppStorage.Open(DataFolder.Open(null), Log, new PlayerNotices()));
-            opened.Set(stores);
+            OpenedStores.Set(stores);
             return stores;
         }
     }
@@ -67,7 +67,7 @@ public static class KVStorage
     {
         OpenNow?.Saves.Flush();
         OpenNow?.Analytics.Flush();
-        KVStorage.opened.Set(new OpenStores(opened));
+        KVStorage.OpenedStores.Set(new OpenStores(opened));
     }
 
     /// <summary>Points both preference stores at <paramref name="folder"/>, keeping the run's log and notices; unflushed values are dropped, as at a restart.</summary>
