@@ -22,7 +22,7 @@ public sealed record PuzzleCheck(string? Refusal, int Size, int[] Givens, int[] 
 /// </summary>
 public static class PuzzleText
 {
-    public static readonly int[] Sizes = [4, 6, 9, 16];
+    public static readonly IReadOnlyList<int> Sizes = [4, 6, 9, 16];
 
     /// <summary>Pasted text is capped so a stray paste of a whole document is refused, not scanned.</summary>
     public const int MaxTextLength = 4096;
@@ -36,7 +36,7 @@ public static class PuzzleText
             if (char.IsWhiteSpace(ch)) continue;
             cells.Add(ch);
         }
-        var size = Array.Find(Sizes, s => s * s == cells.Count);
+        var size = Sizes.FirstOrDefault(s => s * s == cells.Count);
         if (size == 0)
             return Refuse($"A puzzle has 16, 36, 81 or 256 cells; this has {cells.Count}.");
 

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Raylib_cs;
 using Shell;
@@ -9,7 +10,7 @@ namespace Sudoku.Desktop.Input;
 public sealed class RaylibInput : IInputSource
 {
     static readonly (Key Key, KeyboardKey Raylib, bool Repeats)[] Keys = BuildKeys();
-    static readonly Dictionary<KeyboardKey, Key> ByRaylibKey = Keys.GroupBy(k => k.Raylib).ToDictionary(g => g.Key, g => g.First().Key);
+    static readonly FrozenDictionary<KeyboardKey, Key> ByRaylibKey = Keys.GroupBy(k => k.Raylib).ToFrozenDictionary(g => g.Key, g => g.First().Key);
 
     readonly List<(bool Down, Vector2 Pixel)> changes = [];
 

@@ -12,6 +12,7 @@ static unsafe class AlphaTexture
 {
     const int GlTexture2D = 0x0DE1, GlTextureSwizzleRgba = 0x8E46, GlOne = 1, GlRed = 0x1903;
 
+    // The GL library's call, looked up once when the class is first used and never changed after.
     static readonly delegate* unmanaged<int, int, int*, void> texParameteriv = Resolve();
 
     /// <summary>Whether the swizzle can be set here; without it atlases keep two bytes a pixel.</summary>

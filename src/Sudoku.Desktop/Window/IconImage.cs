@@ -13,7 +13,7 @@ namespace Sudoku.Desktop.Window;
 public static class IconImage
 {
     /// <summary>The sizes of the desktop's hicolor theme that the install fills.</summary>
-    public static readonly int[] ThemeSizes = [16, 22, 24, 32, 48, 64, 128, 256, 512];
+    public static readonly IReadOnlyList<int> ThemeSizes = [16, 22, 24, 32, 48, 64, 128, 256, 512];
 
     public const string AppId = "org.example.Sudoku";
 

@@ -13,10 +13,10 @@ public sealed class BoardLessons : IBoardLesson
     readonly GuideController guide;
 
     // Entry 0 the box step, 1 the screen-row step, 2 the screen-column step of level 1, 3 the erase lesson of level 3.
-    public static readonly int[] guideColumn = [1, 3, 3, 1];
-    public static readonly int[] guideRow = [2, 2, 1, 2];
-    public static readonly int[] guideArea = [2, 3, 1, 2];
-    public static readonly int[] guideNum = [2, 3, 4, 3];
+    public static readonly IReadOnlyList<int> guideColumn = [1, 3, 3, 1];
+    public static readonly IReadOnlyList<int> guideRow = [2, 2, 1, 2];
+    public static readonly IReadOnlyList<int> guideArea = [2, 3, 1, 2];
+    public static readonly IReadOnlyList<int> guideNum = [2, 3, 4, 3];
 
     /// <summary>Seconds between two cells showing their digits while a lesson reveals a group.</summary>
     public const float RevealStep = 0.09f;

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Core;
 using Shell;
@@ -8,13 +9,13 @@ using Shell;
 /// </summary>
 public static class ModeArt
 {
-    static readonly Dictionary<string, Color> Backgrounds = new(StringComparer.Ordinal)
+    static readonly FrozenDictionary<string, Color> Backgrounds = new Dictionary<string, Color>
     {
         ["ModeBg/Four"] = Palette.ModeFour,
         ["ModeBg/Six"] = Palette.ModeSix,
         ["ModeBg/Nine"] = Palette.ModeNine,
         ["ModeBg/Hex"] = Palette.ModeHex,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public static Color Background(string? name, GameMode mode) =>
         name != null && Backgrounds.TryGetValue(name, out var color) ? color : Palette.Primary;

@@ -67,7 +67,7 @@ public static class CustomPuzzle
     static LevelInfo? ToLevel(CustomPuzzleRecord record)
     {
         var n = record.size;
-        if (Array.IndexOf(PuzzleText.Sizes, n) < 0 || record.givens.Length != n * n || record.solution.Length != n * n) return null;
+        if (!PuzzleText.Sizes.Contains(n) || record.givens.Length != n * n || record.solution.Length != n * n) return null;
         var level = new LevelInfo { id = record.id, grid = n, gameMode = GameMode.Custom, cells = new LevelCellInfo[n, n] };
         for (var i = 0; i < n * n; i++)
         {

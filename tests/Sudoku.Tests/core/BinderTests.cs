@@ -2,8 +2,7 @@ using Nimb.Bind;
 
 namespace Sudoku.Tests.Core;
 
-[Collection(BinderRegistryCollection.Name)]
-public sealed class BinderTests : IDisposable
+public sealed class BinderTests
 {
     public class Service
     {
@@ -28,23 +27,23 @@ public sealed class BinderTests : IDisposable
         }
     }
 
-    /// <summary>Asks the registry for itself while building, <see cref="Depth"/> lookups deep in all.</summary>
+    /// <summary>Asks its binder for itself while building, <see cref="Depth"/> lookups deep in all.</summary>
     public sealed class Chain
     {
         public static int Depth;
-        public Chain()
+        public Chain(Binder binder)
         {
-            if (--Depth > 0) Binder.GetInstance<Chain>();
+            if (--Depth > 0) binder.GetInstance<Chain>(Binding.NONE_NAME, binder);
         }
     }
 
     public sealed class SelfAsking
     {
         public static int Made;
-        public SelfAsking()
+        public SelfAsking(Binder binder)
         {
             Made++;
-            Binder.GetInstance<SelfAsking>();
+            binder.GetInstance<SelfAsking>(Binding.NONE_NAME, binder);
         }
     }
 
@@ -64,20 +63,17 @@ public sealed class BinderTests : IDisposable
         public Service? Named => named;
     }
 
-    public void Dispose()
-    {
-        foreach (var type in new[] { typeof(Service), typeof(NeedsNumber), typeof(PrivatelyMade), typeof(Chain), typeof(SelfAsking), typeof(string) })
-            Binder.UnBind(type);
-    }
+    // Each test gets its own, so nothing bound in one is seen by another.
+    readonly Binder binder = new();
 
     [Fact]
     public void A_single_binding_constructs_once_and_hands_out_the_same_object()
     {
         Service.Made = 0;
-        Binder.Bind<Service>().ToSingle();
+        binder.Bind<Service>().ToSingle();
 
-        var first = Binder.GetInstance<Service>();
-        var second = Binder.GetInstance<Service>();
+        var first = binder.GetInstance<Service>();
+        var second = binder.GetInstance<Service>();
 
         Assert.Same(first, second);
         Assert.Equal(1, Service.Made);
@@ -86,10 +82,10 @@ public sealed class BinderTests : IDisposable
     [Fact]
     public void A_type_binding_without_single_constructs_a_new_object_each_time()
     {
-        Binder.Bind<Service>().To<DerivedService>();
+        binder.Bind<Service>().To<DerivedService>();
 
-        var first = Binder.GetInstance<Service>();
-        var second = Binder.GetInstance<Service>();
+        var first = binder.GetInstance<Service>();
+        var second = binder.GetInstance<Service>();
 
         Assert.IsType<DerivedService>(first);
         Assert.IsType<DerivedService>(second);
@@ -99,90 +95,103 @@ public sealed class BinderTests : IDisposable
     [Fact]
     public void Naming_moves_the_unnamed_value_to_the_name()
     {
-        Binder.Bind<Service>().To<DerivedService>().ToName("a");
+        binder.Bind<Service>().To<DerivedService>().ToName("a");
 
-        Assert.IsType<DerivedService>(Binder.GetInstance<Service>("a"));
-        Assert.Null(Binder.GetInstance<Service>());
-        Assert.Null(Binder.GetInstance<Service>("b"));
+        Assert.IsType<DerivedService>(binder.GetInstance<Service>("a"));
+        Assert.Null(binder.GetInstance<Service>());
+        Assert.Null(binder.GetInstance<Service>("b"));
     }
 
     [Fact]
     public void Naming_with_nothing_bound_binds_the_key_type_itself()
     {
-        Binder.Bind<Service>().ToName(Slot.Left);
+        binder.Bind<Service>().ToName(Slot.Left);
 
-        Assert.IsType<Service>(Binder.GetInstance<Service>("Left"));
-        Assert.IsType<Service>(Binder.GetInstance<Service>(Slot.Left));
+        Assert.IsType<Service>(binder.GetInstance<Service>("Left"));
+        Assert.IsType<Service>(binder.GetInstance<Service>(Slot.Left));
     }
 
     [Fact]
     public void A_name_bound_twice_is_refused_and_the_first_stays()
     {
-        var binding = Binder.Bind<Service>().ToName("a");
+        var binding = binder.Bind<Service>().ToName("a");
 
         Assert.Throws<ArgumentException>(() => binding.To<DerivedService>().ToName("a"));
-        Assert.IsType<Service>(Binder.GetInstance<Service>("a"));
-        Assert.IsType<DerivedService>(Binder.GetInstance<Service>());
+        Assert.IsType<Service>(binder.GetInstance<Service>("a"));
+        Assert.IsType<DerivedService>(binder.GetInstance<Service>());
+    }
+
+    [Fact]
+    public void Binders_keep_their_own_bindings()
+    {
+        var other = new Binder();
+        binder.Bind<Service>().ToSingle();
+
+        Assert.Null(other.GetBind<Service>());
+        Assert.Null(other.GetInstance<Service>());
+
+        other.Bind<Service>().ToSingle();
+        Assert.NotSame(binder.GetInstance<Service>(), other.GetInstance<Service>());
     }
 
     [Fact]
     public void Unbound_keys_and_names_give_null()
     {
-        Assert.Null(Binder.GetInstance<Service>());
-        Assert.Null(Binder.GetBind<Service>());
-        Assert.Equal(0, Binder.GetInstance<int>());
+        Assert.Null(binder.GetInstance<Service>());
+        Assert.Null(binder.GetBind<Service>());
+        Assert.Equal(0, binder.GetInstance<int>());
     }
 
     [Fact]
     public void A_ready_object_is_handed_out_as_it_is()
     {
         var ready = new DerivedService();
-        Binder.Bind<Service>().To<Service>(ready);
+        binder.Bind<Service>().To<Service>(ready);
 
-        Assert.Same(ready, Binder.GetInstance<Service>());
-        Assert.Same(ready, Binder.GetInstance<Service>());
+        Assert.Same(ready, binder.GetInstance<Service>());
+        Assert.Same(ready, binder.GetInstance<Service>());
     }
 
     [Fact]
     public void A_bound_value_of_another_type_is_an_invalid_cast()
     {
-        Binder.Bind<Service>().To("text");
+        binder.Bind<Service>().To("text");
 
-        Assert.Throws<InvalidCastException>(() => Binder.GetInstance<Service>());
+        Assert.Throws<InvalidCastException>(() => binder.GetInstance<Service>());
     }
 
     [Fact]
     public void Constructor_arguments_must_match_exactly()
     {
-        Binder.Bind<NeedsNumber>().ToName("n");
+        binder.Bind<NeedsNumber>().ToName("n");
 
-        Assert.Equal(5, Binder.GetInstance<NeedsNumber>("n", 5)!.Number);
+        Assert.Equal(5, binder.GetInstance<NeedsNumber>("n", 5)!.Number);
 
-        var none = Assert.Throws<InjectException>(() => Binder.GetInstance<NeedsNumber>("n"));
+        var none = Assert.Throws<InjectException>(() => binder.GetInstance<NeedsNumber>("n"));
         Assert.Equal("没有找到与参数匹配的构造函数 Type：NeedsNumber", none.Message);
-        Assert.Throws<InjectException>(() => Binder.GetInstance<NeedsNumber>("n", 5L));
+        Assert.Throws<InjectException>(() => binder.GetInstance<NeedsNumber>("n", 5L));
     }
 
     [Fact]
     public void Non_public_constructors_are_used()
     {
-        Binder.Bind<PrivatelyMade>().ToSingle();
+        binder.Bind<PrivatelyMade>().ToSingle();
 
-        Assert.NotNull(Binder.GetInstance<PrivatelyMade>());
+        Assert.NotNull(binder.GetInstance<PrivatelyMade>());
     }
 
     [Fact]
     public void A_constructor_asking_for_its_own_type_hits_the_recursion_limit_and_the_binder_recovers()
     {
         SelfAsking.Made = 0;
-        Binder.Bind<SelfAsking>().ToSingle();
+        binder.Bind<SelfAsking>().ToSingle();
 
-        var failure = Assert.Throws<InjectException>(() => Binder.GetInstance<SelfAsking>());
+        var failure = Assert.Throws<InjectException>(() => binder.GetInstance<SelfAsking>(Binding.NONE_NAME, binder));
 
         Assert.Equal("注入递归异常，递归出现循环。超出递归最大次数：100", failure.Message);
         Assert.Equal(100, SelfAsking.Made);
-        Binder.Bind<Service>().ToSingle();
-        Assert.NotNull(Binder.GetInstance<Service>());
+        binder.Bind<Service>().ToSingle();
+        Assert.NotNull(binder.GetInstance<Service>());
     }
 
     [Theory]
@@ -190,10 +199,10 @@ public sealed class BinderTests : IDisposable
     [InlineData(101, false)]
     public void Nested_lookups_are_allowed_up_to_one_hundred(int depth, bool succeeds)
     {
-        Binder.Bind<Chain>().ToName("x").ToSingleForAll();
+        binder.Bind<Chain>().ToName("x").ToSingleForAll();
         Chain.Depth = depth;
 
-        var lookup = () => Binder.GetInstance<Chain>();
+        var lookup = () => binder.GetInstance<Chain>(Binding.NONE_NAME, binder);
 
         if (succeeds) Assert.NotNull(lookup());
         else Assert.Throws<InjectException>(lookup);
@@ -202,37 +211,37 @@ public sealed class BinderTests : IDisposable
     [Fact]
     public void Failed_lookups_do_not_count_toward_the_limit()
     {
-        Binder.Bind<NeedsNumber>().ToSingle();
-        for (var i = 0; i < 150; i++) Assert.Throws<InjectException>(() => Binder.GetInstance<NeedsNumber>());
+        binder.Bind<NeedsNumber>().ToSingle();
+        for (var i = 0; i < 150; i++) Assert.Throws<InjectException>(() => binder.GetInstance<NeedsNumber>());
 
-        Binder.Bind<Chain>().ToSingle();
+        binder.Bind<Chain>().ToSingle();
         Chain.Depth = 100;
-        Assert.NotNull(Binder.GetInstance<Chain>());
+        Assert.NotNull(binder.GetInstance<Chain>(Binding.NONE_NAME, binder));
     }
 
     [Fact]
     public void Single_for_all_makes_every_name_single()
     {
-        var binding = Binder.Bind<Service>().ToName("a").ToSingleForAll();
+        var binding = binder.Bind<Service>().ToName("a").ToSingleForAll();
 
-        Assert.Same(Binder.GetInstance<Service>("a"), Binder.GetInstance<Service>("a"));
-        Assert.Same(Binder.GetInstance<Service>(), Binder.GetInstance<Service>());
+        Assert.Same(binder.GetInstance<Service>("a"), binder.GetInstance<Service>("a"));
+        Assert.Same(binder.GetInstance<Service>(), binder.GetInstance<Service>());
         Assert.Same(binding, binding.ToSingle("ignored"));
-        Assert.Null(Binder.GetInstance<Service>("ignored"));
+        Assert.Null(binder.GetInstance<Service>("ignored"));
     }
 
     [Fact]
     public void Unbinding_a_name_keeps_the_others_and_unbinding_the_key_removes_all()
     {
-        Binder.Bind<Service>().ToName("a").ToName("b");
+        binder.Bind<Service>().ToName("a").ToName("b");
 
-        Binder.UnBind<Service>("a");
-        Assert.Null(Binder.GetInstance<Service>("a"));
-        Assert.NotNull(Binder.GetInstance<Service>("b"));
+        binder.UnBind<Service>("a");
+        Assert.Null(binder.GetInstance<Service>("a"));
+        Assert.NotNull(binder.GetInstance<Service>("b"));
 
-        Binder.UnBind<Service>();
-        Assert.Null(Binder.GetInstance<Service>("b"));
-        Assert.Null(Binder.GetBind<Service>());
+        binder.UnBind<Service>();
+        Assert.Null(binder.GetInstance<Service>("b"));
+        Assert.Null(binder.GetBind<Service>());
     }
 
     [Fact]
@@ -241,13 +250,13 @@ public sealed class BinderTests : IDisposable
         var plain = new Service();
         var derived = new DerivedService();
         var right = new Service();
-        Binder.Bind<Service>().To(plain);
-        Binder.Bind<Service>().To(derived).ToName("derived");
-        Binder.Bind<Service>().To(right).ToName(Slot.Right);
-        Binder.Bind<Service>().To(plain);
+        binder.Bind<Service>().To(plain);
+        binder.Bind<Service>().To(derived).ToName("derived");
+        binder.Bind<Service>().To(right).ToName(Slot.Right);
+        binder.Bind<Service>().To(plain);
 
         var consumer = new Consumer();
-        Binder.InjectObj(consumer);
+        binder.InjectObj(consumer);
 
         Assert.Same(plain, consumer.Unnamed);
         Assert.Same(derived, consumer.Named);

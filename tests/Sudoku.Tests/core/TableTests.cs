@@ -3,7 +3,6 @@ using Nimb.Table;
 
 namespace Sudoku.Tests.Core;
 
-[Collection(BinderRegistryCollection.Name)]
 public sealed class TableTests : IDisposable
 {
     public sealed class KeyedRow : ITable
@@ -30,6 +29,7 @@ public sealed class TableTests : IDisposable
         }
     }
 
+    readonly Binder binder = new();
     readonly string previousRoot = Shell.TextResources.Root;
     readonly string root = Directory.CreateTempSubdirectory("tables-").FullName;
 
@@ -52,7 +52,6 @@ public sealed class TableTests : IDisposable
     public void Dispose()
     {
         Shell.TextResources.Root = previousRoot;
-        Binder.UnBind<Table<KeyedRow>>();
         Directory.Delete(root, true);
     }
 
@@ -129,13 +128,13 @@ public sealed class TableTests : IDisposable
     [Fact]
     public void The_shared_table_comes_from_the_binder()
     {
-        Assert.Null(Table<KeyedRow>.Ins);
+        Assert.Null(binder.GetInstance<Table<KeyedRow>>());
 
-        Binder.Bind<Table<KeyedRow>>().ToSingle();
+        binder.Bind<Table<KeyedRow>>().ToSingle();
 
-        var shared = Table<KeyedRow>.Ins;
+        var shared = binder.GetInstance<Table<KeyedRow>>();
         Assert.NotNull(shared);
-        Assert.Same(shared, Table<KeyedRow>.Ins);
+        Assert.Same(shared, binder.GetInstance<Table<KeyedRow>>());
         Assert.Equal(4, shared.Data!.Count);
     }
 }

@@ -115,14 +115,16 @@ public static class DesktopProcess
     }
 
     // xvfb-run -a takes the first display it sees free, so two runs starting together can pick the same one
-    // and the second fails; each run starts its search from a number of its own.
-    static int nextDisplay = 100 + Environment.ProcessId % 64 * 64;
+    // and the second draws on the first's server until it goes. Each run searches from a number of its
+    // own, with room above it for a few numbers left locked by a server that was killed.
+    const int DisplaysEach = 8;
+    static int nextDisplay = 100 + Environment.ProcessId % 128 * 256;
 
     public static void AddDisplayChoice(ProcessStartInfo psi)
     {
         psi.ArgumentList.Add("-a");
         psi.ArgumentList.Add("-n");
-        psi.ArgumentList.Add(System.Threading.Interlocked.Increment(ref nextDisplay).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        psi.ArgumentList.Add(System.Threading.Interlocked.Add(ref nextDisplay, DisplaysEach).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>True when running in CI, where a missing display is a failure, not a skip.</summary>

@@ -1,17 +1,22 @@
 namespace Nimb.Bind;
 
-/// <summary>What one key type hands out, per name: a type to construct, or a ready object.</summary>
+/// <summary>What one key type of a <see cref="Binder"/> hands out, per name: a type to construct, or a ready object.</summary>
 public sealed class Binding
 {
     public const string NONE_NAME = "NONE_NAME";
 
     readonly Type m_TypeK;
-    readonly IReflection reflection = new Reflection();
+    // The binder's own, so its bindings share what they read of a type.
+    readonly IReflection reflection;
     readonly Dictionary<string, object?> _dicName2Obj = new();
     readonly Dictionary<string, bool> _dicName2Single = new();
     bool _allSingle;
 
-    public Binding(Type k) => m_TypeK = k;
+    internal Binding(Type k, IReflection reflection)
+    {
+        m_TypeK = k;
+        this.reflection = reflection;
+    }
 
     public Type KeyType => m_TypeK;
 

@@ -1,5 +1,4 @@
 using CsvHandle;
-using Nimb.Bind;
 
 namespace Nimb.Table;
 
@@ -18,9 +17,6 @@ public class Table<T> where T : class, ITable, new()
     // Dictionaries lose insertion order once keys are removed, so file order is kept beside them.
     readonly List<T> uniqueInFileOrder = new();
     readonly List<List<T>> sharedInCreationOrder = new();
-
-    /// <summary>The table the launcher bound as a single shared instance, or null when it is not bound.</summary>
-    public static Table<T>? Ins => Binder.GetInstance<Table<T>>();
 
     public Table() : this(TableSetter.Path)
     {

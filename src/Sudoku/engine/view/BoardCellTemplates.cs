@@ -5,7 +5,7 @@ using Shell;
 /// <summary>Cell view templates by prop; the board takes the first whose prop matches the level cell's.</summary>
 public static class BoardCellTemplates
 {
-    public static readonly List<(ELevelProp Prop, Func<Node> Build)> cells =
+    static readonly IReadOnlyList<(ELevelProp Prop, Func<Node> Build)> cells =
     [
         (ELevelProp.None, () => Create<BoardCell>()),
         (ELevelProp.Stone, CreateStone),

@@ -17,7 +17,8 @@ public static class FileUtils
 
     /// <summary>
     /// The game's record types come from <see cref="SavedGameJsonContext"/>, made at build time; any other type
-    /// (a test's own record) falls back to reflection with the same conventions.
+    /// (a test's own record) falls back to reflection with the same conventions. It locks on first use, and
+    /// what it learns of a type is cached thread-safely, so every host of the process shares it.
     /// </summary>
     public static readonly JsonSerializerOptions JsonOptions = new(SavedGameJsonContext.Default.Options)
     {

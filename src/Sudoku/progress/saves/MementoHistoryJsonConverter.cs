@@ -34,6 +34,7 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<UndoHistory>
     readonly ArrayBufferWriter<byte> scratch = new(16 * 1024);
     readonly ArrayBufferWriter<byte> layout = new(64 * 1024);
     bool layingOut;
+    // Locks on first use; it caches only what it reads of the record types, thread-safely.
     static readonly JsonSerializerOptions Compact = new() { IncludeFields = true, Converters = { new JsonStringEnumConverter(allowIntegerValues: false) } };
 
     // The writer puts raw values side by side, so the history is laid out here: one record per line,

@@ -4,7 +4,7 @@
 /// </summary>
 public static class StatisticsRows
 {
-    public static readonly GameMode[] Modes =
+    public static readonly IReadOnlyList<GameMode> Modes =
     [
         GameMode.Level,
         GameMode.Four,
