@@ -1,5 +1,10 @@
-using Core;
-using Shell;
+using Shell.Headless;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Rules;
+using Sudoku.Services;
 
 namespace Sudoku.Bench;
 

@@ -1,6 +1,11 @@
-using Core;
 using BenchmarkDotNet.Attributes;
-using Shell;
+using Shell.Headless;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Rules;
+using Sudoku.Engine.Undo;
+using Sudoku.Services;
 
 namespace Sudoku.Bench;
 

@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Core.Events;
+using Sudoku.Core.Events;
+
+namespace Sudoku.Bench;
 
 /// <summary>A plain (not nested) dispatch must allocate nothing in the dispatcher.</summary>
 [MemoryDiagnoser]

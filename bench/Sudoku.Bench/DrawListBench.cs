@@ -1,6 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Headless;
+using Shell.Nodes;
 
 namespace Sudoku.Bench;
 

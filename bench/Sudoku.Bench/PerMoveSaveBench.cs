@@ -1,5 +1,15 @@
 using BenchmarkDotNet.Attributes;
-using Shell;
+using Shell.Headless;
+using Shell.Storage;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Pad;
+using Sudoku.Engine.Undo;
+using Sudoku.Game;
+using Sudoku.Progress.Modes;
+using Sudoku.Progress.Saves;
 
 namespace Sudoku.Bench;
 

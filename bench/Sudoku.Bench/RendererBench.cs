@@ -1,11 +1,17 @@
 using BenchmarkDotNet.Attributes;
-using Core;
-using Core.Scenes;
 using Raylib_cs;
-using Shell;
+using Shell.Graphics;
+using Shell.Headless;
+using Shell.Rendering;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Storage;
 using Sudoku.Desktop.Rendering;
 using Sudoku.Desktop.Text;
 using Sudoku.Desktop.Window;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Launch;
+using Sudoku.Puzzles;
 
 namespace Sudoku.Bench;
 
@@ -52,7 +58,7 @@ public class RendererBench
         public long Frames, DrawNs, SwapNs;
         public FrameCopy? Copy;
 
-        public void Render(DrawList list, System.Numerics.Vector2 screenSize, Shell.Color background)
+        public void Render(DrawList list, System.Numerics.Vector2 screenSize, Shell.Core.Color background)
         {
             var t0 = ThreadCpu.Nanoseconds();
             inner.Render(list, screenSize, background);

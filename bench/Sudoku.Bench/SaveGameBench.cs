@@ -1,6 +1,14 @@
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
-using Shell;
+using Shell.Headless;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Pad;
+using Sudoku.Engine.Undo;
+using Sudoku.Progress.Files;
+using Sudoku.Progress.Modes;
+using Sudoku.Progress.Saves;
 
 namespace Sudoku.Bench;
 

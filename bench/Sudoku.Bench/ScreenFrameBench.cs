@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Core;
-using Shell;
+using Shell.Headless;
+using Sudoku.Core.Storage;
+using Sudoku.Launch;
 
 namespace Sudoku.Bench;
 

@@ -2,6 +2,10 @@ using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Puzzles.Grid;
 using Puzzles.Solving;
+using Sudoku.Engine.Level;
+using Sudoku.Puzzles;
+
+namespace Sudoku.Bench;
 
 /// <summary>The shipped puzzles of one board size, as clue arrays, read through the game's catalogue.</summary>
 static class ShippedPuzzles

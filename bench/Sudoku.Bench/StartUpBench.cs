@@ -1,8 +1,11 @@
 using BenchmarkDotNet.Attributes;
-using Core;
-using Core.Dialogs;
-using Core.Scenes;
-using Shell;
+using Shell.Headless;
+using Shell.Storage;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Storage;
+using Sudoku.Game;
+using Sudoku.Launch;
+using Sudoku.Progress.Saves;
 
 namespace Sudoku.Bench;
 

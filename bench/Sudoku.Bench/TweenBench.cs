@@ -1,6 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Shell;
+using Shell.Animation;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Nodes;
 
 namespace Sudoku.Bench;
 

@@ -1,12 +1,16 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
-using Core;
 using Raylib_cs;
-using Shell;
+using Shell.Host;
+using Shell.Rendering;
+using Shell.Storage;
+using Sudoku.Core.Storage;
 using Sudoku.Desktop.Input;
 using Sudoku.Desktop.Rendering;
 using Sudoku.Desktop.Text;
 using Sudoku.Desktop.Window;
+using Sudoku.Launch;
+using Sudoku.Services;
 
 namespace Sudoku.Desktop;
 
@@ -292,7 +296,7 @@ public static class DesktopHost
     /// <summary>Sleeps until one frame period after <paramref name="started"/>, at the game's frame rate.</summary>
     static void WaitForNextFrame(long started)
     {
-        var fps = Math.Max(1, Core.SetFps.TargetFrameRate);
+        var fps = Math.Max(1, Sudoku.Core.SetFps.TargetFrameRate);
         var remaining = TimeSpan.FromSeconds(1.0 / fps) - Stopwatch.GetElapsedTime(started);
         if (remaining > TimeSpan.Zero) Thread.Sleep(remaining);
     }

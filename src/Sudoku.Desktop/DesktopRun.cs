@@ -1,4 +1,5 @@
-using Shell;
+using Shell.Storage;
+using Shell.Time;
 
 namespace Sudoku.Desktop;
 

@@ -1,9 +1,11 @@
-using Core;
 using Raylib_cs;
-using Shell;
+using Shell.Host;
+using Shell.Storage;
 using Sudoku.Desktop.Input;
 using Sudoku.Desktop.Text;
 using Sudoku.Desktop.Window;
+using Sudoku.Launch;
+using Sudoku.Progress.Files;
 
 namespace Sudoku.Desktop;
 

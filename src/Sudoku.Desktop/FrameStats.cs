@@ -65,7 +65,7 @@ public sealed class FrameStats
         return $"managed heap {info.HeapSizeBytes / 1048576.0:F1} MB live after the last collection, {info.TotalCommittedBytes / 1048576.0:F1} MB committed";
     }
 
-    public string Summary(Rendering.RaylibRenderer renderer, FontStack fonts, long framesDrawn)
+    public string Summary(Sudoku.Desktop.Rendering.RaylibRenderer renderer, FontStack fonts, long framesDrawn)
     {
         // Frame 1 includes one-off work (atlas building, first layouts); report it apart.
         var steady = samples.AsSpan(1, Math.Max(0, count - 1)).ToArray();

@@ -1,5 +1,6 @@
 using Raylib_cs;
-using Shell;
+using Shell.Audio;
+using Shell.Host;
 
 namespace Sudoku.Desktop;
 

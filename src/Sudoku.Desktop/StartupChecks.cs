@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Shell;
+using Shell.Storage;
 
 namespace Sudoku.Desktop;
 

@@ -3,6 +3,8 @@ using Puzzles.Grading;
 using Puzzles.Grid;
 using Puzzles.Solving;
 
+namespace LevelTool.Tests;
+
 public class GeneratorTests
 {
     [Theory]

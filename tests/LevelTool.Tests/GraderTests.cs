@@ -1,6 +1,8 @@
 using Puzzles.Grading;
 using Puzzles.Grid;
 
+namespace LevelTool.Tests;
+
 public class GraderTests
 {
     static readonly Grader Nine = new(GridShape.Of(9));

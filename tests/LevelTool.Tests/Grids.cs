@@ -1,5 +1,7 @@
 using Puzzles.Grid;
 
+namespace LevelTool.Tests;
+
 /// <summary>Grid fixtures and checks shared by the tool's tests.</summary>
 static class Grids
 {

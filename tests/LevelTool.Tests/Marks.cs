@@ -1,6 +1,8 @@
 using Puzzles.Grading;
 using Puzzles.Grid;
 
+namespace LevelTool.Tests;
+
 /// <summary>
 /// A 9×9 board of pencil marks built by hand: every open cell starts with every digit, the setup narrows
 /// some cells, and the expectation lists what a technique should remove from the rest.

@@ -3,6 +3,10 @@ using System.Text.Json;
 using Puzzles.Grading;
 using Puzzles.Grid;
 using Puzzles.Solving;
+using Sudoku.Engine.Level;
+using Sudoku.Puzzles;
+
+namespace LevelTool.Tests;
 
 /// <summary>One shipped level: the raw strings of its file, the game's parse of it, and its grade.</summary>
 sealed record ShippedLevel(GameMode Mode, int Position, string Answer, string Init, LevelInfo Info, Grade Grade)
@@ -47,7 +51,7 @@ static class ShippedLevels
         foreach (var mode in ExpectedCounts.Keys)
         {
             var infos = Catalogue.levelConfigDict[mode] ?? throw new InvalidOperationException($"no level file for {mode}");
-            using var json = JsonDocument.Parse(Shell.TextResources.LoadText(LevelManager.ResourceName(mode))!);
+            using var json = JsonDocument.Parse(Shell.Resources.TextResources.LoadText(LevelManager.ResourceName(mode))!);
             var position = 0;
             foreach (var element in json.RootElement.EnumerateArray())
             {

@@ -1,6 +1,10 @@
 using LevelTool.Catalog;
 using Puzzles.Grading;
 using Puzzles.Grid;
+using Sudoku.Engine.Level;
+using Sudoku.Puzzles;
+
+namespace LevelTool.Tests;
 
 public class ShippedLevelsTests
 {

@@ -1,6 +1,8 @@
 using Puzzles.Grid;
 using Puzzles.Solving;
 
+namespace LevelTool.Tests;
+
 public class SolverTests
 {
     [Theory]

@@ -2,6 +2,8 @@ using LevelTool.Catalog;
 using LevelTool.Generation;
 using Puzzles.Grid;
 
+namespace LevelTool.Tests;
+
 public class StonesTests
 {
     static readonly GridShape Shape = GridShape.Of(9);

@@ -1,5 +1,7 @@
 using Puzzles.Grading;
-using static Marks;
+using static LevelTool.Tests.Marks;
+
+namespace LevelTool.Tests;
 
 public class TechniqueTests
 {

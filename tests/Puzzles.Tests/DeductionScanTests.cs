@@ -2,6 +2,8 @@ using Puzzles.Grading;
 using Puzzles.Grid;
 using Puzzles.Solving;
 
+namespace Puzzles.Tests;
+
 /// <summary>
 /// A scan must see exactly what the technique would do: along real solves, taking the first finding and
 /// applying it gives the same marks as running the technique, and the scan itself changes nothing.

@@ -2,7 +2,9 @@ using Puzzles.Explaining;
 using Puzzles.Grading;
 using Puzzles.Grid;
 using Puzzles.Solving;
-using static Positions;
+using static Puzzles.Tests.Positions;
+
+namespace Puzzles.Tests;
 
 public class ExplainerTests
 {

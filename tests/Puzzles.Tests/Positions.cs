@@ -1,6 +1,8 @@
 using Puzzles.Grading;
 using Puzzles.Grid;
 
+namespace Puzzles.Tests;
+
 /// <summary>
 /// 9×9 positions written briefly on one known solution grid (the shifted-rows pattern):
 /// "r2c1 r3c1" places the solution's digits there; "r1c1=15" narrows a cell's marks;

@@ -1,6 +1,8 @@
 using Puzzles.Grading;
 using Puzzles.Text;
 
+namespace Puzzles.Tests;
+
 public class PuzzleTextTests
 {
     const string Easy81 = "000600451014000870700100092100008000400705960080002040007400609001806030008230704";

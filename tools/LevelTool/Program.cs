@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using LevelTool.Catalog;
 using LevelTool.Generation;
+using LevelTool.Output;
 using Puzzles.Grading;
 using Puzzles.Grid;
-using LevelTool.Output;
 using Puzzles.Solving;
 
 namespace LevelTool;

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Core;
+using Sudoku.Core.Timers;
 
 namespace Sudoku.Bench.Core;
 
@@ -12,7 +12,7 @@ public class CountDownTickBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        center.StartCountDown(int.MaxValue - Utils.TimeUtil.GetCurrentUnixTimeStamp(), "game_play_time", _ => { });
+        center.StartCountDown(int.MaxValue - Sudoku.Core.Timers.TimeUtil.GetCurrentUnixTimeStamp(), "game_play_time", _ => { });
         center.StartCountDown(3600, "offline", _ => { });
     }
 

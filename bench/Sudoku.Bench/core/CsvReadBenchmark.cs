@@ -1,6 +1,6 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
-using CsvHandle;
+using Sudoku.Core.Csv;
 
 namespace Sudoku.Bench.Core;
 

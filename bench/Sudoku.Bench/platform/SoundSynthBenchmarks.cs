@@ -1,4 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using Sudoku.Core.Audio;
+
+namespace Sudoku.Bench.Platform;
 
 /// <summary>Every clip is made at start-up, so making them all must stay well under 100 ms.</summary>
 [MemoryDiagnoser]

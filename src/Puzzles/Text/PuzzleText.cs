@@ -101,8 +101,8 @@ public static class PuzzleText
         return null;
     }
 
-    static string UnitName(GridShape shape, int unit) => Explaining.Explainer.UnitName(shape, unit);
-    static string CellName(GridShape shape, int cell) => Explaining.Explainer.CellName(shape, cell);
+    static string UnitName(GridShape shape, int unit) => Puzzles.Explaining.Explainer.UnitName(shape, unit);
+    static string CellName(GridShape shape, int cell) => Puzzles.Explaining.Explainer.CellName(shape, cell);
 
     static PuzzleCheck Refuse(string message, int size = 0, int[]? givens = null) => new(message, size, givens ?? [], [], null, []);
 }

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Animation;
 
 /// <summary>Easing curves by name; the Back curves take an overshoot.</summary>
 public enum Ease

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Shell.Core;
 
-namespace Shell;
+namespace Shell.Animation;
 
 /// <summary>Straight-line blends that land exactly on their ends at 0 and 1.</summary>
 public static class Interpolate

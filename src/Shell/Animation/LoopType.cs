@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Animation;
 
 /// <summary>How a looping tween starts its next leg.</summary>
 public enum LoopType

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Nodes;
 
-namespace Shell;
+namespace Shell.Animation;
 
 /// <summary>
 /// Tweens of nodes and their graphics on the engine of the host the node hangs under. Each is targeted at and

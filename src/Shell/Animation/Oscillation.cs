@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Shell;
+namespace Shell.Animation;
 
 /// <summary>Curves for punches and shakes: offsets that swing around the start and end on it exactly.</summary>
 public static class Oscillation

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Animation;
 
 /// <summary>
 /// A timeline of tweens and callbacks. Nested tweens start at their insertion point plus their own

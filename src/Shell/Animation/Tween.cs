@@ -1,4 +1,6 @@
-namespace Shell;
+using Shell.Core;
+
+namespace Shell.Animation;
 
 /// <summary>
 /// One animation: after <see cref="Delay"/>, <see cref="Loops"/> legs of <see cref="Duration"/> seconds

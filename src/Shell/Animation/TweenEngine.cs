@@ -1,6 +1,7 @@
 using System.Numerics;
+using Shell.Core;
 
-namespace Shell;
+namespace Shell.Animation;
 
 /// <summary>
 /// Advances every top-level tween once per frame. Tweens made here start on the next

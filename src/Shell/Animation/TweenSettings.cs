@@ -1,4 +1,6 @@
-namespace Shell;
+using Shell.Core;
+
+namespace Shell.Animation;
 
 /// <summary>Fluent settings and callbacks; each returns the tween as its own type.</summary>
 public static class TweenSettings

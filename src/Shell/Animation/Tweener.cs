@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Animation;
 
 /// <summary>
 /// Animates one value through a getter and a setter, from its value when the tween starts (after the

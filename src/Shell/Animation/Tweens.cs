@@ -1,6 +1,8 @@
 using System.Numerics;
+using Shell.Core;
+using Shell.Host;
 
-namespace Shell;
+namespace Shell.Animation;
 
 /// <summary>Shortcuts onto the running host's tween engine, for tweens that move no node.</summary>
 public static class Tweens

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Audio;
 
 /// <summary>A sound made of mono samples in -1..1; the device keeps whatever it needs to play it.</summary>
 public sealed class AudioClip

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Shell;
+namespace Shell.Core;
 
 /// <summary>An RGBA colour with float channels in 0..1, so animations can blend it.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

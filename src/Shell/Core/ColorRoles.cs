@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Core;
 
 /// <summary>The colours a host's roles stand for now (its theme); graphics holding a role are drawn in these.</summary>
 public interface IColorRoles

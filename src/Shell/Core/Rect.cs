@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Shell;
+namespace Shell.Core;
 
 /// <summary>An axis-aligned rectangle, y up: (X, Y) is the bottom-left corner.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

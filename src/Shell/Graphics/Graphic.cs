@@ -1,6 +1,9 @@
 using System.Numerics;
+using Shell.Core;
+using Shell.Nodes;
+using Shell.Rendering;
 
-namespace Shell;
+namespace Shell.Graphics;
 
 /// <summary>A component that draws something in its node's rectangle and can be hit by the pointer.</summary>
 public abstract class Graphic : Component

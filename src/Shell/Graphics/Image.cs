@@ -1,6 +1,8 @@
 using System.Numerics;
+using Shell.Core;
+using Shell.Rendering;
 
-namespace Shell;
+namespace Shell.Graphics;
 
 public enum ImageShape : byte { Rectangle, Ellipse }
 

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Shell.Core;
+using Shell.Nodes;
+using Shell.Rendering;
 
-namespace Shell;
+namespace Shell.Graphics;
 
 public enum TextAlign : byte
 {
@@ -62,7 +65,7 @@ public sealed class Label : Graphic
     {
         var metrics = Fonts;
         var scratch = Scratch.Chars;
-        Shell.RichText.Parse(text, fontSize, bold, richText, scratch);
+        Shell.Graphics.RichText.Parse(text, fontSize, bold, richText, scratch);
         float width = 0, line = 0, height = 0, lineMax = 0;
         foreach (var c in scratch)
         {
@@ -86,7 +89,7 @@ public sealed class Label : Graphic
         laidOutHeight = r.Height;
         laidOutWith = metrics;
         var scratch = Scratch;
-        Shell.RichText.Parse(text, fontSize, bold, richText, scratch.Chars);
+        Shell.Graphics.RichText.Parse(text, fontSize, bold, richText, scratch.Chars);
         var scale = 1f;
         TextLayout.Run(scratch, scratch.Chars, metrics, r.Width, wrap, lineSpacing, scale, fontSize, align, r.Width, r.Height, ref glyphs, out glyphCount, out var size);
         if (shrinkToFit && (size.X > r.Width + 0.5f || size.Y > r.Height + 0.5f) && size.X > 0 && size.Y > 0)

@@ -1,4 +1,6 @@
-namespace Shell;
+using Shell.Nodes;
+
+namespace Shell.Graphics;
 
 /// <summary>Clips the node's descendants (and hits on them) to its rectangle.</summary>
 public sealed class Mask : Component;

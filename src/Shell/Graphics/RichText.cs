@@ -1,4 +1,6 @@
-namespace Shell;
+using Shell.Core;
+
+namespace Shell.Graphics;
 
 /// <summary>One character of a text with the style its tags give it.</summary>
 public readonly record struct StyledChar(int Codepoint, float Size, Color? Color, bool Bold);

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Shell.Rendering;
 
-namespace Shell;
+namespace Shell.Graphics;
 
 /// <summary>Breaks styled characters into lines and places them in draw space (y down).</summary>
 static class TextLayout

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Graphics;
 
 /// <summary>Lists a host's labels reuse while laying out text, so a frame allocates nothing.</summary>
 sealed class TextScratch

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Shell.Host;
+using Shell.Input;
+using Shell.Nodes;
+using Shell.Time;
 
-namespace Shell;
+namespace Shell.Headless;
 
 /// <summary>
 /// The real frame loop without a window: a fake clock, scripted input and a recording renderer, so a

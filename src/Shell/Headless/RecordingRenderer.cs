@@ -1,6 +1,9 @@
 using System.Numerics;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Rendering;
 
-namespace Shell;
+namespace Shell.Headless;
 
 /// <summary>Keeps the last frame's draw commands so tests can see what would be on screen.</summary>
 public sealed class RecordingRenderer : IRenderer

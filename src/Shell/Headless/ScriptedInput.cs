@@ -1,6 +1,7 @@
 using System.Numerics;
+using Shell.Input;
 
-namespace Shell;
+namespace Shell.Headless;
 
 /// <summary>Input a test sets up frame by frame.</summary>
 public sealed class ScriptedInput : IInputSource

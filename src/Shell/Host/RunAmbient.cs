@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Host;
 
 /// <summary>
 /// A value the run's code reaches without being handed it. The flow that set it, and the work that flow

@@ -1,4 +1,7 @@
-namespace Shell;
+using Shell.Input;
+using Shell.Nodes;
+
+namespace Shell.Host;
 
 /// <summary>A scene load in progress; done once the new scene's nodes exist.</summary>
 public sealed class SceneLoad(string name)

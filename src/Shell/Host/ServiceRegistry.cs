@@ -1,4 +1,6 @@
-namespace Shell;
+using Shell.Nodes;
+
+namespace Shell.Host;
 
 /// <summary>
 /// The objects a host hands down to whatever runs on its stage (the account, the stores, the dialogs, ...),

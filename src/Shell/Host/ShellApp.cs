@@ -1,6 +1,15 @@
 using System.Numerics;
+using Shell.Animation;
+using Shell.Audio;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Input;
+using Shell.Nodes;
+using Shell.Rendering;
+using Shell.Storage;
+using Shell.Time;
 
-namespace Shell;
+namespace Shell.Host;
 
 /// <summary>
 /// The host: the stage, the frame loop, scaled and unscaled time, routines, animations, input,

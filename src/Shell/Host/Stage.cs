@@ -1,6 +1,7 @@
 using System.Numerics;
+using Shell.Nodes;
 
-namespace Shell;
+namespace Shell.Host;
 
 /// <summary>The root of everything drawn: the screen, 1080 units wide, origin at its centre, y up.</summary>
 public sealed class Stage : Node

@@ -1,4 +1,7 @@
-namespace Shell;
+using Shell.Nodes;
+using Shell.Storage;
+
+namespace Shell.Host;
 
 /// <summary>Named builders of node trees ("Prefabs/Dialogs/WinDialog" and the like).</summary>
 public sealed class TemplateStore

@@ -1,4 +1,6 @@
-namespace Shell;
+using Shell.Storage;
+
+namespace Shell.Host;
 
 /// <summary>
 /// Where the window opens: the size asked for on the command line; else where the player left it, when

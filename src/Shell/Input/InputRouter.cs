@@ -1,6 +1,10 @@
 using System.Numerics;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Nodes;
 
-namespace Shell;
+namespace Shell.Input;
 
 /// <summary>
 /// Routes one frame of pointer input to the topmost node under the pointer: down, up, click, enter,

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Input;
 
 /// <summary>Keys the game reacts to; the desktop maps its keyboard onto these.</summary>
 public enum Key

@@ -1,4 +1,6 @@
-namespace Shell;
+using Shell.Nodes;
+
+namespace Shell.Input;
 
 /// <summary>One key press with the modifiers held at the time.</summary>
 public readonly record struct KeyPress(Key Key, bool Ctrl = false, bool Shift = false);

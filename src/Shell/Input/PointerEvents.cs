@@ -1,6 +1,7 @@
 using System.Numerics;
+using Shell.Nodes;
 
-namespace Shell;
+namespace Shell.Input;
 
 public enum PointerButton : byte { Primary, Secondary, Middle }
 

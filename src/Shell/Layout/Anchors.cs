@@ -1,6 +1,7 @@
 using System.Numerics;
+using Shell.Nodes;
 
-namespace Shell;
+namespace Shell.Layout;
 
 /// <summary>The nine points of a parent a node can be pinned to with <see cref="Node.Place(Vector2, Vector2)"/>.</summary>
 public static class Anchors

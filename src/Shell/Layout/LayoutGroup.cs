@@ -1,6 +1,8 @@
 using System.Numerics;
+using Shell.Graphics;
+using Shell.Nodes;
 
-namespace Shell;
+namespace Shell.Layout;
 
 /// <summary>Padding inside a layout group, in reference units.</summary>
 public readonly record struct Padding(float Left, float Right, float Top, float Bottom)

@@ -1,6 +1,9 @@
 using System.Collections;
+using Shell.Core;
+using Shell.Host;
+using Shell.Time;
 
-namespace Shell;
+namespace Shell.Nodes;
 
 /// <summary>
 /// Behaviour attached to a node. Hooks: <see cref="Awake"/> when added, <see cref="OnEnable"/> /

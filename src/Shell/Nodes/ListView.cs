@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Shell;
+namespace Shell.Nodes;
 
 /// <summary>A read-only view of a node's list whose foreach allocates nothing (frame loops walk these).</summary>
 public readonly struct ListView<T>(List<T> list) : IReadOnlyList<T>

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Shell.Core;
+using Shell.Host;
 
-namespace Shell;
+namespace Shell.Nodes;
 
 /// <summary>
 /// One object of the retained UI tree: a rectangle laid out in its parent (anchors, pivot, size),

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Shell.Core;
+using Shell.Layout;
 
-namespace Shell;
+namespace Shell.Nodes;
 
 public partial class Node
 {

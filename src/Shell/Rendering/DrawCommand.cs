@@ -1,6 +1,7 @@
 using System.Numerics;
+using Shell.Core;
 
-namespace Shell;
+namespace Shell.Rendering;
 
 public enum DrawKind : byte { Rect, Ellipse, Glyphs, Shape, PushClip, PopClip }
 

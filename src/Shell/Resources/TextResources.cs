@@ -1,4 +1,6 @@
-namespace Shell;
+using Shell.Host;
+
+namespace Shell.Resources;
 
 /// <summary>Named text assets shipped beside the game: "Config/Nine" reads assets/Config/Nine.json.</summary>
 public static class TextResources

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Storage;
 
 /// <summary>
 /// The stores of one data folder: its file layer and the two preference stores over it, with the run's

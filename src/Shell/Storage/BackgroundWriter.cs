@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Storage;
 
 /// <summary>
 /// Writes files through a file layer on a worker, so the frame that asks never waits for the disk.

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Storage;
 
 /// <summary>Raised when no data folder can be worked out (no override, no usable home).</summary>
 public sealed class DataFolderUnavailableException(string message) : Exception(message);

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Storage;
 
 /// <summary>
 /// The encrypted preference store: typed values under text keys, all held in memory, read on

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Shell;
+namespace Shell.Storage;
 
 /// <summary>The real file layer over a folder; see <see cref="IFileLayer"/>.</summary>
 public sealed class FileLayer : IFileLayer

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Shell.Time;
 
-namespace Shell;
+namespace Shell.Storage;
 
 /// <summary>
 /// The game's log for one run. Ordinary lines can be switched off for the whole run; data-safety lines

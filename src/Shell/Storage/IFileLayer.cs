@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Storage;
 
 /// <summary>Where a value read through the file layer came from.</summary>
 public enum FileSource

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Storage;
 
 /// <summary>
 /// The few disk operations the file layer is built from. The layer only ever goes through

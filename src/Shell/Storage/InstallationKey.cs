@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 
-namespace Shell;
+namespace Shell.Storage;
 
 /// <summary>
 /// The random key made once per installation for the encrypted store, kept in an owner-only

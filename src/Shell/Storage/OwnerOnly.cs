@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
-namespace Shell;
+namespace Shell.Storage;
 
 /// <summary>Creates folders and files readable by their owner alone (on Unix; elsewhere the defaults).</summary>
 public static partial class OwnerOnly

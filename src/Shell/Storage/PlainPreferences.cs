@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Shell;
+namespace Shell.Storage;
 
 /// <summary>
 /// The plain preference store: integer values under text keys, a small JSON object on disk,

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Shell;
+namespace Shell.Storage;
 
 /// <summary>
 /// Short, calm notices for the player when their progress is touched (a file set aside, a save that

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Shell;
+namespace Shell.Storage;
 
 /// <summary>Typed preference values to bytes and back; the reader trusts nothing in its input.</summary>
 public static class PreferenceCodec

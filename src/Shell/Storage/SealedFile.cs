@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Shell;
+namespace Shell.Storage;
 
 /// <summary>
 /// An authenticated, encrypted file body: magic, format version, a fresh nonce, the tag and the

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Shell;
+namespace Shell.Storage;
 
 /// <summary>The real disk.</summary>
 public sealed partial class SystemFilePrimitives : IFilePrimitives

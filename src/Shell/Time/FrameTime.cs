@@ -1,4 +1,6 @@
-namespace Shell;
+using Shell.Host;
+
+namespace Shell.Time;
 
 /// <summary>Frame times of the loop: scaled game time and unscaled real time.</summary>
 public sealed class FrameTime

@@ -1,6 +1,7 @@
 using System.Collections;
+using Shell.Nodes;
 
-namespace Shell;
+namespace Shell.Time;
 
 /// <summary>Waits a routine can yield. Yielding null waits one frame.</summary>
 public abstract class YieldInstruction;

@@ -1,4 +1,4 @@
-namespace Shell;
+namespace Shell.Time;
 
 /// <summary>The wall clock behind an interface, so tests can set the date and the time zone.</summary>
 public interface IClock

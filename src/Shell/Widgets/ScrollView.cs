@@ -1,6 +1,10 @@
 using System.Numerics;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Input;
+using Shell.Nodes;
 
-namespace Shell;
+namespace Shell.Widgets;
 
 /// <summary>
 /// A scrolling window: <see cref="Viewport"/> clips, <see cref="Content"/> moves under it by drag or

@@ -1,7 +1,7 @@
 using System.Collections.Frozen;
 using System.Numerics;
 using Raylib_cs;
-using Shell;
+using Shell.Input;
 using Sudoku.Desktop.Window;
 
 namespace Sudoku.Desktop.Input;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Shell;
+using Shell.Rendering;
 
 namespace Sudoku.Desktop.Rendering;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Rendering;
 using Sudoku.Desktop.Text;
 using Sudoku.Desktop.Window;
-using ShellColor = Shell.Color;
+using ShellColor = Shell.Core.Color;
 
 namespace Sudoku.Desktop.Rendering;
 
@@ -21,7 +23,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // The palette of the list being drawn: shadows and a shape's parts hold their colours by role.
     IColorRoles? roles;
 
-    ShellColor ShadowTint => roles.Resolve(Core.Palette.Shadow);
+    ShellColor ShadowTint => roles.Resolve(Sudoku.Core.Palette.Shadow);
 
     readonly FontStack fonts;
     readonly GeometryBatch batch;

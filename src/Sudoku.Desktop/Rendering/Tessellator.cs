@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Shell;
 
 namespace Sudoku.Desktop.Rendering;
 
@@ -36,15 +35,15 @@ public sealed class Tessellator(GeometryBatch batch)
     public void Begin() { }
 
     /// <summary>Colours for weight 0 and weight 1.</summary>
-    public void SetColors(Shell.Color a, Shell.Color b)
+    public void SetColors(Shell.Core.Color a, Shell.Core.Color b)
     {
         colorA = ToRaylib(a);
         colorB = ToRaylib(b);
     }
 
-    public void SetColor(Shell.Color c) => SetColors(c, c);
+    public void SetColor(Shell.Core.Color c) => SetColors(c, c);
 
-    public static Raylib_cs.Color ToRaylib(Shell.Color c) => new(
+    public static Raylib_cs.Color ToRaylib(Shell.Core.Color c) => new(
         (byte)Math.Clamp(MathF.Round(c.R * 255f), 0, 255),
         (byte)Math.Clamp(MathF.Round(c.G * 255f), 0, 255),
         (byte)Math.Clamp(MathF.Round(c.B * 255f), 0, 255),

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Shell;
+using Shell.Rendering;
 
 namespace Sudoku.Desktop.Text;
 

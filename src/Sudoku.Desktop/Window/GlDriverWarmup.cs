@@ -74,7 +74,7 @@ static unsafe class GlDriverWarmup
                 if (File.Exists(Path.Combine(listedDir, Driver))) return Path.Combine(listedDir, Driver);
             return null;
         }
-        if (!NativeLibrary.TryGetExport(glx, "__glx_Main", out var symbol) || Input.GlfwButtons.LoadedPath(symbol) is not { } file) return null;
+        if (!NativeLibrary.TryGetExport(glx, "__glx_Main", out var symbol) || Sudoku.Desktop.Input.GlfwButtons.LoadedPath(symbol) is not { } file) return null;
         var dir = Path.GetDirectoryName(file) ?? "";
         // With another vendor's GL installed beside Mesa's, the server may hand the window to it: load nothing.
         if (File.Exists(Path.Combine(dir, "libGLX_nvidia.so.0"))) return null;

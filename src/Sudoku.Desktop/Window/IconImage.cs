@@ -1,8 +1,9 @@
-using Core;
 using Raylib_cs;
-using Shell;
+using Shell.Core;
+using Shell.Host;
 using Sudoku.Desktop.Rendering;
 using Sudoku.Desktop.Text;
+using Sudoku.Launch;
 
 namespace Sudoku.Desktop.Window;
 
@@ -33,7 +34,7 @@ public static class IconImage
             using var renderer = new RaylibRenderer(fonts, program) { Fit = new ScreenFit(drawn, height) };
             var target = StillLayer.ColourOnly(drawn, height);
             Raylib.BeginTextureMode(target);
-            renderer.Render(app.DrawList, app.ScreenSize, Shell.Color.Clear);
+            renderer.Render(app.DrawList, app.ScreenSize, Shell.Core.Color.Clear);
             Raylib.EndTextureMode();
             image = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.UnloadRenderTexture(target);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Shell;
+using Shell.Host;
 
 namespace Sudoku.Desktop.Window;
 

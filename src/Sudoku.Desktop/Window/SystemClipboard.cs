@@ -1,5 +1,5 @@
-using Core;
 using Raylib_cs;
+using Sudoku.Core;
 
 namespace Sudoku.Desktop.Window;
 

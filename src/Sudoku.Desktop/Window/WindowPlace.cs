@@ -1,5 +1,6 @@
 using Raylib_cs;
-using Shell;
+using Shell.Host;
+using Shell.Storage;
 
 namespace Sudoku.Desktop.Window;
 

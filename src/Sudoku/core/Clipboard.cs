@@ -1,4 +1,4 @@
-namespace Core;
+namespace Sudoku.Core;
 
 /// <summary>The system clipboard's text, as the game uses it for puzzles.</summary>
 public interface IClipboard

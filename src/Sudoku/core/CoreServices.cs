@@ -1,6 +1,8 @@
-using Core.Events;
+using Sudoku.Core.Events;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Timers;
 
-namespace Core;
+namespace Sudoku.Core;
 
 /// <summary>
 /// The part of one start's services the core and the engine are handed: the platform bridge, the event

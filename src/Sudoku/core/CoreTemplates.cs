@@ -1,9 +1,14 @@
 using System.Numerics;
-using Core.Dialogs;
-using Core.Scenes;
-using Shell;
+using Shell.Animation;
+using Shell.Graphics;
+using Shell.Layout;
+using Shell.Nodes;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Timers;
+using Sudoku.Core.Widgets;
 
-namespace Core;
+namespace Sudoku.Core;
 
 /// <summary>Builders of the framework's own templates: the blind transition, the loading panel and the loading dialog.</summary>
 public static class CoreTemplates

@@ -1,6 +1,6 @@
-using Shell;
+using Shell.Nodes;
 
-namespace Core;
+namespace Sudoku.Core;
 
 /// <summary>
 /// Creates the objects that live for the whole run, once per host: the first loader makes one object from

@@ -1,3 +1,5 @@
+namespace Sudoku.Core;
+
 /// <summary>Everything the game asks of the device it runs on.</summary>
 public interface IPlatformAPI
 {

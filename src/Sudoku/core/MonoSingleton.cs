@@ -1,6 +1,7 @@
-using Shell;
+using Shell.Host;
+using Shell.Nodes;
 
-namespace Core;
+namespace Sudoku.Core;
 
 /// <summary>
 /// A component of which one lives per host: it is handed to its host's services as it is added, and taken

@@ -1,6 +1,6 @@
-using Shell;
+using Shell.Core;
 
-namespace Core;
+namespace Sudoku.Core;
 
 /// <summary>
 /// The value of every <see cref="ThemeRole"/> in one look. Screens hold roles (<see cref="Palette"/>),

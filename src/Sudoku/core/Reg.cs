@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Core;
+namespace Sudoku.Core;
 
 /// <summary>The application's fixed names.</summary>
 public static class Reg

@@ -1,6 +1,7 @@
-using Shell;
+using Shell.Host;
+using Shell.Nodes;
 
-namespace Core;
+namespace Sudoku.Core;
 
 /// <summary>Keeps the visible width at 10.8 world units (1080 reference units) on every screen shape.</summary>
 public sealed class ResizeCamera : Component

@@ -1,6 +1,6 @@
-using Shell;
+using Shell.Nodes;
 
-namespace Core;
+namespace Sudoku.Core;
 
 /// <summary>The objects a <see cref="DontDestroyLoader"/> made for the run of its host.</summary>
 public sealed class RunObjects

@@ -1,4 +1,4 @@
-namespace Core;
+namespace Sudoku.Core;
 
 /// <summary>The frame rate the desktop loop aims for.</summary>
 public static class SetFps

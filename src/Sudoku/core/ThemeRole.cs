@@ -1,4 +1,4 @@
-namespace Core;
+namespace Sudoku.Core;
 
 /// <summary>
 /// What a colour is for, not what it is: a graphic holds a role and is drawn in the current theme's

@@ -1,6 +1,7 @@
-using Shell;
+using Shell.Core;
+using Shell.Host;
 
-namespace Core;
+namespace Sudoku.Core;
 
 /// <summary>
 /// The theme a host draws with now. Graphics hold their colours by role (<see cref="Palette"/>), so

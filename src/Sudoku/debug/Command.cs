@@ -1,4 +1,4 @@
-namespace Nimb.DebugConsole;
+namespace Sudoku.Debug;
 
 public enum CommandArgType { Button = 0, SendButton = 1, Choice = 2, InputField = 3 }
 

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Widgets;
 
-namespace Nimb.DebugConsole;
+namespace Sudoku.Debug;
 
 /// <summary>
 /// The form of a command with arguments: one control per argument in id order. Controls are kept

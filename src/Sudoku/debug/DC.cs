@@ -1,6 +1,7 @@
-using Core;
+using Sudoku.Core;
+using Sudoku.Core.Storage;
 
-namespace Nimb.DebugConsole;
+namespace Sudoku.Debug;
 
 /// <summary>The console's front door: add commands, print lines, open and close the window.</summary>
 public static class DC
@@ -19,7 +20,7 @@ public static class DC
     /// <summary>Appends a line; with no host running (a tool, a plain unit) the line goes to the log.</summary>
     public static void Print(string content)
     {
-        if (Shell.ShellApp.CurrentOrNull == null) KVStorage.Log.Info("console: " + content);
+        if (Shell.Host.ShellApp.CurrentOrNull == null) KVStorage.Log.Info("console: " + content);
         else DebugConsole.Ins.Output(content);
     }
 

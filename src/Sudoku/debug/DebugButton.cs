@@ -1,7 +1,8 @@
 using System.Numerics;
-using Shell;
+using Shell.Input;
+using Shell.Nodes;
 
-namespace Nimb.DebugConsole;
+namespace Sudoku.Debug;
 
 /// <summary>The console's floating open button: a tap opens or closes the window, a drag moves it and is no tap.</summary>
 public sealed class DebugButton : Component, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler

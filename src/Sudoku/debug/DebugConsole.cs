@@ -1,8 +1,17 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Input;
+using Shell.Layout;
+using Shell.Nodes;
+using Shell.Widgets;
+using Sudoku.Core;
+using Sudoku.Core.Storage;
+using Sudoku.Core.Widgets;
+using Sudoku.Launch;
+using Sudoku.Services;
 
-namespace Nimb.DebugConsole;
+namespace Sudoku.Debug;
 
 /// <summary>
 /// The in-game developer console, one per run and kept across scenes: a window listing commands, the

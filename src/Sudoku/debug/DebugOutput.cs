@@ -1,6 +1,7 @@
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
 
-namespace Nimb.DebugConsole;
+namespace Sudoku.Debug;
 
 /// <summary>The console's text pane: the last <see cref="_lines"/> lines printed, newest at the bottom.</summary>
 public sealed class DebugOutput : Component

@@ -1,5 +1,13 @@
-using Core;
-using Shell;
+using Shell.Nodes;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Rules;
+using Sudoku.Engine.Session;
+using Sudoku.Services;
+
+namespace Sudoku.Gallery;
 
 /// <summary>
 /// A board in mid-play for the gallery: given and entered digits, notes, a revealed mistake, a clash under

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Shell;
-using static Core.Gallery.GalleryKit;
+using Shell.Nodes;
+using static Sudoku.Gallery.GalleryKit;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>Boards of every size in play: notes, a wrong entry, a clash, a selection and a stone.</summary>
 public sealed class BoardsPage : GalleryPage

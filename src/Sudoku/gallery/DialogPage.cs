@@ -1,9 +1,11 @@
 using System.Numerics;
-using Core.Dialogs;
-using Shell;
-using static Core.Gallery.GalleryKit;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Dialogs;
+using static Sudoku.Gallery.GalleryKit;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>The dialog appearance (scale in with OutBack, fade joined), the loading panel and the loading dialog.</summary>
 public sealed class DialogPage : GalleryPage
@@ -62,7 +64,7 @@ public sealed class DialogPage : GalleryPage
 
         protected override void Update()
         {
-            wait += Shell.Time.UnscaledDeltaTime;
+            wait += Shell.Time.Time.UnscaledDeltaTime;
             if (wait < 2.5f) return;
             wait = 0;
             Dialog.ShowAppearance();

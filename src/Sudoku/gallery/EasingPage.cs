@@ -1,8 +1,11 @@
 using System.Numerics;
-using Shell;
-using static Core.Gallery.GalleryKit;
+using Shell.Animation;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using static Sudoku.Gallery.GalleryKit;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>Every easing: a dot per easing crossing the same track on a loop, side by side.</summary>
 public sealed class EasingPage : GalleryPage

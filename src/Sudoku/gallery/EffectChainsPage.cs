@@ -1,10 +1,13 @@
 using System.Numerics;
-using Nimb.Effects;
-using Shell;
-using static Core.Gallery.GalleryKit;
-using LoopType = Nimb.Effects.LoopType;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Effects;
+using static Sudoku.Gallery.GalleryKit;
+using LoopType = Sudoku.Core.Effects.LoopType;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>One authored effect chain played forwards, inverted and back and forth, side by side.</summary>
 public sealed class EffectChainsPage : GalleryPage

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Shell;
-using static Core.Gallery.GalleryKit;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using static Sudoku.Gallery.GalleryKit;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>Fade groups: one opacity for a whole subtree of images, text and shapes, nested and animated.</summary>
 public sealed class FadePage : GalleryPage

@@ -1,6 +1,8 @@
-using Shell;
+using Shell.Nodes;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>A failed campaign level: the paid revive, the retry and home.</summary>
 public sealed class FailDialogPage : GalleryPage

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Shell;
-using static Core.Gallery.GalleryKit;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+using Shell.Rendering;
+using Sudoku.Core;
+using static Sudoku.Gallery.GalleryKit;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>Partial fills: linear from each side, and radial sweeps from each direction.</summary>
 public sealed class FillPage : GalleryPage

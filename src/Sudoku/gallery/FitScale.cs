@@ -1,7 +1,7 @@
 using System.Numerics;
-using Shell;
+using Shell.Nodes;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>Scales its node down (never up) so its size fits inside the parent's rectangle.</summary>
 public sealed class FitScale : Component

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Core;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>A round button with a glyph: darker while pressed, acts on release over it.</summary>
 public sealed class GalleryButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerExitHandler

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Layout;
+using Shell.Nodes;
+using Sudoku.Core;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>Small builders the gallery pages share, so every page looks the same.</summary>
 public static class GalleryKit

@@ -1,6 +1,6 @@
-using Shell;
+using Shell.Nodes;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>One page of the gallery: a title and the samples it lays out.</summary>
 public abstract class GalleryPage

@@ -1,4 +1,4 @@
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>The gallery's pages in the order they are shown.</summary>
 public static class GalleryPages

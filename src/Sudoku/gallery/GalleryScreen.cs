@@ -1,7 +1,12 @@
 using System.Numerics;
-using Shell;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Home;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>
 /// The gallery: one page of building blocks at a time, turned with the Left/Right keys or the

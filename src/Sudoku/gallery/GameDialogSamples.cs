@@ -1,8 +1,14 @@
 using System.Numerics;
-using Core.Dialogs;
-using Shell;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Storage;
+using Sudoku.Progress.Account;
+using Sudoku.Services;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>
 /// Shows a game dialog on a phone-shaped screen inside a gallery page. The samples pay coins and
@@ -74,7 +80,7 @@ public static class GameDialogSamples
         protected override void Update()
         {
             if (Every <= 0) return;
-            wait += Shell.Time.UnscaledDeltaTime;
+            wait += Shell.Time.Time.UnscaledDeltaTime;
             if (wait >= Every) Play();
         }
     }

@@ -1,6 +1,8 @@
-using Shell;
+using Shell.Nodes;
+using Sudoku.Help;
+using Sudoku.Progress.Settings;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>The how-to-play pager on its first page; drag it or use its arrows.</summary>
 public sealed class HowToPlayDialogPage : GalleryPage

@@ -1,6 +1,7 @@
-using Shell;
+using Shell.Nodes;
+using Sudoku.Progress.Titles;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>A new title: the medal and star pop in, then its coins fly to the balance.</summary>
 public sealed class NewTitleDialogPage : GalleryPage

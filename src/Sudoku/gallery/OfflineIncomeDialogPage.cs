@@ -1,7 +1,11 @@
-using Utils;
-using Shell;
+using Shell.Nodes;
+using Shell.Time;
+using Sudoku.Core.Storage;
+using Sudoku.Core.Timers;
+using Sudoku.Home;
+using Sudoku.Progress.Offline;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>Offline earnings after three hours away at the second title's rate.</summary>
 public sealed class OfflineIncomeDialogPage : GalleryPage

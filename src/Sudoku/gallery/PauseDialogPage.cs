@@ -1,6 +1,7 @@
-using Shell;
+using Shell.Nodes;
+using Sudoku.Game;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>A paused game's figures with resume and restart.</summary>
 public sealed class PauseDialogPage : GalleryPage

@@ -1,6 +1,7 @@
-using Shell;
+using Shell.Nodes;
+using Sudoku.Puzzles;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>The typed-in puzzle board with a few givens, one clash marked by Start.</summary>
 public sealed class PuzzleEntryDialogPage : GalleryPage

@@ -1,6 +1,7 @@
-using Shell;
+using Shell.Nodes;
+using Sudoku.Help;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>The rating prompt after a four-star tap, with the feedback button showing.</summary>
 public sealed class RateUsDialogPage : GalleryPage

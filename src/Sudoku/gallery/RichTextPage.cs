@@ -1,8 +1,11 @@
 using System.Numerics;
-using Shell;
-using static Core.Gallery.GalleryKit;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using static Sudoku.Gallery.GalleryKit;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>Rich-text tags, bold, symbols from the font and text set without tags.</summary>
 public sealed class RichTextPage : GalleryPage

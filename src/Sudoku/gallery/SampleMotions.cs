@@ -1,7 +1,9 @@
 using System.Numerics;
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+using Shell.Time;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>Per-frame motions that keep gallery samples moving without the animation engine.</summary>
 public abstract class SampleMotion : Component

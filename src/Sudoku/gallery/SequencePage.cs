@@ -1,8 +1,11 @@
 using System.Numerics;
-using Shell;
-using static Core.Gallery.GalleryKit;
+using Shell.Animation;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using static Sudoku.Gallery.GalleryKit;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>
 /// One sequence on a loop using every way of placing a step: append, join, insert, an interval and

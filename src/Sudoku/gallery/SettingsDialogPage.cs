@@ -1,6 +1,10 @@
-using Shell;
+using Shell.Nodes;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Settings;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>The settings of a player far enough into the campaign to see every row; the switches work.</summary>
 public sealed class SettingsDialogPage : GalleryPage

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Shell;
-using static Core.Gallery.GalleryKit;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Widgets;
+using static Sudoku.Gallery.GalleryKit;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>Vector shapes: each stroke and fill kind, and icons drawn from them.</summary>
 public sealed class ShapePage : GalleryPage

@@ -1,6 +1,7 @@
-using Shell;
+using Shell.Nodes;
+using Sudoku.Platform.Shop;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>The shop: four coin packs at their list prices and the free-coins video row, waiting and then ready.</summary>
 public sealed class ShopDialogPage : GalleryPage

@@ -1,6 +1,7 @@
-using Shell;
+using Shell.Nodes;
+using Sudoku.Platform.Desktop;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>The desktop's simulated rewarded video counting down, replayed every eight seconds.</summary>
 public sealed class SimulatedVideoPage : GalleryPage

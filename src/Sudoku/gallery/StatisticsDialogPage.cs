@@ -1,7 +1,10 @@
-using Core;
-using Shell;
+using Shell.Nodes;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Statistics;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>Statistics with a few modes played: times, averages, runs, and the difficulty marks.</summary>
 public sealed class StatisticsDialogPage : GalleryPage

@@ -1,6 +1,7 @@
-using Shell;
+using Shell.Nodes;
+using Sudoku.Platform.Desktop;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>The desktop's test store sheet for the largest pack; its buttons answer nothing here.</summary>
 public sealed class TestStoreSheetPage : GalleryPage

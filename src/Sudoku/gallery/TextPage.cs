@@ -1,8 +1,11 @@
 using System.Numerics;
-using Shell;
-using static Core.Gallery.GalleryKit;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using static Sudoku.Gallery.GalleryKit;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>Plain text: the type scale, colours, the nine alignments, wrapping and shrink-to-fit.</summary>
 public sealed class TextPage : GalleryPage

@@ -1,6 +1,7 @@
-using Shell;
+using Shell.Nodes;
+using Sudoku.Progress.Titles;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>The title list of a player part-way up, scrolled to the current title.</summary>
 public sealed class TitleListDialogPage : GalleryPage

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Shell;
-using static Core.Gallery.GalleryKit;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Widgets;
+using static Sudoku.Gallery.GalleryKit;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>Node transforms the renderer must honour: rotation, scale, turning about y, nesting.</summary>
 public sealed class TransformPage : GalleryPage

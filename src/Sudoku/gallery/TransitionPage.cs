@@ -1,9 +1,12 @@
 using System.Numerics;
-using Core.Scenes;
-using Shell;
-using static Core.Gallery.GalleryKit;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Timers;
+using static Sudoku.Gallery.GalleryKit;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>The blind transition covering and uncovering a small stage, over and over.</summary>
 public sealed class TransitionPage : GalleryPage

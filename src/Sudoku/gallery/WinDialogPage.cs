@@ -1,6 +1,8 @@
-using Shell;
+using Shell.Nodes;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>A campaign win: the reward flying to the balance, the brain bar filling, the next level's price.</summary>
 public sealed class WinDialogPage : GalleryPage

@@ -1,8 +1,13 @@
 using System.Numerics;
-using Shell;
-using static Core.Gallery.GalleryKit;
+using Shell.Animation;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+using Shell.Rendering;
+using Sudoku.Core;
+using static Sudoku.Gallery.GalleryKit;
 
-namespace Core.Gallery;
+namespace Sudoku.Gallery;
 
 /// <summary>Back-and-forth loops: every kind of node animation run forwards, then backwards, forever.</summary>
 public sealed class YoyoPage : GalleryPage

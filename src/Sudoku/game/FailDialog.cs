@@ -1,6 +1,11 @@
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Host;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Dialogs;
+using Sudoku.Engine.Level;
+using Sudoku.Platform;
+using Sudoku.Services;
+
+namespace Sudoku.Game;
 
 /// <summary>
 /// The dialog after the last allowed mistake: a revive for coins, a new game (a retry in the

@@ -1,4 +1,6 @@
-using Core.Dialogs;
+using Sudoku.Core.Dialogs;
+
+namespace Sudoku.Game;
 
 /// <summary>What the fail dialog needs: the failed game and how to revive it.</summary>
 public class FailDialogContext : DialogContext

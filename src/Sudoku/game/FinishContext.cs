@@ -1,4 +1,7 @@
-using Core.Dialogs;
+using Sudoku.Core.Dialogs;
+using Sudoku.Engine.Level;
+
+namespace Sudoku.Game;
 
 /// <summary>The result of one game, handed to the win and fail dialogs.</summary>
 public class FinishContext : DialogContext

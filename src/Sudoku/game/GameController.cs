@@ -1,8 +1,22 @@
 using System.Globalization;
-using Core;
-using Core.Dialogs;
-using Core.Scenes;
-using Shell;
+using Shell.Host;
+using Shell.Nodes;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Rules;
+using Sudoku.Engine.Session;
+using Sudoku.Game.Hud;
+using Sudoku.Guide;
+using Sudoku.Help;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Saves;
+using Sudoku.Services;
+
+namespace Sudoku.Game;
 
 /// <summary>
 /// Runs one game from the opening of the game screen to its closing: the session, the mistake limit, the

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Host;
+using Shell.Layout;
+using Shell.Nodes;
+using Sudoku.Engine.Board;
+
+namespace Sudoku.Game;
 
 /// <summary>
 /// Fits the game screen to the window. Portrait: the 1080 × 1920 design, scaled down when the window is

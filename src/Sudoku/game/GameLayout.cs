@@ -1,4 +1,9 @@
 using System.Numerics;
+using Sudoku.Core.Widgets;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Pad;
+
+namespace Sudoku.Game;
 
 /// <summary>
 /// The game screen's measurements in its 1080 × 1920 design, top to bottom, in one table: the top bar, the
@@ -19,12 +24,12 @@ public static class GameLayout
     public const float TopGap = 24;
 
     /// <summary>The widest centred title that keeps two grid steps clear of the back button and of "?".</summary>
-    public const float TitleWidth = 2 * ((TitleRoomLeft < TitleRoomRight ? TitleRoomLeft : TitleRoomRight) - 2 * Core.Palette.Spacing);
+    public const float TitleWidth = 2 * ((TitleRoomLeft < TitleRoomRight ? TitleRoomLeft : TitleRoomRight) - 2 * Sudoku.Core.Palette.Spacing);
     const float TitleRoomLeft = RowWidth / 2 - TopInset - TopButton;
     const float TitleRoomRight = RowWidth / 2 - TopInset - 2 * TopButton - TopGap;
 
     /// <summary>The smallest the title gets before a shorter form of it is used.</summary>
-    public const float TitleMinSize = Core.Palette.HeadingSize - 4 * FittedText.SizeStep;
+    public const float TitleMinSize = Sudoku.Core.Palette.HeadingSize - 4 * FittedText.SizeStep;
 
     // Info row: mistakes at the left, time and the pause button at the right.
     public const float InfoTop = 150;

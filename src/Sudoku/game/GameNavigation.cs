@@ -1,5 +1,11 @@
-using Core.Scenes;
-using Shell;
+using Shell.Host;
+using Sudoku.Core.Scenes;
+using Sudoku.Engine.Level;
+using Sudoku.Home;
+using Sudoku.Platform.Shop;
+using Sudoku.Puzzles;
+
+namespace Sudoku.Game;
 
 /// <summary>Where the end-of-game dialogs send the player.</summary>
 public static class GameNavigation

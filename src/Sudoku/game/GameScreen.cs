@@ -1,6 +1,14 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Layout;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Engine.Board;
+using Sudoku.Game.Hud;
+using Sudoku.Guide;
+
+namespace Sudoku.Game;
 
 /// <summary>The "Game" scene: a 1080 × 1920 content (or, in a wide window, the landscape arrangement), fitted to the window, with the heads-up display and the board.</summary>
 public static class GameScreen

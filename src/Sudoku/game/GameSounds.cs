@@ -1,5 +1,10 @@
-using Core;
-using Shell;
+using Shell.Nodes;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Timers;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Game;
+
+namespace Sudoku.Game;
 
 /// <summary>The sounds of a game's own moments, played from its announcements rather than by the board.</summary>
 public sealed class GameSounds

@@ -1,8 +1,15 @@
 using System.Numerics;
-using Core;
 using Puzzles.Explaining;
 using Puzzles.Grid;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Widgets;
+using Sudoku.Engine.Board;
+using Sudoku.Guide;
+
+namespace Sudoku.Game;
 
 /// <summary>
 /// After a paid hint, why its digit belongs there: the technique that finds it in the refusal bubble's place over

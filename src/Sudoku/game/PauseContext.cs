@@ -1,4 +1,6 @@
-using Core.Dialogs;
+using Sudoku.Core.Dialogs;
+
+namespace Sudoku.Game;
 
 /// <summary>The texts the pause dialog shows and what its two buttons do.</summary>
 public class PauseContext : DialogContext

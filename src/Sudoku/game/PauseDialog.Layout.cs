@@ -1,7 +1,11 @@
 using System.Numerics;
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Widgets;
+
+namespace Sudoku.Game;
 
 public partial class PauseDialog
 {

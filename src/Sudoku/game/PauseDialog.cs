@@ -1,6 +1,9 @@
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Host;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Widgets;
+
+namespace Sudoku.Game;
 
 /// <summary>
 /// The paused game: mode, time and, where the game limits them, mistakes, with resume and restart. The back key closes it without

@@ -1,8 +1,20 @@
 using System.Globalization;
-using Core;
-using Core.Dialogs;
-using Shell;
-using Utils;
+using Shell.Animation;
+using Shell.Graphics;
+using Shell.Host;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Coins;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Timers;
+using Sudoku.Engine.Level;
+using Sudoku.Platform;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Challenge;
+using Sudoku.Progress.Saves;
+using Sudoku.Progress.Titles;
+using Sudoku.Services;
+
+namespace Sudoku.Game;
 
 /// <summary>
 /// The dialog after a won game: pays the reward, shows mode, time and best time, counts the win's
@@ -237,7 +249,7 @@ public partial class WinDialog : Dialog<FinishContext>
     public void OnNewGameClick()
     {
         // Nothing is charged for a start the running scene change would refuse.
-        if (leaving || Core.Scenes.SceneNavigator.IsChanging(App)) return;
+        if (leaving || Sudoku.Core.Scenes.SceneNavigator.IsChanging(App)) return;
         SoundHelper.ClickButton();
         var ctx = Context;
         switch (ctx.mode)

@@ -1,6 +1,13 @@
 using System.Collections;
-using Core;
-using Shell;
+using Shell.Nodes;
+using Shell.Time;
+using Sudoku.Core.Timers;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Rules;
+using Sudoku.Engine.Session;
+
+namespace Sudoku.Guide;
 
 /// <summary>
 /// The lessons played on the board itself: level 1 solves one cell by its box, one by its row and one by its

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Core.Widgets;
 
-namespace UI;
+namespace Sudoku.Guide;
 
 /// <summary>
 /// The tutorial's dimming overlay with a rectangular hole. It draws itself as the frame of eight triangles

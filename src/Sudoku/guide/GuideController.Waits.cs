@@ -1,4 +1,8 @@
-using Shell;
+using Shell.Nodes;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Pad;
+
+namespace Sudoku.Guide;
 
 // What the current step waits for. One wait at a time: a new one, or closing the guide, drops the old one.
 public sealed partial class GuideController

@@ -1,8 +1,18 @@
 using System.Numerics;
-using Core;
-using Core.Events;
-using Shell;
-using UI;
+using Shell.Animation;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Nodes;
+using Sudoku.Core.Events;
+using Sudoku.Core.Widgets;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Props;
+using Sudoku.Game.Hud;
+using Sudoku.Progress.Modes;
+using Sudoku.Services;
+
+namespace Sudoku.Guide;
 
 /// <summary>
 /// The one tutorial overlay of the game screen: the tip box, the dimming mask with its hole, the pointing hand,

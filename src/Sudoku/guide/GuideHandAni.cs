@@ -1,5 +1,8 @@
 using System.Numerics;
-using Shell;
+using Shell.Animation;
+using Shell.Nodes;
+
+namespace Sudoku.Guide;
 
 /// <summary>The pointing hand's tap-tap: from full size down to <see cref="endScale"/> and back, for as long as it shows.</summary>
 public sealed class GuideHandAni : Component

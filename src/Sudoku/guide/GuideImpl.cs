@@ -1,4 +1,7 @@
-using Core;
+using Sudoku.Core.Storage;
+using Sudoku.Core.Timers;
+
+namespace Sudoku.Guide;
 
 /// <summary>
 /// A scripted lesson that runs once per installation: its key in the store says whether it is done. It starts
@@ -32,7 +35,7 @@ public abstract class GuideImpl
     protected abstract void FirstStep();
 
     /// <summary>Next tip at the node, and the mask's hole over it.</summary>
-    protected void PointAt(Shell.Node target)
+    protected void PointAt(Shell.Nodes.Node target)
     {
         guide.NextGuide(target, false);
         guide.Select(target);

@@ -1,4 +1,10 @@
-using Shell;
+using Shell.Host;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Engine.Pad;
+using Sudoku.Engine.View;
+
+namespace Sudoku.Guide;
 
 /// <summary>
 /// The keyboard during a lesson: the keys of the control under the mask's hole work as that control does,

@@ -1,3 +1,7 @@
+using Sudoku.Engine.Props;
+
+namespace Sudoku.Guide;
+
 /// <summary>The stone lesson on the first level with a stone: the tip points at the covered cell.</summary>
 public sealed class GuideProp_Stone(GuideController guide, StoneCell handler) : GuideImpl(guide)
 {

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Core;
-using Shell;
-using UI;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Widgets;
+
+namespace Sudoku.Guide;
 
 /// <summary>Builds the tutorial overlay over the game screen's content, above the heads-up display.</summary>
 public static class GuideTemplate

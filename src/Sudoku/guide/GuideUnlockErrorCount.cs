@@ -1,3 +1,7 @@
+using Sudoku.Core.Settings;
+
+namespace Sudoku.Guide;
+
 /// <summary>The mistakes lesson: the limit is switched on, then the counter is shown and explained.</summary>
 public sealed class GuideUnlockErrorCount(GuideController guide) : GuideImpl(guide)
 {

@@ -1,4 +1,11 @@
-using Shell;
+using Shell.Nodes;
+using Sudoku.Core.Settings;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Pad;
+using Sudoku.Game.Hud;
+
+namespace Sudoku.Guide;
 
 /// <summary>
 /// The notes lesson: notes on, what the pad does in notes mode, a cell with few candidates, one note into it,

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Widgets;
+using Sudoku.Progress.Modes;
+
+namespace Sudoku.Help;
 
 /// <summary>Builds the how-to-play pages from the authored texts, each with a small board drawing its idea.</summary>
 public static class HowToPlayPages

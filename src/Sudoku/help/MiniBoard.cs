@@ -1,6 +1,11 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Widgets;
+
+namespace Sudoku.Help;
 
 /// <summary>
 /// A small drawn 9×9 board for the how-to-play pages: a fixed solved grid with some cells given, and

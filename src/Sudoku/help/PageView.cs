@@ -1,5 +1,10 @@
 using System.Numerics;
-using Shell;
+using Shell.Host;
+using Shell.Input;
+using Shell.Nodes;
+using Shell.Widgets;
+
+namespace Sudoku.Help;
 
 /// <summary>
 /// A swipe pager over a horizontal scroll view: the content's children are the pages, each a viewport

@@ -1,7 +1,15 @@
 using System.Numerics;
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Layout;
+using Shell.Nodes;
+using Shell.Widgets;
+using Sudoku.Core;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Widgets;
+using Sudoku.Progress.Modes;
+
+namespace Sudoku.Help;
 
 public partial class PlayAboutDialog
 {

@@ -1,6 +1,11 @@
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Host;
+using Shell.Input;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Dialogs;
+using Sudoku.Progress.Settings;
+using Sudoku.Services;
+
+namespace Sudoku.Help;
 
 /// <summary>
 /// How to play: a few pages, each with a small board, turned by dragging, by the arrow buttons or by the

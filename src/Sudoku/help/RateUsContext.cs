@@ -1,4 +1,6 @@
-using Core.Dialogs;
+using Sudoku.Core.Dialogs;
+
+namespace Sudoku.Help;
 
 /// <summary>The rate-us dialog's input: an action handed along for whoever opened it.</summary>
 public class RateUsContext : DialogContext

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Graphics;
+using Shell.Layout;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Widgets;
+
+namespace Sudoku.Help;
 
 public partial class RateUsDialog
 {

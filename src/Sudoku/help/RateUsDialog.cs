@@ -1,6 +1,12 @@
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Nodes;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Widgets;
+using Sudoku.Services;
+
+namespace Sudoku.Help;
 
 /// <summary>
 /// Asks for one to five stars. Fewer than five lead to the feedback mail; five thank the player, lock the

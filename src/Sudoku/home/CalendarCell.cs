@@ -1,7 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Widgets;
+
+namespace Sudoku.Home;
 
 /// <summary>One day of the challenge calendar, or a blank before the 1st.</summary>
 public class CalendarCell : Component, IPointerClickHandler

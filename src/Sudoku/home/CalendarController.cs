@@ -1,7 +1,15 @@
 using System.Numerics;
-using Core;
-using Core.Scenes;
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Widgets;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Challenge;
+using Sudoku.Puzzles;
+using Sudoku.Services;
+
+namespace Sudoku.Home;
 
 /// <summary>
 /// The challenge tab's calendar: the shown month with finished, open and future days, paging back up

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Graphics;
+using Shell.Layout;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Widgets;
+
+namespace Sudoku.Home;
 
 /// <summary>Builds the challenge tab: a heading, the month card with its grid, and the play button.</summary>
 public static class CalendarLayout

@@ -1,9 +1,17 @@
 using System.Globalization;
 using System.Numerics;
-using Core;
-using Nimb.Table;
-using Shell;
-using Utils;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Table;
+using Sudoku.Core.Timers;
+using Sudoku.Core.Widgets;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Saves;
+using Sudoku.Services;
+
+namespace Sudoku.Home;
 
 /// <summary>One row of the level list: the level's number, its state (passed, reached, locked) and best time.</summary>
 public class ChooseLevelCellItem : RecyclableListItem<int>

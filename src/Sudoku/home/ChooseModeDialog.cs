@@ -1,8 +1,21 @@
 using System.Numerics;
-using Core;
-using Core.Dialogs;
-using Core.Scenes;
-using Shell;
+using Shell.Animation;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Layout;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Widgets;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Files;
+using Sudoku.Progress.Saves;
+using Sudoku.Puzzles;
+using Sudoku.Services;
+
+namespace Sudoku.Home;
 
 /// <summary>
 /// A sheet that slides up from the bottom with the five 9×9 difficulties; picking one skips the level

@@ -1,8 +1,20 @@
 using System.Globalization;
-using Core;
-using Core.Scenes;
-using Shell;
-using Utils;
+using Shell.Animation;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Storage;
+using Sudoku.Core.Timers;
+using Sudoku.Core.Widgets;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Saves;
+using Sudoku.Puzzles;
+using Sudoku.Services;
+
+namespace Sudoku.Home;
 
 /// <summary>
 /// The home screen's scene controller: the tab bar over the modes, home and challenge tabs, the lock on

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Shell;
+using Shell.Host;
+using Shell.Nodes;
+
+namespace Sudoku.Home;
 
 /// <summary>
 /// Keeps the home screen's portrait layout whole in any window: taller windows give it their full height,

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Core;
-using Core.Focus;
-using Shell;
+using Shell.Graphics;
+using Shell.Layout;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Focus;
+using Sudoku.Core.Widgets;
+
+namespace Sudoku.Home;
 
 /// <summary>Builds the home tab: title card, campaign card, challenge and offline cards, new-game button.</summary>
 public static class HomePanelLayout

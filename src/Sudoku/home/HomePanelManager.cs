@@ -1,9 +1,20 @@
 using System.Globalization;
-using Core;
-using Core.Dialogs;
-using Core.Scenes;
-using Shell;
-using Utils;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Nodes;
+using Shell.Time;
+using Sudoku.Core;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Timers;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Saves;
+using Sudoku.Progress.Titles;
+using Sudoku.Puzzles;
+using Sudoku.Services;
+
+namespace Sudoku.Home;
 
 /// <summary>
 /// The home tab: the player's title and brain points, the next campaign level with its play button,

@@ -1,6 +1,13 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Widgets;
+
+namespace Sudoku.Home;
 
 /// <summary>One button of the home screen's tab bar; it shows or hides its panel.</summary>
 public class HomeTab : Component, IPointerEnterHandler, IPointerExitHandler

@@ -1,7 +1,18 @@
 using System.Numerics;
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Graphics;
+using Shell.Layout;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Widgets;
+using Sudoku.Help;
+using Sudoku.Platform.Shop;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Settings;
+using Sudoku.Progress.Statistics;
+using Sudoku.Services;
+
+namespace Sudoku.Home;
 
 /// <summary>The home screen's top bar: the coin counter (which opens the shop) and the menu buttons.</summary>
 public class HomeTopMono : Component

@@ -1,9 +1,19 @@
 using System.Globalization;
 using System.Numerics;
-using Core;
-using Core.Dialogs;
-using Shell;
-using Utils;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Timers;
+using Sudoku.Core.Widgets;
+using Sudoku.Engine.Level;
+using Sudoku.Platform.Shop;
+using Sudoku.Progress.Saves;
+using Sudoku.Services;
+
+namespace Sudoku.Home;
 
 /// <summary>
 /// Confirms starting a campaign level: charges its price, or nothing when a saved game of the level is
@@ -76,7 +86,7 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
     {
         var c = dialogContext;
         // Nothing is charged for a start the running scene change would refuse.
-        if (c == null || Core.Scenes.SceneNavigator.IsChanging(App)) return;
+        if (c == null || Sudoku.Core.Scenes.SceneNavigator.IsChanging(App)) return;
         if (!isContinue)
         {
             if (Services.Account.Coins < c.coins)

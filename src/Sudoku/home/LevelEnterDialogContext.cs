@@ -1,4 +1,7 @@
-using Core.Dialogs;
+using Sudoku.Core.Dialogs;
+using Sudoku.Progress.Account;
+
+namespace Sudoku.Home;
 
 /// <summary>What the level entry dialog confirms: the price, which campaign level, and the next title's distance.</summary>
 public class LevelEnterDialogContext : DialogContext
@@ -8,7 +11,7 @@ public class LevelEnterDialogContext : DialogContext
     public int level;
     public int finishLevel;
     public string? nextTitle;
-    public Action<Shell.ShellApp>? enterAction;
+    public Action<Shell.Host.ShellApp>? enterAction;
 
     /// <summary>
     /// The context for campaign level index <paramref name="level"/>: the campaign price, the title after

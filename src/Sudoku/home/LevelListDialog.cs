@@ -1,8 +1,18 @@
 using System.Numerics;
-using Core;
-using Core.Dialogs;
-using Nimb.Table;
-using Shell;
+using Shell.Animation;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Layout;
+using Shell.Nodes;
+using Shell.Widgets;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Table;
+using Sudoku.Core.Widgets;
+using Sudoku.Engine.Level;
+using Sudoku.Services;
+
+namespace Sudoku.Home;
 
 /// <summary>Every campaign level in a long list that only builds the rows on screen; opens the entry dialog for an open level.</summary>
 public class LevelListDialog : Dialog

@@ -1,7 +1,12 @@
 using System.Collections.Frozen;
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Engine.Level;
+
+namespace Sudoku.Home;
 
 /// <summary>
 /// The pictures of the modes tab. The catalogue names a background and an icon per mode; they are

@@ -1,7 +1,15 @@
 using System.Numerics;
-using Core;
-using Core.Scenes;
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Widgets;
+using Sudoku.Engine.Level;
+using Sudoku.Puzzles;
+using Sudoku.Services;
+
+namespace Sudoku.Home;
 
 /// <summary>One row of the modes tab: the mode's picture and title, a new-game button and, with a saved game, a continue button.</summary>
 public class ModeEnterItem : Component

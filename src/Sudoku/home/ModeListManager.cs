@@ -1,8 +1,17 @@
 using System.Globalization;
 using System.Numerics;
-using Core;
-using Shell;
-using Utils;
+using Shell.Graphics;
+using Shell.Layout;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Timers;
+using Sudoku.Core.Widgets;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Modes;
+using Sudoku.Puzzles;
+using Sudoku.Services;
+
+namespace Sudoku.Home;
 
 /// <summary>The modes tab: one row per catalogue entry, each with the time of its mode's saved game.</summary>
 public class ModeListManager : Component

@@ -1,7 +1,13 @@
 using System.Globalization;
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Host;
+using Shell.Nodes;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Coins;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Widgets;
+using Sudoku.Services;
+
+namespace Sudoku.Home;
 
 /// <summary>The coins earned while away: the hourly rate, the coins waiting, and a button that collects them into the counter.</summary>
 public partial class OfflineIncomeDialog : Dialog

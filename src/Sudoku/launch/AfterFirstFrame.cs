@@ -1,7 +1,8 @@
 using System.Collections;
-using Shell;
+using Shell.Nodes;
+using Shell.Time;
 
-namespace Core;
+namespace Sudoku.Launch;
 
 /// <summary>
 /// Runs an action once the first frame has been drawn, before it goes on screen, so it must be quick: it asks

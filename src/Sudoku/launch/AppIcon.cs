@@ -1,7 +1,10 @@
 using System.Numerics;
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Widgets;
 
-namespace Core;
+namespace Sudoku.Launch;
 
 /// <summary>
 /// The application's icon as a node tree on a 1080-unit square: a blue tile holding one box of a board,

@@ -1,6 +1,10 @@
-using Nimb.DebugConsole;
+using Sudoku.Debug;
+using Sudoku.Home;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Titles;
+using Sudoku.Services;
 
-namespace Core;
+namespace Sudoku.Launch;
 
 /// <summary>The game's own console commands, added when the launcher starts.</summary>
 public static class DebugCommands
@@ -10,7 +14,7 @@ public static class DebugCommands
     public const string AddBrain = "增加脑力";
     public const int BrainStep = 100;
 
-    public static void Register(Shell.ShellApp app, GameServices services) => DC.AddCommands(
+    public static void Register(Shell.Host.ShellApp app, GameServices services) => DC.AddCommands(
     [
         new Command(LevelList, () => LevelListDialog.Show(app), closeWindow: true),
         new Command(NewTitle, () => NewPlayerTitleDialog.Show(app), closeWindow: true),

@@ -1,6 +1,12 @@
-using Shell;
+using Shell.Host;
+using Shell.Storage;
+using Sudoku.Core;
+using Sudoku.Core.Storage;
+using Sudoku.Game;
+using Sudoku.Home;
+using Sudoku.Services;
 
-namespace Core;
+namespace Sudoku.Launch;
 
 /// <summary>
 /// Everything the game needs before its first scene: the stores in the data folder, the templates and the
@@ -24,7 +30,7 @@ public static class GameBootstrap
         app.Background = Palette.Background;
 
         RegisterContent(app);
-        Focus.FocusRing.Install(app);
+        Sudoku.Core.Focus.FocusRing.Install(app);
         return ready;
     }
 

@@ -1,7 +1,11 @@
-using Core.Gallery;
-using Shell;
+using Shell.Host;
+using Shell.Storage;
+using Sudoku.Core;
+using Sudoku.Gallery;
+using Sudoku.Progress.Settings;
+using Sudoku.Services;
 
-namespace Core;
+namespace Sudoku.Launch;
 
 /// <summary>The one way into the game from a host.</summary>
 public static class GameEntry
@@ -29,8 +33,8 @@ public static class GameEntry
             return;
         }
         // The host's one navigator and dialog stack, kept when the game is started again on the same host.
-        if (app.Services.TryGet<Scenes.SceneNavigator>() == null) Scenes.SceneNavigator.Install(app);
-        Dialogs.DialogStack.Of(app);
+        if (app.Services.TryGet<Sudoku.Core.Scenes.SceneNavigator>() == null) Sudoku.Core.Scenes.SceneNavigator.Install(app);
+        Sudoku.Core.Dialogs.DialogStack.Of(app);
         // How the host started is handed down with the rest: --debug keeps the ordinary log, and stands in
         // for a test device, so the console's open button shows.
         app.Services.Add(options);

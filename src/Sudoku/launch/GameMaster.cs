@@ -1,6 +1,9 @@
-using Shell;
+using Shell.Nodes;
+using Sudoku.Core.Storage;
+using Sudoku.Progress.Settings;
+using Sudoku.Services;
 
-namespace Core;
+namespace Sudoku.Launch;
 
 /// <summary>The launch scene's master object: it quiets the ordinary log for the run, puts in the chosen theme and tells its tree the scene started.</summary>
 public sealed class GameMaster : Component

@@ -1,4 +1,4 @@
-namespace Core;
+namespace Sudoku.Launch;
 
 /// <summary>How the host started the game.</summary>
 public sealed record LaunchOptions

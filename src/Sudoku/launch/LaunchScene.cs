@@ -1,7 +1,15 @@
-using Core.Scenes;
-using Shell;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Timers;
+using Sudoku.Platform;
+using Sudoku.Platform.Ads;
+using Sudoku.Platform.Shop;
+using Sudoku.Services;
 
-namespace Core;
+namespace Sudoku.Launch;
 
 /// <summary>The first scene of the game: the persistent objects, the master object and the launcher.</summary>
 public static class LaunchScene

@@ -1,8 +1,14 @@
 using System.Collections;
-using Core.Scenes;
-using Shell;
+using Shell.Nodes;
+using Shell.Time;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Puzzles;
+using Sudoku.Services;
 
-namespace Core;
+namespace Sudoku.Launch;
 
 /// <summary>
 /// Starts the services in order when the launch scene starts, then leaves: into campaign level 1 on the

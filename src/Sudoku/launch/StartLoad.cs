@@ -1,7 +1,19 @@
-using Nimb.Table;
-using Shell;
+using Shell.Resources;
+using Shell.Storage;
+using Sudoku.Core.Storage;
+using Sudoku.Core.Table;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Progress.Files;
+using Sudoku.Progress.Modes;
+using Sudoku.Progress.Offline;
+using Sudoku.Progress.Saves;
+using Sudoku.Progress.Titles;
+using Sudoku.Puzzles;
+using Sudoku.Services;
 
-namespace Core;
+namespace Sudoku.Launch;
 
 /// <summary>
 /// What a start reads from the data folder and the assets that needs neither the stage nor the window,

@@ -1,7 +1,20 @@
-using Core.Dialogs;
-using Shell;
+using Shell.Host;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Coins;
+using Sudoku.Core.Dialogs;
+using Sudoku.Game;
+using Sudoku.Guide;
+using Sudoku.Help;
+using Sudoku.Home;
+using Sudoku.Platform.Desktop;
+using Sudoku.Platform.Shop;
+using Sudoku.Progress.Settings;
+using Sudoku.Progress.Statistics;
+using Sudoku.Progress.Titles;
+using Sudoku.Puzzles;
 
-namespace Core;
+namespace Sudoku.Launch;
 
 /// <summary>
 /// Every template the game builds, in one list. A feature adds its line here; asking for a name that is
@@ -14,8 +27,8 @@ public static class TemplateRegistry
     public static readonly IReadOnlyList<(string Name, Func<Node> Build)> All =
     [
         // Framework
-        (nameof(Core.Scenes.TransitionType.Blind), CoreTemplates.BuildBlind),
-        (Core.Scenes.SceneNavigator.LoadingPanelTemplate, CoreTemplates.BuildLoadingPanel),
+        (nameof(Sudoku.Core.Scenes.TransitionType.Blind), CoreTemplates.BuildBlind),
+        (Sudoku.Core.Scenes.SceneNavigator.LoadingPanelTemplate, CoreTemplates.BuildLoadingPanel),
         (Dialog(nameof(LoadingDialog)), CoreTemplates.BuildLoadingDialog),
 
         // Game screen
@@ -45,7 +58,7 @@ public static class TemplateRegistry
         (Dialog(nameof(OfflineIncomeDialog)), OfflineIncomeDialog.Build),
 
         // Debug console
-        (Nimb.DebugConsole.DebugConsole.TemplateName, Nimb.DebugConsole.DebugConsole.Build),
+        (Sudoku.Debug.DebugConsole.TemplateName, Sudoku.Debug.DebugConsole.Build),
 
         // Shop, and the desktop's test store and simulated video
         (Dialog(GameNavigation.ShopDialogName), ShopDialog.Build),

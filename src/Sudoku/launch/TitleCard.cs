@@ -1,7 +1,11 @@
 using System.Numerics;
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Widgets;
+using Sudoku.Home;
 
-namespace Core;
+namespace Sudoku.Launch;
 
 /// <summary>What the window shows while the game is getting ready: the name and a quiet spinner.</summary>
 public static class TitleCard

@@ -1,3 +1,5 @@
+namespace Sudoku.Platform;
+
 /// <summary>Categories of the shop's plain reports.</summary>
 public static class AnalyticsName
 {

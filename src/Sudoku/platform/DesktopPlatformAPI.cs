@@ -1,7 +1,12 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Core;
-using Shell;
+using Shell.Host;
+using Sudoku.Core;
+using Sudoku.Core.Storage;
+using Sudoku.Platform.Desktop;
+using Sudoku.Platform.Shop;
+
+namespace Sudoku.Platform;
 
 /// <summary>
 /// The platform bridge on the desktop: reports go to a local log, toasts and vibration are raised

@@ -1,6 +1,11 @@
 using System.Globalization;
 using System.Text.Json;
-using Core;
+using Sudoku.Core;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Account;
+
+namespace Sudoku.Platform;
 
 /// <summary>Event and parameter names of the structured analytics sink.</summary>
 public static class FireBaseEventName

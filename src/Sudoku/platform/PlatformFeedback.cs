@@ -1,6 +1,11 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Animation;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Nodes;
+using Sudoku.Core;
+
+namespace Sudoku.Platform;
 
 /// <summary>
 /// What the desktop shows for the platform's toasts and haptic feedback: a pill of text near the

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Sudoku.Platform;
+
 /// <summary>Texts the plain reports share.</summary>
 public static class ReportTexts
 {

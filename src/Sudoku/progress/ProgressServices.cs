@@ -1,4 +1,12 @@
-using Core;
+using Sudoku.Core;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Challenge;
+using Sudoku.Progress.Modes;
+using Sudoku.Progress.Offline;
+using Sudoku.Progress.Saves;
+using Sudoku.Progress.Titles;
+
+namespace Sudoku.Progress;
 
 /// <summary>
 /// One start's services with the player's records: the title table, the account, the daily challenges, the

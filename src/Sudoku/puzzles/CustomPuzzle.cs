@@ -1,5 +1,11 @@
 using Puzzles.Text;
-using Shell;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Files;
+using Sudoku.Progress.Modes;
+using Sudoku.Progress.Saves;
+
+namespace Sudoku.Puzzles;
 
 /// <summary>The puzzle the player brought, as its file keeps it: givens and solution, one character a cell.</summary>
 public sealed class CustomPuzzleRecord

@@ -1,5 +1,8 @@
 using System.Text.Json;
-using Shell;
+using Shell.Resources;
+using Sudoku.Engine.Level;
+
+namespace Sudoku.Puzzles;
 
 /// <summary>
 /// The level catalogue: each mode's level file, read the first time that mode is asked for (so a

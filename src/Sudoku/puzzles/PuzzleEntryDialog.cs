@@ -1,9 +1,19 @@
 using System.Numerics;
-using Core;
-using Core.Dialogs;
 using Puzzles.Grid;
 using Puzzles.Text;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Widgets;
+using Sudoku.Engine.View;
+using Sudoku.Services;
+
+namespace Sudoku.Puzzles;
 
 public sealed class PuzzleEntryContext : DialogContext;
 

@@ -1,7 +1,10 @@
-using Core;
-using Core.Scenes;
-using Shell;
 using Puzzles.Text;
+using Shell.Host;
+using Sudoku.Core.Scenes;
+using Sudoku.Engine.Level;
+using Sudoku.Services;
+
+namespace Sudoku.Puzzles;
 
 /// <summary>
 /// Bringing a puzzle in (pasted, dropped on the window, named on the command line).

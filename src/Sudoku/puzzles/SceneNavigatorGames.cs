@@ -1,5 +1,8 @@
-using Core;
-using Core.Scenes;
+using Sudoku.Core.Scenes;
+using Sudoku.Engine.Level;
+using Sudoku.Services;
+
+namespace Sudoku.Puzzles;
 
 /// <summary>
 /// The navigator's way into the game screen: the level catalogue chooses the level, then the scene changes.

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Core;
-using Core.Scenes;
-using Shell;
+using Shell.Nodes;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Widgets;
+using Sudoku.Engine.Level;
+using Sudoku.Services;
+
+namespace Sudoku.Puzzles;
 
 /// <summary>
 /// The modes tab's controls for a puzzle the player brings, beside the tab's heading: "Your puzzle" opens

@@ -1,6 +1,9 @@
-using Core;
+using Sudoku.Core;
+using Sudoku.Platform;
+using Sudoku.Progress;
+using Sudoku.Puzzles;
 
-namespace Core;
+namespace Sudoku.Services;
 
 /// <summary>
 /// The game's own objects for one start: the account, the settings, the catalogues, the platform bridge and
@@ -16,7 +19,7 @@ public sealed class GameServices(IPlatformAPI? platform = null) : ProgressServic
     PuzzleImport? import;
 
     /// <summary>The game's services on <paramref name="app"/>: the ones handed to it (a test's), else made now for this start.</summary>
-    public static GameServices Of(Shell.ShellApp app) => app.Services.GetOrAdd(() => new GameServices());
+    public static GameServices Of(Shell.Host.ShellApp app) => app.Services.GetOrAdd(() => new GameServices());
 
     /// <summary>The level catalogue, booking mode changes and level indexes into the account.</summary>
     public LevelManager Levels => levels ??= new LevelManager { ModeChanged = mode => Account.ChangeMode(mode), LevelIndexOf = mode => Account.GetLevelIdx(mode) };

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Shell.Animation;
+using Shell.Graphics;
+using Shell.Headless;
+using Shell.Nodes;
 
 namespace Shell.Tests.Animation;
 

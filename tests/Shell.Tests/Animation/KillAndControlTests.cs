@@ -1,3 +1,5 @@
+using Shell.Animation;
+
 namespace Shell.Tests.Animation;
 
 public class KillAndControlTests

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Shell.Animation;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
 
 namespace Shell.Tests.Animation;
 

@@ -1,3 +1,6 @@
+using Shell.Animation;
+using Shell.Headless;
+
 namespace Shell.Tests.Animation;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Shell.Animation;
+using Shell.Host;
+using Shell.Nodes;
+
 namespace Shell.Tests.Animation;
 
 /// <summary>A host of its own for one test, whose stage the test's nodes hang on, so their tweens run on its engine alone.</summary>

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Shell;
+using Shell.Animation;
+using Shell.Graphics;
+using Shell.Headless;
+using Shell.Nodes;
 
 namespace Shell.Tests.Animation;
 

@@ -1,3 +1,6 @@
+using Shell.Animation;
+using Shell.Core;
+
 namespace Shell.Tests.Animation;
 
 public class TweenerTests

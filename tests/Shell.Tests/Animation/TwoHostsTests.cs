@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Shell;
+using Shell.Animation;
+using Shell.Graphics;
+using Shell.Headless;
+using Shell.Nodes;
 
 namespace Shell.Tests.Animation;
 

@@ -1,4 +1,10 @@
 using System.Numerics;
+using Shell.Animation;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Headless;
+using Shell.Nodes;
+using Shell.Rendering;
 
 namespace Shell.Tests.Graphics;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+using Shell.Rendering;
 
 namespace Shell.Tests.Graphics;
 

@@ -1,3 +1,5 @@
+using Shell.Host;
+
 namespace Shell.Tests.Host;
 
 public sealed class RunAmbientTests

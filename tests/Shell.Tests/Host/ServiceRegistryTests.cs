@@ -1,3 +1,6 @@
+using Shell.Host;
+using Shell.Nodes;
+
 namespace Shell.Tests.Host;
 
 public sealed class ServiceRegistryTests

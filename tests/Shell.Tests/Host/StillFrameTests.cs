@@ -1,4 +1,9 @@
 using System.Numerics;
+using Shell.Animation;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Headless;
+using Shell.Nodes;
 
 namespace Shell.Tests.Host;
 

@@ -1,6 +1,7 @@
-using Shell;
-using static Shell.WindowPlacement;
-using Monitor = Shell.WindowPlacement.Monitor;
+using Shell.Storage;
+using Shell.Time;
+using static Shell.Host.WindowPlacement;
+using Monitor = Shell.Host.WindowPlacement.Monitor;
 
 namespace Shell.Tests.Host;
 

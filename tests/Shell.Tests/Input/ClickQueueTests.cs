@@ -1,4 +1,8 @@
 using System.Numerics;
+using Shell.Graphics;
+using Shell.Headless;
+using Shell.Input;
+using Shell.Nodes;
 
 namespace Shell.Tests.Input;
 

@@ -1,4 +1,6 @@
-using Shell;
+using Shell.Headless;
+using Shell.Input;
+using Shell.Nodes;
 
 namespace Shell.Tests.Input;
 

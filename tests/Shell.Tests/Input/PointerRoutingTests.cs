@@ -1,5 +1,9 @@
 using System.Numerics;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Headless;
+using Shell.Input;
+using Shell.Nodes;
 
 namespace Shell.Tests.Input;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Shell;
+using Shell.Core;
+using Shell.Headless;
+using Shell.Layout;
+using Shell.Nodes;
 
 namespace Shell.Tests.Layout;
 

@@ -1,4 +1,6 @@
-using Shell;
+using Shell.Headless;
+using Shell.Host;
+using Shell.Nodes;
 
 namespace Shell.Tests.Nodes;
 

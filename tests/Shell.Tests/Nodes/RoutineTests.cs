@@ -1,5 +1,7 @@
 using System.Collections;
-using Shell;
+using Shell.Headless;
+using Shell.Nodes;
+using Shell.Time;
 
 namespace Shell.Tests.Nodes;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
+using Shell.Storage;
 
 namespace Shell.Tests.Storage;
 

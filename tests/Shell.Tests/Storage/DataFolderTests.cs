@@ -1,3 +1,5 @@
+using Shell.Storage;
+
 namespace Shell.Tests.Storage;
 
 public sealed class DataFolderTests : StorageFixture

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Shell.Storage;
 
 namespace Shell.Tests.Storage;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Shell.Storage;
 
 namespace Shell.Tests.Storage;
 

@@ -1,3 +1,6 @@
+using Shell.Storage;
+using Shell.Time;
+
 namespace Shell.Tests.Storage;
 
 public sealed class GameLogTests : StorageFixture

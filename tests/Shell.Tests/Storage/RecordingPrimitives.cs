@@ -1,3 +1,5 @@
+using Shell.Storage;
+
 namespace Shell.Tests.Storage;
 
 /// <summary>The real disk, with every call recorded and any chosen call made to fail.</summary>

@@ -1,4 +1,6 @@
 using System.Text;
+using Shell.Storage;
+using Shell.Time;
 
 namespace Shell.Tests.Storage;
 

@@ -1,4 +1,6 @@
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Rendering;
 
 namespace Sudoku.Tests.TestSupport;
 

@@ -1,6 +1,11 @@
-using Core;
-using Core.Events;
-using Shell;
+using Shell.Storage;
+using Shell.Time;
+using Sudoku.Core.Events;
+using Sudoku.Core.Storage;
+using Sudoku.Platform;
+using Sudoku.Progress.Saves;
+using Sudoku.Progress.Titles;
+using Sudoku.Services;
 
 namespace Sudoku.Tests.TestSupport;
 

@@ -1,3 +1,5 @@
+using Sudoku.Core;
+
 namespace Sudoku.Tests.TestSupport;
 
 /// <summary>A platform that does nothing and has no ads; a test double overrides only what it watches.</summary>

@@ -1,4 +1,4 @@
-using Shell;
+using Shell.Storage;
 
 namespace Sudoku.Tests.TestSupport;
 

@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Shell;
+using Shell.Host;
 
 namespace Sudoku.Tests.TestSupport;
 

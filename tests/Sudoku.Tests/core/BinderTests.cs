@@ -1,4 +1,4 @@
-using Nimb.Bind;
+using Sudoku.Core.Bind;
 
 namespace Sudoku.Tests.Core;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Headless;
+using Shell.Nodes;
+using Sudoku.Core.Widgets;
 
 namespace Sudoku.Tests.Core;
 
@@ -38,8 +41,8 @@ public class ButtonTests : IDisposable
     {
         var button = Make("b").AddComponent<AnimatedButton>();
         float? immediate = null, later = null;
-        button.onClickImmediately.AddListener(() => immediate = Shell.Time.TimeSinceStart);
-        button.onClick.AddListener(() => later = Shell.Time.TimeSinceStart);
+        button.onClickImmediately.AddListener(() => immediate = Shell.Time.Time.TimeSinceStart);
+        button.onClick.AddListener(() => later = Shell.Time.Time.TimeSinceStart);
         host.Tap(button.Node);
         Assert.NotNull(immediate);
         Assert.Null(later);
@@ -95,7 +98,7 @@ public class ButtonTests : IDisposable
         var log = new List<string>();
         button.OnPointDown.AddListener(() => log.Add("down"));
         button.OnClick.AddListener(() => log.Add("click"));
-        button.OnLongClick.AddListener(() => log.Add("long@" + MathF.Round(Shell.Time.TimeSinceStart - pressedAt, 1)));
+        button.OnLongClick.AddListener(() => log.Add("long@" + MathF.Round(Shell.Time.Time.TimeSinceStart - pressedAt, 1)));
         button.OnPointUp.AddListener(() => log.Add("up"));
         return (button, log);
     }
@@ -111,7 +114,7 @@ public class ButtonTests : IDisposable
         var (button, log) = Long(byPointUp);
         host.Input.Pointer = host.CenterOf(button.Node);
         host.Step();
-        pressedAt = Shell.Time.TimeSinceStart + HeadlessHost.FrameSeconds;
+        pressedAt = Shell.Time.Time.TimeSinceStart + HeadlessHost.FrameSeconds;
         host.Hold(button.Node, hold);
         Assert.Equal(expected, string.Join(",", log));
     }

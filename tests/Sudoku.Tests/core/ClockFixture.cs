@@ -1,4 +1,5 @@
-using Shell;
+using Shell.Headless;
+using Shell.Time;
 
 namespace Sudoku.Tests.Core;
 

@@ -1,4 +1,4 @@
-using Utils;
+using Sudoku.Core.Utils;
 
 namespace Sudoku.Tests.Core;
 

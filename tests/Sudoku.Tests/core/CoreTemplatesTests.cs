@@ -1,7 +1,7 @@
-using Core;
-using Core.Dialogs;
-using Core.Scenes;
-using Shell;
+using Shell.Input;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Scenes;
+using Sudoku.Launch;
 
 namespace Sudoku.Tests.Core;
 

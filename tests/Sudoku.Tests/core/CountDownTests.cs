@@ -1,4 +1,4 @@
-using Core;
+using Sudoku.Core.Timers;
 
 namespace Sudoku.Tests.Core;
 
@@ -117,7 +117,7 @@ public sealed class CountDownTests : ClockFixture
     [Fact]
     public void The_game_clock_countdown_ending_at_the_largest_time_reports_every_second()
     {
-        center.StartCountDown(int.MaxValue - Utils.TimeUtil.GetCurrentUnixTimeStamp(), "game_play_time", reports.Add);
+        center.StartCountDown(int.MaxValue - Sudoku.Core.Timers.TimeUtil.GetCurrentUnixTimeStamp(), "game_play_time", reports.Add);
         center.StartCountDown(int.MaxValue, "beyond", _ => reports.Add(-1));
 
         center.Tick();

@@ -1,4 +1,4 @@
-using CsvHandle;
+using Sudoku.Core.Csv;
 
 namespace Sudoku.Tests.Core;
 

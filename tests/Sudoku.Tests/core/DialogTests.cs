@@ -1,7 +1,9 @@
 using System.Numerics;
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Graphics;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Timers;
 
 namespace Sudoku.Tests.Core;
 

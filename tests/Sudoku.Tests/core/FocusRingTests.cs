@@ -1,7 +1,11 @@
-using Core.Dialogs;
-using Core.Focus;
-using Core.Scenes;
-using Shell;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Focus;
+using Sudoku.Core.Scenes;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Home;
 using Sudoku.Tests.Home;
 
 namespace Sudoku.Tests.Core;

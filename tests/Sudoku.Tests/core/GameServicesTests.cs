@@ -1,5 +1,9 @@
-using Core;
-using Shell;
+using Shell.Headless;
+using Shell.Nodes;
+using Sudoku.Core.Timers;
+using Sudoku.Engine.Level;
+using Sudoku.Platform;
+using Sudoku.Services;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Core;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Utils;
+using Sudoku.Core.Utils;
 
 namespace Sudoku.Tests.Core;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Shell;
-using Utils;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Headless;
+using Shell.Nodes;
+using Sudoku.Core.Utils;
 
 namespace Sudoku.Tests.Core;
 

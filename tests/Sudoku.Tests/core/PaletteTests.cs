@@ -1,7 +1,9 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using Core;
-using Shell;
+using Shell.Core;
+using Shell.Host;
+using Sudoku.Core;
+using Sudoku.Engine.View;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Core;

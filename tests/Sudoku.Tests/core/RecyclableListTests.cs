@@ -1,6 +1,10 @@
 using System.Numerics;
-using Nimb.Table;
-using Shell;
+using Shell.Graphics;
+using Shell.Headless;
+using Shell.Layout;
+using Shell.Nodes;
+using Shell.Widgets;
+using Sudoku.Core.Table;
 
 namespace Sudoku.Tests.Core;
 

@@ -1,4 +1,4 @@
-using Core;
+using Sudoku.Core;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Core;

@@ -1,6 +1,7 @@
-using Core.Dialogs;
-using Core.Scenes;
-using Shell;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Scenes;
 
 namespace Sudoku.Tests.Core;
 

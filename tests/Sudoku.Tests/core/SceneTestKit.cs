@@ -1,7 +1,10 @@
-using Core;
-using Core.Dialogs;
-using Core.Scenes;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Headless;
+using Shell.Nodes;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Scenes;
+using Sudoku.Services;
 
 namespace Sudoku.Tests.Core;
 

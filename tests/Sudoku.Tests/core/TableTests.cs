@@ -1,5 +1,5 @@
-using Nimb.Bind;
-using Nimb.Table;
+using Sudoku.Core.Bind;
+using Sudoku.Core.Table;
 
 namespace Sudoku.Tests.Core;
 
@@ -30,12 +30,12 @@ public sealed class TableTests : IDisposable
     }
 
     readonly Binder binder = new();
-    readonly string previousRoot = Shell.TextResources.Root;
+    readonly string previousRoot = Shell.Resources.TextResources.Root;
     readonly string root = Directory.CreateTempSubdirectory("tables-").FullName;
 
     public TableTests()
     {
-        Shell.TextResources.Root = root;
+        Shell.Resources.TextResources.Root = root;
         WriteResource("CSV/KeyedRow.csv", """
             # key,label
             key,label
@@ -51,7 +51,7 @@ public sealed class TableTests : IDisposable
 
     public void Dispose()
     {
-        Shell.TextResources.Root = previousRoot;
+        Shell.Resources.TextResources.Root = previousRoot;
         Directory.Delete(root, true);
     }
 

@@ -1,8 +1,9 @@
 using System.Text.RegularExpressions;
-using Core;
-using Core.Dialogs;
-using Core.Scenes;
-using Shell;
+using Shell.Host;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Scenes;
+using Sudoku.Game;
+using Sudoku.Launch;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Core;

@@ -1,4 +1,4 @@
-using Utils;
+using Sudoku.Core.Timers;
 
 namespace Sudoku.Tests.Core;
 

@@ -1,5 +1,6 @@
-using Core;
-using Shell;
+using Shell.Headless;
+using Shell.Nodes;
+using Sudoku.Core.Timers;
 
 namespace Sudoku.Tests.Core;
 

@@ -1,5 +1,5 @@
-using Core;
-using Nimb.DebugConsole;
+using Sudoku.Core;
+using Sudoku.Debug;
 
 namespace Sudoku.Tests.Desktop;
 
@@ -18,7 +18,7 @@ public sealed class ConsoleWindowTests : IDisposable
     // origin at the centre, y up.
     static (int X, int Y) Pixel(float x, float y) => ((int)(270 + x / 2), (int)(480 - y / 2));
 
-    static uint Rgba(Shell.Color c) =>
+    static uint Rgba(Shell.Core.Color c) =>
         (uint)MathF.Round(c.R * 255) << 24 | (uint)MathF.Round(c.G * 255) << 16 | (uint)MathF.Round(c.B * 255) << 8 | 0xFF;
 
     [WindowFact]

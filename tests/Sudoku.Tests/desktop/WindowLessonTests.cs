@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Threading;
+using Sudoku.Progress.Saves;
 
 namespace Sudoku.Tests.Desktop;
 

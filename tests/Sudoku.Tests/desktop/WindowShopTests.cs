@@ -1,7 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Host;
+using Shell.Input;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Launch;
+using Sudoku.Platform.Shop;
+using Sudoku.Progress.Account;
 using Sudoku.Tests.Platform;
 
 namespace Sudoku.Tests.Desktop;

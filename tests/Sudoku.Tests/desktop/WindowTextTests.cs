@@ -1,5 +1,5 @@
 using System.Globalization;
-using Core;
+using Sudoku.Core;
 
 namespace Sudoku.Tests.Desktop;
 

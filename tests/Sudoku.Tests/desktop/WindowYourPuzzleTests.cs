@@ -1,8 +1,16 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Core;
-using Shell;
+using Shell.Host;
+using Shell.Input;
+using Sudoku.Core;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Launch;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Saves;
+using Sudoku.Puzzles;
 
 namespace Sudoku.Tests.Desktop;
 

@@ -1,6 +1,10 @@
-using Core;
-using Core.Gallery;
-using Shell;
+using Shell.Graphics;
+using Shell.Headless;
+using Shell.Host;
+using Shell.Input;
+using Sudoku.Gallery;
+using Sudoku.Launch;
+using Sudoku.Services;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Gallery;
@@ -144,6 +148,6 @@ public sealed class GalleryTests : IDisposable
         host.Step(3);
         Assert.Equal(1, host.Find("Gallery")!.GetComponent<GalleryScreen>()!.PageIndex);
         Assert.Null(host.App.Scenes.ActiveScene);
-        Assert.Null(host.App.Services.TryGet<global::Core.Scenes.SceneNavigator>());
+        Assert.Null(host.App.Services.TryGet<global::Sudoku.Core.Scenes.SceneNavigator>());
     }
 }

@@ -1,4 +1,6 @@
-using Shell;
+using Shell.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Saves;
 
 namespace Sudoku.Tests.Game;
 

@@ -1,5 +1,9 @@
-using Core.Scenes;
-using Shell;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Home;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Saves;
 
 namespace Sudoku.Tests.Game;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core.Coins;
 
 namespace Sudoku.Tests.Game;
 

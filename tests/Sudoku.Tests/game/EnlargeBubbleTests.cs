@@ -1,4 +1,7 @@
-using Shell;
+using Shell.Nodes;
+using Sudoku.Core.Settings;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.View;
 
 namespace Sudoku.Tests.Game;
 

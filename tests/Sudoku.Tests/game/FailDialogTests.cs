@@ -1,5 +1,10 @@
-using Core.Dialogs;
-using Shell;
+using Shell.Input;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Home;
+using Sudoku.Platform.Shop;
+using Sudoku.Progress.Account;
 
 namespace Sudoku.Tests.Game;
 

@@ -1,8 +1,14 @@
-using Core;
 using System.Text.Json;
-using Core.Dialogs;
-using Core.Scenes;
-using Shell;
+using Shell.Graphics;
+using Shell.Headless;
+using Shell.Nodes;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Storage;
+using Sudoku.Launch;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Titles;
+using Sudoku.Services;
 using Sudoku.Tests.Core;
 using Sudoku.Tests.TestSupport;
 

@@ -1,4 +1,5 @@
-using Shell;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
 
 namespace Sudoku.Tests.Game;
 

@@ -1,3 +1,7 @@
+using Sudoku.Core.Settings;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Rules;
+
 namespace Sudoku.Tests.Game;
 
 /// <summary>A game plays by the settings it took at its start, and takes them again when the player switches one.</summary>

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Shell;
+using Shell.Core;
+using Shell.Host;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Level;
 
 namespace Sudoku.Tests.Game;
 

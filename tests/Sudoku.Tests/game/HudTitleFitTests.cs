@@ -1,5 +1,12 @@
 using System.Numerics;
-using Shell;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Nodes;
+using Shell.Rendering;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Game.Hud;
+using Sudoku.Home;
 
 namespace Sudoku.Tests.Game;
 

@@ -1,5 +1,11 @@
-using Core.Dialogs;
-using Core.Scenes;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Game.Hud;
+using Sudoku.Help;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Files;
 
 namespace Sudoku.Tests.Game;
 
@@ -47,7 +53,7 @@ public sealed class HudTitleTests : GameRig
         Boot();
         Assert.Equal(20, Level.id);
         Assert.True(DialogShown<RateUsDialog>());
-        Host.PressKey(Shell.Key.Escape);
+        Host.PressKey(Shell.Input.Key.Escape);
         Assert.False(DialogShown<RateUsDialog>());
 
         Play(GameMode.Level, 19);

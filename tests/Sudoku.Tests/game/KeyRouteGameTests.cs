@@ -1,6 +1,8 @@
-using Core.Dialogs;
-using Core.Scenes;
-using Shell;
+using Shell.Input;
+using Sudoku.Core.Scenes;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Progress.Titles;
 
 namespace Sudoku.Tests.Game;
 

@@ -1,6 +1,8 @@
-using Core.Dialogs;
-using Core.Scenes;
-using Shell;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Home;
 using Sudoku.Tests.Home;
 
 namespace Sudoku.Tests.Game;

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Shell;
+using Shell.Core;
+using Shell.Host;
+using Shell.Nodes;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
 
 namespace Sudoku.Tests.Game;
 

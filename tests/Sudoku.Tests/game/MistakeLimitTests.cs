@@ -1,4 +1,9 @@
-using Shell;
+using Shell.Input;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Progress.Account;
 
 namespace Sudoku.Tests.Game;
 

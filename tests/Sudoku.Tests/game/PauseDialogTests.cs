@@ -1,5 +1,5 @@
-using Core.Dialogs;
-using Shell;
+using Shell.Input;
+using Sudoku.Game;
 
 namespace Sudoku.Tests.Game;
 

@@ -1,5 +1,13 @@
-using Core.Dialogs;
-using Shell;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Input;
+using Shell.Nodes;
+using Shell.Rendering;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Guide;
 
 namespace Sudoku.Tests.Game;
 
@@ -68,7 +76,7 @@ public sealed class PauseLinesTests : GameRig
         var dialog = PauseWithP();
         Assert.Equal("Classic 9×9 - Very Easy", dialog.modeText!.Text);
         Assert.False(dialog.modeText.ShrinkToFit);
-        Assert.True(dialog.modeText.FontSize >= global::Core.Palette.BodySize);
+        Assert.True(dialog.modeText.FontSize >= global::Sudoku.Core.Palette.BodySize);
         Assert.True(dialog.modeText.PreferredSize().X <= dialog.modeText.Node.Rect.Width);
     }
 

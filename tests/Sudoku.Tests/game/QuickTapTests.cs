@@ -1,4 +1,4 @@
-using Shell;
+using Sudoku.Engine.Level;
 
 namespace Sudoku.Tests.Game;
 

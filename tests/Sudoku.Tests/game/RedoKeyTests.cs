@@ -1,4 +1,5 @@
-using Shell;
+using Shell.Input;
+using Sudoku.Engine.Level;
 
 namespace Sudoku.Tests.Game;
 

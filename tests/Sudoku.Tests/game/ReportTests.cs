@@ -1,5 +1,11 @@
 using System.Text.Json;
-using Shell;
+using Shell.Input;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Pad;
+using Sudoku.Game;
+using Sudoku.Progress.Account;
 
 namespace Sudoku.Tests.Game;
 

@@ -1,6 +1,11 @@
 using System.Text.Json;
-using Core.Scenes;
-using Shell;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.View;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Files;
 
 namespace Sudoku.Tests.Game;
 
@@ -61,7 +66,7 @@ public sealed class ResumeTests : GameRig
 
         // The timer carries on from the saved seconds.
         Assert.InRange(Hud.CountDownTimeStamp, seconds, seconds + 1);
-        Assert.True(Host.Renderer.Shows(Utils.TimeUtil.TimeFormatInMinSec(Hud.CountDownTimeStamp)));
+        Assert.True(Host.Renderer.Shows(Sudoku.Core.Timers.TimeUtil.TimeFormatInMinSec(Hud.CountDownTimeStamp)));
 
         // Undo steps back through the moves made before leaving: the hint first, then the second note.
         TapButton("UndoButton");

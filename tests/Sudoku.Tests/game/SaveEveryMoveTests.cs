@@ -1,5 +1,15 @@
-using Core.Scenes;
-using Shell;
+using Shell.Input;
+using Shell.Storage;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Home;
+using Sudoku.Progress.Files;
+using Sudoku.Progress.Saves;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Game;

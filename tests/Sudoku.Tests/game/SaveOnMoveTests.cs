@@ -1,3 +1,9 @@
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Files;
+using Sudoku.Progress.Modes;
+using Sudoku.Progress.Saves;
+
 namespace Sudoku.Tests.Game;
 
 /// <summary>The saved game is written when a move changes it, once per move, and never by a frame where nothing happened.</summary>
@@ -33,9 +39,9 @@ public sealed class SaveOnMoveTests : GameRig
 
     void Undo()
     {
-        Host.Input.HoldKey(Shell.Key.LeftControl);
-        Host.PressKey(Shell.Key.Z);
-        Host.Input.ReleaseKey(Shell.Key.LeftControl);
+        Host.Input.HoldKey(Shell.Input.Key.LeftControl);
+        Host.PressKey(Shell.Input.Key.Z);
+        Host.Input.ReleaseKey(Shell.Input.Key.LeftControl);
     }
 
     [Fact]

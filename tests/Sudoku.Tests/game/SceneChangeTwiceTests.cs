@@ -1,5 +1,9 @@
-using Core.Scenes;
-using Shell;
+using Shell.Input;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Home;
+using Sudoku.Puzzles;
 using Sudoku.Tests.Home;
 
 namespace Sudoku.Tests.Game;

@@ -1,7 +1,11 @@
-using Core;
-using Core.Dialogs;
-using Core.Scenes;
-using Shell;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Home;
+using Sudoku.Launch;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Files;
 
 namespace Sudoku.Tests.Game;
 

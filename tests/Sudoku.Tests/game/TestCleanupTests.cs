@@ -1,5 +1,8 @@
-using Shell;
 using System.Threading;
+using Shell.Storage;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Saves;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Game;

@@ -1,5 +1,11 @@
-using Core.Scenes;
-using Shell;
+using Shell.Input;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Files;
 
 namespace Sudoku.Tests.Game;
 
@@ -140,7 +146,7 @@ public sealed class TimerAndPauseTests : GameRig
         Host.StepSeconds(5);
         Assert.Equal(paused, Hud.CountDownTimeStamp);
         Assert.True(Host.Renderer.Shows(Hud.modeTitle.Text));
-        Assert.True(Host.Renderer.Shows(Utils.TimeUtil.TimeFormatInMinSec(paused)));
+        Assert.True(Host.Renderer.Shows(Sudoku.Core.Timers.TimeUtil.TimeFormatInMinSec(paused)));
 
         TapDialogButton<PauseDialog>("ResumeButton");
         Assert.False(Hud.IsPause);

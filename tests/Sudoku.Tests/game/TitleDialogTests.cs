@@ -1,5 +1,6 @@
-using Core.Dialogs;
-using Shell;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Progress.Titles;
 
 namespace Sudoku.Tests.Game;
 
@@ -109,8 +110,8 @@ public sealed class TitleDialogTests : GameDialogFixture
         SetBrain(35);
         var node = new Node("Badge");
         node.SetParent(Host.Stage);
-        var brain = global::Core.Ui.Text(node, "Brain", "");
-        var title = global::Core.Ui.Text(node, "Title", "");
+        var brain = global::Sudoku.Core.Widgets.Ui.Text(node, "Brain", "");
+        var title = global::Sudoku.Core.Widgets.Ui.Text(node, "Title", "");
         node.AddComponent(new PlayerTitle { brainCountText = brain, titleText = title });
         Host.Step();
         Assert.Equal(("35", "Grid Explorer"), (brain.Text, title.Text));

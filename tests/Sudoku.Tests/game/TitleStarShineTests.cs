@@ -1,5 +1,7 @@
-using Nimb.Effects;
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core.Effects;
+using Sudoku.Progress.Titles;
 
 namespace Sudoku.Tests.Game;
 
@@ -32,7 +34,7 @@ public sealed class TitleStarShineTests : GameDialogFixture
 
     [Theory]
     [InlineData(NewPlayerTitleDialog.StarShineChain)]
-    [InlineData(global::Core.Gallery.EffectChainsPage.ChainName)]
+    [InlineData(global::Sudoku.Gallery.EffectChainsPage.ChainName)]
     public void Shipped_chains_read_and_have_no_repeated_ids(string name)
     {
         var chain = EffectChain.Load(name);

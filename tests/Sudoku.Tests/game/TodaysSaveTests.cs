@@ -1,4 +1,9 @@
 using System.Text.Json;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Files;
+using Sudoku.Progress.Saves;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Game;

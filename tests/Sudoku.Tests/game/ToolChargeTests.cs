@@ -1,5 +1,10 @@
-using Core.Events;
-using Shell;
+using Shell.Input;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Pad;
+using Sudoku.Platform.Shop;
+using Sudoku.Progress.Account;
 
 namespace Sudoku.Tests.Game;
 

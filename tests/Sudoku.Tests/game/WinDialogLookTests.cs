@@ -1,6 +1,9 @@
-using Utils;
-using Core.Dialogs;
-using Shell;
+using Shell.Time;
+using Sudoku.Core.Coins;
+using Sudoku.Core.Timers;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Progress.Titles;
 
 namespace Sudoku.Tests.Game;
 

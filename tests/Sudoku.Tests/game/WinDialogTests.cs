@@ -1,6 +1,14 @@
-using Utils;
-using Core.Dialogs;
-using Shell;
+using Shell.Input;
+using Shell.Time;
+using Sudoku.Core.Coins;
+using Sudoku.Core.Storage;
+using Sudoku.Core.Timers;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Home;
+using Sudoku.Platform.Shop;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Titles;
 
 namespace Sudoku.Tests.Game;
 

@@ -1,5 +1,6 @@
-using Core;
-using Shell;
+using Sudoku.Game;
+using Sudoku.Guide;
+using Sudoku.Platform.Shop;
 
 namespace Sudoku.Tests.Guide;
 
@@ -22,7 +23,7 @@ public sealed class BoardLessonTests : GuideRig
         Assert.DoesNotContain(WrongEvents, e => e.Wrong > 0);
         Assert.True(Guide.ClickableMask.InHole(Host.CenterOf(Hud.eraseBtn)));
 
-        if (byKey) Key(Shell.Key.Backspace);
+        if (byKey) Key(Shell.Input.Key.Backspace);
         else TapButton(Hud.eraseBtn.Name);
 
         Assert.True(cell.playerAnswer <= 0);
@@ -43,7 +44,7 @@ public sealed class BoardLessonTests : GuideRig
         Assert.True(Lessons.level5Guide);
         var cell = Board.operatedCell!;
 
-        if (byKey) Key(Shell.Key.H);
+        if (byKey) Key(Shell.Input.Key.H);
         else TapButton(Hud.hintBtn.Name);
 
         Assert.True(cell.isMatched);
@@ -61,20 +62,20 @@ public sealed class BoardLessonTests : GuideRig
         WaitForTip(Tip(10, 0));
         var asked = AskedTemplates();
 
-        Key(Shell.Key.H);
+        Key(Shell.Input.Key.H);
         Host.StepSeconds(0.5f);
 
-        Assert.True(asked.Contains(global::Core.Dialogs.DialogStack.TemplateFolder + GameNavigation.ShopDialogName) || DialogOpen<ShopDialog>());
+        Assert.True(asked.Contains(global::Sudoku.Core.Dialogs.DialogStack.TemplateFolder + GameNavigation.ShopDialogName) || DialogOpen<ShopDialog>());
         Assert.Equal(0, Session.HintCount);
         Assert.True(Lessons.level5Guide);
         Assert.Equal(Tip(10, 0), TipText);
     }
 
     [Theory]
-    [InlineData(Shell.Key.P)]
-    [InlineData(Shell.Key.D1)]
-    [InlineData(Shell.Key.Up)]
-    public void Keys_of_controls_under_the_mask_do_nothing_while_the_erase_lesson_points_at_erase(Shell.Key key)
+    [InlineData(Shell.Input.Key.P)]
+    [InlineData(Shell.Input.Key.D1)]
+    [InlineData(Shell.Input.Key.Up)]
+    public void Keys_of_controls_under_the_mask_do_nothing_while_the_erase_lesson_points_at_erase(Shell.Input.Key key)
     {
         Boot();
         PlayLevel(3);

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Core;
-using Shell;
-using UI;
+using Shell.Graphics;
+using Shell.Headless;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Widgets;
+using Sudoku.Guide;
 
 namespace Sudoku.Tests.Guide;
 

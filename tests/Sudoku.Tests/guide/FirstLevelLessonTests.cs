@@ -1,4 +1,5 @@
-using Shell;
+using Sudoku.Game;
+using Sudoku.Guide;
 
 namespace Sudoku.Tests.Guide;
 
@@ -18,7 +19,7 @@ public sealed class FirstLevelLessonTests : GuideRig
         {
             WaitForTip(Tip(1, part * 3));
             shown.Add(TipText);
-            Key(Shell.Key.Enter);
+            Key(Shell.Input.Key.Enter);
             WaitForTip(Tip(1, part * 3 + 1));
             shown.Add(TipText);
             var (x, y, digit) = Target(part);
@@ -34,7 +35,7 @@ public sealed class FirstLevelLessonTests : GuideRig
         Assert.False(Lessons.level1Guide);
         Assert.True(Guide.guideEnd);
 
-        Key(Shell.Key.Enter);
+        Key(Shell.Input.Key.Enter);
         Assert.False(Guide.IsShowing);
         WaitForBoardFree();
         Assert.True(Host.StepUntil(() => Session.boardContainer.All.All(c => c.GivenOrEntry <= 0 || c.Cell!.ShowsDigit), 3), "the rest of the board did not show");
@@ -90,7 +91,7 @@ public sealed class FirstLevelLessonTests : GuideRig
         Assert.True(Cell(x, y).playerAnswer <= 0);
         Assert.Equal(Tip(1, 2), TipText);
         // The arrows are held back while the pad is pointed at, so the digit cannot land elsewhere.
-        Key(Shell.Key.Up);
+        Key(Shell.Input.Key.Up);
         Assert.Equal(Cell(x, y), Board.operatedCell);
 
         PressPad(digit);
@@ -103,7 +104,7 @@ public sealed class FirstLevelLessonTests : GuideRig
     {
         Boot();
         WaitForTip(Tip(1, 0));
-        Key(Shell.Key.Enter);
+        Key(Shell.Input.Key.Enter);
         WaitForTip(Tip(1, 1));
         var (x, y, digit) = Target(0);
         ArrowTo(x, y);

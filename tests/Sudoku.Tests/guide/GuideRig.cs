@@ -1,6 +1,8 @@
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Input;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Guide;
 using Sudoku.Tests.Game;
 
 namespace Sudoku.Tests.Guide;
@@ -28,16 +30,16 @@ public abstract class GuideRig : GameRig
 
     protected void Key(Key key) => Host.PressKey(key);
 
-    protected void Digit(int d) => Host.PressKey(Shell.Key.D0 + d);
+    protected void Digit(int d) => Host.PressKey(Shell.Input.Key.D0 + d);
 
     /// <summary>Moves the selection with the arrow keys to a cell.</summary>
     protected void ArrowTo(int x, int y)
     {
         var from = Board.operatedCell!;
-        for (var i = from.Column; i < x; i++) Key(Shell.Key.Right);
-        for (var i = from.Column; i > x; i--) Key(Shell.Key.Left);
-        for (var i = from.Row; i < y; i++) Key(Shell.Key.Down);
-        for (var i = from.Row; i > y; i--) Key(Shell.Key.Up);
+        for (var i = from.Column; i < x; i++) Key(Shell.Input.Key.Right);
+        for (var i = from.Column; i > x; i--) Key(Shell.Input.Key.Left);
+        for (var i = from.Row; i < y; i++) Key(Shell.Input.Key.Down);
+        for (var i = from.Row; i > y; i--) Key(Shell.Input.Key.Up);
         Assert.Equal((x, y), (Board.operatedCell!.Column, Board.operatedCell.Row));
     }
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Shell;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Level;
+using Sudoku.Game.Hud;
+using Sudoku.Guide;
 
 namespace Sudoku.Tests.Guide;
 
@@ -16,18 +19,18 @@ public sealed class RefusalBubbleTests : GuideRig
         {
             case CellWrongHintType.EraseError:
                 ArrowTo(Given().X, Given().Y);
-                Key(Shell.Key.Backspace);
+                Key(Shell.Input.Key.Backspace);
                 break;
             case CellWrongHintType.HintError:
                 Account.Coins = 500;
                 ArrowTo(Given().X, Given().Y);
-                Key(Shell.Key.H);
+                Key(Shell.Input.Key.H);
                 break;
             case CellWrongHintType.NoteError:
                 var (x, y) = Open();
                 ArrowTo(x, y);
                 Digit(WrongDigit(x, y));
-                Key(Shell.Key.N);
+                Key(Shell.Input.Key.N);
                 Digit(Solution(x, y));
                 break;
             case CellWrongHintType.AnswerError:
@@ -36,7 +39,7 @@ public sealed class RefusalBubbleTests : GuideRig
                 break;
             case CellWrongHintType.NoCellError:
                 ArrowTo(Open().X, Open().Y);
-                Key(Shell.Key.Backspace);
+                Key(Shell.Input.Key.Backspace);
                 break;
         }
     }

@@ -1,6 +1,11 @@
-using Core;
-using Core.Scenes;
-using Shell;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Pad;
+using Sudoku.Game;
+using Sudoku.Guide;
+using Sudoku.Puzzles;
 
 namespace Sudoku.Tests.Guide;
 
@@ -20,11 +25,11 @@ public sealed class ScriptedLessonTests : GuideRig
         WaitForTip(Tip(15, 0));
         Assert.Equal(OperationMode.common, Board.operationMode);
 
-        Key(Shell.Key.N);
+        Key(Shell.Input.Key.N);
         WaitForTip(Tip(15, 1));
         Assert.Equal(OperationMode.note, Board.operationMode);
         Assert.True(Guide.MaskCallback);
-        Key(Shell.Key.Enter);
+        Key(Shell.Input.Key.Enter);
 
         WaitForTip(Tip(15, 2));
         var cell = NoteLesson.cell!;
@@ -43,10 +48,10 @@ public sealed class ScriptedLessonTests : GuideRig
         Assert.NotNull(cell.FindNote(digit));
         Assert.True(cell.playerAnswer <= 0);
         Assert.True(Services.Settings.GetHelpState(SettingHelpType.LongTouchAnswer));
-        Key(Shell.Key.Enter);
+        Key(Shell.Input.Key.Enter);
 
         WaitForTip(Tip(15, 5));
-        Key(Shell.Key.Backspace);
+        Key(Shell.Input.Key.Backspace);
         Assert.Null(cell.FindNote(digit));
         Assert.False(Guide.IsShowing);
         Assert.True(Stored(GuideUseNote.StoreKey));
@@ -90,7 +95,7 @@ public sealed class ScriptedLessonTests : GuideRig
         Assert.True(Hud.mistakesText.Node.ActiveInHierarchy);
         Assert.True(Guide.MaskCallback);
         Assert.True(Guide.ClickableMask.InHole(Host.CenterOf(Hud.mistakesText.Node)));
-        Key(Shell.Key.Enter);
+        Key(Shell.Input.Key.Enter);
         Assert.False(Guide.IsShowing);
         Assert.True(Stored(GuideUnlockErrorCount.StoreKey));
     }
@@ -139,9 +144,9 @@ public sealed class ScriptedLessonTests : GuideRig
         Boot();
         PlayLevel(GuideController.NoteGuideLevel);
         WaitForTip(Tip(15, 0));
-        Key(Shell.Key.N);
+        Key(Shell.Input.Key.N);
         WaitForTip(Tip(15, 1));
-        Key(Shell.Key.Enter);
+        Key(Shell.Input.Key.Enter);
         WaitForTip(Tip(15, 2));
         ArrowTo(NoteLesson.cell!.Column, NoteLesson.cell.Row);
         WaitForTip(Tip(15, 3));

@@ -1,4 +1,6 @@
-using Shell;
+using Sudoku.Engine.Level;
+using Sudoku.Guide;
+using Sudoku.Progress.Modes;
 
 namespace Sudoku.Tests.Guide;
 

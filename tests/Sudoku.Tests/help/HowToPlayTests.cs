@@ -1,6 +1,8 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Graphics;
+using Shell.Input;
+using Sudoku.Core;
+using Sudoku.Help;
 using Sudoku.Tests.Home;
 
 namespace Sudoku.Tests.Help;

@@ -1,7 +1,12 @@
 using System.Diagnostics;
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Help;
+using Sudoku.Platform;
 using Sudoku.Tests.Home;
 
 namespace Sudoku.Tests.Help;

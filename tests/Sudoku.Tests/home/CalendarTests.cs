@@ -1,5 +1,6 @@
-using Core.Scenes;
-using Shell;
+using Sudoku.Engine.Level;
+using Sudoku.Home;
+using Sudoku.Progress.Challenge;
 
 namespace Sudoku.Tests.Home;
 

@@ -1,6 +1,13 @@
-using Core;
-using Nimb.DebugConsole;
-using Shell;
+using Shell.Input;
+using Sudoku.Core.Storage;
+using Sudoku.Core.Widgets;
+using Sudoku.Debug;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Pad;
+using Sudoku.Home;
+using Sudoku.Launch;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Titles;
 
 namespace Sudoku.Tests.Home;
 

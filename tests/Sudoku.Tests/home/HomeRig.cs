@@ -1,7 +1,11 @@
-using Core;
-using Core.Dialogs;
-using Core.Scenes;
-using Shell;
+using Shell.Nodes;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Home;
+using Sudoku.Launch;
+using Sudoku.Progress.Account;
 using Sudoku.Tests.Game;
 
 namespace Sudoku.Tests.Home;

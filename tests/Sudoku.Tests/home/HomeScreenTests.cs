@@ -1,5 +1,8 @@
-using Core.Scenes;
-using Shell;
+using Shell.Input;
+using Sudoku.Core.Storage;
+using Sudoku.Home;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Titles;
 
 namespace Sudoku.Tests.Home;
 

@@ -1,7 +1,15 @@
-using Core;
-using Core.Dialogs;
-using Core.Scenes;
-using Shell;
+using Shell.Headless;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Storage;
+using Sudoku.Core.Timers;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Home;
+using Sudoku.Launch;
+using Sudoku.Platform;
+using Sudoku.Progress.Titles;
+using Sudoku.Puzzles;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Home;

@@ -1,5 +1,7 @@
-using Core.Scenes;
-using Shell;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Home;
+using Sudoku.Progress.Account;
 
 namespace Sudoku.Tests.Home;
 

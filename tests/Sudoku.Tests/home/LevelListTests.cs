@@ -1,5 +1,9 @@
-using Core.Dialogs;
-using Shell;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Home;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Saves;
 
 namespace Sudoku.Tests.Home;
 

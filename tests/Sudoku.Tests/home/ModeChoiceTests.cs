@@ -1,5 +1,8 @@
-using Core.Scenes;
-using Shell;
+using Shell.Input;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Home;
+using Sudoku.Progress.Account;
 
 namespace Sudoku.Tests.Home;
 

@@ -1,5 +1,7 @@
-using Core.Scenes;
-using Shell;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Home;
 
 namespace Sudoku.Tests.Home;
 
@@ -84,7 +86,7 @@ public sealed class ModesTabTests : HomeRig
         Tap(Tab("Mode"));
         var row = Row(GameMode.Six);
         Assert.True(row.continueGroup!.ActiveSelf);
-        Assert.Equal(Utils.TimeUtil.TimeFormatInMinSec(played), row.continueTxt!.Text);
+        Assert.Equal(Sudoku.Core.Timers.TimeUtil.TimeFormatInMinSec(played), row.continueTxt!.Text);
         Assert.False(Row(GameMode.Four).continueGroup!.ActiveSelf);
 
         Tap(row.Node, "Continue");
@@ -112,7 +114,7 @@ public sealed class ModesTabTests : HomeRig
 
         Tap(Tab("Mode"));
         var row = Row(GameMode.Nine);
-        Assert.Equal(Utils.TimeUtil.TimeFormatInMinSec(played) + " - Hard", row.continueTxt!.Text);
+        Assert.Equal(Sudoku.Core.Timers.TimeUtil.TimeFormatInMinSec(played) + " - Hard", row.continueTxt!.Text);
         Tap(row.Node, "Continue");
         WaitForGame(GameMode.Hard);
     }
@@ -128,7 +130,7 @@ public sealed class ModesTabTests : HomeRig
         Tap(Open<ChooseModeDialog>()!.Node, button);
         WaitForGame(mode);
         Host.StepSeconds(61);
-        var played = Utils.TimeUtil.TimeFormatInMinSec(Hud.CountDownTimeStamp);
+        var played = Sudoku.Core.Timers.TimeUtil.TimeFormatInMinSec(Hud.CountDownTimeStamp);
         Back();
 
         Tap(Tab("Mode"));

@@ -1,5 +1,9 @@
-using Shell;
-using Core;
+using Shell.Input;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Launch;
+using Sudoku.Platform.Desktop;
+using Sudoku.Platform.Shop;
 
 namespace Sudoku.Tests.Home;
 

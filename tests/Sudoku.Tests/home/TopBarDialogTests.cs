@@ -1,5 +1,10 @@
-using Core.Dialogs;
-using Shell;
+using Shell.Graphics;
+using Shell.Input;
+using Sudoku.Engine.Level;
+using Sudoku.Help;
+using Sudoku.Home;
+using Sudoku.Progress.Settings;
+using Sudoku.Progress.Statistics;
 
 namespace Sudoku.Tests.Home;
 

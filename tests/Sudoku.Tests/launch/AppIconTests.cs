@@ -1,6 +1,8 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Headless;
+using Shell.Rendering;
+using Sudoku.Core;
+using Sudoku.Launch;
 
 namespace Sudoku.Tests.Launch;
 

@@ -1,8 +1,19 @@
-using Utils;
-using Core;
-using Core.Dialogs;
-using Core.Scenes;
-using Shell;
+using Shell.Headless;
+using Shell.Storage;
+using Shell.Time;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Storage;
+using Sudoku.Core.Timers;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Guide;
+using Sudoku.Home;
+using Sudoku.Launch;
+using Sudoku.Progress.Files;
+using Sudoku.Progress.Offline;
+using Sudoku.Progress.Saves;
+using Sudoku.Progress.Titles;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Launch;

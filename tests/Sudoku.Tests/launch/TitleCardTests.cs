@@ -1,5 +1,5 @@
-using Core;
-using Shell;
+using Shell.Headless;
+using Sudoku.Launch;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Launch;

@@ -1,4 +1,6 @@
-using Core;
+using Sudoku.Game;
+using Sudoku.Platform.Ads;
+using Sudoku.Platform.Shop;
 using Sudoku.Tests.Game;
 using Sudoku.Tests.TestSupport;
 
@@ -52,16 +54,16 @@ public sealed class AdBridgeTests : GameDialogFixture
     {
         var bridge = AndroidAdBridge.Ensure();
         bridge.OnVideoShown();
-        Assert.Equal(0f, Shell.Time.TimeScale);
+        Assert.Equal(0f, Shell.Time.Time.TimeScale);
         bridge.OnVideoClosed();
-        Assert.Equal(1f, Shell.Time.TimeScale);
+        Assert.Equal(1f, Shell.Time.Time.TimeScale);
     }
 
     [Fact]
     public void Without_an_ad_network_every_question_is_answered_no_and_the_free_coins_row_keeps_waiting()
     {
         Services.Platform = new NoAds();
-        Host.App.Templates.Register(global::Core.Dialogs.DialogStack.TemplateFolder + GameNavigation.ShopDialogName, ShopDialog.Build);
+        Host.App.Templates.Register(global::Sudoku.Core.Dialogs.DialogStack.TemplateFolder + GameNavigation.ShopDialogName, ShopDialog.Build);
         var shop = ShopDialog.Show(Host.App)!;
         Host.StepSeconds(3);
         Assert.False(AppRewardAd.AddCoins!.IsLoadedWhenShow());

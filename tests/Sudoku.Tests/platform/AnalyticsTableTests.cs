@@ -1,5 +1,9 @@
-using Core;
-using Shell;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Home;
+using Sudoku.Platform;
 
 namespace Sudoku.Tests.Platform;
 

@@ -1,7 +1,11 @@
 using System.Collections;
 using System.Reflection;
-using Core;
-using Shell;
+using Shell.Audio;
+using Shell.Headless;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Storage;
+using Sudoku.Services;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Platform;

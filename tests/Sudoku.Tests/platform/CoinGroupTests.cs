@@ -1,6 +1,5 @@
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Time;
+using Sudoku.Platform.Shop;
 using Sudoku.Tests.Game;
 
 namespace Sudoku.Tests.Platform;

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Shell;
+using Shell.Storage;
+using Sudoku.Core.Storage;
+using Sudoku.Platform;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Platform;

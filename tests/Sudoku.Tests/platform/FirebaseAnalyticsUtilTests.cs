@@ -1,4 +1,7 @@
 using System.Text.Json;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Account;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Platform;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Shell;
+using Shell.Headless;
+using Sudoku.Platform;
 
 namespace Sudoku.Tests.Platform;
 

@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Text.Json;
-using Core;
-using Core.Events;
-using Shell;
+using Shell.Graphics;
+using Shell.Input;
+using Sudoku.Core.Coins;
+using Sudoku.Core.Events;
+using Sudoku.Core.Storage;
+using Sudoku.Platform.Desktop;
+using Sudoku.Platform.Shop;
 
 namespace Sudoku.Tests.Platform;
 

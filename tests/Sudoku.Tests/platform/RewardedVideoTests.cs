@@ -1,5 +1,8 @@
-using Core;
-using Shell;
+using Shell.Input;
+using Shell.Time;
+using Sudoku.Core.Coins;
+using Sudoku.Platform.Desktop;
+using Sudoku.Platform.Shop;
 
 namespace Sudoku.Tests.Platform;
 

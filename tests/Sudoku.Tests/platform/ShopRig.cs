@@ -1,8 +1,9 @@
 using System.Text.Json;
-using Core;
-using Core.Dialogs;
-using Shell;
-using Sudoku.Tests.Game;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Storage;
+using Sudoku.Platform;
+using Sudoku.Platform.Desktop;
+using Sudoku.Platform.Shop;
 
 namespace Sudoku.Tests.Platform;
 

@@ -1,6 +1,10 @@
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Input;
+using Sudoku.Core.Coins;
+using Sudoku.Core.Settings;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Home;
+using Sudoku.Platform.Shop;
 
 namespace Sudoku.Tests.Platform;
 

@@ -1,4 +1,5 @@
-using Shell;
+using Shell.Audio;
+using Sudoku.Core.Audio;
 
 namespace Sudoku.Tests.Platform;
 

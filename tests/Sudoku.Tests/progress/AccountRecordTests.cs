@@ -1,4 +1,6 @@
-using Core;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Account;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Progress;

@@ -1,5 +1,6 @@
-using Core;
-using Shell;
+using Shell.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Challenge;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Progress;

@@ -1,6 +1,13 @@
-using Shell;
-using Xunit.Abstractions;
+using Shell.Headless;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Pad;
+using Sudoku.Engine.Rules;
+using Sudoku.Engine.Undo;
+using Sudoku.Progress.Saves;
 using Sudoku.Tests.TestSupport;
+using Xunit.Abstractions;
 
 namespace Sudoku.Tests.Progress;
 

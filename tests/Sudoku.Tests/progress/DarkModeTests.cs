@@ -1,7 +1,14 @@
 using System.Numerics;
-using Core;
-using Core.Focus;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Focus;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Settings;
 using Sudoku.Tests.Home;
 
 namespace Sudoku.Tests.Progress;
@@ -18,7 +25,7 @@ public sealed class DarkModeTests : HomeRig
         var all = new Dictionary<string, string>();
         void Walk(Node node, string path)
         {
-            if (node.GetComponent<global::Core.Dialogs.Dialog>() != null || node.GetComponent<FocusRing>() != null) return;
+            if (node.GetComponent<global::Sudoku.Core.Dialogs.Dialog>() != null || node.GetComponent<FocusRing>() != null) return;
             var i = 0;
             foreach (var c in node.ComponentList)
             {

@@ -1,5 +1,7 @@
 using System.Text;
-using Shell;
+using Shell.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Files;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Progress;

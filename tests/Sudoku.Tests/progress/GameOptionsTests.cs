@@ -1,5 +1,5 @@
-using Core;
-using Shell;
+using Shell.Storage;
+using Sudoku.Core.Storage;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Progress;

@@ -1,3 +1,4 @@
+using Sudoku.Core.Storage;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Progress;

@@ -2,7 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
-using Shell;
+using Shell.Storage;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Files;
+using Sudoku.Progress.Saves;
 
 namespace Sudoku.Tests.Progress;
 

@@ -1,10 +1,21 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Core;
-using CsvHandle;
 using FsCheck;
 using FsCheck.Fluent;
-using Shell;
+using Shell.Resources;
+using Shell.Storage;
+using Sudoku.Core.Csv;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Undo;
+using Sudoku.Progress.Challenge;
+using Sudoku.Progress.Files;
+using Sudoku.Progress.Modes;
+using Sudoku.Progress.Saves;
+using Sudoku.Puzzles;
 using Sudoku.Tests.Core;
 using Sudoku.Tests.TestSupport;
 
@@ -17,7 +28,7 @@ namespace Sudoku.Tests.Progress;
 /// </summary>
 public sealed class LoaderPropertyTests : GameStorageFixture
 {
-    readonly CsvHandle.CsvHelper CsvHelper = new();
+    readonly Sudoku.Core.Csv.CsvHelper CsvHelper = new();
 
     public enum Kind { Cut, Flip, HugeNumber, NegativeNumber, WrongType, DropField }
 

@@ -1,4 +1,7 @@
-using Shell;
+using Shell.Resources;
+using Sudoku.Core.Settings;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Modes;
 
 namespace Sudoku.Tests.Progress;
 

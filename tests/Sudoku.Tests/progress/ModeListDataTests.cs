@@ -1,3 +1,6 @@
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Modes;
+
 namespace Sudoku.Tests.Progress;
 
 public sealed class ModeListDataTests

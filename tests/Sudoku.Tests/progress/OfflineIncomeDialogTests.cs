@@ -1,5 +1,10 @@
-using Utils;
-using Shell;
+using Shell.Input;
+using Shell.Time;
+using Sudoku.Core.Coins;
+using Sudoku.Core.Storage;
+using Sudoku.Core.Timers;
+using Sudoku.Home;
+using Sudoku.Progress.Offline;
 using Sudoku.Tests.Home;
 
 namespace Sudoku.Tests.Progress;

@@ -1,5 +1,8 @@
 using System.Globalization;
-using Shell;
+using Shell.Resources;
+using Sudoku.Core.Storage;
+using Sudoku.Progress.Offline;
+using Sudoku.Progress.Titles;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Progress;
@@ -21,7 +24,7 @@ public sealed class OfflineIncomeTests : GameStorageFixture, IDisposable
     }
 
     // Each new run binds its title table, as the launcher does at every start.
-    protected override void HandOver(global::Core.GameServices services) => services.Titles.BindTable();
+    protected override void HandOver(global::Sudoku.Services.GameServices services) => services.Titles.BindTable();
 
     void IDisposable.Dispose()
     {

@@ -1,4 +1,7 @@
-using Shell;
+using Shell.Resources;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Titles;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Progress;
@@ -14,7 +17,7 @@ public sealed class PlayerTitlesTests : GameStorageFixture, IDisposable
     }
 
     // Each new run binds its title table, as the launcher does at every start.
-    protected override void HandOver(global::Core.GameServices services) => services.Titles.BindTable();
+    protected override void HandOver(global::Sudoku.Services.GameServices services) => services.Titles.BindTable();
 
     void IDisposable.Dispose()
     {

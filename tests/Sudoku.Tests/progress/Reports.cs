@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Sudoku.Core.Storage;
 
 namespace Sudoku.Tests.Progress;
 

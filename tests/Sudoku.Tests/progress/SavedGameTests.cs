@@ -1,6 +1,16 @@
 using System.Text;
 using System.Text.Json;
-using Shell;
+using Shell.Storage;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Rules;
+using Sudoku.Engine.Undo;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Challenge;
+using Sudoku.Progress.Files;
+using Sudoku.Progress.Saves;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Progress;

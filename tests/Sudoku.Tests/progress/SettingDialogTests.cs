@@ -1,8 +1,13 @@
 using System.Numerics;
-using Core;
-using Core.Dialogs;
-using Core.Events;
-using Shell;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Core.Events;
+using Sudoku.Core.Settings;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.View;
+using Sudoku.Game;
+using Sudoku.Home;
+using Sudoku.Progress.Settings;
 using Sudoku.Tests.Home;
 
 namespace Sudoku.Tests.Progress;

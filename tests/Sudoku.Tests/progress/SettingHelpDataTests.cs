@@ -1,5 +1,6 @@
-using Core;
-using Core.Events;
+using Sudoku.Core.Events;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Storage;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Progress;

@@ -1,4 +1,6 @@
-using Shell;
+using Shell.Input;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Statistics;
 using Sudoku.Tests.Home;
 
 namespace Sudoku.Tests.Progress;
@@ -68,7 +70,7 @@ public sealed class StatisticsDialogTests : HomeRig
         WinTheGame();
         var played = Hud.CountDownTimeStamp;
         var dialog = StatisticsDialog.Show(Host.App)!;
-        Assert.Equal(("1", Utils.TimeUtil.TimeFormatInMinSec(played), Utils.TimeUtil.TimeFormatInMinSec(played), "1"), Figures(dialog.Row(GameMode.Four)!));
+        Assert.Equal(("1", Sudoku.Core.Timers.TimeUtil.TimeFormatInMinSec(played), Sudoku.Core.Timers.TimeUtil.TimeFormatInMinSec(played), "1"), Figures(dialog.Row(GameMode.Four)!));
         Assert.True(played >= 3);
     }
 }

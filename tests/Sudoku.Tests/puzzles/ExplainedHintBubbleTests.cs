@@ -1,5 +1,8 @@
 using System.Numerics;
-using Shell;
+using Shell.Graphics;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Guide;
 using Sudoku.Tests.Guide;
 
 namespace Sudoku.Tests.Puzzles;
@@ -21,7 +24,7 @@ public sealed class ExplainedHintBubbleTests : GuideRig
         Account.Coins = 1000;
         ArrowTo(x, y);
         var expected = HintExplanation.Explain(Board) ?? throw new InvalidOperationException($"no explanation for ({x}, {y})");
-        Key(Shell.Key.H);
+        Key(Shell.Input.Key.H);
         Host.Step();
         Assert.True(Cell(x, y).isMatched, $"the hint did not fill ({x}, {y})");
         return expected;
@@ -115,7 +118,7 @@ public sealed class ExplainedHintBubbleTests : GuideRig
 
         var (gx, gy) = Given();
         ArrowTo(gx, gy);
-        Key(Shell.Key.Backspace);
+        Key(Shell.Input.Key.Backspace);
         Host.Step();
 
         Assert.Equal(Guide.EraseErrorInfo, Guide.cellWrongHintTxt.Text);

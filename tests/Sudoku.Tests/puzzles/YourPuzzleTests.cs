@@ -1,8 +1,15 @@
-using Core;
-using Core.Scenes;
 using Puzzles.Grading;
 using Puzzles.Text;
-using Shell;
+using Shell.Graphics;
+using Shell.Input;
+using Sudoku.Core;
+using Sudoku.Core.Scenes;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Level;
+using Sudoku.Game;
+using Sudoku.Home;
+using Sudoku.Puzzles;
+using Sudoku.Services;
 using Sudoku.Tests.Home;
 
 namespace Sudoku.Tests.Puzzles;

@@ -1,6 +1,11 @@
-using Core;
-using Core.Events;
-using Shell;
+using Shell.Audio;
+using Shell.Host;
+using Shell.Nodes;
+using Sudoku.Core.Events;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Storage;
+
+namespace Sudoku.Core.Audio;
 
 /// <summary>
 /// Plays the game's named sounds and its music from three sources: music, effects, and a special

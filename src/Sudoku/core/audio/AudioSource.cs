@@ -1,4 +1,7 @@
-using Shell;
+using Shell.Audio;
+using Shell.Host;
+
+namespace Sudoku.Core.Audio;
 
 /// <summary>
 /// One place sound comes from, over the host's device: the looping source owns the device's music

@@ -1,4 +1,6 @@
-using static SynthParts;
+using static Sudoku.Core.Audio.SynthParts;
+
+namespace Sudoku.Core.Audio;
 
 /// <summary>The short game sounds, each a few struck or swept voices at 44.1 kHz.</summary>
 internal static class EffectSounds

@@ -1,4 +1,6 @@
-using static SynthParts;
+using static Sudoku.Core.Audio.SynthParts;
+
+namespace Sudoku.Core.Audio;
 
 /// <summary>
 /// The two music loops: slow pad chords under a soft arpeggio. Every voice that runs past the end

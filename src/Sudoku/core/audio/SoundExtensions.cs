@@ -1,4 +1,7 @@
-using Shell;
+using Shell.Animation;
+using Shell.Audio;
+
+namespace Sudoku.Core.Audio;
 
 /// <summary>Volume fades on an audio source, in real time so a paused game still fades.</summary>
 public static class SoundExtensions

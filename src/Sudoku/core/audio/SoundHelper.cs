@@ -1,3 +1,5 @@
+namespace Sudoku.Core.Audio;
+
 /// <summary>Names of the music clips.</summary>
 public static class SoundConstants
 {

@@ -1,4 +1,6 @@
-using Shell;
+using Shell.Audio;
+
+namespace Sudoku.Core.Audio;
 
 /// <summary>Makes every game sound and both music loops in code, the same samples on every run.</summary>
 public static class SoundSynth

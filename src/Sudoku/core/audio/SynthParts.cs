@@ -1,3 +1,5 @@
+namespace Sudoku.Core.Audio;
+
 /// <summary>
 /// The building blocks the game's sounds are made from: table sines, decaying partials, slow pads,
 /// seeded noise and a sweeping band-pass. Everything writes additively into a sample buffer.

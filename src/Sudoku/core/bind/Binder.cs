@@ -1,4 +1,4 @@
-namespace Nimb.Bind;
+namespace Sudoku.Core.Bind;
 
 /// <summary>
 /// A registry of bindings, keyed by the type asked for. Each binder keeps its own registry and its own

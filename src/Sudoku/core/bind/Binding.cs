@@ -1,4 +1,4 @@
-namespace Nimb.Bind;
+namespace Sudoku.Core.Bind;
 
 /// <summary>What one key type of a <see cref="Binder"/> hands out, per name: a type to construct, or a ready object.</summary>
 public sealed class Binding

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Nimb.Bind;
+namespace Sudoku.Core.Bind;
 
 public interface IReflection
 {

@@ -1,4 +1,4 @@
-namespace Nimb.Bind;
+namespace Sudoku.Core.Bind;
 
 /// <summary>Marks a field that <see cref="Binder.InjectObj"/> fills from the registry under <see cref="Name"/>.</summary>
 [AttributeUsage(AttributeTargets.Field)]

@@ -1,4 +1,4 @@
-namespace Nimb.Bind;
+namespace Sudoku.Core.Bind;
 
 /// <summary>A binding that cannot be honoured: no matching constructor, or lookups that never end.</summary>
 public sealed class InjectException : Exception

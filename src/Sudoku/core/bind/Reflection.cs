@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Nimb.Bind;
+namespace Sudoku.Core.Bind;
 
 /// <summary>Creates objects through an exactly matching constructor; caches what it reads per type.</summary>
 public sealed class Reflection : IReflection

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Nimb.Bind;
+namespace Sudoku.Core.Bind;
 
 /// <summary>A type's instance constructors and fields, public and non-public.</summary>
 public sealed class ReflectionData

@@ -1,3 +1,5 @@
+namespace Sudoku.Core.Coins;
+
 /// <summary>What a coin flight tells its caller: the first arrival, every arrival with its share, the last.</summary>
 public class CoinCallBack
 {

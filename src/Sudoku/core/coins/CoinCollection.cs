@@ -1,5 +1,10 @@
 using System.Numerics;
-using Shell;
+using Shell.Animation;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core.Widgets;
+
+namespace Sudoku.Core.Coins;
 
 /// <summary>
 /// Throws a spray of coins from one point to another; it only animates, the caller books the coins.

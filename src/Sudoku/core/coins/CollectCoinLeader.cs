@@ -1,6 +1,10 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Nodes;
+using Sudoku.Core.Timers;
+
+namespace Sudoku.Core.Coins;
 
 /// <summary>
 /// The coin-flight effect object: made at the origin on the topmost layer, it plays one flight and

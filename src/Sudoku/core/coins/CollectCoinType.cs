@@ -1,3 +1,5 @@
+namespace Sudoku.Core.Coins;
+
 /// <summary>The kinds of coin flight; both fly alike.</summary>
 public enum CollectCoinType
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace CsvHandle;
+namespace Sudoku.Core.Csv;
 
 /// <summary>The built-in converter for numbers, text, characters, booleans and every enumeration.</summary>
 [CustomConvert(true,

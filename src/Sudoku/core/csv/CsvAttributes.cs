@@ -1,4 +1,4 @@
-namespace CsvHandle;
+namespace Sudoku.Core.Csv;
 
 /// <summary>Fills this property from the column with the given title instead of the property's own name.</summary>
 [AttributeUsage(AttributeTargets.Property)]

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace CsvHandle;
+namespace Sudoku.Core.Csv;
 
 // Field splitting: quotes protect commas between fields, backslashes protect them inside arrays.
 public sealed partial class CsvHelper

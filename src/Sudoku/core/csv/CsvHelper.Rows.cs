@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace CsvHandle;
+namespace Sudoku.Core.Csv;
 
 // Turning fields into typed rows.
 public sealed partial class CsvHelper

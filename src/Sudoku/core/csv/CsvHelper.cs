@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace CsvHandle;
+namespace Sudoku.Core.Csv;
 
 /// <summary>
 /// Reads the game's data tables: a title line of column names, then one row per line. Lines that start

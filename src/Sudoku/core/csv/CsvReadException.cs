@@ -1,4 +1,4 @@
-namespace CsvHandle;
+namespace Sudoku.Core.Csv;
 
 /// <summary>A table text that cannot be read: a programming or data error, never expected in play.</summary>
 public sealed class CsvReadException : Exception

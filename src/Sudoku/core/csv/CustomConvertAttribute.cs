@@ -1,4 +1,4 @@
-namespace CsvHandle;
+namespace Sudoku.Core.Csv;
 
 /// <summary>
 /// Declares which types a converter serves. A converter with <see cref="CanReplace"/> set gives way

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace CsvHandle;
+namespace Sudoku.Core.Csv;
 
 /// <summary>Which converter parses which value type.</summary>
 internal sealed class CustomConvertRegistry

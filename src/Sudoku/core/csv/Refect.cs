@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace CsvHandle;
+namespace Sudoku.Core.Csv;
 
 /// <summary>The fillable properties of one row type, scanned once.</summary>
 public sealed class Refect

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Shell;
+using Shell.Animation;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Core.Timers;
 
-namespace Core.Dialogs;
+namespace Sudoku.Core.Dialogs;
 
 /// <summary>
 /// A pop-up made from a named template, drawn on the "UI" layer over the scene, kept on its host's

@@ -1,4 +1,4 @@
-namespace Core.Dialogs;
+namespace Sudoku.Core.Dialogs;
 
 /// <summary>The typed input a dialog is shown with.</summary>
 public class DialogContext(string? from = null)

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Shell;
+using Shell.Host;
+using Shell.Nodes;
 
-namespace Core.Dialogs;
+namespace Sudoku.Core.Dialogs;
 
 /// <summary>
 /// Keeps a dialog's card whole in a window too short (or, in landscape, too low) for it: the dialog is

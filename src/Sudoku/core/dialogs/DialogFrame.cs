@@ -1,7 +1,12 @@
 using System.Numerics;
-using Shell;
+using Shell.Graphics;
+using Shell.Layout;
+using Shell.Nodes;
+using Shell.Widgets;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Widgets;
 
-namespace Core.Dialogs;
+namespace Sudoku.Core.Dialogs;
 
 /// <summary>Builds the common dialog tree: a dimmer over the screen and a card that scales in.</summary>
 public static class DialogFrame

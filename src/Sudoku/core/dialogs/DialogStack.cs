@@ -1,6 +1,8 @@
-using Shell;
+using Shell.Host;
+using Shell.Input;
+using Shell.Nodes;
 
-namespace Core.Dialogs;
+namespace Sudoku.Core.Dialogs;
 
 /// <summary>
 /// The host's open dialogs, bottom to top, and what waits for the last of them to close. Dialogs are made

@@ -1,6 +1,6 @@
-using Shell;
+using Shell.Host;
 
-namespace Core.Dialogs;
+namespace Sudoku.Core.Dialogs;
 
 /// <summary>A blocking wait dialog, one at a time per host; the back key never closes it.</summary>
 public class LoadingDialog : Dialog

@@ -1,6 +1,8 @@
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core.Timers;
 
-namespace Core.Dialogs;
+namespace Sudoku.Core.Dialogs;
 
 /// <summary>A row of letters that appear one after another while something loads.</summary>
 public class LoadingPanel : Component

@@ -1,4 +1,4 @@
-namespace Nimb.Effects;
+namespace Sudoku.Core.Effects;
 
 /// <summary>
 /// An authored curve: keys of (time, value) joined smoothly (Catmull-Rom tangents, so two keys give a

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Shell;
+using Shell.Nodes;
 
-namespace Nimb.Effects;
+namespace Sudoku.Core.Effects;
 
 public enum BezierControlPointMode { Free = 0, Aligned = 1, Mirrored = 2 }
 

@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Core;
+using Shell.Nodes;
+using Shell.Time;
+using Sudoku.Core.Widgets;
 
-namespace Nimb.Effects;
+namespace Sudoku.Core.Effects;
 
 /// <summary>
 /// One link of a transform chain: a value driven from a start to an end over <see cref="m_Time"/>

@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Text.Json;
-using Core;
-using Shell;
+using Shell.Core;
+using Shell.Nodes;
+using Shell.Resources;
+using Sudoku.Core.Storage;
 
-namespace Nimb.Effects;
+namespace Sudoku.Core.Effects;
 
 /// <summary>
 /// An authored chain read from "Effects/NAME" (assets/Effects/NAME.json): the loop type and a list of

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Shell;
+using Shell.Graphics;
 
-namespace Nimb.Effects;
+namespace Sudoku.Core.Effects;
 
 /// <summary>Drives the target's local scale.</summary>
 public sealed class ScaleEffect() : Effect("Scale Effect Item")

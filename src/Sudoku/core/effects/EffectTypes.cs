@@ -1,4 +1,4 @@
-namespace Nimb.Effects;
+namespace Sudoku.Core.Effects;
 
 public enum LoopType { None = 0, Loop = 1, Ping_Pang = 2 }
 

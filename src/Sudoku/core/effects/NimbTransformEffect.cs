@@ -1,8 +1,11 @@
 using System.Collections;
-using Core;
-using Shell;
+using Shell.Headless;
+using Shell.Host;
+using Shell.Nodes;
+using Shell.Time;
+using Sudoku.Core.Widgets;
 
-namespace Nimb.Effects;
+namespace Sudoku.Core.Effects;
 
 /// <summary>
 /// Plays a chain of effect links on a node: links run one after another in ID order, a link marked to

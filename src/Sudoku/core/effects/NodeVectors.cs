@@ -1,7 +1,8 @@
 using System.Numerics;
-using Shell;
+using Shell.Core;
+using Shell.Nodes;
 
-namespace Nimb.Effects;
+namespace Sudoku.Core.Effects;
 
 /// <summary>A node's transform read and written as 3D values, the way effect links drive it.</summary>
 public static class NodeVectors

@@ -1,4 +1,4 @@
-namespace Core.Events;
+namespace Sudoku.Core.Events;
 
 /// <summary>One raised event; a fresh object per dispatch, so a stop never outlives it.</summary>
 public class AppEvent

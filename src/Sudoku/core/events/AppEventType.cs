@@ -1,4 +1,4 @@
-namespace Core.Events;
+namespace Sudoku.Core.Events;
 
 /// <summary>The application-wide notifications; the payload each carries is noted beside it.</summary>
 public enum AppEventType

@@ -1,4 +1,4 @@
-namespace Core.Events;
+namespace Sudoku.Core.Events;
 
 /// <summary>
 /// A cursor over one type's listeners for one running dispatch. It walks the live list in place,

@@ -1,4 +1,4 @@
-namespace Core.Events;
+namespace Sudoku.Core.Events;
 
 /// <summary>
 /// Calls every listener of an event's type at once, in priority order. Listeners may add and remove

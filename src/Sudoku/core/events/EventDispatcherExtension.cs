@@ -1,6 +1,4 @@
-using Core.Events;
-
-namespace Core;
+namespace Sudoku.Core.Events;
 
 /// <summary>How senders raise events: each call builds a fresh event, so a stop never outlives one dispatch.</summary>
 public static class EventDispatcherExtension

@@ -1,4 +1,4 @@
-namespace Core.Events;
+namespace Sudoku.Core.Events;
 
 public interface IEventDispatcher
 {

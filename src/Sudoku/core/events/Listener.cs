@@ -1,4 +1,4 @@
-namespace Core.Events;
+namespace Sudoku.Core.Events;
 
 /// <summary>One registration: a callback and its priority (larger is called earlier).</summary>
 public class Listener

@@ -1,4 +1,4 @@
-namespace Core;
+namespace Sudoku.Core.Events;
 
 /// <summary>Builds the payload holder that matches the number of values.</summary>
 public static class MultiValue

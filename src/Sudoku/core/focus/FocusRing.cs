@@ -1,9 +1,15 @@
 using System.Numerics;
-using Core.Dialogs;
-using Core.Scenes;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Input;
+using Shell.Nodes;
+using Shell.Widgets;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Widgets;
 
-namespace Core.Focus;
+namespace Sudoku.Core.Focus;
 
 /// <summary>
 /// Marks a part of the screen whose controls the keyboard reaches another way (the board's cells

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Shell;
+using Shell.Animation;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core.Audio;
 
-namespace Core.Scenes;
+namespace Sudoku.Core.Scenes;
 
 /// <summary>Covers the screen with a row of vertical strips that flip into view one after another.</summary>
 public class BlindTransition : TransitionBase

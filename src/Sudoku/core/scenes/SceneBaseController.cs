@@ -1,6 +1,8 @@
-using Shell;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Core.Storage;
 
-namespace Core.Scenes;
+namespace Sudoku.Core.Scenes;
 
 /// <summary>
 /// The one controller of a scene: the navigator finds it on what the scene built; it sends the back key to
@@ -73,7 +75,7 @@ public abstract class SceneBaseController : Component, IApplicationPauseHandler,
     public virtual void OnBackPressed()
     {
         if (InTransition) return;
-        if (!Dialogs.DialogStack.Of(Node.App!).TryCloseTop()) HandleBackEvent();
+        if (!Sudoku.Core.Dialogs.DialogStack.Of(Node.App!).TryCloseTop()) HandleBackEvent();
     }
 
     bool InTransition => SceneNavigator.IsChanging(Node.App);

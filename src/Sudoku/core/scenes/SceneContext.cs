@@ -1,4 +1,4 @@
-namespace Core.Scenes;
+namespace Sudoku.Core.Scenes;
 
 public enum TransitionType
 {

@@ -1,7 +1,11 @@
 using System.Collections;
-using Shell;
+using Shell.Animation;
+using Shell.Host;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Core.Storage;
 
-namespace Core.Scenes;
+namespace Sudoku.Core.Scenes;
 
 /// <summary>
 /// The host's one way between scenes: disposes the current controller, covers the screen with a transition,
@@ -154,7 +158,7 @@ public sealed class SceneNavigator : Component
         }
         else loadingPanel.SetActive(true);
         loadingRefCount++;
-        loadingPanel.GetComponent<Dialogs.LoadingPanel>()?.Restart();
+        loadingPanel.GetComponent<Sudoku.Core.Dialogs.LoadingPanel>()?.Restart();
     }
 
     public void HideLoadingPanel()

@@ -1,6 +1,9 @@
-using Shell;
+using Shell.Animation;
+using Shell.Nodes;
+using Shell.Time;
+using Sudoku.Core.Timers;
 
-namespace Core.Scenes;
+namespace Sudoku.Core.Scenes;
 
 /// <summary>A screen cover made per scene change; it destroys itself once the new scene is uncovered.</summary>
 public abstract class TransitionBase : Component

@@ -1,4 +1,6 @@
-using Core;
+using Sudoku.Core.Storage;
+
+namespace Sudoku.Core.Settings;
 
 /// <summary>The audio switches the audio controller reads, plus the vibration and notification switches.</summary>
 public class GameOptions

@@ -1,5 +1,7 @@
-using Core;
-using Core.Events;
+using Sudoku.Core.Events;
+using Sudoku.Core.Storage;
+
+namespace Sudoku.Core.Settings;
 
 /// <summary>The thirteen on/off settings: stored one key each, every change announced on the dispatcher.</summary>
 public class SettingHelpData

@@ -1,3 +1,5 @@
+namespace Sudoku.Core.Settings;
+
 /// <summary>The player's settings; each is stored under "SettingHelp_" followed by its name.</summary>
 public enum SettingHelpType
 {

@@ -1,6 +1,9 @@
-using Utils;
 using System.Text.Json;
-using Shell;
+using Shell.Storage;
+using Shell.Time;
+using Sudoku.Core.Timers;
+
+namespace Sudoku.Core.Storage;
 
 /// <summary>
 /// The desktop's analytics sink: one JSON object per line in analytics.jsonl in the data folder.

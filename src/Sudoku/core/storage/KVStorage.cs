@@ -1,5 +1,9 @@
 using System.Globalization;
-using Shell;
+using Shell.Host;
+using Shell.Storage;
+using Shell.Time;
+
+namespace Sudoku.Core.Storage;
 
 /// <summary>
 /// The one door to the encrypted key-value store. Every Set is seen at once by later Gets and

@@ -1,4 +1,6 @@
-using Shell;
+using Shell.Storage;
+
+namespace Sudoku.Core.Storage;
 
 /// <summary>
 /// The plain (unencrypted) store of integers, which a few components write directly. Its keys

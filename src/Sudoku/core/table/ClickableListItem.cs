@@ -1,6 +1,7 @@
-using Shell;
+using Shell.Input;
+using Shell.Nodes;
 
-namespace Nimb.Table;
+namespace Sudoku.Core.Table;
 
 /// <summary>A list row that reports taps to its list.</summary>
 public abstract class ClickableListItem : Component, IPointerClickHandler

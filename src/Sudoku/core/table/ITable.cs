@@ -1,4 +1,4 @@
-namespace Nimb.Table;
+namespace Sudoku.Core.Table;
 
 /// <summary>A table row that can be looked up by a key.</summary>
 public interface ITable

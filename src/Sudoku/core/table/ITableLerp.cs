@@ -1,4 +1,4 @@
-namespace Nimb.Table;
+namespace Sudoku.Core.Table;
 
 /// <summary>Builds a row for a key the table does not hold, from the rows it does.</summary>
 public interface ITableLerp<T>

@@ -1,6 +1,8 @@
-using Shell;
+using Shell.Core;
+using Shell.Nodes;
+using Shell.Widgets;
 
-namespace Nimb.Table;
+namespace Sudoku.Core.Table;
 
 /// <summary>
 /// A long vertical list that makes item views only for rows whose placeholder is inside the

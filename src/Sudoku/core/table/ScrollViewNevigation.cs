@@ -1,7 +1,8 @@
 using System.Numerics;
-using Shell;
+using Shell.Nodes;
+using Shell.Widgets;
 
-namespace Nimb.Table;
+namespace Sudoku.Core.Table;
 
 /// <summary>Scrolls its scroll view so a given item comes to a chosen point of the viewport.</summary>
 public class ScrollViewNevigation : Component

@@ -1,6 +1,6 @@
-using CsvHandle;
+using Sudoku.Core.Csv;
 
-namespace Nimb.Table;
+namespace Sudoku.Core.Table;
 
 /// <summary>
 /// A data table read once from a text resource and indexed by each row's key. A key held by one row is
@@ -40,7 +40,7 @@ public class Table<T> where T : class, ITable, new()
     public virtual void LoadData()
     {
         if (string.IsNullOrEmpty(path)) return;
-        var text = Shell.TextResources.LoadText(path + "/" + name);
+        var text = Shell.Resources.TextResources.LoadText(path + "/" + name);
         if (text != null) Data = new CsvHelper().ReadContent<T>(text, '#');
     }
 

@@ -1,4 +1,4 @@
-namespace Nimb.Table;
+namespace Sudoku.Core.Table;
 
 public static class TableSetter
 {

@@ -1,4 +1,4 @@
-namespace Core;
+namespace Sudoku.Core.Timers;
 
 /// <summary>
 /// Named countdowns on the wall clock, so they keep time across frame-rate changes and pauses of the

@@ -1,6 +1,6 @@
-using Shell;
+using Shell.Nodes;
 
-namespace Core;
+namespace Sudoku.Core.Timers;
 
 /// <summary>Runs the countdown check every frame; lives on a persistent node.</summary>
 public sealed class CountDownTicker : Component

@@ -1,6 +1,4 @@
-using Utils;
-
-namespace Core;
+namespace Sudoku.Core.Timers;
 
 /// <summary>One named countdown against the wall clock; reports each whole second it sees pass.</summary>
 public sealed class CountDownTimer

@@ -1,6 +1,6 @@
-using Shell;
+using Shell.Nodes;
 
-namespace Core;
+namespace Sudoku.Core.Timers;
 
 /// <summary>Turns variable frame times into steady steps of <see cref="FrameTime"/> seconds.</summary>
 public class FrameTimer : Component
@@ -37,7 +37,7 @@ public class FrameTimer : Component
     public void SetAliveTo(bool alive) => isAlive = alive;
     public void ChangeFrameTime(float seconds) => frameTime = seconds;
 
-    protected override void Update() => Advance(Shell.Time.DeltaTime);
+    protected override void Update() => Advance(Shell.Time.Time.DeltaTime);
 
     public virtual void Advance(float deltaTime)
     {

@@ -1,7 +1,9 @@
 using System.Globalization;
-using Shell;
+using Shell.Host;
+using Shell.Time;
+using Sudoku.Core.Storage;
 
-namespace Utils;
+namespace Sudoku.Core.Timers;
 
 /// <summary>Unix timestamps and duration texts. "Now" and the time zone come from <see cref="Clock"/>.</summary>
 public static class TimeUtil

@@ -1,7 +1,8 @@
 using System.Collections;
-using Shell;
+using Shell.Nodes;
+using Shell.Time;
 
-namespace Core;
+namespace Sudoku.Core.Timers;
 
 /// <summary>Runs a callback once, later; the wait belongs to a component and dies with it.</summary>
 public static class Timer

@@ -1,4 +1,4 @@
-namespace Utils;
+namespace Sudoku.Core.Utils;
 
 public static class CollectionHelper
 {

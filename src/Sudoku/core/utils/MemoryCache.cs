@@ -1,4 +1,4 @@
-namespace Utils;
+namespace Sudoku.Core.Utils;
 
 /// <summary>Stacks of reusable objects, one stack per identifier; whoever reuses objects keeps its own.</summary>
 public sealed class MemoryCache

@@ -4,7 +4,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
-namespace Utils;
+namespace Sudoku.Core.Utils;
 
 /// <summary>Small helpers that need no screen: colours from hex text, digests, JSON integers, curves.</summary>
 public static class NexoUtil

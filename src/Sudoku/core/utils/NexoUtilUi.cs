@@ -1,6 +1,8 @@
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Host;
 
-namespace Utils;
+namespace Sudoku.Core.Utils;
 
 /// <summary>The screen-side helpers: colours and opacity of graphics, and whether the pointer is over the interface.</summary>
 public static class NexoUtilUi

@@ -1,7 +1,12 @@
 using System.Numerics;
-using Shell;
+using Shell.Animation;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Core.Timers;
 
-namespace Core;
+namespace Sudoku.Core.Widgets;
 
 /// <summary>
 /// A button that squashes when pressed and springs back, shows its pressed colour at least
@@ -49,7 +54,7 @@ public class AnimatedButton : Component, IPointerDownHandler, IPointerUpHandler,
         if (btnImg != null && clickSprite is { } pressed) btnImg.Color = pressed;
         Node.KillTweens(true);
         Node.ScaleTo(PressedScale, 0.1f).SetEase(Ease.OutCubic);
-        realtimeSinceStartup = Shell.Time.RealtimeSinceStartup;
+        realtimeSinceStartup = Shell.Time.Time.RealtimeSinceStartup;
         return true;
     }
 
@@ -58,7 +63,7 @@ public class AnimatedButton : Component, IPointerDownHandler, IPointerUpHandler,
         if (!Counts(e) || !hasAnim) return true;
         if (btnImg != null && clickSprite != null)
         {
-            var shown = Shell.Time.RealtimeSinceStartup - realtimeSinceStartup;
+            var shown = Shell.Time.Time.RealtimeSinceStartup - realtimeSinceStartup;
             if (shown >= minInterval) RestoreImage();
             else Timer.Schedule(minInterval - shown, RestoreImage, this);
         }

@@ -1,6 +1,8 @@
-using Shell;
+using Shell.Graphics;
+using Shell.Input;
+using Shell.Nodes;
 
-namespace Core;
+namespace Sudoku.Core.Widgets;
 
 /// <summary>A plain button: a click while interactable raises <see cref="onClick"/>.</summary>
 public class Button : Component, IPointerClickHandler

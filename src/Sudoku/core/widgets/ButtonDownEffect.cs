@@ -1,7 +1,9 @@
 using System.Numerics;
-using Shell;
+using Shell.Animation;
+using Shell.Input;
+using Shell.Nodes;
 
-namespace Core;
+namespace Sudoku.Core.Widgets;
 
 /// <summary>Scales a plain button down (or up, drawn above its siblings) while the pointer holds it.</summary>
 public class ButtonDownEffect : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler

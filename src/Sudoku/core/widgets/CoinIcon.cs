@@ -1,6 +1,9 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+
+namespace Sudoku.Core.Widgets;
 
 /// <summary>The gold coin drawn from shapes: a disc, a rim and a soft shine.</summary>
 public static class CoinIcon

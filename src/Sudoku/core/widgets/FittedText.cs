@@ -1,4 +1,8 @@
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+using Shell.Rendering;
+
+namespace Sudoku.Core.Widgets;
 
 /// <summary>
 /// Keeps a label's text inside its box without squeezing it unreadable: the first form is tried at the

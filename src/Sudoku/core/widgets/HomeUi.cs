@@ -1,6 +1,8 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+
+namespace Sudoku.Core.Widgets;
 
 /// <summary>Small pieces the home screen shares with the dialogs and sheets drawn in its style.</summary>
 public static class HomeUi

@@ -1,6 +1,9 @@
-using Shell;
+using Shell.Graphics;
+using Shell.Input;
+using Shell.Layout;
+using Shell.Nodes;
 
-namespace Core;
+namespace Sudoku.Core.Widgets;
 
 /// <summary>
 /// Shades a control slightly while the mouse is over it, so a desktop player sees what a click

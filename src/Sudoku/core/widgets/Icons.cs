@@ -1,7 +1,9 @@
 using System.Numerics;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
 
-namespace Core;
+namespace Sudoku.Core.Widgets;
 
 /// <summary>Every icon of the game, drawn from vector parts in a unit box (y down); no image files.</summary>
 public static class Icons

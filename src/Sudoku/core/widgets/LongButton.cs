@@ -1,6 +1,7 @@
-using Shell;
+using Shell.Input;
+using Shell.Nodes;
 
-namespace Core;
+namespace Sudoku.Core.Widgets;
 
 /// <summary>A press target that tells a tap from a long press.</summary>
 public class LongButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
@@ -22,14 +23,14 @@ public class LongButton : Component, IPointerDownHandler, IPointerUpHandler, IPo
         isInSelf = true;
         isLongClick = false;
         isCallLongClick = false;
-        lastIsDownTime = Shell.Time.TimeSinceStart;
+        lastIsDownTime = Shell.Time.Time.TimeSinceStart;
         pointDown.Invoke();
         return true;
     }
 
     protected override void Update()
     {
-        if (!isDown || Shell.Time.TimeSinceStart <= lastIsDownTime + delay) return;
+        if (!isDown || Shell.Time.Time.TimeSinceStart <= lastIsDownTime + delay) return;
         isDown = false;
         isLongClick = true;
         if (isInSelf && !byPointUp)

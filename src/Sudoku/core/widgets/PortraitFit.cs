@@ -1,7 +1,7 @@
 using System.Numerics;
-using Shell;
+using Shell.Nodes;
 
-namespace Core;
+namespace Sudoku.Core.Widgets;
 
 /// <summary>Scales a portrait layout down when the window is shorter than it was laid out for, keeping it centred.</summary>
 public sealed class PortraitFit : Component

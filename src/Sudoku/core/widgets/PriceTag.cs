@@ -1,6 +1,8 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+
+namespace Sudoku.Core.Widgets;
 
 /// <summary>A coin and a price on a soft pill, to sit under a button's caption.</summary>
 public static class PriceTag

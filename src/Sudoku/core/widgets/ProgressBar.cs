@@ -1,7 +1,8 @@
 using System.Numerics;
-using Shell;
+using Shell.Animation;
+using Shell.Nodes;
 
-namespace Core;
+namespace Sudoku.Core.Widgets;
 
 /// <summary>A bar whose length is min + (max − min) × value, set at once or animated.</summary>
 public sealed class ProgressBar : Component

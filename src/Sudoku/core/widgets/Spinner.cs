@@ -1,6 +1,7 @@
-using Shell;
+using Shell.Nodes;
+using Shell.Time;
 
-namespace Core;
+namespace Sudoku.Core.Widgets;
 
 /// <summary>Turns its node at a steady rate on real time.</summary>
 public sealed class Spinner : Component

@@ -1,6 +1,10 @@
-using Shell;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Input;
+using Shell.Nodes;
+using Shell.Time;
 
-namespace Core;
+namespace Sudoku.Core.Widgets;
 
 /// <summary>
 /// A one-line text box. A tap focuses it; while focused it takes the keyboard (typed characters,

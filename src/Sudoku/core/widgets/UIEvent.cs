@@ -1,4 +1,4 @@
-namespace Core;
+namespace Sudoku.Core.Widgets;
 
 /// <summary>A list of parameterless listeners; safe against listeners that change the list while it runs.</summary>
 public class UIEvent

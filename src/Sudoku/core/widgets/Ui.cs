@@ -1,7 +1,9 @@
 using System.Numerics;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
 
-namespace Core;
+namespace Sudoku.Core.Widgets;
 
 public enum ButtonStyle { Primary, Secondary, Quiet, Gold }
 

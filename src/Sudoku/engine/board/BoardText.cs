@@ -1,4 +1,8 @@
 using Puzzles.Text;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Level;
+
+namespace Sudoku.Engine.Board;
 
 /// <summary>A level's givens or a board as it stands, as one line of text a paste brings back.</summary>
 public static class BoardText

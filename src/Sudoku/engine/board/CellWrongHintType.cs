@@ -1,3 +1,5 @@
+namespace Sudoku.Engine.Board;
+
 /// <summary>Why a move on the selected cell was refused (the guide's tooltip names it).</summary>
 public enum CellWrongHintType
 {

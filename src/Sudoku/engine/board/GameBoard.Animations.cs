@@ -1,5 +1,8 @@
 using System.Collections;
-using Shell;
+using Shell.Time;
+using Sudoku.Engine.View;
+
+namespace Sudoku.Engine.Board;
 
 public sealed partial class GameBoard
 {

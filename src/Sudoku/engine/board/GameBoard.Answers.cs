@@ -1,6 +1,10 @@
 using System.Numerics;
-using Core;
-using Core.Events;
+using Sudoku.Core.Events;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Pad;
+using Sudoku.Engine.Rules;
+
+namespace Sudoku.Engine.Board;
 
 // The moves: taps and keys go to the game; what the game announces is drawn here (looks, flashes, pad, tooltips, events).
 public sealed partial class GameBoard

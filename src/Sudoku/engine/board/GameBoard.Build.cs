@@ -1,5 +1,14 @@
 using System.Numerics;
-using Shell;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Layout;
+using Shell.Nodes;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Pad;
+using Sudoku.Engine.View;
+
+namespace Sudoku.Engine.Board;
 
 public sealed partial class GameBoard
 {
@@ -39,7 +48,7 @@ public sealed partial class GameBoard
                         (cellsNode = new Node("Board")
                         {
                             // The cells follow the arrow keys, so the focus ring passes over them.
-                            Components = { (grid = new GridLayout { CellSize = new Vector2(BoardTheme.CellUnits, BoardTheme.CellUnits) }), new Core.Focus.NoFocus() },
+                            Components = { (grid = new GridLayout { CellSize = new Vector2(BoardTheme.CellUnits, BoardTheme.CellUnits) }), new Sudoku.Core.Focus.NoFocus() },
                         }),
                         (bgNode = new Node("BoardBg")
                         {

@@ -1,5 +1,7 @@
-using Core;
-using Shell;
+using Shell.Input;
+using Sudoku.Engine.Cells;
+
+namespace Sudoku.Engine.Board;
 
 public sealed partial class GameBoard : IKeyHandler
 {

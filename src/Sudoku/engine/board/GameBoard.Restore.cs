@@ -1,5 +1,8 @@
-using Core;
-using Core.Events;
+using Sudoku.Core.Events;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Undo;
+
+namespace Sudoku.Engine.Board;
 
 public sealed partial class GameBoard
 {

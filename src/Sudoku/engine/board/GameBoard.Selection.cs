@@ -1,5 +1,10 @@
-using Core;
-using Shell;
+using Shell.Host;
+using Shell.Nodes;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Pad;
+using Sudoku.Engine.View;
+
+namespace Sudoku.Engine.Board;
 
 public sealed partial class GameBoard
 {

@@ -1,7 +1,20 @@
 using System.Numerics;
-using Core;
-using Core.Events;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Layout;
+using Shell.Nodes;
+using Shell.Time;
+using Sudoku.Core;
+using Sudoku.Core.Events;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Pad;
+using Sudoku.Engine.Rules;
+using Sudoku.Engine.Session;
+using Sudoku.Engine.View;
+
+namespace Sudoku.Engine.Board;
 
 /// <summary>
 /// The view of one game: builds the cells from the game's level and keeps the selection and its highlights.

@@ -1,3 +1,7 @@
+using Sudoku.Engine.Cells;
+
+namespace Sudoku.Engine.Board;
+
 /// <summary>
 /// A lesson that takes the board's selection and pad over while it runs: it decides what a chosen cell does
 /// and which digit may go in, and it may hold the board still while it shows something.

@@ -1,4 +1,10 @@
 using System.Text.Json.Serialization;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Pad;
+using Sudoku.Engine.Session;
+using Sudoku.Engine.View;
+
+namespace Sudoku.Engine.Cells;
 
 /// <summary>
 /// The play state of one board cell: the level's cell and what the player did to it. Its view (if any) follows

@@ -1,3 +1,5 @@
+namespace Sudoku.Engine.Cells;
+
 /// <summary>A cell's state as an undo record keeps it.</summary>
 public sealed class BoardCellInfoData
 {

@@ -1,3 +1,5 @@
+namespace Sudoku.Engine.Cells;
+
 /// <summary>A group of cells (a line, a box or the whole board) kept split into matched and open cells.</summary>
 public sealed class BoardContainer
 {

@@ -1,3 +1,5 @@
+namespace Sudoku.Engine.Cells;
+
 /// <summary>Whoever shows a cell: told of each change after the cell has made it. The cell never asks it anything.</summary>
 public interface ICellObserver
 {

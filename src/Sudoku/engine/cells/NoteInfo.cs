@@ -1,4 +1,6 @@
-using Shell;
+using Shell.Graphics;
+
+namespace Sudoku.Engine.Cells;
 
 /// <summary>One pencil mark in a cell; <see cref="Text"/> is its pooled text view while it is shown.</summary>
 public sealed class NoteInfo

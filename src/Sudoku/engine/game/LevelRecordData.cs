@@ -1,5 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Undo;
+
+namespace Sudoku.Engine.Game;
 
 /// <summary>
 /// A game left unfinished, as its file keeps it. Every member is written under its own name; the cells are

@@ -1,3 +1,12 @@
+using Sudoku.Core.Settings;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Rules;
+using Sudoku.Engine.Session;
+using Sudoku.Engine.Undo;
+
+namespace Sudoku.Engine.Game;
+
 /// <summary>
 /// One game: its level, cells and counters, its rules, its undo history, the settings it plays by and the
 /// record its saved game writes. Input becomes a move here; the move changes the state and is announced,

@@ -1,3 +1,5 @@
+namespace Sudoku.Engine.Level;
+
 /// <summary>A prop a level puts on a cell.</summary>
 public enum ELevelProp
 {

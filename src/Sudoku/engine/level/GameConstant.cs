@@ -1,3 +1,5 @@
+namespace Sudoku.Engine.Level;
+
 /// <summary>Fixed prices, rewards and unlock levels shared across the game.</summary>
 public static class GameConstant
 {

@@ -1,3 +1,5 @@
+namespace Sudoku.Engine.Level;
+
 /// <summary>The kinds of play; the names are used in resource names, file names and storage keys.</summary>
 public enum GameMode
 {

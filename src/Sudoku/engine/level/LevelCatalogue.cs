@@ -1,6 +1,8 @@
-using System.Threading;
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using System.Threading;
+
+namespace Sudoku.Engine.Level;
 
 /// <summary>
 /// Every mode's levels, keyed by mode; a mode's file is read and parsed on the first look at it and

@@ -1,3 +1,5 @@
+namespace Sudoku.Engine.Level;
+
 /// <summary>One cell of a level as the file gives it; never changes once loaded.</summary>
 public readonly struct LevelCellInfo(int answer, bool isMatched, ELevelProp prop = ELevelProp.None)
 {

@@ -1,5 +1,7 @@
 using System.Text.Json;
 
+namespace Sudoku.Engine.Level;
+
 /// <summary>One playable level: its solution, its given cells and its cell props.</summary>
 public sealed class LevelInfo
 {

@@ -1,3 +1,5 @@
+namespace Sudoku.Engine.Level;
+
 /// <summary>How a mode is named to the player.</summary>
 public static class ModeNames
 {

@@ -1,7 +1,15 @@
 using System.Numerics;
-using Core;
-using Core.Events;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Events;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Widgets;
+using Sudoku.Engine.View;
+
+namespace Sudoku.Engine.Pad;
 
 /// <summary>One digit key of the number pad.</summary>
 public sealed class AnswerBox : Component

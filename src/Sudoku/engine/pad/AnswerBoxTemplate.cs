@@ -1,5 +1,11 @@
-using Core;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Widgets;
+using Sudoku.Engine.View;
+
+namespace Sudoku.Engine.Pad;
 
 /// <summary>Builds one pad key: a soft rounded key with its digit.</summary>
 public static class AnswerBoxTemplate

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Shell;
+using Shell.Nodes;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Session;
+using Sudoku.Engine.View;
+
+namespace Sudoku.Engine.Pad;
 
 /// <summary>The number pad: one key per digit, hidden once the digit is complete on the board, grey in note mode.</summary>
 public sealed class GameOperator : Component

@@ -1,3 +1,5 @@
+namespace Sudoku.Engine.Pad;
+
 /// <summary>What a pad digit does: enter it, or toggle it as a note.</summary>
 public enum OperationMode
 {

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Shell;
+using Shell.Graphics;
+using Shell.Layout;
+using Shell.Nodes;
+
+namespace Sudoku.Engine.Pad;
 
 /// <summary>Where the pad keys go: one row up to 9 digits; 16 digits in two rows of nine slots.</summary>
 public static class PadLayout

@@ -1,4 +1,7 @@
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+
+namespace Sudoku.Engine.Props;
 
 /// <summary>The badge of a paid tool: its price while none is held, the number held, or a description once owned.</summary>
 public sealed class PropMono : Component

@@ -1,5 +1,10 @@
-using Core;
-using Shell;
+using Shell.Nodes;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Rules;
+using Sudoku.Engine.Session;
+using Sudoku.Engine.View;
+
+namespace Sudoku.Engine.Props;
 
 /// <summary>A cell under a stone: it takes no taps until the player completes a line or box around it; undo can cover it again.</summary>
 public sealed class StoneCell : BoardCell, IPropHandler

@@ -1,3 +1,11 @@
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Session;
+using Sudoku.Engine.Undo;
+
+namespace Sudoku.Engine.Rules;
+
 /// <summary>
 /// The board's rules as plain code: entries, notes, erase, hint, note-all and undo/redo over a session's cells.
 /// Each move changes the cells and groups and returns what happened; it plays nothing, reads no settings and

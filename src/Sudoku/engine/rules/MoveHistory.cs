@@ -1,3 +1,7 @@
+using Sudoku.Engine.Undo;
+
+namespace Sudoku.Engine.Rules;
+
 /// <summary>
 /// The board's undo steps (the game's history, which its saved game writes out) and the steps undo took back,
 /// which only live while the game does. A new move forgets what could be redone.

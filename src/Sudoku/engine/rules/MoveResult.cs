@@ -1,3 +1,9 @@
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Undo;
+
+namespace Sudoku.Engine.Rules;
+
 /// <summary>What a move did to the board.</summary>
 public enum MoveKind
 {

@@ -1,3 +1,7 @@
+using Sudoku.Core.Settings;
+
+namespace Sudoku.Engine.Rules;
+
 /// <summary>
 /// The settings one game's moves and board read, taken when the game starts and taken again when a setting
 /// changes, so nothing inside a move asks the settings store.

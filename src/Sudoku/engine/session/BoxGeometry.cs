@@ -1,3 +1,5 @@
+namespace Sudoku.Engine.Session;
+
 /// <summary>Box dimensions of an N×N board: boxes are <see cref="AreaYSize"/> cells wide and <see cref="AreaXSize"/> high.</summary>
 public readonly record struct BoxGeometry(int BoardSize, int AreaXSize, int AreaYSize)
 {

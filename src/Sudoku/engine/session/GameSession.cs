@@ -1,3 +1,7 @@
+using Sudoku.Engine.Cells;
+
+namespace Sudoku.Engine.Session;
+
 /// <summary>The rule state of one game: the cells grouped by line and box, the counters and the cell props.</summary>
 public sealed class GameSession
 {

@@ -1,3 +1,7 @@
+using Sudoku.Engine.Cells;
+
+namespace Sudoku.Engine.Session;
+
 /// <summary>A cell prop that reacts when cells are matched or an undo takes matches back.</summary>
 public interface IPropHandler
 {

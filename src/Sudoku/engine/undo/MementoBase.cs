@@ -1,2 +1,4 @@
+namespace Sudoku.Engine.Undo;
+
 /// <summary>The base of every undo record.</summary>
 public abstract class MementoBase;

@@ -1,3 +1,5 @@
+namespace Sudoku.Engine.Undo;
+
 /// <summary>
 /// One game's undo steps, newest on top. The saved game writes it out and reads it back whole, so a game
 /// resumed from its file undoes the moves made before it was left. Each game holds its own.

@@ -1,7 +1,16 @@
 using System.Numerics;
-using Core;
-using Core.Events;
-using Shell;
+using Shell.Animation;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Events;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Widgets;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Level;
+
+namespace Sudoku.Engine.View;
 
 /// <summary>The view of one board cell: background looks, the big digit, the notes and the flashes.</summary>
 public class BoardCell : Component, ICellObserver

@@ -1,6 +1,12 @@
-using Core;
 using System.Numerics;
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Widgets;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Props;
+
+namespace Sudoku.Engine.View;
 
 /// <summary>Cell view templates by prop; the board takes the first whose prop matches the level cell's.</summary>
 public static class BoardCellTemplates

@@ -1,3 +1,8 @@
+using Sudoku.Core.Settings;
+using Sudoku.Engine.Board;
+
+namespace Sudoku.Engine.View;
+
 /// <summary>Brings an open board in line with a setting the player just switched, without waiting for the next tap.</summary>
 public static class BoardSettingsFollower
 {

@@ -1,5 +1,7 @@
-using Core;
-using Shell;
+using Shell.Core;
+using Sudoku.Core;
+
+namespace Sudoku.Engine.View;
 
 /// <summary>The board's colour roles (read from the palette's current theme) and proportions.</summary>
 public static class BoardTheme

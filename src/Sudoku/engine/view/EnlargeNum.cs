@@ -1,6 +1,11 @@
-using Core;
 using System.Numerics;
-using Shell;
+using Shell.Animation;
+using Shell.Graphics;
+using Shell.Nodes;
+using Shell.Rendering;
+using Sudoku.Core;
+
+namespace Sudoku.Engine.View;
 
 /// <summary>The big digit shown under the finger; with long-touch entry on, a ring fills while the key is held.</summary>
 public sealed class EnlargeNum : Component

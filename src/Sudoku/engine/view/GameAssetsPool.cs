@@ -1,5 +1,8 @@
 using System.Numerics;
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+
+namespace Sudoku.Engine.View;
 
 /// <summary>Idle note texts kept for reuse, so noting and clearing the whole board makes no new texts.</summary>
 public sealed class GameAssetsPool : Component

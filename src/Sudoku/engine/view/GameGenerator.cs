@@ -1,5 +1,10 @@
 using System.Numerics;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Layout;
+using Shell.Nodes;
+
+namespace Sudoku.Engine.View;
 
 /// <summary>Draws the frame lines: thin lines between cells, thick ones on box borders and around the board.</summary>
 public sealed class GameGenerator(int boardSize, int areaXSize, int areaYSize)

@@ -1,7 +1,15 @@
-using Core;
-using Core.Dialogs;
-using Core.Events;
-using Core.Scenes;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Events;
+using Sudoku.Core.Scenes;
+using Sudoku.Engine.Level;
+using Sudoku.Help;
+using Sudoku.Platform.Shop;
+using Sudoku.Progress.Saves;
+using Sudoku.Progress.Settings;
+using Sudoku.Puzzles;
+
+namespace Sudoku.Game.Hud;
 
 public sealed partial class HUD
 {
@@ -172,7 +180,7 @@ public sealed partial class HUD
     }
 
     /// <summary>A tool's own action ran, from its button or its key (the lessons wait for this).</summary>
-    public event Action<Shell.Node>? ToolTapped;
+    public event Action<Shell.Nodes.Node>? ToolTapped;
 
     void TapEvent() => Services.Events.DispatchEvent(AppEventType.CLICK_EVENT);
 

@@ -1,4 +1,9 @@
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core.Widgets;
+using Sudoku.Engine.Props;
+
+namespace Sudoku.Game.Hud;
 
 public sealed partial class HUD
 {

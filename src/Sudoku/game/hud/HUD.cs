@@ -1,10 +1,22 @@
 using System.Globalization;
-using Core;
-using Core.Dialogs;
-using Core.Events;
-using Core.Scenes;
-using Shell;
-using Utils;
+using Shell.Animation;
+using Shell.Host;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Core.Events;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Timers;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Session;
+using Sudoku.Engine.View;
+using Sudoku.Guide;
+using Sudoku.Progress.Modes;
+using Sudoku.Puzzles;
+using Sudoku.Services;
+
+namespace Sudoku.Game.Hud;
 
 /// <summary>
 /// The bar around the board: mode title, play time, mistakes, pause and the tools. It counts the seconds

@@ -1,7 +1,14 @@
 using System.Numerics;
-using Core;
-using Core.Focus;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Layout;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Focus;
+using Sudoku.Core.Widgets;
+using Sudoku.Engine.Props;
+
+namespace Sudoku.Game.Hud;
 
 /// <summary>
 /// Builds the heads-up display over the game screen's 1080 × 1920 content: the top bar (back, title, how to

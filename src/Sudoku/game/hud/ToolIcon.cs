@@ -1,4 +1,8 @@
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+
+namespace Sudoku.Game.Hud;
 
 /// <summary>One look of a tool's icon: the disc, the ink, the drawing and the small state caption under it.</summary>
 public readonly record struct ToolLook(Color Disc, Color Ink, Func<Color, VectorShape> Icon, string Caption = "", Color Pill = default);

@@ -1,3 +1,5 @@
+namespace Sudoku.Platform.Ads;
+
 /// <summary>The ad placements, by the view id the platform knows them by.</summary>
 public static class AdViewIDConstants
 {

@@ -1,6 +1,10 @@
 using System.Globalization;
-using Core;
-using Shell;
+using Shell.Host;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Progress;
+
+namespace Sudoku.Platform.Ads;
 
 /// <summary>
 /// Forwards the game's ad requests to the platform and routes the platform's per-placement answers to
@@ -62,9 +66,9 @@ public sealed class AndroidAdBridge : MonoSingleton<AndroidAdBridge>
     public void OnAdClosed(string viewId) => Run(adClosedActions, viewId);
     public void OnAdFailure(string viewId) => Run(adFailureActions, viewId);
 
-    public void OnVideoShown() => Shell.Time.TimeScale = 0f;
+    public void OnVideoShown() => Shell.Time.Time.TimeScale = 0f;
 
-    public void OnVideoClosed() => Shell.Time.TimeScale = 1f;
+    public void OnVideoClosed() => Shell.Time.Time.TimeScale = 1f;
 
     static void Run(Dictionary<int, Action> actions, string? viewId)
     {

@@ -1,3 +1,5 @@
+namespace Sudoku.Platform.Ads;
+
 /// <summary>One rewarded-video placement, as five events the screens can listen to.</summary>
 public sealed class AppRewardAd
 {

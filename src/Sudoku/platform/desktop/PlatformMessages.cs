@@ -1,4 +1,7 @@
-using Shell;
+using Shell.Host;
+using Shell.Nodes;
+
+namespace Sudoku.Platform.Desktop;
 
 /// <summary>
 /// The desktop platform's answers reach the game the way a phone's do: queued, and delivered on the
@@ -16,7 +19,7 @@ public sealed class PlatformMessages : Component
     public static void Post(Action message, float delaySeconds = 0f)
     {
         var p = Pump();
-        p.queue.Add((p.now + Math.Max(0f, delaySeconds), Shell.Time.FrameCount, message));
+        p.queue.Add((p.now + Math.Max(0f, delaySeconds), Shell.Time.Time.FrameCount, message));
     }
 
     /// <summary>Messages not yet delivered.</summary>
@@ -36,11 +39,11 @@ public sealed class PlatformMessages : Component
 
     protected override void Update()
     {
-        now += Shell.Time.UnscaledDeltaTime;
+        now += Shell.Time.Time.UnscaledDeltaTime;
         due.Clear();
         for (var i = 0; i < queue.Count; i++)
         {
-            if (queue[i].Due > now || queue[i].Frame >= Shell.Time.FrameCount) continue;
+            if (queue[i].Due > now || queue[i].Frame >= Shell.Time.Time.FrameCount) continue;
             due.Add(queue[i].Message);
             queue.RemoveAt(i--);
         }

@@ -1,3 +1,7 @@
+using Sudoku.Platform.Ads;
+
+namespace Sudoku.Platform.Desktop;
+
 /// <summary>
 /// The desktop's ad network: a "video" is ready a moment after it is asked for, and showing it opens
 /// the simulated video. Its answers reach <see cref="AndroidAdBridge"/> on later frames, as a real
@@ -16,7 +20,7 @@ public sealed class SimulatedAds
     public void Load(int viewId)
     {
         if (loaded.Contains(viewId) || !loading.Add(viewId)) return;
-        if (Shell.ShellApp.CurrentOrNull == null)
+        if (Shell.Host.ShellApp.CurrentOrNull == null)
         {
             loading.Remove(viewId);
             return;
@@ -31,7 +35,7 @@ public sealed class SimulatedAds
 
     public void Show(int viewId)
     {
-        if (!loaded.Remove(viewId) || Shell.ShellApp.CurrentOrNull is not { } app) return;
+        if (!loaded.Remove(viewId) || Shell.Host.ShellApp.CurrentOrNull is not { } app) return;
         var video = SimulatedVideo.Show(app, new SimulatedVideoContext(
             () => PlatformMessages.Post(() => AndroidAdBridge.Instance?.OnAdRewarded(Id(viewId))),
             () => PlatformMessages.Post(() =>

@@ -1,8 +1,15 @@
 using System.Globalization;
 using System.Numerics;
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Layout;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Widgets;
+
+namespace Sudoku.Platform.Desktop;
 
 /// <summary>What the simulated video reports back as it plays.</summary>
 public sealed class SimulatedVideoContext(Action onRewarded, Action onClosed) : DialogContext
@@ -52,7 +59,7 @@ public sealed class SimulatedVideo : Dialog<SimulatedVideoContext>
     protected override void Update()
     {
         if (rewarded || closed) return;
-        played += Shell.Time.UnscaledDeltaTime;
+        played += Shell.Time.Time.UnscaledDeltaTime;
         if (played >= Seconds)
         {
             played = Seconds;

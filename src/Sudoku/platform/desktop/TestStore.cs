@@ -1,4 +1,7 @@
 using System.Globalization;
+using Sudoku.Platform.Shop;
+
+namespace Sudoku.Platform.Desktop;
 
 /// <summary>
 /// The desktop's store: every purchase goes to the test store sheet, and the player's choice comes
@@ -18,7 +21,7 @@ public sealed class TestStore
     public bool Open(string sku)
     {
         var (product, price) = Describe(sku);
-        var sheet = TestStoreSheet.Show(Shell.ShellApp.Current, new TestStoreSheetContext(sku, product, price, answer =>
+        var sheet = TestStoreSheet.Show(Shell.Host.ShellApp.Current, new TestStoreSheetContext(sku, product, price, answer =>
             PlatformMessages.Post(() => Deliver(sku, answer))));
         return sheet != null;
     }

@@ -1,7 +1,13 @@
 using System.Numerics;
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Widgets;
+
+namespace Sudoku.Platform.Desktop;
 
 /// <summary>What the player chose on the test store sheet.</summary>
 public enum TestStoreAnswer { Buy, Cancel, Fail }

@@ -1,6 +1,10 @@
-using Core;
-using Core.Events;
-using Shell;
+using Shell.Host;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Events;
+using Sudoku.Progress;
+
+namespace Sudoku.Platform.Shop;
 
 /// <summary>
 /// Alive for the whole run: credits a bought pack's coins and tells the player when a purchase did

@@ -1,6 +1,15 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Animation;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Widgets;
+using Sudoku.Progress;
+using Sudoku.Progress.Account;
+
+namespace Sudoku.Platform.Shop;
 
 /// <summary>
 /// The coin counter at the top of a screen: it follows the balance, counting to each new one over a

@@ -1,6 +1,11 @@
 using System.Globalization;
-using Core;
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Widgets;
+using Sudoku.Progress;
+
+namespace Sudoku.Platform.Shop;
 
 /// <summary>One coin pack in the shop: its coins and its price, and a button that buys it.</summary>
 public sealed class IapRow : Component

@@ -1,5 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Sudoku.Core.Storage;
+
+namespace Sudoku.Platform.Shop;
 
 /// <summary>The purchase records in the key-value store; each write is flushed at once.</summary>
 public static class IapStrategy

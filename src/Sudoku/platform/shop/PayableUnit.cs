@@ -1,3 +1,5 @@
+namespace Sudoku.Platform.Shop;
+
 /// <summary>One product of the store, copied freely; two units are the same product when their SKUs match exactly.</summary>
 public struct PayableUnit
 {

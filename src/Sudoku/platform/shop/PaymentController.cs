@@ -1,6 +1,10 @@
-using Core;
-using Core.Dialogs;
-using Core.Events;
+using Sudoku.Core;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Events;
+using Sudoku.Core.Storage;
+using Sudoku.Progress;
+
+namespace Sudoku.Platform.Shop;
 
 /// <summary>
 /// Runs one purchase at a time: remembers the product in progress, asks the platform for it, and turns
@@ -20,8 +24,8 @@ public sealed class PaymentController : MonoSingleton<PaymentController>
     public static PaymentController Ensure()
     {
         if (Instance is { IsDestroyed: false } live) return live;
-        var node = new Shell.Node(nameof(PaymentController)) { Persistent = true };
-        node.SetParent(Shell.ShellApp.Current.Stage);
+        var node = new Shell.Nodes.Node(nameof(PaymentController)) { Persistent = true };
+        node.SetParent(Shell.Host.ShellApp.Current.Stage);
         return node.AddComponent(new PaymentController());
     }
 

@@ -1,7 +1,15 @@
 using System.Numerics;
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Animation;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Layout;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Widgets;
+using Sudoku.Progress;
+
+namespace Sudoku.Platform.Shop;
 
 public sealed partial class ShopDialog
 {

@@ -1,9 +1,17 @@
 using System.Globalization;
 using System.Numerics;
-using Core;
-using Core.Dialogs;
-using Core.Events;
-using Shell;
+using Shell.Graphics;
+using Shell.Host;
+using Shell.Nodes;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Coins;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Events;
+using Sudoku.Core.Widgets;
+using Sudoku.Platform.Ads;
+using Sudoku.Progress;
+
+namespace Sudoku.Platform.Shop;
 
 /// <summary>
 /// The shop: the coin packs of the store, each bought through the platform, and free coins for

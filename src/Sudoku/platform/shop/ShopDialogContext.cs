@@ -1,4 +1,6 @@
-using Core.Dialogs;
+using Sudoku.Core.Dialogs;
+
+namespace Sudoku.Platform.Shop;
 
 /// <summary>How the shop was opened: with an action told the coins of a purchase, or without.</summary>
 public sealed class ShopDialogContext(Action<int>? closeCallBack = null) : DialogContext

@@ -1,3 +1,5 @@
+namespace Sudoku.Platform.Shop;
+
 /// <summary>The coin packs the shop lists, in the order it lists them; the only products the game offers.</summary>
 public static class ShopProducts
 {

@@ -1,5 +1,10 @@
 using System.Globalization;
-using Core;
+using Sudoku.Core;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Titles;
+
+namespace Sudoku.Progress.Account;
 
 /// <summary>
 /// The player's account: coins, the mode last played, each mode's level index and statistics, and the

@@ -1,7 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Animation;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Widgets;
+
+namespace Sudoku.Progress.Account;
 
 /// <summary>A pill showing a coin balance; coin flights land on it and it counts up as they do.</summary>
 public class CoinCounter : Component

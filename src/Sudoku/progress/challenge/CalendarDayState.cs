@@ -1,3 +1,5 @@
+namespace Sudoku.Progress.Challenge;
+
 /// <summary>How the calendar shows one day.</summary>
 public enum CalendarDayState
 {

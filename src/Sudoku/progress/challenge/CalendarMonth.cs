@@ -1,5 +1,7 @@
 using System.Globalization;
 
+namespace Sudoku.Progress.Challenge;
+
 /// <summary>
 /// One month of the challenge calendar worked out for the grid: blanks before the 1st (weeks start on
 /// Sunday), each day's state, how many days are finished and which day starts chosen.

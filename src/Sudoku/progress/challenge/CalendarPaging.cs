@@ -1,5 +1,7 @@
-using Utils;
-using Shell;
+using Shell.Time;
+using Sudoku.Core.Timers;
+
+namespace Sudoku.Progress.Challenge;
 
 /// <summary>Which month the challenge calendar shows: the current one or up to seven before it.</summary>
 public sealed class CalendarPaging

@@ -1,3 +1,5 @@
+namespace Sudoku.Progress.Challenge;
+
 /// <summary>The finished challenge days as kept on disk.</summary>
 public sealed class ChallengeInfo
 {

@@ -1,6 +1,9 @@
-using Utils;
-using Core;
-using Shell;
+using Shell.Time;
+using Sudoku.Core.Storage;
+using Sudoku.Core.Timers;
+using Sudoku.Progress.Files;
+
+namespace Sudoku.Progress.Challenge;
 
 /// <summary>The daily challenge's finished days, kept in a file of their own, and the day a game plays.</summary>
 public sealed class ChallengeManager

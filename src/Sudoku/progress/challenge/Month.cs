@@ -1,3 +1,5 @@
+namespace Sudoku.Progress.Challenge;
+
 /// <summary>Months by number; the names are the ones the calendar shows.</summary>
 public enum Month
 {

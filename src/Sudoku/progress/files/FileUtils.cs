@@ -1,7 +1,10 @@
 using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Shell;
+using Shell.Storage;
+using Sudoku.Core.Storage;
+
+namespace Sudoku.Progress.Files;
 
 /// <summary>
 /// Records kept as pretty-printed JSON files. Writes go through the file layer (atomic, with a backup);

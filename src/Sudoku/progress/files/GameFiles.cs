@@ -1,4 +1,6 @@
-using Shell;
+using Shell.Storage;
+
+namespace Sudoku.Progress.Files;
 
 /// <summary>The files the game keeps in its data folder, by name, and the start-up tidy-up of what an interrupted save left.</summary>
 public static class GameFiles

@@ -1,5 +1,13 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Undo;
+using Sudoku.Progress.Challenge;
+using Sudoku.Progress.Saves;
+
+namespace Sudoku.Progress.Files;
 
 /// <summary>
 /// The serialisers of the game's own files, made at build time, so a save or a restore never reflects

@@ -1,3 +1,7 @@
+using Sudoku.Engine.Level;
+
+namespace Sudoku.Progress.Modes;
+
 /// <summary>The board cell template that serves one level prop.</summary>
 public sealed class CellTemplateInfo
 {

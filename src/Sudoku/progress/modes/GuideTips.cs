@@ -1,3 +1,5 @@
+namespace Sudoku.Progress.Modes;
+
 /// <summary>One tutorial's tip texts; level -1 is the stone tutorial.</summary>
 public sealed class GuideTips
 {

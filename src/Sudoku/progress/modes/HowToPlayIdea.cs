@@ -1,3 +1,5 @@
+namespace Sudoku.Progress.Modes;
+
 /// <summary>What the small board of a how-to-play page shows.</summary>
 public enum HowToPlayIdea
 {

@@ -1,3 +1,5 @@
+namespace Sudoku.Progress.Modes;
+
 /// <summary>One page of the how-to-play dialog: its heading, its text and the idea its small board shows.</summary>
 public sealed class HowToPlayPageInfo
 {

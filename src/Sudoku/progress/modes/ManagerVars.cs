@@ -1,6 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Shell;
+using Sudoku.Core.Settings;
+using Sudoku.Engine.Level;
+
+namespace Sudoku.Progress.Modes;
 
 /// <summary>
 /// The game's authored data asset (assets/ManagerVars.json): the modes tab's entries, the settings'

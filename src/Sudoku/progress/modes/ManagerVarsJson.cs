@@ -1,5 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Sudoku.Core.Settings;
+using Sudoku.Engine.Level;
+
+namespace Sudoku.Progress.Modes;
 
 /// <summary>
 /// The data asset's serialiser, made at build time: no reflection when the asset is read at start.

@@ -1,4 +1,7 @@
-using Shell;
+using Shell.Resources;
+using Sudoku.Core.Storage;
+
+namespace Sudoku.Progress.Modes;
 
 /// <summary>
 /// Reads the data asset (<see cref="ManagerVars"/>) for one start: on first use, from a read begun ahead

@@ -1,3 +1,7 @@
+using Sudoku.Engine.Level;
+
+namespace Sudoku.Progress.Modes;
+
 /// <summary>One row of the modes tab: its mode, images and title (written ending in " Mode").</summary>
 public sealed class ModeEnterInfo
 {

@@ -1,3 +1,7 @@
+using Sudoku.Engine.Level;
+
+namespace Sudoku.Progress.Modes;
+
 /// <summary>
 /// The saved playing time of each mode group, for the modes tab's continue buttons. The 9×9 difficulties
 /// share Nine's entry, as they share its saved-game file.

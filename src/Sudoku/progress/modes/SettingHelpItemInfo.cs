@@ -1,3 +1,7 @@
+using Sudoku.Core.Settings;
+
+namespace Sudoku.Progress.Modes;
+
 /// <summary>The settings dialog's texts for one setting; the description may be empty.</summary>
 public sealed class SettingHelpItemInfo
 {

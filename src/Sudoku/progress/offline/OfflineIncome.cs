@@ -1,6 +1,11 @@
-using Utils;
 using System.Globalization;
-using Shell;
+using Shell.Storage;
+using Shell.Time;
+using Sudoku.Core.Storage;
+using Sudoku.Core.Timers;
+using Sudoku.Progress.Account;
+
+namespace Sudoku.Progress.Offline;
 
 /// <summary>
 /// Coins that pile up while the player is away, at the current title's hourly rate up to its cap. The time

@@ -1,5 +1,9 @@
-using Core;
-using Shell;
+using Shell.Nodes;
+using Sudoku.Core.Timers;
+using Sudoku.Engine.Game;
+using Sudoku.Progress.Modes;
+
+namespace Sudoku.Progress.Saves;
 
 /// <summary>
 /// Writes one game's saved game: after each move that changed it, once the move's frame is drawn, laid out on

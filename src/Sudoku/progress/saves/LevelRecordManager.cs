@@ -1,4 +1,12 @@
-using Shell;
+using Shell.Storage;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Account;
+using Sudoku.Progress.Files;
+using Sudoku.Progress.Modes;
+
+namespace Sudoku.Progress.Saves;
 
 /// <summary>
 /// The saved games, one file per mode group, and the best time of each campaign level. The 9×9

@@ -2,6 +2,10 @@ using System.Buffers;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Undo;
+
+namespace Sudoku.Progress.Saves;
 
 /// <summary>
 /// Writes an undo history as an array from the oldest record to the newest, each record tagged with its

@@ -1,6 +1,9 @@
 using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Sudoku.Engine.Cells;
+
+namespace Sudoku.Progress.Saves;
 
 /// <summary>
 /// The saved game's open cells, one cell to a line with its notes as plain digits, so a 16×16 board full

@@ -1,4 +1,8 @@
-using Shell;
+using Shell.Storage;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Game;
+
+namespace Sudoku.Progress.Saves;
 
 /// <summary>
 /// The saved games of one set of open stores: the worker that writes them off the frame over the stores'

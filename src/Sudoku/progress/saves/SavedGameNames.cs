@@ -1,4 +1,7 @@
-using Shell;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+
+namespace Sudoku.Progress.Saves;
 
 /// <summary>
 /// The saved-game file names, apart from <see cref="LevelRecordManager"/> so a worker can name the files

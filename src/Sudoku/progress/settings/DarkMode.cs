@@ -1,6 +1,9 @@
-using Core;
-using Core.Events;
-using Shell;
+using Shell.Host;
+using Sudoku.Core;
+using Sudoku.Core.Events;
+using Sudoku.Core.Settings;
+
+namespace Sudoku.Progress.Settings;
 
 /// <summary>The dark mode setting puts in the dark theme or the light one, at start and whenever it is switched.</summary>
 public sealed class DarkMode

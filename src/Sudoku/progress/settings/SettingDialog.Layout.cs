@@ -1,7 +1,9 @@
 using System.Numerics;
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Nodes;
+using Shell.Widgets;
+using Sudoku.Core.Dialogs;
+
+namespace Sudoku.Progress.Settings;
 
 public partial class SettingDialog
 {

@@ -1,6 +1,10 @@
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Host;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Settings;
+using Sudoku.Progress.Account;
+
+namespace Sudoku.Progress.Settings;
 
 /// <summary>
 /// One switch row per setting, in value order, with a separator before the mistake rules and before the

@@ -1,4 +1,6 @@
-using Core.Dialogs;
+using Sudoku.Core.Dialogs;
+
+namespace Sudoku.Progress.Settings;
 
 /// <summary>What to run once the settings (or how-to-play) dialog has closed; the game screen passes its resume.</summary>
 public class SettingDialogContext : DialogContext

@@ -1,7 +1,15 @@
 using System.Numerics;
-using Core;
-using Core.Events;
-using Shell;
+using Shell.Animation;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Events;
+using Sudoku.Core.Settings;
+using Sudoku.Progress.Modes;
+
+namespace Sudoku.Progress.Settings;
 
 /// <summary>
 /// One setting's row: its title and description and an on/off switch whose knob slides over half a second.

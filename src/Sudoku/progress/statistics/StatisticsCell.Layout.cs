@@ -1,6 +1,11 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Graphics;
+using Shell.Layout;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Widgets;
+
+namespace Sudoku.Progress.Statistics;
 
 public partial class StatisticsCell
 {

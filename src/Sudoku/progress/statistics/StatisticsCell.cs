@@ -1,7 +1,12 @@
 using System.Globalization;
-using Core;
-using Shell;
-using Utils;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Timers;
+using Sudoku.Engine.Level;
+
+namespace Sudoku.Progress.Statistics;
 
 /// <summary>One mode's row: games won, best and average winning time, and the wins since the last failure.</summary>
 public partial class StatisticsCell : Component

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Nodes;
+using Shell.Widgets;
+using Sudoku.Core;
+using Sudoku.Core.Dialogs;
+
+namespace Sudoku.Progress.Statistics;
 
 public partial class StatisticsDialog
 {

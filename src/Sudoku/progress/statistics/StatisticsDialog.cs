@@ -1,6 +1,9 @@
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Host;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Dialogs;
+using Sudoku.Engine.Level;
+
+namespace Sudoku.Progress.Statistics;
 
 /// <summary>Per mode: games won, best and average winning time and the current run of wins, over an opaque background.</summary>
 public partial class StatisticsDialog : Dialog

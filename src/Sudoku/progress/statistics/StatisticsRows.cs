@@ -1,3 +1,7 @@
+using Sudoku.Engine.Level;
+
+namespace Sudoku.Progress.Statistics;
+
 /// <summary>
 /// The modes the statistics dialog has a row for: every mode a game is booked under, so each row can
 /// read more than zero. The 9×9 entry itself is only the way into its difficulties and has none.

@@ -1,7 +1,13 @@
 using System.Numerics;
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Coins;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Widgets;
+using Sudoku.Progress.Account;
+
+namespace Sudoku.Progress.Titles;
 
 public partial class NewPlayerTitleDialog
 {

@@ -1,7 +1,13 @@
 using System.Numerics;
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Animation;
+using Shell.Host;
+using Shell.Nodes;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Coins;
+using Sudoku.Core.Dialogs;
+using Sudoku.Engine.Level;
+
+namespace Sudoku.Progress.Titles;
 
 /// <summary>
 /// Announces a new title, then throws its coin reward to the balance and pays it. Until the reward
@@ -68,7 +74,7 @@ public partial class NewPlayerTitleDialog : Dialog
     void PlayStarShine()
     {
         if (frame == null) return;
-        var player = frame.GetComponent<Nimb.Effects.NimbTransformEffect>() ?? Nimb.Effects.EffectChain.Load(StarShineChain)?.AttachTo(frame);
+        var player = frame.GetComponent<Sudoku.Core.Effects.NimbTransformEffect>() ?? Sudoku.Core.Effects.EffectChain.Load(StarShineChain)?.AttachTo(frame);
         player?.PlayEffect();
     }
 

@@ -1,6 +1,8 @@
-using Core;
 using System.Globalization;
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+
+namespace Sudoku.Progress.Titles;
 
 /// <summary>The small title badge: the player's title and, where laid out, their brain points.</summary>
 public class PlayerTitle : Component

@@ -1,7 +1,13 @@
 using System.Numerics;
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Graphics;
+using Shell.Layout;
+using Shell.Nodes;
+using Shell.Widgets;
+using Sudoku.Core;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Widgets;
+
+namespace Sudoku.Progress.Titles;
 
 public partial class PlayerTitleListDialog
 {

@@ -1,6 +1,9 @@
-using Core;
-using Core.Dialogs;
-using Shell;
+using Shell.Host;
+using Sudoku.Core.Audio;
+using Sudoku.Core.Dialogs;
+using Sudoku.Core.Timers;
+
+namespace Sudoku.Progress.Titles;
 
 /// <summary>Every title with its threshold; the player's current one is marked and scrolled into view.</summary>
 public partial class PlayerTitleListDialog : Dialog

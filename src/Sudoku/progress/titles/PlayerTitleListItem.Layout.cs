@@ -1,6 +1,10 @@
 using System.Numerics;
-using Core;
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core;
+using Sudoku.Core.Widgets;
+
+namespace Sudoku.Progress.Titles;
 
 public partial class PlayerTitleListItem
 {

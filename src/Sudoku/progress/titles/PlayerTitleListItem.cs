@@ -1,6 +1,9 @@
 using System.Globalization;
-using Core;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Nodes;
+
+namespace Sudoku.Progress.Titles;
 
 /// <summary>One row of the title list: the title, its threshold or a finished mark, and the current title's arrow.</summary>
 public partial class PlayerTitleListItem : Component

@@ -1,4 +1,6 @@
-using Nimb.Table;
+using Sudoku.Core.Table;
+
+namespace Sudoku.Progress.Titles;
 
 /// <summary>One row of the title table, keyed by its level.</summary>
 public sealed class PlayerTitleModel : ITable

@@ -1,4 +1,8 @@
-using Nimb.Table;
+using Sudoku.Core.Table;
+using Sudoku.Engine.Level;
+using Sudoku.Progress.Account;
+
+namespace Sudoku.Progress.Titles;
 
 /// <summary>
 /// The title rules over the run's title table: which title brain points earn, the next title, and how

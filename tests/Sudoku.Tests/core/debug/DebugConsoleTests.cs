@@ -1,6 +1,11 @@
-using Core;
-using Nimb.DebugConsole;
-using Shell;
+using Shell.Graphics;
+using Shell.Headless;
+using Shell.Host;
+using Shell.Input;
+using Shell.Nodes;
+using Sudoku.Core.Widgets;
+using Sudoku.Debug;
+using Sudoku.Launch;
 
 namespace Sudoku.Tests.Core.Debug;
 

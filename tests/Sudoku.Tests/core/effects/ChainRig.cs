@@ -1,5 +1,6 @@
-using Nimb.Effects;
-using Shell;
+using Shell.Headless;
+using Shell.Nodes;
+using Sudoku.Core.Effects;
 
 namespace Sudoku.Tests.Core.Effects;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Nimb.Effects;
-using Shell;
+using Shell.Headless;
+using Shell.Nodes;
+using Sudoku.Core.Effects;
 
 namespace Sudoku.Tests.Core.Effects;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Nimb.Effects;
-using Shell;
-using LoopType = Nimb.Effects.LoopType;
+using Shell.Core;
+using Shell.Graphics;
+using Sudoku.Core.Effects;
+using LoopType = Sudoku.Core.Effects.LoopType;
 
 namespace Sudoku.Tests.Core.Effects;
 

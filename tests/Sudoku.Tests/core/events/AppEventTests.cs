@@ -1,5 +1,4 @@
-using Core;
-using Core.Events;
+using Sudoku.Core.Events;
 
 namespace Sudoku.Tests.Core.Events;
 

@@ -1,4 +1,8 @@
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Headless;
+using Shell.Nodes;
+using Sudoku.Engine.View;
 
 namespace Sudoku.Tests.Engine.Board;
 

@@ -1,6 +1,17 @@
-using Core;
-using Core.Events;
-using Shell;
+using Shell.Core;
+using Shell.Graphics;
+using Shell.Headless;
+using Shell.Nodes;
+using Sudoku.Core.Events;
+using Sudoku.Core.Settings;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Rules;
+using Sudoku.Engine.Session;
+using Sudoku.Engine.Undo;
+using Sudoku.Services;
 using Sudoku.Tests.TestSupport;
 
 namespace Sudoku.Tests.Engine.Board;

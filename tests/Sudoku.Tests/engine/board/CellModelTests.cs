@@ -1,3 +1,8 @@
+using Sudoku.Core.Settings;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Session;
+
 namespace Sudoku.Tests.Engine.Board;
 
 public sealed class CellModelTests : BoardRig

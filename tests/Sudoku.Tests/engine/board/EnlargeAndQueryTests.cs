@@ -1,3 +1,6 @@
+using Sudoku.Core.Settings;
+using Sudoku.Engine.Level;
+
 namespace Sudoku.Tests.Engine.Board;
 
 public sealed class EnlargeAndQueryTests : BoardRig

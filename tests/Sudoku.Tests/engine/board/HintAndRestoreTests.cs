@@ -1,5 +1,8 @@
-using Core;
-using Core.Events;
+using Sudoku.Core.Settings;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.View;
 
 namespace Sudoku.Tests.Engine.Board;
 

@@ -1,4 +1,7 @@
-using Shell;
+using Shell.Input;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Pad;
+using Sudoku.Engine.View;
 
 namespace Sudoku.Tests.Engine.Board;
 

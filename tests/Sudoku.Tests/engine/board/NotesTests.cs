@@ -1,4 +1,9 @@
 using System.Numerics;
+using Sudoku.Core.Settings;
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Session;
+using Sudoku.Engine.View;
 
 namespace Sudoku.Tests.Engine.Board;
 

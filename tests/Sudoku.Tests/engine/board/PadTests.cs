@@ -1,3 +1,6 @@
+using Sudoku.Core.Settings;
+using Sudoku.Engine.View;
+
 namespace Sudoku.Tests.Engine.Board;
 
 public sealed class PadTests : BoardRig

@@ -1,3 +1,6 @@
+using Sudoku.Engine.Level;
+using Sudoku.Puzzles;
+
 namespace Sudoku.Tests.Engine.Board;
 
 public sealed class PlayThroughTests : BoardRig

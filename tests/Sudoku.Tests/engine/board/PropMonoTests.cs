@@ -1,4 +1,6 @@
-using Shell;
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Engine.Props;
 
 namespace Sudoku.Tests.Engine.Board;
 

@@ -1,4 +1,7 @@
-using Shell;
+using Shell.Input;
+using Sudoku.Core.Settings;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Level;
 
 namespace Sudoku.Tests.Engine.Board;
 

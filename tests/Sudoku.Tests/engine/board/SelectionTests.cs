@@ -1,3 +1,7 @@
+using Sudoku.Core.Settings;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.View;
+
 namespace Sudoku.Tests.Engine.Board;
 
 public sealed class SelectionTests : BoardRig

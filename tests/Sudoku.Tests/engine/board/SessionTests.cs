@@ -1,3 +1,8 @@
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Session;
+
 namespace Sudoku.Tests.Engine.Board;
 
 /// <summary>The rule state alone, on cells without views.</summary>

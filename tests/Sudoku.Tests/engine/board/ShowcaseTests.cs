@@ -1,3 +1,7 @@
+using Sudoku.Engine.Props;
+using Sudoku.Engine.View;
+using Sudoku.Gallery;
+
 namespace Sudoku.Tests.Engine.Board;
 
 public sealed class ShowcaseTests : BoardRig

@@ -1,3 +1,7 @@
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Props;
+using Sudoku.Puzzles;
+
 namespace Sudoku.Tests.Engine.Board;
 
 public sealed class StoneTests : BoardRig

@@ -1,3 +1,6 @@
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Session;
+
 namespace Sudoku.Tests.Engine.Board;
 
 /// <summary>Small levels made in code: a valid patterned solution with chosen cells left open.</summary>

@@ -1,3 +1,9 @@
+using Sudoku.Core.Settings;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Undo;
+using Sudoku.Engine.View;
+
 namespace Sudoku.Tests.Engine.Board;
 
 public sealed class UndoTests : BoardRig

@@ -1,3 +1,7 @@
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Game;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Rules;
 using Sudoku.Tests.Engine.Board;
 
 namespace Sudoku.Tests.Engine.Game;

@@ -1,3 +1,5 @@
+using Sudoku.Engine.Level;
+
 namespace Sudoku.Tests.Engine.Level;
 
 public class LevelInfoTests

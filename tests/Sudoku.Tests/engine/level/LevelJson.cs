@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Sudoku.Engine.Level;
 
 namespace Sudoku.Tests.Engine.Level;
 

@@ -1,3 +1,6 @@
+using Sudoku.Engine.Level;
+using Sudoku.Puzzles;
+
 namespace Sudoku.Tests.Engine.Level;
 
 public class LevelManagerTests

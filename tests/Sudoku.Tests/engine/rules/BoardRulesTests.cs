@@ -1,3 +1,9 @@
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Cells;
+using Sudoku.Engine.Level;
+using Sudoku.Engine.Rules;
+using Sudoku.Engine.Session;
+using Sudoku.Engine.Undo;
 using Sudoku.Tests.Engine.Board;
 
 namespace Sudoku.Tests.Engine.Rules;
