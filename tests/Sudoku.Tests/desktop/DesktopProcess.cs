@@ -97,10 +97,12 @@ public static class DesktopProcess
     /// COUNT lines of analytics.jsonl in <c>$data</c> holding PATTERN, <c>wait_still</c> for the program
     /// <c>$app</c> to come to rest. Either gives up after 60 s with exit code 3.
     /// </summary>
+    // Still means three quiet half-seconds in a row: beside other tests one quiet spell can be a program
+    // that was not given the processor, not one that has come to rest.
     public const string ScriptWaits = """
         wait_report() { n=0; while [ "$(grep -c -F -- "$1" "$data/analytics.jsonl" 2>/dev/null)" -lt "$2" ]; do sleep 0.05; n=$((n+1)); if [ $n -gt 1200 ]; then echo "no report $1 ($2)" >&2; exit 3; fi; done; }
         ticks() { sed 's/.*) //' "/proc/$app/stat" | awk '{ print $12 + $13 }'; }
-        wait_still() { n=0; last=$(ticks); while :; do sleep 0.5; now=$(ticks); if [ $((now - last)) -le 8 ]; then return; fi; last=$now; n=$((n+1)); if [ $n -gt 120 ]; then echo "never still" >&2; exit 3; fi; done; }
+        wait_still() { n=0; calm=0; last=$(ticks); while :; do sleep 0.5; now=$(ticks); if [ $((now - last)) -le 8 ]; then calm=$((calm+1)); [ $calm -ge 3 ] && return; else calm=0; fi; last=$now; n=$((n+1)); if [ $n -gt 120 ]; then echo "never still" >&2; exit 3; fi; done; }
         """;
 
     /// <summary>A held click at a window pixel: raylib polls the mouse once a frame, so the button stays down a few frames.</summary>
@@ -118,7 +120,7 @@ public static class DesktopProcess
     // and the second draws on the first's server until it goes. Each run searches from a number of its
     // own, with room above it for a few numbers left locked by a server that was killed.
     const int DisplaysEach = 8;
-    static int nextDisplay = 100 + Environment.ProcessId % 128 * 256;
+    static int nextDisplay = 100 + Environment.ProcessId % 60 * 1024;
 
     public static void AddDisplayChoice(ProcessStartInfo psi)
     {
@@ -237,6 +239,14 @@ public static class DesktopProcess
     static extern int kill(int pid, int signal);
 
     public static void Signal(int pid, int signal) => Assert.Equal(0, kill(pid, signal));
+
+    /// <summary>Whether the process has <paramref name="signal"/> set to be ignored (its SigIgn mask).</summary>
+    public static bool IgnoresSignal(int pid, int signal)
+    {
+        var line = File.ReadLines($"/proc/{pid}/status").First(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        var mask = ulong.Parse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
+        return (mask >> (signal - 1) & 1) == 1;
+    }
 
     static string? FindOnPath(string name)
     {

@@ -142,6 +142,12 @@ public sealed class WindowSmokeTests : IDisposable
                 DesktopProcess.WaitForWindow(program.Value);
                 DesktopProcess.WaitUntilPlaying(program.Value, data);
                 DesktopProcess.Signal(program.Value, signal);
+                if (!DesktopProcess.IgnoresSignal(program.Value, signal)) return;
+                // Started from a background job, the program inherits QUIT and INT ignored and keeps them so,
+                // as a program should; it then goes on playing, and TERM still ends it the calm way.
+                System.Threading.Thread.Sleep(1000);
+                Assert.True(Directory.Exists($"/proc/{program.Value}"), "an ignored signal ended the program");
+                DesktopProcess.Signal(program.Value, 15);
             });
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
         }
