@@ -70,10 +70,18 @@ public sealed partial class GameBoard
     public void Memento() => Rules.History.Push(Rules.Snapshot(operatedCell?.id ?? -1));
 
     /// <summary>The undo button: the board and the pad go back to the newest record; counters and the selection stay.</summary>
-    public void ReturnMemento() => Game.Undo();
+    public void ReturnMemento()
+    {
+        EndLongTouch();
+        Game.Undo();
+    }
 
     /// <summary>Puts back, step by step, what undo took; a new move forgets it. Counters and the selection stay.</summary>
-    public void Redo() => Game.Redo();
+    public void Redo()
+    {
+        EndLongTouch();
+        Game.Redo();
+    }
 
     /// <summary>Moves that undo took back and redo can put again.</summary>
     public int RedoCount => Rules.History.RedoCount;
