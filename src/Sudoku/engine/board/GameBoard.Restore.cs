@@ -47,6 +47,9 @@ public sealed partial class GameBoard
             if (record.isMatched) OperationCorrect(live.Answer, true);
             else if (record.playerAnswer > 0) RestoreWrong(record.playerAnswer);
         }
+        // The save holds no stone state: a stone with an entry was broken open when the entry went in.
+        Rules.RecoverStones();
+        foreach (var handler in gameSession.propHandlers.ToArray()) handler.OnAnswerCancelMatched(null, gameSession);
         MarkAllClashes();
         // The selection stays on the last restored cell a player could tap, never a stone still covered.
         operatedCell = infos.LastOrDefault(c => !c.IsCovered);
