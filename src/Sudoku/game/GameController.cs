@@ -178,7 +178,12 @@ public sealed class GameController : SceneBaseController
         hud.StopCountDown();
         Services.Account.LevelFinish(mode, hud.CountDownTimeStamp, mode != GameMode.Level || firstWin);
         var context = GetFinishContext();
-        if (mode == GameMode.Challenge) Services.Challenges.ChangeFinish(Services.Account.GetLevelIdx(GameMode.Challenge));
+        if (mode == GameMode.Challenge)
+        {
+            var day = Services.Account.GetLevelIdx(GameMode.Challenge);
+            context.dayWonBefore = Services.Challenges.IsFinished(day);
+            Services.Challenges.ChangeFinish(day);
+        }
         if (mode == GameMode.Level) context.bestStamp = LevelRecordManager.SaveLevelModeBestTime(levelInfo.id, context.timeStamp);
         context.addBrain = firstWin;
         WinDialog.Show(Node.App!, context);
