@@ -167,6 +167,7 @@ public sealed partial class GameBoard
     /// <summary>The notes button: an odd count of presses means note mode.</summary>
     public void OnNotes(int changeCount)
     {
+        EndLongTouch();
         operationMode = (OperationMode)(((changeCount % 2) + 2) % 2);
         gameOperator.ChangeOperationMode(operationMode);
     }
@@ -186,16 +187,25 @@ public sealed partial class GameBoard
     }
 
     /// <summary>The note-all tool: every empty cell gets its missing candidates, or loses all its notes.</summary>
-    public void NoteAll(bool display) => Game.NoteAll(display, operatedCell);
+    public void NoteAll(bool display)
+    {
+        EndLongTouch();
+        Game.NoteAll(display, operatedCell);
+    }
 
     /// <summary>Places the solution into the selected empty cell; false when refused (nothing is charged then).</summary>
     public bool OnHint()
     {
+        EndLongTouch();
         HintAsked?.Invoke();
         return Game.Hint(operatedCell).Kind != MoveKind.Refused;
     }
 
-    public void OnErase() => Game.Erase(operatedCell);
+    public void OnErase()
+    {
+        EndLongTouch();
+        Game.Erase(operatedCell);
+    }
 
     /// <summary>A haptic tick for a refused or wrong move, when the Shake setting is on.</summary>
     void ErrorShake()

@@ -47,6 +47,9 @@ public sealed partial class GameBoard
             if (record.isMatched) OperationCorrect(live.Answer, true);
             else if (record.playerAnswer > 0) RestoreWrong(record.playerAnswer);
         }
+        // The save holds no stone state: a stone with an entry was broken open when the entry went in.
+        Rules.RecoverStones();
+        foreach (var handler in gameSession.propHandlers.ToArray()) handler.OnAnswerCancelMatched(null, gameSession);
         MarkAllClashes();
         // The selection stays on the last restored cell a player could tap, never a stone still covered.
         operatedCell = infos.LastOrDefault(c => !c.IsCovered);
@@ -70,10 +73,18 @@ public sealed partial class GameBoard
     public void Memento() => Rules.History.Push(Rules.Snapshot(operatedCell?.id ?? -1));
 
     /// <summary>The undo button: the board and the pad go back to the newest record; counters and the selection stay.</summary>
-    public void ReturnMemento() => Game.Undo();
+    public void ReturnMemento()
+    {
+        EndLongTouch();
+        Game.Undo();
+    }
 
     /// <summary>Puts back, step by step, what undo took; a new move forgets it. Counters and the selection stay.</summary>
-    public void Redo() => Game.Redo();
+    public void Redo()
+    {
+        EndLongTouch();
+        Game.Redo();
+    }
 
     /// <summary>Moves that undo took back and redo can put again.</summary>
     public int RedoCount => Rules.History.RedoCount;

@@ -17,6 +17,8 @@ public sealed partial class GameBoard
 
         if (longTouchAnswer > 0 && cell != null)
         {
+            // The held digit goes only where the player chose; a redraw after some other move keeps the hold's look.
+            if (!withAni) return;
             gameLock = true;
             var entered = OnCellAnswer(longTouchAnswer);
             if (entered && operationMode == OperationMode.common)
@@ -142,6 +144,12 @@ public sealed partial class GameBoard
         foreach (var c in matchCells) c.Cell?.MatchSelected(false);
         gameOperator.EnableLongTouchMask(true);
         longTouchAnswer = answer;
+    }
+
+    /// <summary>A tool was pressed: the held digit is let go before the tool acts, as a press on the pad would.</summary>
+    void EndLongTouch()
+    {
+        if (longTouchAnswer > 0) gameOperator.OnCancelLongTouch();
     }
 
     void OnCancelLongTouchAnswer()

@@ -303,10 +303,13 @@ public sealed class BoardRules
             }
     }
 
-    /// <summary>After undo or redo a stone is covered exactly when no group around it stays completed.</summary>
-    void RecoverStones()
+    /// <summary>
+    /// After undo, redo or a restore a stone is covered exactly when it is empty and no group around it stays
+    /// completed: an entry the player wrote under a broken stone must stay within reach.
+    /// </summary>
+    public void RecoverStones()
     {
-        foreach (var s in stones) s.IsCovered = !Surrounded(s);
+        foreach (var s in stones) s.IsCovered = s.IsEmpty && !Surrounded(s);
     }
 
     /// <summary>A completed column, row or box of the stone, or the column and row just after or just before it.</summary>

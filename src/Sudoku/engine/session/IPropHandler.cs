@@ -7,6 +7,6 @@ public interface IPropHandler
 {
     void OnAnswerMatched(BoardCellInfo cell, GameSession gameSession);
 
-    /// <summary>After an undo; <paramref name="cell"/> is always null there.</summary>
+    /// <summary>After an undo, a redo or the restore of a saved game; <paramref name="cell"/> is always null there.</summary>
     void OnAnswerCancelMatched(BoardCellInfo? cell, GameSession gameSession);
 }

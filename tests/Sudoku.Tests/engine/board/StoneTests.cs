@@ -1,3 +1,5 @@
+using Sudoku.Engine.Board;
+using Sudoku.Engine.Cells;
 using Sudoku.Engine.Level;
 using Sudoku.Engine.Props;
 using Sudoku.Puzzles;
@@ -64,6 +66,80 @@ public sealed class StoneTests : BoardRig
         Board.ReturnMemento();
         Assert.False(Stone(4, 1).IsFull);
         Assert.True(Stone(4, 1).stoneObj.ActiveSelf);
+    }
+
+    // The stone (4,1) breaks when row 2 is completed; each of its own row, column and box keeps another open
+    // cell, so no entry in the stone completes a group around it.
+    static LevelInfo StoneWithOpenGroups() =>
+        TestLevels.Make(9, (x, y) => (x, y) is (4, 1) or (0, 2) or (8, 2) or (3, 0) or (4, 7) or (0, 1) or (6, 5), stones: [(4, 1)]);
+
+    // Breaks the stone, opens its row again by erasing, and writes in the stone; returns the entry.
+    int EntryInABrokenStone(bool right)
+    {
+        EnterSolution(0, 2);
+        EnterSolution(8, 2);
+        Tap(8, 2);
+        Board.OnErase();
+        Assert.True(Stone(4, 1).IsFull);
+        var solution = TestLevels.Solution(9, 4, 1);
+        var entry = right ? solution : Enumerable.Range(1, 9).First(d => d != solution && !Board.GameOperator.AnswerBox(d).IsMatch);
+        Enter(4, 1, entry);
+        Assert.Equal(entry, Cell(4, 1).playerAnswer);
+        return entry;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stone_holding_an_entry_stays_open_through_other_undos_and_covers_again_when_its_entry_is_undone(bool right)
+    {
+        Start(StoneWithOpenGroups());
+        var entry = EntryInABrokenStone(right);
+        EnterSolution(6, 5);
+
+        Board.ReturnMemento();
+        Assert.False(Cell(6, 5).isMatched);
+        Assert.True(Stone(4, 1).IsFull);
+        Assert.False(Stone(4, 1).stoneObj.ActiveSelf);
+        Assert.Equal(entry, Cell(4, 1).playerAnswer);
+        Tap(6, 5);
+        Tap(4, 1);
+        Assert.Same(Cell(4, 1), Board.operatedCell);
+        Board.Redo();
+        Assert.True(Cell(6, 5).isMatched);
+        Assert.True(Stone(4, 1).IsFull);
+
+        Board.ReturnMemento();
+        Board.ReturnMemento();
+        Assert.Equal(-1, Cell(4, 1).playerAnswer);
+        Assert.False(Stone(4, 1).IsFull);
+        Assert.True(Stone(4, 1).stoneObj.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stone_holding_an_entry_is_open_when_the_saved_game_is_resumed(bool right)
+    {
+        Start(StoneWithOpenGroups());
+        var entry = EntryInABrokenStone(right);
+        var saved = Board.RecordCells.Select(c => new BoardCellInfo
+        {
+            isMatched = c.isMatched,
+            playerAnswer = c.playerAnswer,
+            notes = [.. c.notes.Select(n => new NoteInfo(n.answer))],
+        }).ToList();
+        Board.Node.Destroy();
+
+        var board = GameBoard.Build(Host.Stage, NewGame(StoneWithOpenGroups()), () => { }, saved);
+        Host.Step();
+        var stone = (StoneCell)board.CellView(4, 1);
+        Assert.Equal(entry, board.CellAt(4, 1).playerAnswer);
+        Assert.True(stone.IsFull);
+        Assert.False(stone.stoneObj.ActiveSelf);
+        Host.Tap(board.CellView(6, 5).Node);
+        Host.Tap(stone.Node);
+        Assert.Same(board.CellAt(4, 1), board.operatedCell);
     }
 
     // Stones are the first and the last open cells in reading order, with one open cell between them.
