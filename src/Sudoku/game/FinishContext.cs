@@ -15,6 +15,8 @@ public class FinishContext : DialogContext
     public int finishedLevel;
     /// <summary>A first-time campaign win, which earns brain points.</summary>
     public bool addBrain;
+    /// <summary>A challenge day that was already won before this win: it pays no second reward.</summary>
+    public bool dayWonBefore;
 
     public FinishContext() : base(null)
     {

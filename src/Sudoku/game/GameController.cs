@@ -71,10 +71,10 @@ public sealed class GameController : SceneBaseController
     GameMode Mode => levelInfo.gameMode;
 
     /// <summary>
-    /// False for a replay of an earlier campaign level: it never restores, so saving it would only overwrite
-    /// the saved game of the level the campaign has reached.
+    /// False for a replay of an earlier campaign level: it never restores, so saving or deleting it would only
+    /// overwrite or lose the saved game of the level the campaign has reached.
     /// </summary>
-    bool Restorable => Mode != GameMode.Level || levelInfo.id == Services.Account.GetLevelIdx(GameMode.Level) + 1;
+    bool Restorable => LevelRecordManager.OwnsSavedGame(Mode, levelInfo.id);
 
     protected override bool TakesPuzzles => true;
 
@@ -172,13 +172,18 @@ public sealed class GameController : SceneBaseController
     {
         isWin = true;
         // A won game cannot be continued: the per-move save of its last moves goes with it.
-        if (Restorable) LevelRecordManager.ClearProgressRecord(Mode, Services.ModeTimes);
+        LevelRecordManager.ClearProgressRecord(Mode, levelInfo.id, Services.ModeTimes);
         var mode = Mode;
         var firstWin = mode == GameMode.Level && levelInfo.id == Services.Account.GetLevelIdx(GameMode.Level) + 1;
         hud.StopCountDown();
         Services.Account.LevelFinish(mode, hud.CountDownTimeStamp, mode != GameMode.Level || firstWin);
         var context = GetFinishContext();
-        if (mode == GameMode.Challenge) Services.Challenges.ChangeFinish(Services.Account.GetLevelIdx(GameMode.Challenge));
+        if (mode == GameMode.Challenge)
+        {
+            var day = Services.Account.GetLevelIdx(GameMode.Challenge);
+            context.dayWonBefore = Services.Challenges.IsFinished(day);
+            Services.Challenges.ChangeFinish(day);
+        }
         if (mode == GameMode.Level) context.bestStamp = LevelRecordManager.SaveLevelModeBestTime(levelInfo.id, context.timeStamp);
         context.addBrain = firstWin;
         WinDialog.Show(Node.App!, context);
@@ -230,7 +235,7 @@ public sealed class GameController : SceneBaseController
     public override void Dispose()
     {
         if (closed || !started) return;
-        if (isFail) LevelRecordManager.ClearProgressRecord(Mode, Services.ModeTimes);
+        if (isFail) LevelRecordManager.ClearProgressRecord(Mode, levelInfo.id, Services.ModeTimes);
         else if (!isWin) SaveProgress();
         closed = true;
     }

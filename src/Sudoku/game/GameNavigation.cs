@@ -17,6 +17,9 @@ public static class GameNavigation
 
     public static void Home(ShellApp? app) => Navigator(app)?.GoHome();
 
+    /// <summary>Home, opened on the challenge calendar.</summary>
+    public static void Calendar(ShellApp? app) => Navigator(app)?.GoHome(new HomeSceneContext(HomeController.Tab_Challenge));
+
     public static void Game(ShellApp? app, GameMode mode) => Navigator(app)?.GoGame(mode);
 
     public static void Game(ShellApp? app, GameMode mode, int levelIdx) => Navigator(app)?.GoGame(mode, levelIdx);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Shell.Animation;
 using Shell.Graphics;
 using Shell.Host;
+using Shell.Time;
 using Sudoku.Core.Audio;
 using Sudoku.Core.Coins;
 using Sudoku.Core.Dialogs;
@@ -64,7 +65,8 @@ public partial class WinDialog : Dialog<FinishContext>
         var ctx = Context;
         var account = Services.Account;
 
-        if (ctx.mode is GameMode.Challenge or GameMode.Level)
+        // A challenge day pays once, however often it is won.
+        if (ctx.mode == GameMode.Level || ctx.mode == GameMode.Challenge && !ctx.dayWonBefore)
         {
             if (ctx.mode == GameMode.Level) rewardCoins = GameConstant.LEVEL_WIN_REWARD;
             if (rewardCoinsText != null) rewardCoinsText.Text = "+" + rewardCoins.ToString(Invariant);
@@ -267,6 +269,10 @@ public partial class WinDialog : Dialog<FinishContext>
                 Leave();
                 GameNavigation.Home(App);
                 break;
+            case GameMode.Challenge:
+                Leave();
+                NextChallenge();
+                break;
             case GameMode.Nine:
                 GameNavigation.ChooseMode(App);
                 break;
@@ -282,6 +288,20 @@ public partial class WinDialog : Dialog<FinishContext>
                 break;
         }
         Services.Platform.ReportRealTimeEvent("win_dialog", ctx.mode.ToString(), "next");
+    }
+
+    /// <summary>
+    /// After a past day the next challenge is the open day nearest today, not the day after the one just won
+    /// (which may be today, already won); with every day on the calendar won, the player goes to the calendar.
+    /// </summary>
+    void NextChallenge()
+    {
+        if (Services.Challenges.NearestOpenDay(TimeUtil.Clock.LocalNow()) is { } day)
+        {
+            Services.Account.SetChallengeLevel(ChallengeManager.LevelIndexOf(day));
+            GameNavigation.Game(App, GameMode.Challenge);
+        }
+        else GameNavigation.Calendar(App);
     }
 
     public void OnHomeClick()

@@ -59,6 +59,13 @@ public class HomeController : SceneBaseController, IOffersPuzzleEntry
     public static HomeController? On(ShellApp app) =>
         app.Services.TryGet<SceneNavigator>()?.CurrentScene as HomeController ?? app.Stage.GetComponentsInChildren<HomeController>().LastOrDefault(c => !c.IsDestroyed);
 
+    /// <summary>A home screen asked for with a tab opens on it; by then the tabs are set up.</summary>
+    public override void Initialize(SceneContext context)
+    {
+        base.Initialize(context);
+        if (context is HomeSceneContext { Tab: var tab }) OnTabClick(tab);
+    }
+
     protected override void Start()
     {
         Init();

@@ -1,6 +1,8 @@
 using Sudoku.Engine.Level;
+using Sudoku.Game;
 using Sudoku.Home;
 using Sudoku.Progress.Challenge;
+using Sudoku.Puzzles;
 
 namespace Sudoku.Tests.Home;
 
@@ -168,5 +170,102 @@ public sealed class CalendarTests : HomeRig
         Tap(Named(Panel(1), "ChallengeEntry"));
         Assert.Same(HomeScreen.homeTabs[2], HomeScreen.currentTab);
         Assert.Contains(PlainReports(), r => r is ("realtime", "home", "challenge_entry", ""));
+    }
+
+    /// <summary>15 April 2026, day 105 of its year.</summary>
+    static readonly DateTime MidApril = new(2026, 4, 15, 12, 0, 0);
+
+    /// <summary>Day numbers of every date from <paramref name="from"/> to <paramref name="to"/>, both included.</summary>
+    static int[] DaysFrom(DateTime from, DateTime to)
+    {
+        var days = new List<int>();
+        for (var day = from.Date; day <= to.Date; day = day.AddDays(1)) days.Add(day.DayOfYear);
+        return [.. days];
+    }
+
+    /// <summary>Opens the calendar with those days won, in one write of the record.</summary>
+    void OpenWith(DateTime today, IEnumerable<int> finishedDays)
+    {
+        Host.Clock.SetLocal(today);
+        BootHome(() =>
+        {
+            Services.Challenges.FinishDays.AddRange(finishedDays);
+            Services.Challenges.Save();
+        });
+        Tap(Tab("Challenge"));
+    }
+
+    /// <summary>Plays a day of the shown month from the calendar, wins it and waits for the win dialog's buttons.</summary>
+    void WinFromCalendar(int dayIndex)
+    {
+        var day = Calendar.month!.DateOf(dayIndex).DayOfYear;
+        Host.Tap(Days[dayIndex].Node);
+        Tap(Panel(2), "ChallengePlayButton");
+        WaitForGame(GameMode.Challenge);
+        Assert.Equal(day, Level.id);
+        WinTheGame();
+        Host.StepSeconds(4);
+    }
+
+    [Theory]
+    // Today open: the next game is today's, whichever past day was won.
+    [InlineData(new int[0], 9, 105)]
+    // Today won: the open day nearest before it, past the one just won and another won earlier.
+    [InlineData(new[] { 105, 103 }, 13, 102)]
+    // The nearest open day can lie in an earlier month: every April day up to today is won but the 10th.
+    [InlineData(new[] { 91, 92, 93, 94, 95, 96, 97, 98, 99, 101, 102, 103, 104, 105 }, 9, 90)]
+    public void After_a_past_day_the_next_game_is_the_open_day_nearest_today_and_each_day_pays_once(int[] finished, int wonIndex, int nextDay)
+    {
+        OpenWith(MidApril, finished);
+        var coins = Account.Coins;
+        WinFromCalendar(wonIndex);
+        Assert.Equal(coins + 800, Account.Coins);
+        Assert.True(Open<WinDialog>()!.nextGameButton!.Node.ActiveInHierarchy);
+
+        TapDialogButton<WinDialog>("NextGameButton");
+        WaitForGame(GameMode.Challenge);
+        Assert.Equal(nextDay, Level.id);
+        Assert.False(Services.Challenges.IsFinished(nextDay));
+        WinTheGame();
+        Host.StepSeconds(4);
+        Assert.Equal(coins + 1600, Account.Coins);
+        Assert.Equal(finished.Length + 2, Services.Challenges.FinishDays.Count);
+    }
+
+    [Fact]
+    public void With_every_shown_day_won_the_next_game_button_goes_to_the_calendar()
+    {
+        // The calendar shows September 2025 to today; a day before that may stay open and changes nothing.
+        var shown = DaysFrom(new DateTime(2025, 9, 1), MidApril);
+        OpenWith(MidApril, shown.Where(d => d != 104));
+        var coins = Account.Coins;
+        WinFromCalendar(13);
+        Assert.False(Services.Challenges.IsFinished(new DateTime(2025, 8, 31).DayOfYear));
+
+        TapDialogButton<WinDialog>("NextGameButton");
+        WaitForHome();
+        Assert.Same(HomeScreen.homeTabs[2], HomeScreen.currentTab);
+        Assert.True(Panel(2).ActiveInHierarchy);
+        Assert.Equal("April 2026", Calendar.monthTitle!.Text);
+        Assert.Equal(-1, Calendar.operationCellIdx);
+        Assert.Equal(coins + 800, Account.Coins);
+    }
+
+    [Fact]
+    public void A_day_already_won_pays_nothing_when_it_is_won_again()
+    {
+        OpenWith(MidApril, [104, 105]);
+        var coins = Account.Coins;
+        // As a start that does not ask the calendar would play it.
+        Account.SetChallengeLevel(104);
+        Navigator.GoGame(GameMode.Challenge);
+        WaitForGame(GameMode.Challenge);
+        Assert.Equal(105, Level.id);
+        WinTheGame();
+        Host.StepSeconds(4);
+
+        Assert.Equal(coins, Account.Coins);
+        Assert.False(Open<WinDialog>()!.rewardBlock!.ActiveSelf);
+        Assert.Equal([104, 105], Services.Challenges.FinishDays);
     }
 }

@@ -76,6 +76,14 @@ public sealed class SceneNavigator : Component
         return GotoScene(new SceneContext("Home", "Home"), transitionType);
     }
 
+    /// <summary>Home, with what the home screen is to open on (its context tells).</summary>
+    public bool GoHome(SceneContext home, TransitionType transitionType = TransitionType.Blind)
+    {
+        if (Refused(home.Name)) return false;
+        IsFirstEnterHome = false;
+        return GotoScene(home, transitionType);
+    }
+
     public bool GotoScene(SceneContext context, TransitionType transitionType = TransitionType.None)
     {
         if (Refused(context.Name)) return false;

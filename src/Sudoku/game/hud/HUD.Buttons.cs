@@ -173,7 +173,7 @@ public sealed partial class HUD
     {
         // During a scene change the restart is refused whole: the saved game the change just wrote stays.
         if (SceneNavigator.IsChanging(Node.App)) return;
-        LevelRecordManager.ClearProgressRecord(mode, Services.ModeTimes);
+        LevelRecordManager.ClearProgressRecord(mode, levelId, Services.ModeTimes);
         if (Node.App is { } app) GameController.On(app)?.RestartGame();
         if (mode == GameMode.Level) Resolve<SceneNavigator>().GoGame(GameMode.Level, levelId - 1, TransitionType.Blind);
         else Resolve<SceneNavigator>().GoGame(mode, TransitionType.Blind);

@@ -27,6 +27,9 @@ public sealed class CalendarPaging
     /// <summary>Months from the current one: 0 to -7.</summary>
     public int floatValue { get; private set; }
 
+    /// <summary>The earliest day the calendar can show: the 1st of the month <see cref="floatMonth"/> months back.</summary>
+    public static DateTime FirstShownDay(DateTime now) => new DateTime(now.Year, now.Month, 1).AddMonths(-floatMonth);
+
     public bool CanShowPrevious => floatValue >= 1 - floatMonth;
 
     public bool CanShowNext => floatValue < 0;

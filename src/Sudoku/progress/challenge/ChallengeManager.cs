@@ -35,6 +35,18 @@ public sealed class ChallengeManager
 
     public void Save() => FileUtils.SaveJsonFile(recordChallengeFileName, challengeInfo);
 
+    /// <summary>
+    /// The open day nearest today among the days the calendar shows: today when it is not won, else the latest
+    /// day before it that is not; null when every shown day up to today is won.
+    /// </summary>
+    public DateTime? NearestOpenDay(DateTime now)
+    {
+        var first = CalendarPaging.FirstShownDay(now);
+        for (var day = now.Date; day >= first; day = day.AddDays(-1))
+            if (!IsFinished(day.DayOfYear)) return day;
+        return null;
+    }
+
     /// <summary>The Challenge level index that plays this date's puzzle.</summary>
     public static int LevelIndexOf(DateTime date) => date.DayOfYear - 1;
 

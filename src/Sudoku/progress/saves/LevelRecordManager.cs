@@ -78,7 +78,7 @@ public static class LevelRecordManager
     public static bool TryRestoreProgress(GameMode mode, int id, out LevelRecordData? recordData)
     {
         recordData = null;
-        if (mode == GameMode.Level && id != AccountRecord.StoredLevelIdx(GameMode.Level) + 1) return false;
+        if (!OwnsSavedGame(mode, id)) return false;
         recordData = Read(GetFilePath(mode));
         // The 9×9 difficulties share a file and each starts at level 1: the mode must match as well.
         return recordData != null && recordData.id == id && recordData.gameMode == mode;
@@ -115,6 +115,19 @@ public static class LevelRecordManager
     {
         recordData = Read(recordFileName);
         return recordData != null && recordData.id == AccountRecord.StoredLevelIdx(recordData.gameMode) + 1;
+    }
+
+    /// <summary>
+    /// Whether a game of level <paramref name="id"/> owns its mode's saved game. The campaign keeps one file for the
+    /// level it has reached; a replay of an earlier level neither restores, saves nor deletes it.
+    /// </summary>
+    public static bool OwnsSavedGame(GameMode mode, int id) =>
+        mode != GameMode.Level || id == AccountRecord.StoredLevelIdx(GameMode.Level) + 1;
+
+    /// <summary>Deletes the saved game of a game given up, unless that file belongs to another level (see <see cref="OwnsSavedGame"/>).</summary>
+    public static void ClearProgressRecord(GameMode mode, int id, ModeListData modeTimes)
+    {
+        if (OwnsSavedGame(mode, id)) ClearProgressRecord(mode, modeTimes);
     }
 
     /// <summary>Deletes the mode's saved game and its backup (even when the main file was set aside), after any save in flight.</summary>
