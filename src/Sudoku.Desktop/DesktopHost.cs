@@ -29,13 +29,21 @@ public static class DesktopHost
     const long SettleAfterFrames = 120;
 
     /// <summary>The handlers for the signals that end the game the calm way: the close path, which saves first.</summary>
+    static int SignalNumber(PosixSignal signal) => signal switch
+    {
+        PosixSignal.SIGHUP => 1,
+        PosixSignal.SIGINT => 2,
+        PosixSignal.SIGQUIT => 3,
+        _ => 15,
+    };
+
     internal static IDisposable[] RegisterSignals(DesktopRun run)
     {
         void OnSignal(PosixSignalContext context)
         {
             // Leave the loop on the main thread instead of letting the runtime end the process.
             context.Cancel = true;
-            run.RequestQuit();
+            run.RequestQuit(128 + SignalNumber(context.Signal));
         }
         return
         [
@@ -141,7 +149,8 @@ public static class DesktopHost
         RaylibAudioDevice? audio = null;
         var services = GameServices.Of(app);
         services.Clipboard = new SystemClipboard();
-        if (options.Open != null) services.Import.QueueFile(options.Open);
+        if (options.Open != null && services.Import.QueueFile(options.Open) is { } refused) log.WriteLine($"--open {options.Open}: {refused}");
+        run.SaveOnForcedQuit(() => app.NotifyApplicationPause(true));
         stats.Mark("ready to draw");
         var paused = false;
         var screenshotTaken = false;
@@ -179,7 +188,7 @@ public static class DesktopHost
             if (Raylib.IsFileDropped())
             {
                 var dropped = Raylib.GetDroppedFiles();
-                if (dropped.Length > 0) services.Import.QueueFile(dropped[0]);
+                if (dropped.Length > 0 && services.Import.QueueFile(dropped[0]) is { } notPuzzle) log.WriteLine($"{dropped[0]}: {notPuzzle}");
             }
 
             frame++;
@@ -253,6 +262,7 @@ public static class DesktopHost
             WaitForNextFrame(started);
         }
 
+        run.LeftLoop();
         if (options.Screenshot != null && !screenshotTaken)
         {
             // Closed by the window or a signal: draw once more to have something to keep.

@@ -30,16 +30,24 @@ public static partial class OwnerOnly
     public static FileStream OpenAppend(string path)
     {
         if (!OperatingSystem.IsLinux()) return new(path, Options(System.IO.FileMode.Append, FileAccess.Write));
-        var fd = open(path, O_WRONLY | O_CREAT | O_APPEND | O_CLOEXEC | NoFollow, 0x180);
+        // Not waiting for a reader: a FIFO in the log's place fails here instead of holding the writer for good.
+        var fd = open(path, O_WRONLY | O_CREAT | O_APPEND | O_CLOEXEC | O_NONBLOCK | NoFollow, 0x180);
         if (fd < 0)
         {
             var errno = Marshal.GetLastPInvokeError();
             throw new IOException(errno == ELOOP ? $"{path} is a symbolic link; not following it" : $"cannot open {path} (errno {errno})", errno);
         }
-        return new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Write);
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        try { RegularFile.CheckPlain(handle, path); }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+        return new FileStream(handle, FileAccess.Write);
     }
 
-    const int O_WRONLY = 0x1, O_CREAT = 0x40, O_APPEND = 0x400, O_CLOEXEC = 0x80000, ELOOP = 40;
+    const int O_WRONLY = 0x1, O_CREAT = 0x40, O_APPEND = 0x400, O_CLOEXEC = 0x80000, O_NONBLOCK = 0x800, ELOOP = 40;
 
     // O_NOFOLLOW differs between Linux ports.
     static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 ? 0x8000 : 0x20000;

@@ -23,7 +23,7 @@ public sealed partial class SystemFilePrimitives : IFilePrimitives
         // A hard link costs nothing and shares the old file's bytes, which the next rename leaves untouched.
         if (TryHardLink(source, destination)) return;
 
-        using var input = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var input = new FileStream(RegularFile.OpenRead(source), FileAccess.Read);
         using var output = OwnerOnly.CreateNew(destination);
         input.CopyTo(output);
         output.Flush(flushToDisk: true);
@@ -75,20 +75,8 @@ public sealed partial class SystemFilePrimitives : IFilePrimitives
 
     public bool IsFolder(string path) => Directory.Exists(path);
 
-    public byte[] Read(string path, int maxBytes)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var limit = (int)Math.Min(stream.Length, (long)maxBytes + 1);
-        var buffer = new byte[limit];
-        var read = 0;
-        while (read < limit)
-        {
-            var n = stream.Read(buffer, read, limit - read);
-            if (n == 0) break;
-            read += n;
-        }
-        return read == limit ? buffer : buffer[..read];
-    }
+    // Never blocks on a FIFO or device in a data file's place: the read fails, and the layer sets it aside.
+    public byte[] Read(string path, int maxBytes) => RegularFile.Read(path, maxBytes);
 
     static int OpenDirectoryFlags
     {

@@ -27,10 +27,10 @@ public sealed unsafe class FontBytes : IDisposable
 
     public static FontBytes Allocate(int length) => new(length);
 
-    /// <summary>The whole file; throws as <see cref="File.ReadAllBytes(string)"/> does.</summary>
+    /// <summary>The whole file; throws as <see cref="File.ReadAllBytes(string)"/> does, and at once for a pipe, device or folder.</summary>
     public static FontBytes Read(string path)
     {
-        using var handle = File.OpenHandle(path);
+        using var handle = Shell.Storage.RegularFile.OpenRead(path);
         var length = RandomAccess.GetLength(handle);
         if (length > int.MaxValue) throw new IOException("the file is too large for a font");
         var bytes = new FontBytes((int)length);

@@ -1,5 +1,7 @@
 using Puzzles.Text;
+using System.Text;
 using Shell.Host;
+using Shell.Storage;
 using Sudoku.Core.Scenes;
 using Sudoku.Engine.Level;
 using Sudoku.Services;
@@ -56,37 +58,53 @@ public sealed class PuzzleImport(GameServices services)
         else Open(app, text);
     }
 
-    /// <summary>Reads a small text file; one that cannot be read is refused with the reason.</summary>
+    /// <summary>
+    /// Reads a small text file; one that cannot be read is refused with the reason. A pipe, device or
+    /// folder is refused at once, and no more than the limit is ever read, whatever size it claims.
+    /// </summary>
     public static string? ReadFile(string path, out string? refusal)
     {
         refusal = null;
+        var name = Path.GetFileName(path);
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
+            var bytes = RegularFile.Read(path, MaxFileBytes);
+            if (bytes.Length > MaxFileBytes)
             {
-                refusal = $"There is no file {info.Name}.";
+                refusal = $"{name} is too big to be a puzzle.";
                 return null;
             }
-            if (info.Length > MaxFileBytes)
-            {
-                refusal = $"{info.Name} is too big to be a puzzle.";
-                return null;
-            }
-            return File.ReadAllText(path);
+            using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            return reader.ReadToEnd();
+        }
+        catch (FileNotFoundException)
+        {
+            refusal = $"There is no file {name}.";
+            return null;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            refusal = $"There is no file {name}.";
+            return null;
+        }
+        catch (NotAFileException e)
+        {
+            refusal = $"{e.Message}, so it cannot be a puzzle.";
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            refusal = $"{Path.GetFileName(path)} could not be read.";
+            refusal = $"{name} could not be read.";
             return null;
         }
     }
 
-    /// <summary>Queues a file for the next screen that can open it: a refusal, too, waits to be shown there.</summary>
-    public void QueueFile(string path)
+    /// <summary>Queues a file for the next screen that can open it: a refusal, too, waits to be shown there, and is returned.</summary>
+    public string? QueueFile(string path)
     {
         var text = ReadFile(path, out var refusal);
         Pending = text ?? "\u0000" + refusal;
+        return refusal;
     }
 
     /// <summary>Called by the home and game screens each frame: opens what is waiting, once no screen change runs.</summary>

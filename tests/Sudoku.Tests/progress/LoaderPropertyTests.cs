@@ -212,6 +212,61 @@ public sealed class LoaderPropertyTests : GameStorageFixture
         }).Check(Runs);
     }
 
+    public static TheoryData<string, string> SpecialTargets
+    {
+        get
+        {
+            var table = new TheoryData<string, string>();
+            foreach (var file in DataFiles)
+                foreach (var kind in new[] { "pipe", "device", "folder" }) table.Add(file, kind);
+            return table;
+        }
+    }
+
+    /// <summary>Puts a FIFO, a device (a link to one: making a node needs root) or a folder where a file belongs.</summary>
+    internal static void PlaceSpecial(string path, string kind)
+    {
+        if (File.Exists(path)) File.Delete(path);
+        switch (kind)
+        {
+            case "pipe": Assert.Equal(0, Fifo.Make(path)); break;
+            case "device": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            default: Directory.CreateDirectory(path); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialTargets))]
+    public async Task A_pipe_device_or_folder_in_place_of_a_data_file_is_set_aside_at_once_with_the_notice(string target, string kind)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var folder = Path.Combine(Folder, "special");
+        WriteProgress(folder);
+        var path = Path.Combine(folder, target);
+        File.Delete(path + FileLayer.BackupSuffix);
+        PlaceSpecial(path, kind);
+
+        var load = Task.Run(() => LoadEverything(folder));
+        try
+        {
+            Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(20))) == load, $"the start waits for ever on a {kind} named {target}");
+            await load;
+        }
+        finally
+        {
+            // A reader stuck in open() is let go by a writer, so a failing run does not keep a thread for ever.
+            if (!load.IsCompleted && kind == "pipe") File.WriteAllBytes(path, []);
+        }
+        // The stamped name itself; what its owner later does with the set-aside entry (the key looks at it again) is not counted.
+        var entries = Directory.GetFileSystemEntries(folder, target + FileLayer.CorruptInfix + "*");
+        var aside = Assert.Single(entries.Select(Path.GetFileName), n => !n![(target.Length + FileLayer.CorruptInfix.Length)..].Contains('.'));
+        Assert.Equal(kind == "folder", entries.Any(Directory.Exists));
+        Assert.Contains(File.ReadLines(Path.Combine(folder, GameLog.FileName)), l => l.Contains("[safety]") && l.Contains(target) && l.Contains("not a file"));
+        var told = new List<string>();
+        while (KVStorage.Storage.Notices.TryTake(out var text)) told.Add(text);
+        Assert.Contains(told, t => t.StartsWith("Your progress file was damaged and has been set aside as " + aside, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_damaged_level_file_fails_only_as_a_level_file_error_and_what_loads_is_on_the_board()
     {
