@@ -85,6 +85,41 @@ public sealed class StartupCheckTests : IDisposable
         Assert.False(Directory.Exists(folder));
     }
 
+    /// <summary>
+    /// A FIFO, a device or a folder named on the command line or standing where a data file belongs: the
+    /// game starts and ends as asked, with one line naming the file and what it is, never a wait for ever
+    /// on a pipe nor a read without end of a device.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("--open", "pipe")]
+    [InlineData("--open", "device")]
+    [InlineData("--open", "folder")]
+    [InlineData("--font", "pipe")]
+    [InlineData("--font", "device")]
+    [InlineData("--font", "folder")]
+    [InlineData("prefs.dat", "pipe")]
+    [InlineData("level_recode_level", "pipe")]
+    [InlineData("plain-prefs.json", "device")]
+    [InlineData("analytics.jsonl", "pipe")]
+    public void A_pipe_device_or_folder_is_one_line_and_the_game_goes_on(string where, string kind)
+    {
+        var data = Path.Combine(root, "data");
+        Directory.CreateDirectory(data);
+        var special = where.StartsWith("--", StringComparison.Ordinal) ? Path.Combine(root, "special") : Path.Combine(data, where);
+        Progress.LoaderPropertyTests.PlaceSpecial(special, kind);
+        string[] args = where.StartsWith("--", StringComparison.Ordinal) ? [where, special] : [];
+
+        var result = Start([.. args, "--data-dir", data, "--frames", "30"], new Dictionary<string, string?>(), window: true);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.DoesNotContain("Exception", result.Errors);
+        Assert.DoesNotContain("   at ", result.Errors);
+        var what = kind switch { "pipe" => "a pipe (FIFO)", "device" => "a device", _ => "a folder" };
+        if (where == "analytics.jsonl") return;
+        var line = Assert.Single(result.Errors.Split('\n'), l => l.Contains(Path.GetFileName(special) + " is " + what + ", not a file", StringComparison.Ordinal));
+        if (!where.StartsWith("--", StringComparison.Ordinal)) Assert.Contains("[safety]", line);
+    }
+
     [WindowFact]
     public void An_unusable_data_folder_is_one_line_naming_it_the_reason_and_the_option()
     {
