@@ -150,7 +150,7 @@ public static class DesktopHost
         var services = GameServices.Of(app);
         services.Clipboard = new SystemClipboard();
         if (options.Open != null && services.Import.QueueFile(options.Open) is { } refused) log.WriteLine($"--open {options.Open}: {refused}");
-        run.SaveOnForcedQuit(() => app.NotifyApplicationPause(true));
+        run.Watchdog.SaveOnForcedQuit(() => app.NotifyApplicationPause(true));
         stats.Mark("ready to draw");
         var paused = false;
         var screenshotTaken = false;
@@ -262,7 +262,7 @@ public static class DesktopHost
             WaitForNextFrame(started);
         }
 
-        run.LeftLoop();
+        run.Watchdog.LeftLoop();
         if (options.Screenshot != null && !screenshotTaken)
         {
             // Closed by the window or a signal: draw once more to have something to keep.
