@@ -277,4 +277,20 @@ public sealed class TransformEffectTests : IDisposable
         Assert.Equal(waitEnd, rig.FrameOf(inverted ? "before 1" : "after 3"));
         Assert.Equal(waitEnd, rig.FrameOf(chainEnd));
     }
+
+    [Fact]
+    public void Inverted_a_stuck_link_that_carries_its_group_on_waits_for_the_rest_of_the_group()
+    {
+        // Link 1 is the group's partner inverted; being longer, it would start, and end, before its continuation was hooked.
+        StuckLink("scale on a spline", 1).m_Time = 0.5f;
+        rig.Link<WaitEffect>(2, 0.25f, withPrevious: true);
+        rig.Player.PlayEffect(inverted: true);
+        rig.Seconds(1f);
+
+        Assert.False(rig.Player.IsPlaying, $"the play never ended; log: {string.Join(", ", rig.Log)}");
+        // The group still ends together, as an inverted group does: within a frame.
+        Assert.InRange(rig.FrameOf("before 1") - rig.FrameOf("before 2"), -1, 1);
+        Assert.InRange(rig.FrameOf("before 2") - rig.FrameOf("after 2"), 14, 17);
+        Assert.Equal(rig.FrameOf("before 1"), rig.FrameOf("chain before"));
+    }
 }
