@@ -40,6 +40,15 @@ public sealed class DesktopCommandLine
         var fullRedraw = new Option<bool>("--full-redraw") { Description = "Draw every frame whole, for displays that leave stale areas on screen (software GL otherwise redraws only what changed)" };
         var font = new Option<string?>("--font") { Description = "TrueType font file to draw text with (default: DejaVu Sans)", HelpName = "FILE" };
 
+        // The parser's own words name .NET types; the player is told what the option takes instead.
+        foreach (var size in new[] { width, height })
+        {
+            var takes = $"{size.Name} takes a whole number of pixels, from {StartupArgs.MinSize} to {StartupArgs.MaxSize}";
+            size.CustomParser = r => WholeNumber(r, takes);
+        }
+        frames.CustomParser = r => WholeNumber(r, "--frames takes a whole number of frames, 0 or more") ?? 0;
+        galleryPage.CustomParser = r => WholeNumber(r, "--gallery-page takes a page number, from 1");
+
         foreach (var size in new[] { width, height })
             size.Validators.Add(r =>
             {
@@ -90,7 +99,16 @@ public sealed class DesktopCommandLine
         return result.Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });
     }
 
-    // A value that is not a number already has the parser's own error; the range checks skip it.
+    static int? WholeNumber(ArgumentResult r, string takes)
+    {
+        if (r.Tokens.Count == 0) return null;
+        var text = r.Tokens[^1].Value;
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
+        r.AddError($"{takes}, not '{text}'.");
+        return null;
+    }
+
+    // A value that is not a number already has its own error; the range checks skip it.
     static bool Parsed(OptionResult r) =>
         r.Tokens.Count == 0 || int.TryParse(r.Tokens[^1].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
 }

@@ -101,7 +101,8 @@ public static class StartupChecks
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            error = $"cannot use the data folder {folder}: {Reason(e)} (choose another with --data-dir DIR)";
+            var reason = File.Exists(folder) ? "it is a file, not a folder" : Reason(e);
+            error = $"cannot use the data folder {folder}: {reason} (choose another with --data-dir DIR)";
             return null;
         }
 

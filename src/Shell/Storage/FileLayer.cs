@@ -45,6 +45,7 @@ public sealed class FileLayer : IFileLayer
             {
                 var aside = MoveAside(path);
                 Log.Safety($"A folder stood where {name} belongs; set aside as {Path.GetFileName(aside)}.");
+                Tell(name, path, aside, backupUsed: false);
             }
             var step = "create the temporary file";
             try
@@ -99,6 +100,7 @@ public sealed class FileLayer : IFileLayer
                 }
                 var lostBackup = MoveAside(backup);
                 Log.Safety($"{name} is missing and its backup could not be read ({missingReason}); set aside as {Path.GetFileName(lostBackup)}; starting from defaults.");
+                Tell(name, backup, lostBackup, backupUsed: false);
                 return new(null, FileSource.None);
             }
 
@@ -111,15 +113,19 @@ public sealed class FileLayer : IFileLayer
                 if (TryParse(name + BackupSuffix, backup, parse, maxBytes, out value, out var backupReason, out var kept))
                 {
                     Log.Safety($"{name} could not be read ({reason}); set aside as {Path.GetFileName(aside)}; using {name}{BackupSuffix}.");
+                    Tell(name, path, aside, backupUsed: true);
                     PutBack(name, kept);
                     return new(value, FileSource.Backup);
                 }
                 var backupAside = MoveAside(backup);
                 Log.Safety($"{name} could not be read ({reason}) nor its backup ({backupReason}); set aside as {Path.GetFileName(aside)} and {Path.GetFileName(backupAside)}; starting from defaults.");
+                if (aside != path) Tell(name, path, aside, backupUsed: false);
+                else Tell(name, backup, backupAside, backupUsed: false);
                 return new(null, FileSource.None);
             }
 
             Log.Safety($"{name} could not be read ({reason}); set aside as {Path.GetFileName(aside)}; no backup, starting from defaults.");
+            Tell(name, path, aside, backupUsed: false);
             return new(null, FileSource.None);
         }
     }
@@ -165,6 +171,7 @@ public sealed class FileLayer : IFileLayer
                     files.Rename(backup, path);
                     files.SyncFolder(Folder);
                     Log.Safety($"{name} could not be used ({reason}); set aside as {Path.GetFileName(aside)}; {name}{BackupSuffix} takes its place.");
+                    Tell(name, path, aside, backupUsed: true);
                     return;
                 }
                 catch (Exception e) when (IsDiskFailure(e))
@@ -173,6 +180,7 @@ public sealed class FileLayer : IFileLayer
                 }
             }
             Log.Safety($"{name} could not be used ({reason}); set aside as {Path.GetFileName(aside)}.");
+            Tell(name, path, aside, backupUsed: false);
         }
     }
 
@@ -267,7 +275,6 @@ public sealed class FileLayer : IFileLayer
         {
             files.Rename(path, target);
             files.SyncFolder(Folder);
-            notices?.FileSetAside(Path.GetFileName(path).Replace(BackupSuffix, ""), Path.GetFileName(target));
         }
         catch (Exception e) when (IsDiskFailure(e))
         {
@@ -276,6 +283,12 @@ public sealed class FileLayer : IFileLayer
             return path;
         }
         return target;
+    }
+
+    // The player hears what came of it, told once the outcome is known; a file that could not be moved was not set aside.
+    void Tell(string name, string path, string aside, bool backupUsed)
+    {
+        if (aside != path) notices?.FileSetAside(name, Path.GetFileName(aside), backupUsed);
     }
 
     void TryDelete(string path)

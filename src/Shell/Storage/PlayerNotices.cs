@@ -35,9 +35,11 @@ public sealed class PlayerNotices
     public const string SetAsideCause = "set-aside:";
     public const string SaveFailedCause = "save-failed:";
 
-    public void FileSetAside(string name, string asideName) =>
-        Tell(SetAsideCause + name,
-            $"Your progress file was damaged and has been set aside as {asideName}; a fresh one was started.");
+    /// <param name="backupUsed">Whether the file's backup took its place, rather than a fresh start.</param>
+    public void FileSetAside(string name, string asideName, bool backupUsed) =>
+        Tell(SetAsideCause + name + (backupUsed ? ":backup" : ":fresh"), backupUsed
+            ? $"Your progress file was damaged and has been set aside as {asideName}; its backup was used instead."
+            : $"Your progress file was damaged and has been set aside as {asideName}; a fresh one was started.");
 
     public void SaveFailed(Exception? error) =>
         Tell(SaveFailedCause + (IsDiskFull(error) ? "full" : "other"), IsDiskFull(error)

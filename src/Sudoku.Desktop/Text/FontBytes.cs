@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Sudoku.Desktop.Text;
 
 /// <summary>
-/// A font file's bytes outside the managed heap. They are needed only while a font is checked and an
-/// atlas made: a freed native block of this size goes straight back to the system, where a large
+/// A font file's bytes outside the managed heap, kept while its face can still grow an atlas: a
+/// freed native block of this size goes straight back to the system, where a large
 /// managed array would keep its pages committed until a full collection.
 /// </summary>
 public sealed unsafe class FontBytes : IDisposable

@@ -17,10 +17,9 @@ public sealed unsafe class FontFace : IDisposable
     /// <summary>Room around each glyph, so scaled-down (mipmapped) glyphs do not bleed into each other.</summary>
     const int Padding = 4;
 
-    // The file's bytes are kept only until the first atlas is made: a later one (a new character)
-    // reads the file again, which is rare, where keeping them would hold the whole font for the
-    // session (tens of megabytes for a CJK fallback).
-    FontBytes? file;
+    // The file's bytes stay for the session: a character first shown minutes in needs them, and by
+    // then the file may be gone, replaced or unreadable, which left such text blank or with holes.
+    readonly FontBytes file;
     readonly HashSet<int> inAtlas = [];
     readonly HashSet<int> wanted = [];
     bool growPending;
@@ -123,11 +122,9 @@ public sealed unsafe class FontFace : IDisposable
 
     Atlas? Rasterize(int[] codes)
     {
-        using var bytes = Interlocked.Exchange(ref file, null) ?? Read(Path, out _);
-        if (bytes == null) return null;
         GlyphInfo* glyphs;
         fixed (int* cps = codes)
-            glyphs = Raylib.LoadFontData(bytes.Pointer, bytes.Length, AtlasSize, cps, codes.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(file.Pointer, file.Length, AtlasSize, cps, codes.Length, FontType.Default);
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codes.Length, AtlasSize, Padding, 0);
@@ -218,9 +215,10 @@ public sealed unsafe class FontFace : IDisposable
 
     public void Dispose()
     {
-        // An atlas still being made is left to the process exit.
+        // An atlas still being made is left to the process exit, and so are the bytes it reads.
+        if (growing is { IsCompleted: false } running) running.ContinueWith(_ => file.Dispose(), TaskScheduler.Default);
+        else file.Dispose();
         growing = null;
-        Interlocked.Exchange(ref file, null)?.Dispose();
         if (!loaded) return;
         Raylib.UnloadFont(font);
         loaded = false;

@@ -62,8 +62,21 @@ public sealed class LauncherController : Component
         }
         for (var i = 0; i < catalogue.GetModeEnterInfoCount(); i++)
             if (catalogue.GetModeEnterInfo(i) is { } entry) modeTimes.GetModeTime(entry.Mode, read);
-        if (KVStorage.GetBool(GameController.FirstEnterKey, true)) Resolve<SceneNavigator>().GoGame(GameMode.Level, TransitionType.None);
-        else Resolve<SceneNavigator>().GoHome(true, TransitionType.None);
+        if (!KVStorage.GetBool(GameController.FirstEnterKey, true)) Resolve<SceneNavigator>().GoHome(true, TransitionType.None);
+        else if (!OpenedPendingPuzzle(services)) Resolve<SceneNavigator>().GoGame(GameMode.Level, TransitionType.None);
+    }
+
+    // A puzzle named for the very first start is the game asked for: level 1 is not opened under it only to be
+    // left at once, which would leave a saved game of a level never played. A refusal still waits for level 1.
+    bool OpenedPendingPuzzle(GameServices services)
+    {
+        var import = services.Import;
+        if (import.Pending is not { } text || text.StartsWith('\u0000')) return false;
+        var check = global::Puzzles.Text.PuzzleText.Parse(text);
+        if (!check.Accepted) return false;
+        import.Pending = null;
+        import.Play(Node.App!, check);
+        return true;
     }
 
     /// <summary>Resumes in the next frame's update, past this frame's drawing.</summary>

@@ -197,6 +197,29 @@ public sealed class FileLayerTests : StorageFixture
         Assert.Equal(FileSource.None, layer.Read("save", OnlyGood).Source);
     }
 
+    /// <summary>Every way a file is set aside, with what became of it: the notice must say the same as the log.</summary>
+    [Theory]
+    [InlineData("bad", "good", false, "its backup was used instead", "using state.json.bak")]
+    [InlineData("bad", "bad", false, "a fresh one was started", "starting from defaults")]
+    [InlineData("bad", null, false, "a fresh one was started", "starting from defaults")]
+    [InlineData(null, "bad", false, "a fresh one was started", "starting from defaults")]
+    [InlineData("good", "good", true, "its backup was used instead", "takes its place")]
+    [InlineData("good", null, true, "a fresh one was started", "set aside as")]
+    public void The_notice_of_a_file_set_aside_says_whether_its_backup_was_used(string? main, string? backup, bool setAsideAfterReading, string told, string logged)
+    {
+        if (main != null) File.WriteAllText(PathOf("state.json"), main);
+        if (backup != null) File.WriteAllText(PathOf("state.json" + FileLayer.BackupSuffix), backup);
+        var layer = NewLayer();
+        layer.Read("state.json", b => Encoding.UTF8.GetString(b) == "good" ? "good" : null);
+        if (setAsideAfterReading) layer.SetAside("state.json", "it does not fit");
+
+        Assert.True(Notices.TryTake(out var notice));
+        Assert.StartsWith("Your progress file was damaged and has been set aside as state.json", notice);
+        Assert.EndsWith("; " + told + ".", notice);
+        Assert.False(Notices.TryTake(out _));
+        Assert.Contains(logged, Assert.Single(SafetyLines));
+    }
+
     [Theory]
     [InlineData("../escape")]
     [InlineData("sub/file")]

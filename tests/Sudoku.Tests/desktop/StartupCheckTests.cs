@@ -35,12 +35,19 @@ public sealed class StartupCheckTests : IDisposable
     [InlineData("--width abc", "'abc'")]
     [InlineData("--frames 99999999999", "99999999999")]
     [InlineData("--height -5", "between 100 and 16384")]
+    [InlineData("--width 99999999999", "--width takes a whole number of pixels, from 100 to 16384, not '99999999999'.")]
+    [InlineData("--height 12.5", "--height takes a whole number of pixels")]
+    [InlineData("--frames x", "--frames takes a whole number of frames, 0 or more, not 'x'.")]
+    [InlineData("--gallery-page 1.5", "--gallery-page takes a page number, from 1, not '1.5'.")]
     public void A_bad_number_gets_the_option_error_and_exit_1(string args, string named)
     {
         var result = Start([.. args.Split(' '), "--data-dir", root], new Dictionary<string, string?>());
         Assert.Equal(1, result.ExitCode);
         Assert.Contains(named, result.Errors);
         Assert.DoesNotContain("Unhandled exception", result.Errors);
+        // The player is told what the option takes, never the type it is read into.
+        Assert.DoesNotContain("System.", result.Errors);
+        Assert.DoesNotContain("expected type", result.Errors);
     }
 
     /// <summary>
@@ -136,6 +143,17 @@ public sealed class StartupCheckTests : IDisposable
         Assert.Equal(1, homeless.ExitCode);
         Assert.Contains("--data-dir", homeless.Errors);
         Assert.DoesNotContain("Unhandled exception", homeless.Errors);
+    }
+
+    [WindowFact]
+    public void A_data_folder_that_is_a_file_is_called_a_file()
+    {
+        var file = Path.Combine(root, "a-file");
+        File.WriteAllText(file, "x");
+        var result = Start(["--data-dir", file, "--frames", "2"], new Dictionary<string, string?>(), window: true);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal($"cannot use the data folder {file}: it is a file, not a folder (choose another with --data-dir DIR)", result.Errors.Trim());
+        Assert.Equal("x", File.ReadAllText(file));
     }
 
     [WindowFact]

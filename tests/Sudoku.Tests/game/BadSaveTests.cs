@@ -21,6 +21,7 @@ public sealed class BadSaveTests : GameRig
         Assert.Equal(0, Session.WrongCount);
         Assert.Equal(0, UndoDepth);
         Assert.Single(Directory.GetFiles(Folder, "level_recode_common_Nine" + FileLayer.CorruptInfix + "*"));
+        ToldOnScreen("a fresh one was started");
 
         // The fresh game plays and saves over the gap the bad file left.
         var (x, y) = OpenCells()[0];
@@ -68,5 +69,17 @@ public sealed class BadSaveTests : GameRig
         // Each move was saved as it was made, so the save before the last already held the second move.
         Assert.True(Cell(open[1].X, open[1].Y).isMatched);
         Assert.Single(Directory.GetFiles(Folder, "level_recode_common_Six" + FileLayer.CorruptInfix + "*"));
+        // The notice says the backup was used, as it was, not that the game started afresh.
+        ToldOnScreen("its backup was used instead");
+    }
+
+    // The notice of the set-aside file reaches the screen and says what became of it, and only that.
+    void ToldOnScreen(string ending)
+    {
+        const string Start = "Your progress file was damaged and has been set aside as level_recode_common_";
+        Assert.True(Host.StepUntil(() => Host.Renderer.Shows(Start), 3), "no notice on screen");
+        Assert.True(Host.Renderer.Shows("; " + ending + "."), $"the notice does not say \"{ending}\"");
+        var other = ending == "a fresh one was started" ? "its backup was used instead" : "a fresh one was started";
+        Assert.False(Host.Renderer.Shows(other), $"the notice says \"{other}\"");
     }
 }

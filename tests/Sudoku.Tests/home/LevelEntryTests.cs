@@ -1,3 +1,4 @@
+using Sudoku.Launch;
 using Sudoku.Engine.Level;
 using Sudoku.Game;
 using Sudoku.Home;
@@ -11,6 +12,32 @@ public sealed class LevelEntryTests : HomeRig
     {
         Tap(Panel(1), "PlayButton");
         return Open<LevelEnterDialog>() ?? throw new InvalidOperationException("The level entry did not open.");
+    }
+
+    /// <summary>
+    /// A puzzle named for the very first start (--open) is played straight away: the campaign's level 1 is
+    /// not opened under it, so home does not offer a saved game of a level never played. A file that is no
+    /// puzzle is refused over level 1, as at any first start.
+    /// </summary>
+    [Theory]
+    [InlineData("... 6.. 451\n.14 ... 87.\n7.. 1.. .92\n1.. ..8 ...\n4.. 7.5 96.\n.8. ..2 .4.\n..7 4.. 6.9\n..1 8.6 .3.\n..8 23. 7.4\n", GameMode.Custom)]
+    [InlineData("no puzzle here", GameMode.Level)]
+    public void A_puzzle_opened_at_the_first_start_leaves_no_saved_game_of_level_1(string text, GameMode opened)
+    {
+        var file = Path.Combine(Folder, "paper.txt");
+        File.WriteAllText(file, text);
+        Services.Import.QueueFile(file);
+        GameEntry.Start(Host.App, Launch);
+        WaitForGame(opened);
+        if (opened == GameMode.Level) return;
+        Back();
+        WaitForHome();
+
+        var home = Panel(1).GetComponent<HomePanelManager>()!;
+        Assert.False(home.HasSavedLevel);
+        Assert.False(home.timeRow!.ActiveSelf);
+        Assert.Equal("Level 1", home.levelTxt2!.Text);
+        Assert.False(File.Exists(SavedGamePath(GameMode.Level)));
     }
 
     [Fact]

@@ -29,6 +29,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
 
     SceneNavigator Navigator => host!.App.Services.Get<SceneNavigator>();
     readonly List<string> scenes = [];
+    readonly List<string> missingTemplates = [];
 
     HeadlessHost Start(bool readAhead, bool debug = false, string? readAheadFolder = null)
     {
@@ -41,6 +42,7 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         host.App.Notices = Notices;
         host.App.Log = Log;
         host.App.Scenes.SceneLoaded += scenes.Add;
+        host.App.Templates.Missing += missingTemplates.Add;
         read = readAhead ? GameEntry.Preload(readAheadFolder ?? Folder, Log, Notices) : null;
         GameEntry.Start(host.App, new LaunchOptions { DataDir = Folder, Debug = debug, ReadAhead = read });
         return host;
@@ -94,6 +96,18 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         Assert.Equal(OfflineIncome.FormatTime(firstStart), OfflineIncome.FormatTime(Services.Offline.LastTime!.Value));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Neither_the_first_start_nor_the_next_asks_for_a_template_that_is_not_there(bool readAhead)
+    {
+        StepUntilFirstScreen(Start(readAhead));
+        var h = Start(readAhead);
+        StepUntilFirstScreen(h);
+        Assert.Equal(["Launch", "Home"], scenes);
+        Assert.Empty(missingTemplates);
+    }
+
     [Fact]
     public void With_the_data_read_ahead_the_first_screen_is_the_third_frame()
     {
@@ -133,6 +147,26 @@ public sealed class StartLoadTests : GameStorageFixture, IDisposable
         Assert.Equal(["Launch", "Game"], scenes);
         Assert.Single(Directory.GetFiles(Folder, EncryptedPreferences.DefaultFileName + FileLayer.CorruptInfix + "*"));
         Assert.True(h.Renderer.Shows("Your progress file was damaged and has been set aside as " + EncryptedPreferences.DefaultFileName + FileLayer.CorruptInfix), "no notice on screen");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_store_with_a_good_backup_says_the_backup_was_used_and_the_game_goes_on_from_it(bool readAhead)
+    {
+        Stored(() => KVStorage.SetBool(GameController.FirstEnterKey, false));
+        var store = PathOf(EncryptedPreferences.DefaultFileName);
+        File.Copy(store, store + FileLayer.BackupSuffix, overwrite: true);
+        File.WriteAllText(store, "not a sealed store");
+        var h = Start(readAhead);
+        StepUntilFirstScreen(h);
+        h.Step(2);
+
+        // The backup remembered that the first start was over: home, not level 1 again.
+        Assert.Equal(["Launch", "Home"], scenes);
+        Assert.Single(Directory.GetFiles(Folder, EncryptedPreferences.DefaultFileName + FileLayer.CorruptInfix + "*"));
+        Assert.True(h.Renderer.Shows("its backup was used instead"), "the notice does not say the backup was used");
+        Assert.False(h.Renderer.Shows("a fresh one was started"), "the notice says the game started afresh");
     }
 
     [Fact]

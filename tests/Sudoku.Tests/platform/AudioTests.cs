@@ -168,6 +168,29 @@ public sealed class AudioTests : IDisposable
         Assert.True(controller.Node.Persistent);
     }
 
+    [Fact]
+    public void Switching_sound_on_after_a_silent_start_up_starts_the_music_and_off_hushes_it()
+    {
+        storage.Game.Options.IsMusicOn = false;
+        storage.Game.Options.IsSoundEffectsOn = false;
+        storage.Game.Settings.SetHelpState(SettingHelpType.Sound, false, triggerEvent: false);
+        var controller = StartController();
+        Assert.Null(device.Loop);
+
+        Assert.True(storage.Game.Settings.OnHelpClick(SettingHelpType.Sound));
+        host.Step();
+        Assert.Equal(SoundConstants.HomeBGM, device.Loop);
+        Assert.False(device.LoopPaused);
+        Assert.True(device.LoopVolume > 0);
+        Assert.True(controller.backgroundMusic.IsPlaying);
+
+        Assert.False(storage.Game.Settings.OnHelpClick(SettingHelpType.Sound));
+        Assert.Equal(0f, device.LoopVolume);
+        Assert.True(storage.Game.Settings.OnHelpClick(SettingHelpType.Sound));
+        Assert.True(device.LoopVolume > 0);
+        Assert.Equal(SoundConstants.HomeBGM, device.Loop);
+    }
+
     public static TheoryData<string, string> HelperClips => new()
     {
         { nameof(SoundHelper.ClickNum), "click_num" },

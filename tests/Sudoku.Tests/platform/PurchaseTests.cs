@@ -116,6 +116,18 @@ public sealed class PurchaseTests : ShopRig
         Assert.NotNull(Open<ShopDialog>());
     }
 
+    [Theory]
+    [InlineData("CancelButton", ApplicationStart.PurchaseCancelledText)]
+    [InlineData("FailButton", ApplicationStart.PurchaseFailedText)]
+    public void The_toast_says_whether_the_purchase_was_cancelled_or_failed(string button, string told)
+    {
+        BootHome(() => Coins(300));
+        OpenShopFromHome();
+        StartBuying("coin_5");
+        Answer(button);
+        Assert.Equal(told, Feedback.CurrentToast);
+    }
+
     [Fact]
     public void Cancel_and_the_back_key_on_the_sheet_buy_nothing_and_leave_the_shop_open()
     {

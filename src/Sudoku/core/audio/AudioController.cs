@@ -88,8 +88,9 @@ public class AudioController : MonoSingleton<AudioController>
         var options = Services.Options;
         options.IsMusicOn = change.v2;
         options.IsSoundEffectsOn = change.v2;
-        // The music is never started here, only hushed or let back in.
         MuteBackgroundMusic(!change.v2);
+        // With sound off at start-up the music never began; music paused on purpose stays paused.
+        if (change.v2 && !backgroundMusic.IsPlaying) backgroundMusic.Play();
     }
 
     public virtual void PlaySound(string name)

@@ -72,12 +72,27 @@ public abstract class Effect
     public virtual void PlayEffect(NimbTransformEffect content, bool inverted)
     {
         context = content;
-        if (animCuveType == AnimCuveType.BezierCurve && this is not MoveEffect) return;
+        Inverted = inverted;
+        if (!CanStart(content))
+        {
+            EndAtOnce();
+            return;
+        }
         var target = Target;
         target?.SetActive(true);
-        Inverted = inverted;
         CallStartEvent();
         Begin();
+    }
+
+    /// <summary>Whether the link has anything to drive on that chain; a spline means something to moves only.</summary>
+    public virtual bool CanStart(NimbTransformEffect content) => animCuveType != AnimCuveType.BezierCurve || this is MoveEffect;
+
+    /// <summary>A link with nothing to drive still ends, or its chain would wait on it for good.</summary>
+    protected void EndAtOnce()
+    {
+        routine?.Stop();
+        routine = null;
+        CallEndEvent();
     }
 
     /// <summary>Starts the per-frame routine on the chain's component.</summary>

@@ -111,13 +111,22 @@ public sealed class ColorEffect() : Effect("Color Effect Item")
     public override void PlayEffect(NimbTransformEffect content, bool inverted)
     {
         context = content;
-        if (animCuveType == AnimCuveType.BezierCurve) return;
-        painted = FindColorTarget();
-        if (painted == null) return;
-        painted.Node.SetActive(true);
         Inverted = inverted;
+        painted = animCuveType == AnimCuveType.BezierCurve ? null : FindColorTarget();
+        if (painted == null)
+        {
+            EndAtOnce();
+            return;
+        }
+        painted.Node.SetActive(true);
         CallStartEvent();
         Begin();
+    }
+
+    public override bool CanStart(NimbTransformEffect content)
+    {
+        context = content;
+        return animCuveType != AnimCuveType.BezierCurve && FindColorTarget() != null;
     }
 
     Graphic? FindColorTarget()

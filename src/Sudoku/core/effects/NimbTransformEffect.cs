@@ -205,7 +205,8 @@ public sealed class NimbTransformEffect : Component
     IEnumerator PlayAligned(List<Effect> group, bool more)
     {
         var dt = Time.DeltaTime > 0 ? Time.DeltaTime : HeadlessHost.FrameSeconds;
-        var timed = group.Select(e => (Link: e, Length: e.GetTime(dt))).OrderByDescending(static x => x.Length).ToList();
+        // A link that cannot start ends at once, so it counts as zero long and starts last with the partner.
+        var timed = group.Select(e => (Link: e, Length: e.CanStart(this) ? e.GetTime(dt) : 0f)).OrderByDescending(static x => x.Length).ToList();
         var partner = group[^1];
         partner.nextEffectEvent.RemoveAllListeners();
         for (var i = 0; i < timed.Count; i++)

@@ -106,7 +106,8 @@ public sealed class SceneNavigator : Component
     void LoadSceneAsync(SceneContext context, TransitionType transitionType)
     {
         IsInTransition = true;
-        var node = app.Templates.Instantiate(transitionType.ToString(), app.Stage);
+        // A change without a transition asks for no template at all, so the log keeps its missing-template line for real misses.
+        var node = transitionType == TransitionType.None ? null : app.Templates.Instantiate(transitionType.ToString(), app.Stage);
         var transition = node?.GetComponent<TransitionBase>();
         if (transition == null)
         {

@@ -31,6 +31,6 @@ public sealed class TestStore
         var payments = PaymentController.Instance;
         if (payments == null) return;
         if (answer == TestStoreAnswer.Buy) payments.PaymentSuccess(sku);
-        else payments.PaymentFailure(sku);
+        else payments.PaymentFailure(sku, cancelled: answer == TestStoreAnswer.Cancel);
     }
 }

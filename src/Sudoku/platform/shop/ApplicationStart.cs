@@ -18,6 +18,7 @@ public sealed class ApplicationStart : MonoSingleton<ApplicationStart>
     ProgressServices Services => services ??= Resolve<ProgressServices>();
 
     public const string PurchaseFailedText = "The purchase did not go through. Nothing was charged.";
+    public const string PurchaseCancelledText = "The purchase was cancelled. Nothing was charged.";
     public const string ShopPaySource = "shop_pay";
 
     bool listening;
@@ -60,8 +61,8 @@ public sealed class ApplicationStart : MonoSingleton<ApplicationStart>
     // The platform answers with the product's id, which means nothing to a player: the toast says what happened.
     void OnPaymentFailed(AppEvent e)
     {
-        var value = e.GetValue<MultiValue<PayableUnit, string>>()!;
-        if (!string.IsNullOrEmpty(value.v2)) Services.Platform.ShowToast(PurchaseFailedText);
+        var value = e.GetValue<MultiValue<PayableUnit, string, bool>>()!;
+        if (!string.IsNullOrEmpty(value.v2)) Services.Platform.ShowToast(value.v3 ? PurchaseCancelledText : PurchaseFailedText);
         Services.Platform.ReportRealTimeEvent("sku_click", value.v1.PriceText, "failure");
     }
 }

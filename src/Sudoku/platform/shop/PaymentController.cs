@@ -54,12 +54,13 @@ public sealed class PaymentController : MonoSingleton<PaymentController>
         Services.Platform.ReportEvent(AnalyticsName.PurchaseCoins, "success", unit.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    public void PaymentFailure(string? msg)
+    /// <param name="cancelled">The player turned the purchase down, rather than the store failing it.</param>
+    public void PaymentFailure(string? msg, bool cancelled = false)
     {
         LoadingDialog.End(Node.App!);
         if (currentPayableUnit is not { } unit || !string.Equals(msg, unit.Sku, StringComparison.OrdinalIgnoreCase)) return;
         currentPayableUnit = null;
-        Services.Events.DispatchEvent(AppEventType.PAYMENT_FAILED, unit, msg);
+        Services.Events.DispatchEvent(AppEventType.PAYMENT_FAILED, unit, msg, cancelled);
         Services.Platform.ReportEvent(AnalyticsName.PurchaseCoins, "failure", unit.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 

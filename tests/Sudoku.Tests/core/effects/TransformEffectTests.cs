@@ -223,4 +223,74 @@ public sealed class TransformEffectTests : IDisposable
         Assert.Equal(new Color(1, 1, 0, 1), label.Color);
         Assert.Equal(new Color(0, 0, 0, 0.5f), image.Color);
     }
+
+    /// <summary>Links with nothing to drive: a colour link on a bare node, and links other than moves on a spline.</summary>
+    public static TheoryData<string, bool> StuckLinks => new()
+    {
+        { "colour without a graphic", false },
+        { "colour without a graphic", true },
+        { "colour on a spline", false },
+        { "colour on a spline", true },
+        { "scale on a spline", false },
+        { "scale on a spline", true },
+        { "rotation on a spline", false },
+        { "rotation on a spline", true },
+    };
+
+    Effect StuckLink(string what, int id)
+    {
+        Effect link = what switch
+        {
+            "colour without a graphic" => rig.Link<ColorEffect>(id, 0.25f),
+            "colour on a spline" => rig.Link<ColorEffect>(id, 0.25f),
+            "scale on a spline" => rig.Link<ScaleEffect>(id, 0.25f),
+            _ => rig.Link<RotationEffect>(id, 0.25f),
+        };
+        if (what != "colour without a graphic") link.animCuveType = AnimCuveType.BezierCurve;
+        return link;
+    }
+
+    [Theory]
+    [MemberData(nameof(StuckLinks))]
+    public void A_link_that_cannot_start_ends_at_once_and_the_chain_plays_on_and_again(string what, bool inverted)
+    {
+        if (what == "colour on a spline") rig.Target.AddComponent(new Image());
+        StuckLink(what, 1);
+        rig.Link<WaitEffect>(2, 0.25f);
+        StuckLink(what, 3);
+        // Inverted, a play ends with the chain's before-event.
+        var chainEnd = inverted ? "chain before" : "chain after";
+
+        for (var play = 1; play <= 2; play++)
+        {
+            rig.Player.PlayEffect(inverted);
+            rig.Seconds(1f);
+            Assert.False(rig.Player.IsPlaying, $"play {play} never ended; log: {string.Join(", ", rig.Log)}");
+            Assert.Equal(play, rig.CountOf(chainEnd));
+            Assert.Equal(play, rig.CountOf(inverted ? "before 2" : "after 2"));
+        }
+        // Each stuck link raised its end in the frame its turn came, and the wait in between still ran its length.
+        var waitStart = rig.FrameOf(inverted ? "after 2" : "before 2");
+        var waitEnd = rig.FrameOf(inverted ? "before 2" : "after 2");
+        Assert.InRange(waitEnd - waitStart, 14, 17);
+        Assert.Equal(waitStart, rig.FrameOf(inverted ? "before 3" : "after 1"));
+        Assert.Equal(waitEnd, rig.FrameOf(inverted ? "before 1" : "after 3"));
+        Assert.Equal(waitEnd, rig.FrameOf(chainEnd));
+    }
+
+    [Fact]
+    public void Inverted_a_stuck_link_that_carries_its_group_on_waits_for_the_rest_of_the_group()
+    {
+        // Link 1 is the group's partner inverted; being longer, it would start, and end, before its continuation was hooked.
+        StuckLink("scale on a spline", 1).m_Time = 0.5f;
+        rig.Link<WaitEffect>(2, 0.25f, withPrevious: true);
+        rig.Player.PlayEffect(inverted: true);
+        rig.Seconds(1f);
+
+        Assert.False(rig.Player.IsPlaying, $"the play never ended; log: {string.Join(", ", rig.Log)}");
+        // The group still ends together, as an inverted group does: within a frame.
+        Assert.InRange(rig.FrameOf("before 1") - rig.FrameOf("before 2"), -1, 1);
+        Assert.InRange(rig.FrameOf("before 2") - rig.FrameOf("after 2"), 14, 17);
+        Assert.Equal(rig.FrameOf("before 1"), rig.FrameOf("chain before"));
+    }
 }
