@@ -120,6 +120,37 @@ public sealed class FileLayerTests : StorageFixture
         Assert.Empty(SafetyLines);
     }
 
+    /// <summary>A pipe would block the read for good and a device never end it; neither may be waited on or read whole.</summary>
+    [Theory]
+    [InlineData("pipe", "a pipe (FIFO)")]
+    [InlineData("device", "a device")]
+    [InlineData("folder", "a folder")]
+    public async Task A_pipe_device_or_folder_in_a_files_place_is_set_aside_at_once_and_the_backup_is_used(string kind, string what)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var layer = NewLayer();
+        layer.Write("save", Bytes("good 1"));
+        layer.Write("save", Bytes("good 2"));
+        File.Delete(PathOf("save"));
+        switch (kind)
+        {
+            case "pipe": Assert.Equal(0, Fifo.Make(PathOf("save"))); break;
+            case "device": File.CreateSymbolicLink(PathOf("save"), "/dev/zero"); break;
+            default: Directory.CreateDirectory(PathOf("save")); break;
+        }
+
+        var reading = Task.Run(() => layer.Read("save", OnlyGood, maxBytes: 64));
+        var done = await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(10))) == reading;
+        if (!done && kind == "pipe") await Task.Run(() => File.WriteAllBytes(PathOf("save"), []));
+        Assert.True(done, $"reading waits for ever on {what}");
+
+        Assert.Equal(new FileReadResult<string>("good 1", FileSource.Backup), await reading);
+        Assert.True(Path.Exists(PathOf("save.corrupt-20240301T101500Z")));
+        Assert.Contains(what + ", not a file", Assert.Single(SafetyLines));
+        Assert.True(Notices.TryTake(out var told));
+        Assert.Contains("save.corrupt-20240301T101500Z", told);
+    }
+
     [Fact]
     public void A_bad_file_is_set_aside_with_its_bytes_and_the_backup_is_used()
     {
