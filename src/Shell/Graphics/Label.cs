@@ -37,12 +37,28 @@ public sealed class Label : Graphic
     bool dirty = true;
     float laidOutWidth = -1, laidOutHeight = -1;
     IFontMetrics? laidOutWith;
+    float laidOutScale = 1f;
     int layoutVersion;
 
     public Label() => Color = Color.Black;
 
     public string Text { get => text; set { value ??= ""; if (text != value) { text = value; dirty = true; } } }
     public float FontSize { get => fontSize; set { if (fontSize != value) { fontSize = value; dirty = true; } } }
+
+    /// <summary>Keeps the asked size whatever the player's text size: board digits already fill their cell.</summary>
+    public bool FixedSize { get => fixedSize; set { if (fixedSize != value) { fixedSize = value; dirty = true; } } }
+    bool fixedSize;
+
+    /// <summary>The size the text is laid out at before any shrinking to fit: the asked size times the player's text size.</summary>
+    public float DrawnFontSize => fixedSize ? fontSize : fontSize * TextScale;
+
+    /// <summary>How far shrinking to fit took the text below <see cref="DrawnFontSize"/>: 1 when it did not.</summary>
+    public float FitScale { get { EnsureLayout(); return fitScale; } }
+    float fitScale = 1f;
+
+    float TextScale => Node?.App?.TextScale ?? 1f;
+
+    float TagScale => fixedSize ? 1f : TextScale;
     public TextAlign Align { get => align; set { if (align != value) { align = value; dirty = true; } } }
     public bool Wrap { get => wrap; set { if (wrap != value) { wrap = value; dirty = true; } } }
     public bool RichText { get => richText; set { if (richText != value) { richText = value; dirty = true; } } }
@@ -65,7 +81,8 @@ public sealed class Label : Graphic
     {
         var metrics = Fonts;
         var scratch = Scratch.Chars;
-        Shell.Graphics.RichText.Parse(text, fontSize, bold, richText, scratch);
+        Shell.Graphics.RichText.Parse(text, DrawnFontSize, bold, richText, scratch, TagScale);
+        var fontSize = DrawnFontSize;
         float width = 0, line = 0, height = 0, lineMax = 0;
         foreach (var c in scratch)
         {
@@ -82,27 +99,30 @@ public sealed class Label : Graphic
     {
         var r = Node.Rect;
         var metrics = Fonts;
-        if (!dirty && laidOutWidth == r.Width && laidOutHeight == r.Height && laidOutWith == metrics) return;
+        var drawn = DrawnFontSize;
+        if (!dirty && laidOutWidth == r.Width && laidOutHeight == r.Height && laidOutWith == metrics && laidOutScale == drawn) return;
         dirty = false;
+        laidOutScale = drawn;
         layoutVersion++;
         laidOutWidth = r.Width;
         laidOutHeight = r.Height;
         laidOutWith = metrics;
         var scratch = Scratch;
-        Shell.Graphics.RichText.Parse(text, fontSize, bold, richText, scratch.Chars);
+        Shell.Graphics.RichText.Parse(text, drawn, bold, richText, scratch.Chars, TagScale);
         var scale = 1f;
-        TextLayout.Run(scratch, scratch.Chars, metrics, r.Width, wrap, lineSpacing, scale, fontSize, align, r.Width, r.Height, ref glyphs, out glyphCount, out var size);
+        TextLayout.Run(scratch, scratch.Chars, metrics, r.Width, wrap, lineSpacing, scale, drawn, align, r.Width, r.Height, ref glyphs, out glyphCount, out var size);
         if (shrinkToFit && (size.X > r.Width + 0.5f || size.Y > r.Height + 0.5f) && size.X > 0 && size.Y > 0)
         {
             scale = MathF.Min(r.Width / size.X, r.Height / size.Y);
             for (var i = 0; i < 4; i++)
             {
-                TextLayout.Run(scratch, scratch.Chars, metrics, r.Width, wrap, lineSpacing, scale, fontSize, align, r.Width, r.Height, ref glyphs, out glyphCount, out size);
+                TextLayout.Run(scratch, scratch.Chars, metrics, r.Width, wrap, lineSpacing, scale, drawn, align, r.Width, r.Height, ref glyphs, out glyphCount, out size);
                 if (size.X <= r.Width + 0.5f && size.Y <= r.Height + 0.5f) break;
                 scale *= 0.95f;
             }
         }
         TextSize = size;
+        fitScale = scale;
     }
 
     protected override int ContentVersion => layoutVersion;

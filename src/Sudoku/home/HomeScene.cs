@@ -103,7 +103,7 @@ public static class HomeScene
         glow.AddComponent<LayoutIgnore>();
         glow.Position = new Vector2(0, 30);
         glow.AddComponent(new Image { Color = Palette.Primary.WithAlpha(0.18f), CornerRadius = 60, RaycastTarget = false });
-        glow.ScaleTo(1.12f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        if (!Motion.Reduced(tab)) glow.ScaleTo(1.12f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         return glow;
     }
 }

@@ -24,6 +24,8 @@ public static class GameEntry
         var services = GameServices.Of(app);
         services.Settings.DesktopPrefersDark = options.DesktopPrefersDark?.Invoke() ?? false;
         ThemeService.Of(app).Use(DarkMode.ThemeFor(services.Settings.DesktopPrefersDark));
+        if (options.DesktopLook?.Invoke() is { } look) services.Look.FollowDesktop(look.TextScale, look.Animations is { } on ? !on : null);
+        LookFollower.Follow(app, services.Look);
         app.Background = Palette.Background;
         // What an earlier start put up gives way, its pending start-up with it.
         app.Stage.Find(TitleCard.NodeName)?.Destroy();

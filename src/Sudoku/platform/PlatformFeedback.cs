@@ -75,6 +75,7 @@ public sealed class PlatformFeedback : Component
     /// <summary>A brief shake of everything on the stage.</summary>
     public void Shake()
     {
+        if (ShellApp.Current.ReducedMotion) return;
         var stage = ShellApp.Current.Stage;
         stage.KillTweens(true);
         stage.ShakePosition(0.25f, 14f, 12).SetUpdate(true);

@@ -106,6 +106,8 @@ public sealed class SceneNavigator : Component
     void LoadSceneAsync(SceneContext context, TransitionType transitionType)
     {
         IsInTransition = true;
+        // Less motion: the screen changes in one cut, no wipe.
+        if (app.ReducedMotion) transitionType = TransitionType.None;
         // A change without a transition asks for no template at all, so the log keeps its missing-template line for real misses.
         var node = transitionType == TransitionType.None ? null : app.Templates.Instantiate(transitionType.ToString(), app.Stage);
         var transition = node?.GetComponent<TransitionBase>();

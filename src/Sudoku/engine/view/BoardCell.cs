@@ -122,6 +122,8 @@ public class BoardCell : Component, ICellObserver
     public void WrongHint()
     {
         wrongTweener?.Kill();
+        // Less motion: the cell holds red for the flash's time instead of blinking.
+        if (Motion.Reduced(this)) { bgImg.Color = BoardTheme.Mistake; wrongTweener = bgImg.ColorTo(BoardTheme.Mistake, 1.5f).OnComplete(Selected); return; }
         wrongTweener = bgImg.ColorTo(BoardTheme.Mistake, 0.5f).SetEase(Ease.Linear).SetLoops(3, LoopType.Yoyo).OnComplete(Selected);
     }
 
@@ -295,6 +297,7 @@ public class BoardCell : Component, ICellObserver
         chooseSequence?.Kill(true);
         matchMask.Alpha = 1;
         var sequence = Tweens.Sequence();
+        if (Motion.Reduced(this)) { sequence.Insert(0.4f, matchMask.FadeTo(0, 0.1f)); chooseSequence = sequence.SetLink(this); return; }
         sequence.Append(matchMask.Node.PunchScale(new Vector2(0.2f, 0.2f), 0.5f, 1, 1));
         sequence.Insert(0.4f, matchMask.FadeTo(0, 0.1f));
         chooseSequence = sequence.SetLink(this);
