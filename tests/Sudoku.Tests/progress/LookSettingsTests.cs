@@ -1,0 +1,165 @@
+using Shell.Graphics;
+using Shell.Nodes;
+using Sudoku.Core.Coins;
+using Sudoku.Core.Scenes;
+using Sudoku.Core.Settings;
+using Sudoku.Core.Storage;
+using Sudoku.Engine.Level;
+using Sudoku.Launch;
+using Sudoku.Platform.Shop;
+using Sudoku.Progress.Settings;
+using Sudoku.Puzzles;
+using Sudoku.Tests.Home;
+
+namespace Sudoku.Tests.Progress;
+
+/// <summary>The text size and reduced motion rows of the settings, through the real game on the headless host.</summary>
+public sealed class LookSettingsTests : HomeRig
+{
+    SettingDialog OpenSettings()
+    {
+        Tap(HomeScreen.Node, "Settings");
+        var dialog = Open<SettingDialog>()!;
+        Host.StepSeconds(0.6f);
+        return dialog;
+    }
+
+    Node LookRowOf(SettingDialog dialog, LookRow.Kind kind)
+    {
+        var row = Named(dialog.Node, "Look" + kind);
+        dialog.scrollView!.SetOffset(dialog.scrollView.ScrollRange);
+        Host.Step();
+        return row;
+    }
+
+    // A label off any node that takes no fixed size: how big its text is laid out against what it asked.
+    float DrawnScaleOfATitle(SettingDialog dialog)
+    {
+        var title = dialog.items[0].titleText!;
+        return title.DrawnFontSize / title.FontSize;
+    }
+
+    [Fact]
+    public void Each_tap_on_the_text_size_row_steps_to_the_next_size_live_and_the_choice_outlives_a_restart()
+    {
+        BootHome();
+        var dialog = OpenSettings();
+        var row = LookRowOf(dialog, LookRow.Kind.TextSize);
+        var value = row.FindDeep("Percent")!.GetComponent<Label>()!;
+        Assert.Equal("100%", value.Text);
+        var seen = new List<(float Host, string Shown, float Title)>();
+        foreach (var _ in LookSettings.TextSizes)
+        {
+            Tap(row);
+            seen.Add((Host.App.TextScale, value.Text, DrawnScaleOfATitle(dialog)));
+        }
+        Assert.Equal([(1.25f, "125%", 1.25f), (1.5f, "150%", 1.5f), (2f, "200%", 2f), (1f, "100%", 1f)], seen);
+
+        Tap(row);
+        Tap(row);
+        Assert.Equal(1.5f, Host.App.TextScale);
+        Restart();
+        Host.App.TextScale = 1f;
+        GameEntry.Start(Host.App, Launch);
+        WaitForHome();
+        Assert.Equal(1.5f, Host.App.TextScale);
+        Assert.Equal(1.5f, KVStorage.GetFloat(LookSettings.TextSizeKey, 0));
+    }
+
+    [Theory]
+    [InlineData(1.0f, true, 1.0f, false)]
+    [InlineData(1.25f, false, 1.25f, true)]
+    [InlineData(1.4f, null, 1.5f, false)]
+    [InlineData(2.2f, true, 2.0f, false)]
+    public void Until_the_player_chooses_the_desktops_text_factor_and_animation_switch_are_used(float desktopScale, bool? animations, float textSize, bool reduced)
+    {
+        DesktopLookAnswer = new DesktopLook(desktopScale, animations);
+        BootHome();
+        Assert.Equal(textSize, Host.App.TextScale);
+        Assert.Equal(reduced, Host.App.ReducedMotion);
+
+        // A choice of the player's wins over the desktop's from then on.
+        var dialog = OpenSettings();
+        Tap(LookRowOf(dialog, LookRow.Kind.ReducedMotion));
+        Assert.Equal(!reduced, Host.App.ReducedMotion);
+        Restart();
+        GameEntry.Start(Host.App, Launch);
+        WaitForHome();
+        Assert.Equal(!reduced, Host.App.ReducedMotion);
+    }
+
+    int StripFramesOfAGameStart()
+    {
+        var frames = 0;
+        Navigator.GoGame(GameMode.Nine);
+        for (var i = 0; i < 600 && (SceneNavigator.IsChanging(Host.App) || frames == 0 && i < 5); i++)
+        {
+            Host.Step();
+            if (Host.Stage.GetComponentsInChildren<BlindTransition>().Any(b => b.Node.ActiveInHierarchy)) frames++;
+        }
+        WaitForBoard();
+        return frames;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_reduced_motion_a_screen_change_draws_no_stripe_and_a_coin_count_jumps_to_its_end(bool reduced)
+    {
+        BootHome();
+        if (reduced)
+        {
+            var dialog = OpenSettings();
+            var row = LookRowOf(dialog, LookRow.Kind.ReducedMotion);
+            Tap(row);
+            Assert.True(KVStorage.GetBool(LookSettings.ReducedMotionKey, false));
+            Host.PressKey(Shell.Input.Key.Escape);
+            Host.StepSeconds(0.6f);
+        }
+        Assert.Equal(reduced, Host.App.ReducedMotion);
+
+        var counter = HomeScreen.Node.FindDeep("Coins")!.GetComponent<CoinGroup>()!;
+        var before = counter.Value;
+        Account.AddCoins(500, true, null);
+        Host.Step();
+        if (reduced) Assert.Equal(before + 500, counter.Value);
+        else Assert.InRange(counter.Value, before, before + 499);
+        Host.StepSeconds(1.1f);
+        Assert.Equal(before + 500, counter.Value);
+
+        // A coin flight: with less motion every coin is booked at once and none is put on the stage.
+        var stage = new Node("Flight");
+        stage.SetParent(Host.Stage);
+        var flight = stage.AddComponent(new CoinCollection { random = new Random(3) });
+        var landed = 0;
+        flight.Show(400, default, new System.Numerics.Vector2(300, 600), new CoinCallBack { OnAny = n => landed += n });
+        Assert.Equal(reduced ? 400 : 0, landed);
+        Assert.Equal(reduced ? 0 : CoinCollection.CoinsFor(400), stage.ChildList.Count);
+
+        var strips = StripFramesOfAGameStart();
+        if (reduced) Assert.Equal(0, strips);
+        else Assert.True(strips > 10, $"the stripe wipe showed in only {strips} frames");
+    }
+
+    [Fact]
+    public void With_reduced_motion_the_lesson_hand_still_points_and_stands_still()
+    {
+        DesktopLookAnswer = new DesktopLook(null, false);
+        Stored(() => KVStorage.SetBool(Sudoku.Game.GameController.FirstEnterKey, true));
+        Restart();
+        Boot();
+        Sudoku.Guide.GuideHandAni? Hand() => Host.Stage.GetComponentsInChildren<Sudoku.Guide.GuideHandAni>().FirstOrDefault(h => h.Node.ActiveInHierarchy);
+        // The first lesson's tips go by with Enter until one points at a cell.
+        for (var i = 0; i < 10 && Hand() == null; i++)
+        {
+            Host.PressKey(Shell.Input.Key.Enter);
+            Host.StepSeconds(1f);
+        }
+        var hand = Hand();
+        Assert.NotNull(hand);
+        var scale = hand.Node.Scale;
+        Host.StepSeconds(0.5f);
+        Assert.False(hand.IsPlaying);
+        Assert.Equal(scale, hand.Node.Scale);
+    }
+}
