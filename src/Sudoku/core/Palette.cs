@@ -21,6 +21,8 @@ public sealed record Theme
     public required Color SecondaryText { get; init; }
     /// <summary>Text and icons drawn on a primary, gold or success fill.</summary>
     public required Color OnPrimary { get; init; }
+    /// <summary>Text and icons drawn on a gold fill (a price badge, a gold button): dark, as white on gold cannot be read.</summary>
+    public required Color OnGold { get; init; }
     public required Color Success { get; init; }
     public required Color Error { get; init; }
     public required Color Divider { get; init; }
@@ -103,6 +105,7 @@ public sealed record Theme
         ThemeRole.Text => Text,
         ThemeRole.SecondaryText => SecondaryText,
         ThemeRole.OnPrimary => OnPrimary,
+        ThemeRole.OnGold => OnGold,
         ThemeRole.Success => Success,
         ThemeRole.Error => Error,
         ThemeRole.Divider => Divider,
@@ -169,14 +172,15 @@ public sealed record Theme
         Name = "Light",
         Background = Color.Hex("#F4F6FB"),
         Card = Color.Hex("#FFFFFF"),
-        Primary = Color.Hex("#4D90E1"),
-        PrimaryDark = Color.Hex("#2F6FC0"),
+        Primary = Color.Hex("#3375C9"),
+        PrimaryDark = Color.Hex("#2A64B0"),
         PrimaryStripe = Color.Hex("#4789D8"),
         Text = Color.Hex("#1F2A44"),
-        SecondaryText = Color.Hex("#6B7690"),
+        SecondaryText = Color.Hex("#5B6680"),
         OnPrimary = Color.Hex("#FFFFFF"),
-        Success = Color.Hex("#3BB273"),
-        Error = Color.Hex("#E0474C"),
+        OnGold = Color.Hex("#3D2A00"),
+        Success = Color.Hex("#2E9A5F"),
+        Error = Color.Hex("#C9303A"),
         Divider = Color.Hex("#C9D1E0"),
         Soft = Color.Hex("#E6EEF9"),
         SoftPressed = Color.Hex("#D3E1F5"),
@@ -186,14 +190,14 @@ public sealed record Theme
         LockedBadge = Color.Hex("#E3E7EF"),
         LockedCard = Color.Hex("#EEF1F6"),
         Shadow = Color.Hex("#1F2A44"),
-        FocusRing = Color.Hex("#E08A1E"),
+        FocusRing = Color.Hex("#B86200"),
         SwitchKnob = Color.Hex("#FDFEFF"),
-        SwitchTrackOff = Color.Hex("#A4AEC2"),
+        SwitchTrackOff = Color.Hex("#8590A6"),
 
         Gold = Color.Hex("#F2B33D"),
         GoldPressed = Color.Hex("#D99A22"),
         GoldDeep = Color.Hex("#D9952A"),
-        GoldText = Color.Hex("#A86E12"),
+        GoldText = Color.Hex("#8C5A0C"),
         GoldSoft = Color.Hex("#FCEFD6"),
         GoldShine = Color.Hex("#FFE3A3"),
         Brain = Color.Hex("#EE8AAE"),
@@ -201,18 +205,18 @@ public sealed record Theme
 
         BoardBackground = Color.Hex("#FFFFFF"),
         GivenDigit = Color.Hex("#1F2A44"),
-        PlayerDigit = Color.Hex("#2F6FC0"),
-        Mistake = Color.Hex("#E0474C"),
+        PlayerDigit = Color.Hex("#2A64B0"),
+        Mistake = Color.Hex("#C9303A"),
         RegionHighlight = Color.Hex("#E6EEF9"),
         SameDigit = Color.Hex("#C8DAF4"),
         SelectedCell = Color.Hex("#A8C6F0"),
         Clash = Color.Hex("#F9D6D7"),
         ThinLine = Color.Hex("#C9D1E0"),
         ThickLine = Color.Hex("#1F2A44"),
-        Note = Color.Hex("#6B7690"),
+        Note = Color.Hex("#46516B"),
         NoteHighlight = Color.Hex("#1F2A44"),
         PadKey = Color.Hex("#FFFFFF"),
-        PadDigit = Color.Hex("#2F6FC0"),
+        PadDigit = Color.Hex("#2A64B0"),
         PadNoteMode = Color.Hex("#808080"),
         Stone = Color.Hex("#8A93A6"),
         StoneCrack = Color.Hex("#6F788C"),
@@ -230,7 +234,7 @@ public sealed record Theme
         ConsoleWarning = Color.Hex("#faff00"),
         ConsoleError = Color.Hex("#fa0000"),
         ShopRow = Color.Hex("#FFF8EA"),
-        ShopRowInk = Color.Hex("#A86E12"),
+        ShopRowInk = Color.Hex("#8C5A0C"),
         TestStoreBanner = Color.Hex("#FDE7B0"),
         TestStoreInk = Color.Hex("#7A4E00"),
         VideoBackdrop = Color.Hex("#0E1422"),
@@ -245,14 +249,14 @@ public sealed record Theme
         Name = "Dark",
         Background = Color.Hex("#12161F"),
         Card = Color.Hex("#1C2230"),
-        Primary = Color.Hex("#4D90E1"),
+        Primary = Color.Hex("#3375C9"),
         PrimaryDark = Color.Hex("#86B8F5"),
         PrimaryStripe = Color.Hex("#4789D8"),
         Text = Color.Hex("#E4E9F2"),
         SecondaryText = Color.Hex("#A3AEC4"),
         OnPrimary = Color.Hex("#FFFFFF"),
-        Success = Color.Hex("#3FBF7C"),
-        Error = Color.Hex("#FF7A80"),
+        Success = Color.Hex("#2E9A5F"),
+        Error = Color.Hex("#FF8A8F"),
         Divider = Color.Hex("#343D50"),
         Soft = Color.Hex("#252F44"),
         SoftPressed = Color.Hex("#30405C"),
@@ -264,7 +268,7 @@ public sealed record Theme
         Shadow = Color.Hex("#000000"),
         FocusRing = Color.Hex("#F2A03D"),
         SwitchKnob = Color.Hex("#EEF2F8"),
-        SwitchTrackOff = Color.Hex("#5A6580"),
+        SwitchTrackOff = Color.Hex("#6B7794"),
 
         GoldText = Color.Hex("#F2C265"),
         GoldSoft = Color.Hex("#3A3020"),
@@ -272,14 +276,14 @@ public sealed record Theme
         BoardBackground = Color.Hex("#1C2230"),
         GivenDigit = Color.Hex("#E4E9F2"),
         PlayerDigit = Color.Hex("#86B8F5"),
-        Mistake = Color.Hex("#FF7A80"),
+        Mistake = Color.Hex("#FF8A8F"),
         RegionHighlight = Color.Hex("#252F44"),
         SameDigit = Color.Hex("#2F4163"),
         SelectedCell = Color.Hex("#3A5688"),
         Clash = Color.Hex("#54262E"),
         ThinLine = Color.Hex("#343D50"),
         ThickLine = Color.Hex("#8391AD"),
-        Note = Color.Hex("#A3AEC4"),
+        Note = Color.Hex("#C6CEDD"),
         NoteHighlight = Color.Hex("#E4E9F2"),
         PadKey = Color.Hex("#1C2230"),
         PadDigit = Color.Hex("#86B8F5"),
@@ -311,6 +315,7 @@ public static class Palette
     public static Color Text => Of(ThemeRole.Text);
     public static Color SecondaryText => Of(ThemeRole.SecondaryText);
     public static Color OnPrimary => Of(ThemeRole.OnPrimary);
+    public static Color OnGold => Of(ThemeRole.OnGold);
     public static Color Gold => Of(ThemeRole.Gold);
     public static Color GoldPressed => Of(ThemeRole.GoldPressed);
     public static Color GoldDeep => Of(ThemeRole.GoldDeep);

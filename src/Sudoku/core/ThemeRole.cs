@@ -84,4 +84,7 @@ public enum ThemeRole
     VideoPanel,
     VideoInk,
     VideoSecondaryInk,
+
+    /// <summary>Ink on a gold fill.</summary>
+    OnGold,
 }

@@ -40,7 +40,7 @@ public static class Ui
         var (fill, text, pressed) = style switch
         {
             ButtonStyle.Primary => (Palette.Primary, Palette.OnPrimary, Palette.PrimaryDark),
-            ButtonStyle.Gold => (Palette.Gold, Palette.OnPrimary, Palette.GoldPressed),
+            ButtonStyle.Gold => (Palette.Gold, Palette.OnGold, Palette.GoldPressed),
             ButtonStyle.Secondary => (Palette.Soft, Palette.PrimaryDark, Palette.SoftPressed),
             _ => (Color.Clear, Palette.PrimaryDark, Palette.Soft),
         };

@@ -148,13 +148,13 @@ public static class HudTemplate
 
         var price = Ui.Node("Price", new Vector2(96, 42), null, n);
         var coin = Ui.Node("Coin", new Vector2(26), new Vector2(-28, 0), price);
-        coin.AddComponent(Icons.Coin(Palette.OnPrimary, Palette.Gold)).RaycastTarget = false;
-        var priceText = Ui.Text(price, "Text", "", 26, Palette.OnPrimary, TextAlign.Left, new Vector2(56, 36), new Vector2(16, 0), bold: true);
+        coin.AddComponent(Icons.Coin(Palette.OnGold, Palette.Gold)).RaycastTarget = false;
+        var priceText = Ui.Text(price, "Text", "", 26, Palette.OnGold, TextAlign.Left, new Vector2(56, 36), new Vector2(16, 0), bold: true);
 
         var count = Ui.Node("Count", new Vector2(96, 42), null, n);
-        var countText = Ui.Text(count, "Text", "", 26, Palette.OnPrimary, TextAlign.Center, new Vector2(90, 36), bold: true);
+        var countText = Ui.Text(count, "Text", "", 26, Palette.OnGold, TextAlign.Center, new Vector2(90, 36), bold: true);
 
-        var des = Ui.Text(n, "Owned", "✓", 30, Palette.OnPrimary, TextAlign.Center, new Vector2(90, 38), bold: true);
+        var des = Ui.Text(n, "Owned", "✓", 30, Palette.OnGold, TextAlign.Center, new Vector2(90, 38), bold: true);
         foreach (var l in new[] { priceText, countText, des }) l.RaycastTarget = false;
         return n.AddComponent(new PropMono { priceGroup = price, countGroup = count, desText = des.Node, price = priceText, countText = countText });
     }
