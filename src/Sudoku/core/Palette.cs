@@ -57,6 +57,8 @@ public sealed record Theme
     public required Color GivenDigit { get; init; }
     public required Color PlayerDigit { get; init; }
     public required Color Mistake { get; init; }
+    /// <summary>A right digit that a wrong one clashes with: warm, and never the wrong digit's red.</summary>
+    public required Color ClashDigit { get; init; }
     public required Color RegionHighlight { get; init; }
     public required Color SameDigit { get; init; }
     public required Color SelectedCell { get; init; }
@@ -132,6 +134,7 @@ public sealed record Theme
         ThemeRole.GivenDigit => GivenDigit,
         ThemeRole.PlayerDigit => PlayerDigit,
         ThemeRole.Mistake => Mistake,
+        ThemeRole.ClashDigit => ClashDigit,
         ThemeRole.RegionHighlight => RegionHighlight,
         ThemeRole.SameDigit => SameDigit,
         ThemeRole.SelectedCell => SelectedCell,
@@ -207,6 +210,7 @@ public sealed record Theme
         GivenDigit = Color.Hex("#1F2A44"),
         PlayerDigit = Color.Hex("#2A64B0"),
         Mistake = Color.Hex("#C9303A"),
+        ClashDigit = Color.Hex("#9A4B00"),
         RegionHighlight = Color.Hex("#E6EEF9"),
         SameDigit = Color.Hex("#C8DAF4"),
         SelectedCell = Color.Hex("#A8C6F0"),
@@ -277,6 +281,7 @@ public sealed record Theme
         GivenDigit = Color.Hex("#E4E9F2"),
         PlayerDigit = Color.Hex("#86B8F5"),
         Mistake = Color.Hex("#FF8A8F"),
+        ClashDigit = Color.Hex("#FFB45C"),
         RegionHighlight = Color.Hex("#252F44"),
         SameDigit = Color.Hex("#2F4163"),
         SelectedCell = Color.Hex("#3A5688"),
@@ -331,6 +336,7 @@ public static class Palette
     public static Color GivenDigit => Of(ThemeRole.GivenDigit);
     public static Color PlayerDigit => Of(ThemeRole.PlayerDigit);
     public static Color Mistake => Of(ThemeRole.Mistake);
+    public static Color ClashDigit => Of(ThemeRole.ClashDigit);
     public static Color RegionHighlight => Of(ThemeRole.RegionHighlight);
     public static Color SameDigit => Of(ThemeRole.SameDigit);
     public static Color SelectedCell => Of(ThemeRole.SelectedCell);

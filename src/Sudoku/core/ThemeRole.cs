@@ -87,4 +87,7 @@ public enum ThemeRole
 
     /// <summary>Ink on a gold fill.</summary>
     OnGold,
+
+    /// <summary>A right digit a wrong one clashes with.</summary>
+    ClashDigit,
 }

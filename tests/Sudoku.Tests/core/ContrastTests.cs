@@ -51,6 +51,7 @@ public sealed class ContrastTests
             yield return ("given digit", ThemeRole.GivenDigit, s, LargeText);
             yield return ("entered digit", ThemeRole.PlayerDigit, s, LargeText);
             yield return ("wrong digit", ThemeRole.Mistake, s, LargeText);
+            yield return ("right digit in a clash", ThemeRole.ClashDigit, s, LargeText);
             yield return ("note", ThemeRole.Note, s, SmallText);
             yield return ("picked note", ThemeRole.NoteHighlight, s, SmallText);
         }
@@ -106,7 +107,7 @@ public sealed class ContrastTests
             ThemeRole.Text, ThemeRole.SecondaryText, ThemeRole.OnPrimary, ThemeRole.OnGold, ThemeRole.GoldText, ThemeRole.Error,
             ThemeRole.GivenDigit, ThemeRole.PlayerDigit, ThemeRole.Mistake, ThemeRole.Note, ThemeRole.NoteHighlight, ThemeRole.PadDigit,
             ThemeRole.ShopRowInk, ThemeRole.TestStoreInk, ThemeRole.ConsoleText, ThemeRole.VideoInk, ThemeRole.VideoSecondaryInk,
-            ThemeRole.PrimaryDark, ThemeRole.FocusRing,
+            ThemeRole.PrimaryDark, ThemeRole.FocusRing, ThemeRole.ClashDigit,
         ];
         var unchecked_ = textRoles.Where(r => !inks.Contains(r)).ToList();
         Assert.True(unchecked_.Count == 0, "not checked: " + string.Join(", ", unchecked_));
