@@ -64,7 +64,7 @@ public static class Ui
         if (glyph != null)
         {
             var g = Node("Glyph", new Vector2(diameter), null, n);
-            g.AddComponent(new Label { Text = glyph, FontSize = diameter * 0.5f, Color = ink ?? Palette.PrimaryDark });
+            g.AddComponent(new Label { Text = glyph, FontSize = diameter * 0.5f, Color = ink ?? Palette.PrimaryDark, FixedSize = true });
         }
         return button;
     }

@@ -308,7 +308,7 @@ public class BoardCell : Component, ICellObserver
     static Label NewUnpooledNote()
     {
         var node = new Node("Note");
-        return node.AddComponent(new Label { RaycastTarget = false, RichText = false });
+        return node.AddComponent(new Label { RaycastTarget = false, RichText = false, FixedSize = true });
     }
 
     public void ReleaseNoteText(Label text)

@@ -99,7 +99,7 @@ public static class HudTemplate
         var n = Disc(parent, name, diameter, out _);
         n.AddComponent(new AnimatedButton()).onClick.AddListener(onClick);
         var g = Ui.Node("Glyph", new Vector2(diameter), null, n);
-        g.AddComponent(new Label { Text = glyph, FontSize = diameter * 0.52f, Color = Palette.PrimaryDark, Bold = true, RaycastTarget = false });
+        g.AddComponent(new Label { Text = glyph, FontSize = diameter * 0.52f, Color = Palette.PrimaryDark, Bold = true, RaycastTarget = false, FixedSize = true });
         return n;
     }
 
