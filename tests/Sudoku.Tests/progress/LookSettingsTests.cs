@@ -39,6 +39,19 @@ public sealed class LookSettingsTests : HomeRig
         return title.DrawnFontSize / title.FontSize;
     }
 
+    /// <summary>The game started again on a host of its own over the same folder: the text size and motion it starts with.</summary>
+    (float TextScale, bool ReducedMotion) NextRun()
+    {
+        Restart();
+        using var next = new Shell.Headless.HeadlessHost(clock: Clock);
+        next.App.Log = Log;
+        next.App.Notices = Notices;
+        next.App.Services.Add(Services);
+        GameEntry.Start(next.App, Launch);
+        Assert.True(next.StepUntil(() => next.App.Scenes.ActiveScene is "Home" or "Game", 10), "the next run opened no screen");
+        return (next.App.TextScale, next.App.ReducedMotion);
+    }
+
     [Fact]
     public void Each_tap_on_the_text_size_row_steps_to_the_next_size_live_and_the_choice_outlives_a_restart()
     {
@@ -58,11 +71,7 @@ public sealed class LookSettingsTests : HomeRig
         Tap(row);
         Tap(row);
         Assert.Equal(1.5f, Host.App.TextScale);
-        Restart();
-        Host.App.TextScale = 1f;
-        GameEntry.Start(Host.App, Launch);
-        WaitForHome();
-        Assert.Equal(1.5f, Host.App.TextScale);
+        Assert.Equal((1.5f, false), NextRun());
         Assert.Equal(1.5f, KVStorage.GetFloat(LookSettings.TextSizeKey, 0));
     }
 
@@ -82,10 +91,7 @@ public sealed class LookSettingsTests : HomeRig
         var dialog = OpenSettings();
         Tap(LookRowOf(dialog, LookRow.Kind.ReducedMotion));
         Assert.Equal(!reduced, Host.App.ReducedMotion);
-        Restart();
-        GameEntry.Start(Host.App, Launch);
-        WaitForHome();
-        Assert.Equal(!reduced, Host.App.ReducedMotion);
+        Assert.Equal((textSize, !reduced), NextRun());
     }
 
     int StripFramesOfAGameStart()

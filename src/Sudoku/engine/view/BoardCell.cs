@@ -151,7 +151,7 @@ public class BoardCell : Component, ICellObserver
 
     /// <summary>
     /// A digit in a clash: the wrong one, where mistakes show, keeps its red and its stroke; a right one it
-    /// clashes with (or either, where mistakes are hidden) takes the clash colour and a corner flag.
+    /// clashes with takes the clash colour and a corner flag (where mistakes are hidden, both the flag).
     /// </summary>
     public void ShowClash()
     {
@@ -161,7 +161,8 @@ public class BoardCell : Component, ICellObserver
             ShowMark(CellMark.Wrong);
             return;
         }
-        valueTxt.Color = BoardTheme.ClashDigit;
+        // Where mistakes are hidden a clash keeps its red on both sides: neither is called wrong, so no red is shared with one.
+        valueTxt.Color = RevealsMistakes ? BoardTheme.ClashDigit : BoardTheme.Mistake;
         ShowMark(CellMark.Clash);
     }
 

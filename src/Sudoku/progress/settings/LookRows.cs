@@ -63,10 +63,9 @@ public sealed class LookRow : Component
 
     protected override void OnDestroy() { if (look != null) look.Changed -= Refresh; }
 
-    /// <summary>Both rows, under a separator, at the foot of <paramref name="list"/>.</summary>
+    /// <summary>Both rows, at the foot of <paramref name="list"/>.</summary>
     public static void BuildAll(Node list, float width, LookSettings settings)
     {
-        SettingHelpItem.BuildSeparator(list, width);
         Build(list, width, settings, Kind.TextSize, TextSizeTitle, "Makes every text bigger; tap for the next size");
         Build(list, width, settings, Kind.ReducedMotion, ReducedMotionTitle, "Screens cut instead of wiping; nothing bounces or shakes");
     }

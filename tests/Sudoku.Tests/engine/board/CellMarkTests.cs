@@ -42,9 +42,9 @@ public sealed class CellMarkTests : HomeRig
         Assert.Equal(revealed ? BoardCell.CellMark.Wrong : BoardCell.CellMark.Clash, wrong.Mark);
         Assert.Equal(BoardCell.CellMark.Clash, right.Mark);
         Assert.True(right.Node.Find("ClashMark") is { ActiveSelf: true }, "the right digit in the clash has no flag");
-        Assert.NotEqual(Drawn(BoardTheme.Mistake), Drawn(right.valueTxt.Color));
         if (revealed)
         {
+            Assert.NotEqual(Drawn(BoardTheme.Mistake), Drawn(right.valueTxt.Color));
             Assert.Equal(Drawn(BoardTheme.Mistake), Drawn(wrong.valueTxt.Color));
             Assert.True(wrong.Node.Find("WrongMark") is { ActiveSelf: true }, "the wrong digit has no stroke");
         }
