@@ -95,6 +95,19 @@ public sealed class Label : Graphic
         return new Vector2(width, height);
     }
 
+    Glyph[] measureGlyphs = [];
+
+    /// <summary>The block the text takes laid out at its drawn size and wrapped at <paramref name="width"/>, however high: what a box must hold to show it whole.</summary>
+    /// <param name="size">Lays it out at this size instead; tags scale alike.</param>
+    public Vector2 MeasureWrapped(float width, float? size = null)
+    {
+        var scratch = Scratch;
+        var drawn = size ?? DrawnFontSize;
+        Shell.Graphics.RichText.Parse(text, drawn, bold, richText, scratch.Chars, TagScale * drawn / DrawnFontSize);
+        TextLayout.Run(scratch, scratch.Chars, Fonts, width, true, lineSpacing, 1f, drawn, TextAlign.TopLeft, width, 0, ref measureGlyphs, out _, out var laidOut);
+        return laidOut;
+    }
+
     void EnsureLayout()
     {
         var r = Node.Rect;

@@ -45,29 +45,52 @@ public sealed class TextSizeLayoutTests : HomeRig
         return w > 0 && h > 0 ? MathF.Min(w, h) : 0;
     }
 
-    /// <summary>What is wrong with the texts of the frame on screen: each fault one line.</summary>
+    /// <summary>What is wrong with the texts of the frame on screen (of the top dialog, when one is up): each fault one line.</summary>
     List<string> Faults()
     {
         Host.App.RequestRedraw();
         Host.Step();
         var frame = Host.Renderer.LastFrame;
         var screen = Host.Stage.WorldRect;
-        var blocks = TextBlocks(frame);
+        var top = Dialogs.TopNode;
+        var blocks = TextBlocks(frame).Where(b => top == null || Under(b.Label.Node, top)).ToList();
         var faults = new List<string>();
         if (blocks.Count < 5) faults.Add($"only {blocks.Count} texts drawn");
         foreach (var (label, block, clip) in blocks)
         {
             var name = $"'{label.Text}' ({label.Node.Name})";
-            if (!Inside(block, screen, 2)) faults.Add($"{name} runs off the screen: {block}");
-            // A clip cuts what scrolls out of view; text in a scrolled list may be cut at its edge, nothing else may.
-            if (clip is { } c && !Inside(block, c, 2) && Overlap(block, c) > 0 && !InScroll(label)) faults.Add($"{name} is cut by its clip");
-            if (label.FitScale * label.DrawnFontSize < label.FontSize * 0.98f) faults.Add($"{name} drawn smaller than at 100%: {label.FitScale * label.DrawnFontSize:0} < {label.FontSize:0}");
+            // In a list that scrolls, a text out of view or at the edge is reached by scrolling; elsewhere it must be whole.
+            if (!InScroll(label))
+            {
+                if (!Inside(block, screen, 2)) faults.Add($"{name} runs off the screen: {block}");
+                if (clip is { } c && !Inside(block, c, 2)) faults.Add($"{name} is cut by its clip");
+            }
+            var atFull = AtOneHundred(label);
+            if (label.FitScale * label.DrawnFontSize < atFull * 0.98f) faults.Add($"{name} drawn smaller than at 100%: {label.FitScale * label.DrawnFontSize:0} < {atFull:0}");
         }
+        // What shows of each: a clip hides the part of a scrolled text beyond it.
+        var seen = blocks.Select(b => b.Clip is { } c ? b.Block.Intersect(c) : b.Block).ToList();
         for (var i = 0; i < blocks.Count; i++)
             for (var j = i + 1; j < blocks.Count; j++)
-                if (Overlap(blocks[i].Block, blocks[j].Block) > 3)
+                if (Overlap(seen[i], seen[j]) > 3)
                     faults.Add($"'{blocks[i].Label.Text}' ({blocks[i].Label.Node.Name}) overlaps '{blocks[j].Label.Text}' ({blocks[j].Label.Node.Name})");
         return faults;
+    }
+
+    /// <summary>The size the text would be drawn at with the ordinary text size: its asked size, or less where its box made it shrink.</summary>
+    static float AtOneHundred(Label label)
+    {
+        if (!label.ShrinkToFit || label.FixedSize) return label.FontSize;
+        var box = label.Node.Rect.Size;
+        var wanted = label.Wrap ? label.MeasureWrapped(box.X, label.FontSize) : label.PreferredSize() * label.FontSize / label.DrawnFontSize;
+        return label.FontSize * MathF.Min(1f, MathF.Min(box.X / MathF.Max(1, wanted.X), box.Y / MathF.Max(1, wanted.Y)));
+    }
+
+    static bool Under(Shell.Nodes.Node node, Shell.Nodes.Node root)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n == root) return true;
+        return false;
     }
 
     static bool InScroll(Label label)
@@ -97,14 +120,28 @@ public sealed class TextSizeLayoutTests : HomeRig
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>What a player opens from home: a tab, or a dialog through its button.</summary>
+    public static TheoryData<string, float, bool> Places()
+    {
+        var data = new TheoryData<string, float, bool>();
+        foreach (var place in new[] { "HomeTab", "ModeTab", "ChallengeTab", "Settings", "Statistics", "HowToPlay", "LevelList", "Coins", "GameButton" })
+            foreach (var (height, dark) in new[] { (1920f, false), (1080f * 540 / 960, true) })
+                data.Add(place, height, dark);
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(Windows))]
-    public void At_200_percent_the_home_screen_has_no_text_cut_or_overlapping(float stageHeight, bool dark)
+    [MemberData(nameof(Places))]
+    public void At_200_percent_home_its_tabs_and_its_dialogs_have_no_text_cut_or_overlapping(string place, float stageHeight, bool dark)
     {
         DesktopDark = dark;
         DesktopLookAnswer = new DesktopLook(2f, true);
         Host.App.Resize(stageHeight);
-        BootHome();
+        BootHome(() => CampaignIndex(60));
+        var target = Named(HomeScreen.Node, place);
+        Tap(target);
+        Host.StepSeconds(1.5f);
+        Assert.Equal(!place.EndsWith("Tab", StringComparison.Ordinal), Dialogs.AnyShowing);
         var faults = Faults();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

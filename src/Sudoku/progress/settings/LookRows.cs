@@ -86,6 +86,7 @@ public sealed class LookRow : Component
             new Vector2(textWidth, 70), new Vector2(left, -34));
         item.descriptionText.Wrap = true;
         item.titleText.RaycastTarget = item.descriptionText.RaycastTarget = false;
+        row.AddComponent(new TextStack { columnWidth = textWidth, columnX = left, minHeight = SettingHelpItem.RowHeight, labels = { item.titleText, item.descriptionText } });
 
         var right = new Vector2(width / 2 - 24 - control.X / 2, 0);
         if (kind == Kind.TextSize)
