@@ -59,6 +59,10 @@ public sealed class Label : Graphic
     float TextScale => Node?.App?.TextScale ?? 1f;
 
     float TagScale => fixedSize ? 1f : TextScale;
+
+    /// <summary>How much higher than its box a bigger text may stand, at most; 1 keeps it inside.</summary>
+    public float GrowHeight { get => growHeight; set { if (growHeight != value) { growHeight = value; dirty = true; } } }
+    float growHeight = 1f;
     public TextAlign Align { get => align; set { if (align != value) { align = value; dirty = true; } } }
     public bool Wrap { get => wrap; set { if (wrap != value) { wrap = value; dirty = true; } } }
     public bool RichText { get => richText; set { if (richText != value) { richText = value; dirty = true; } } }
@@ -124,13 +128,16 @@ public sealed class Label : Graphic
         Shell.Graphics.RichText.Parse(text, drawn, bold, richText, scratch.Chars, TagScale);
         var scale = 1f;
         TextLayout.Run(scratch, scratch.Chars, metrics, r.Width, wrap, lineSpacing, scale, drawn, align, r.Width, r.Height, ref glyphs, out glyphCount, out var size);
-        if (shrinkToFit && (size.X > r.Width + 0.5f || size.Y > r.Height + 0.5f) && size.X > 0 && size.Y > 0)
+        // Bigger text may take more height than its box (a one-line box is as high as its text at the ordinary
+        // size); the width stays the box's, so it never runs into what stands beside it.
+        var high = r.Height * MathF.Max(1f, MathF.Min(drawn / MathF.Max(1f, fontSize), GrowHeight));
+        if (shrinkToFit && (size.X > r.Width + 0.5f || size.Y > high + 0.5f) && size.X > 0 && size.Y > 0)
         {
-            scale = MathF.Min(r.Width / size.X, r.Height / size.Y);
+            scale = MathF.Min(r.Width / size.X, high / size.Y);
             for (var i = 0; i < 4; i++)
             {
                 TextLayout.Run(scratch, scratch.Chars, metrics, r.Width, wrap, lineSpacing, scale, drawn, align, r.Width, r.Height, ref glyphs, out glyphCount, out size);
-                if (size.X <= r.Width + 0.5f && size.Y <= r.Height + 0.5f) break;
+                if (size.X <= r.Width + 0.5f && size.Y <= high + 0.5f) break;
                 scale *= 0.95f;
             }
         }

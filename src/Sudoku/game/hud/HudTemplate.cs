@@ -137,6 +137,8 @@ public static class HudTemplate
         var label = Ui.Text(n, "Caption", caption, Palette.CaptionSize, Palette.SecondaryText, TextAlign.Center, GameLayout.CaptionBox);
         label.Node.Place(Anchors.Bottom, new Vector2(0, GameLayout.CaptionInset));
         label.RaycastTarget = false;
+        // Between the tools and the pad there is room for a bigger caption to stand higher than its box.
+        label.GrowHeight = 1.6f;
         return n;
     }
 
