@@ -23,6 +23,12 @@ public sealed record Theme
     public required Color OnPrimary { get; init; }
     /// <summary>Text and icons drawn on a gold fill (a price badge, a gold button): dark, as white on gold cannot be read.</summary>
     public required Color OnGold { get; init; }
+    /// <summary>A deep blue that white reads on in either theme: the On pill of a tool.</summary>
+    public required Color PrimaryDeep { get; init; }
+    /// <summary>A dark pill for white words over any screen, in either theme: toasts and tips.</summary>
+    public required Color Toast { get; init; }
+    /// <summary>A grey that white reads on in either theme: the Off pill of a tool.</summary>
+    public required Color PillOff { get; init; }
     public required Color Success { get; init; }
     public required Color Error { get; init; }
     public required Color Divider { get; init; }
@@ -108,6 +114,9 @@ public sealed record Theme
         ThemeRole.SecondaryText => SecondaryText,
         ThemeRole.OnPrimary => OnPrimary,
         ThemeRole.OnGold => OnGold,
+        ThemeRole.PrimaryDeep => PrimaryDeep,
+        ThemeRole.Toast => Toast,
+        ThemeRole.PillOff => PillOff,
         ThemeRole.Success => Success,
         ThemeRole.Error => Error,
         ThemeRole.Divider => Divider,
@@ -181,7 +190,10 @@ public sealed record Theme
         Text = Color.Hex("#1F2A44"),
         SecondaryText = Color.Hex("#5B6680"),
         OnPrimary = Color.Hex("#FFFFFF"),
-        OnGold = Color.Hex("#3D2A00"),
+        OnGold = Color.Hex("#2E1F00"),
+        PrimaryDeep = Color.Hex("#2A64B0"),
+        Toast = Color.Hex("#1D2740"),
+        PillOff = Color.Hex("#5B6680"),
         Success = Color.Hex("#2E9A5F"),
         Error = Color.Hex("#C9303A"),
         Divider = Color.Hex("#C9D1E0"),
@@ -259,6 +271,9 @@ public sealed record Theme
         Text = Color.Hex("#E4E9F2"),
         SecondaryText = Color.Hex("#A3AEC4"),
         OnPrimary = Color.Hex("#FFFFFF"),
+        PrimaryDeep = Color.Hex("#2B5FA8"),
+        Toast = Color.Hex("#3A4560"),
+        PillOff = Color.Hex("#4A5470"),
         Success = Color.Hex("#2E9A5F"),
         Error = Color.Hex("#FF8A8F"),
         Divider = Color.Hex("#343D50"),
@@ -321,6 +336,9 @@ public static class Palette
     public static Color SecondaryText => Of(ThemeRole.SecondaryText);
     public static Color OnPrimary => Of(ThemeRole.OnPrimary);
     public static Color OnGold => Of(ThemeRole.OnGold);
+    public static Color PrimaryDeep => Of(ThemeRole.PrimaryDeep);
+    public static Color Toast => Of(ThemeRole.Toast);
+    public static Color PillOff => Of(ThemeRole.PillOff);
     public static Color Gold => Of(ThemeRole.Gold);
     public static Color GoldPressed => Of(ThemeRole.GoldPressed);
     public static Color GoldDeep => Of(ThemeRole.GoldDeep);

@@ -90,4 +90,13 @@ public enum ThemeRole
 
     /// <summary>A right digit a wrong one clashes with.</summary>
     ClashDigit,
+
+    /// <summary>A deep blue fill under white, in either theme.</summary>
+    PrimaryDeep,
+
+    /// <summary>A dark pill under white words, in either theme.</summary>
+    Toast,
+
+    /// <summary>A grey fill under white, in either theme.</summary>
+    PillOff,
 }

@@ -61,7 +61,7 @@ public static class HomeScene
         ];
         controller.homePanels = panels;
 
-        controller.modeLockTip = Tip(content, "ModeLockTip", LockTipText, Palette.Text, -1f / 3);
+        controller.modeLockTip = Tip(content, "ModeLockTip", LockTipText, Palette.Toast, -1f / 3);
         controller.modeLockTip.Node.SetActive(false);
         controller.modeLockTip.Alpha = 0;
         var pointer = Tip(content, "ModeUnlockTip", UnlockTipText, Palette.Primary, -1f / 3);

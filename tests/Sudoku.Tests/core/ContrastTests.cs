@@ -33,6 +33,10 @@ public sealed class ContrastTests
             yield return ("error text", ThemeRole.Error, s, SmallText);
         }
         yield return ("white on a primary button", ThemeRole.OnPrimary, ThemeRole.Primary, SmallText);
+        yield return ("a tool's On pill", ThemeRole.OnPrimary, ThemeRole.PrimaryDeep, SmallText);
+        yield return ("a tool's Off pill", ThemeRole.OnPrimary, ThemeRole.PillOff, SmallText);
+        yield return ("toast and tip", ThemeRole.OnPrimary, ThemeRole.Toast, SmallText);
+        yield return ("a reached level's title", ThemeRole.OnPrimary, ThemeRole.Primary, SmallText);
         yield return ("ink on a gold badge or button", ThemeRole.OnGold, ThemeRole.Gold, SmallText);
         yield return ("coin count", ThemeRole.GoldText, ThemeRole.GoldSoft, SmallText);
         yield return ("reward coins", ThemeRole.GoldText, ThemeRole.Card, SmallText);
@@ -68,6 +72,30 @@ public sealed class ContrastTests
         yield return ("empty difficulty dot", ThemeRole.SecondaryText, ThemeRole.Soft, Mark);
     }
 
+    /// <summary>Inks over a wash laid on a fill: a price tag's shade on the button it sits on.</summary>
+    public static IEnumerable<(string What, ThemeRole Ink, ThemeRole Wash, ThemeRole Fill, double Needs)> Washed()
+    {
+        yield return ("price on a primary button", ThemeRole.OnPrimary, ThemeRole.Shade, ThemeRole.Primary, SmallText);
+        yield return ("price on a gold button", ThemeRole.OnGold, ThemeRole.Shade, ThemeRole.Gold, SmallText);
+    }
+
+    static Color Over(Color top, Color under) =>
+        new(top.R * top.A + under.R * (1 - top.A), top.G * top.A + under.G * (1 - top.A), top.B * top.A + under.B * (1 - top.A));
+
+    [Theory]
+    [InlineData("Light")]
+    [InlineData("Dark")]
+    public void Texts_over_a_wash_read_against_the_wash_on_its_fill(string name)
+    {
+        var theme = name == "Dark" ? Theme.Dark : Theme.Light;
+        var faint = Washed()
+            .Select(p => (p, ratio: Ratio(theme.ValueOf(p.Ink), Over(theme.ValueOf(p.Wash), theme.ValueOf(p.Fill)))))
+            .Where(x => x.ratio < x.p.Needs)
+            .Select(x => $"{x.p.What}: {x.ratio:0.00} (needs {x.p.Needs})")
+            .ToList();
+        Assert.True(faint.Count == 0, string.Join("\n", faint));
+    }
+
     static double Luminance(Color c)
     {
         static double Channel(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
@@ -77,8 +105,7 @@ public sealed class ContrastTests
     /// <summary>The ratio of two colours, an ink's own transparency laid over what is behind it first.</summary>
     public static double Ratio(Color ink, Color behind)
     {
-        var a = ink.A;
-        var over = new Color(ink.R * a + behind.R * (1 - a), ink.G * a + behind.G * (1 - a), ink.B * a + behind.B * (1 - a));
+        var over = Over(ink, behind);
         var (x, y) = (Luminance(over), Luminance(behind));
         return (Math.Max(x, y) + 0.05) / (Math.Min(x, y) + 0.05);
     }

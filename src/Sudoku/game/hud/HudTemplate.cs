@@ -22,10 +22,10 @@ public static class HudTemplate
     const float DiscSize = GameLayout.DiscSize;
 
     static ToolLook Off(Func<Color, VectorShape> icon, string caption = "") =>
-        new(Palette.Card, Palette.PrimaryDark, icon, caption, Palette.SecondaryText);
+        new(Palette.Card, Palette.PrimaryDark, icon, caption, Palette.PillOff);
 
     static ToolLook On(Func<Color, VectorShape> icon, string caption = "") =>
-        new(Palette.Primary, Palette.OnPrimary, icon, caption, Palette.PrimaryDark);
+        new(Palette.Primary, Palette.OnPrimary, icon, caption, Palette.PrimaryDeep);
 
     public static HUD Build(Node content)
     {

@@ -30,11 +30,23 @@ public sealed class LookRow : Component
     public void OnClick()
     {
         if (look == null) return;
-        if (kind == Kind.TextSize) look.SetTextSize(LookSettings.Next(look.TextSize));
+        if (kind == Kind.TextSize) KeepInPlace(() => look.SetTextSize(LookSettings.Next(look.TextSize)));
         else look.SetReducedMotion(!look.ReducedMotion);
         Resolve<ProgressServices>().Platform.ReportRealTimeEvent("setting", kind.ToString(),
             kind == Kind.TextSize ? Percent(look.TextSize) : look.ReducedMotion ? "True" : "False");
         SoundHelper.SettingSwitch();
+    }
+
+    /// <summary>The rows above grow or shrink with the text: the list scrolls so this row stays where it was tapped.</summary>
+    void KeepInPlace(Action change)
+    {
+        Shell.Widgets.ScrollView? scroll = null;
+        for (var n = Node.Parent; n != null && scroll == null; n = n.Parent) scroll = n.GetComponent<Shell.Widgets.ScrollView>();
+        var before = Node.WorldRect.YMax;
+        change();
+        if (scroll == null) return;
+        scroll.Content.LayoutWithAncestors();
+        scroll.SetOffset(scroll.Offset + new System.Numerics.Vector2(0, before - Node.WorldRect.YMax));
     }
 
     public static string Percent(float size) => $"{MathF.Round(size * 100)}%";
