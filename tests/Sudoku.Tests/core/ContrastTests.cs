@@ -73,10 +73,15 @@ public sealed class ContrastTests
     }
 
     /// <summary>Inks over a wash laid on a fill: a price tag's shade on the button it sits on.</summary>
-    public static IEnumerable<(string What, ThemeRole Ink, ThemeRole Wash, ThemeRole Fill, double Needs)> Washed()
+    public static IEnumerable<(string What, ThemeRole Ink, ThemeRole Wash, float WashAlpha, ThemeRole Fill, double Needs)> Washed()
     {
-        yield return ("price on a primary button", ThemeRole.OnPrimary, ThemeRole.Shade, ThemeRole.Primary, SmallText);
-        yield return ("price on a gold button", ThemeRole.OnGold, ThemeRole.Shade, ThemeRole.Gold, SmallText);
+        yield return ("price on a primary button", ThemeRole.OnPrimary, ThemeRole.Shade, 1f, ThemeRole.Primary, SmallText);
+        yield return ("price on a gold button", ThemeRole.OnGold, ThemeRole.Shade, 1f, ThemeRole.Gold, SmallText);
+        // The hover highlight lays the text colour thinly over a button or row.
+        yield return ("empty difficulty dot on a hovered button", ThemeRole.SecondaryText, ThemeRole.Text, Sudoku.Core.Widgets.HoverHighlight.DefaultStrength, ThemeRole.Soft, Mark);
+        yield return ("filled difficulty dot on a hovered button", ThemeRole.PrimaryDark, ThemeRole.Text, Sudoku.Core.Widgets.HoverHighlight.DefaultStrength, ThemeRole.Soft, Mark);
+        yield return ("button text on a hovered button", ThemeRole.PrimaryDark, ThemeRole.Text, Sudoku.Core.Widgets.HoverHighlight.DefaultStrength, ThemeRole.Soft, SmallText);
+        yield return ("a setting's description on a hovered row", ThemeRole.SecondaryText, ThemeRole.Text, Sudoku.Core.Widgets.HoverHighlight.DefaultStrength, ThemeRole.Background, SmallText);
     }
 
     static Color Over(Color top, Color under) =>
@@ -89,7 +94,7 @@ public sealed class ContrastTests
     {
         var theme = name == "Dark" ? Theme.Dark : Theme.Light;
         var faint = Washed()
-            .Select(p => (p, ratio: Ratio(theme.ValueOf(p.Ink), Over(theme.ValueOf(p.Wash), theme.ValueOf(p.Fill)))))
+            .Select(p => (p, ratio: Ratio(theme.ValueOf(p.Ink), Over(theme.ValueOf(p.Wash).WithAlpha(theme.ValueOf(p.Wash).A * p.WashAlpha), theme.ValueOf(p.Fill)))))
             .Where(x => x.ratio < x.p.Needs)
             .Select(x => $"{x.p.What}: {x.ratio:0.00} (needs {x.p.Needs})")
             .ToList();
