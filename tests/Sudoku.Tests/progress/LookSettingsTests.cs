@@ -147,6 +147,26 @@ public sealed class LookSettingsTests : HomeRig
         else Assert.True(strips > 10, $"the stripe wipe showed in only {strips} frames");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_reduced_motion_a_dialog_fades_in_where_it_stands_instead_of_popping(bool reduced)
+    {
+        DesktopLookAnswer = new DesktopLook(null, !reduced);
+        BootHome();
+        Host.Tap(Named(HomeScreen.Node, "Settings"));
+        var scales = new List<float>();
+        for (var i = 0; i < 40; i++)
+        {
+            Host.Step();
+            if (Open<SettingDialog>() is { frameImage: { } frame }) scales.Add(frame.Scale.X);
+        }
+        Assert.NotEmpty(scales);
+        if (reduced) Assert.All(scales, s => Assert.Equal(1f, s));
+        else Assert.Contains(scales, s => s < 0.9f);
+        Assert.Equal(1f, scales[^1], 2);
+    }
+
     [Fact]
     public void With_reduced_motion_the_lesson_hand_still_points_and_stands_still()
     {
