@@ -166,6 +166,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         dialog.restartBtn = HomeUi.Button(row, "Restart", "Restart Game", dialog.OnRestartClick, new Vector2(465, 104), ButtonStyle.Quiet);
         HomeUi.Button(row, "Cancel", "Cancel", () => { SoundHelper.ClickButton(); dialog.OnCancelClick(); }, new Vector2(465, 104), ButtonStyle.Quiet);
         root.AddComponent(dialog);
+        Ui.TextsStayInBoxes(root);
         return root;
     }
 

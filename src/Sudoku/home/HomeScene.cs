@@ -92,6 +92,7 @@ public static class HomeScene
         Ui.Text(tip, "Text", text, Palette.CaptionSize + 4, Palette.OnPrimary, box: new Vector2(800, 60), bold: true).RaycastTarget = false;
         var arrow = Ui.Node("Arrow", new Vector2(50, 30), new Vector2(1080 * towards + 0, -55 - 14), tip);
         arrow.AddComponent(new VectorShape { Color = color, RaycastTarget = false }.Polygon(new Vector2(0, 0), new(1, 0), new(0.5f, 1)));
+        Ui.TextsStayInBoxes(tip);
         return fade;
     }
 

@@ -43,6 +43,7 @@ public sealed partial class ShopDialog
         d.iapItemsParent = list;
         d.rowTemplate = BuildRow;
         d.adItem = BuildVideoRow(d, content);
+        Ui.TextsStayInBoxes(d.Node);
         return d.Node;
     }
 
