@@ -146,6 +146,27 @@ public sealed class TextSizeLayoutTests : HomeRig
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Theory]
+    [InlineData("PauseButton", false)]
+    [InlineData("PauseButton", true)]
+    [InlineData("SettingsButton", true)]
+    [InlineData("HowToPlayButton", false)]
+    [InlineData("Win", false)]
+    [InlineData("Win", true)]
+    public void At_200_percent_the_games_dialogs_have_no_text_cut_or_overlapping(string open, bool landscape)
+    {
+        DesktopLookAnswer = new DesktopLook(2f, true);
+        Host.App.Resize(landscape ? 1080f * 540 / 960 : 1920f);
+        BootHome();
+        Play(GameMode.Four);
+        if (open == "Win") WinTheGame();
+        else TapButton(open);
+        Host.StepSeconds(3f);
+        Assert.True(Dialogs.AnyShowing, "no dialog opened");
+        var faults = Faults();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>The check itself finds a fault: board digits let grow past their cells overlap.</summary>
     [Fact]
     public void The_check_finds_digits_grown_past_their_cells()
