@@ -1,4 +1,3 @@
-using System.Globalization;
 using Sudoku.Launch;
 
 namespace Sudoku.Desktop;
@@ -13,8 +12,8 @@ static class DesktopLookQuery
 
     public static Func<DesktopLook?> Ask()
     {
-        var scale = Task.Run(() => DesktopColourScheme.Get("text-scaling-factor") is { } s ? ParseScale(s) : null);
-        var animations = Task.Run(() => DesktopColourScheme.Get("enable-animations") is { } s ? ParseSwitch(s) : null);
+        var scale = Task.Run(() => DesktopColourScheme.Get("text-scaling-factor") is { } s ? DesktopLook.ParseScale(s) : null);
+        var animations = Task.Run(() => DesktopColourScheme.Get("enable-animations") is { } s ? DesktopLook.ParseSwitch(s) : null);
         return () =>
         {
             var s = scale.Wait(Patience) ? scale.Result : null;
@@ -22,15 +21,4 @@ static class DesktopLookQuery
             return new DesktopLook(s, a);
         };
     }
-
-    /// <summary>gsettings prints a double ("1.25"); a factor outside what a desktop offers is not believed.</summary>
-    internal static float? ParseScale(string output) =>
-        float.TryParse(output.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f is >= 0.5f and <= 3f ? f : null;
-
-    internal static bool? ParseSwitch(string output) => output.Trim() switch
-    {
-        "true" => true,
-        "false" => false,
-        _ => null,
-    };
 }

@@ -26,4 +26,18 @@ public sealed record LaunchOptions
 }
 
 /// <summary>What the desktop asks of its applications' look: a text scaling factor and whether animations are on.</summary>
-public sealed record DesktopLook(float? TextScale, bool? Animations);
+public sealed record DesktopLook(float? TextScale, bool? Animations)
+{
+    /// <summary>gsettings prints the factor as a double ("1.25"); one outside what a desktop offers is not believed.</summary>
+    public static float? ParseScale(string output) =>
+        float.TryParse(output.Trim(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var f)
+        && f is >= 0.5f and <= 3f ? f : null;
+
+    /// <summary>A switch as gsettings prints it: true, false, or nothing believable.</summary>
+    public static bool? ParseSwitch(string output) => output.Trim() switch
+    {
+        "true" => true,
+        "false" => false,
+        _ => null,
+    };
+}
