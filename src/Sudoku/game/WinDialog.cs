@@ -1,9 +1,9 @@
 using System.Globalization;
-using Sudoku.Core;
 using Shell.Animation;
 using Shell.Graphics;
 using Shell.Host;
 using Shell.Time;
+using Sudoku.Core;
 using Sudoku.Core.Audio;
 using Sudoku.Core.Coins;
 using Sudoku.Core.Dialogs;

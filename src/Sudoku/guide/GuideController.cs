@@ -1,9 +1,9 @@
 using System.Numerics;
-using Sudoku.Core;
 using Shell.Animation;
 using Shell.Graphics;
 using Shell.Host;
 using Shell.Nodes;
+using Sudoku.Core;
 using Sudoku.Core.Events;
 using Sudoku.Core.Widgets;
 using Sudoku.Engine.Board;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Sudoku.Core;
 using Shell.Animation;
 using Shell.Graphics;
 using Shell.Nodes;
+using Sudoku.Core;
 using Sudoku.Core.Widgets;
 
 namespace Sudoku.Core.Coins;

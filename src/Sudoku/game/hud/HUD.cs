@@ -1,9 +1,9 @@
 using System.Globalization;
-using Sudoku.Core;
 using Shell.Animation;
 using Shell.Host;
 using Shell.Input;
 using Shell.Nodes;
+using Sudoku.Core;
 using Sudoku.Core.Events;
 using Sudoku.Core.Settings;
 using Sudoku.Core.Timers;
