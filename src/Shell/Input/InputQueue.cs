@@ -20,7 +20,9 @@ public interface IInputHold
 
 /// <summary>
 /// Input in the order it came, each event handled once. An event that arrives while something is not
-/// ready for it waits, with everything after it, until it is (type-ahead). Escape never waits: it goes at
+/// ready for it waits, with everything after it, until it is (type-ahead): a hold says so before the
+/// event is handed on (a screen still arriving), or its taker does when it gets it (a board still
+/// opening), and it comes again the next frame. Escape never waits: it goes at
 /// once and lets go of what was typed ahead of it, which was meant for the place Escape leaves.
 /// A stuck screen cannot hoard input: past <see cref="Bound"/> waiting events, new ones are dropped.
 /// </summary>
@@ -55,15 +57,18 @@ public sealed class InputQueue
         return false;
     }
 
-    /// <summary>Hands on the waiting events whose taker is now ready, oldest first, stopping at the first that still waits.</summary>
-    public void Pump(Action<InputEvent> deliver)
+    /// <summary>
+    /// Hands on the waiting events whose taker is now ready, oldest first, stopping at the first that still
+    /// waits. <paramref name="deliver"/> answers false when the taker held the event back.
+    /// </summary>
+    public void Pump(Func<InputEvent, bool> deliver)
     {
-        while (held.Count > 0 && !Waits(held.Peek())) deliver(held.Dequeue());
+        while (held.Count > 0 && !Waits(held.Peek()) && deliver(held.Peek())) held.Dequeue();
         if (held.Count == 0) HoldsButtons = false;
     }
 
     /// <summary>One new event: handed on now, or kept behind those already waiting.</summary>
-    public void Offer(in InputEvent e, Action<InputEvent> deliver)
+    public void Offer(in InputEvent e, Func<InputEvent, bool> deliver)
     {
         if (e.IsEscape)
         {
@@ -71,11 +76,7 @@ public sealed class InputQueue
             deliver(e);
             return;
         }
-        if (held.Count == 0 && !Waits(e))
-        {
-            deliver(e);
-            return;
-        }
+        if (held.Count == 0 && !Waits(e) && deliver(e)) return;
         if (held.Count >= Bound)
         {
             Dropped++;

@@ -141,7 +141,7 @@ public sealed class InputRouter
 
     KeyRoute? route;
     Action? refresh;
-    Action<InputEvent>? deliver;
+    Func<InputEvent, bool>? deliver;
     bool keyDelivered;
 
     void RefreshTargets(ref Node? hit, Vector2 pointer)
@@ -153,16 +153,18 @@ public sealed class InputRouter
     }
 
     // Each event where it happened: a click inside one frame still counts, a key pressed twice counts twice.
-    void Deliver(InputEvent e)
+    // False when the key's taker held it back.
+    bool Deliver(InputEvent e)
     {
         if (e.Kind == InputKind.Key)
         {
-            route?.Dispatch(e.Press);
+            if (route == null) return true;
+            route.Dispatch(e.Press);
             keyDelivered = true;
-            return;
+            return !route.TakeHeldBack();
         }
         var change = e.Button;
-        if (change.Down == wasHeld) return;
+        if (change.Down == wasHeld) return true;
         if (keyDelivered) { refresh?.Invoke(); keyDelivered = false; }
         var at = change.Position;
         var target = frame.PointerInside ? Raycast(at) : null;
@@ -171,6 +173,7 @@ public sealed class InputRouter
         if (change.Down) Press(target, at);
         else Release(target);
         wasHeld = change.Down;
+        return true;
     }
 
     void Press(Node? hit, Vector2 pointer)

@@ -77,9 +77,26 @@ public sealed class KeyRoute
         }
     }
 
+    bool heldBack;
+
+    /// <summary>
+    /// Said by a handler while it hears a key it takes but is not ready for (it answers true too): the key
+    /// waits in the input queue, with what came after it, and is sent again the next frame.
+    /// </summary>
+    public void HoldBack() => heldBack = true;
+
+    /// <summary>Whether the last press was held back; clears the flag.</summary>
+    internal bool TakeHeldBack()
+    {
+        var was = heldBack;
+        heldBack = false;
+        return was;
+    }
+
     /// <summary>Sends one press along the route; true when something used it.</summary>
     public bool Dispatch(KeyPress press)
     {
+        heldBack = false;
         if (Offer(captures, press, newestOnly: false)) return true;
         var used = DialogUp ? Offer(dialogs, press, newestOnly: true) : Offer(screen, press, newestOnly: false);
         return used || Offer(fallbacks, press, newestOnly: false);

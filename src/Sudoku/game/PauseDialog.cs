@@ -1,4 +1,5 @@
 using Shell.Host;
+using Shell.Input;
 using Sudoku.Core.Audio;
 using Sudoku.Core.Dialogs;
 using Sudoku.Core.Widgets;
@@ -40,6 +41,14 @@ public partial class PauseDialog : Dialog<PauseContext>
         SoundHelper.ClickButton();
         Close();
         open();
+    }
+
+    /// <summary>P is the pause button, which resumes a paused game.</summary>
+    protected override bool OnDialogKey(KeyPress press)
+    {
+        if (press.Key != Key.P || press.Ctrl) return false;
+        Resume();
+        return true;
     }
 
     public void Resume()

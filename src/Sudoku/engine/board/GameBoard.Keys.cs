@@ -45,10 +45,23 @@ public sealed partial class GameBoard : IKeyHandler
 
     protected override void OnDisable() => Host?.Keys.Remove(this);
 
+    // A player who knows the next move types it before the board has opened, or before a lesson has
+    // shown its digits between two steps: the board's keys wait for it.
+    bool HoldsKeys => IsOpening || Lesson is { HoldsBoard: true };
+
+    bool Takes(KeyPress press) => press.Ctrl
+        ? press.Key is Key.Z or Key.Y
+        : DigitOf(press.Key) > 0 || press.Key is Key.Left or Key.Right or Key.Up or Key.Down or Key.N or Key.H or Key.Backspace or Key.Delete;
+
     /// <summary>One key press, acting as the matching control does; true when the board has a control for it.</summary>
     public bool OnKey(KeyPress press)
     {
         if (!KeysEnabled || !board.ActiveInHierarchy) return false;
+        if (HoldsKeys && Takes(press) && Host is { } host)
+        {
+            host.Keys.HoldBack();
+            return true;
+        }
         var key = press.Key;
         if (press.Ctrl)
         {
