@@ -60,6 +60,9 @@ public sealed class SceneNavigator : Component, IInputHold
     /// </summary>
     public bool Holds(in InputEvent e) => IsInTransition && (e.Kind == InputKind.Key || uncovering);
 
+    /// <summary>True while the transition uncovers the screen that arrived.</summary>
+    public bool IsUncovering => IsInTransition && uncovering;
+
     /// <summary>Whether the navigator of <paramref name="app"/> is changing scenes; never where none runs (a widget preview).</summary>
     public static bool IsChanging(ShellApp? app) => app?.Services.TryGet<SceneNavigator>()?.IsInTransition ?? false;
 
