@@ -1,5 +1,6 @@
 using Shell.Input;
 using Sudoku.Core;
+using Sudoku.Core.Focus;
 using Sudoku.Core.Scenes;
 using Sudoku.Engine.Level;
 using Sudoku.Engine.Pad;
@@ -90,6 +91,22 @@ public sealed class TypeAheadTests : HomeRig
             Host.StepSeconds(0.15f);
         }
         Assert.True(Host.StepUntil(() => Game.IsWin, 5), "level 1 was not won");
+    }
+
+    [Fact]
+    public void Keys_typed_right_after_Play_wait_for_the_dialog_it_opens()
+    {
+        BootHome(() => { CampaignIndex(10); Coins(5000); });
+        var ring = FocusRing.On(Host.App)!;
+        for (var i = 0; i < 80 && ring.Focused?.Name != "PlayButton"; i++) Host.PressKey(Key.Tab);
+        Assert.Equal("PlayButton", ring.Focused?.Name);
+        // One frame apart: the level's dialog is not up yet when Tab and Enter come. The ring lands on
+        // its first control, Close; Tab goes on to Start.
+        Host.PressKey(Key.Enter);
+        Host.PressKey(Key.Tab);
+        Host.PressKey(Key.Enter);
+        WaitForBoard();
+        Assert.Equal(GameMode.Level, Level.gameMode);
     }
 
     [Theory]
