@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Sudoku.Core.Storage;
 using Sudoku.Engine.Level;
 using Sudoku.Game;
@@ -20,18 +19,10 @@ public sealed class WindowKeyboardTests : GameStorageFixture
     string SavedGame => PathOf(LevelRecordManager.CommonFilePrefix + GameMode.Custom);
 
     /// <summary>The notes and entry of the open cell at column x, row y, as last saved; null while there is no save to read.</summary>
-    (int[] Notes, int Entry)? Cell(int x, int y)
-    {
-        try
-        {
-            using var saved = JsonDocument.Parse(File.ReadAllText(SavedGame));
-            foreach (var cell in saved.RootElement.GetProperty("cells").EnumerateArray())
-                if (cell.GetProperty(SavedCellsJsonConverter.ColumnName).GetInt32() == x && cell.GetProperty(SavedCellsJsonConverter.RowName).GetInt32() == y)
-                    return (cell.GetProperty("notes").EnumerateArray().Select(n => n.GetInt32()).Order().ToArray(), cell.GetProperty("playerAnswer").GetInt32());
-        }
-        catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException or InvalidOperationException) { }
-        return null;
-    }
+    (int[] Notes, int Entry)? Cell(int x, int y) =>
+        SavedGameOnDisk.Read(SavedGame)?.cells.FirstOrDefault(c => c.Column == x && c.Row == y) is { } cell
+            ? (cell.notes.Select(n => n.answer).Order().ToArray(), cell.playerAnswer)
+            : null;
 
     void WaitForCell(int program, int x, int y, int[] notes, string after)
     {
