@@ -75,8 +75,9 @@ public sealed class TypeAheadTests : HomeRig
     public void Level_1_typed_at_a_key_every_150_ms_is_won()
     {
         Boot();
-        var guide = Overlay!;
-        Assert.True(Host.StepUntil(() => guide.maskBtn.Node.ActiveInHierarchy, 5), "the lesson framed nothing");
+        // Typing starts while the first box still shows its digits: the first Enter waits for its tip.
+        Assert.True(Lessons.HoldsBoard, "the lesson's first reveal is over before the first key");
+        Assert.False(Overlay!.maskBtn.Node.ActiveInHierarchy);
         Key[] lesson =
         [
             Key.Enter, Key.Right, Key.Down, Key.Down, Key.D2,

@@ -46,8 +46,9 @@ public sealed partial class GameBoard : IKeyHandler
     protected override void OnDisable() => Host?.Keys.Remove(this);
 
     // A player who knows the next move types it before the board has opened, or before a lesson has
-    // shown its digits between two steps: the board's keys wait for it.
-    bool HoldsKeys => IsOpening || Lesson is { HoldsBoard: true };
+    // shown its digits: the board's keys wait for the board, and while a lesson shows its digits every key
+    // but Escape waits for its next step (Enter goes on from a tip).
+    bool HoldsBack(KeyPress press) => press.Key != Key.Escape && (Lesson is { HoldsBoard: true } || IsOpening && Takes(press));
 
     bool Takes(KeyPress press) => press.Ctrl
         ? press.Key is Key.Z or Key.Y
@@ -57,7 +58,7 @@ public sealed partial class GameBoard : IKeyHandler
     public bool OnKey(KeyPress press)
     {
         if (!KeysEnabled || !board.ActiveInHierarchy) return false;
-        if (HoldsKeys && Takes(press) && Host is { } host)
+        if (HoldsBack(press) && Host is { } host)
         {
             host.Keys.HoldBack();
             return true;
