@@ -115,7 +115,6 @@ public sealed class InputRouter
         var events = frame.Events;
         for (var i = 0; i < events.Count; i++) Queue.Offer(events[i], deliver);
         route = null;
-        refresh = null;
         data.Position = pointer;
         data.Hit = hit;
 
@@ -129,6 +128,7 @@ public sealed class InputRouter
             if (!held && wasHeld) Release(hit);
             wasHeld = held;
         }
+        refresh = null;
 
         if (frame.Wheel != 0 && hit != null)
         {

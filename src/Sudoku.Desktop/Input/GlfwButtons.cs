@@ -10,10 +10,10 @@ namespace Sudoku.Desktop.Input;
 /// keys of that event, and whether it repeats) and every character, in one queue in the order they
 /// came, straight from the windowing library's callbacks. raylib keeps only one state per frame, so a
 /// click that goes down and up between two frames (a touchpad tap) leaves no trace there, a key pressed
-/// twice in a frame shows once, and a chord sent within one frame loses its modifier. The windowing library is linked into raylib's
-/// shared library without exporting its functions, so they are found through that library's symbol
-/// table; where that fails (another build, another platform) nothing is queued and the per-frame
-/// state is all there is. The same symbols give the window's expose callback and an early start of
+/// twice in a frame shows once, and a chord sent within one frame loses its modifier. The windowing
+/// library is linked into raylib's shared library without exporting its functions, so they are found
+/// through that library's symbol table; where that fails (another build, another platform) nothing is
+/// queued and the per-frame state is all there is. The same symbols give the window's expose callback and an early start of
 /// the library.
 /// </summary>
 static unsafe class GlfwButtons

@@ -41,7 +41,10 @@ public sealed class SceneNavigator : Component, IInputHold
     /// <summary>The controller of the scene on screen; null from a change's start until the new scene is built.</summary>
     public SceneBaseController? CurrentScene { get; private set; }
 
-    /// <summary>True from a scene change's start until its transition uncovers the screen; keys are swallowed meanwhile.</summary>
+    /// <summary>
+    /// True from a scene change's start until its transition uncovers the screen. Keys wait meanwhile for the
+    /// screen that arrives (<see cref="Holds"/>); Escape, which never waits, is swallowed.
+    /// </summary>
     public bool IsInTransition
     {
         get => transitionKeys != null || inTransition;
