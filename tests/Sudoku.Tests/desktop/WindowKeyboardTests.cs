@@ -8,7 +8,7 @@ namespace Sudoku.Tests.Desktop;
 
 /// <summary>
 /// Keys as xdotool sends them to a real window: a chord inside one frame keeps its modifier, a key pressed
-/// twice inside one frame counts twice, and the keypad with NumLock off moves. A puzzle opened with --open
+/// twice inside one frame counts twice, and the keypad moves with NumLock off and types with it on. A puzzle opened with --open
 /// is played in notes, and the saved game (written after every move) says what each key did.
 /// </summary>
 public sealed class WindowKeyboardTests : GameStorageFixture
@@ -74,6 +74,10 @@ public sealed class WindowKeyboardTests : GameStorageFixture
                 WaitForCell(app, 0, 1, [5], "KP_Down, then 5 in notes");
                 var top = Cell(0, 0);
                 Assert.True(top is { Entry: <= 0 } t && t.Notes.SequenceEqual([2]), $"KP_Down typed into the cell it left: [{string.Join(",", top?.Notes ?? [])}] entry {top?.Entry}");
+
+                // With NumLock on, the same key is the digit 2.
+                Keys("Num_Lock", "KP_Down");
+                WaitForCell(app, 0, 1, [2, 5], "NumLock on, then KP_Down in notes");
 
                 // Shift+Tab on the pause dialog goes back from nowhere to its last control, Restart; Tab would reach Settings first.
                 var entered = Reports("\"level_enter\"");
