@@ -133,6 +133,23 @@ public sealed class TypeAheadTests : HomeRig
         Assert.Same(Tab(tabAfter).GetComponent<HomeTab>(), HomeScreen.currentTab);
     }
 
+    [Fact]
+    public void Keys_typed_as_a_dialog_comes_in_wait_until_it_stands_still()
+    {
+        Boot();
+        Play(GameMode.Nine);
+        var ring = FocusRing.On(Host.App)!;
+        // P opens the pause dialog; Shift+Tab on the next frame, while it still scales in from nothing,
+        // goes back from no control to the last one.
+        Host.PressKey(Key.P);
+        Host.Input.HoldKey(Key.LeftShift);
+        Host.PressKey(Key.Tab);
+        Host.Input.ReleaseKey(Key.LeftShift);
+        Assert.Null(ring.Focused);
+        Host.StepSeconds(0.6f);
+        Assert.Equal("RestartButton", ring.Focused?.Name);
+    }
+
     [Theory]
     [InlineData(false)]
     // Closed with Escape the dialog leaves the game paused; P resumes it as the pause button does.
