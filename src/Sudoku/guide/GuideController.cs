@@ -427,6 +427,17 @@ public sealed partial class GuideController : Component
         cellWrongHintTopTr.Position = new Vector2(top.X, arrowTip + arrowHeight + cellWrongHintTopTr.SizeDelta.Y / 2 - 4);
     }
 
+    /// <summary>Takes the bubble away at once, as if its time had run out.</summary>
+    public void HideBubble()
+    {
+        cellWrongTweener?.Kill();
+        cellWrongTweener = null;
+        cellWrongHintTr.SetActive(false);
+        var done = bubbleGone;
+        bubbleGone = null;
+        done?.Invoke();
+    }
+
     public bool BubbleShowing => cellWrongHintTr.ActiveSelf && cellWrongHintCanvasGroup.Alpha > 0;
 
     public string GetErrorInfo(CellWrongHintType type) => type switch

@@ -65,14 +65,21 @@ public sealed partial class HUD
                 SoundHelper.ShowHint();
                 gameSession.HintCount += 1;
                 Services.Account.ReduceCoins(hintPrice, null);
-                // It lives on the lessons' overlay, so its outlines lie under the bubble that names them.
-                if (why != null && guide is { Node: var overlay })
-                    (overlay.GetComponent<HintExplanation>() ?? overlay.AddComponent(new HintExplanation())).Show(gameBoard, guide, why);
+                if (why != null) Explain(why);
             }
+            // A cell that shows a digit takes no hint and costs nothing; the bubble points to a step that does.
+            else if (!gameBoard.GameLock && guide != null && HintExplanation.LeadFromFilled(gameBoard, guide.HintErrorInfo) is { } lead) Explain(lead);
         }
         TapEvent();
         ToolTapped?.Invoke(hintBtn);
         Report("hint");
+    }
+
+    // It lives on the lessons' overlay, so its outlines lie under the bubble that names them.
+    void Explain(global::Puzzles.Explaining.Explanation why)
+    {
+        if (guide is { Node: var overlay })
+            (overlay.GetComponent<HintExplanation>() ?? overlay.AddComponent(new HintExplanation())).Show(gameBoard, guide, why);
     }
 
     /// <summary>Bought once per game for 500 coins; afterwards it toggles every cell's candidates freely.</summary>
