@@ -36,7 +36,7 @@ public sealed class DesktopCommandLine
             Description = "Write the application icon as DIR/NxN/apps/*.png at the desktop's icon sizes, then exit",
             HelpName = "DIR",
         };
-        var open = new Option<string?>("--open") { Description = "Play the puzzle in this text file (81 characters for 9×9, '.' or 0 for blanks)", HelpName = "FILE" };
+        var open = new Option<string?>("--open") { Description = "Play the puzzle in this file: .sdk, .ss, a line of 81 characters ('.' or 0 for blanks), or pick one from a .sdm collection", HelpName = "FILE" };
         var fullRedraw = new Option<bool>("--full-redraw") { Description = "Draw every frame whole, for displays that leave stale areas on screen (software GL otherwise redraws only what changed)" };
         var font = new Option<string?>("--font") { Description = "TrueType font file to draw text with (default: DejaVu Sans)", HelpName = "FILE" };
 

@@ -17,8 +17,8 @@ public sealed class PuzzleImport(GameServices services)
 {
     public const string EmptyClipboardText = "The clipboard holds no puzzle.";
 
-    /// <summary>Larger files are not puzzles; they are refused without being read whole.</summary>
-    public const int MaxFileBytes = 64 * 1024;
+    /// <summary>Larger files are not puzzles (a collection of ten thousand fits); they are refused without being read whole.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     /// <summary>Text that arrived before a screen could take it (a dropped file, --open); the next screen opens it.</summary>
     public string? Pending { get; set; }
@@ -26,13 +26,27 @@ public sealed class PuzzleImport(GameServices services)
     /// <summary>Set when a won custom game asked for a new one: the home screen opens the board to type it in.</summary>
     public bool OfferEntry { get; set; }
 
+    /// <summary>Where files for the player go (a saved puzzle, a printout): their documents folder unless told otherwise.</summary>
+    public Func<string> Documents { get; set; } = () => Shell.Storage.DocumentsFolder.Resolve();
+
     /// <summary>The last refusal shown, for the screen's notice and for tests.</summary>
     public string? LastRefusal { get; private set; }
 
-    /// <summary>Checks the text and plays it, or shows why not; the check is returned either way.</summary>
+    /// <summary>
+    /// Checks the text and plays it, or shows why not; the check is returned either way. Text of several puzzles
+    /// (a collection file) opens the list to pick one from instead.
+    /// </summary>
     public PuzzleCheck Open(ShellApp app, string text)
     {
-        var check = PuzzleText.Parse(text);
+        var puzzles = PuzzleFile.Split(text);
+        if (puzzles.Count > 1)
+        {
+            // Many puzzles: the player picks one; nothing is checked until then.
+            LastRefusal = null;
+            PuzzleListDialog.Show(app, puzzles, PuzzleListContext.KeyOf(text));
+            return new PuzzleCheck(null, 0, [], [], null, []);
+        }
+        var check = PuzzleText.Parse(puzzles[0]);
         if (!check.Accepted)
         {
             Refuse(check.Refusal!);
@@ -123,7 +137,7 @@ public sealed class PuzzleImport(GameServices services)
         else Open(app, text);
     }
 
-    void Refuse(string message)
+    public void Refuse(string message)
     {
         LastRefusal = message;
         services.Platform.ShowToast(message);

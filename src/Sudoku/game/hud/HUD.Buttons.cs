@@ -82,6 +82,12 @@ public sealed partial class HUD
             (overlay.GetComponent<HintExplanation>() ?? overlay.AddComponent(new HintExplanation())).Show(gameBoard, guide, why);
     }
 
+    /// <summary>Ctrl+S: the puzzle and the player's entries as a file in their documents.</summary>
+    public void OnSaveKey()
+    {
+        if (Node.App is { } app) PuzzleSave.Save(app, Services, gameBoard, mode, ModeTitle(Services.Catalogue, mode, levelId));
+    }
+
     /// <summary>Bought once per game for 500 coins; afterwards it toggles every cell's candidates freely.</summary>
     public void OnNoteAllClick()
     {
