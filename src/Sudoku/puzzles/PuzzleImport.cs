@@ -29,6 +29,9 @@ public sealed class PuzzleImport(GameServices services)
     /// <summary>Where files for the player go (a saved puzzle, a printout): their documents folder unless told otherwise.</summary>
     public Func<string> Documents { get; set; } = () => Shell.Storage.DocumentsFolder.Resolve();
 
+    /// <summary>Starts the desktop's viewer on a file written for the player; false when it could not be started.</summary>
+    public Func<System.Diagnostics.ProcessStartInfo, bool> StartViewer { get; set; } = Platform.DesktopPlatformAPI.StartProcess;
+
     /// <summary>The last refusal shown, for the screen's notice and for tests.</summary>
     public string? LastRefusal { get; private set; }
 

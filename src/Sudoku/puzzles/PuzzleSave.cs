@@ -13,7 +13,7 @@ public static class PuzzleSave
     public static string? Save(Shell.Host.ShellApp app, GameServices services, GameBoard board, GameMode mode, string title)
     {
         var folder = services.Import.Documents();
-        var name = $"sudoku-{Slug(title)}-{TimeZoneInfo.ConvertTimeFromUtc(app.Clock.UtcNow, app.Clock.LocalZone):yyyyMMdd-HHmmss}.sdk";
+        var name = Sudoku.Print.Printer.FileName(title, TimeZoneInfo.ConvertTimeFromUtc(app.Clock.UtcNow, app.Clock.LocalZone), "sdk");
         var text = SdkWriter.Write(BoardText.GivensLine(board.Game.Level.cells, board.boardSize), BoardText.BoardLine(board), [title]);
         var path = Path.Combine(folder, name);
         try
@@ -39,7 +39,4 @@ public static class PuzzleSave
         var home = Environment.GetEnvironmentVariable("HOME");
         return !string.IsNullOrEmpty(home) && path.StartsWith(home + "/", StringComparison.Ordinal) ? "~" + path[home.Length..] : path;
     }
-
-    static string Slug(string title) =>
-        new string([.. title.ToLowerInvariant().Select(ch => char.IsAsciiLetterOrDigit(ch) ? ch : '-')]).Trim('-') is { Length: > 0 } s ? s : "puzzle";
 }

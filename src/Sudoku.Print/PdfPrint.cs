@@ -9,7 +9,7 @@ namespace Sudoku.Print;
 /// lines and frame, givens dark, entries lighter, notes small in the corners of their sub-cells. The only place that
 /// touches the PDF library, so nothing loads it until the player prints.
 /// </summary>
-static class PdfPrint
+public static class PdfPrint
 {
     const double Margin = 42;
     const double LabelHeight = 22;

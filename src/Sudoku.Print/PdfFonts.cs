@@ -6,7 +6,7 @@ namespace Sudoku.Print;
 /// The printout's type: the game's own face (DejaVu Sans, as found for the window), handed to the PDF library, which
 /// on Linux has no fonts of its own to look in.
 /// </summary>
-sealed class PdfFonts(string regular, string? bold) : IFontResolver
+public sealed class PdfFonts(string regular, string? bold) : IFontResolver
 {
     public const string Family = "Sudoku Print";
     static readonly System.Threading.Lock Gate = new();
