@@ -1,3 +1,4 @@
+using Printing;
 using Shell.Storage;
 using Sudoku.Core.Storage;
 using Sudoku.Engine.Level;

@@ -1,3 +1,4 @@
+using Printing;
 using System.Numerics;
 using Shell.Host;
 using Shell.Nodes;

@@ -1,3 +1,4 @@
+using Printing;
 using System.Diagnostics;
 using Puzzles.Grid;
 using Shell.Host;

@@ -1,3 +1,4 @@
+using Printing;
 using System.Diagnostics;
 using Shell.Input;
 using Sudoku.Core.Storage;

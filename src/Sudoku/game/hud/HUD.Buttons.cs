@@ -99,7 +99,7 @@ public sealed partial class HUD
         var grid = Sudoku.Print.Printer.Current(gameBoard, title, withEntries);
         var local = TimeZoneInfo.ConvertTimeFromUtc(app.Clock.UtcNow, app.Clock.LocalZone);
         var path = Sudoku.Print.Printer.WriteCurrent(Services.Import.Documents(), Sudoku.Print.Printer.FileName(title, local, "pdf"), grid,
-            Sudoku.Print.PaperSize.Of(), out var refusal);
+            Printing.PaperSize.Of(), out var refusal);
         if (path == null)
         {
             Services.Platform.ShowToast(refusal!);

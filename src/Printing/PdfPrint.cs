@@ -2,7 +2,7 @@ using PdfSharp.Drawing;
 using PdfSharp.Pdf;
 using Puzzles.Grid;
 
-namespace Sudoku.Print;
+namespace Printing;
 
 /// <summary>
 /// Grids on paper, drawn as vector lines and text in the board's own style turned to greys: thin cell lines, thick box

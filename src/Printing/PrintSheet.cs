@@ -1,4 +1,4 @@
-namespace Sudoku.Print;
+namespace Printing;
 
 /// <summary>One grid to print: cells in reading order (0 open), the player's entries and notes when they go on paper too.</summary>
 public sealed record PrintedGrid(int Size, int[] Givens, string Label)

@@ -1,6 +1,6 @@
 using PdfSharp.Fonts;
 
-namespace Sudoku.Print;
+namespace Printing;
 
 /// <summary>
 /// The printout's type: the game's own face (DejaVu Sans, as found for the window), handed to the PDF library, which
