@@ -37,9 +37,6 @@ public sealed class HintExplanation : Component, IKeyHandler
     public Explanation? Shown { get; private set; }
     public IReadOnlyList<Node> Outlines => outlines;
 
-    /// <summary>The button that moves the selection to the step led to, while one is offered.</summary>
-    public AnimatedButton? GoButton { get; private set; }
-
     /// <summary>The explanation of the selected empty cell on the board as it stands; null when it has no hint to give.</summary>
     public static Explanation? Explain(GameBoard board)
     {
@@ -108,20 +105,22 @@ public sealed class HintExplanation : Component, IKeyHandler
         var at = board.CellView(explanation.Cell % n, explanation.Cell / n).Node.WorldPosition;
         var shown = ++shownCount;
         var seconds = explanation.LeadsTo is null ? ShowSeconds : LeadSeconds;
+        (string, Action)? offer = explanation.LeadsTo is null ? null : (GoCaption, () => GoToLead());
         // The outlines go with the bubble's text: when it fades out or another message takes its place.
         bubble.ShowCellMessage(at, explanation.Text, seconds - GuideController.BubbleFadeSeconds, () =>
         {
             if (shown == shownCount) Clear();
-        });
+        }, offer);
         Shown = explanation;
         if (explanation.LeadsTo is null) return;
-
-        // Over the bubble, where it does not hide the cell the bubble points at.
-        var top = bubble.cellWrongHintTopTr;
-        var local = Node.WorldToLocal(top.WorldPosition) + new Vector2(0, top.SizeDelta.Y / 2 + 52);
-        GoButton = Ui.Button(Node, "GoToLead", GoCaption, () => GoToLead(), new Vector2(260, 80), ButtonStyle.Primary, local);
+        guide = bubble;
         Host?.Keys.Add(this, KeyLayer.Screen);
     }
+
+    GuideController? guide;
+
+    /// <summary>The bubble's button that moves the selection to the step led to, while one is offered.</summary>
+    public AnimatedButton? GoButton => guide?.BubbleAction;
 
     /// <summary>Moves the selection to the cell the shown explanation leads to; false when none is offered.</summary>
     public bool GoToLead()
@@ -140,8 +139,8 @@ public sealed class HintExplanation : Component, IKeyHandler
     void DropOffer()
     {
         Host?.Keys.Remove(this);
-        GoButton?.Node.Destroy();
-        GoButton = null;
+        guide?.DropBubbleAction();
+        guide = null;
     }
 
     protected override void OnDisable() => DropOffer();
