@@ -32,6 +32,17 @@ public sealed class PuzzleImport(GameServices services)
     /// <summary>Starts the desktop's viewer on a file written for the player; false when it could not be started.</summary>
     public Func<System.Diagnostics.ProcessStartInfo, bool> StartViewer { get; set; } = Platform.DesktopPlatformAPI.StartProcess;
 
+    /// <summary>The givens and the board of an opened file that kept the player's entries, until the game screen takes them.</summary>
+    public (string Givens, string Board)? PendingEntries { get; private set; }
+
+    /// <summary>The board line kept for these givens, once; null when none is waiting for them.</summary>
+    public string? TakeEntries(string givens)
+    {
+        if (PendingEntries is not { } pending || pending.Givens != givens) return null;
+        PendingEntries = null;
+        return pending.Board;
+    }
+
     /// <summary>The last refusal shown, for the screen's notice and for tests.</summary>
     public string? LastRefusal { get; private set; }
 
@@ -50,6 +61,8 @@ public sealed class PuzzleImport(GameServices services)
             return new PuzzleCheck(null, 0, [], [], null, []);
         }
         var check = PuzzleText.Parse(puzzles[0]);
+        // A game saved with Ctrl+S brings its entries along; the game screen puts the right ones back.
+        PendingEntries = check.Accepted && SdkWriter.Entries(text) is { } board && board.Length == check.Givens.Length ? (check.Line, board) : null;
         if (!check.Accepted)
         {
             Refuse(check.Refusal!);

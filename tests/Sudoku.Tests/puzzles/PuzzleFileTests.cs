@@ -129,8 +129,42 @@ public sealed class PuzzleFileTests : HomeRig
 
         Back();
         WaitForHome();
+        // Another puzzle takes the custom game's place, so only the file can bring the entry back.
+        Services.Import.Open(Host.App, File.ReadAllText(LeadingHintTests.Fixture("expert-trial.txt")));
+        WaitForGame(GameMode.Custom);
+        Back();
+        WaitForHome();
         OpenFile(saved);
         WaitForGame(GameMode.Custom);
+        Host.Step();
         Assert.Equal(Easy, Givens);
+        Assert.Equal(board, BoardText.BoardLine(Board));
+    }
+
+    [Fact]
+    public void Entries_kept_in_a_file_come_back_only_where_they_are_right()
+    {
+        Start();
+        OpenFile(LeadingHintTests.Fixture("easy.sdk"));
+        WaitForGame(GameMode.Custom);
+        var (rx, ry) = OpenCells()[0];
+        var (wx, wy) = OpenCells()[1];
+        var right = Solution(rx, ry);
+        var wrong = WrongDigit(wx, wy);
+        Back();
+        WaitForHome();
+        var cells = Easy.ToCharArray();
+        cells[rx + 9 * ry] = global::Puzzles.Grid.Digits.ToChar(right);
+        cells[wx + 9 * wy] = global::Puzzles.Grid.Digits.ToChar(wrong);
+        var file = Path.Combine(Folder, "kept.sdk");
+        File.WriteAllText(file, SdkWriter.Write(Easy, new string(cells), ["kept"]).Replace("#E ...", "#E .?."));
+
+        OpenFile(file);
+        WaitForGame(GameMode.Custom);
+        Host.Step();
+
+        Assert.Equal(right, Cell(rx, ry).playerAnswer);
+        Assert.True(Cell(wx, wy).IsEmpty);
+        Assert.Equal(0, Session.WrongCount);
     }
 }
