@@ -174,8 +174,9 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
             var button = HomeUi.Button(column, "Mode" + (GameMode)(10 + i), Captions[i], () => { }, new Vector2(960, 118), ButtonStyle.Secondary);
             button.onClick.RemoveAllListeners();
             Dots(button.Node, i + 1);
-            saved[i] = Ui.Text(button.Node, "Saved", "", Palette.CaptionSize, Palette.SecondaryText, TextAlign.Right,
-                new Vector2(260, 50), new Vector2(960 / 2 - 330, 0));
+            // At the left end, clear of the centred caption and the dots on the right.
+            saved[i] = Ui.Text(button.Node, "Saved", "", Palette.CaptionSize, Palette.SecondaryText, TextAlign.Left,
+                new Vector2(250, 50), new Vector2(-960 / 2 + 160, 0));
             saved[i].RaycastTarget = false;
             buttons[i] = button;
         }

@@ -144,6 +144,16 @@ public static class Printer
     public static string FileName(string title, DateTime local, string extension) =>
         $"sudoku-{Slug(title)}-{local:yyyyMMdd-HHmmss}.{extension}";
 
-    static string Slug(string title) =>
-        new string([.. title.ToLowerInvariant().Select(ch => char.IsAsciiLetterOrDigit(ch) ? ch : '-')]).Trim('-') is { Length: > 0 } s ? s : "puzzle";
+    // Letters and digits, one dash for each run of anything else.
+    static string Slug(string title)
+    {
+        var slug = new System.Text.StringBuilder();
+        foreach (var ch in title.ToLowerInvariant())
+        {
+            if (char.IsAsciiLetterOrDigit(ch)) slug.Append(ch);
+            else if (slug.Length > 0 && slug[^1] != '-') slug.Append('-');
+        }
+        var s = slug.ToString().TrimEnd('-');
+        return s.Length > 0 ? s : "puzzle";
+    }
 }
