@@ -120,7 +120,7 @@ public sealed class HintExplanation : Component, IKeyHandler
     GuideController? guide;
 
     /// <summary>The bubble's button that moves the selection to the step led to, while one is offered.</summary>
-    public AnimatedButton? GoButton => guide?.BubbleAction;
+    public AnimatedButton? GoButton => guide is { IsDestroyed: false } g ? g.BubbleAction : null;
 
     /// <summary>Moves the selection to the cell the shown explanation leads to; false when none is offered.</summary>
     public bool GoToLead()
@@ -139,7 +139,8 @@ public sealed class HintExplanation : Component, IKeyHandler
     void DropOffer()
     {
         Host?.Keys.Remove(this);
-        guide?.DropBubbleAction();
+        // The lessons' overlay may have gone with the screen already.
+        if (guide is { IsDestroyed: false }) guide.DropBubbleAction();
         guide = null;
     }
 
