@@ -28,6 +28,12 @@ public sealed partial class GameBoard : IKeyHandler
     /// <summary>What Ctrl+C (false) and Ctrl+Shift+C (true) do: copy the givens, or the board as it stands.</summary>
     public Action<bool>? CopyKey { get; set; }
 
+    /// <summary>What Ctrl+S does: the heads-up display saves the puzzle as a file. Null (nothing) until then.</summary>
+    public Action? SaveKey { get; set; }
+
+    /// <summary>What Ctrl+P does: the heads-up display offers to print the puzzle. Null (nothing) until then.</summary>
+    public Action? PrintKey { get; set; }
+
     /// <summary>The hint as the heads-up display uses it: true when the hint was placed and may be charged.</summary>
     public bool UseHint() => !GameLock && OnHint();
 
@@ -67,6 +73,8 @@ public sealed partial class GameBoard : IKeyHandler
         if (press.Ctrl)
         {
             if (key == Key.Z && !press.Shift) return Run(UndoKey);
+            if (key == Key.S && !press.Shift) return Run(SaveKey);
+            if (key == Key.P && !press.Shift) return Run(PrintKey);
             if (key == Key.C && CopyKey != null)
             {
                 CopyKey(press.Shift);
