@@ -94,17 +94,19 @@ public sealed class LookSettingsTests : HomeRig
         Assert.Equal((textSize, !reduced), NextRun());
     }
 
-    int StripFramesOfAGameStart()
+    /// <summary>Frames of a screen change to a game that show the stripe wipe, and that show the fade.</summary>
+    (int Stripes, int Fades) TransitionFramesOfAGameStart()
     {
-        var frames = 0;
+        var (stripes, fades) = (0, 0);
         Navigator.GoGame(GameMode.Nine);
-        for (var i = 0; i < 600 && (SceneNavigator.IsChanging(Host.App) || frames == 0 && i < 5); i++)
+        for (var i = 0; i < 600 && (SceneNavigator.IsChanging(Host.App) || i < 5); i++)
         {
             Host.Step();
-            if (Host.Stage.GetComponentsInChildren<BlindTransition>().Any(b => b.Node.ActiveInHierarchy)) frames++;
+            if (Host.Stage.GetComponentsInChildren<BlindTransition>().Any(b => b.Node.ActiveInHierarchy)) stripes++;
+            if (Host.Stage.GetComponentsInChildren<FadeTransition>().Any(b => b.Node.ActiveInHierarchy)) fades++;
         }
         WaitForBoard();
-        return frames;
+        return (stripes, fades);
     }
 
     [Theory]
@@ -142,9 +144,17 @@ public sealed class LookSettingsTests : HomeRig
         Assert.Equal(reduced ? 400 : 0, landed);
         Assert.Equal(reduced ? 0 : CoinCollection.CoinsFor(400), stage.ChildList.Count);
 
-        var strips = StripFramesOfAGameStart();
-        if (reduced) Assert.Equal(0, strips);
-        else Assert.True(strips > 10, $"the stripe wipe showed in only {strips} frames");
+        var (strips, fades) = TransitionFramesOfAGameStart();
+        if (reduced)
+        {
+            Assert.Equal(0, strips);
+            Assert.True(fades > 0, "the screen changed with neither a wipe nor a fade");
+        }
+        else
+        {
+            Assert.True(strips > 10, $"the stripe wipe showed in only {strips} frames");
+            Assert.Equal(0, fades);
+        }
     }
 
     [Theory]
