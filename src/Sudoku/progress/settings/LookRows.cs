@@ -79,7 +79,7 @@ public sealed class LookRow : Component
     public static void BuildAll(Node list, float width, LookSettings settings)
     {
         Build(list, width, settings, Kind.TextSize, TextSizeTitle, "Makes every text bigger; tap for the next size");
-        Build(list, width, settings, Kind.ReducedMotion, ReducedMotionTitle, "Screens cut instead of wiping; nothing bounces or shakes");
+        Build(list, width, settings, Kind.ReducedMotion, ReducedMotionTitle, "Screens fade instead of wiping; nothing bounces or shakes");
     }
 
     static LookRow Build(Node list, float width, LookSettings settings, Kind kind, string title, string description)
