@@ -75,6 +75,23 @@ public sealed class LookSettingsTests : HomeRig
         Assert.Equal(1.5f, KVStorage.GetFloat(LookSettings.TextSizeKey, 0));
     }
 
+    [Fact]
+    public void Both_rows_are_reached_with_tab_and_taken_with_enter_as_a_tap()
+    {
+        BootHome();
+        OpenSettings();
+        var ring = Sudoku.Core.Focus.FocusRing.On(Host.App)!;
+        foreach (var (name, taken) in new (string, Func<bool>)[] { ("LookTextSize", () => Host.App.TextScale == 1.25f), ("LookReducedMotion", () => Host.App.ReducedMotion) })
+        {
+            // Page Down brings the list's foot into view, as a keyboard player would; Tab then steps to the row.
+            for (var i = 0; i < 40 && ring.Focused?.Name != name; i++) Host.PressKey(i < 6 ? Shell.Input.Key.PageDown : Shell.Input.Key.Tab);
+            Assert.Equal(name, ring.Focused?.Name);
+            Host.PressKey(Shell.Input.Key.Enter);
+            Host.StepSeconds(0.6f);
+            Assert.True(taken(), $"Enter on {name} did nothing");
+        }
+    }
+
     [Theory]
     [InlineData(1.0f, true, 1.0f, false)]
     [InlineData(1.25f, false, 1.25f, true)]
