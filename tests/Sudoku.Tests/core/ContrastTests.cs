@@ -61,6 +61,7 @@ public sealed class ContrastTests
         }
         yield return ("pad digit", ThemeRole.PadDigit, ThemeRole.PadKey, LargeText);
         yield return ("box lines", ThemeRole.ThickLine, ThemeRole.BoardBackground, Mark);
+        yield return ("cell lines", ThemeRole.ThinLine, ThemeRole.BoardBackground, Mark);
         yield return ("switch on", ThemeRole.Primary, ThemeRole.Card, Mark);
         yield return ("switch off", ThemeRole.SwitchTrackOff, ThemeRole.Card, Mark);
         yield return ("knob on the off track", ThemeRole.SwitchKnob, ThemeRole.SwitchTrackOff, Mark);
