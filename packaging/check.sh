@@ -12,7 +12,7 @@ mkdir -p "$prefix"
 "$root/packaging/publish.sh" --out "$build"
 "$root/packaging/install.sh" --prefix "$prefix" --build "$build"
 
-id=org.example.Sudoku
+id=org.example.sudoku
 if command -v desktop-file-validate >/dev/null; then
     desktop-file-validate "$prefix/share/applications/$id.desktop"
     echo "desktop entry: valid"
