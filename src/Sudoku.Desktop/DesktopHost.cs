@@ -94,7 +94,7 @@ public static class DesktopHost
         var prefersDark = early.PrefersDark ?? DesktopColourScheme.Ask();
         var buttons = early.Buttons ?? Task.Run(GlfwButtons.Find);
         if (early.WindowTried)
-            Raylib.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
+            Raylib.SetTraceLogLevel(options.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         else
         {
 #if !READY_TO_RUN
@@ -105,7 +105,7 @@ public static class DesktopHost
                 log.WriteLine(StartupChecks.DisplayRefused(Environment.GetEnvironmentVariable));
                 return 1;
             }
-            EarlyStart.OpenWindow(options.Width, options.Height, options.Debug);
+            EarlyStart.OpenWindow(options.Width, options.Height, options.RaylibLog);
         }
         if (!Raylib.IsWindowReady())
         {
@@ -244,7 +244,7 @@ public static class DesktopHost
                     stats.FirstFrameShown();
                     // The icon is drawn by the game's own renderer, after the first frame so it never delays it.
                     IconImage.ApplyToWindow(fonts, app, renderer.Program);
-                    audio = RaylibAudioDevice.Attach(app, options.Debug);
+                    audio = RaylibAudioDevice.Attach(app, options.RaylibLog);
                     stats.Mark("audio ready");
                     // What start-up freed (glyph images, atlas pixels, the icon's picture) goes back now.
                     NativeHeap.Trim();

@@ -78,7 +78,7 @@ sealed class EarlyStart
             return new EarlyStart(stats, Task.Run(() => DesktopCommandLine.Parse(args)));
 
         var start = new EarlyStart(stats, scan, args);
-        Raylib.SetTraceLogLevel(scan.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(scan.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // A DISPLAY that names no reachable server would crash inside the window's opening: ask X first,
         // and keep that connection until the window has its own.
         IDisposable? check = null;
@@ -110,7 +110,7 @@ sealed class EarlyStart
         // The handlers exist before the window does (long since, by now), so a signal never finds a window without them.
         start.signalsReady.Wait();
         start.WindowTried = true;
-        OpenWindow(scan.Width, scan.Height, scan.Debug);
+        OpenWindow(scan.Width, scan.Height, scan.RaylibLog);
         held?.Dispose();
         return start.Joined();
     }
@@ -208,9 +208,9 @@ sealed class EarlyStart
 #endif
 
     /// <summary>Opens the hidden window; the host gives it its size and place, then shows it.</summary>
-    public static void OpenWindow(int? width, int? height, bool debug)
+    public static void OpenWindow(int? width, int? height, bool raylibLog)
     {
-        Raylib.SetTraceLogLevel(debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(raylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // Hidden until it has its size and place, so it never jumps on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width ?? DefaultWidth, height ?? DefaultHeight, "Sudoku");
