@@ -67,6 +67,11 @@ public sealed class DesktopCommandLine
         {
             dataDir, width, height, frames, screenshot, debug, gallery, galleryPage, font, exportIcons, open, fullRedraw, manPage, file,
         };
+        // A word the parser knows nothing of lands here; a mistyped option must not be taken for a file.
+        file.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && r.Tokens[0].Value.StartsWith('-')) r.AddError($"Unrecognized command or argument '{r.Tokens[0].Value}'.");
+        });
         root.Validators.Add(r =>
         {
             if (r.GetValue(open) != null && r.GetValue(file) != null) r.AddError("Name one puzzle file: either --open FILE or FILE.");

@@ -84,10 +84,19 @@ public static class DesktopHost
         if (prepared.Error != null)
         {
             early.CloseUnseen();
+            // A start from the menu has nobody to read a line: the running game comes forward instead.
+            if (prepared.AlreadyRunning && prepared.Folder != null && RunningGame.Tell(prepared.Folder, options.Open) is { } answer)
+            {
+                if (answer.Length == 0) return 0;
+                log.WriteLine($"{options.Open}: {answer}");
+                return 1;
+            }
             log.WriteLine(prepared.Error);
             return prepared.AlreadyRunning ? 0 : 1;
         }
         using var heldLock = prepared.Lock;
+        // Closed before the lock goes, so a socket never outlives the run that answers on it.
+        using var listener = prepared.Listener;
 
         // Font files are read and rasterised, and the desktop asked for its colour scheme, while the window opens.
         var fontsReady = early.Fonts != null && early.FontsFor == options.Font ? early.Fonts : FontStack.Prepare(options.Font);
@@ -189,6 +198,14 @@ public static class DesktopHost
             {
                 var dropped = Raylib.GetDroppedFiles();
                 if (dropped.Length > 0 && services.Import.QueueFile(dropped[0]) is { } notPuzzle) log.WriteLine($"{dropped[0]}: {notPuzzle}");
+            }
+
+            // A second start asked for this window, perhaps with a puzzle to open.
+            while (listener?.TryTake(out var handed) == true)
+            {
+                if (handed != null && services.Import.QueueFile(handed) is { } notOpened) log.WriteLine($"{handed}: {notOpened}");
+                if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+                Raylib.SetWindowFocused();
             }
 
             frame++;

@@ -10,7 +10,7 @@ using Sudoku.Progress.Files;
 namespace Sudoku.Desktop;
 
 /// <summary>The data folder made ready for this run (held by its lock) with its read begun ahead, or why it cannot be used.</summary>
-sealed record PreparedFolder(FileStream? Lock, string? Folder, string? Error, bool AlreadyRunning, WindowPlacement.Placement? Remembered, ReadAhead? Read = null);
+sealed record PreparedFolder(FileStream? Lock, string? Folder, string? Error, bool AlreadyRunning, WindowPlacement.Placement? Remembered, ReadAhead? Read = null, RunningGame? Listener = null);
 
 /// <summary>
 /// Opening the window is the one long wait of a start, so the main thread begins it first, hidden,
@@ -235,11 +235,13 @@ sealed class EarlyStart
         var folderLock = StartupChecks.PrepareDataFolder(options.DataDir, Environment.GetEnvironmentVariable, out var folder, out var error, out var running);
         if (folderLock == null) return new PreparedFolder(null, folder, error, running, null);
         run.Log.Folder = folder;
+        // From here on a second start finds this one and is brought to its window.
+        var listener = RunningGame.Listen(folder, run.Log);
         GameFiles.ClearStaleTemporaries(folder, run.Log);
         stats.Mark("data folder ready");
         // The stores and the first screen's data are read on a worker while the window opens.
         var read = GameEntry.Preload(folder, run.Log, run.Notices);
-        return new PreparedFolder(folderLock, folder, null, false, WindowPlace.Remembered(() => PlainStoreIn(folder, run), run.Log), read);
+        return new PreparedFolder(folderLock, folder, null, false, WindowPlace.Remembered(() => PlainStoreIn(folder, run), run.Log), read, listener);
     }
 
     /// <summary>A look at the plain store of <paramref name="folder"/>, for what is read before the game's own stores open.</summary>
