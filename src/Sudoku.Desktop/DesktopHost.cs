@@ -291,7 +291,7 @@ public static class DesktopHost
 
         // Closing counts as going to the background: the game saves here.
         app.NotifyApplicationPause(true);
-        WindowPlace.Remember(() => KVStorage.IsOpen ? KVStorage.Storage.PlainPreferences : EarlyStart.PlainStoreIn(prepared.Folder ?? DataFolder.Open(options.DataDir), run), run.Log);
+        WindowPlace.Remember(() => KVStorage.IsOpen ? KVStorage.Storage.PlainPreferences : EarlyStart.PlainStoreIn(prepared.Folders?.Config ?? prepared.Folder ?? DataFolder.Open(options.DataDir), run), run.Log);
         if (options.Debug) log.WriteLine(stats.Summary(renderer, fonts, app.FramesDrawn));
         audio?.Dispose();
         renderer.Dispose();
@@ -311,6 +311,8 @@ public static class DesktopHost
         GameEntry.Start(app, new LaunchOptions
         {
             DataDir = options.Gallery ? options.DataDir : folder.Folder,
+            ConfigDir = folder.Folders?.Config,
+            StateDir = folder.Folders?.State,
             Debug = options.Debug,
             Gallery = options.Gallery,
             GalleryPage = options.GalleryPage,
