@@ -31,18 +31,39 @@ public sealed class WindowHandOverTests : IDisposable
             var program = DesktopProcess.FindProgram(p.Id, TimeSpan.FromSeconds(30)) ?? throw new InvalidOperationException("the game did not start");
             DesktopProcess.WaitUntil(() => File.Exists(Socket), TimeSpan.FromSeconds(60), "the running game's socket");
             DesktopProcess.WaitForWindow(program);
+            // Shown and at rest: a window takes the focus as it is shown, which must not pass for the hand-over's doing.
+            DesktopProcess.WaitUntilStill(program, TimeSpan.FromSeconds(60));
             whileRunning(program);
             DesktopProcess.Signal(program, 15);
         });
     }
 
-    /// <summary>The second start, on the first one's display, from <paramref name="directory"/>.</summary>
-    static DesktopProcess.Result Second(int first, string directory, params string[] args)
+    /// <summary>A program on the first start's display.</summary>
+    static ProcessStartInfo OnDisplayOf(int first, string program)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = directory };
+        var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var entry in File.ReadAllText($"/proc/{first}/environ").Split('\0'))
             if (entry.StartsWith("DISPLAY=", StringComparison.Ordinal) || entry.StartsWith("XAUTHORITY=", StringComparison.Ordinal))
                 psi.Environment[entry[..entry.IndexOf('=')]] = entry[(entry.IndexOf('=') + 1)..];
+        return psi;
+    }
+
+    /// <summary>What xdotool prints, run on the first start's display.</summary>
+    static string Xdotool(int first, params string[] args)
+    {
+        var psi = OnDisplayOf(first, "xdotool");
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(10_000), "xdotool did not finish");
+        return output.Trim();
+    }
+
+    /// <summary>The second start, on the first one's display, from <paramref name="directory"/>.</summary>
+    static DesktopProcess.Result Second(int first, string directory, params string[] args)
+    {
+        var psi = OnDisplayOf(first, "dotnet");
+        psi.WorkingDirectory = directory;
         psi.ArgumentList.Add(DesktopProcess.DllPath);
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
@@ -56,20 +77,35 @@ public sealed class WindowHandOverTests : IDisposable
         return new DesktopProcess.Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <param name="option">How the file is named: with --open, or on its own as the menu entry does.</param>
+    /// <param name="staleSocket">A socket a killed run left in the folder, which the next run clears.</param>
     [WindowTheory]
-    [InlineData("--open")]
-    [InlineData(null)]
-    public void A_second_start_hands_its_file_to_the_first_and_exits_0(string? option)
+    [InlineData("--open", false)]
+    [InlineData(null, true)]
+    public void A_second_start_hands_its_file_to_the_first_and_exits_0(string? option, bool staleSocket)
     {
         // Named relative to the second start's own folder: the first must be given the full path.
         var elsewhere = Directory.CreateDirectory(Path.Combine(root, "my puzzles")).FullName;
         File.WriteAllText(Path.Combine(elsewhere, "today.sdk"), Puzzle + "\n");
+        if (staleSocket)
+        {
+            Directory.CreateDirectory(Data);
+            using var dead = new System.Net.Sockets.Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            dead.Bind(new UnixDomainSocketEndPoint(Socket));
+        }
         DesktopProcess.Result? second = null;
+        string? focusBefore = null, window = null;
         var first = RunFirst(program =>
         {
+            window = Xdotool(program, "search", "--onlyvisible", "--name", "^Sudoku$");
+            // The focus goes to the desktop behind, as when the player works in another window.
+            Xdotool(program, "windowfocus", Xdotool(program, "search", "--maxdepth", "0", ""));
+            focusBefore = Xdotool(program, "getwindowfocus");
             second = Second(program, elsewhere, option == null ? ["--data-dir", Data, "today.sdk"] : ["--data-dir", Data, option, "today.sdk"]);
+            DesktopProcess.WaitUntil(() => Xdotool(program, "getwindowfocus") == window, TimeSpan.FromSeconds(20), "the running game's window to come forward");
             DesktopProcess.WaitUntil(() => File.Exists(Path.Combine(Data, "custom_puzzle")), TimeSpan.FromSeconds(60), "the handed-over puzzle to be played");
         });
+        Assert.NotEqual(window, focusBefore);
         Assert.NotNull(second);
         Assert.Equal(0, second.ExitCode);
         Assert.Equal("", second.Errors.Trim());
