@@ -18,6 +18,9 @@ public sealed partial class RunningGame : IDisposable
     const int MaxLine = 4096;
     const string Raise = "raise", Open = "open ";
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
+    // The lock is taken a few milliseconds before the socket listens; a game that never listens (an older
+    // version, a path too long for a socket) costs a second start no more than this.
+    static readonly TimeSpan ConnectPatience = TimeSpan.FromSeconds(1);
 
     readonly Socket listener;
     readonly string path;
@@ -85,28 +88,46 @@ public sealed partial class RunningGame : IDisposable
         var path = Path.Combine(folder, SocketName);
         if (!Fits(path)) return null;
         var line = file == null ? Raise : Open + Path.GetFullPath(file);
-        // The game that holds the lock may be a moment away from listening.
-        var until = DateTime.UtcNow + Patience;
+        // The game that holds the lock may be a moment away from listening: the connection is tried again
+        // for a while, but a request once sent is never sent twice.
+        var until = DateTime.UtcNow + ConnectPatience;
+        Socket socket;
         while (true)
         {
+            // A socket whose connection failed cannot be used again here; each try has its own.
+            socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified)
+            {
+                ReceiveTimeout = (int)Patience.TotalMilliseconds,
+                SendTimeout = (int)Patience.TotalMilliseconds,
+            };
             try
             {
-                using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified) { ReceiveTimeout = (int)Patience.TotalMilliseconds, SendTimeout = (int)Patience.TotalMilliseconds };
                 socket.Connect(new UnixDomainSocketEndPoint(path));
-                // A listener of another user's is not told which files this one opens.
-                if (PeerUid(socket) != getuid()) return null;
-                socket.Send(Encoding.UTF8.GetBytes(line + "\n"));
-                var answer = ReadLine(socket);
-                return answer == null ? null : answer == "ok" ? "" : answer.StartsWith("no ", StringComparison.Ordinal) ? answer[3..] : null;
+                break;
             }
             catch (SocketException) when (DateTime.UtcNow < until)
             {
+                socket.Dispose();
                 Thread.Sleep(100);
             }
             catch (SocketException)
             {
+                socket.Dispose();
                 return null;
             }
+        }
+        using var connected = socket;
+        try
+        {
+            // A listener of another user's is not told which files this one opens.
+            if (PeerUid(socket) != getuid()) return null;
+            socket.Send(Encoding.UTF8.GetBytes(line + "\n"));
+            var answer = ReadLine(socket);
+            return answer == null ? null : answer == "ok" ? "" : answer.StartsWith("no ", StringComparison.Ordinal) ? answer[3..] : null;
+        }
+        catch (SocketException)
+        {
+            return null;
         }
     }
 
