@@ -135,3 +135,25 @@ if [[ -n "$left" ]]; then
     exit 1
 fi
 echo "uninstall: nothing left under the prefix"
+
+# A prefix whose MIME database holds another type already: the install adds to it, the uninstall
+# takes only its own type back out.
+if command -v update-mime-database >/dev/null; then
+    shared="$work/shared prefix"
+    mkdir -p "$shared/share/mime/packages"
+    cat > "$shared/share/mime/packages/other.xml" <<'XML'
+<?xml version="1.0" encoding="UTF-8"?>
+<mime-info xmlns="http://www.freedesktop.org/standards/shared-mime-info">
+  <mime-type type="application/x-other"><comment>Other</comment><glob pattern="*.other"/></mime-type>
+</mime-info>
+XML
+    update-mime-database "$shared/share/mime" >/dev/null 2>&1
+    "$root/packaging/install.sh" --prefix "$shared" --build "$build" >/dev/null
+    grep -q 'application/x-sudoku' "$shared/share/mime/globs2" || { echo "the install did not add its type to a shared database" >&2; exit 1; }
+    "$root/packaging/uninstall.sh" --prefix "$shared" >/dev/null
+    if grep -q 'application/x-sudoku' "$shared/share/mime/globs2" || ! grep -q 'application/x-other' "$shared/share/mime/globs2"; then
+        echo "the uninstall did not leave the shared database as it found it" >&2
+        exit 1
+    fi
+    echo "uninstall: a shared MIME database keeps its other types and loses ours"
+fi

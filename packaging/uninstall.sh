@@ -25,10 +25,10 @@ done
 # and where this install made the database's folder and none are left, what was built goes too.
 mime="$prefix/share/mime"
 if [[ -d "$mime" ]]; then
-    if compgen -G "$mime/packages/*.xml" >/dev/null; then
-        if command -v update-mime-database >/dev/null; then update-mime-database "$mime" >/dev/null 2>&1 || true; fi
-    elif printf '%s\n' "${entries[@]}" | grep -qxF -- "$mime/"; then
+    if ! compgen -G "$mime/packages/*.xml" >/dev/null && printf '%s\n' "${entries[@]}" | grep -qxF -- "$mime/"; then
         find "$mime" -mindepth 1 -maxdepth 1 ! -name packages -exec rm -rf -- {} +
+    elif command -v update-mime-database >/dev/null; then
+        update-mime-database "$mime" >/dev/null 2>&1 || true
     fi
 fi
 for ((i = ${#entries[@]} - 1; i >= 0; i--)); do
