@@ -49,9 +49,8 @@ run() {
 run light "$work/first.png" -- "Right Right 4"
 run light "$here/home.png"
 echo 000260701680070090190004500820100040004602900050003028009300074040050036703018000 > "$work/puzzle.txt"
-notes=(n)
-for d in 3 5 9; do notes+=("$d"); done
-run light "$here/game.png" --open "$work/puzzle.txt" -- "${notes[*]}" "Right Right n 5 n" "Down"
+# Notes in a few cells of the top rows, the way a player pencils in candidates.
+run light "$here/game.png" --open "$work/puzzle.txt" -- "n 3 4 5 Right Right Right Right Right 5 9" "Down 1 5 Right 2 3 4 Right Right 2 3" "Down 2 3"
 run light "$here/calendar.png" -- "click:448,915"
 run dark "$here/home-dark.png"
 for png in home game calendar home-dark; do
