@@ -147,13 +147,14 @@ public sealed class WindowHandOverTests : IDisposable
             "please open everything",
             "open " + new string('x', 5000),
         };
-        UnixFileMode? mode = null;
+        UnixFileMode? mode = null, folderMode = null;
         RunFirst(_ =>
         {
-            if (!OperatingSystem.IsWindows()) mode = File.GetUnixFileMode(Socket);
+            if (!OperatingSystem.IsWindows()) (mode, folderMode) = (File.GetUnixFileMode(Socket), File.GetUnixFileMode(Data));
             foreach (var line in sent) answers[line] = Ask(line);
         });
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, folderMode);
         foreach (var line in sent)
             Assert.True(answers[line] is null || answers[line]!.StartsWith("no ", StringComparison.Ordinal), $"'{line[..Math.Min(40, line.Length)]}' was answered {answers[line]}");
         Assert.Contains("pipe", answers["open " + fifo]);
