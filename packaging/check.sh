@@ -136,6 +136,28 @@ if [[ -n "$left" ]]; then
 fi
 echo "uninstall: nothing left under the prefix"
 
+# The characters the desktop-entry and shell quoting rules treat specially, in one prefix: a stand-in
+# for the program, installed there, says what it was started as when the menu entry is launched.
+# (Not %: GLib looks for the program before it undoes the doubled %%, so no quoting can carry one.)
+if command -v gio >/dev/null; then
+    odd="$work/odd \"quote\" 'single' \$HOME \\back \`tick\`"
+    stand_in="$work/stand-in build"
+    mkdir -p "$stand_in"
+    cp -r "$build/icons" "$build"/*.desktop "$build"/*.xml "$build/sudoku.6" "$build/LICENSE" "$stand_in/"
+    printf '#!/bin/sh\nprintf "%%s\\n" "$0" "$@" > "$ARGV_OUT"\n' > "$stand_in/sudoku"
+    chmod +x "$stand_in/sudoku"
+    "$root/packaging/install.sh" --prefix "$odd" --build "$stand_in" >/dev/null
+    desktop-file-validate "$odd/share/applications/$id.desktop" 2>/dev/null || ! command -v desktop-file-validate >/dev/null \
+        || { echo "the menu entry in an odd prefix is not valid" >&2; exit 1; }
+    ARGV_OUT="$work/argv" gio launch "$odd/share/applications/$id.desktop" "$work/my puzzles/today.sdk" 2>/dev/null || true
+    for _ in $(seq 100); do [[ -s "$work/argv" ]] && break; sleep 0.05; done
+    expected=$(printf '%s\n' "$odd/lib/sudoku/sudoku" "$work/my puzzles/today.sdk")
+    [[ "$(cat "$work/argv" 2>/dev/null)" == "$expected" ]] || { echo "the menu entry in $odd started: $(cat "$work/argv" 2>/dev/null)" >&2; exit 1; }
+    "$root/packaging/uninstall.sh" --prefix "$odd" >/dev/null
+    [[ ! -e "$odd" || -z "$(find "$odd" -mindepth 1 | head -1)" ]] || { echo "uninstall left files in the odd prefix" >&2; exit 1; }
+    echo "menu entry: quoted for a prefix with \" ' \$ \\ and \` in it"
+fi
+
 # A prefix whose MIME database holds another type already: the install adds to it, the uninstall
 # takes only its own type back out.
 if command -v update-mime-database >/dev/null; then

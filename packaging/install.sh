@@ -22,6 +22,9 @@ done
 # A line break in a path cannot be written into the launcher or the menu entry faithfully.
 if [[ "$prefix" == *$'\n'* ]]; then echo "install.sh: the prefix holds a line break" >&2; exit 2; fi
 shopt -u patsub_replacement 2>/dev/null || true
+if [[ "$prefix" == *%* ]]; then
+    echo "install.sh: warning: the prefix holds a %; desktops built on GLib will not start the menu entry" >&2
+fi
 
 id=org.example.sudoku
 lib="$prefix/lib/sudoku"
