@@ -46,7 +46,7 @@ public static class ManPage
         page.Append(".SH ENVIRONMENT\n");
         page.Append(".TP\n.B SUDOKU_DATA_DIR\nOne folder for everything, as with ").Append(Escape("--data-dir")).Append(".\n");
         page.Append(".TP\n.BR XDG_DATA_HOME \", \" XDG_CONFIG_HOME \", \" XDG_STATE_HOME\nWhere the folders above are; a relative value is ignored.\n");
-        page.Append(".SH EXIT STATUS\n0 when the game was closed, or when a running game was asked to come forward; 1 when it could not start; 2 for a command line it cannot read.\n");
+        page.Append(".SH EXIT STATUS\n0 when the game was closed, or when a running game was asked to come forward; 1 when it could not start, or when the file handed to a running game is not one it can open.\n");
         return page.ToString();
     }
 
