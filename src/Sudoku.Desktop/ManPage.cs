@@ -34,7 +34,9 @@ public static class ManPage
         foreach (var option in root.Options)
         {
             if (option.Hidden) continue;
-            page.Append(".TP\n").Append(Heading(option)).Append('\n').Append(Escape(Sentence(option.Description ?? ""))).Append('\n');
+            // A default the option declares is said the way --help says it.
+            var text = option.HasDefaultValue ? $"{option.Description} [default: {option.GetDefaultValue()}]" : option.Description ?? "";
+            page.Append(".TP\n").Append(Heading(option)).Append('\n').Append(Escape(Sentence(text))).Append('\n');
         }
 
         page.Append(".SH FILES\n");
