@@ -214,6 +214,10 @@ public sealed class Solver
             if (progress > 0) continue;
             progress = Intersections();
             if (progress < 0) return false;
+            if (progress > 0) continue;
+            if (shape.Cages.Count == 0) return true;
+            progress = CageSums();
+            if (progress < 0) return false;
             if (progress == 0) return true;
         }
     }
@@ -295,6 +299,41 @@ public sealed class Solver
                     changed++;
                 }
             }
+        }
+        return changed;
+    }
+
+    /// <summary>Each cage keeps only the digits of sets that still fit its sum; −1 on a contradiction.</summary>
+    int CageSums()
+    {
+        var changed = 0;
+        Span<int> open = stackalloc int[shape.Size];
+        foreach (var cage in shape.Cages)
+        {
+            int used = 0, placedSum = 0, count = 0;
+            foreach (var c in cage.Cells)
+            {
+                if (value[c] != 0)
+                {
+                    used |= Digits.Bit(value[c]);
+                    placedSum += value[c];
+                }
+                else open[count++] = cand[c];
+            }
+            if (count == 0)
+            {
+                if (placedSum != cage.Sum) return -1;
+                continue;
+            }
+            var fits = CageMath.Feasible(shape.Size, count, cage.Sum - placedSum, used, open[..count]);
+            if (fits == 0) return -1;
+            foreach (var c in cage.Cells)
+            {
+                if (value[c] != 0 || (cand[c] & ~fits) == 0) continue;
+                if (!Eliminate(c, ~fits)) return -1;
+                changed++;
+            }
+            if (!DrainSingles()) return -1;
         }
         return changed;
     }
