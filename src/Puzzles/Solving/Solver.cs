@@ -20,6 +20,7 @@ public sealed class Solver
     readonly int[] trailMask;
     readonly int[] queue;
     readonly int[] solution;
+    readonly int[] second;
     readonly int[][] digitScratch;
     int top;
     int queueTail;
@@ -40,6 +41,7 @@ public sealed class Solver
         trailMask = new int[trailCell.Length];
         queue = new int[cells];
         solution = new int[cells];
+        second = new int[cells];
         digitScratch = new int[cells + 1][];
         for (var i = 0; i < digitScratch.Length; i++) digitScratch[i] = new int[shape.Size];
     }
@@ -51,6 +53,9 @@ public sealed class Solver
 
     /// <summary>The first solution found by the last successful search.</summary>
     public ReadOnlySpan<int> Solution => solution;
+
+    /// <summary>The second solution found by the last search that found two.</summary>
+    public ReadOnlySpan<int> SecondSolution => second;
 
     /// <summary>Solutions of the puzzle (0 = open cell), counted up to limit.</summary>
     public int CountSolutions(ReadOnlySpan<int> puzzle, int limit = 2)
@@ -176,7 +181,9 @@ public sealed class Solver
             }
             if (best < 0)
             {
-                if (found++ == 0) value.CopyTo(solution, 0);
+                if (found == 0) value.CopyTo(solution, 0);
+                else if (found == 1) value.CopyTo(second, 0);
+                found++;
             }
             else
             {
