@@ -17,6 +17,9 @@ public static class ModeNames
         GameMode.Hard => "Hard",
         GameMode.Expert => "Expert",
         GameMode.Custom => "Your puzzle",
+        GameMode.Diagonal => "Diagonal",
+        GameMode.Jigsaw => "Jigsaw",
+        GameMode.Killer => "Killer",
         _ => mode.ToString(),
     };
 
