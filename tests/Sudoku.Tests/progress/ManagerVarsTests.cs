@@ -28,7 +28,7 @@ public sealed class ManagerVarsTests : IDisposable
     {
         var vars = loader.Current;
 
-        Assert.Equal([GameMode.Four, GameMode.Six, GameMode.Nine, GameMode.Hex],
+        Assert.Equal([GameMode.Four, GameMode.Six, GameMode.Nine, GameMode.Hex, GameMode.Diagonal, GameMode.Jigsaw, GameMode.Killer],
             Enumerable.Range(0, vars.GetModeEnterInfoCount()).Select(i => vars.GetModeEnterInfo(i)!.Mode));
         Assert.All(vars.modeEnterInfos!, entry =>
         {
