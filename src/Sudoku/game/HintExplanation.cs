@@ -30,7 +30,8 @@ public sealed class HintExplanation : Component
     {
         if (board.operatedCell is not { IsEmpty: true, IsCovered: false } target) return null;
         var n = board.boardSize;
-        var shape = GridShape.Of(n);
+        // A variant's diagonals, regions and cages are part of the reasoning.
+        var shape = board.Rules.Shape;
         var values = new int[n * n];
         var solution = new int[n * n];
         for (var i = 0; i < values.Length; i++)
