@@ -67,6 +67,16 @@ public sealed class BoardRules
         if (cell.IsCovered) stones.Add(cell);
     }
 
+    /// <summary>Same row, column or box, or on a variant the same diagonal or cage.</summary>
+    public bool SharesGroup(BoardCellInfo a, BoardCellInfo b)
+    {
+        if (a.SharesGroupWith(b)) return true;
+        foreach (var g in ExtraGroupsOf(a))
+            for (var i = 0; i < g.Count; i++)
+                if (g[i] == b) return true;
+        return false;
+    }
+
     readonly Dictionary<int, BoardContainer> groupByNumber = [];
 
     void AddToExtraGroups(BoardCellInfo cell, int index)
