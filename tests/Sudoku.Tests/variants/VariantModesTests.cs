@@ -57,6 +57,17 @@ public sealed class VariantModesTests : HomeRig
         Host.Step();
     }
 
+    [Theory]
+    [InlineData(GameMode.Diagonal, 1, "Diagonal - Easy")]
+    [InlineData(GameMode.Jigsaw, 101, "Jigsaw - Medium")]
+    [InlineData(GameMode.Killer, 300, "Killer - Hard")]
+    public void The_game_title_names_the_variant_and_the_band_of_its_level(GameMode mode, int levelId, string title)
+    {
+        BootHome();
+        var forms = Sudoku.Game.Hud.HUD.TitleForms(Services.Catalogue, mode, levelId);
+        Assert.Equal([title, title[..title.IndexOf(' ')]], forms);
+    }
+
     ChooseModeDialog OpenSheet()
     {
         Tap(Panel(1), "GameButton");

@@ -49,7 +49,7 @@ public static class VariantOverlay
     static void Shade(VectorShape shape, GridShape grid)
     {
         var n = grid.Size;
-        var tint = Palette.ThickLine.WithAlpha(0.09f);
+        var tint = Palette.ThickLine.WithAlpha(0.12f);
         foreach (var unit in grid.Units.Skip(3 * n))
             foreach (var c in unit)
             {
