@@ -57,9 +57,9 @@ public class VariantTextTests
     [InlineData("killer\n15 r1c1 r1c2", "A killer puzzle needs its cages.")]
     [InlineData("killer\n15: r1c1 r0c2", "\"r0c2\" is not a cell of a 9×9 board; cells are written like r1c1.")]
     [InlineData("killer\n15: r1c1 r1c3", "The 15 cage at r1c1 is in more than one piece.")]
-    [InlineData("killer\n3: r1c1 r1c2; 4: r1c2 r1c3", "R1c2 is in two cages.")]
+    [InlineData("killer\n3: r1c1 r1c2; 4: r1c2 r1c3", "Cell r1c2 is in two cages.")]
     [InlineData("killer\n30: r1c1 r1c2", "A cage of 2 cells cannot add up to 30.")]
-    [InlineData("killer\n3: r1c1 r1c2", "R1c3 is in no cage.")]
+    [InlineData("killer\n3: r1c1 r1c2", "Cell r1c3 is in no cage.")]
     public void Broken_variant_forms_are_refused_with_their_reason(string text, string reason)
     {
         var check = PuzzleText.Parse(text);

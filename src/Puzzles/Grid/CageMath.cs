@@ -53,7 +53,7 @@ public static class CageMath
             foreach (var c in cage.Cells)
             {
                 if (c < 0 || c >= owner.Length) return $"cage {k + 1} reaches off the board";
-                if (owner[c] >= 0) return $"r{c / size + 1}c{c % size + 1} is in two cages";
+                if (owner[c] >= 0) return $"cell r{c / size + 1}c{c % size + 1} is in two cages";
                 owner[c] = k;
             }
             var (min, max) = SumRange(size, cage.Cells.Length);
@@ -61,7 +61,7 @@ public static class CageMath
                 return $"a cage of {cage.Cells.Length} cells cannot add up to {cage.Sum}";
         }
         var left = Array.IndexOf(owner, -1);
-        if (left >= 0) return $"r{left / size + 1}c{left % size + 1} is in no cage";
+        if (left >= 0) return $"cell r{left / size + 1}c{left % size + 1} is in no cage";
         var total = cages.Sum(c => c.Sum);
         var needed = size * size * (size + 1) / 2;
         if (total != needed) return $"the cage sums add up to {total}, not {needed}";
