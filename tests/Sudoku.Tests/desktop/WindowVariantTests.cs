@@ -13,7 +13,7 @@ namespace Sudoku.Tests.Desktop;
 /// The real program in a window under Xvfb: a variant board, written in its text form the way Ctrl+C
 /// writes it, opened with --open and won with the arrow keys and digits alone.
 /// </summary>
-public sealed class WindowVariantTests : IDisposable
+public abstract class WindowVariantTests : IDisposable
 {
     const int WindowWidth = 540, WindowHeight = 960;
     readonly string windowFolder = Directory.CreateTempSubdirectory("sudoku-window-variant-").FullName;
@@ -37,21 +37,20 @@ public sealed class WindowVariantTests : IDisposable
                 if (cell.isMatched) continue;
                 if (x is { } px && y is { } py)
                 {
-                    for (; py < cy; py++) keys.Append(" Down");
-                    for (; px < cx; px++) keys.Append(" Right");
-                    for (; px > cx; px--) keys.Append(" Left");
+                    for (; py < cy; py++) Press(keys, "Down");
+                    for (; px < cx; px++) Press(keys, "Right");
+                    for (; px > cx; px--) Press(keys, "Left");
                 }
                 (x, y) = (cx, cy);
-                keys.Append(' ').Append(cell.answer);
+                Press(keys, cell.answer.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
         return keys.ToString();
     }
 
-    [WindowTheory]
-    [InlineData(GameMode.Diagonal, Variant.Diagonal)]
-    [InlineData(GameMode.Jigsaw, Variant.Jigsaw)]
-    [InlineData(GameMode.Killer, Variant.Killer)]
-    public void An_opened_variant_board_is_won_from_the_keyboard(GameMode mode, Variant variant)
+    static void Press(StringBuilder keys, string key) => keys.Append($" keydown {key} sleep 0.08 keyup {key} sleep 0.05");
+
+    /// <summary>Each variant is a class of its own, so the three windows play side by side.</summary>
+    protected void Win_from_the_keyboard(GameMode mode, Variant variant)
     {
         Assert.True(DesktopProcess.XvfbAvailable, "xvfb-run is missing, and window tests must run in CI: install xvfb and xauth");
         var (text, level) = Puzzle(mode);
@@ -60,6 +59,8 @@ public sealed class WindowVariantTests : IDisposable
         File.WriteAllText(file, text);
         KVStorage.Open(windowFolder);
         KVStorage.SetBool(GameController.FirstEnterKey, false);
+        // The first-game tip is the headless tests' business; here the keys go straight to the board.
+        KVStorage.SetBool(Sudoku.Guide.GuideVariant.StoreKeyPrefix + variant, true);
         KVStorage.Flush();
 
         var script = string.Join("\n",
@@ -69,9 +70,8 @@ public sealed class WindowVariantTests : IDisposable
             "app=$!",
             "wid=$(xdotool search --sync --name '^Sudoku$' | head -n 1)",
             "wait_report '\"level_enter\"' 1; wait_still",
-            // A first game of a variant opens with a one-tip lesson; Enter closes it.
-            "xdotool key Return; sleep 0.5",
-            $"xdotool key --delay 40{Keys(level)}",
+            // Each key is held a few frames: raylib reads the keyboard once a frame, and a busy machine draws slowly.
+            $"xdotool{Keys(level)}",
             "wait_report '\"level_finish\"' 1",
             "kill -TERM $app; wait $app");
         var result = DesktopProcess.RunScript(script, TimeSpan.FromSeconds(180));
@@ -86,5 +86,24 @@ public sealed class WindowVariantTests : IDisposable
     public void Dispose()
     {
         try { Directory.Delete(windowFolder, recursive: true); } catch (IOException) { }
+        GC.SuppressFinalize(this);
     }
+}
+
+public sealed class WindowDiagonalTests : WindowVariantTests
+{
+    [WindowFact]
+    public void An_opened_diagonal_board_is_won_from_the_keyboard() => Win_from_the_keyboard(GameMode.Diagonal, Variant.Diagonal);
+}
+
+public sealed class WindowJigsawTests : WindowVariantTests
+{
+    [WindowFact]
+    public void An_opened_jigsaw_board_is_won_from_the_keyboard() => Win_from_the_keyboard(GameMode.Jigsaw, Variant.Jigsaw);
+}
+
+public sealed class WindowKillerTests : WindowVariantTests
+{
+    [WindowFact]
+    public void An_opened_killer_board_is_won_from_the_keyboard() => Win_from_the_keyboard(GameMode.Killer, Variant.Killer);
 }
