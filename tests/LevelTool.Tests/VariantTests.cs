@@ -272,3 +272,28 @@ public class VariantGeneratorTests
         Assert.Equal(VariantText.LayoutLines(level.Puzzle.Shape), VariantText.LayoutLines(again.Puzzle.Shape));
     }
 }
+
+public class VariantExplanationTests
+{
+    [Fact]
+    public void A_digit_left_one_place_on_a_diagonal_is_explained_as_a_hidden_single_there()
+    {
+        // Boards opened at random from a solved diagonal grid, until a cell is told by its diagonal alone.
+        var shape = GridShape.Diagonal();
+        var solution = Digits.FromText(KnownVariants.DiagonalAnswer);
+        var rng = new Rng(5);
+        for (var tries = 0; tries < 500; tries++)
+        {
+            var values = solution.Select(d => rng.Next(100) < 45 ? 0 : d).ToArray();
+            foreach (var cell in shape.Units[27].Concat(shape.Units[28]).Where(c => values[c] == 0))
+            {
+                var explanation = Explainer.Explain(shape, values, solution, cell);
+                if (!explanation.Text.Contains("diagonal")) continue;
+                Assert.Equal(solution[cell], explanation.Digit);
+                Assert.Equal(Technique.HiddenSingle, explanation.Technique);
+                return;
+            }
+        }
+        Assert.Fail("no diagonal hidden single was explained");
+    }
+}

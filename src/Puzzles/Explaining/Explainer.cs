@@ -153,7 +153,11 @@ public static class Explainer
         }
 
         // Boxes first: a player scans a box for a digit before a long line.
-        foreach (var unit in new[] { shape.BoxUnit(shape.BoxOf[cell]), shape.RowUnit(shape.YOf[cell]), shape.ColumnUnit(shape.XOf[cell]) })
+        // A diagonal board's diagonals come last, as the houses a player checks after the usual three.
+        var houses = new List<int> { shape.BoxUnit(shape.BoxOf[cell]), shape.RowUnit(shape.YOf[cell]), shape.ColumnUnit(shape.XOf[cell]) };
+        for (var u = 3 * shape.Size; u < shape.Units.Length; u++)
+            if (Array.IndexOf(shape.Units[u], cell) >= 0) houses.Add(u);
+        foreach (var unit in houses)
         {
             var cells = shape.Units[unit];
             if (cells.Any(c => c != cell && (board.Candidates[c] & bit) != 0)) continue;
