@@ -105,3 +105,39 @@ public sealed class VariantRulesTests : BoardRig
         }
     }
 }
+
+public sealed class KillerBoardViewTests : BoardRig
+{
+    [Fact]
+    public void Every_cage_shows_its_sum_once_and_notes_in_the_corner_cell_stay_clear_of_it()
+    {
+        Setting(SettingHelpType.HintWrongNote, false);
+        var level = new LevelManager().levelConfigDict[GameMode.Killer]![0];
+        Start(level);
+        var shape = level.Shape;
+        var sums = Board.Node.GetComponentsInChildren<Shell.Graphics.Label>().Select(l => l.Node)
+            .Where(n => n.Name.StartsWith("Sum", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(shape.Cages.Count, sums.Length);
+        Assert.Equal(shape.Cages.Select(c => c.Sum.ToString()).Order(), sums.Select(s => s.GetComponent<Shell.Graphics.Label>()!.Text).Order());
+
+        var corner = shape.Cages.Select(c => c.Corner).First(c => !level.cells[c % 9, c / 9].isMatched);
+        Board.OnNotes(1);
+        Tap(corner % 9, corner / 9);
+        for (var d = 1; d <= 9; d++) Press(d);
+        Board.OnNotes(0);
+        var sum = Board.Node.FindDeep("Sum" + corner)!;
+        sum.LayoutWithAncestors();
+        var label = sum.GetComponent<Shell.Graphics.Label>()!;
+        // The sum's text box is taller than its digits; its glyphs are what must stay clear.
+        var sumRect = sum.WorldRect;
+        var glyphs = sumRect with { Y = sumRect.YMax - label.FontSize * 0.75f, Height = label.FontSize * 0.75f };
+        foreach (var note in Cell(corner % 9, corner / 9).notes)
+        {
+            var at = note.Text!.Node;
+            at.LayoutWithAncestors();
+            var r = at.WorldRect;
+            var noteGlyphs = r with { X = r.Center.X - note.Text.FontSize * 0.3f, Width = note.Text.FontSize * 0.6f, Y = r.Center.Y - note.Text.FontSize * 0.36f, Height = note.Text.FontSize * 0.72f };
+            Assert.True(noteGlyphs.Intersect(glyphs).Width <= 0 || noteGlyphs.Intersect(glyphs).Height <= 0, $"note {note.answer} covers the sum");
+        }
+    }
+}

@@ -186,6 +186,7 @@ public sealed partial class GameBoard : Component
         view.gameMode = gameMode;
         view.pool = assetsPool;
         view.SetData(levelCell, areaXSize, areaYSize, layout.CellSize);
+        view.NoteTop = VariantOverlay.NoteTopOf(Game.Level.Shape, x, y);
         view.SetInfo(cell);
         view.SetBgColors(cellBgColors);
         view.SetClickEvent(() => SelectCell(cell, true));

@@ -20,6 +20,13 @@ public static class VariantOverlay
     /// <summary>How far a cage outline sits inside its cells, as a fraction of a cell.</summary>
     const float Inset = 0.09f;
 
+    /// <summary>The top of a cage's corner cell is its sum's: notes there keep below it.</summary>
+    public static float NoteTopOf(GridShape shape, int x, int y)
+    {
+        var c = shape.Cell(x, y);
+        return shape.CageOf[c] >= 0 && shape.Cages[shape.CageOf[c]].Corner == c ? Inset + SumFill * 0.8f : 0;
+    }
+
     public static Node? Draw(Node boardBg, GridShape shape, float cellSize)
     {
         if (shape.Variant == Variant.Classic) return null;
