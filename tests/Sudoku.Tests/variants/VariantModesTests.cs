@@ -68,6 +68,33 @@ public sealed class VariantModesTests : HomeRig
         Assert.Equal([title, title[..title.IndexOf(' ')]], forms);
     }
 
+    [Fact]
+    public void A_hint_on_a_killer_board_is_explained_by_its_cages()
+    {
+        BootHome(() =>
+        {
+            CampaignIndex(10);
+            Coins(1000);
+            KVStorage.SetBool(GuideVariant.StoreKeyPrefix + Variant.Killer, true);
+        });
+        Tap(Tab("Mode"));
+        ScrollToEnd();
+        Tap(Row(GameMode.Killer).Node, "NewGame");
+        WaitForGame(GameMode.Killer);
+        var (x, y) = OpenCells()[0];
+        KeyTo(x, y);
+
+        Host.PressKey(Key.H);
+        Host.Step();
+
+        Assert.True(Cell(x, y).isMatched);
+        var shown = Game.Node.GetComponentInChildren<Sudoku.Game.HintExplanation>()!.Shown!;
+        Assert.Equal(Cell(x, y).Answer, shown.Digit);
+        // An easy killer starts from its cages: no single is there before a cage sum says something.
+        Assert.Contains("cage", shown.Text);
+        Assert.True(Host.Renderer.Shows(shown.Text), shown.Text);
+    }
+
     ChooseModeDialog OpenSheet()
     {
         Tap(Panel(1), "GameButton");
