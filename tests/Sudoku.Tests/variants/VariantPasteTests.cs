@@ -7,6 +7,7 @@ using Sudoku.Home;
 using Sudoku.Puzzles;
 using Sudoku.Services;
 using Sudoku.Tests.Home;
+using Sudoku.Core.Scenes;
 
 namespace Sudoku.Tests.Variants;
 
@@ -65,6 +66,19 @@ public sealed class VariantPasteTests : HomeRig
 
         Ctrl(Key.C);
         Assert.Equal(text, clipboard.GetText());
+
+        // After a restart the puzzle comes back from its file with its layout.
+        Assert.True(Host.StepUntil(() => Overlay!.topTipTr.ActiveSelf, 2), "no first-game tip");
+        Host.PressKey(Key.Enter);
+        Assert.True(Host.StepUntil(() => !Overlay!.IsShowing, 2));
+        var (x, y) = OpenCells()[0];
+        Enter(x, y, Solution(x, y));
+        Back();
+        Restart();
+        Play(GameMode.Custom);
+        Assert.Equal(variant, Level.variant);
+        Assert.Equal(VariantTextOf(shipped), VariantTextOf(Level));
+        Assert.True(Cell(x, y).isMatched);
     }
 
     static string VariantTextOf(LevelInfo level) => global::Puzzles.Text.VariantText.LayoutLines(level.Shape);
