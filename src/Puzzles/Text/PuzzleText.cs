@@ -38,7 +38,8 @@ public static class PuzzleText
     public static PuzzleCheck Parse(string text)
     {
         if (text.Length > MaxTextLength) return Refuse("That is too much text for a puzzle.");
-        var lines = text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        // Comment lines ('#', as a saved file has them) say nothing about a variant's layout.
+        var lines = text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith('#')).ToArray();
         if (lines.Length > 0 && VariantNamed(lines[0]) is { } variant) return ParseVariant(variant, lines[1..]);
         var cells = new List<char>(256);
         foreach (var ch in text)
@@ -98,6 +99,11 @@ public static class PuzzleText
         for (var i = 0; i < grid.Length; i++) chars[i] = grid[i] == 0 ? '.' : Digits.ToChar(grid[i]);
         return new string(chars);
     }
+
+    /// <summary>Whether the text is a variant's written form: its first line, past any comments, names the variant.</summary>
+    public static bool IsVariantForm(string text) =>
+        text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(l => !l.StartsWith('#')) is { } first
+        && VariantNamed(first) is not null;
 
     /// <summary>"diagonal", "jigsaw" or "killer" alone on the first line names the variant.</summary>
     static Variant? VariantNamed(string line) => line.ToLowerInvariant() switch

@@ -81,6 +81,38 @@ public sealed class VariantPasteTests : HomeRig
         Assert.True(Cell(x, y).isMatched);
     }
 
+    [Fact]
+    public void Ctrl_S_writes_a_jigsaw_in_its_text_form_with_the_entries_and_the_file_opens_as_the_same_game()
+    {
+        BootHome();
+        var documents = Path.Combine(Folder, "Documents");
+        Services.Import.Documents = () => documents;
+        Platform.ToastRequested += toasts.Add;
+        var (text, shipped) = Shipped(GameMode.Jigsaw, 0);
+        Paste(text);
+        WaitForGame(GameMode.Custom);
+        Assert.True(Host.StepUntil(() => Overlay!.topTipTr.ActiveSelf, 2), "no first-game tip");
+        Host.PressKey(Key.Enter);
+        Assert.True(Host.StepUntil(() => !Overlay!.IsShowing, 2));
+        var (x, y) = OpenCells()[0];
+        KeyEnter(x, y, Solution(x, y));
+        var board = BoardText.BoardLine(Board);
+
+        Ctrl(Key.S);
+
+        var saved = Assert.Single(Directory.GetFiles(documents, "*.txt"));
+        var written = File.ReadAllText(saved);
+        Assert.EndsWith(text, written);
+        Assert.Equal(board, global::Puzzles.Text.SdkWriter.Entries(written));
+        Back();
+        WaitForHome();
+        Services.Import.Open(Host.App, written);
+        WaitForGame(GameMode.Custom);
+        Host.Step();
+        Assert.Equal(VariantTextOf(shipped), VariantTextOf(Level));
+        Assert.Equal(board, BoardText.BoardLine(Board));
+    }
+
     static string VariantTextOf(LevelInfo level) => global::Puzzles.Text.VariantText.LayoutLines(level.Shape);
 
     [Theory]
