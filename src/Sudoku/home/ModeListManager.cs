@@ -72,6 +72,7 @@ public class ModeListManager : Component
         scroll.Node.Stretch(top: 150);
         var list = scroll.Content;
         list.AddComponent(new VerticalLayout { Spacing = 32, FitContent = true, ChildAlignment = TextAlign.Top, Padding = new Padding(0, 0, 0, 40) });
+        Ui.TextsStayInBoxes(panel);
         return panel.AddComponent(new ModeListManager { content = list, panel = panel, scroll = scroll });
     }
 }
