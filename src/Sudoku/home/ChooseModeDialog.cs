@@ -32,6 +32,10 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
     public static readonly string[] Captions = [.. Enumerable.Range((int)GameMode.VeryEasy, 5).Select(m => ModeNames.Of((GameMode)m))];
 
     public AnimatedButton[] modeButtons = [];
+    /// <summary>Diagonal, jigsaw and killer, in a row under the difficulties once the other boards are open.</summary>
+    public AnimatedButton[] variantButtons = [];
+    public Node? variantRow;
+    public static readonly GameMode[] Variants = [GameMode.Diagonal, GameMode.Jigsaw, GameMode.Killer];
     /// <summary>Per difficulty: "Saved 04:12" when picking it would resume a game rather than start one.</summary>
     public Label[] savedLabels = [];
     public AnimatedButton? restartBtn;
@@ -54,6 +58,12 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
             var mode = (GameMode)(10 + i);
             modeButtons[i].onClick.AddListener(() => OnChooseModeClick(mode));
         }
+        for (var i = 0; i < variantButtons.Length; i++)
+        {
+            var mode = Variants[i];
+            variantButtons[i].onClick.AddListener(() => OnChooseModeClick(mode));
+        }
+        variantRow?.SetActive(Services.Account.GetLevelIdx(GameMode.Level) >= HomeController.Mode_Unlock_Level);
         ShowSavedGames();
         var last = Services.Account.GameMode;
         if (restartBtn != null)
@@ -140,7 +150,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         return true;
     }
 
-    const float SheetHeight = 1140;
+    const float SheetHeight = 1270;
 
     public static Node Build()
     {
@@ -182,6 +192,16 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         }
         dialog.modeButtons = buttons;
         dialog.savedLabels = saved;
+
+        var variants = Ui.Node("Variants", new Vector2(960, 108), null, column);
+        variants.AddComponent(new HorizontalLayout { Spacing = 30, ChildAlignment = TextAlign.Center });
+        dialog.variantRow = variants;
+        dialog.variantButtons = [.. Variants.Select(mode =>
+        {
+            var button = HomeUi.Button(variants, "Mode" + mode, ModeNames.Of(mode), () => { }, new Vector2(300, 104), ButtonStyle.Secondary);
+            button.onClick.RemoveAllListeners();
+            return button;
+        })];
 
         var row = Ui.Node("Actions", new Vector2(960, 110), null, column);
         row.AddComponent(new HorizontalLayout { Spacing = 30, ChildAlignment = TextAlign.Center });

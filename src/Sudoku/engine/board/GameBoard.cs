@@ -143,7 +143,7 @@ public sealed partial class GameBoard : Component
         var lineScale = boardSize / 9f;
         lineTemplate = GameGenerator.LineTemplate("Line", BoardTheme.ThickLineOnScreen * lineScale, BoardTheme.ThickLine);
         lineTemplateSmall = GameGenerator.LineTemplate("LineSmall", BoardTheme.ThinLineOnScreen * lineScale, BoardTheme.ThinLine);
-        generator = new GameGenerator(boardSize, areaXSize, areaYSize);
+        generator = new GameGenerator(boardSize, areaXSize, areaYSize) { FrameOnly = levelInfo.variant == global::Puzzles.Grid.Variant.Jigsaw };
         generator.SetGenerationItem(layout, lineTemplate, lineTemplateSmall, boardBg);
 
         LoadGameItem();
@@ -155,6 +155,7 @@ public sealed partial class GameBoard : Component
     {
         LoadCell();
         generator.LoadFrameLineSmall();
+        VariantOverlay.Draw(boardBg, Game.Level.Shape, layout.CellSize.X);
         generator.LoadFrameLine();
         gameOperator.Init(gameSession, boardSize, TryMatchAnswer, OnLongTouchAnswer, OnCancelLongTouchAnswer, OnEnlargeCell, CancelEnlarge);
         RestoreProgress(savedCells);
@@ -185,6 +186,7 @@ public sealed partial class GameBoard : Component
         view.gameMode = gameMode;
         view.pool = assetsPool;
         view.SetData(levelCell, areaXSize, areaYSize, layout.CellSize);
+        view.NoteTop = VariantOverlay.NoteTopOf(Game.Level.Shape, x, y);
         view.SetInfo(cell);
         view.SetBgColors(cellBgColors);
         view.SetClickEvent(() => SelectCell(cell, true));

@@ -45,6 +45,9 @@ public class BoardCell : Component, ICellObserver
 
     public static string DigitText(int digit) => BoardTheme.DigitText(digit);
 
+    /// <summary>The top of the cell kept clear of notes, as a fraction of its side: a killer cage's sum sits there.</summary>
+    public float NoteTop;
+
     public void SetData(LevelCellInfo levelCell, int areaXSize, int areaYSize, Vector2 cellSize)
     {
         this.areaXSize = areaXSize;
@@ -294,11 +297,11 @@ public class BoardCell : Component, ICellObserver
         var r = k / areaYSize;
         var side = Math.Max(areaXSize, areaYSize);
         var w = cellSize.X / side;
-        var h = cellSize.Y / side;
+        var h = cellSize.Y * (1 - NoteTop) / side;
         node.AnchorMin = node.AnchorMax = new Vector2(0.5f, 0.5f);
         node.Pivot = new Vector2(0.5f, 0.5f);
         node.SizeDelta = new Vector2(w, h);
-        node.Position = new Vector2(w * (c - (areaYSize - 1) / 2f), h * ((areaXSize - 1) / 2f - r));
+        node.Position = new Vector2(w * (c - (areaYSize - 1) / 2f), h * ((areaXSize - 1) / 2f - r) - cellSize.Y * NoteTop / 2);
         text.FontSize = MathF.Min(w, h) * BoardTheme.NoteFill;
         text.Bold = false;
         text.Color = BoardTheme.NoteColor;

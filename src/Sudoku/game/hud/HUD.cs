@@ -142,6 +142,8 @@ public sealed partial class HUD : Component, IKeyHandler
             return CustomPuzzle.CurrentGrade is { Length: > 0 } grade
                 ? Distinct(ModeNames.Of(mode) + " - " + grade, ModeNames.Of(mode))
                 : [ModeNames.Of(mode)];
+        if (ModeNames.IsVariant(mode) && catalogue.GetModeEnterInfo(mode) is { } variant)
+            return Distinct(StripMode(variant.Title) + " - " + ModeNames.VariantDifficulty(levelId), StripMode(variant.Title));
         if (catalogue.GetModeEnterInfo(mode) is { } own)
             return Distinct(StripMode(own.Title), ModeNames.BoardOf(mode));
         var nine = StripMode(catalogue.GetModeEnterInfo(GameMode.Nine)?.Title ?? "");
