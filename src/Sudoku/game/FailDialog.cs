@@ -24,7 +24,7 @@ public partial class FailDialog : Dialog<FailDialogContext>
     bool leaving;
 
     public static FailDialog? Show(ShellApp app, FinishContext context, Action onRevive) =>
-        DialogStack.Of(app).Show<FailDialog, FailDialogContext>(nameof(FailDialog), new FailDialogContext(context, onRevive));
+        DialogStack.Of(app).Show<FailDialog, FailDialogContext>(new FailDialogContext(context, onRevive));
 
     FinishContext Finish => (dialogContext ??= new FailDialogContext(new FinishContext(), null)).context;
 

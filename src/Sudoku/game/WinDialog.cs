@@ -52,7 +52,7 @@ public partial class WinDialog : Dialog<FinishContext>
     public override float AppearTime => 1f;
 
     public static WinDialog? Show(ShellApp app, FinishContext context) =>
-        DialogStack.Of(app).Show<WinDialog, FinishContext>(nameof(WinDialog), context);
+        DialogStack.Of(app).Show<WinDialog, FinishContext>(context);
 
     FinishContext Context => dialogContext ??= new FinishContext();
 

@@ -30,7 +30,7 @@ public partial class RateUsDialog : Dialog<RateUsContext>
     public bool Locked { get; private set; }
 
     public static RateUsDialog? Show(ShellApp app, Action? onCloseAction) =>
-        DialogStack.Of(app).Show<RateUsDialog, RateUsContext>(nameof(RateUsDialog), new RateUsContext(onCloseAction));
+        DialogStack.Of(app).Show<RateUsDialog, RateUsContext>(new RateUsContext(onCloseAction));
 
     public override void Show(Action? onComplete, float delay)
     {

@@ -42,7 +42,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
     public override float BgAlpha => 0f;
 
     public static ChooseModeDialog? Show(ShellApp app) =>
-        DialogStack.Of(app).Show<ChooseModeDialog, ChooseModeDialogContext>(nameof(ChooseModeDialog), new ChooseModeDialogContext());
+        DialogStack.Of(app).Show<ChooseModeDialog, ChooseModeDialogContext>(new ChooseModeDialogContext());
 
     public override void Show(Action? onComplete, float delay)
     {

@@ -37,7 +37,7 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
     public bool isContinue;
 
     public static LevelEnterDialog? Show(ShellApp app, LevelEnterDialogContext context) =>
-        DialogStack.Of(app).Show<LevelEnterDialog, LevelEnterDialogContext>(nameof(LevelEnterDialog), context);
+        DialogStack.Of(app).Show<LevelEnterDialog, LevelEnterDialogContext>(context);
 
     public override void Show(Action? onComplete, float delay)
     {

@@ -29,7 +29,7 @@ public class LevelListDialog : Dialog
     public List<int> levels = [];
 
     public static LevelListDialog? Show(ShellApp app) =>
-        DialogStack.Of(app).Show<LevelListDialog>(nameof(LevelListDialog));
+        DialogStack.Of(app).Show<LevelListDialog>();
 
     int Reached => Services.Account.GetLevelIdx(GameMode.Level);
 

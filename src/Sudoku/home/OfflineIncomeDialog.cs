@@ -22,7 +22,7 @@ public partial class OfflineIncomeDialog : Dialog
     bool formatsRead;
 
     public static OfflineIncomeDialog? Show(ShellApp app) =>
-        DialogStack.Of(app).Show<OfflineIncomeDialog>(nameof(OfflineIncomeDialog));
+        DialogStack.Of(app).Show<OfflineIncomeDialog>();
 
     public override void Show(Action? onComplete, float delay)
     {

@@ -48,7 +48,7 @@ public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
     public string Message => message.Text;
 
     public static PuzzleEntryDialog? Show(ShellApp app) =>
-        DialogStack.Of(app).Show<PuzzleEntryDialog, PuzzleEntryContext>(nameof(PuzzleEntryDialog), new PuzzleEntryContext());
+        DialogStack.Of(app).Show<PuzzleEntryDialog, PuzzleEntryContext>(new PuzzleEntryContext());
 
     public override void Show(Action? onComplete, float delay)
     {

@@ -44,7 +44,7 @@ public sealed partial class ShopDialog : Dialog<ShopDialogContext>
     public IReadOnlyList<IapRow> Rows => rows;
 
     public static ShopDialog? Show(ShellApp app, Action<int>? closeCallBack = null) =>
-        DialogStack.Of(app).Show<ShopDialog, ShopDialogContext>(nameof(ShopDialog), new ShopDialogContext(closeCallBack));
+        DialogStack.Of(app).Show<ShopDialog, ShopDialogContext>(new ShopDialogContext(closeCallBack));
 
     public override void Show(Action? onComplete, float delay)
     {

@@ -22,7 +22,7 @@ public partial class SettingDialog : ResumingDialog
 
     public readonly List<SettingHelpItem> items = [];
     public static SettingDialog? Show(ShellApp app, Action? closeAction) =>
-        DialogStack.Of(app).Show<SettingDialog, SettingDialogContext>(nameof(SettingDialog), new SettingDialogContext(closeAction));
+        DialogStack.Of(app).Show<SettingDialog, SettingDialogContext>(new SettingDialogContext(closeAction));
 
     public override void Show(Action? onComplete, float delay)
     {

@@ -23,7 +23,7 @@ public partial class NewPlayerTitleDialog : Dialog
     public bool animed;
 
     public static NewPlayerTitleDialog? Show(ShellApp app) =>
-        DialogStack.Of(app).Show<NewPlayerTitleDialog>(nameof(NewPlayerTitleDialog));
+        DialogStack.Of(app).Show<NewPlayerTitleDialog>();
 
     public override void Show(Action? onComplete, float delay)
     {
