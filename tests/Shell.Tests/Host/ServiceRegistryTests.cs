@@ -58,5 +58,12 @@ public sealed class ServiceRegistryTests
         app.Services.Remove<Stores>();
         app.Services.Add<object>(new RunStores());
         Assert.Throws<InvalidOperationException>(() => app.Services.TryGet<Stores>());
+
+        // What a base-type ask found goes with the entry that answered it.
+        app.Services.Remove<object>();
+        Assert.Same(run, app.Services.Get<Stores>());
+        app.Services.Remove<RunStores>();
+        Assert.Null(app.Services.TryGet<Stores>());
+        Assert.Null(app.Services.TryGet<RunStores>());
     }
 }
