@@ -13,10 +13,8 @@ namespace Sudoku.Game;
 /// </summary>
 public partial class FailDialog : Dialog<FailDialogContext>
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public const string RetryCaption = "RETRY";
 

@@ -23,10 +23,8 @@ namespace Sudoku.Game;
 /// </summary>
 public partial class WinDialog : Dialog<FinishContext>
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public const string MaxCaption = "Max";
     public const string NewGameCaption = "NEW GAME";

@@ -14,10 +14,8 @@ namespace Sudoku.Help;
 /// </summary>
 public partial class RateUsDialog : Dialog<RateUsContext>
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public const string ThankYou = "Thank You";
     public const string FeedbackCaption = "Send Feedback";

@@ -21,10 +21,8 @@ namespace Sudoku.Home;
 /// </summary>
 public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public const string TopTitleText = "You hold the highest title";
     public const string NoBestTimeText = "No best time yet";

@@ -17,10 +17,8 @@ namespace Sudoku.Home;
 /// <summary>Every campaign level in a long list that only builds the rows on screen; opens the entry dialog for an open level.</summary>
 public class LevelListDialog : Dialog
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public ScrollView? scrollView;
     public ScrollViewNevigation? navigation;

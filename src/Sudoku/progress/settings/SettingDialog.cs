@@ -12,10 +12,8 @@ namespace Sudoku.Progress.Settings;
 /// </summary>
 public partial class SettingDialog : ResumingDialog
 {
-    ProgressServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    ProgressServices Services => services ??= Resolve<ProgressServices>();
+    ProgressServices Services => Kept<ProgressServices>();
 
     /// <summary>Settings that get a separator put in before them, whether or not their own row shows.</summary>
     static readonly SettingHelpType[] SeparatorBefore = [SettingHelpType.MaxError, SettingHelpType.HighlightRegion];

@@ -15,10 +15,8 @@ namespace Sudoku.Progress.Titles;
 /// </summary>
 public partial class NewPlayerTitleDialog : Dialog
 {
-    ProgressServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    ProgressServices Services => services ??= Resolve<ProgressServices>();
+    ProgressServices Services => Kept<ProgressServices>();
 
     public bool animed;
 
