@@ -22,10 +22,8 @@ namespace Sudoku.Guide;
 /// </summary>
 public sealed partial class GuideController : Component
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    internal GameServices Services => services ??= Resolve<GameServices>();
+    internal GameServices Services => Kept<GameServices>();
 
     public const int NoteGuideLevel = 15;
     public const int ErrorGuideLevel = 30;
@@ -522,7 +520,7 @@ public sealed partial class GuideController : Component
 
     protected override void OnDisable()
     {
-        services?.Events.RemoveEventListener(AppEventType.CLICK_EVENT, OnClickEvent);
+        KeptOrNull<GameServices>()?.Events.RemoveEventListener(AppEventType.CLICK_EVENT, OnClickEvent);
         HideFreeHint();
     }
 

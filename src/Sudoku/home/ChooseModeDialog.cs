@@ -23,10 +23,8 @@ namespace Sudoku.Home;
 /// </summary>
 public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public const float SlideSeconds = 0.2f;
     public static readonly string[] Captions = [.. Enumerable.Range((int)GameMode.VeryEasy, 5).Select(m => ModeNames.Of((GameMode)m))];
@@ -46,7 +44,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
     public override float BgAlpha => 0f;
 
     public static ChooseModeDialog? Show(ShellApp app) =>
-        DialogStack.Of(app).Show<ChooseModeDialog, ChooseModeDialogContext>(nameof(ChooseModeDialog), new ChooseModeDialogContext());
+        DialogStack.Of(app).Show<ChooseModeDialog, ChooseModeDialogContext>(new ChooseModeDialogContext());
 
     public override void Show(Action? onComplete, float delay)
     {

@@ -17,10 +17,8 @@ namespace Sudoku.Home;
 /// <summary>The modes tab: one row per catalogue entry, each with the time of its mode's saved game.</summary>
 public class ModeListManager : Component
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public Node? content;
     /// <summary>The tab's panel; the rows scroll inside it once the variants make them more than fit.</summary>

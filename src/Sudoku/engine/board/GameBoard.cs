@@ -23,10 +23,8 @@ namespace Sudoku.Engine.Board;
 /// </summary>
 public sealed partial class GameBoard : Component
 {
-    CoreServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    CoreServices Services => services ??= Resolve<CoreServices>();
+    CoreServices Services => Kept<CoreServices>();
 
     public const int maxWrongCount = RuleOptions.StandardMistakeLimit;
 

@@ -15,10 +15,8 @@ namespace Sudoku.Engine.View;
 /// <summary>The view of one board cell: background looks, the big digit, the notes and the flashes.</summary>
 public class BoardCell : Component, ICellObserver
 {
-    CoreServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    CoreServices Services => services ??= Resolve<CoreServices>();
+    CoreServices Services => Kept<CoreServices>();
 
     public const float FlashHalf = 0.25f;
 
