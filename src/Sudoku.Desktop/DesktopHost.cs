@@ -298,6 +298,7 @@ public static class DesktopHost
             Gallery = options.Gallery,
             GalleryPage = options.GalleryPage,
             DesktopPrefersDark = prefersDark,
+            LanguageForWholeProcess = true,
             ReadAhead = folder.Read,
         });
         return app;

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Graphics;
 using Shell.Layout;
@@ -17,7 +18,7 @@ public static class CalendarLayout
     public static CalendarController Build(Node panel)
     {
         var c = new CalendarController();
-        var heading = Ui.Text(panel, "Heading", "Daily Challenge", Palette.TitleSize, Palette.Text, TextAlign.Left,
+        var heading = Ui.Text(panel, "Heading", () => Texts.Challenge_Heading, Palette.TitleSize, Palette.Text, TextAlign.Left,
             new Vector2(Width, 90), null, bold: true);
         heading.Node.Anchor(new Vector2(0.5f, 1)).Position = new Vector2(0, -80);
 
@@ -54,7 +55,7 @@ public static class CalendarLayout
         pool.SetActive(false);
         c.pool = pool;
 
-        var play = HomeUi.Button(panel, "ChallengePlayButton", "Play", c.OnChallengeClick, new Vector2(600, 136));
+        var play = HomeUi.Button(panel, "ChallengePlayButton", () => Texts.Button_Play, c.OnChallengeClick, new Vector2(600, 136));
         play.Node.Anchor(new Vector2(0.5f, 1));
         play.Node.Pivot = new Vector2(0.5f, 1);
         play.Node.Position = new Vector2(0, -150 - CardHeight - 40);

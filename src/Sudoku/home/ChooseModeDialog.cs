@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Animation;
 using Shell.Graphics;
@@ -148,8 +149,8 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         var column = Ui.Node("Column", Vector2.Zero, null, bar);
         column.Stretch(60, 60, 50, 50 + Palette.CardRadius);
         column.AddComponent(new VerticalLayout { Spacing = 22, ChildAlignment = TextAlign.Top });
-        Ui.Text(column, "Title", "New Game", Palette.TitleSize, Palette.Text, box: new Vector2(960, 80), bold: true);
-        Ui.Text(column, "Subtitle", "Choose a difficulty", Palette.CaptionSize, Palette.SecondaryText, box: new Vector2(960, 50));
+        Ui.Text(column, "Title", () => Texts.ChooseMode_Title, Palette.TitleSize, Palette.Text, box: new Vector2(960, 80), bold: true);
+        Ui.Text(column, "Subtitle", () => Texts.ChooseMode_Subtitle, Palette.CaptionSize, Palette.SecondaryText, box: new Vector2(960, 50));
 
         var buttons = new AnimatedButton[Captions.Length];
         for (var i = 0; i < Captions.Length; i++)
@@ -164,7 +165,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         var row = Ui.Node("Actions", new Vector2(960, 110), null, column);
         row.AddComponent(new HorizontalLayout { Spacing = 30, ChildAlignment = TextAlign.Center });
         dialog.restartBtn = HomeUi.Button(row, "Restart", "Restart Game", dialog.OnRestartClick, new Vector2(465, 104), ButtonStyle.Quiet);
-        HomeUi.Button(row, "Cancel", "Cancel", () => { SoundHelper.ClickButton(); dialog.OnCancelClick(); }, new Vector2(465, 104), ButtonStyle.Quiet);
+        HomeUi.Button(row, "Cancel", () => Texts.Button_Cancel, () => { SoundHelper.ClickButton(); dialog.OnCancelClick(); }, new Vector2(465, 104), ButtonStyle.Quiet);
         root.AddComponent(dialog);
         return root;
     }

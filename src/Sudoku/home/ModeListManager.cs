@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using System.Numerics;
 using Shell.Graphics;
@@ -62,7 +63,7 @@ public class ModeListManager : Component
 
     public static ModeListManager Build(Node panel)
     {
-        Ui.Text(panel, "Heading", "Game Modes", Palette.TitleSize, Palette.Text, TextAlign.Left,
+        Ui.Text(panel, "Heading", () => Texts.Modes_Heading, Palette.TitleSize, Palette.Text, TextAlign.Left,
             new Vector2(1000, 90), null, bold: true).Node.Anchor(new Vector2(0.5f, 1)).Position = new Vector2(0, -80);
         var list = new Node("List") { AnchorMin = new Vector2(0.5f, 1), AnchorMax = new Vector2(0.5f, 1), Pivot = new Vector2(0.5f, 1), Position = new Vector2(0, -150), SizeDelta = new Vector2(1000, 0) };
         list.SetParent(panel);

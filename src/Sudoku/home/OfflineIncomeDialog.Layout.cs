@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Graphics;
 using Shell.Nodes;
@@ -18,7 +19,7 @@ public partial class OfflineIncomeDialog
     /// <summary>The dialog's template: a coin, the coins waiting, the rate and cap, and the collect button.</summary>
     public static Node Build()
     {
-        var d = DialogFrame.Build<OfflineIncomeDialog>(nameof(OfflineIncomeDialog), CardSize, "Offline Earnings");
+        var d = DialogFrame.Build<OfflineIncomeDialog>(nameof(OfflineIncomeDialog), CardSize, () => Texts.Offline_Title);
         var content = DialogFrame.ContentOf(d);
         var width = CardSize.X - 80;
         var disc = Ui.Node("Coin", new Vector2(180), new Vector2(0, 250), content);
@@ -35,7 +36,7 @@ public partial class OfflineIncomeDialog
         d.capText = Ui.Text(figures, "Cap", "Up to {0} coins pile up. Better titles earn more.", 30, Palette.SecondaryText, TextAlign.Center,
             new Vector2(width - 40, 44), new Vector2(0, -28));
 
-        d.collectButton = HomeUi.Button(content, "CollectButton", "COLLECT", d.Collect, new Vector2(620, 140), ButtonStyle.Gold, new Vector2(0, -280));
+        d.collectButton = HomeUi.Button(content, "CollectButton", () => Texts.Offline_Collect, d.Collect, new Vector2(620, 140), ButtonStyle.Gold, new Vector2(0, -280));
         return d.Node;
     }
 }

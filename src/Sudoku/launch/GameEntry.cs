@@ -1,6 +1,7 @@
 using Shell.Host;
 using Shell.Storage;
 using Sudoku.Core;
+using Sudoku.Core.Language;
 using Sudoku.Gallery;
 using Sudoku.Progress.Settings;
 using Sudoku.Services;
@@ -25,6 +26,10 @@ public static class GameEntry
         services.Settings.DesktopPrefersDark = options.DesktopPrefersDark?.Invoke() ?? false;
         ThemeService.Of(app).Use(DarkMode.ThemeFor(services.Settings.DesktopPrefersDark));
         app.Background = Palette.Background;
+        // The title card speaks the desktop's language; the player's own choice follows once the store is open.
+        var language = LanguageService.Of(app);
+        language.ForWholeProcess = options.LanguageForWholeProcess;
+        language.UseDesktop(options.Locale ?? Environment.GetEnvironmentVariable);
         // What an earlier start put up gives way, its pending start-up with it.
         app.Stage.Find(TitleCard.NodeName)?.Destroy();
         if (options.Gallery)

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Puzzles.Grid;
 using Puzzles.Text;
@@ -18,8 +19,8 @@ namespace Sudoku.Puzzles;
 public sealed class PuzzleEntryContext : DialogContext;
 
 /// <summary>
-/// "Your puzzle": an empty board of the chosen size to type the givens into, cell by cell, and "Start",
-/// which checks them as a pasted puzzle is checked; or "Paste" to bring one from the clipboard.
+/// "Your puzzle": an empty board of the chosen size to type the givens into, cell by cell, and () => Texts.Button_Start,
+/// which checks them as a pasted puzzle is checked; or () => Texts.Entry_Paste to bring one from the clipboard.
 /// </summary>
 public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
 {

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Nodes;
 using Sudoku.Core.Audio;
@@ -53,7 +54,7 @@ public sealed class YourPuzzleItem : Component
         const float pasteWidth = 300, continueWidth = 230, gap = 16;
         HomeUi.Button(strip, "YourPuzzle", PasteLabel, item.OnYourPuzzleClick, new Vector2(pasteWidth, 84),
             position: new Vector2(width / 2 - pasteWidth / 2, 0));
-        item.continueButton = HomeUi.Button(strip, "Continue", "Continue", item.OnContinueClick, new Vector2(continueWidth, 84),
+        item.continueButton = HomeUi.Button(strip, "Continue", () => Texts.Button_Continue, item.OnContinueClick, new Vector2(continueWidth, 84),
             ButtonStyle.Secondary, new Vector2(width / 2 - pasteWidth - gap - continueWidth / 2, 0)).Node;
         strip.AddComponent(item);
         item.Refresh();

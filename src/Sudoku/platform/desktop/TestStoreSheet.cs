@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Graphics;
 using Shell.Host;
@@ -95,11 +96,11 @@ public sealed class TestStoreSheet : Dialog<TestStoreSheetContext>
         sheet.priceText = Ui.Text(product, "PriceText", "", Palette.HeadingSize, Palette.PrimaryDark, TextAlign.Right,
             new Vector2(220, 80), new Vector2((size.X - 80) / 2 - 140, 0), bold: true);
 
-        HomeUi.Button(content, "BuyButton", "Buy", () => sheet.Answer(TestStoreAnswer.Buy), new Vector2(size.X - 80, 120),
+        HomeUi.Button(content, "BuyButton", () => Texts.Store_Buy, () => sheet.Answer(TestStoreAnswer.Buy), new Vector2(size.X - 80, 120),
             position: new Vector2(0, -130));
-        HomeUi.Button(content, "CancelButton", "Cancel", () => sheet.Answer(TestStoreAnswer.Cancel), new Vector2(420, 110),
+        HomeUi.Button(content, "CancelButton", () => Texts.Button_Cancel, () => sheet.Answer(TestStoreAnswer.Cancel), new Vector2(420, 110),
             ButtonStyle.Secondary, new Vector2(-230, -270));
-        HomeUi.Button(content, "FailButton", "Fail", () => sheet.Answer(TestStoreAnswer.Fail), new Vector2(420, 110),
+        HomeUi.Button(content, "FailButton", () => Texts.Store_Fail, () => sheet.Answer(TestStoreAnswer.Fail), new Vector2(420, 110),
             ButtonStyle.Quiet, new Vector2(230, -270));
         return sheet.Node;
     }
