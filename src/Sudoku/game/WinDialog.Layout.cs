@@ -132,11 +132,10 @@ public partial class WinDialog
     {
         var block = d.buttonBlock = Ui.Node("ButtonBlock", new Vector2(BlockWidth, 300), null, content);
         block.AddComponent(new VerticalLayout { Spacing = ButtonSpacing, ChildAlignment = TextAlign.Top });
-        d.nextGameButton = Ui.Button(block, "NextGameButton", NewGameCaption, d.OnNewGameClick, new Vector2(720, 156));
+        d.nextGameButton = Ui.Button(block, "NextGameButton", () => NewGameCaption, d.OnNewGameClick, new Vector2(720, 156));
         var caption = d.nextGameButton.Node.Find("Label")!;
         caption.Name = "NextGameCaption";
         d.nextGameCaption = caption.GetComponent<Label>();
-        d.nextGameCaption!.Text = "LEVEL {0}";
 
         d.priceCaption = PriceTag.Build(d.nextGameButton.Node, "PriceCaption", "0", new Vector2(0, -38), out d.pricePart);
 

@@ -36,9 +36,9 @@ public static class HomePanelLayout
         var disc = Ui.Node("Badge", new Vector2(124), new Vector2(-Width / 2 + 100, 0), card);
         disc.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Soft, RaycastTarget = false });
         HomIcon(disc, Icons.Spark(Palette.Primary), 76);
-        m.titleTxt = Ui.Text(card, "Title", "Beginner", Palette.HeadingSize, Palette.Text, TextAlign.Left,
+        m.titleTxt = Ui.Text(card, "Title", "", Palette.HeadingSize, Palette.Text, TextAlign.Left,
             new Vector2(640, 64), new Vector2(-Width / 2 + 190 + 320, 36), bold: true);
-        m.brainTxt = Ui.Text(card, "Brains", "Brain points: {0}", Palette.CaptionSize, Palette.SecondaryText, TextAlign.Left,
+        m.brainTxt = Ui.Text(card, "Brains", "", Palette.CaptionSize, Palette.SecondaryText, TextAlign.Left,
             new Vector2(640, 44), new Vector2(-Width / 2 + 190 + 320, -18));
         var track = Ui.Node("Track", new Vector2(640, 16), new Vector2(-Width / 2 + 190 + 320, -62), card);
         track.AddComponent(new Image { Color = Palette.Soft, CornerRadius = 8, RaycastTarget = false });
@@ -58,9 +58,9 @@ public static class HomePanelLayout
         var ring = Ui.Node("Board", new Vector2(220), new Vector2(0, 125), card);
         ring.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Soft });
         HomIcon(ring, Icons.Grid(Palette.Primary), 132);
-        m.levelTxt1 = Ui.Text(card, "LevelText1", "Level {0}", 76, Palette.Text,
+        m.levelTxt1 = Ui.Text(card, "LevelText1", "", 76, Palette.Text,
             box: new Vector2(800, 100), position: new Vector2(0, -45), bold: true);
-        m.levelTxt2 = Ui.Text(card, "LevelText2", "Level {0}", 76, Palette.Text,
+        m.levelTxt2 = Ui.Text(card, "LevelText2", "", 76, Palette.Text,
             box: new Vector2(800, 100), position: new Vector2(0, -70), bold: true);
         var row = Ui.Node("TimeRow", new Vector2(520, 50), new Vector2(0, -115), card);
         HomIcon(Ui.Node("Clock", new Vector2(40), new Vector2(-150, 0), row), Icons.Clock(Palette.SecondaryText), 40);
@@ -99,7 +99,7 @@ public static class HomePanelLayout
         HomIcon(coin, Icons.Coin(), 84);
         Ui.Text(offline, "Title", () => Texts.Offline_Title, Palette.BodySize, Palette.Text,
             box: new Vector2(440, 56), position: new Vector2(0, -40), bold: true).RaycastTarget = false;
-        m.offlineRateTxt = Ui.Text(offline, "Rate", "{0} coins an hour", Palette.CaptionSize, Palette.SecondaryText,
+        m.offlineRateTxt = Ui.Text(offline, "Rate", "", Palette.CaptionSize, Palette.SecondaryText,
             box: new Vector2(440, 44), position: new Vector2(0, -96));
         m.offlineRateTxt.RaycastTarget = false;
     }
