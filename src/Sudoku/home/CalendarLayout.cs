@@ -13,7 +13,12 @@ public static class CalendarLayout
 {
     const float Width = 1000;
     const float CardHeight = 1110;
-    static readonly string[] WeekDays = ["S", "M", "T", "W", "T", "F", "S"];
+    /// <summary>The shortest name of the i-th weekday of a calendar row, in the player's culture and from its first day.</summary>
+    public static string WeekDay(int i)
+    {
+        var format = System.Globalization.CultureInfo.CurrentCulture.DateTimeFormat;
+        return format.ShortestDayNames[((int)format.FirstDayOfWeek + i) % 7];
+    }
 
     public static CalendarController Build(Node panel)
     {
@@ -41,9 +46,12 @@ public static class CalendarLayout
 
         var week = Ui.Node("WeekDays", new Vector2(7 * CalendarCell.Size + 6 * 8, 50), new Vector2(0, top - 230), card);
         week.AddComponent(new HorizontalLayout { Spacing = 8 });
-        for (var i = 0; i < WeekDays.Length; i++)
-            Ui.Text(week, "Day" + i, WeekDays[i], Palette.CaptionSize, Palette.SecondaryText,
+        for (var i = 0; i < 7; i++)
+        {
+            var day = i;
+            Ui.Text(week, "Day" + i, () => WeekDay(day), Palette.CaptionSize, Palette.SecondaryText,
                 box: new Vector2(CalendarCell.Size, 50), bold: true);
+        }
 
         var grid = new Node("Grid") { AnchorMin = new Vector2(0.5f, 1), AnchorMax = new Vector2(0.5f, 1), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(7 * CalendarCell.Size + 6 * 8, 830), Position = new Vector2(0, -270) };
         grid.SetParent(card);

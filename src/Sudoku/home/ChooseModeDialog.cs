@@ -30,7 +30,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
     GameServices Services => services ??= Resolve<GameServices>();
 
     public const float SlideSeconds = 0.2f;
-    public static readonly string[] Captions = [.. Enumerable.Range((int)GameMode.VeryEasy, 5).Select(m => ModeNames.Of((GameMode)m))];
+    public static string[] Captions => [.. Enumerable.Range((int)GameMode.VeryEasy, 5).Select(m => ModeNames.Of((GameMode)m))];
 
     public AnimatedButton[] modeButtons = [];
     public AnimatedButton? restartBtn;
@@ -57,7 +57,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         if (restartBtn != null)
         {
             restartBtn.Node.SetActive(FileUtils.Exists(LevelRecordManager.GetFilePath(last)));
-            HomeUi.LabelOf(restartBtn).Text = "Restart " + ModeNames.Of(last);
+            HomeUi.LabelOf(restartBtn).Source = () => Tx.Format(Texts.ChooseMode_Restart, ModeNames.Of(last));
         }
         FadeIn();
         if (bottomBar == null) return;
@@ -152,10 +152,11 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         Ui.Text(column, "Title", () => Texts.ChooseMode_Title, Palette.TitleSize, Palette.Text, box: new Vector2(960, 80), bold: true);
         Ui.Text(column, "Subtitle", () => Texts.ChooseMode_Subtitle, Palette.CaptionSize, Palette.SecondaryText, box: new Vector2(960, 50));
 
-        var buttons = new AnimatedButton[Captions.Length];
-        for (var i = 0; i < Captions.Length; i++)
+        var buttons = new AnimatedButton[5];
+        for (var i = 0; i < buttons.Length; i++)
         {
-            var button = HomeUi.Button(column, "Mode" + (GameMode)(10 + i), Captions[i], () => { }, new Vector2(960, 118), ButtonStyle.Secondary);
+            var mode = (GameMode)(10 + i);
+            var button = HomeUi.Button(column, "Mode" + mode, () => ModeNames.Of(mode), () => { }, new Vector2(960, 118), ButtonStyle.Secondary);
             button.onClick.RemoveAllListeners();
             Dots(button.Node, i + 1);
             buttons[i] = button;
@@ -164,7 +165,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
 
         var row = Ui.Node("Actions", new Vector2(960, 110), null, column);
         row.AddComponent(new HorizontalLayout { Spacing = 30, ChildAlignment = TextAlign.Center });
-        dialog.restartBtn = HomeUi.Button(row, "Restart", "Restart Game", dialog.OnRestartClick, new Vector2(465, 104), ButtonStyle.Quiet);
+        dialog.restartBtn = HomeUi.Button(row, "Restart", () => Texts.ChooseMode_RestartGame, dialog.OnRestartClick, new Vector2(465, 104), ButtonStyle.Quiet);
         HomeUi.Button(row, "Cancel", () => Texts.Button_Cancel, () => { SoundHelper.ClickButton(); dialog.OnCancelClick(); }, new Vector2(465, 104), ButtonStyle.Quiet);
         root.AddComponent(dialog);
         return root;

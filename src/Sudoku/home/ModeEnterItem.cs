@@ -51,10 +51,10 @@ public class ModeEnterItem : Component
         }
         if (title != null)
         {
-            title.Text = info?.Title ?? mode.ToString();
+            title.Source = () => AssetText.Of("Mode", info?.Title ?? mode.ToString());
             title.FontSize = mode == GameMode.Hex ? HexTitleSize : TitleSize;
         }
-        if (subtitle != null) subtitle.Text = ModeArt.Describe(mode);
+        if (subtitle != null) subtitle.Source = () => ModeArt.Describe(mode);
         var hasSaved = !string.IsNullOrEmpty(continueTime);
         continueGroup?.SetActive(hasSaved);
         if (continueFit != null) continueFit.SetForms(continueForms);

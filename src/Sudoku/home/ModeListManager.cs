@@ -58,7 +58,7 @@ public class ModeListManager : Component
         var text = TimeUtil.TimeFormatInMinSec(saved.Time);
         if (saved.GameMode == mode) return [text];
         var name = ModeNames.Of(saved.GameMode);
-        return [string.Format(CultureInfo.InvariantCulture, "{0} - {1}", text, name), string.Format(CultureInfo.InvariantCulture, "{0} {1}", text, name)];
+        return [Tx.Format(Texts.Hud_TitleAndDifficulty, text, name), Tx.Format(Texts.Home_TimeAndMode, text, name)];
     }
 
     public static ModeListManager Build(Node panel)
