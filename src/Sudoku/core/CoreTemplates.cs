@@ -33,10 +33,10 @@ public static class CoreTemplates
         return root;
     }
 
-    const string LoadingWord = "LOADING";
-
     public static Node BuildLoadingPanel()
     {
+        // The panel lasts a moment: its letters are spelled once, in the language of that moment.
+        var LoadingWord = Texts.Loading_Word;
         var root = new Node("LoadingPanel") { Layer = "Loading" };
         root.Stretch();
         root.AddComponent(new Image { Color = Palette.Background.WithAlpha(0.92f) });

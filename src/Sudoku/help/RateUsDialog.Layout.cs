@@ -49,7 +49,7 @@ public partial class RateUsDialog
         d.fiveStarBlock.SetActive(false);
 
         var actions = Ui.Node("Actions", new Vector2(width, 160), new Vector2(0, -220), content);
-        d.submitButton = HomeUi.Button(actions, "SubmitButton", FeedbackCaption, () => { }, new Vector2(620, 130));
+        d.submitButton = HomeUi.Button(actions, "SubmitButton", () => FeedbackCaption, () => { }, new Vector2(620, 130));
         d.actionBlock = actions;
         actions.SetActive(false);
         return d.Node;

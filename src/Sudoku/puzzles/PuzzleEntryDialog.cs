@@ -29,7 +29,7 @@ public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
     GameServices Services => services ??= Resolve<GameServices>();
 
-    public const string TitleText = "Your puzzle";
+    public static string TitleText => Texts.ModeName_Custom;
     const float GridSide = 800;
     const float GridY = 90;
     static readonly int[] SizeChoices = [4, 6, 9, 16];
@@ -202,7 +202,7 @@ public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
 
     public static Node Build()
     {
-        var dialog = DialogFrame.Build<PuzzleEntryDialog>(nameof(PuzzleEntryDialog), new Vector2(1000, 1640), TitleText);
+        var dialog = DialogFrame.Build<PuzzleEntryDialog>(nameof(PuzzleEntryDialog), new Vector2(1000, 1640), () => TitleText);
         var frame = dialog.frameImage!;
         for (var i = 0; i < SizeChoices.Length; i++)
         {

@@ -82,7 +82,7 @@ public sealed partial class ShopDialog
         d.videoButton = Ui.Button(row, "VideoButton", "", d.OnVideoButton, new Vector2(270, 112), ButtonStyle.Gold,
             new Vector2(RowSize.X / 2 - 165, 0));
         d.videoButton.Node.AddComponent(new HoverHighlight());
-        HomeUi.LabelOf(d.videoButton).Text = "    Watch";
+        HomeUi.LabelOf(d.videoButton).Source = () => "    " + Texts.Shop_Watch;
         Icons.Place(d.videoButton.Node, "PlayIcon", Icons.Play(Color.White), 56, new Vector2(-78, 0));
         d.videoGrayIcon = Icons.Place(d.videoButton.Node, "GrayIcon", Icons.Play(Palette.SecondaryText), 56, new Vector2(-78, 0));
 

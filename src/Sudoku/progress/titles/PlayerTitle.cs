@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using Shell.Graphics;
 using Shell.Nodes;
@@ -20,7 +21,8 @@ public class PlayerTitle : Component
     public void Refresh()
     {
         if (brainCountText != null)
-            brainCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", Services.Account.GetPlayerTitleBrain());
-        if (titleText != null) titleText.Text = Services.Titles.Current(Services.Account)?.title ?? "";
+            brainCountText.Text = Tx.Number(Services.Account.GetPlayerTitleBrain());
+        var title = Services.Titles.Current(Services.Account)?.title;
+        if (titleText != null) titleText.Source = () => AssetText.Title(title);
     }
 }
