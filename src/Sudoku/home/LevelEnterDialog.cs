@@ -45,7 +45,7 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
         base.Show(onComplete, delay);
         var c = dialogContext;
         if (c == null) return;
-        SetText(priceTxt, c.coins.ToString(CultureInfo.InvariantCulture));
+        SetText(priceTxt, Tx.Number(c.coins));
         SoundHelper.DialogShow();
         isContinue = false;
         SetText(btnTxt, () => Texts.Button_Start);
@@ -75,7 +75,7 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
         if (string.IsNullOrEmpty(nextTitle)) return TopTitleText;
         // The tags stay out of the catalogue: a translator moves the holes, never the markup.
         string Blue(string text) => "<size=56><color=" + Palette.Primary.ToHex() + ">" + text + "</color></size>";
-        return Tx.Format(Tx.PluralForm("LevelEnter_FinishMore", finishLevel), Blue(Tx.Number(finishLevel)), Blue(AssetText.Title(nextTitle)));
+        return Tx.Format(Tx.PluralForm("LevelEnter_FinishMore", finishLevel), Blue(Tx.Number(finishLevel)), Blue(Tx.Format(Texts.Quoted, AssetText.Title(nextTitle))));
     }
 
     static void SetText(Label? label, string text)

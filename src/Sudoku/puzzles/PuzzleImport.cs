@@ -88,9 +88,9 @@ public sealed class PuzzleImport(GameServices services)
             refusal = Tx.Format(Texts.Import_NoFile, name);
             return null;
         }
-        catch (NotAFileException)
+        catch (NotAFileException e)
         {
-            refusal = Tx.Format(Texts.Import_NotAFile, name);
+            refusal = Tx.Format(Texts.Import_NotAFile, e.Message);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
