@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Sudoku.Core.Language;
 using Sudoku.Desktop.Window;
 
 namespace Sudoku.Desktop;
@@ -19,47 +20,49 @@ public sealed class DesktopCommandLine
 
     DesktopCommandLine(string[] args)
     {
+        // The command line speaks the desktop's language; the store with the player's own choice is not open yet.
+        DesktopLanguage.Enter();
         var dataDir = new Option<string?>("--data-dir")
         {
-            Description = "Folder for saved games and settings (default: $SUDOKU_DATA_DIR, else $XDG_DATA_HOME/sudoku, else ~/.local/share/sudoku)",
+            Description = Texts.Cli_DataDir,
             HelpName = "DIR",
         };
-        var width = new Option<int?>("--width") { Description = "Window width in pixels (default: from the monitor, or as the window was left)", HelpName = "PIXELS" };
-        var height = new Option<int?>("--height") { Description = "Window height in pixels (default: from the monitor, or as the window was left)", HelpName = "PIXELS" };
-        var frames = new Option<int>("--frames") { Description = "Exit after this many frames (0: run until closed)", HelpName = "N" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file just before exiting", HelpName = "FILE" };
-        var debug = new Option<bool>("--debug") { Description = "Enable the debug console and diagnostic output" };
-        var gallery = new Option<bool>("--gallery") { Description = "Open the visual gallery of building blocks instead of the game" };
-        var galleryPage = new Option<int?>("--gallery-page") { Description = "Gallery page to open on, from 1 (implies --gallery)", HelpName = "N" };
+        var width = new Option<int?>("--width") { Description = Texts.Cli_Width, HelpName = "PIXELS" };
+        var height = new Option<int?>("--height") { Description = Texts.Cli_Height, HelpName = "PIXELS" };
+        var frames = new Option<int>("--frames") { Description = Texts.Cli_Frames, HelpName = "N" };
+        var screenshot = new Option<string?>("--screenshot") { Description = Texts.Cli_Screenshot, HelpName = "FILE" };
+        var debug = new Option<bool>("--debug") { Description = Texts.Cli_Debug };
+        var gallery = new Option<bool>("--gallery") { Description = Texts.Cli_Gallery };
+        var galleryPage = new Option<int?>("--gallery-page") { Description = Texts.Cli_GalleryPage, HelpName = "N" };
         exportIcons = new Option<string?>("--export-icons")
         {
-            Description = "Write the application icon as DIR/NxN/apps/*.png at the desktop's icon sizes, then exit",
+            Description = Texts.Cli_ExportIcons,
             HelpName = "DIR",
         };
-        var open = new Option<string?>("--open") { Description = "Play the puzzle in this text file (81 characters for 9×9, '.' or 0 for blanks)", HelpName = "FILE" };
-        var fullRedraw = new Option<bool>("--full-redraw") { Description = "Draw every frame whole, for displays that leave stale areas on screen (software GL otherwise redraws only what changed)" };
-        var font = new Option<string?>("--font") { Description = "TrueType font file to draw text with (default: DejaVu Sans)", HelpName = "FILE" };
+        var open = new Option<string?>("--open") { Description = Texts.Cli_Open, HelpName = "FILE" };
+        var fullRedraw = new Option<bool>("--full-redraw") { Description = Texts.Cli_FullRedraw };
+        var font = new Option<string?>("--font") { Description = Texts.Cli_Font, HelpName = "FILE" };
 
         // The parser's own words name .NET types; the player is told what the option takes instead.
         foreach (var size in new[] { width, height })
         {
-            var takes = $"{size.Name} takes a whole number of pixels, from {StartupArgs.MinSize} to {StartupArgs.MaxSize}";
+            var takes = Tx.Format(Texts.Cli_SizeTakes, size.Name, StartupArgs.MinSize, StartupArgs.MaxSize);
             size.CustomParser = r => WholeNumber(r, takes);
         }
-        frames.CustomParser = r => WholeNumber(r, "--frames takes a whole number of frames, 0 or more") ?? 0;
-        galleryPage.CustomParser = r => WholeNumber(r, "--gallery-page takes a page number, from 1");
+        frames.CustomParser = r => WholeNumber(r, Texts.Cli_FramesTakes) ?? 0;
+        galleryPage.CustomParser = r => WholeNumber(r, Texts.Cli_GalleryPageTakes);
 
         foreach (var size in new[] { width, height })
             size.Validators.Add(r =>
             {
                 if (!Parsed(r)) return;
                 var v = r.GetValueOrDefault<int?>();
-                if (v is < StartupArgs.MinSize or > StartupArgs.MaxSize) r.AddError($"{r.Option.Name} must be between {StartupArgs.MinSize} and {StartupArgs.MaxSize} pixels.");
+                if (v is < StartupArgs.MinSize or > StartupArgs.MaxSize) r.AddError(Tx.Format(Texts.Cli_SizeRange, r.Option.Name, StartupArgs.MinSize, StartupArgs.MaxSize));
             });
-        frames.Validators.Add(r => { if (Parsed(r) && r.GetValueOrDefault<int>() < 0) r.AddError("--frames cannot be negative."); });
-        galleryPage.Validators.Add(r => { if (Parsed(r) && r.GetValueOrDefault<int?>() is < 1) r.AddError("--gallery-page counts from 1."); });
+        frames.Validators.Add(r => { if (Parsed(r) && r.GetValueOrDefault<int>() < 0) r.AddError(Texts.Cli_FramesNegative); });
+        galleryPage.Validators.Add(r => { if (Parsed(r) && r.GetValueOrDefault<int?>() is < 1) r.AddError(Texts.Cli_GalleryPageFrom1); });
 
-        root = new RootCommand("Sudoku: a calm sudoku game for the desktop.")
+        root = new RootCommand(Texts.Cli_About)
         {
             dataDir, width, height, frames, screenshot, debug, gallery, galleryPage, font, exportIcons, open, fullRedraw,
         };
@@ -95,6 +98,7 @@ public sealed class DesktopCommandLine
     public int Invoke(Func<DesktopOptions, int> game)
     {
         runGame = game;
+        DesktopLanguage.Enter();
         // The host handles SIGINT, SIGTERM, SIGHUP and SIGQUIT itself, so the game can save before it exits.
         return result.Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });
     }
@@ -104,7 +108,7 @@ public sealed class DesktopCommandLine
         if (r.Tokens.Count == 0) return null;
         var text = r.Tokens[^1].Value;
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
-        r.AddError($"{takes}, not '{text}'.");
+        r.AddError(Tx.Format(Texts.Cli_Not, takes, text));
         return null;
     }
 

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -109,7 +110,7 @@ public static class DesktopHost
         }
         if (!Raylib.IsWindowReady())
         {
-            log.WriteLine("error: could not open a window (is a display available?)");
+            log.WriteLine(Texts.Error_NoWindow);
             return 1;
         }
         stats.Mark("window open");

@@ -44,6 +44,8 @@ public partial class SettingDialog : ResumingDialog
         if (listContent == null) return;
         foreach (var child in listContent.ChildList.ToArray()) child.Destroy();
         items.Clear();
+        LanguageRow.Build(listContent, CardSize.X - 80);
+        separatorTemplate(listContent);
         for (var type = SettingHelpType.Sound; type <= SettingHelpType.DarkMode; type++)
         {
             if (Array.IndexOf(SeparatorBefore, type) >= 0) separatorTemplate(listContent);
