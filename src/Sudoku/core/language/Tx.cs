@@ -1,4 +1,5 @@
 using System.Globalization;
+using Puzzles.Text;
 
 namespace Sudoku.Core.Language;
 

@@ -44,8 +44,6 @@ public partial class SettingDialog : ResumingDialog
         if (listContent == null) return;
         foreach (var child in listContent.ChildList.ToArray()) child.Destroy();
         items.Clear();
-        LanguageRow.Build(listContent, CardSize.X - 80);
-        separatorTemplate(listContent);
         for (var type = SettingHelpType.Sound; type <= SettingHelpType.DarkMode; type++)
         {
             if (Array.IndexOf(SeparatorBefore, type) >= 0) separatorTemplate(listContent);
@@ -54,6 +52,8 @@ public partial class SettingDialog : ResumingDialog
             item.Init(type);
             items.Add(item);
         }
+        // The language closes the list, beside the other choice of how the game looks.
+        LanguageRow.Build(listContent, CardSize.X - 80);
     }
 
     public SettingHelpItem? Item(SettingHelpType type) => items.Find(i => i.Type == type);

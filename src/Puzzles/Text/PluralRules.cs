@@ -1,8 +1,8 @@
 using System.Globalization;
 
-namespace Sudoku.Core.Language;
+namespace Puzzles.Text;
 
-/// <summary>Which plural form a count takes in a language, by the categories the catalogue keys end in.</summary>
+/// <summary>Which plural form a count takes in a language, by the categories the catalogue keys end in. It sits at the bottom layer so that every catalogue above can use it.</summary>
 public static class PluralRules
 {
     public const string Zero = "zero", One = "one", Two = "two", Few = "few", Many = "many", Other = "other";
