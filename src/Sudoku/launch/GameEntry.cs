@@ -30,6 +30,7 @@ public static class GameEntry
         var language = LanguageService.Of(app);
         language.ForWholeProcess = options.LanguageForWholeProcess;
         language.UseDesktop(options.Locale ?? Environment.GetEnvironmentVariable);
+        app.Notices.Wording = Tx.Find;
         // What an earlier start put up gives way, its pending start-up with it.
         app.Stage.Find(TitleCard.NodeName)?.Destroy();
         if (options.Gallery)
