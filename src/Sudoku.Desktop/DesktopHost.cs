@@ -91,7 +91,7 @@ public static class DesktopHost
         using var heldLock = prepared.Lock;
 
         // Font files are read and rasterised, and the desktop asked for its colour scheme, while the window opens.
-        var fontsReady = early.Fonts != null && early.FontsFor == options.Font ? early.Fonts : FontStack.Prepare(options.Font);
+        var fontsReady = early.Fonts != null && early.FontsFor == options.Font ? early.Fonts : FontStack.Prepare(options.Font, DesktopLanguage.Glyphs);
         var prefersDark = early.PrefersDark ?? DesktopColourScheme.Ask();
         var buttons = early.Buttons ?? Task.Run(GlfwButtons.Find);
         if (early.WindowTried)

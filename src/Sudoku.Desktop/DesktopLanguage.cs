@@ -13,4 +13,11 @@ static class DesktopLanguage
         CultureInfo.CurrentCulture = culture;
         CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(language.Code);
     }
+
+    /// <summary>The characters the desktop's language needs beyond ASCII; none for English, whose are preloaded already.</summary>
+    public static int[]? Glyphs()
+    {
+        var (language, _) = Languages.FromEnvironment(Environment.GetEnvironmentVariable);
+        return language == Languages.English ? null : LanguageGlyphs.Of(language);
+    }
 }

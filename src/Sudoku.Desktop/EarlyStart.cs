@@ -155,7 +155,7 @@ sealed class EarlyStart
         // A precompiled build has its code already; the JIT warms up only where it would compile.
         JitWarmup.Start(typeof(DesktopHost).Assembly, typeof(ShellApp).Assembly);
 #endif
-        Fonts = FontStack.Prepare(scan.Font);
+        Fonts = FontStack.Prepare(scan.Font, DesktopLanguage.Glyphs);
         FontsFor = scan.Font;
         PrefersDark = DesktopColourScheme.Ask();
         // The folder waits for the full reading (which folder, and whether a game runs at all) and the display check.
