@@ -35,7 +35,7 @@ public partial class FailDialog : Dialog<FailDialogContext>
     {
         base.Show(onComplete, delay);
         if (Finish.mode == GameMode.Level && newGameCaption != null) newGameCaption.Source = () => RetryCaption;
-        if (revivePriceText != null) revivePriceText.Text = Tx.Number(revivePrice);
+        if (revivePriceText != null) revivePriceText.Source = () => Tx.Number(revivePrice);
         Services.Platform.ReportRealTimeEvent("level_fail", ModeName, ReportTexts.LevelTag(Finish.finishedLevel));
         Services.Firebase.LogNormalLevelFail(0);
     }

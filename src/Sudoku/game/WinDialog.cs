@@ -187,7 +187,7 @@ public partial class WinDialog : Dialog<FinishContext>
 
     void ShowBrains(int brain)
     {
-        if (brainNumber != null) brainNumber.Text = Tx.Number(brain);
+        if (brainNumber != null) brainNumber.Source = () => Tx.Number(brain);
         SetSlider(nextModel, brain, Texts.Win_Progress);
     }
 

@@ -58,7 +58,7 @@ public class ChooseLevelCellItem : RecyclableListItem<int>
         var color = locked ? lockColor : level < reached ? unlockColor : curColor;
         if (numTxt != null)
         {
-            numTxt.Text = Tx.Number(level + 1);
+            numTxt.Source = () => Tx.Number(level + 1);
             numTxt.Color = color;
         }
         if (badge != null) badge.Color = locked ? Palette.LockedBadge : level < reached ? Palette.Soft : Palette.Primary;

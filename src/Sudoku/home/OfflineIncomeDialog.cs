@@ -37,7 +37,7 @@ public partial class OfflineIncomeDialog : Dialog
         if (rateText != null) rateText.Source = () => Tx.Plural("Offline_Rate", rate);
         if (capText != null) capText.Source = () => Tx.Plural("Offline_Cap", cap);
         var income = currentIncome = (int)Services.Offline.GetCurrentIncome();
-        if (incomeText != null) incomeText.Text = Tx.Number(income);
+        if (incomeText != null) incomeText.Source = () => Tx.Number(income);
         if (waitingText != null) waitingText.Source = () => Tx.PluralForm("Offline_Waiting", income);
         if (collectButton != null) HomeUi.SetEnabled(collectButton, currentIncome > 0);
     }

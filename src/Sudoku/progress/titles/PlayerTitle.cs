@@ -21,7 +21,10 @@ public class PlayerTitle : Component
     public void Refresh()
     {
         if (brainCountText != null)
-            brainCountText.Text = Tx.Number(Services.Account.GetPlayerTitleBrain());
+        {
+            var brain = Services.Account.GetPlayerTitleBrain();
+            brainCountText.Source = () => Tx.Number(brain);
+        }
         var title = Services.Titles.Current(Services.Account)?.title;
         if (titleText != null) titleText.Source = () => AssetText.Title(title);
     }

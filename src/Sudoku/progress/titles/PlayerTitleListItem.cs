@@ -29,7 +29,7 @@ public partial class PlayerTitleListItem : Component
     public bool Setup(PlayerTitleModel model)
     {
         if (titleText != null) titleText.Source = () => AssetText.Title(model.title);
-        if (brainCountText != null) brainCountText.Text = Tx.Number((int)model.brain);
+        if (brainCountText != null) brainCountText.Source = () => Tx.Number((int)model.brain);
 
         var player = Services.Account.GetPlayerTitleLevel();
         var row = Services.Account.GetPlayerTitleLevel((int)model.brain);
