@@ -130,7 +130,7 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
         dialog.levelNumTxt = Ui.Text(disc, "Value", "1", 110, Palette.PrimaryDark, box: new Vector2(220, 140), bold: true);
 
         var info = Ui.Node("Info", new Vector2(760, 170), new Vector2(0, -30), content);
-        dialog.infoTxt = info.AddComponent(new Label { FontSize = Palette.BodySize, Color = Palette.Text, Wrap = true, LineSpacing = 1.15f });
+        dialog.infoTxt = info.AddComponent(new Label { FontSize = Palette.BodySize, Color = Palette.Text, Wrap = true, LineSpacing = 1.15f, ShrinkToFit = true });
 
         var price = Ui.Node("Price", new Vector2(280, 84), new Vector2(0, -165), content);
         price.AddComponent(new Image { Color = Palette.GoldSoft, CornerRadius = 42 });
