@@ -41,6 +41,10 @@ public sealed class DesktopCommandLine
         };
         var open = new Option<string?>("--open") { Description = Texts.Cli_Open, HelpName = "FILE" };
         var fullRedraw = new Option<bool>("--full-redraw") { Description = Texts.Cli_FullRedraw };
+        var print = new Option<string?>("--print") { Description = Texts.Cli_Print, HelpName = "FILE.pdf" };
+        var difficulty = new Option<string?>("--difficulty") { Description = Texts.Cli_Difficulty, HelpName = "NAME" };
+        var boardSize = new Option<int?>("--size") { Description = Texts.Cli_Size, HelpName = "N" };
+        var count = new Option<int>("--count") { Description = Texts.Cli_Count, HelpName = "N", DefaultValueFactory = _ => Sudoku.Print.Printer.DefaultCount };
         var font = new Option<string?>("--font") { Description = Texts.Cli_Font, HelpName = "FILE" };
 
         // The parser's own words name .NET types; the player is told what the option takes instead.
@@ -65,13 +69,16 @@ public sealed class DesktopCommandLine
         root = new RootCommand(Texts.Cli_About)
         {
             dataDir, width, height, frames, screenshot, debug, gallery, galleryPage, font, exportIcons, open, fullRedraw,
+            print, difficulty, boardSize, count,
         };
         root.SetAction(r => r.GetValue(exportIcons) is { } iconFolder
             ? IconImage.ExportCommand(iconFolder, r.GetValue(font))
-            : (runGame ?? throw new InvalidOperationException("no game to run"))(Game!));
+            : r.GetValue(print) is { } booklet
+                ? PrintCommand.Run(booklet, r.GetValue(dataDir), r.GetValue(difficulty), r.GetValue(boardSize), r.GetValue(count), Console.Out, Console.Error)
+                : (runGame ?? throw new InvalidOperationException("no game to run"))(Game!));
 
         result = root.Parse(args);
-        if (result.Errors.Count == 0 && ReferenceEquals(result.Action, root.Action) && result.GetValue(exportIcons) == null)
+        if (result.Errors.Count == 0 && ReferenceEquals(result.Action, root.Action) && result.GetValue(exportIcons) == null && result.GetValue(print) == null)
             Game = new DesktopOptions
             {
                 DataDir = result.GetValue(dataDir),

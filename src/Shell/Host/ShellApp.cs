@@ -135,6 +135,8 @@ public sealed class ShellApp : IDisposable
         RequestRedraw();
     }
 
+    Action? refreshTargets;
+
     /// <summary>One frame: scene load, input, updates, routines, animations, drawing, end-of-frame waits.</summary>
     public void Frame(float realDelta)
     {
@@ -144,8 +146,7 @@ public sealed class ShellApp : IDisposable
         Scenes.ProcessPending();
 
         BuildDrawList();
-        Input.Process(InputSource);
-        Keys.Process(Input);
+        Input.Process(InputSource, Keys, refreshTargets ??= BuildDrawList);
 
         CollectUpdatable();
         foreach (var c in updateList)
