@@ -44,7 +44,7 @@ public partial class PauseDialog
             ButtonStyle.Primary, new Vector2(0, -90));
         d.restartButton = Ui.Button(content, "RestartButton", () => Texts.Pause_Restart, d.Restart, new Vector2(720, 120),
             ButtonStyle.Secondary, new Vector2(0, -250));
-        d.printButton = Ui.Button(content, "PrintButton", "Print…", d.OnPrintClick, new Vector2(400, 80),
+        d.printButton = Ui.Button(content, "PrintButton", () => Texts.Pause_Print, d.OnPrintClick, new Vector2(400, 80),
             ButtonStyle.Quiet, new Vector2(0, -372));
         // The screen's own gear and "?" sit under the dimmer; the paused player reaches them here.
         var frame = d.frameImage!;

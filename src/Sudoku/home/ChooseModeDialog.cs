@@ -68,7 +68,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         bottomBar.MoveYTo(bottomBarY, SlideSeconds).SetEase(Ease.OutCubic).SetUpdate(true);
     }
 
-    public const string SavedPrefix = "Saved ";
+    public static string SavedFormat => Texts.ChooseMode_Saved;
 
     // The 9×9 difficulties share one saved game; only the difficulty it belongs to says so.
     void ShowSavedGames()
@@ -77,7 +77,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         for (var i = 0; i < savedLabels.Length; i++)
         {
             var has = saved.Time >= 0 && saved.GameMode == (GameMode)(10 + i);
-            savedLabels[i].Text = has ? SavedPrefix + Sudoku.Core.Timers.TimeUtil.TimeFormatInMinSec(saved.Time) : "";
+            { var time = saved.Time; savedLabels[i].Source = () => has ? Tx.Format(SavedFormat, Sudoku.Core.Timers.TimeUtil.TimeFormatInMinSec(time)) : ""; }
         }
     }
 

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using Printing;
 using System.Diagnostics;
 using Puzzles.Grid;
@@ -59,8 +60,8 @@ public static class Printer
     public static (int Pages, string? Refusal) Booklet(string path, LevelManager catalogue, GameMode mode, int firstIndex, int count, Paper paper)
     {
         var total = catalogue.LevelCount(mode);
-        if (total == 0) return (0, $"There are no {ModeNames.Of(mode)} puzzles to print.");
-        if (FindFonts() is not { } fonts) return (0, "No font to print with: install fonts-dejavu-core.");
+        if (total == 0) return (0, Tx.Format(Texts.Print_NoPuzzles, ModeNames.Of(mode)));
+        if (FindFonts() is not { } fonts) return (0, Texts.Print_NoFont);
         var puzzles = new List<PrintedGrid>();
         var solutions = new List<PrintedGrid>();
         for (var i = 0; i < count; i++)
@@ -112,7 +113,7 @@ public static class Printer
         refusal = null;
         if (FindFonts() is not { } fonts)
         {
-            refusal = "No font to print with: install fonts-dejavu-core.";
+            refusal = Texts.Print_NoFont;
             return null;
         }
         var path = Path.Combine(folder, name);
@@ -127,7 +128,7 @@ public static class Printer
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            refusal = $"The printout could not be written in {folder}.";
+            refusal = Tx.Format(Texts.Print_NotWritten, folder);
             return null;
         }
     }

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using Sudoku.Core.Audio;
 using Sudoku.Core.Dialogs;
 using Sudoku.Core.Events;
@@ -106,7 +107,7 @@ public sealed partial class HUD
             return null;
         }
         var opened = Services.Import.StartViewer(Sudoku.Print.Printer.Viewer(path));
-        Services.Platform.ShowToast(opened ? $"Saved as {PuzzleSave.ShortPath(path)}, opening it to print" : $"Saved as {PuzzleSave.ShortPath(path)}");
+        Services.Platform.ShowToast(Tx.Format(opened ? Texts.Toast_SavedAsOpening : Texts.Toast_SavedAs, PuzzleSave.ShortPath(path)));
         Report("print");
         return path;
     }
