@@ -147,6 +147,8 @@ public sealed class FittingTests : HomeRig, IDisposable
         Dialog("your puzzle", PuzzleEntryDialog.Show);
         Dialog("test store", app => TestStoreSheet.Show(app, new TestStoreSheetContext("coin_40", TestStore.Describe("coin_40").Product, TestStore.Describe("coin_40").Price, _ => { })));
         Dialog("video", app => SimulatedVideo.Show(app, new SimulatedVideoContext(() => { }, () => { })));
+        Dialog("print", app => Sudoku.Print.PrintDialog.Show(app, _ => { }, null));
+        Dialog("puzzle file", app => PuzzleListDialog.Show(app, [.. Enumerable.Repeat("530070000600195000098000060800060003400803001700020006060000280000419005000080079", 12)], "fitting"));
 
         foreach (var mode in new[] { GameMode.Level, GameMode.Expert, GameMode.Hex, GameMode.Challenge })
         {
