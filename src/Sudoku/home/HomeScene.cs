@@ -11,7 +11,7 @@ using Sudoku.Core.Widgets;
 
 namespace Sudoku.Home;
 
-/// <summary>The () => Texts.Tab_Home scene and the home dialogs' templates.</summary>
+/// <summary>The "Home" scene and the home dialogs' templates.</summary>
 public static class HomeScene
 {
     public const string Name = "Home";

@@ -19,8 +19,8 @@ namespace Sudoku.Puzzles;
 public sealed class PuzzleEntryContext : DialogContext;
 
 /// <summary>
-/// "Your puzzle": an empty board of the chosen size to type the givens into, cell by cell, and () => Texts.Button_Start,
-/// which checks them as a pasted puzzle is checked; or () => Texts.Entry_Paste to bring one from the clipboard.
+/// "Your puzzle": an empty board of the chosen size to type the givens into, cell by cell, and "Start",
+/// which checks them as a pasted puzzle is checked; or "Paste" to bring one from the clipboard.
 /// </summary>
 public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
 {
@@ -215,8 +215,8 @@ public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
         dialog.pad = Ui.Node("Pad", new Vector2(940, 200), new Vector2(0, -400), frame);
         dialog.message = Ui.Text(frame, "Message", "", Palette.CaptionSize, Palette.Error, TextAlign.Center, new Vector2(920, 90), new Vector2(0, -570));
         dialog.message.Wrap = true;
-        Ui.Button(frame, "Paste", "Paste", dialog.OnPasteClick, new Vector2(380, 100), ButtonStyle.Secondary, new Vector2(-210, -710));
-        Ui.Button(frame, "Start", "Start", dialog.OnStartClick, new Vector2(380, 100), ButtonStyle.Primary, new Vector2(210, -710));
+        Ui.Button(frame, "Paste", () => Texts.Entry_Paste, dialog.OnPasteClick, new Vector2(380, 100), ButtonStyle.Secondary, new Vector2(-210, -710));
+        Ui.Button(frame, "Start", () => Texts.Button_Start, dialog.OnStartClick, new Vector2(380, 100), ButtonStyle.Primary, new Vector2(210, -710));
         return dialog.Node;
     }
 }
