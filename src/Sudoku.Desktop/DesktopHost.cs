@@ -129,6 +129,10 @@ public static class DesktopHost
 
         using var app = early.App?.GetAwaiter().GetResult() ?? StartGame(options, prepared, prefersDark, fit.StageHeight, run, fonts);
         app.Fonts = fonts;
+        // A language chosen in the game (now, or kept from an earlier run) has its characters rasterised as
+        // soon as it is chosen, not one by one as the screens first show them.
+        Sudoku.Core.Language.LanguageService.Of(app).Changed += () =>
+            fonts.Want(Sudoku.Core.Language.LanguageGlyphs.Of(Sudoku.Core.Language.LanguageService.Of(app).Language));
         app.Renderer = renderer;
         app.InputSource = input;
         // Built for the window expected; the one placed may differ (a monitor too small, a maximised window).

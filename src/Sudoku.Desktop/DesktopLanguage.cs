@@ -14,6 +14,13 @@ static class DesktopLanguage
         CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(language.Code);
     }
 
+    /// <summary>Reads the desktop language's catalogue on a worker, so the title card's first frame finds it open.</summary>
+    public static void Warm()
+    {
+        var (language, _) = Languages.FromEnvironment(Environment.GetEnvironmentVariable);
+        _ = Texts.ResourceManager.GetString(nameof(Texts.App_Name), System.Globalization.CultureInfo.GetCultureInfo(language.Code));
+    }
+
     /// <summary>The characters the desktop's language needs beyond ASCII; none for English, whose are preloaded already.</summary>
     public static int[]? Glyphs()
     {

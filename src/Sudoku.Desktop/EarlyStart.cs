@@ -156,6 +156,7 @@ sealed class EarlyStart
         JitWarmup.Start(typeof(DesktopHost).Assembly, typeof(ShellApp).Assembly);
 #endif
         Fonts = FontStack.Prepare(scan.Font, DesktopLanguage.Glyphs);
+        Task.Run(DesktopLanguage.Warm);
         FontsFor = scan.Font;
         PrefersDark = DesktopColourScheme.Ask();
         // The folder waits for the full reading (which folder, and whether a game runs at all) and the display check.

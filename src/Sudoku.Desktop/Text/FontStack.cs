@@ -191,6 +191,17 @@ public sealed class FontStack : IFontMetrics, IDisposable
         }
     }
 
+    /// <summary>Asks for codepoints ahead of their first use, each in the face that will draw it (a fallback face is found now if needed).</summary>
+    public void Want(IEnumerable<int> codepoints)
+    {
+        if (regular == null) return;
+        foreach (var cp in codepoints)
+        {
+            FaceFor(cp, false, out _)?.Request(cp);
+            if (bold != null && bold.Covers(cp)) bold.Request(cp);
+        }
+    }
+
     /// <summary>Rebuilds atlases that gained codepoints; call before drawing a frame.</summary>
     public void Flush()
     {
