@@ -126,6 +126,7 @@ public class ModeEnterItem : Component
         HomeUi.Button(group, "Continue", () => Texts.Button_Continue, item.OnContinueGameClick, new Vector2(ButtonWidth, 96), ButtonStyle.Secondary,
             new Vector2(width / 2 - 160, -54));
         card.AddComponent(item);
+        Ui.TextsStayInBoxes(item.Node);
         return item;
     }
 }

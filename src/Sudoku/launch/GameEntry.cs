@@ -2,6 +2,7 @@ using Shell.Host;
 using Shell.Storage;
 using Sudoku.Core;
 using Sudoku.Core.Language;
+using Sudoku.Core.Settings;
 using Sudoku.Gallery;
 using Sudoku.Progress.Settings;
 using Sudoku.Services;
@@ -25,6 +26,10 @@ public static class GameEntry
         var services = GameServices.Of(app);
         services.Settings.DesktopPrefersDark = options.DesktopPrefersDark?.Invoke() ?? false;
         ThemeService.Of(app).Use(DarkMode.ThemeFor(services.Settings.DesktopPrefersDark));
+        if (options.DesktopLook?.Invoke() is { } look) services.Look.FollowDesktop(look.TextScale, look.Animations is { } on ? !on : null);
+        // The store is not touched yet: the stored choice follows with the theme's, once it is open.
+        app.TextScale = LookSettings.Nearest(services.Look.DesktopTextScale);
+        app.ReducedMotion = services.Look.DesktopReducedMotion;
         app.Background = Palette.Background;
         // The title card speaks the desktop's language; the player's own choice follows once the store is open.
         var language = LanguageService.Of(app);

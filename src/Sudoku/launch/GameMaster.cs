@@ -18,6 +18,7 @@ public sealed class GameMaster : Component
         {
             DarkMode.Follow(app, GameServices.Of(app));
             LanguageService.Of(app).UseStored();
+            LookFollower.Follow(app, GameServices.Of(app).Look);
         }
     }
 

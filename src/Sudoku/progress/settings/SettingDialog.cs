@@ -52,7 +52,8 @@ public partial class SettingDialog : ResumingDialog
             item.Init(type);
             items.Add(item);
         }
-        // The language closes the list, beside the other choice of how the game looks.
+        LookRow.BuildAll(listContent, CardSize.X - 80, Services.Look);
+        // The language closes the list, beside the other choices of how the game looks.
         LanguageRow.Build(listContent, CardSize.X - 80);
     }
 
