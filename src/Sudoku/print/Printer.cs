@@ -67,13 +67,13 @@ public static class Printer
         for (var i = 0; i < count; i++)
         {
             var level = catalogue.LevelAt(mode, firstIndex + i)!;
-            var label = $"{ModeNames.Of(mode)} · {level.id}";
+            var label = InPageLanguage(() => Tx.Format(Texts.Print_GridLabel, ModeNames.Of(mode), level.id));
             var (givens, answer) = Read(level);
             puzzles.Add(new PrintedGrid(level.grid, givens, label));
-            solutions.Add(new PrintedGrid(level.grid, answer, "Solution: " + label));
+            solutions.Add(new PrintedGrid(level.grid, answer, InPageLanguage(() => Tx.Format(Texts.Print_Solution, label))));
         }
         PdfFonts.Install(fonts.Regular, fonts.Bold);
-        return (PdfPrint.WriteBooklet(path, puzzles, solutions, paper, $"Sudoku: {ModeNames.Of(mode)}"), null);
+        return (PdfPrint.WriteBooklet(path, puzzles, solutions, paper, InPageLanguage(() => Tx.Format(Texts.Print_PageTitle, ModeNames.Of(mode)))), null);
     }
 
     static (int[] Givens, int[] Answer) Read(LevelInfo level)
@@ -88,6 +88,19 @@ public static class Printer
             givens[c] = cell.isMatched ? cell.answer : 0;
         }
         return (givens, answer);
+    }
+
+    /// <summary>
+    /// The printed page's words: in the player's language where the page's font (DejaVu) can write it,
+    /// in English for Chinese, which it cannot.
+    /// </summary>
+    public static T InPageLanguage<T>(Func<T> words)
+    {
+        var ui = System.Globalization.CultureInfo.CurrentUICulture;
+        if (ui.TwoLetterISOLanguageName != "zh") return words();
+        System.Globalization.CultureInfo.CurrentUICulture = System.Globalization.CultureInfo.GetCultureInfo("en");
+        try { return words(); }
+        finally { System.Globalization.CultureInfo.CurrentUICulture = ui; }
     }
 
     /// <summary>The board's grid: givens, and with <paramref name="withEntries"/> the player's entries and notes.</summary>
@@ -122,7 +135,7 @@ public static class Printer
             Directory.CreateDirectory(folder);
             PdfFonts.Install(fonts.Regular, fonts.Bold);
             var temporary = path + ".tmp";
-            PdfPrint.WriteOne(temporary, grid, paper, "Sudoku: " + grid.Label);
+            PdfPrint.WriteOne(temporary, grid, paper, InPageLanguage(() => Tx.Format(Texts.Print_PageTitle, grid.Label)));
             File.Move(temporary, path, overwrite: true);
             return path;
         }

@@ -96,7 +96,7 @@ public sealed partial class HUD
     public string? PrintPage(bool withEntries)
     {
         if (Node.App is not { } app) return null;
-        var title = ModeTitle(Services.Catalogue, mode, levelId);
+        var title = Sudoku.Print.Printer.InPageLanguage(() => ModeTitle(Services.Catalogue, mode, levelId));
         var grid = Sudoku.Print.Printer.Current(gameBoard, title, withEntries);
         var local = TimeZoneInfo.ConvertTimeFromUtc(app.Clock.UtcNow, app.Clock.LocalZone);
         var path = Sudoku.Print.Printer.WriteCurrent(Services.Import.Documents(), Sudoku.Print.Printer.FileName(title, local, "pdf"), grid,
