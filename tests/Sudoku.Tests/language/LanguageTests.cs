@@ -103,6 +103,27 @@ public sealed class LanguageChoiceTests
     }
 
     [Theory]
+    [InlineData("de", "Lösung: Leicht · 4")]
+    [InlineData("fr", "Solution\u00a0: Facile · 4")]
+    // The page's font has no Chinese: a Chinese player's page is written in English.
+    [InlineData("zh-Hans", "Solution: Easy · 4")]
+    public void The_printed_page_is_worded_in_the_language_its_font_can_write(string code, string label)
+    {
+        var ui = CultureInfo.CurrentUICulture;
+        try
+        {
+            CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(code);
+            var words = Sudoku.Print.Printer.InPageLanguage(() => Tx.Format(Texts.Print_Solution, Tx.Format(Texts.Print_GridLabel, Sudoku.Engine.Level.ModeNames.Of(Sudoku.Engine.Level.GameMode.Easy), 4)));
+            Assert.Equal(label, words);
+            Assert.Equal(code, CultureInfo.CurrentUICulture.Name);
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = ui;
+        }
+    }
+
+    [Theory]
     [InlineData("de-DE")]
     [InlineData("fr-FR")]
     [InlineData("zh-CN")]
