@@ -17,11 +17,14 @@ public sealed class DesktopCommandLine
     readonly Option<string?> exportIcons;
     readonly ParseResult result;
     Func<DesktopOptions, int>? runGame;
+    readonly bool english;
 
     DesktopCommandLine(string[] args)
     {
-        // The command line speaks the desktop's language; the store with the player's own choice is not open yet.
-        DesktopLanguage.Enter();
+        // The command line speaks the desktop's language (the store with the player's own choice is not open
+        // yet); the manual page the packaging writes from this table is the English one.
+        english = args.Contains("--man-page");
+        DesktopLanguage.Enter(english);
         var dataDir = new Option<string?>("--data-dir")
         {
             Description = Texts.Cli_DataDir,
@@ -40,6 +43,7 @@ public sealed class DesktopCommandLine
             HelpName = "DIR",
         };
         var open = new Option<string?>("--open") { Description = Texts.Cli_Open, HelpName = "FILE" };
+        var file = new Argument<string?>("FILE") { Description = Texts.Cli_FileArgument, Arity = ArgumentArity.ZeroOrOne };
         var fullRedraw = new Option<bool>("--full-redraw") { Description = Texts.Cli_FullRedraw };
         var print = new Option<string?>("--print") { Description = Texts.Cli_Print, HelpName = "FILE.pdf" };
         var difficulty = new Option<string?>("--difficulty") { Description = Texts.Cli_Difficulty, HelpName = "NAME" };
@@ -66,19 +70,48 @@ public sealed class DesktopCommandLine
         frames.Validators.Add(r => { if (Parsed(r) && r.GetValueOrDefault<int>() < 0) r.AddError(Texts.Cli_FramesNegative); });
         galleryPage.Validators.Add(r => { if (Parsed(r) && r.GetValueOrDefault<int?>() is < 1) r.AddError(Texts.Cli_GalleryPageFrom1); });
 
-        root = new RootCommand(Texts.Cli_About)
+        // Written by the packaging from this very table, so the man page and --help never disagree.
+        var manPage = new Option<bool>("--man-page") { Description = Texts.Cli_ManPage, Hidden = true };
+
+        root = new RootCommand(Summary)
         {
             dataDir, width, height, frames, screenshot, debug, gallery, galleryPage, font, exportIcons, open, fullRedraw,
-            print, difficulty, boardSize, count,
+            print, difficulty, boardSize, count, manPage, file,
         };
-        root.SetAction(r => r.GetValue(exportIcons) is { } iconFolder
-            ? IconImage.ExportCommand(iconFolder, r.GetValue(font))
-            : r.GetValue(print) is { } booklet
-                ? PrintCommand.Run(booklet, r.GetValue(dataDir), r.GetValue(difficulty), r.GetValue(boardSize), r.GetValue(count), Console.Out, Console.Error)
-                : (runGame ?? throw new InvalidOperationException("no game to run"))(Game!));
+        // A word the parser knows nothing of lands here; a mistyped option must not be taken for a file.
+        file.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && r.Tokens[0].Value.StartsWith('-')) r.AddError(Tx.Format(Texts.Cli_Unrecognized, r.Tokens[0].Value));
+        });
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(open) != null && r.GetValue(file) != null) r.AddError(Texts.Cli_OneFile);
+        });
+        root.SetAction(r =>
+        {
+            if (r.GetValue(manPage))
+            {
+                Console.Out.Write(ManPage.Write(root));
+                return 0;
+            }
+            return r.GetValue(exportIcons) is { } iconFolder
+                ? IconImage.ExportCommand(iconFolder, r.GetValue(font))
+                : r.GetValue(print) is { } booklet
+                    ? PrintCommand.Run(booklet, r.GetValue(dataDir), r.GetValue(difficulty), r.GetValue(boardSize), r.GetValue(count), Console.Out, Console.Error)
+                    : (runGame ?? throw new InvalidOperationException("no game to run"))(Game!);
+        });
 
-        result = root.Parse(args);
-        if (result.Errors.Count == 0 && ReferenceEquals(result.Action, root.Action) && result.GetValue(exportIcons) == null && result.GetValue(print) == null)
+        // The parser reads "--debug=raylib" as a switch and a stray word; the word is taken off first.
+        var raylibLog = false;
+        var read = new List<string>(args.Length);
+        foreach (var arg in args)
+        {
+            if (arg is "--debug=raylib" or "--debug:raylib") { raylibLog = true; read.Add("--debug"); }
+            else read.Add(arg);
+        }
+        result = root.Parse(read);
+        if (result.Errors.Count == 0 && ReferenceEquals(result.Action, root.Action) && result.GetValue(exportIcons) == null
+            && result.GetValue(print) == null && !result.GetValue(manPage))
             Game = new DesktopOptions
             {
                 DataDir = result.GetValue(dataDir),
@@ -87,13 +120,17 @@ public sealed class DesktopCommandLine
                 Frames = result.GetValue(frames),
                 Screenshot = result.GetValue(screenshot),
                 Debug = result.GetValue(debug),
+                RaylibLog = raylibLog,
                 Gallery = result.GetValue(gallery) || result.GetValue(galleryPage) != null,
                 GalleryPage = result.GetValue(galleryPage),
                 Font = result.GetValue(font),
-                Open = result.GetValue(open),
+                Open = result.GetValue(open) ?? result.GetValue(file),
                 FullRedraw = result.GetValue(fullRedraw),
             };
     }
+
+    /// <summary>The one line that says what the program is, for --help and the man page.</summary>
+    public static string Summary => Texts.Cli_About;
 
     /// <summary>Reads a command line; nothing is printed or run yet.</summary>
     public static DesktopCommandLine Parse(string[] args) => new(args);
@@ -105,7 +142,7 @@ public sealed class DesktopCommandLine
     public int Invoke(Func<DesktopOptions, int> game)
     {
         runGame = game;
-        DesktopLanguage.Enter();
+        DesktopLanguage.Enter(english);
         // The host handles SIGINT, SIGTERM, SIGHUP and SIGQUIT itself, so the game can save before it exits.
         return result.Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });
     }

@@ -6,10 +6,12 @@ namespace Sudoku.Desktop;
 /// <summary>The desktop's language, for what is said before the game has its own (the command line, start-up errors).</summary>
 static class DesktopLanguage
 {
-    /// <summary>Puts the language the locale variables name in force on the calling thread.</summary>
-    public static void Enter()
+    /// <summary>Puts the language the locale variables name (or, with <paramref name="english"/>, English) in force on the calling thread.</summary>
+    public static void Enter(bool english = false)
     {
-        var (language, culture) = Languages.FromEnvironment(Environment.GetEnvironmentVariable);
+        var (language, culture) = english
+            ? (Languages.English, CultureInfo.GetCultureInfo(Languages.English.DefaultCulture))
+            : Languages.FromEnvironment(Environment.GetEnvironmentVariable);
         CultureInfo.CurrentCulture = culture;
         CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(language.Code);
     }

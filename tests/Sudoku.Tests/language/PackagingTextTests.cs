@@ -21,7 +21,7 @@ public sealed class PackagingTextTests
     [MemberData(nameof(Codes))]
     public void The_desktop_entry_names_and_describes_the_game_as_the_catalogue_does(string code)
     {
-        var entries = File.ReadAllLines(Packaging("org.example.Sudoku.desktop"))
+        var entries = File.ReadAllLines(Packaging("org.example.sudoku.desktop"))
             .Where(l => l.Contains('=') && !l.StartsWith('#'))
             .Select(l => l.Split('=', 2))
             .ToDictionary(p => p[0], p => p[1]);
@@ -35,7 +35,7 @@ public sealed class PackagingTextTests
     [MemberData(nameof(Codes))]
     public void The_metainfo_summary_and_description_are_the_catalogues(string code)
     {
-        var component = XDocument.Load(Packaging("org.example.Sudoku.metainfo.xml")).Root!;
+        var component = XDocument.Load(Packaging("org.example.sudoku.metainfo.xml")).Root!;
         XName lang = XNamespace.Xml + "lang";
         string? Own(XElement e) => (string?)e.Attribute(lang);
         bool Mine(XElement e) => code == "en" ? Own(e) == null : Own(e) == LocaleOf(code);
