@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using Shell.Animation;
 using Shell.Core;
@@ -82,7 +83,7 @@ public class HomeController : SceneBaseController, IOffersPuzzleEntry
         {
             continueBtn?.Node.SetActive(true);
             if (continueTxt != null)
-                continueTxt.Text = string.Format(CultureInfo.InvariantCulture, "{0} - {1}",
+                continueTxt.Source = () => Tx.Format(Texts.Hud_TitleAndDifficulty,
                     TimeUtil.TimeFormatInMinSec(data.timeStamp), ModeNames.Of(data.gameMode));
             return;
         }

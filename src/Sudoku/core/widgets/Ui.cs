@@ -41,6 +41,24 @@ public static class Ui
         foreach (var label in root.GetComponentsInChildren<Label>()) label.GrowHeight = 1f;
     }
 
+    /// <summary>A text in the player's language: read from <paramref name="text"/> now and after every switch of language.</summary>
+    public static Label Text(Node parent, string name, Func<string> text, float size = Palette.BodySize, Color? color = null,
+        TextAlign align = TextAlign.Center, Vector2? box = null, Vector2? position = null, bool bold = false)
+    {
+        var label = Text(parent, name, "", size, color, align, box, position, bold);
+        label.Source = text;
+        return label;
+    }
+
+    /// <summary>A pill button whose label is in the player's language.</summary>
+    public static AnimatedButton Button(Node parent, string name, Func<string> label, Action onClick, Vector2 size,
+        ButtonStyle style = ButtonStyle.Primary, Vector2? position = null, bool immediate = false)
+    {
+        var button = Button(parent, name, "", onClick, size, style, position, immediate);
+        button.Node.Find("Label")!.GetComponent<Label>()!.Source = label;
+        return button;
+    }
+
     /// <summary>A pill button with a label that squashes when pressed.</summary>
     public static AnimatedButton Button(Node parent, string name, string label, Action onClick, Vector2 size,
         ButtonStyle style = ButtonStyle.Primary, Vector2? position = null, bool immediate = false)
