@@ -236,9 +236,9 @@ public static class Explainer
         Technique.Swordfish => PuzzleTexts.Technique_Swordfish,
         Technique.XYWing => PuzzleTexts.Technique_XYWing,
         Technique.XYZWing => PuzzleTexts.Technique_XYZWing,
-        Technique.CageCombination => "Cage sum",
-        Technique.InniesOuties => "House total",
-        Technique.CageSplit => "Cage split",
+        Technique.CageCombination => PuzzleTexts.Technique_CageCombination,
+        Technique.InniesOuties => PuzzleTexts.Technique_InniesOuties,
+        Technique.CageSplit => PuzzleTexts.Technique_CageSplit,
         _ => PuzzleTexts.Technique_Trial,
     };
 
@@ -258,9 +258,9 @@ public static class Explainer
         Technique.Swordfish => PuzzleTexts.Technique_Swordfish_Needed,
         Technique.XYWing => PuzzleTexts.Technique_XYWing_Needed,
         Technique.XYZWing => PuzzleTexts.Technique_XYZWing_Needed,
-        Technique.CageCombination => "a cage sum",
-        Technique.InniesOuties => "a house total",
-        Technique.CageSplit => "a cage split",
+        Technique.CageCombination => PuzzleTexts.Technique_CageCombination_Needed,
+        Technique.InniesOuties => PuzzleTexts.Technique_InniesOuties_Needed,
+        Technique.CageSplit => PuzzleTexts.Technique_CageSplit_Needed,
         _ => PuzzleTexts.Technique_Trial_Needed,
     };
 
@@ -277,13 +277,13 @@ public static class Explainer
     public static string UnitName(GridShape shape, int unit) =>
         unit < shape.Size ? Say.Format(PuzzleTexts.Unit_Row, unit + 1)
         : unit < 2 * shape.Size ? Say.Format(PuzzleTexts.Unit_Column, unit - shape.Size + 1)
-        : unit < 3 * shape.Size ? (shape.Variant == Variant.Jigsaw ? $"region {unit - 2 * shape.Size + 1}" : Say.Format(PuzzleTexts.Unit_Box, unit - 2 * shape.Size + 1))
-        : unit < shape.Units.Length ? (unit == 3 * shape.Size ? "the falling diagonal" : "the rising diagonal")
+        : unit < 3 * shape.Size ? (shape.Variant == Variant.Jigsaw ? Say.Format(PuzzleTexts.Unit_Region, unit - 2 * shape.Size + 1) : Say.Format(PuzzleTexts.Unit_Box, unit - 2 * shape.Size + 1))
+        : unit < shape.Units.Length ? (unit == 3 * shape.Size ? PuzzleTexts.Unit_FallingDiagonal : PuzzleTexts.Unit_RisingDiagonal)
         : CageName(shape, unit - shape.Units.Length);
 
     /// <summary>"the 15 cage at r1c2", named by its sum and corner.</summary>
     public static string CageName(GridShape shape, int k) =>
-        $"the {shape.Cages[k].Sum} cage at {CellName(shape, shape.Cages[k].Corner)}";
+        Say.Format(PuzzleTexts.Unit_Cage, shape.Cages[k].Sum, CellName(shape, shape.Cages[k].Corner));
 
     static string UnitListName(GridShape shape, IReadOnlyList<int> units)
     {

@@ -129,7 +129,7 @@ public static class PuzzleText
             {
                 var all = string.Concat(string.Concat(lines).Where(c => !char.IsWhiteSpace(c)));
                 if (all.Length != 2 * size * size)
-                    return Refuse($"A jigsaw puzzle is its grid line and its region line, {size * size} characters each; this has {all.Length} characters.");
+                    return Refuse(Say.Format(PuzzleTexts.Puzzle_JigsawLength, size * size, all.Length));
                 var regions = VariantText.ParseRegions(all[(size * size)..], size, out var why);
                 if (regions == null) return Refuse(why!);
                 gridText = all[..(size * size)];
@@ -153,13 +153,13 @@ public static class PuzzleText
         }
         var cells = string.Concat(gridText.Where(c => !char.IsWhiteSpace(c)));
         if (cells.Length != size * size)
-            return Refuse($"A {variant.ToString().ToLowerInvariant()} grid line has {size * size} cells; this has {cells.Length}.");
+            return Refuse(Say.Format(variant == Variant.Killer ? PuzzleTexts.Puzzle_KillerGridLength : PuzzleTexts.Puzzle_DiagonalGridLength, size * size, cells.Length));
         var givens = new int[cells.Length];
         for (var i = 0; i < cells.Length; i++)
         {
             var ch = cells[i];
             var digit = ch is '.' or '0' ? 0 : ch is >= '1' and <= '9' ? ch - '0' : -1;
-            if (digit < 0) return Refuse($"'{ch}' is not a digit or a blank.", size);
+            if (digit < 0) return Refuse(Say.Format(PuzzleTexts.Puzzle_NotADigit, ch), size);
             givens[i] = digit;
         }
         return Check(shape, givens);

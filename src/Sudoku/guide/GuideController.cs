@@ -412,12 +412,20 @@ public sealed partial class GuideController : Component
         cellWrongHintCanvasGroup.BlocksRaycasts = true;
     }
 
-    /// <summary>A lesson's tip in the player's language: the catalogue's Guide_L1_S0_T0 for level 1's first step (Guide_Stone_… for the stone), else the asset's words.</summary>
+    /// <summary>A lesson's tip in the player's language: the catalogue's Guide_L1_S0_T0 for level 1's first step (Guide_Stone_… for the stone, Guide_Killer_… for a variant), else the asset's words.</summary>
     public static string TipText(int level, int step, int index, string english) =>
         Tx.Find(TipKey(level, step, index)) ?? english;
 
     public static string TipKey(int level, int step, int index) =>
-        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Guide_{(level < 0 ? "Stone" : "L" + level)}_S{step}_T{index}");
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Guide_{LessonName(level)}_S{step}_T{index}");
+
+    // The tips below the stone's belong to the variants, named after them so a new one cannot borrow another's words.
+    static string LessonName(int level) => level switch
+    {
+        >= 0 => "L" + level.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        -1 => "Stone",
+        _ => GuideVariant.VariantOf(level).ToString(),
+    };
 
     // One bubble for every message: a new one replaces the last at full opacity and starts its time over.
     void ShowBubble(Vector2 at, string text, bool arrow, float holdSeconds, Action? gone, (string Caption, Action Run)? action = null)

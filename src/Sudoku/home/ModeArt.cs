@@ -45,9 +45,9 @@ public static class ModeArt
         GameMode.Six => Texts.ModeArt_Six,
         GameMode.Nine => Texts.ModeArt_Nine,
         GameMode.Hex => Texts.ModeArt_Hex,
-        GameMode.Diagonal => "Both diagonals hold 1 to 9",
-        GameMode.Jigsaw => "Irregular regions",
-        GameMode.Killer => "Cages add up to their sums",
+        GameMode.Diagonal => Texts.ModeArt_Diagonal,
+        GameMode.Jigsaw => Texts.ModeArt_Jigsaw,
+        GameMode.Killer => Texts.ModeArt_Killer,
         _ => "",
     };
 

@@ -19,9 +19,9 @@ public static class ModeNames
         GameMode.Hard => Texts.ModeName_Hard,
         GameMode.Expert => Texts.ModeName_Expert,
         GameMode.Custom => Texts.ModeName_Custom,
-        GameMode.Diagonal => "Diagonal",
-        GameMode.Jigsaw => "Jigsaw",
-        GameMode.Killer => "Killer",
+        GameMode.Diagonal => Texts.ModeName_Diagonal,
+        GameMode.Jigsaw => Texts.ModeName_Jigsaw,
+        GameMode.Killer => Texts.ModeName_Killer,
         _ => mode.ToString(),
     };
 
