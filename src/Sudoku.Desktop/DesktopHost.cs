@@ -5,6 +5,7 @@ using Shell.Host;
 using Shell.Rendering;
 using Shell.Storage;
 using Sudoku.Core.Storage;
+using Sudoku.Desktop.Access;
 using Sudoku.Desktop.Input;
 using Sudoku.Desktop.Rendering;
 using Sudoku.Desktop.Text;
@@ -93,6 +94,8 @@ public static class DesktopHost
         var fontsReady = early.Fonts != null && early.FontsFor == options.Font ? early.Fonts : FontStack.Prepare(options.Font);
         var prefersDark = early.PrefersDark ?? DesktopColourScheme.Ask();
         var buttons = early.Buttons ?? Task.Run(GlfwButtons.Find);
+        // A screen reader's bus is looked for meanwhile; the window never waits for it.
+        using var screenReader = ScreenReaderLink.Start("Sudoku", options.Debug ? log : null);
         if (early.WindowTried)
             Raylib.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         else
@@ -215,6 +218,7 @@ public static class DesktopHost
             if (GlfwButtons.TakeExposed() || FrameCopy.TakeFailed()) RedrawWhole();
             if (Stopwatch.GetElapsedTime(lastDrawn, started) > (GlfwButtons.ExposeInstalled ? StillRefreshWithExpose : StillRefresh)) RedrawWhole();
 
+            screenReader.BeforeFrame(app);
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             app.Frame(delta);
             if (app.DrewLastFrame)
@@ -228,6 +232,7 @@ public static class DesktopHost
             }
             else if (firstShown) renderer.UseStillFrame();
             var work = Stopwatch.GetElapsedTime(started);
+            screenReader.AfterFrame(app, fit);
             stats.Add(work, GC.GetAllocatedBytesForCurrentThread() - allocated, app.DrewLastFrame);
             if (!stats.Interactive)
             {

@@ -110,6 +110,7 @@ public sealed class GameController : SceneBaseController
 
         // Heard from the start: a restored board that is already solved ends while it is built.
         _ = new GameSounds(game, this);
+        if (Node.App?.Services.TryGet<Shell.Access.AccessTree>() is { } spoken) _ = new SpokenMoves(game, spoken);
         gameBoard.Init(game, GameWin, saved?.cells);
         game.Failed += GameFail;
         saver = new GameSaveWriter(game, this, Services.ModeTimes, hud.SaveCacheData, () => started && !closed && !isWin && Restorable);

@@ -53,6 +53,8 @@ public static class GuideTemplate
             new Vector2(TipSize.X - 110, TipSize.Y - 40), new Vector2(14, 0));
         tipText.Wrap = true;
         tipText.RaycastTarget = false;
+        // A lesson's tip is spoken as it comes up.
+        tipText.Node.AddComponent(new Shell.Access.AccessInfo { Role = Shell.Access.AccessRole.Label, Live = true, Says = () => tipText.Text });
         var next = Ui.Button(tip, "NextButton", GuideController.NextCaption, () => { }, new Vector2(180, 72), ButtonStyle.Primary,
             new Vector2(TipSize.X / 2 - 110, -TipSize.Y / 2 + 50));
         var nextText = next.Node.FindDeep("Label")!.GetComponent<Label>()!;

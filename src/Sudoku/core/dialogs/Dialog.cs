@@ -1,3 +1,4 @@
+using Shell.Access;
 using System.Numerics;
 using Shell.Animation;
 using Shell.Graphics;
@@ -13,8 +14,12 @@ namespace Sudoku.Core.Dialogs;
 /// <see cref="DialogStack"/>, scaled in on real time, and destroyed when closed. The back key closes the
 /// top one unless it handles the key itself.
 /// </summary>
-public class Dialog : Component, IKeyHandler
+public class Dialog : Component, IKeyHandler, IAccessibleControl
 {
+    public AccessRole AccessRole => AccessRole.Dialog;
+    /// <summary>The title a screen reader names the dialog by; null takes its first text.</summary>
+    public virtual string? AccessName => null;
+
     public Image? background;
     public Node? frameImage;
     public bool showAni = true;

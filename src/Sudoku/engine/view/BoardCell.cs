@@ -13,7 +13,7 @@ using Sudoku.Engine.Level;
 namespace Sudoku.Engine.View;
 
 /// <summary>The view of one board cell: background looks, the big digit, the notes and the flashes.</summary>
-public class BoardCell : Component, ICellObserver
+public partial class BoardCell : Component, ICellObserver
 {
     CoreServices? services;
 

@@ -72,6 +72,7 @@ public static class HudTemplate
         hud.noteAllBadge = Badge(hud.noteAllImage.Node);
 
         hud.resumeBtn = ResumeOverlay(root, () => hud.OnPauseClick());
+        hud.NameControls();
         return hud;
     }
 
