@@ -17,7 +17,8 @@ public sealed record AccessObject(
     int Column = -1,
     int Rows = 0,
     int Columns = 0,
-    bool CanActivate = false);
+    bool CanActivate = false,
+    bool Live = false);
 
 /// <summary>
 /// The whole tree at one moment, made on the game's thread and never changed afterwards, so another

@@ -84,7 +84,9 @@ public sealed class AccessTree
         for (var n = focusNode; n != null && focused == 0; n = n.Parent)
             if (ids.TryGetValue(n, out var id) && drafts.ContainsKey(id)) focused = id;
 
-        var announcements = new List<string>();
+        // What the frame's moves said first, then what came up on screen because of them.
+        var announcements = new List<string>(pending);
+        pending.Clear();
         var dialogsNow = new HashSet<int>();
         var objects = new Dictionary<int, AccessObject>(drafts.Count);
         foreach (var d in drafts.Values)
@@ -101,12 +103,12 @@ public sealed class AccessTree
             var name = d.Name ?? "";
             var description = d.Role == AccessRole.Dialog ? DialogText(d, name) : "";
             objects[d.Id] = new AccessObject(d.Id, d.Parent, d.Index, d.Role, name, description, states, toPixels(d.Bounds),
-                [.. d.Children], d.Row, d.Column, d.Rows, d.Columns, d.CanActivate);
+                [.. d.Children], d.Row, d.Column, d.Rows, d.Columns, d.CanActivate, d.Live);
 
             if (d.Role == AccessRole.Dialog)
             {
                 dialogsNow.Add(d.Id);
-                if (!dialogsSeen.Contains(d.Id)) announcements.Add(description.Length > 0 ? $"{name}. {description}" : name);
+                if (!dialogsSeen.Contains(d.Id)) announcements.Add(description.Length > 0 ? $"{Sentence(name)} {description}" : name);
             }
             if (d.Live)
             {
@@ -117,8 +119,6 @@ public sealed class AccessTree
         dialogsSeen.Clear();
         dialogsSeen.UnionWith(dialogsNow);
         foreach (var id in spokenLive.Keys.Where(id => !drafts.ContainsKey(id)).ToList()) spokenLive.Remove(id);
-        announcements.AddRange(pending);
-        pending.Clear();
         Last = new AccessSnapshot(objects, focused, announcements, ++serial) { WindowOrigin = windowOrigin };
         return Last;
     }
@@ -137,8 +137,10 @@ public sealed class AccessTree
             }
         }
         Gather(dialog);
-        return string.Join(". ", parts);
+        return string.Join(" ", parts.Select(Sentence));
     }
+
+    static string Sentence(string text) => text.Length > 0 && char.IsPunctuation(text[^1]) ? text : text + ".";
 
     static bool IsControl(AccessRole role) => role is AccessRole.PushButton or AccessRole.ToggleButton or AccessRole.CheckBox
         or AccessRole.PageTab or AccessRole.ListItem or AccessRole.TableCell or AccessRole.Text;

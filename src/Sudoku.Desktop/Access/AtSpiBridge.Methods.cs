@@ -201,6 +201,16 @@ sealed partial class AtSpiBridge
                 w.WriteDictionaryEntryStart();
                 w.WriteString("toolkit");
                 w.WriteString("Sudoku");
+                if (t.Object is { Live: true })
+                {
+                    // Read as a live region: its changes are spoken without the focus going there.
+                    w.WriteDictionaryEntryStart();
+                    w.WriteString("container-live");
+                    w.WriteString("polite");
+                    w.WriteDictionaryEntryStart();
+                    w.WriteString("live");
+                    w.WriteString("polite");
+                }
                 w.WriteDictionaryEnd(d);
                 Send(context, ref w);
                 return true;
