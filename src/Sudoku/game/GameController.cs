@@ -25,6 +25,8 @@ namespace Sudoku.Game;
 /// </summary>
 public sealed class GameController : SceneBaseController
 {
+    public override string? AccessName => "Game";
+
     GameServices? services;
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>

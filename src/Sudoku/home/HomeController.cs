@@ -22,6 +22,8 @@ namespace Sudoku.Home;
 /// </summary>
 public class HomeController : SceneBaseController, IOffersPuzzleEntry
 {
+    public override string? AccessName => "Home";
+
     GameServices? services;
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>

@@ -154,6 +154,8 @@ def main():
         return
     if mode == "play":
         play(app)
+    if mode == "probe":
+        probe(app, sys.argv[2])
 
 
 class Player:
@@ -223,6 +225,28 @@ class Player:
         else:
             key(str(self.solution[goal[0]][goal[1]]))
         return True
+
+
+def probe(app, solution):
+    """Taps a cell and then a pad digit through the Action interface, taps another cell and types its digit,
+    then steps the focus ring with Tab; the test reads what was said. Each "#" line says what was done."""
+    table = board(app)
+    t = table.queryTable()
+    n = t.nRows
+    cells = [t.getAccessibleAt(r, c) for r in range(n) for c in range(n)]
+    empty = [i for i, o in enumerate(cells) if o.name.endswith(", empty") and not o.getState().contains(pyatspi.STATE_FOCUSED)]
+    pads = {o.name: o for o, _ in walk(app) if o.getRole() == pyatspi.ROLE_PUSH_BUTTON}
+    first, second = empty[0], empty[1]
+    steps = [
+        lambda: (say(f"# tap {cells[first].name}"), cells[first].queryAction().doAction(0)),
+        lambda: (say(f"# tap pad {solution[first]}"), pads[solution[first]].queryAction().doAction(0)),
+        lambda: (say(f"# tap {cells[second].name}"), cells[second].queryAction().doAction(0)),
+        lambda: (say(f"# key {solution[second]}"), key(solution[second])),
+        lambda: (say("# key Tab"), key("Tab")),
+        lambda: (say("# key Tab"), key("Tab")),
+        lambda: None, lambda: None,
+    ]
+    listen_while(steps)
 
 
 def play(app):
