@@ -11,6 +11,9 @@ sealed partial class AtSpiBridge
 
     const string ObjectEvents = "org.a11y.atspi.Event.Object";
     const string FocusEvents = "org.a11y.atspi.Event.Focus";
+    const string WindowEvents = "org.a11y.atspi.Event.Window";
+
+    void EmitWindow(string what) => Emit(AccessSnapshot.FrameId, WindowEvents, what, "", 0, 0, (ref MessageWriter w) => w.WriteVariantString(appName));
 
     void EmitChanges(AccessSnapshot before, AccessSnapshot now)
     {

@@ -138,7 +138,13 @@ sealed partial class AtSpiBridge : IPathMethodHandler, IDisposable
                 var before = shown;
                 shown = next;
                 if (before != null) EmitChanges(before, next);
-                else if (next.Focused != 0) EmitFocus(0, next.Focused);
+                else
+                {
+                    // The window is there and active: a screen reader follows focus only in the active window.
+                    EmitWindow("Create");
+                    EmitWindow("Activate");
+                    if (next.Focused != 0) EmitFocus(0, next.Focused);
+                }
                 foreach (var said in next.Announcements) EmitAnnouncement(next, said);
             }
         }
