@@ -95,7 +95,7 @@ public static class DesktopHost
         var prefersDark = early.PrefersDark ?? DesktopColourScheme.Ask();
         var buttons = early.Buttons ?? Task.Run(GlfwButtons.Find);
         // A screen reader's bus is looked for meanwhile; the window never waits for it.
-        using var screenReader = ScreenReaderLink.Start("Sudoku", options.Debug ? log : null);
+        using var screenReader = ScreenReaderLink.Start("Sudoku", options.Debug ? log : null, stats.Mark);
         if (early.WindowTried)
             Raylib.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
         else

@@ -19,23 +19,29 @@ sealed class ScreenReaderLink : IDisposable
 
     readonly Task<AtSpiBridge?> connecting;
     readonly TextWriter? debugLog;
+    readonly Action<string>? mark;
     AtSpiBridge? bridge;
+    bool settled;
     bool given;
 
-    ScreenReaderLink(Task<AtSpiBridge?> connecting, TextWriter? debugLog)
+    ScreenReaderLink(Task<AtSpiBridge?> connecting, TextWriter? debugLog, Action<string>? mark)
     {
         this.connecting = connecting;
         this.debugLog = debugLog;
+        this.mark = mark;
     }
 
-    public static ScreenReaderLink Start(string appName, TextWriter? debugLog) =>
-        new(Task.Run(() => AtSpiBridge.ConnectAsync(appName, LookUpLimit, debugLog)), debugLog);
+    /// <param name="mark">Told once when the look-up has ended, either way (the start-up timings list it).</param>
+    public static ScreenReaderLink Start(string appName, TextWriter? debugLog, Action<string>? mark = null) =>
+        new(Task.Run(() => AtSpiBridge.ConnectAsync(appName, LookUpLimit, debugLog)), debugLog, mark);
 
     /// <summary>Before a frame: the screen reader's taps, made as the player's would be.</summary>
     public void BeforeFrame(ShellApp app)
     {
-        if (bridge == null && connecting.IsCompleted)
+        if (!settled && connecting.IsCompleted)
         {
+            settled = true;
+            mark?.Invoke(connecting is { IsCompletedSuccessfully: true, Result: not null } ? "screen reader joined" : "screen reader look-up ended");
             bridge = connecting.IsCompletedSuccessfully ? connecting.Result : null;
             if (connecting.Exception is { } failed) debugLog?.WriteLine($"debug: no screen reader link ({failed.InnerException?.Message})");
             if (bridge != null && app.Services.TryGet<AccessTree>() is { } tree) bridge.Attach(tree);

@@ -134,6 +134,28 @@ public sealed class ScreenReaderTests : IDisposable
         Assert.NotEqual(tabbed[0], tabbed[1]);
     }
 
+    /// <summary>
+    /// A session bus that takes the connection and never says a word: the game draws its first frame and plays
+    /// on while the look-up waits out its time limit in the background, then forgets the screen reader.
+    /// </summary>
+    [WindowFact]
+    public void A_session_bus_that_never_answers_keeps_no_frame_waiting_and_the_game_plays_on_without_a_screen_reader()
+    {
+        var socket = Path.Combine(temp, "silent-bus");
+        using var silent = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        silent.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(socket));
+        silent.Listen(8);
+        var result = DesktopProcess.Run(["--data-dir", Path.Combine(temp, "data"), "--frames", "420", "--debug"], window: true, TimeSpan.FromSeconds(120),
+            environment: new Dictionary<string, string> { ["DBUS_SESSION_BUS_ADDRESS"] = $"unix:path={socket}", ["AT_SPI_BUS_ADDRESS"] = "" });
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
+        var summary = result.Errors.Split('\n').Single(l => l.StartsWith("start-up:", StringComparison.Ordinal));
+        double Ms(string pattern) => double.Parse(System.Text.RegularExpressions.Regex.Match(summary, pattern).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var lookUpEnded = Ms(@"screen reader look-up ended (\d+) ms");
+        var firstFrame = Ms(@"first frame on screen (\d+) ms");
+        Assert.True(firstFrame < lookUpEnded, summary);
+        Assert.DoesNotContain("screen reader joined", summary);
+    }
+
     [ReaderFact]
     public void A_first_level_played_by_keyboard_alone_is_heard_move_by_move_to_the_win()
     {
