@@ -221,6 +221,7 @@ public sealed class AccessTree
             return;
         }
         foreach (var child in node.ChildList) Walk(child, draft, stage);
+        if (draft.Name == null && IsControl(role)) draft.Name = TextUnder(node);
         if (draft.Name == null && role == AccessRole.Dialog)
             draft.Name = draft.Children.Select(c => drafts[c]).FirstOrDefault(static c => c.Role == AccessRole.Label)?.Name;
     }

@@ -53,6 +53,21 @@ public sealed class ScreenReaderHomeTests : HomeRig
         Assert.NotEqual(row.States.HasFlag(AccessStates.Checked), after.States.HasFlag(AccessStates.Checked));
     }
 
+    [Fact]
+    public void The_level_list_is_a_list_whose_rows_are_items_named_by_their_level()
+    {
+        BootHome(() => CampaignIndex(12));
+        Tap(HomeScreen.Node, "LevelList");
+        Host.StepSeconds(0.6f);
+        var s = Read();
+        var list = Assert.Single(s.Objects.Values, o => o.Role == AccessRole.List);
+        Assert.Equal(AccessRole.Dialog, Ancestor(s, list, AccessRole.Dialog));
+        var items = list.Children.Select(id => s.Objects[id]).Where(o => o.Role == AccessRole.ListItem).ToList();
+        Assert.InRange(items.Count, 5, 20);
+        Assert.All(items, i => Assert.True(i.Name.Length > 0 && i.CanActivate && i.States.HasFlag(AccessStates.Focusable)));
+        Assert.Contains(items, i => i.Name.Split(", ")[0] == "13");
+    }
+
     static AccessRole Ancestor(AccessSnapshot s, AccessObject o, AccessRole role)
     {
         for (var p = s.Get(o.Parent); p != null; p = s.Get(p.Parent))
