@@ -2,6 +2,8 @@ using System.Text.Json;
 using System.Threading;
 using Sudoku.Progress.Saves;
 
+using Sudoku.Tests.TestSupport;
+
 namespace Sudoku.Tests.Desktop;
 
 /// <summary>The first level's lesson in a real window: it opens a fresh data folder, and the keyboard alone finishes it.</summary>
@@ -23,15 +25,8 @@ public sealed class WindowLessonTests : IDisposable
     static bool IsLevel1Finish(string line) => line.Contains("\"level_finish\"", StringComparison.Ordinal) && line.Contains("L00001", StringComparison.Ordinal);
 
     /// <summary>Digits the player has entered so far, as the saved game (written after every move) has them.</summary>
-    static int SavedEntries(string data)
-    {
-        try
-        {
-            using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, LevelRecordManager.LevelFile)));
-            return saved.RootElement.GetProperty("cells").EnumerateArray().Count(c => c.GetProperty("playerAnswer").GetInt32() > 0);
-        }
-        catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException or InvalidOperationException) { return 0; }
-    }
+    static int SavedEntries(string data) =>
+        SavedGameOnDisk.Read(Path.Combine(data, LevelRecordManager.LevelFile))?.cells.Count(c => c.playerAnswer > 0) ?? 0;
 
     /// <summary>
     /// Plays key groups into the lesson. Each step waits for what it needs: the lesson's first tip still on
