@@ -158,6 +158,7 @@ public sealed class AccessTree
         var live = false;
         string? name = null;
         var extra = AccessStates.None;
+        var textSize = 0f;
         foreach (var c in node.ComponentList)
         {
             if (!c.Enabled || c.IsDestroyed) continue;
@@ -182,6 +183,7 @@ public sealed class AccessTree
         {
             role = AccessRole.Label;
             name = shown;
+            textSize = label.FontSize;
         }
         if (role == AccessRole.None)
         {
@@ -207,6 +209,7 @@ public sealed class AccessTree
             Extra = extra,
             Live = live,
             CanActivate = tap != null,
+            TextSize = textSize,
         };
         foreach (var c in node.ComponentList)
         {
@@ -222,8 +225,20 @@ public sealed class AccessTree
         }
         foreach (var child in node.ChildList) Walk(child, draft, stage);
         if (draft.Name == null && IsControl(role)) draft.Name = TextUnder(node);
+        // A dialog without a name of its own is named by its title: its largest text.
         if (draft.Name == null && role == AccessRole.Dialog)
-            draft.Name = draft.Children.Select(c => drafts[c]).FirstOrDefault(static c => c.Role == AccessRole.Label)?.Name;
+            draft.Name = LabelsUnder(draft).OrderByDescending(static c => c.TextSize).FirstOrDefault()?.Name;
+    }
+
+    IEnumerable<Draft> LabelsUnder(Draft d)
+    {
+        foreach (var id in d.Children)
+        {
+            var c = drafts[id];
+            if (c.Role == AccessRole.Label) yield return c;
+            else if (!IsControl(c.Role))
+                foreach (var deeper in LabelsUnder(c)) yield return deeper;
+        }
     }
 
     static string? OwnName(Node node) => node.GetComponent<AccessInfo>() is { Enabled: true } info ? info.AccessName : null;
@@ -275,6 +290,7 @@ public sealed class AccessTree
         public bool Live { get; init; }
         public bool CanActivate { get; init; }
         public AccessStates Extra { get; init; }
+        public float TextSize { get; init; }
         public int Row { get; set; } = -1;
         public int Column { get; set; } = -1;
         public int Rows { get; set; }

@@ -17,8 +17,11 @@ namespace Sudoku.Core.Dialogs;
 public class Dialog : Component, IKeyHandler, IAccessibleControl
 {
     public AccessRole AccessRole => AccessRole.Dialog;
-    /// <summary>The title a screen reader names the dialog by; null takes its first text.</summary>
-    public virtual string? AccessName => null;
+    /// <summary>The title the frame shows, if it has one.</summary>
+    public string? Title { get; set; }
+
+    /// <summary>The title a screen reader names the dialog by; without one, its largest text.</summary>
+    public virtual string? AccessName => Title;
 
     public Image? background;
     public Node? frameImage;
