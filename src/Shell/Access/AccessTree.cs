@@ -93,7 +93,9 @@ public sealed class AccessTree
         {
             var states = AccessStates.Visible | d.Extra;
             if (d.Bounds.Width > 0 && d.Bounds.Height > 0 && d.Bounds.Intersect(stage) is { Width: > 0, Height: > 0 }) states |= AccessStates.Showing;
-            if (d.Enabled) states |= AccessStates.Sensitive | AccessStates.Enabled;
+            if (d.Enabled) states |= AccessStates.Enabled;
+            // Sensitive while a tap would reach it: not under a dialog's dimmer or a lesson's mask.
+            if (d.Enabled && (!tapAt.TryGetValue(d.Id, out var tap) || app.Input.IsHittable(tap))) states |= AccessStates.Sensitive;
             if (IsControl(d.Role)) states |= AccessStates.Focusable;
             if (d.Role is AccessRole.CheckBox or AccessRole.ToggleButton) states |= AccessStates.Checkable;
             if (d.Role is AccessRole.TableCell or AccessRole.ListItem or AccessRole.PageTab) states |= AccessStates.Selectable;

@@ -141,7 +141,10 @@ public sealed class ScreenReaderTreeTests : GameRig
         var dialog = s.Objects.Values.Single(o => o.Role == AccessRole.Dialog);
         Assert.True(dialog.Name.Length > 0);
         Assert.Contains(s.Announcements, a => a.StartsWith(dialog.Name, StringComparison.Ordinal));
-        Assert.Contains(s.Objects.Values, o => o.Role == AccessRole.PushButton && IsUnder(s, o, dialog.Id));
+        Assert.Contains(s.Objects.Values, o => o.Role == AccessRole.PushButton && IsUnder(s, o, dialog.Id) && o.States.HasFlag(AccessStates.Sensitive));
+        // What the dimmer covers is still there to read, but cannot be used.
+        var undo = Named(s, "Undo");
+        Assert.True(undo.States.HasFlag(AccessStates.Enabled) && !undo.States.HasFlag(AccessStates.Sensitive));
         Assert.DoesNotContain(Read().Announcements, a => a.StartsWith(dialog.Name, StringComparison.Ordinal));
     }
 
