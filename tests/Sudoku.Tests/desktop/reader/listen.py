@@ -1,6 +1,6 @@
 #!/usr/bin/python3
-# A small screen reader for the game's window tests: it reads the game through AT-SPI (pyatspi, as Orca
-# does), presses keys with xdotool, and writes what a screen reader would say, one line each.
+# A small screen reader for the game's window tests: it reads the game through AT-SPI with pyatspi, the
+# library screen readers use, presses keys with xdotool, and writes what a screen reader would say, one line each.
 #   listen.py tree            the tree, one JSON object per line
 #   listen.py keys K1 K2 ...  presses the keys (xdotool names) one by one and prints what was said
 #   listen.py play            plays the whole board from the keyboard, doing what the game says
