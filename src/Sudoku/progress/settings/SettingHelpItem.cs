@@ -8,6 +8,7 @@ using Sudoku.Core;
 using Sudoku.Core.Audio;
 using Sudoku.Core.Events;
 using Sudoku.Core.Settings;
+using Sudoku.Core.Widgets;
 using Sudoku.Progress.Modes;
 
 namespace Sudoku.Progress.Settings;
@@ -39,6 +40,8 @@ public partial class SettingHelpItem : Component, IAccessibleControl
     public Color[] knobImages = [Palette.SwitchKnob, Palette.SwitchKnob];
     public SettingHelpItemInfo? itemInfo;
     public Tween? knobAni;
+    /// <summary>Lays the title and description out whole at the player's text size.</summary>
+    public TextStack? texts;
 
     SettingHelpType type;
     bool initialised, listening;
@@ -61,6 +64,7 @@ public partial class SettingHelpItem : Component, IAccessibleControl
             descriptionText.Text = description;
             descriptionText.Node.SetActive(description.Length > 0);
         }
+        texts?.Refresh();
         initialised = true;
         Listen();
         RefreshState(Services.Settings.GetHelpState(type), false);
