@@ -48,6 +48,14 @@ public sealed class AccessTree
     /// <summary>True when something waits to be spoken, so the next snapshot is worth building even if nothing was drawn.</summary>
     public bool HasPending => pending.Count > 0;
 
+    /// <summary>The object <paramref name="node"/> (or the control it is part of) reads as in the last snapshot; 0 for none.</summary>
+    public int ObjectOf(Node node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (ids.TryGetValue(n, out var id) && Last?.Get(id) != null) return id;
+        return 0;
+    }
+
     /// <summary>The screen reader asks for a tap on an object; any thread.</summary>
     public void RequestActivate(int id) => activations.Enqueue(id);
 
