@@ -51,7 +51,7 @@ public sealed class ScreenReaderTests : IDisposable
             "xdotool search --sync --name '^Sudoku$' >/dev/null",
             "wait_report level_enter 1",
             "wait_still",
-            $"/usr/bin/python3 '{Path.Combine(Reader, "listen.py")}' {listener} > '{temp}/said.txt'",
+            $"SUDOKU_PID=$app /usr/bin/python3 '{Path.Combine(Reader, "listen.py")}' {listener} > '{temp}/said.txt'",
             "rc=$?",
             "kill -TERM $app; wait $app",
             "exit $rc"));

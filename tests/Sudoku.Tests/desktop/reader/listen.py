@@ -4,7 +4,7 @@
 #   listen.py tree            the tree, one JSON object per line
 #   listen.py keys K1 K2 ...  presses the keys (xdotool names) one by one and prints what was said
 #   listen.py play            plays the whole board from the keyboard, doing what the game says
-import json, re, subprocess, sys, time
+import json, os, re, subprocess, sys, time
 import pyatspi
 from gi.repository import GLib
 
@@ -165,6 +165,27 @@ class Player:
 
     QUIET = 1.6
 
+    @staticmethod
+    def cpu_ticks():
+        """The game's CPU time in clock ticks, when the test says which process it is (SUDOKU_PID)."""
+        pid = os.environ.get("SUDOKU_PID")
+        if not pid:
+            return 0
+        try:
+            with open(f"/proc/{pid}/stat") as f:
+                rest = f.read().rsplit(")", 1)[1].split()
+            return int(rest[11]) + int(rest[12])
+        except OSError:
+            return 0
+
+    def still(self):
+        """True once the game has used almost no CPU for the last 0.6 s: no animation is running, however
+        slow the machine makes it."""
+        now = time.monotonic()
+        self.ticks.append((now, self.cpu_ticks()))
+        self.ticks = [t for t in self.ticks if now - t[0] <= 0.6]
+        return now - self.ticks[0][0] >= 0.5 and self.ticks[-1][1] - self.ticks[0][1] <= 6
+
     def __init__(self, app):
         self.app = app
         self.table = board(app)
@@ -179,6 +200,7 @@ class Player:
         self.done_at = None
         self.started = time.monotonic()
         self.needs_enter = False
+        self.ticks = []
 
     def tick(self):
         if len(said) != self.seen:
@@ -197,7 +219,8 @@ class Player:
         if self.done_at is not None and now - self.done_at > 4 or now - self.started > 240:
             pyatspi.Registry.stop()
             return False
-        if now - self.heard_at < self.QUIET or self.done_at is not None:
+        still = self.still()
+        if now - self.heard_at < self.QUIET or self.done_at is not None or not still:
             return True
         self.heard_at = now
         if self.needs_enter:
