@@ -148,6 +148,17 @@ public sealed class ScreenReaderTreeTests : GameRig
         Assert.DoesNotContain(Read().Announcements, a => a.StartsWith(dialog.Name, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_toast_is_said_as_it_shows()
+    {
+        NineGame();
+        Read();
+        var feedback = Host.App.Stage.GetComponentsInChildren<Sudoku.Platform.PlatformFeedback>().Single();
+        feedback.ShowToast("Puzzle copied");
+        Assert.Equal(["Puzzle copied"], Read().Announcements);
+        Assert.Empty(Read().Announcements);
+    }
+
     static bool IsUnder(AccessSnapshot s, AccessObject o, int ancestor)
     {
         for (var p = s.Get(o.Parent); p != null; p = s.Get(p.Parent))
