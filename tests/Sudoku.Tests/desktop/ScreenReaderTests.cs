@@ -56,8 +56,9 @@ public sealed class ScreenReaderTests : IDisposable
             "kill -TERM $app; wait $app",
             "exit $rc"));
         var result = DesktopProcess.RunScript($"XDG_RUNTIME_DIR='{run}' dbus-run-session -- sh '{inner}'", TimeSpan.FromSeconds(300));
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
-        return File.ReadAllText(Path.Combine(temp, "said.txt"));
+        var said = Path.Combine(temp, "said.txt");
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}\nheard:\n{(File.Exists(said) ? File.ReadAllText(said) : "")}");
+        return File.ReadAllText(said);
     }
 
     static int[] Givens(string text) => [.. text.Where(c => c == '.' || char.IsAsciiDigit(c)).Select(c => c == '.' ? 0 : c - '0')];

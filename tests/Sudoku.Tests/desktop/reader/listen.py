@@ -96,10 +96,17 @@ def listen_while(steps):
 
 
 def board(app):
-    for o, _ in walk(app):
-        if o.getRole() == pyatspi.ROLE_TABLE:
-            return o
-    return None
+    """The board's table, waited for: on a busy machine the screen may still be coming in."""
+    for _ in range(120):
+        try:
+            for o, _ in walk(app):
+                if o.getRole() == pyatspi.ROLE_TABLE and o.childCount > 0:
+                    return o
+        except Exception as ex:  # the tree changed under the walk
+            print(f"# waiting for the board: {ex}", file=sys.stderr)
+        time.sleep(0.25)
+    print("NO-BOARD", file=sys.stderr)
+    sys.exit(4)
 
 
 def read_grid(table):
@@ -143,6 +150,7 @@ def main():
     app = find_app()
     mode = sys.argv[1] if len(sys.argv) > 1 else "tree"
     if mode == "tree":
+        board(app)
         for o, depth in walk(app):
             d = describe(o)
             d["depth"] = depth
