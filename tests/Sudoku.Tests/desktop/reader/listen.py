@@ -14,7 +14,8 @@ STEP_MS = 700
 def find_app():
     for _ in range(120):
         for a in pyatspi.Registry.getDesktop(0):
-            if a is not None and (a.name or "").lower() == "sudoku":
+            # Registered comes a moment before the first snapshot: wait for the window as well.
+            if a is not None and (a.name or "").lower() == "sudoku" and a.childCount > 0:
                 return a
         time.sleep(0.25)
     print("NO-APP", file=sys.stderr)
@@ -281,6 +282,7 @@ def probe(app, solution):
 
 
 def play(app):
+    board(app)
     focused = [o for o, _ in walk(app) if o.getState().contains(pyatspi.STATE_FOCUSED)]
     # Where am I: the window, the focus, and what the live regions say now.
     say(app.getChildAtIndex(0).name)
