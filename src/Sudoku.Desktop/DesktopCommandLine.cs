@@ -36,7 +36,7 @@ public sealed class DesktopCommandLine
             Description = "Write the application icon as DIR/NxN/apps/*.png at the desktop's icon sizes, then exit",
             HelpName = "DIR",
         };
-        var open = new Option<string?>("--open") { Description = "Play the puzzle in this file: .sdk, .ss, a line of 81 characters ('.' or 0 for blanks), or pick one from a .sdm collection", HelpName = "FILE" };
+        var open = new Option<string?>("--open") { Description = "Play the puzzle in this file: .sdk, .ss, a line of 81 characters ('.' or 0 for blanks), a diagonal, jigsaw or killer board in its text form, or pick one from a .sdm collection", HelpName = "FILE" };
         var file = new Argument<string?>("FILE") { Description = "A puzzle file to play, as with --open", Arity = ArgumentArity.ZeroOrOne };
         var fullRedraw = new Option<bool>("--full-redraw") { Description = "Draw every frame whole, for displays that leave stale areas on screen (software GL otherwise redraws only what changed)" };
         var print = new Option<string?>("--print") { Description = "Write a booklet of puzzles with their solutions to this PDF file, then exit (no window)", HelpName = "FILE.pdf" };

@@ -27,10 +27,8 @@ public sealed class GameController : SceneBaseController
 {
     public override string? AccessName => "Game";
 
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public const string RateUsKey = "rateus_guide_";
     public const string FirstEnterKey = "first_enter";

@@ -24,10 +24,8 @@ public class HomeController : SceneBaseController, IOffersPuzzleEntry
 {
     public override string? AccessName => "Home";
 
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     protected override bool TakesPuzzles => true;
 

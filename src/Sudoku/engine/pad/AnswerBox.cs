@@ -18,10 +18,8 @@ public sealed class AnswerBox : Component, IAccessibleControl
     public AccessRole AccessRole => AccessRole.PushButton;
     public string? AccessName => IsMatch ? $"{BoardCell.DigitText(answer)}, all placed" : BoardCell.DigitText(answer);
 
-    CoreServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    CoreServices Services => services ??= Resolve<CoreServices>();
+    CoreServices Services => Kept<CoreServices>();
 
     public Label answerTxt = null!;
     public LongButton btn = null!;

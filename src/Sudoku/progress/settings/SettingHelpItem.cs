@@ -23,10 +23,8 @@ public partial class SettingHelpItem : Component, IAccessibleControl
     public string? AccessName => titleText?.Text;
     public AccessStates AccessExtra => ShownState ? AccessStates.Checked : AccessStates.None;
 
-    ProgressServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    ProgressServices Services => services ??= Resolve<ProgressServices>();
+    ProgressServices Services => Kept<ProgressServices>();
 
     public const float KnobSeconds = 0.5f;
 
@@ -88,7 +86,7 @@ public partial class SettingHelpItem : Component, IAccessibleControl
     {
         if (!listening) return;
         listening = false;
-        services?.Events.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
+        KeptOrNull<ProgressServices>()?.Events.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
     }
 
     void OnSettingChange(AppEvent e)
