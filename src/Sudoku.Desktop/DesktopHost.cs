@@ -6,6 +6,7 @@ using Shell.Host;
 using Shell.Rendering;
 using Shell.Storage;
 using Sudoku.Core.Storage;
+using Sudoku.Desktop.Access;
 using Sudoku.Desktop.Input;
 using Sudoku.Desktop.Rendering;
 using Sudoku.Desktop.Text;
@@ -104,6 +105,8 @@ public static class DesktopHost
         var prefersDark = early.PrefersDark ?? DesktopColourScheme.Ask();
         var look = early.Look ?? DesktopLookQuery.Ask();
         var buttons = early.Buttons ?? Task.Run(GlfwButtons.Find);
+        // A screen reader's bus is looked for meanwhile; the window never waits for it.
+        using var screenReader = ScreenReaderLink.Start("Sudoku", options.Debug ? log : null, stats.Mark);
         if (early.WindowTried)
             Raylib.SetTraceLogLevel(options.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         else
@@ -239,6 +242,7 @@ public static class DesktopHost
             if (GlfwButtons.TakeExposed() || FrameCopy.TakeFailed()) RedrawWhole();
             if (Stopwatch.GetElapsedTime(lastDrawn, started) > (GlfwButtons.ExposeInstalled ? StillRefreshWithExpose : StillRefresh)) RedrawWhole();
 
+            screenReader.BeforeFrame(app);
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             app.Frame(delta);
             if (app.DrewLastFrame)
@@ -252,6 +256,7 @@ public static class DesktopHost
             }
             else if (firstShown) renderer.UseStillFrame();
             var work = Stopwatch.GetElapsedTime(started);
+            screenReader.AfterFrame(app, fit);
             stats.Add(work, GC.GetAllocatedBytesForCurrentThread() - allocated, app.DrewLastFrame);
             if (!stats.Interactive)
             {

@@ -13,7 +13,7 @@ using Sudoku.Engine.Level;
 namespace Sudoku.Engine.View;
 
 /// <summary>The view of one board cell: background looks, the big digit, the notes and the flashes.</summary>
-public class BoardCell : Component, ICellObserver
+public partial class BoardCell : Component, ICellObserver
 {
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
     CoreServices Services => Kept<CoreServices>();
