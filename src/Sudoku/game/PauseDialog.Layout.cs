@@ -49,12 +49,12 @@ public partial class PauseDialog
         // The screen's own gear and "?" sit under the dimmer; the paused player reaches them here.
         var frame = d.frameImage!;
         var corner = new Vector2(-CardSize.X / 2 + 62, CardSize.Y / 2 - 62);
-        d.settingsButton = CornerButton(frame, "PauseSettingsButton", "Settings", Icons.Gear(Palette.PrimaryDark), corner, d.OnSettingsClick);
-        d.howToPlayButton = CornerButton(frame, "PauseHowToPlayButton", "How to play", Icons.Question(Palette.PrimaryDark), corner + new Vector2(104, 0), d.OnHowToPlayClick);
+        d.settingsButton = CornerButton(frame, "PauseSettingsButton", static () => Texts.Settings_Title, Icons.Gear(Palette.PrimaryDark), corner, d.OnSettingsClick);
+        d.howToPlayButton = CornerButton(frame, "PauseHowToPlayButton", static () => Spoken.HowToPlay, Icons.Question(Palette.PrimaryDark), corner + new Vector2(104, 0), d.OnHowToPlayClick);
         return d.Node;
     }
 
-    static AnimatedButton CornerButton(Node frame, string name, string spoken, VectorShape icon, Vector2 at, Action onClick)
+    static AnimatedButton CornerButton(Node frame, string name, Func<string> spoken, VectorShape icon, Vector2 at, Action onClick)
     {
         var button = Ui.IconButton(frame, name, onClick, 84, at, disc: Palette.Soft, spoken: spoken);
         Icons.Place(button.Node, "Icon", icon, 48);

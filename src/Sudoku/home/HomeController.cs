@@ -23,7 +23,7 @@ namespace Sudoku.Home;
 /// </summary>
 public class HomeController : SceneBaseController, IOffersPuzzleEntry
 {
-    public override string? AccessName => "Home";
+    public override string? AccessName => Texts.Tab_Home;
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
     GameServices Services => Kept<GameServices>();

@@ -15,9 +15,17 @@ public sealed partial class CatalogueTests
 {
     public static readonly TheoryData<string> Translations = new(Languages.All.Where(l => l != Languages.English).Select(l => l.Code));
 
-    public static readonly TheoryData<string> Catalogues = new("Texts", "PuzzleTexts");
+    // Spoken holds what only a screen reader says.
+    static readonly string[] Every = ["Texts", "PuzzleTexts", "Spoken"];
 
-    static ResourceManager Catalogue(string name) => name == "Texts" ? Texts.ResourceManager : PuzzleTexts.ResourceManager;
+    public static readonly TheoryData<string> Catalogues = new(Every);
+
+    static ResourceManager Catalogue(string name) => name switch
+    {
+        "Texts" => Texts.ResourceManager,
+        "Spoken" => Spoken.ResourceManager,
+        _ => PuzzleTexts.ResourceManager,
+    };
 
     /// <summary>A catalogue's own entries in one language, without falling back to English.</summary>
     static Dictionary<string, string> Entries(string catalogue, string code)
@@ -46,7 +54,7 @@ public sealed partial class CatalogueTests
     [MemberData(nameof(Translations))]
     public void Every_text_is_in_every_language_with_the_plural_forms_its_rule_needs(string code)
     {
-        foreach (var catalogue in new[] { "Texts", "PuzzleTexts" })
+        foreach (var catalogue in Every)
         {
             var english = Entries(catalogue, "en");
             var own = Entries(catalogue, code);
@@ -70,7 +78,7 @@ public sealed partial class CatalogueTests
     [MemberData(nameof(Translations))]
     public void Every_format_has_the_same_holes_as_the_English_one_and_fills_without_error(string code)
     {
-        foreach (var catalogue in new[] { "Texts", "PuzzleTexts" })
+        foreach (var catalogue in Every)
         {
             var english = Entries(catalogue, "en");
             foreach (var (key, text) in Entries(catalogue, code))
@@ -89,7 +97,7 @@ public sealed partial class CatalogueTests
     [Fact]
     public void The_english_formats_fill_without_error()
     {
-        foreach (var catalogue in new[] { "Texts", "PuzzleTexts" })
+        foreach (var catalogue in Every)
             foreach (var (key, text) in Entries(catalogue, "en"))
             {
                 var filled = string.Format(CultureInfo.InvariantCulture, text, 1, 2, 3, 4);
