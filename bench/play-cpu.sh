@@ -3,7 +3,9 @@
 # player types (arrows and digits in notes mode), measured from the process's own CPU clock in
 # /proc/PID/stat (all its threads, the software rasteriser's included), beside a bare Raylib-cs window.
 #
-#   bench/play-cpu.sh [--idle SECONDS] [--only 9|16|home|bare ...] [--out FILE]
+#   bench/play-cpu.sh [--idle SECONDS] [--only 9|16|home|bare ...] [--out FILE] [--game DLL]
+#
+# --game measures another build of the game (an older commit's, for a before and after).
 #
 # Prints one line a measurement: CPU per key at 2 keys a second (40 keys) and at 20 (400 keys), the
 # share of one core over those spells, and idle CPU over a spell with no input on each screen.
@@ -19,21 +21,23 @@ while (($#)); do
         --idle) idle=$2; shift 2 ;;
         --only) only+=("$2"); shift 2 ;;
         --out) out=$2; shift 2 ;;
+        --game) game=$(realpath "$2"); shift 2 ;;
         --inside) inside=1; shift ;;
         *) echo "unknown option $1" >&2; exit 2 ;;
     esac
 done
 
 if [[ -z ${inside:-} ]]; then
-    dotnet build -c Release src/Sudoku.Desktop -v q -nologo >/dev/null
+    [[ -n ${game:-} ]] || dotnet build -c Release src/Sudoku.Desktop -v q -nologo >/dev/null
     dotnet build -c Release bench/BareWindow -v q -nologo >/dev/null
     args=(--inside --idle "$idle")
     for o in "${only[@]}"; do args+=(--only "$o"); done
     [[ -n $out ]] && args+=(--out "$out")
+    [[ -n ${game:-} ]] && args+=(--game "$game")
     exec xvfb-run -a -s "-screen 0 1920x1080x24" bash "$0" "${args[@]}"
 fi
 
-game="$root/src/Sudoku.Desktop/bin/Release/net10.0/Sudoku.Desktop.dll"
+game=${game:-$root/src/Sudoku.Desktop/bin/Release/net10.0/Sudoku.Desktop.dll}
 bare="$root/bench/BareWindow/bin/Release/net10.0/BareWindow.dll"
 work=$(mktemp -d /tmp/sudoku-play-cpu.XXXXXX)
 trap '((app)) && kill "$app" 2>/dev/null; rm -rf "$work"' EXIT

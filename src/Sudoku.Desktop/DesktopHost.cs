@@ -136,7 +136,7 @@ public static class DesktopHost
         renderer.KeepsFrame = frameCopy != null;
         void Present()
         {
-            if (frameCopy != null) frameCopy.Show(renderer.DrawnPart);
+            if (frameCopy != null) frameCopy.Show(renderer.DrawnParts);
             else Raylib.EndDrawing();
         }
         // The window lost its picture, or may have: all of it is drawn and shown again.
