@@ -375,6 +375,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginBlendMode(BlendMode.Alpha);
         Raylib.EndTextureMode();
         layer.Drawn = true;
+        if (Trace) Console.Error.WriteLine($"TRACE-LAYER {System.Diagnostics.Stopwatch.GetTimestamp() / 1000000} start={layer.Start} count={layer.Count}");
         ApplyClip(clipDepth > 0 ? clips[Math.Min(clipDepth, MaxClipDepth) - 1] : baseClip);
     }
 
