@@ -75,7 +75,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public ScreenFit Fit { get; set; } = new(540, 960);
 
     public int CommandsLastFrame { get; private set; }
-    static readonly bool Trace = Environment.GetEnvironmentVariable("SUDOKU_FRAME_TRACE") == "1";
 
     /// <summary>Commands of the last frame sent from the previous frame's vertices.</summary>
     public int CommandsReusedLastFrame { get; private set; }
@@ -197,13 +196,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         batch.Flush();
         DrawCallsLastFrame = batch.DrawCalls;
-        if (Trace)
-        {
-            var sb = new System.Text.StringBuilder();
-            sb.Append($"TRACE {System.Diagnostics.Stopwatch.GetTimestamp() / 1000000} n={commands.Length} part={(DrawnParts is { } q ? string.Join(";", q) : "whole")} changed:");
-            for (var i = 0; i < commands.Length; i++) if (!same[i]) sb.Append($" [{i} {commands[i].Kind} {commands[i].Width:F0}x{commands[i].Height:F0} {(commands[i].Source as Label)?.Text} {commands[i].Color.A:F2} {commands[i].Transform.M11:F2} b={recordings[i].Bounds}]");
-            Console.Error.WriteLine(sb.ToString());
-        }
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
     }
@@ -375,7 +367,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginBlendMode(BlendMode.Alpha);
         Raylib.EndTextureMode();
         layer.Drawn = true;
-        if (Trace) Console.Error.WriteLine($"TRACE-LAYER {System.Diagnostics.Stopwatch.GetTimestamp() / 1000000} start={layer.Start} count={layer.Count}");
         ApplyClip(clipDepth > 0 ? clips[Math.Min(clipDepth, MaxClipDepth) - 1] : baseClip);
     }
 
