@@ -36,8 +36,12 @@ public sealed class DesktopCommandLine
             Description = "Write the application icon as DIR/NxN/apps/*.png at the desktop's icon sizes, then exit",
             HelpName = "DIR",
         };
-        var open = new Option<string?>("--open") { Description = "Play the puzzle in this text file (81 characters for 9×9, '.' or 0 for blanks)", HelpName = "FILE" };
+        var open = new Option<string?>("--open") { Description = "Play the puzzle in this file: .sdk, .ss, a line of 81 characters ('.' or 0 for blanks), or pick one from a .sdm collection", HelpName = "FILE" };
         var fullRedraw = new Option<bool>("--full-redraw") { Description = "Draw every frame whole, for displays that leave stale areas on screen (software GL otherwise redraws only what changed)" };
+        var print = new Option<string?>("--print") { Description = "Write a booklet of puzzles with their solutions to this PDF file, then exit (no window)", HelpName = "FILE.pdf" };
+        var difficulty = new Option<string?>("--difficulty") { Description = "With --print: VeryEasy, Easy, Medium (the default), Hard or Expert", HelpName = "NAME" };
+        var boardSize = new Option<int?>("--size") { Description = "With --print: the board, 4, 6, 9 or 16", HelpName = "N" };
+        var count = new Option<int>("--count") { Description = "With --print: how many puzzles (default: 6)", HelpName = "N", DefaultValueFactory = _ => Sudoku.Print.Printer.DefaultCount };
         var font = new Option<string?>("--font") { Description = "TrueType font file to draw text with (default: DejaVu Sans)", HelpName = "FILE" };
 
         // The parser's own words name .NET types; the player is told what the option takes instead.
@@ -62,13 +66,16 @@ public sealed class DesktopCommandLine
         root = new RootCommand("Sudoku: a calm sudoku game for the desktop.")
         {
             dataDir, width, height, frames, screenshot, debug, gallery, galleryPage, font, exportIcons, open, fullRedraw,
+            print, difficulty, boardSize, count,
         };
         root.SetAction(r => r.GetValue(exportIcons) is { } iconFolder
             ? IconImage.ExportCommand(iconFolder, r.GetValue(font))
-            : (runGame ?? throw new InvalidOperationException("no game to run"))(Game!));
+            : r.GetValue(print) is { } booklet
+                ? PrintCommand.Run(booklet, r.GetValue(dataDir), r.GetValue(difficulty), r.GetValue(boardSize), r.GetValue(count), Console.Out, Console.Error)
+                : (runGame ?? throw new InvalidOperationException("no game to run"))(Game!));
 
         result = root.Parse(args);
-        if (result.Errors.Count == 0 && ReferenceEquals(result.Action, root.Action) && result.GetValue(exportIcons) == null)
+        if (result.Errors.Count == 0 && ReferenceEquals(result.Action, root.Action) && result.GetValue(exportIcons) == null && result.GetValue(print) == null)
             Game = new DesktopOptions
             {
                 DataDir = result.GetValue(dataDir),

@@ -121,6 +121,7 @@ public static class DesktopHost
         WindowPlace.Apply(options.Width, options.Height, prepared.Remembered);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!GlfwButtons.Install(buttons.GetAwaiter().GetResult()) && options.Debug) log.WriteLine("debug: mouse buttons are read once a frame (no button callback)");
+        if (!GlfwButtons.KeysInstalled && options.Debug) log.WriteLine("debug: keys are read once a frame (no key callback): modifiers as held then, the keypad as digits");
         Raylib.SetWindowMinSize(200, 280);
         stats.Mark("window shown");
         var fonts = FontStack.Load(fontsReady, log);

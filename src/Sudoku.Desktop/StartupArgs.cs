@@ -34,7 +34,7 @@ public readonly record struct StartupArgs(int? Width, int? Height, string? Font,
                 case "--font":
                     font = value ?? (i + 1 < args.Count ? args[++i] : null);
                     break;
-                case "--data-dir" or "--frames" or "--screenshot" or "--gallery-page" or "--open":
+                case "--data-dir" or "--frames" or "--screenshot" or "--gallery-page" or "--open" or "--difficulty" or "--size" or "--count":
                     if (value == null) i++;
                     break;
                 case "--debug":
@@ -43,6 +43,10 @@ public readonly record struct StartupArgs(int? Width, int? Height, string? Font,
                 // These print or write something and exit, without a game window.
                 case "--help" or "-h" or "-?" or "/h" or "/?" or "--version" or "--export-icons":
                     window = false;
+                    break;
+                case "--print":
+                    window = false;
+                    if (value == null) i++;
                     break;
             }
         }

@@ -12,7 +12,7 @@ public static class Explainer
 {
     public const string TrialText = "Found by trying: no simple step leads here";
 
-    static readonly (Technique Technique, Func<CandidateBoard, DeductionScan, bool> Scan)[] Steps =
+    internal static readonly (Technique Technique, Func<CandidateBoard, DeductionScan, bool> Scan)[] Steps =
     [
         (Technique.Pointing, (b, s) => LockedCandidates.Pointing(b, s)),
         (Technique.Claiming, (b, s) => LockedCandidates.Claiming(b, s)),
@@ -130,7 +130,7 @@ public static class Explainer
     static Explanation Trial(int cell, int digit) => new(cell, digit, Technique.Trial, TrialText, []);
 
     /// <summary>The digit as a naked or hidden single in the cell, after the step (when one is given).</summary>
-    static Explanation? Single(CandidateBoard board, int cell, int digit, Deduction? step, IReadOnlyDictionary<int, IReadOnlyList<int>>? foundOnTheWay = null)
+    internal static Explanation? Single(CandidateBoard board, int cell, int digit, Deduction? step, IReadOnlyDictionary<int, IReadOnlyList<int>>? foundOnTheWay = null)
     {
         var shape = board.Shape;
         var bit = Digits.Bit(digit);

@@ -13,5 +13,8 @@ public sealed record Explanation(int Cell, int Digit, Technique Technique, strin
 
     public Technique Hardest { get; init; } = Technique;
 
+    /// <summary>The easiest step elsewhere on the board, when this cell has no simple reason of its own.</summary>
+    public Explanation? LeadsTo { get; init; }
+
     public bool FoundByTrying => Technique == Technique.Trial;
 }

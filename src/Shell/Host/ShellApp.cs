@@ -125,6 +125,8 @@ public sealed class ShellApp : IDisposable
     /// </summary>
     public void RequestRedraw() => redrawRequested = true;
 
+    Action? refreshTargets;
+
     /// <summary>One frame: scene load, input, updates, routines, animations, drawing, end-of-frame waits.</summary>
     public void Frame(float realDelta)
     {
@@ -134,8 +136,7 @@ public sealed class ShellApp : IDisposable
         Scenes.ProcessPending();
 
         BuildDrawList();
-        Input.Process(InputSource);
-        Keys.Process(Input);
+        Input.Process(InputSource, Keys, refreshTargets ??= BuildDrawList);
 
         CollectUpdatable();
         foreach (var c in updateList)

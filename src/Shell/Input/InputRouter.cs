@@ -88,7 +88,12 @@ public sealed class InputRouter
         return true;
     }
 
-    internal void Process(IInputSource? source)
+    /// <summary>Where every key and click goes first: in order, and held while their taker is not ready.</summary>
+    public InputQueue Queue { get; } = new();
+
+    /// <summary>One frame: the source is read, then what waited and what came are handed on in order.</summary>
+    /// <param name="refreshTargets">Rebuilds the hit targets: a key can open a dialog that a click after it lands on.</param>
+    internal void Process(IInputSource? source, KeyRoute keys, Action? refreshTargets = null)
     {
         frame.BeginFrame();
         source?.Poll(frame);
@@ -102,28 +107,28 @@ public sealed class InputRouter
 
         UpdateHover(hit);
 
-        // Queued changes first, each where it happened: a click inside one frame still counts.
-        var buttons = frame.Buttons;
-        for (var i = 0; i < buttons.Count; i++)
-        {
-            var change = buttons[i];
-            if (change.Down == wasHeld) continue;
-            var at = change.Position;
-            var target = frame.PointerInside ? Raycast(at) : null;
-            data.Position = at;
-            data.Hit = target;
-            if (change.Down) Press(target, at);
-            else Release(target);
-            wasHeld = change.Down;
-        }
+        route = keys;
+        refresh = refreshTargets;
+        keyDelivered = false;
+        deliver ??= Deliver;
+        Queue.Pump(deliver);
+        var events = frame.Events;
+        for (var i = 0; i < events.Count; i++) Queue.Offer(events[i], deliver);
+        route = null;
         data.Position = pointer;
         data.Hit = hit;
 
-        var held = frame.PrimaryHeld;
-        if (held && !wasHeld) Press(hit, pointer);
-        else if (held && pressNode != null || held && dragNode != null) Move(pointer);
-        if (!held && wasHeld) Release(hit);
-        wasHeld = held;
+        // While clicks wait, the polled button state is ahead of them: it waits with them.
+        if (!Queue.HoldsButtons)
+        {
+            var held = frame.PrimaryHeld;
+            if (keyDelivered && held != wasHeld) RefreshTargets(ref hit, pointer);
+            if (held && !wasHeld) Press(hit, pointer);
+            else if (held && pressNode != null || held && dragNode != null) Move(pointer);
+            if (!held && wasHeld) Release(hit);
+            wasHeld = held;
+        }
+        refresh = null;
 
         if (frame.Wheel != 0 && hit != null)
         {
@@ -132,6 +137,43 @@ public sealed class InputRouter
             foreach (var n in chain)
                 if (Send<IScrollHandler>(n, static (h, e) => h.OnScroll(e))) break;
         }
+    }
+
+    KeyRoute? route;
+    Action? refresh;
+    Func<InputEvent, bool>? deliver;
+    bool keyDelivered;
+
+    void RefreshTargets(ref Node? hit, Vector2 pointer)
+    {
+        refresh?.Invoke();
+        keyDelivered = false;
+        hit = frame.PointerInside ? Raycast(pointer) : null;
+        data.Hit = hit;
+    }
+
+    // Each event where it happened: a click inside one frame still counts, a key pressed twice counts twice.
+    // False when the key's taker held it back.
+    bool Deliver(InputEvent e)
+    {
+        if (e.Kind == InputKind.Key)
+        {
+            if (route == null) return true;
+            route.Dispatch(e.Press);
+            keyDelivered = true;
+            return !route.TakeHeldBack();
+        }
+        var change = e.Button;
+        if (change.Down == wasHeld) return true;
+        if (keyDelivered) { refresh?.Invoke(); keyDelivered = false; }
+        var at = change.Position;
+        var target = frame.PointerInside ? Raycast(at) : null;
+        data.Position = at;
+        data.Hit = target;
+        if (change.Down) Press(target, at);
+        else Release(target);
+        wasHeld = change.Down;
+        return true;
     }
 
     void Press(Node? hit, Vector2 pointer)

@@ -2,8 +2,8 @@ using Shell.Nodes;
 
 namespace Shell.Input;
 
-/// <summary>One key press with the modifiers held at the time.</summary>
-public readonly record struct KeyPress(Key Key, bool Ctrl = false, bool Shift = false);
+/// <summary>One key press with the modifiers held at the time; <see cref="Repeat"/> when the key was held and repeats.</summary>
+public readonly record struct KeyPress(Key Key, bool Ctrl = false, bool Shift = false, bool Repeat = false);
 
 /// <summary>Something that can take a key press; true when it used the key.</summary>
 public interface IKeyHandler
@@ -77,22 +77,29 @@ public sealed class KeyRoute
         }
     }
 
+    bool heldBack;
+
+    /// <summary>
+    /// Said by a handler while it hears a key it takes but is not ready for (it answers true too): the key
+    /// waits in the input queue, with what came after it, and is sent again the next frame.
+    /// </summary>
+    public void HoldBack() => heldBack = true;
+
+    /// <summary>Whether the last press was held back; clears the flag.</summary>
+    internal bool TakeHeldBack()
+    {
+        var was = heldBack;
+        heldBack = false;
+        return was;
+    }
+
     /// <summary>Sends one press along the route; true when something used it.</summary>
     public bool Dispatch(KeyPress press)
     {
+        heldBack = false;
         if (Offer(captures, press, newestOnly: false)) return true;
         var used = DialogUp ? Offer(dialogs, press, newestOnly: true) : Offer(screen, press, newestOnly: false);
         return used || Offer(fallbacks, press, newestOnly: false);
-    }
-
-    /// <summary>Sends the frame's presses, in the order they came.</summary>
-    internal void Process(InputRouter input)
-    {
-        var pressed = input.Frame.KeysPressed;
-        if (pressed.Count == 0) return;
-        var ctrl = input.Ctrl;
-        var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-        for (var i = 0; i < pressed.Count; i++) Dispatch(new KeyPress(pressed[i], ctrl, shift));
     }
 
     bool Offer(List<IKeyHandler> list, KeyPress press, bool newestOnly)

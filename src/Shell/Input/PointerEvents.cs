@@ -47,21 +47,41 @@ public sealed class InputFrame
     public bool PointerInside = true;
     public bool PrimaryHeld;
     public float Wheel;
+    /// <summary>The keys pressed since the last frame, in order, a key pressed twice twice.</summary>
     public readonly List<Key> KeysPressed = [];
     public readonly HashSet<Key> KeysHeld = [];
     public readonly List<int> Chars = [];
 
     /// <summary>
-    /// Presses and releases of the primary button since the last frame, in order, where the source
-    /// can see them: a press and release between two frames are both here though neither shows in
-    /// <see cref="PrimaryHeld"/>.
+    /// Key presses (with the modifiers each came with) and presses and releases of the primary button
+    /// since the last frame, in the order they happened, where the source can see them: a press and
+    /// release between two frames are both here though neither shows in <see cref="PrimaryHeld"/>.
     /// </summary>
-    public readonly List<ButtonChange> Buttons = [];
+    public readonly List<InputEvent> Events = [];
+
+    public void Add(KeyPress press)
+    {
+        Events.Add(InputEvent.Of(press));
+        KeysPressed.Add(press.Key);
+    }
+
+    public void Add(ButtonChange change) => Events.Add(InputEvent.Of(change));
+
+    /// <summary>Whether the button went down or up since the last frame.</summary>
+    public bool AnyButton
+    {
+        get
+        {
+            foreach (var e in Events)
+                if (e.Kind == InputKind.Button) return true;
+            return false;
+        }
+    }
 
     internal void BeginFrame()
     {
         Wheel = 0;
-        Buttons.Clear();
+        Events.Clear();
         KeysPressed.Clear();
         Chars.Clear();
     }

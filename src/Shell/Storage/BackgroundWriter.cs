@@ -3,8 +3,9 @@ namespace Shell.Storage;
 /// <summary>
 /// Writes files through a file layer on a worker, so the frame that asks never waits for the disk.
 /// At most one write is in flight; a newer request for the same file replaces one still waiting, so
-/// the newest state always wins and a burst of moves costs one or two writes. Each write's outcome is
-/// handed back on the caller's thread through <see cref="Pump"/>.
+/// the newest state always wins and a burst of moves costs one or two writes. A journaled file takes
+/// appends as well: those waiting are joined in order, never replaced, until a whole write (which holds
+/// them all) supersedes them. Each write's outcome is handed back on the caller's thread through <see cref="Pump"/>.
 /// </summary>
 public sealed class BackgroundWriter
 {
@@ -15,7 +16,22 @@ public sealed class BackgroundWriter
     Task running = Task.CompletedTask;
     bool busy;
 
-    sealed record Request(string Name, byte[] Data, Action<bool>? Written);
+    // Whole: replaces the file (null for appends only). Journal: the file the lines go to; after a whole
+    // write it is started afresh with them, else they are appended.
+    sealed class Request(string name, byte[]? whole, string? journal, byte[] lines, Action<bool>? written)
+    {
+        public string Name { get; } = name;
+        public byte[]? Whole { get; } = whole;
+        public string? Journal { get; } = journal;
+        public byte[] Lines { get; private set; } = lines;
+        public Action<bool>? Written { get; private set; } = written;
+
+        public void Join(byte[] more, Action<bool>? written)
+        {
+            Lines = [.. Lines, .. more];
+            Written += written;
+        }
+    }
 
     public BackgroundWriter(IFileLayer files) => this.files = files;
 
@@ -36,11 +52,43 @@ public sealed class BackgroundWriter
         lock (gate)
         {
             // A request replaced before it ran is simply never written: the newer state supersedes it.
-            waiting[name] = new Request(name, data, written);
-            if (busy) return;
-            busy = true;
-            running = Task.Run(Drain);
+            Enqueue(new Request(name, data, null, [], written));
         }
+    }
+
+    /// <summary>
+    /// Queues a save kept as a file plus a journal of changes: with <paramref name="whole"/>, the file is
+    /// replaced and then <paramref name="journal"/> started afresh with <paramref name="lines"/> (superseding
+    /// whatever waits for it); without, the lines are appended after any still waiting.
+    /// </summary>
+    public void SubmitJournaled(string name, byte[]? whole, string journal, byte[] lines, Action<bool>? written = null)
+    {
+        lock (gate)
+        {
+            if (whole == null && waiting.TryGetValue(name, out var pending) && pending.Journal == journal)
+            {
+                pending.Join(lines, written);
+                return;
+            }
+            Enqueue(new Request(name, whole, journal, lines, written));
+        }
+    }
+
+    /// <summary><see cref="SubmitJournaled"/>, waiting for it like <see cref="WriteNow"/>.</summary>
+    public bool WriteJournaledNow(string name, byte[]? whole, string journal, byte[] lines, Action<bool>? written = null)
+    {
+        var result = false;
+        SubmitJournaled(name, whole, journal, lines, ok => { result = ok; written?.Invoke(ok); });
+        Flush();
+        return result;
+    }
+
+    void Enqueue(Request request)
+    {
+        waiting[request.Name] = request;
+        if (busy) return;
+        busy = true;
+        running = Task.Run(Drain);
     }
 
     /// <summary>Writes <paramref name="data"/> and waits for it, after any write still in flight; the outcome is also pumped.</summary>
@@ -100,7 +148,7 @@ public sealed class BackgroundWriter
                 waiting.Remove(request.Name);
             }
             bool ok;
-            try { ok = files.Write(request.Name, request.Data); }
+            try { ok = Perform(request); }
             catch (Exception e)
             {
                 // A worker must never die with the request unanswered.
@@ -113,5 +161,14 @@ public sealed class BackgroundWriter
                 done.Enqueue((request, ok));
             }
         }
+    }
+
+    bool Perform(Request request)
+    {
+        if (request.Journal == null) return files.Write(request.Name, request.Whole!);
+        if (request.Whole == null) return files.Append(request.Journal, request.Lines);
+        // The file first: a journal started afresh before it would describe a file not yet on disk. Each
+        // keeps its predecessor as its backup, so the backup file still has the journal that follows it.
+        return files.Write(request.Name, request.Whole) && files.Write(request.Journal, request.Lines);
     }
 }

@@ -41,12 +41,7 @@ public sealed class FileLayer : IFileLayer
         var temp = path + TempSuffix;
         lock (WriteGate)
         {
-            if (files.IsFolder(path))
-            {
-                var aside = MoveAside(path);
-                Log.Safety($"A folder stood where {name} belongs; set aside as {Path.GetFileName(aside)}.");
-                Tell(name, path, aside, backupUsed: false);
-            }
+            SetAsideFolderAt(name, path);
             var step = "create the temporary file";
             try
             {
@@ -78,6 +73,51 @@ public sealed class FileLayer : IFileLayer
                 Log.Info($"Saved {name}, but the folder could not be synced ({e.Message}).");
             }
             return true;
+        }
+    }
+
+    public bool Append(string name, ReadOnlySpan<byte> data)
+    {
+        var path = PathOf(name);
+        lock (WriteGate)
+        {
+            SetAsideFolderAt(name, path);
+            try
+            {
+                using var stream = files.OpenAppend(path);
+                files.Write(stream, data);
+                files.SyncFile(stream);
+                LastWriteError = null;
+                return true;
+            }
+            catch (Exception e) when (IsDiskFailure(e))
+            {
+                LastWriteError = e;
+                Log.Safety($"Could not add to {name} ({e.Message}).");
+                notices?.SaveFailed(e);
+                return false;
+            }
+        }
+    }
+
+    public byte[]? ReadAsIs(string name, int maxBytes = DefaultMaxBytes)
+    {
+        var path = PathOf(name);
+        lock (WriteGate)
+        {
+            if (!files.Exists(path)) return null;
+            try
+            {
+                var bytes = files.Read(path, maxBytes);
+                if (bytes.Length <= maxBytes) return bytes;
+                Log.Safety($"{name} is larger than {maxBytes} bytes; not read.");
+                return null;
+            }
+            catch (Exception e) when (IsDiskFailure(e))
+            {
+                Log.Safety($"Could not read {name} ({e.Message}).");
+                return null;
+            }
         }
     }
 
@@ -204,6 +244,14 @@ public sealed class FileLayer : IFileLayer
                 return false;
             }
         }
+    }
+
+    void SetAsideFolderAt(string name, string path)
+    {
+        if (!files.IsFolder(path)) return;
+        var aside = MoveAside(path);
+        Log.Safety($"A folder stood where {name} belongs; set aside as {Path.GetFileName(aside)}.");
+        Tell(name, path, aside, backupUsed: false);
     }
 
     // The backup's bytes become the file again, so the next start reads it quietly instead of failing the same way.

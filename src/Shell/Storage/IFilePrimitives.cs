@@ -9,6 +9,8 @@ public interface IFilePrimitives
     /// <summary>Creates an empty owner-only file, replacing a leftover of that name.</summary>
     Stream CreateNew(string path);
     void Write(Stream stream, ReadOnlySpan<byte> data);
+    /// <summary>Opens an owner-only file for appending, making it if missing; never through a symbolic link.</summary>
+    Stream OpenAppend(string path) => OwnerOnly.OpenAppend(path);
     /// <summary>Forces the file's bytes to the device.</summary>
     void SyncFile(Stream stream);
     /// <summary>Makes <paramref name="destination"/> a durable copy of <paramref name="source"/>.</summary>

@@ -9,6 +9,8 @@ public sealed partial class SystemFilePrimitives : IFilePrimitives
 
     public Stream CreateNew(string path) => OwnerOnly.CreateNew(path);
 
+    public Stream OpenAppend(string path) => OwnerOnly.OpenAppend(path);
+
     public void Write(Stream stream, ReadOnlySpan<byte> data) => stream.Write(data);
 
     public void SyncFile(Stream stream)

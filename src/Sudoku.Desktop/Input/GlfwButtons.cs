@@ -6,17 +6,20 @@ using Raylib_cs;
 namespace Sudoku.Desktop.Input;
 
 /// <summary>
-/// Every press and release of the left mouse button, in order, straight from the windowing library's
-/// button callback. raylib keeps only one state per frame, so a click that goes down and up between
-/// two frames (a touchpad tap) leaves no trace there. The windowing library is linked into raylib's
-/// shared library without exporting its functions, so they are found through that library's symbol
-/// table; where that fails (another build, another platform) nothing is queued and the per-frame
-/// state is all there is. The same symbols give the window's expose callback and an early start of
+/// Every press and release of the left mouse button, every key press (with the modifiers and the lock
+/// keys of that event, and whether it repeats) and every character, in one queue in the order they
+/// came, straight from the windowing library's callbacks. raylib keeps only one state per frame, so a
+/// click that goes down and up between two frames (a touchpad tap) leaves no trace there, a key pressed
+/// twice in a frame shows once, and a chord sent within one frame loses its modifier. The windowing
+/// library is linked into raylib's shared library without exporting its functions, so they are found
+/// through that library's symbol table; where that fails (another build, another platform) nothing is
+/// queued and the per-frame state is all there is. The same symbols give the window's expose callback and an early start of
 /// the library.
 /// </summary>
 static unsafe class GlfwButtons
 {
-    const int Press = 1, LeftButton = 0;
+    const int Press = 1, Repeat = 2, LeftButton = 0;
+    const int LockKeyMods = 0x00033004;
 
     // The windowing library calls back with the window alone, and raylib keeps the window's user word
     // for itself, so the one window's hooks are found here.
@@ -26,17 +29,23 @@ static unsafe class GlfwButtons
     {
         public delegate* unmanaged<nint, int, int, int, void> PreviousButton;
         public delegate* unmanaged<nint, void> PreviousRefresh;
-        public readonly List<(bool Down, Vector2 Pixel)> Queue = [];
-        public bool ButtonInstalled, ExposeInstalled, Exposed;
+        public delegate* unmanaged<nint, int, int, int, int, void> PreviousKey;
+        public delegate* unmanaged<nint, uint, void> PreviousChar;
+        public readonly List<RawInput> Queue = [];
+        public bool ButtonInstalled, ExposeInstalled, KeysInstalled, Exposed;
     }
 
     public static bool Installed => hooks?.ButtonInstalled == true;
+
+    /// <summary>Whether keys and characters come from the callbacks (with their own modifiers and the lock keys' state).</summary>
+    public static bool KeysInstalled => hooks?.KeysInstalled == true;
 
     /// <summary>Whether the window tells us when its picture was lost (uncovered, mapped again, resized).</summary>
     public static bool ExposeInstalled => hooks?.ExposeInstalled == true;
 
     /// <summary>Where the windowing library's functions sit in raylib's library: found from its file, no window needed.</summary>
-    public sealed record Symbols(nint Bias, ulong GetCurrentContext, ulong SetMouseButtonCallback, ulong SetWindowRefreshCallback = 0, ulong Init = 0);
+    public sealed record Symbols(nint Bias, ulong GetCurrentContext, ulong SetMouseButtonCallback, ulong SetWindowRefreshCallback = 0, ulong Init = 0,
+        ulong SetKeyCallback = 0, ulong SetCharCallback = 0, ulong SetInputMode = 0);
 
     /// <summary>
     /// Finds the symbols on any thread, before or while the window opens: reading the library's symbol
@@ -53,10 +62,11 @@ static unsafe class GlfwButtons
             var initWindow = NativeLibrary.GetExport(handle, "InitWindow");
             var library = LoadedPath(initWindow) ?? MappedPath("libraylib");
             if (library == null) return null;
-            var symbols = ElfSymbols.Read(library, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback", "glfwInit");
+            var symbols = ElfSymbols.Read(library, "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback", "glfwInit",
+                "glfwSetKeyCallback", "glfwSetCharCallback", "glfwSetInputMode");
             if (symbols[0] == 0 || symbols[1] == 0 || symbols[2] == 0) return null;
             var bias = initWindow - (nint)symbols[0];
-            return new Symbols(bias, symbols[1], symbols[2], symbols[3], symbols[4]);
+            return new Symbols(bias, symbols[1], symbols[2], symbols[3], symbols[4], symbols[5], symbols[6], symbols[7]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or ArgumentException)
         {
@@ -93,6 +103,7 @@ static unsafe class GlfwButtons
         if (window == 0) return false;
         var h = hooks ??= new Hooks();
         InstallExpose(symbols, window, h);
+        InstallKeys(symbols, window, h);
         h.PreviousButton = set(window, &OnButton);
         // Without raylib's own callback behind ours its mouse state would stop: put it back.
         if (h.PreviousButton == null) { set(window, null); return false; }
@@ -107,6 +118,42 @@ static unsafe class GlfwButtons
             (symbols.Bias + (nint)symbols.SetWindowRefreshCallback);
         h.PreviousRefresh = set(window, &OnRefresh);
         h.ExposeInstalled = true;
+    }
+
+    static void InstallKeys(Symbols symbols, nint window, Hooks h)
+    {
+        if (h.KeysInstalled || symbols.SetKeyCallback == 0 || symbols.SetCharCallback == 0 || symbols.SetInputMode == 0) return;
+        // The lock keys' state comes with each key only when asked for: the keypad needs NumLock's.
+        ((delegate* unmanaged<nint, int, int, void>)(symbols.Bias + (nint)symbols.SetInputMode))(window, LockKeyMods, 1);
+        var setKey = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, int, void>, delegate* unmanaged<nint, int, int, int, int, void>>)
+            (symbols.Bias + (nint)symbols.SetKeyCallback);
+        var setChar = (delegate* unmanaged<nint, delegate* unmanaged<nint, uint, void>, delegate* unmanaged<nint, uint, void>>)
+            (symbols.Bias + (nint)symbols.SetCharCallback);
+        h.PreviousKey = setKey(window, &OnKey);
+        h.PreviousChar = setChar(window, &OnChar);
+        // raylib's own callbacks keep its key state (the held keys are still read from it): without them, put things back.
+        if (h.PreviousKey == null || h.PreviousChar == null)
+        {
+            setKey(window, h.PreviousKey);
+            setChar(window, h.PreviousChar);
+            return;
+        }
+        h.KeysInstalled = true;
+    }
+
+    [UnmanagedCallersOnly]
+    static void OnKey(nint window, int key, int scancode, int action, int mods)
+    {
+        var h = hooks!;
+        if (action is Press or Repeat) h.Queue.Add(new RawInput(RawKind.Key, Code: key, Mods: mods, Repeat: action == Repeat));
+        h.PreviousKey(window, key, scancode, action, mods);
+    }
+
+    [UnmanagedCallersOnly]
+    static void OnChar(nint window, uint codepoint)
+    {
+        hooks!.Queue.Add(new RawInput(RawKind.Char, Code: (int)codepoint));
+        hooks.PreviousChar(window, codepoint);
     }
 
     [UnmanagedCallersOnly]
@@ -132,12 +179,12 @@ static unsafe class GlfwButtons
     {
         // Runs on the main thread inside raylib's event poll: raylib's position is the event's.
         var h = hooks!;
-        if (button == LeftButton) h.Queue.Add((action == Press, Raylib.GetMousePosition()));
+        if (button == LeftButton) h.Queue.Add(new RawInput(RawKind.Button, Down: action == Press, Pixel: Raylib.GetMousePosition()));
         h.PreviousButton(window, button, action, mods);
     }
 
     /// <summary>The changes since the last call, oldest first; the list is emptied.</summary>
-    public static void Drain(List<(bool Down, Vector2 Pixel)> into)
+    public static void Drain(List<RawInput> into)
     {
         if (hooks is not { } h) return;
         into.AddRange(h.Queue);
@@ -174,6 +221,11 @@ static unsafe class GlfwButtons
         return null;
     }
 }
+
+internal enum RawKind : byte { Button, Key, Char }
+
+/// <summary>One event as the windowing library told it: a button change at a pixel, a key (its own code, modifier bits and repeat flag) or a character.</summary>
+internal readonly record struct RawInput(RawKind Kind, bool Down = false, Vector2 Pixel = default, int Code = 0, int Mods = 0, bool Repeat = false);
 
 /// <summary>Reads the values of named symbols from an ELF64 little-endian file's full symbol table.</summary>
 static unsafe class ElfSymbols

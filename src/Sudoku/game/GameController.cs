@@ -78,7 +78,15 @@ public sealed class GameController : SceneBaseController
 
     protected override bool TakesPuzzles => true;
 
-    protected override void TakePendingPuzzle() => Resolve<GameServices>().Import.TakePending(Node.App!);
+    protected override void TakePendingPuzzle()
+    {
+        var import = Resolve<GameServices>().Import;
+        import.TakePending(Node.App!);
+        // Entries saved with the puzzle go in once the board is up and takes moves.
+        if (import.PendingEntries != null && gameBoard is { IsOpening: false, GameLock: false } board
+            && import.TakeEntries(BoardText.GivensLine(levelInfo.cells, levelInfo.grid)) is { } entries)
+            board.PutBack(entries);
+    }
 
     protected override void PastePuzzle() => Resolve<GameServices>().Import.Paste(Node.App!);
 

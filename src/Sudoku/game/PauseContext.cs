@@ -6,8 +6,9 @@ namespace Sudoku.Game;
 public class PauseContext : DialogContext
 {
     public PauseContext(string mode, string time, string? mistakes, Action<bool>? closeCallback, Action? restart,
-        Action? settings = null, Action? howToPlay = null) : base(null)
+        Action? settings = null, Action? howToPlay = null, Action? print = null) : base(null)
     {
+        Print = print;
         Settings = settings;
         HowToPlay = howToPlay;
         Mode = mode;
@@ -28,4 +29,6 @@ public class PauseContext : DialogContext
     public Action? Settings { get; }
     /// <summary>Opens how-to-play in the pause dialog's place; its button is hidden without one.</summary>
     public Action? HowToPlay { get; }
+    /// <summary>Opens the print choice in the pause dialog's place; its button is hidden without one.</summary>
+    public Action? Print { get; }
 }

@@ -20,7 +20,7 @@ public partial class PauseDialog
 
     public Label? modeText, timeText, mistakesText;
     public Node? timeFigure, mistakesFigure;
-    public AnimatedButton? resumeButton, restartButton, settingsButton, howToPlayButton;
+    public AnimatedButton? resumeButton, restartButton, settingsButton, howToPlayButton, printButton;
 
     /// <summary>The dialog's template: the game's figures, each a plain value under its heading, then resume and restart.</summary>
     public static Node Build()
@@ -43,6 +43,8 @@ public partial class PauseDialog
             ButtonStyle.Primary, new Vector2(0, -90));
         d.restartButton = Ui.Button(content, "RestartButton", "RESTART", d.Restart, new Vector2(720, 120),
             ButtonStyle.Secondary, new Vector2(0, -250));
+        d.printButton = Ui.Button(content, "PrintButton", "Print…", d.OnPrintClick, new Vector2(400, 80),
+            ButtonStyle.Quiet, new Vector2(0, -372));
         // The screen's own gear and "?" sit under the dimmer; the paused player reaches them here.
         var frame = d.frameImage!;
         var corner = new Vector2(-CardSize.X / 2 + 62, CardSize.Y / 2 - 62);

@@ -1,4 +1,5 @@
 using Shell.Host;
+using Shell.Input;
 using Sudoku.Core.Audio;
 using Sudoku.Core.Dialogs;
 using Sudoku.Core.Widgets;
@@ -12,8 +13,8 @@ namespace Sudoku.Game;
 public partial class PauseDialog : Dialog<PauseContext>
 {
     public static PauseDialog? Show(ShellApp app, string mode, string time, string? mistakes, Action<bool> closeCallback, Action restart,
-        Action? settings = null, Action? howToPlay = null) =>
-        DialogStack.Of(app).Show<PauseDialog, PauseContext>(nameof(PauseDialog), new PauseContext(mode, time, mistakes, closeCallback, restart, settings, howToPlay));
+        Action? settings = null, Action? howToPlay = null, Action? print = null) =>
+        DialogStack.Of(app).Show<PauseDialog, PauseContext>(nameof(PauseDialog), new PauseContext(mode, time, mistakes, closeCallback, restart, settings, howToPlay, print));
 
     public override void Show(Action? onComplete, float delay)
     {
@@ -27,7 +28,10 @@ public partial class PauseDialog : Dialog<PauseContext>
         if (mistakesText != null) mistakesText.Text = mistakes ?? "";
         settingsButton?.Node.SetActive(dialogContext.Settings != null);
         howToPlayButton?.Node.SetActive(dialogContext.HowToPlay != null);
+        printButton?.Node.SetActive(dialogContext.Print != null);
     }
+
+    public void OnPrintClick() => GiveWayTo(dialogContext?.Print);
 
     /// <summary>The pause dialog gives way to the settings; the game goes on once those close.</summary>
     public void OnSettingsClick() => GiveWayTo(dialogContext?.Settings);
@@ -40,6 +44,14 @@ public partial class PauseDialog : Dialog<PauseContext>
         SoundHelper.ClickButton();
         Close();
         open();
+    }
+
+    /// <summary>P is the pause button, which resumes a paused game.</summary>
+    protected override bool OnDialogKey(KeyPress press)
+    {
+        if (press.Key != Key.P || press.Ctrl) return false;
+        Resume();
+        return true;
     }
 
     public void Resume()

@@ -354,16 +354,48 @@ public sealed partial class GuideController : Component
     /// Any message in the refusal bubble's place, pointing at the cell at a world position: it holds, fades and
     /// goes. <paramref name="gone"/> runs once the message has left the screen, faded out or replaced by the next.
     /// </summary>
-    public void ShowCellMessage(Vector2 pos, string text, float holdSeconds, Action? gone) =>
-        ShowBubble(LocalPoint(pos), text, true, holdSeconds, gone);
+    public void ShowCellMessage(Vector2 pos, string text, float holdSeconds, Action? gone, (string Caption, Action Run)? action = null) =>
+        ShowBubble(LocalPoint(pos), text, true, holdSeconds, gone, action);
+
+    /// <summary>The button at the bubble's right end, while the message offers one.</summary>
+    public AnimatedButton? BubbleAction => bubbleAction is { Node.ActiveSelf: true } ? bubbleAction : null;
+
+    AnimatedButton? bubbleAction;
+    Action? bubbleActionRun;
+    public const float ActionWidth = 210, ActionGap = 14;
+
+    /// <summary>Takes the bubble's button away; the message stays for the rest of its time.</summary>
+    public void DropBubbleAction()
+    {
+        bubbleActionRun = null;
+        bubbleAction?.Node.SetActive(false);
+        // Without its button the bubble lets every tap through to the board again.
+        cellWrongHintCanvasGroup.BlocksRaycasts = false;
+    }
+
+    void SetBubbleAction((string Caption, Action Run)? action)
+    {
+        if (action is not { } offered)
+        {
+            DropBubbleAction();
+            return;
+        }
+        bubbleAction ??= Ui.Button(cellWrongHintTopTr, "BubbleAction", offered.Caption, () => bubbleActionRun?.Invoke(),
+            new Vector2(ActionWidth, GuideTemplate.BubbleHeight - 20), ButtonStyle.Primary);
+        bubbleAction.Node.FindDeep("Label")!.GetComponent<Label>()!.Text = offered.Caption;
+        bubbleAction.Node.SetActive(true);
+        bubbleActionRun = offered.Run;
+        cellWrongHintCanvasGroup.BlocksRaycasts = true;
+    }
 
     // One bubble for every message: a new one replaces the last at full opacity and starts its time over.
-    void ShowBubble(Vector2 at, string text, bool arrow, float holdSeconds, Action? gone)
+    void ShowBubble(Vector2 at, string text, bool arrow, float holdSeconds, Action? gone, (string Caption, Action Run)? action = null)
     {
         cellWrongTweener?.Kill();
         var replaced = bubbleGone;
         bubbleGone = gone;
         replaced?.Invoke();
+        SetBubbleAction(action);
         cellWrongHintTr.SetActive(true);
         cellWrongHintTr.SetAsLastSibling();
         cellWrongHintBottomTr.SetActive(arrow);
@@ -397,21 +429,25 @@ public sealed partial class GuideController : Component
     void FitBubble()
     {
         var text = cellWrongHintTxt.PreferredSize();
-        var widest = MathF.Max(GuideTemplate.BubbleHeight, MathF.Floor(Node.Rect.Width) - EdgeMargin * 2);
-        var width = MathF.Min(MathF.Ceiling(text.X) + BubblePadding * 2, widest);
+        // A button takes the right end of the bubble; the text keeps the rest.
+        var extra = BubbleAction != null ? ActionWidth + ActionGap : 0;
+        var widest = MathF.Max(GuideTemplate.BubbleHeight + extra, MathF.Floor(Node.Rect.Width) - EdgeMargin * 2);
+        var width = MathF.Min(MathF.Ceiling(text.X) + BubblePadding * 2 + extra, widest);
         var wrap = width >= widest;
         cellWrongHintTxt.Wrap = wrap;
         var height = GuideTemplate.BubbleHeight;
         var label = cellWrongHintTxt.Node;
-        label.SizeDelta = new Vector2(width - BubblePadding, wrap ? 1000 : GuideTemplate.BubbleHeight - 12);
+        label.SizeDelta = new Vector2(width - BubblePadding - extra, wrap ? 1000 : GuideTemplate.BubbleHeight - 12);
+        label.Position = new Vector2(-extra / 2, 0);
         if (wrap)
         {
             label.LayoutWithAncestors();
             _ = cellWrongHintTxt.Glyphs;
             height = MathF.Max(height, MathF.Ceiling(cellWrongHintTxt.TextSize.Y) + 28);
-            label.SizeDelta = new Vector2(width - BubblePadding, height - 12);
+            label.SizeDelta = new Vector2(width - BubblePadding - extra, height - 12);
         }
         cellWrongHintTopTr.SizeDelta = new Vector2(width, height);
+        if (BubbleAction is { } button) button.Node.Position = new Vector2(width / 2 - BubblePadding / 2 - ActionWidth / 2, 0);
     }
 
     public const float BubblePadding = 36;
@@ -425,6 +461,17 @@ public sealed partial class GuideController : Component
         cellWrongHintBottomTr.Position = new Vector2(0, arrowTip + arrowHeight / 2);
         var top = cellWrongHintTopTr.Position;
         cellWrongHintTopTr.Position = new Vector2(top.X, arrowTip + arrowHeight + cellWrongHintTopTr.SizeDelta.Y / 2 - 4);
+    }
+
+    /// <summary>Takes the bubble away at once, as if its time had run out.</summary>
+    public void HideBubble()
+    {
+        cellWrongTweener?.Kill();
+        cellWrongTweener = null;
+        cellWrongHintTr.SetActive(false);
+        var done = bubbleGone;
+        bubbleGone = null;
+        done?.Invoke();
     }
 
     public bool BubbleShowing => cellWrongHintTr.ActiveSelf && cellWrongHintCanvasGroup.Alpha > 0;

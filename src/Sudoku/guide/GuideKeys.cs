@@ -53,9 +53,16 @@ public sealed class GuideKeys(GuideController guide) : IKeyHandler
     public bool OnKey(KeyPress press)
     {
         var (key, ctrl) = (press.Key, press.Ctrl);
+        var route = ShellApp.Current.Keys;
         // A dialog over the lesson (the shop, say) has the keys.
-        if (!active || !guide.IsShowing || guide.IsDestroyed || ShellApp.Current.Keys.DialogUp) return false;
+        if (!active || !guide.IsShowing || guide.IsDestroyed || route.DialogUp) return false;
         if (key == Key.Escape) return false;
+        // Between two steps the lesson shows its digits; what is typed meanwhile is for the next step.
+        if (guide.Lessons is { HoldsBoard: true })
+        {
+            route.HoldBack();
+            return true;
+        }
         if (key is Key.Enter or Key.Space)
         {
             guide.TapMask();

@@ -32,6 +32,8 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
     public static readonly string[] Captions = [.. Enumerable.Range((int)GameMode.VeryEasy, 5).Select(m => ModeNames.Of((GameMode)m))];
 
     public AnimatedButton[] modeButtons = [];
+    /// <summary>Per difficulty: "Saved 04:12" when picking it would resume a game rather than start one.</summary>
+    public Label[] savedLabels = [];
     public AnimatedButton? restartBtn;
     public Node? bottomBar;
     public float bottomBarY;
@@ -52,6 +54,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
             var mode = (GameMode)(10 + i);
             modeButtons[i].onClick.AddListener(() => OnChooseModeClick(mode));
         }
+        ShowSavedGames();
         var last = Services.Account.GameMode;
         if (restartBtn != null)
         {
@@ -62,6 +65,19 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         if (bottomBar == null) return;
         bottomBar.Position = bottomBar.Position with { Y = 0 };
         bottomBar.MoveYTo(bottomBarY, SlideSeconds).SetEase(Ease.OutCubic).SetUpdate(true);
+    }
+
+    public const string SavedPrefix = "Saved ";
+
+    // The 9×9 difficulties share one saved game; only the difficulty it belongs to says so.
+    void ShowSavedGames()
+    {
+        var saved = Services.ModeTimes.GetModeTime(GameMode.Nine);
+        for (var i = 0; i < savedLabels.Length; i++)
+        {
+            var has = saved.Time >= 0 && saved.GameMode == (GameMode)(10 + i);
+            savedLabels[i].Text = has ? SavedPrefix + Sudoku.Core.Timers.TimeUtil.TimeFormatInMinSec(saved.Time) : "";
+        }
     }
 
     public void OnChooseModeClick(GameMode mode)
@@ -152,14 +168,20 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         Ui.Text(column, "Subtitle", "Choose a difficulty", Palette.CaptionSize, Palette.SecondaryText, box: new Vector2(960, 50));
 
         var buttons = new AnimatedButton[Captions.Length];
+        var saved = new Label[Captions.Length];
         for (var i = 0; i < Captions.Length; i++)
         {
             var button = HomeUi.Button(column, "Mode" + (GameMode)(10 + i), Captions[i], () => { }, new Vector2(960, 118), ButtonStyle.Secondary);
             button.onClick.RemoveAllListeners();
             Dots(button.Node, i + 1);
+            // At the left end, clear of the centred caption and the dots on the right.
+            saved[i] = Ui.Text(button.Node, "Saved", "", Palette.CaptionSize, Palette.SecondaryText, TextAlign.Left,
+                new Vector2(250, 50), new Vector2(-960 / 2 + 160, 0));
+            saved[i].RaycastTarget = false;
             buttons[i] = button;
         }
         dialog.modeButtons = buttons;
+        dialog.savedLabels = saved;
 
         var row = Ui.Node("Actions", new Vector2(960, 110), null, column);
         row.AddComponent(new HorizontalLayout { Spacing = 30, ChildAlignment = TextAlign.Center });

@@ -117,14 +117,14 @@ public sealed class StartLoad
     {
         // The first screen reads the campaign's saved game (to resume it, or for home's play button) and the shared one.
         foreach (var name in new[] { SavedGameNames.Of(GameMode.Level), LevelRecordManager.CommonFilePrefix })
-            SavedGames[name] = FileUtils.LoadObject<LevelRecordData>(files, name);
+            SavedGames[name] = SaveJournalReplay.Read(files, name);
         for (var i = 0; i < (Catalogue?.GetModeEnterInfoCount() ?? 0); i++)
         {
             if (Catalogue!.GetModeEnterInfo(i) is not { } entry) continue;
             var group = entry.Mode;
             ModeListData.CheckGameMode(ref group);
             if (group == GameMode.Level || ModeTimes.ContainsKey(group)) continue;
-            var record = FileUtils.LoadObject<LevelRecordData>(files, SavedGameNames.Of(group));
+            var record = SaveJournalReplay.Read(files, SavedGameNames.Of(group));
             ModeTimes[group] = record == null ? null : (record.gameMode, record.timeStamp);
         }
     }

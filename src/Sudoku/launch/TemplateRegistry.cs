@@ -49,6 +49,8 @@ public static class TemplateRegistry
         (Dialog(nameof(ChooseModeDialog)), ChooseModeDialog.Build),
         (Dialog(nameof(LevelEnterDialog)), LevelEnterDialog.Build),
         (Dialog(nameof(LevelListDialog)), LevelListDialog.Build),
+        (Dialog(nameof(Sudoku.Puzzles.PuzzleListDialog)), Sudoku.Puzzles.PuzzleListDialog.Build),
+        (Dialog(nameof(Sudoku.Print.PrintDialog)), Sudoku.Print.PrintDialog.Build),
 
         // Settings, statistics, how to play, rate-us and offline income
         (Dialog(nameof(SettingDialog)), SettingDialog.Build),

@@ -17,8 +17,8 @@ public sealed class PuzzleImport(GameServices services)
 {
     public const string EmptyClipboardText = "The clipboard holds no puzzle.";
 
-    /// <summary>Larger files are not puzzles; they are refused without being read whole.</summary>
-    public const int MaxFileBytes = 64 * 1024;
+    /// <summary>Larger files are not puzzles (a collection of ten thousand fits); they are refused without being read whole.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     /// <summary>Text that arrived before a screen could take it (a dropped file, --open); the next screen opens it.</summary>
     public string? Pending { get; set; }
@@ -26,13 +26,43 @@ public sealed class PuzzleImport(GameServices services)
     /// <summary>Set when a won custom game asked for a new one: the home screen opens the board to type it in.</summary>
     public bool OfferEntry { get; set; }
 
+    /// <summary>Where files for the player go (a saved puzzle, a printout): their documents folder unless told otherwise.</summary>
+    public Func<string> Documents { get; set; } = () => Shell.Storage.DocumentsFolder.Resolve();
+
+    /// <summary>Starts the desktop's viewer on a file written for the player; false when it could not be started.</summary>
+    public Func<System.Diagnostics.ProcessStartInfo, bool> StartViewer { get; set; } = Platform.DesktopPlatformAPI.StartProcess;
+
+    /// <summary>The givens and the board of an opened file that kept the player's entries, until the game screen takes them.</summary>
+    public (string Givens, string Board)? PendingEntries { get; private set; }
+
+    /// <summary>The board line kept for these givens, once; null when none is waiting for them.</summary>
+    public string? TakeEntries(string givens)
+    {
+        if (PendingEntries is not { } pending || pending.Givens != givens) return null;
+        PendingEntries = null;
+        return pending.Board;
+    }
+
     /// <summary>The last refusal shown, for the screen's notice and for tests.</summary>
     public string? LastRefusal { get; private set; }
 
-    /// <summary>Checks the text and plays it, or shows why not; the check is returned either way.</summary>
+    /// <summary>
+    /// Checks the text and plays it, or shows why not; the check is returned either way. Text of several puzzles
+    /// (a collection file) opens the list to pick one from instead.
+    /// </summary>
     public PuzzleCheck Open(ShellApp app, string text)
     {
-        var check = PuzzleText.Parse(text);
+        var puzzles = PuzzleFile.Split(text);
+        if (puzzles.Count > 1)
+        {
+            // Many puzzles: the player picks one; nothing is checked until then.
+            LastRefusal = null;
+            PuzzleListDialog.Show(app, puzzles, PuzzleListContext.KeyOf(text));
+            return new PuzzleCheck(null, 0, [], [], null, []);
+        }
+        var check = PuzzleText.Parse(puzzles[0]);
+        // A game saved with Ctrl+S brings its entries along; the game screen puts the right ones back.
+        PendingEntries = check.Accepted && SdkWriter.Entries(text) is { } board && board.Length == check.Givens.Length ? (check.Line, board) : null;
         if (!check.Accepted)
         {
             Refuse(check.Refusal!);
@@ -123,7 +153,7 @@ public sealed class PuzzleImport(GameServices services)
         else Open(app, text);
     }
 
-    void Refuse(string message)
+    public void Refuse(string message)
     {
         LastRefusal = message;
         services.Platform.ShowToast(message);

@@ -64,6 +64,41 @@ public sealed class HardeningTests : StorageFixture
     }
 
     [Fact]
+    public void Journal_lines_queued_behind_each_other_all_land_in_order_and_a_whole_write_supersedes_those_waiting()
+    {
+        var writer = new BackgroundWriter(NewLayer());
+        var heard = 0;
+        writer.SubmitJournaled("game.json", "whole-1"u8.ToArray(), "game.journal", "h1\n"u8.ToArray(), _ => heard++);
+        for (var i = 1; i <= 200; i++)
+            writer.SubmitJournaled("game.json", null, "game.journal", Encoding.UTF8.GetBytes($"{i}\n"), ok => { if (ok) heard++; });
+        writer.Flush();
+        // However the worker met them, every line is there once, oldest first.
+        Assert.Equal(["h1", .. Enumerable.Range(1, 200).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture))], File.ReadAllLines(PathOf("game.journal")));
+        Assert.Equal(201, heard);
+
+        // The whole file comes first, then the journal starts afresh, keeping the old one beside the old file.
+        writer.SubmitJournaled("game.json", "whole-2"u8.ToArray(), "game.journal", "h2\n"u8.ToArray());
+        writer.SubmitJournaled("game.json", null, "game.journal", "after\n"u8.ToArray());
+        writer.Flush();
+        Assert.Equal("whole-2", File.ReadAllText(PathOf("game.json")));
+        Assert.Equal(["h2", "after"], File.ReadAllLines(PathOf("game.journal")));
+        Assert.Equal("whole-1", File.ReadAllText(PathOf("game.json") + FileLayer.BackupSuffix));
+        Assert.Equal("h1", File.ReadAllLines(PathOf("game.journal") + FileLayer.BackupSuffix)[0]);
+    }
+
+    [Fact]
+    public void An_append_that_fails_reports_it_and_leaves_the_lines_before_it()
+    {
+        var layer = NewLayer();
+        Assert.True(layer.Append("game.journal", "one\n"u8));
+        Primitives.FailAll("OpenAppend", new IOException("No space left on device"));
+        Assert.False(layer.Append("game.journal", "two\n"u8));
+        Assert.NotNull(layer.LastWriteError);
+        Primitives.Heal();
+        Assert.Equal(["one"], File.ReadAllLines(PathOf("game.journal")));
+    }
+
+    [Fact]
     public void The_background_writer_ends_on_the_newest_state_and_reports_each_write_on_the_pumping_thread()
     {
         var writer = new BackgroundWriter(NewLayer());

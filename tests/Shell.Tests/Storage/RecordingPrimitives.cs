@@ -25,6 +25,14 @@ public sealed class RecordingPrimitives : IFilePrimitives
         return stream;
     }
 
+    public Stream OpenAppend(string path)
+    {
+        Record("OpenAppend", path);
+        var stream = real.OpenAppend(path);
+        openPaths[stream] = path;
+        return stream;
+    }
+
     public void Write(Stream stream, ReadOnlySpan<byte> data)
     {
         Record("Write", openPaths[stream]);

@@ -59,8 +59,8 @@ public sealed class FocusRingTests : HomeRig
         Host.StepSeconds(0.6f);
         Assert.True(Hud.IsPause);
 
-        var order = TabRound(5);
-        Assert.Equal(["PauseSettingsButton", "PauseHowToPlayButton", "CloseButton", "ResumeButton", "RestartButton"], order);
+        var order = TabRound(6);
+        Assert.Equal(["PauseSettingsButton", "PauseHowToPlayButton", "CloseButton", "ResumeButton", "RestartButton", "PrintButton"], order);
 
         TabTo("ResumeButton");
         Host.PressKey(Key.Enter);

@@ -12,7 +12,7 @@ namespace Sudoku.Tests.Core;
 /// </summary>
 public sealed partial class FolderLayerTests
 {
-    static readonly string[] Products = ["Shell", "Puzzles", "Sudoku", "Sudoku.Desktop"];
+    static readonly string[] Products = ["Shell", "Puzzles", "Printing", "Sudoku", "Sudoku.Desktop"];
 
     // Bottom first; folders on one line are one layer and may use each other.
     static readonly string[][] Layers =
@@ -21,7 +21,7 @@ public sealed partial class FolderLayerTests
         ["engine"],
         ["progress"],
         ["platform"],
-        ["puzzles", "services"],
+        ["puzzles", "services", "print"],
         ["game", "home", "help", "guide", "dialogs"],
         ["gallery"],
         ["launch", "debug"],

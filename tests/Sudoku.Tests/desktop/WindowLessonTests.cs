@@ -2,6 +2,8 @@ using System.Text.Json;
 using System.Threading;
 using Sudoku.Progress.Saves;
 
+using Sudoku.Tests.TestSupport;
+
 namespace Sudoku.Tests.Desktop;
 
 /// <summary>The first level's lesson in a real window: it opens a fresh data folder, and the keyboard alone finishes it.</summary>
@@ -23,22 +25,16 @@ public sealed class WindowLessonTests : IDisposable
     static bool IsLevel1Finish(string line) => line.Contains("\"level_finish\"", StringComparison.Ordinal) && line.Contains("L00001", StringComparison.Ordinal);
 
     /// <summary>Digits the player has entered so far, as the saved game (written after every move) has them.</summary>
-    static int SavedEntries(string data)
-    {
-        try
-        {
-            using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, LevelRecordManager.LevelFile)));
-            return saved.RootElement.GetProperty("cells").EnumerateArray().Count(c => c.GetProperty("playerAnswer").GetInt32() > 0);
-        }
-        catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException or InvalidOperationException) { return 0; }
-    }
+    static int SavedEntries(string data) =>
+        SavedGameOnDisk.Read(Path.Combine(data, LevelRecordManager.LevelFile))?.cells.Count(c => c.playerAnswer > 0) ?? 0;
 
     /// <summary>
     /// Plays key groups into the lesson. Each step waits for what it needs: the lesson's first tip still on
     /// screen, a tip that waits for Enter at rest after the group before it, every digit in the saved game,
-    /// and at the end the win (or, with no keys, just the first tip).
+    /// and at the end the win (or, with no keys, just the first tip). With <paramref name="typedEvery"/> the
+    /// keys go in one go, that many milliseconds apart, as a player who knows the lesson types them.
     /// </summary>
-    (PngPicture Shot, string Data) Run(string name, IReadOnlyList<string[]> keyGroups)
+    (PngPicture Shot, string Data) Run(string name, IReadOnlyList<string[]> keyGroups, int? typedEvery = null)
     {
         Assert.True(DesktopProcess.XvfbAvailable, "xvfb-run is missing, and window tests must run in CI: install xvfb and xauth");
         Assert.True(DesktopProcess.XdotoolAvailable, "xdotool is missing: install it to drive the window tests");
@@ -60,7 +56,9 @@ public sealed class WindowLessonTests : IDisposable
                 var outside = CellPixel(3, 3);
                 DesktopProcess.WaitUntil(() => Brightness(XWindowPicture.Read(program.Value, window).Pixel(outside.X, outside.Y) << 8) < 500, wait, "the lesson to dim the board");
                 var digits = 0;
-                for (var g = 0; g < keyGroups.Count; g++)
+                if (typedEvery is { } every)
+                    DesktopProcess.Xdotool(program.Value, ["key", "--delay", every.ToString(System.Globalization.CultureInfo.InvariantCulture), .. keyGroups.SelectMany(g => g)]);
+                for (var g = 0; g < keyGroups.Count && typedEvery == null; g++)
                 {
                     var group = keyGroups[g];
                     // A tip that waits for Enter comes after the group before it has been brought in.
@@ -97,18 +95,28 @@ public sealed class WindowLessonTests : IDisposable
         Assert.True(Brightness(shot.Pixel(outside.X, outside.Y)) < 500, $"the rest of the board is not dimmed: {shot.Pixel(outside.X, outside.Y):X8}");
     }
 
+    static readonly string[][] Lesson =
+    [
+        ["Return"], ["Right", "Down", "Down"], ["2"],
+        ["Return"], ["Right", "Right"], ["3"],
+        ["Return"], ["Up"], ["4"],
+        ["Return"],
+        ["Left", "Left", "1", "Up", "Left", "4", "Down", "Down", "Down", "Right", "Right", "1"],
+    ];
+
     [WindowFact]
     public void The_keyboard_alone_goes_through_the_ten_tips_and_wins_level_1()
     {
-        string[][] keys =
-        [
-            ["Return"], ["Right", "Down", "Down"], ["2"],
-            ["Return"], ["Right", "Right"], ["3"],
-            ["Return"], ["Up"], ["4"],
-            ["Return"],
-            ["Left", "Left", "1", "Up", "Left", "4", "Down", "Down", "Down", "Right", "Right", "1"],
-        ];
-        var (_, data) = Run("keyboard", keys);
+        var (_, data) = Run("keyboard", Lesson);
+        var reports = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"));
+        Assert.Contains(reports, IsLevel1Finish);
+    }
+
+    // Keys typed while a step still shows its digits wait for the next step instead of being lost.
+    [WindowFact]
+    public void The_whole_lesson_typed_at_a_key_every_150_ms_without_waiting_wins_level_1()
+    {
+        var (_, data) = Run("typed-ahead", Lesson, typedEvery: 150);
         var reports = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"));
         Assert.Contains(reports, IsLevel1Finish);
     }

@@ -12,6 +12,8 @@ using Sudoku.Progress.Account;
 using Sudoku.Progress.Saves;
 using Sudoku.Puzzles;
 
+using Sudoku.Tests.TestSupport;
+
 namespace Sudoku.Tests.Desktop;
 
 /// <summary>
@@ -86,8 +88,8 @@ public sealed class WindowYourPuzzleTests : Sudoku.Tests.Home.HomeRig
         var result = DesktopProcess.RunScript(script, TimeSpan.FromSeconds(120));
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
 
-        var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(windowFolder, LevelRecordManager.CommonFilePrefix + GameMode.Custom))).RootElement;
-        Assert.Equal(1, saved.GetProperty("hintCount").GetInt32());
+        var saved = SavedGameOnDisk.Read(Path.Combine(windowFolder, LevelRecordManager.CommonFilePrefix + GameMode.Custom))!;
+        Assert.Equal(1, saved.hintCount);
         var puzzle = JsonDocument.Parse(File.ReadAllText(Path.Combine(windowFolder, CustomPuzzle.FileName))).RootElement;
         Assert.Equal(Newspaper.Replace(" ", "").Replace("\n", ""), puzzle.GetProperty("givens").GetString());
 

@@ -1,3 +1,4 @@
+using Sudoku.Progress.Saves;
 using Sudoku.Core.Storage;
 using Sudoku.Engine.Game;
 using Sudoku.Engine.Level;
@@ -42,7 +43,7 @@ public sealed class HudTitleTests : GameRig
         Enter(x, y, Solution(x, y));
         TapButton("BackButton");
         Assert.True(Host.StepUntil(() => Host.App.Scenes.ActiveScene == "Home", 5));
-        var saved = FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(GameMode.Six))!;
+        var saved = LevelRecordManager.ReadFile(SavedGamePath(GameMode.Six))!;
         Assert.Contains(saved.cells, c => c.isMatched && (c.Column, c.Row) == (x, y));
     }
 

@@ -1,3 +1,4 @@
+using Sudoku.Progress.Saves;
 using System.Text.Json;
 using Sudoku.Core.Settings;
 using Sudoku.Core.Storage;
@@ -121,7 +122,7 @@ public sealed class ResumeTests : GameRig
         Host.StepSeconds(4);
         Host.Pause();
 
-        var saved = FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(GameMode.Six))!;
+        var saved = LevelRecordManager.ReadFile(SavedGamePath(GameMode.Six))!;
         Assert.Equal((Level.id, GameMode.Six, Hud.CountDownTimeStamp), (saved.id, saved.gameMode, saved.timeStamp));
         Assert.Contains(saved.cells, c => c.isMatched && (c.Column, c.Row) == (x, y));
         Assert.Single(saved.memento!.memento);

@@ -20,7 +20,7 @@ public sealed class SaveEveryMoveTests : GameRig
     LevelRecordData? OnDisk(GameMode mode)
     {
         LevelRecordManager.FlushWrites();
-        return FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(mode));
+        return LevelRecordManager.ReadFile(SavedGamePath(mode));
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class SaveEveryMoveTests : GameRig
         Enter(x, y, Solution(x, y));
         Back();
         // Hand-edited: the history gone too, so only the counters can tell.
-        var record = FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(GameMode.Four))!;
+        var record = LevelRecordManager.ReadFile(SavedGamePath(GameMode.Four))!;
         record.memento = null;
         typeof(LevelRecordData).GetField(member)!.SetValue(record, value);
         Assert.True(FileUtils.SaveJsonFile(SavedGamePath(GameMode.Four), record));
@@ -162,7 +162,7 @@ public sealed class SaveEveryMoveTests : GameRig
         var (x, y) = OpenCells()[0];
         Enter(x, y, Solution(x, y));
         Back();
-        var record = FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(GameMode.Four))!;
+        var record = LevelRecordManager.ReadFile(SavedGamePath(GameMode.Four))!;
         record.hintCount = -1;
         // The good save becomes the backup of this edited one.
         Assert.True(FileUtils.SaveJsonFile(SavedGamePath(GameMode.Four), record));

@@ -64,7 +64,7 @@ public sealed class SaveOnMoveTests : GameRig
         Undo();
         Assert.Equal(start + 3, WritesAfter());
         Assert.Equal(start + 3, WritesAfter(120));
-        Assert.Equal(1, FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(GameMode.Six))!.memento!.Count);
+        Assert.Equal(1, LevelRecordManager.ReadFile(SavedGamePath(GameMode.Six))!.memento!.Count);
     }
 
     [Fact]

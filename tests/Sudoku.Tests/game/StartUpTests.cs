@@ -1,3 +1,4 @@
+using Sudoku.Progress.Saves;
 using Sudoku.Core.Audio;
 using Sudoku.Core.Storage;
 using Sudoku.Engine.Game;
@@ -39,7 +40,7 @@ public sealed class StartUpTests : GameRig
         var seconds = Hud.CountDownTimeStamp;
         // The desktop raises the application pause before it closes the window.
         Host.Pause();
-        Assert.Equal(seconds, FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(GameMode.Level))!.timeStamp);
+        Assert.Equal(seconds, LevelRecordManager.ReadFile(SavedGamePath(GameMode.Level))!.timeStamp);
 
         // The next start reads the stores and the file afresh.
         Restart();

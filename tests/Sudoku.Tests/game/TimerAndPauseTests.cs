@@ -1,3 +1,4 @@
+using Sudoku.Progress.Saves;
 using Shell.Input;
 using Sudoku.Core.Settings;
 using Sudoku.Core.Storage;
@@ -120,7 +121,7 @@ public sealed class TimerAndPauseTests : GameRig
         Boot();
         Play(GameMode.Four);
         Back();
-        var record = FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(GameMode.Four))!;
+        var record = LevelRecordManager.ReadFile(SavedGamePath(GameMode.Four))!;
         record.timeStamp = 95;
         FileUtils.SaveJsonFile(SavedGamePath(GameMode.Four), record);
 

@@ -19,7 +19,7 @@ public sealed class TodaysSaveTests : GameRig
     LevelRecordData OnDisk()
     {
         LevelRecordManager.FlushWrites();
-        return FileUtils.LoadObjectToFile<LevelRecordData>(SavedGamePath(GameMode.Six))!;
+        return LevelRecordManager.ReadFile(SavedGamePath(GameMode.Six))!;
     }
 
     BoardCellInfo ById(int id) => Session.GetCell(id)!;

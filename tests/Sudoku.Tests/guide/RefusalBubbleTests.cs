@@ -60,14 +60,17 @@ public sealed class RefusalBubbleTests : GuideRig
         Host.Step();
 
         Assert.True(Guide.BubbleShowing);
-        Assert.Equal(text, Guide.cellWrongHintTxt.Text);
-        Assert.True(Host.Renderer.Shows(text));
+        // A refused hint names its reason first, then points to the easiest step on the board.
+        var leads = type == CellWrongHintType.HintError;
+        if (leads) Assert.StartsWith(text + ". Look at r", Guide.cellWrongHintTxt.Text);
+        else Assert.Equal(text, Guide.cellWrongHintTxt.Text);
+        Assert.True(Host.Renderer.Shows(Guide.cellWrongHintTxt.Text));
         Assert.Equal(type != CellWrongHintType.NoCellError, Guide.cellWrongHintBottomTr.ActiveInHierarchy);
         var cell = Guide.LocalBox(Board.operatedCell!.Cell!.Node).Centre;
         Assert.Equal(cell.X, Guide.cellWrongHintTr.Position.X, 1);
         Assert.Equal(cell.Y, Guide.cellWrongHintTr.Position.Y, 1);
 
-        Host.StepSeconds(GuideController.BubbleHoldSeconds + GuideController.BubbleFadeSeconds + 0.1f);
+        Host.StepSeconds((leads ? Sudoku.Game.HintExplanation.LeadSeconds : GuideController.BubbleHoldSeconds + GuideController.BubbleFadeSeconds) + 0.1f);
         Assert.False(Guide.BubbleShowing);
     }
 

@@ -148,4 +148,29 @@ public sealed class ModeChoiceTests : HomeRig
         Tap(sheet.Node, "ModeHard");
         WaitForGame(GameMode.Hard);
     }
+
+    [Theory]
+    [InlineData(GameMode.Expert)]
+    [InlineData(GameMode.Easy)]
+    public void Only_the_difficulty_with_a_saved_game_shows_it_with_its_time(GameMode played)
+    {
+        BootHome();
+        Play(played);
+        var (x, y) = OpenCells()[0];
+        Enter(x, y, Solution(x, y));
+        Host.StepSeconds(3);
+        Back();
+        var time = Services.ModeTimes.GetModeTime(played).Time;
+        Assert.True(time > 0, "the game left no saved time");
+
+        var sheet = OpenSheet();
+
+        for (var i = 0; i < sheet.savedLabels.Length; i++)
+        {
+            var mode = (GameMode)(10 + i);
+            var expected = mode == played ? ChooseModeDialog.SavedPrefix + $"{time / 60:00}:{time % 60:00}" : "";
+            Assert.Equal(expected, sheet.savedLabels[i].Text);
+        }
+        Assert.True(Host.Renderer.Shows(sheet.savedLabels[(int)played - 10].Text));
+    }
 }

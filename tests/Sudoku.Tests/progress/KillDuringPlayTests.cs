@@ -8,6 +8,8 @@ using Sudoku.Engine.Level;
 using Sudoku.Progress.Files;
 using Sudoku.Progress.Saves;
 
+using Sudoku.Tests.TestSupport;
+
 namespace Sudoku.Tests.Progress;
 
 /// <summary>
@@ -34,8 +36,9 @@ public sealed class KillDuringPlayTests : IDisposable
     {
         var path = Path.Combine(folder, LevelRecordManager.CommonFilePrefix + GameMode.Six);
         if (!File.Exists(path)) return 0;
-        // The file itself, never its backup: an atomic write leaves it whole whenever the process dies.
-        var record = JsonSerializer.Deserialize<LevelRecordData>(File.ReadAllBytes(path), FileUtils.JsonOptions)!;
+        // The file itself, never its backup: an atomic write leaves it whole whenever the process dies; its
+        // journal may end in a torn line, which replay drops.
+        var record = SavedGameOnDisk.Read(path)!;
         Assert.Equal(GameMode.Six, record.gameMode);
         return record.memento?.memento.Count ?? 0;
     }

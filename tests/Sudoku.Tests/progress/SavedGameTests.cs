@@ -59,7 +59,7 @@ public sealed class SavedGameTests : GameStorageFixture
 
         KVStorage.Open(PathOf("elsewhere"));
 
-        Assert.Equal(3, FileUtils.LoadObjectToFile<LevelRecordData>(path)?.id);
+        Assert.Equal(3, LevelRecordManager.ReadFile(path)?.id);
         Assert.False(File.Exists(LevelRecordManager.GetFilePath(GameMode.Four)));
     }
 

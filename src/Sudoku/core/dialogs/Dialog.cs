@@ -101,6 +101,12 @@ public class Dialog : Component, IKeyHandler
             Stack?.TryCloseTop();
             return true;
         }
+        // Keys typed as the dialog comes in are for it: they wait until it stands still.
+        if (mainTween is { IsActive: true, IsComplete: false } && Host is { } host)
+        {
+            host.Keys.HoldBack();
+            return true;
+        }
         return OnDialogKey(press);
     }
 

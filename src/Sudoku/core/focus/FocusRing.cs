@@ -327,7 +327,7 @@ public sealed class FocusRing : Component, IKeyHandler
     protected override void LateUpdate()
     {
         var input = ShellApp.Current.Input;
-        if (input.Frame.Buttons.Count > 0 || input.IsPointerHeld)
+        if (input.Frame.AnyButton || input.IsPointerHeld)
         {
             // The mouse is in use: the ring steps aside until the keyboard asks for it again.
             keyboard = false;

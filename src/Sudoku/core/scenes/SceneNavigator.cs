@@ -12,13 +12,13 @@ namespace Sudoku.Core.Scenes;
 /// loads the next scene without blocking the frame loop, takes its controller from what the load built,
 /// initialises it and uncovers the screen. It lives on a node that survives scene changes.
 /// </summary>
-public sealed class SceneNavigator : Component
+public sealed class SceneNavigator : Component, IInputHold
 {
     public const string LoadingPanelTemplate = "Prefabs/LoadingPanel";
 
     readonly ShellApp app;
-    IDisposable? transitionKeys;
-    bool inTransition;
+    IDisposable? transitionKeys, inputHold;
+    bool inTransition, uncovering;
     SceneLoad? loading;
 
     public TransitionBase? currentTransition;
@@ -34,13 +34,17 @@ public sealed class SceneNavigator : Component
         node.SetParent(app.Stage);
         var navigator = node.AddComponent(new SceneNavigator(app));
         app.Scenes.SceneLoaded += navigator.OnSceneLoaded;
+        navigator.inputHold = app.Input.Queue.Hold(navigator);
         return app.Services.Add(navigator);
     }
 
     /// <summary>The controller of the scene on screen; null from a change's start until the new scene is built.</summary>
     public SceneBaseController? CurrentScene { get; private set; }
 
-    /// <summary>True from a scene change's start until its transition uncovers the screen; keys are swallowed meanwhile.</summary>
+    /// <summary>
+    /// True from a scene change's start until its transition uncovers the screen. Keys wait meanwhile for the
+    /// screen that arrives (<see cref="Holds"/>); Escape, which never waits, is swallowed.
+    /// </summary>
     public bool IsInTransition
     {
         get => transitionKeys != null || inTransition;
@@ -48,9 +52,19 @@ public sealed class SceneNavigator : Component
         {
             inTransition = value;
             if (value) transitionKeys ??= app.Keys.Capture(KeyRoute.Swallow);
-            else { transitionKeys?.Dispose(); transitionKeys = null; }
+            else { transitionKeys?.Dispose(); transitionKeys = null; uncovering = false; }
         }
     }
+
+    /// <summary>
+    /// Keys typed during a change wait for the screen that arrives. A click waits for it too once that
+    /// screen shows through the uncovering transition, where the player aims at it; a click while the
+    /// old screen is being covered was meant for that one, and the cover takes it.
+    /// </summary>
+    public bool Holds(in InputEvent e) => IsInTransition && (e.Kind == InputKind.Key || uncovering);
+
+    /// <summary>True while the transition uncovers the screen that arrived.</summary>
+    public bool IsUncovering => IsInTransition && uncovering;
 
     /// <summary>Whether the navigator of <paramref name="app"/> is changing scenes; never where none runs (a widget preview).</summary>
     public static bool IsChanging(ShellApp? app) => app?.Services.TryGet<SceneNavigator>()?.IsInTransition ?? false;
@@ -62,6 +76,7 @@ public sealed class SceneNavigator : Component
     {
         app.Scenes.SceneLoaded -= OnSceneLoaded;
         IsInTransition = false;
+        inputHold?.Dispose();
         if (app.Services.TryGet<SceneNavigator>() == this) app.Services.Remove<SceneNavigator>();
     }
 
@@ -143,7 +158,11 @@ public sealed class SceneNavigator : Component
         while (!load.IsDone) yield return null;
         loading = null;
         CurrentScene?.Initialize(context);
-        if (currentTransition != null) currentTransition.OnExit();
+        if (currentTransition != null)
+        {
+            uncovering = true;
+            currentTransition.OnExit();
+        }
         else IsInTransition = false;
     }
 

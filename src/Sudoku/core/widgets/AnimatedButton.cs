@@ -39,6 +39,8 @@ public class AnimatedButton : Component, IPointerDownHandler, IPointerUpHandler,
 
     protected override void OnEnable() => blockInput = false;
 
+    protected override void OnDisable() => LetKeysGo();
+
     protected override void Start()
     {
         btnImg = GetComponent<Image>();
@@ -91,6 +93,28 @@ public class AnimatedButton : Component, IPointerDownHandler, IPointerUpHandler,
     {
         if (!IsActiveAndEnabled) return;
         onClickImmediately.Invoke();
-        Timer.Schedule(0.1f, onClick.Invoke, this);
+        // What is typed while the click is on its way is for what the click opens.
+        keysWaiting ??= Host?.Input.Queue.Hold(KeysWait.Instance);
+        Timer.Schedule(0.1f, Click, this);
+    }
+
+    IDisposable? keysWaiting;
+
+    void Click()
+    {
+        LetKeysGo();
+        onClick.Invoke();
+    }
+
+    void LetKeysGo()
+    {
+        keysWaiting?.Dispose();
+        keysWaiting = null;
+    }
+
+    sealed class KeysWait : IInputHold
+    {
+        public static readonly KeysWait Instance = new();
+        public bool Holds(in InputEvent e) => e.Kind == InputKind.Key;
     }
 }

@@ -193,6 +193,25 @@ public sealed partial class GameBoard
         Game.NoteAll(display, operatedCell);
     }
 
+    /// <summary>
+    /// Entries kept in a file (a board line, as copying writes it) entered again where they are right; a wrong one
+    /// stays out, so bringing a game back never costs a mistake.
+    /// </summary>
+    public int PutBack(string board)
+    {
+        var put = 0;
+        for (var i = 0; i < board.Length && i < boardSize * boardSize; i++)
+        {
+            var cell = CellAt(i % boardSize, i / boardSize);
+            // The file is the player's, and may hold anything: what is not a digit is an open cell.
+            var digit = board[i] is >= '1' and <= '9' or >= 'A' and <= 'G' or >= 'a' and <= 'g' ? global::Puzzles.Grid.Digits.FromChar(board[i]) : 0;
+            if (!cell.IsEmpty || cell.IsCovered || digit != cell.Answer) continue;
+            Game.Enter(cell, digit);
+            put++;
+        }
+        return put;
+    }
+
     /// <summary>Places the solution into the selected empty cell; false when refused (nothing is charged then).</summary>
     public bool OnHint()
     {

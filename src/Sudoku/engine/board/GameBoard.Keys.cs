@@ -28,6 +28,12 @@ public sealed partial class GameBoard : IKeyHandler
     /// <summary>What Ctrl+C (false) and Ctrl+Shift+C (true) do: copy the givens, or the board as it stands.</summary>
     public Action<bool>? CopyKey { get; set; }
 
+    /// <summary>What Ctrl+S does: the heads-up display saves the puzzle as a file. Null (nothing) until then.</summary>
+    public Action? SaveKey { get; set; }
+
+    /// <summary>What Ctrl+P does: the heads-up display offers to print the puzzle. Null (nothing) until then.</summary>
+    public Action? PrintKey { get; set; }
+
     /// <summary>The hint as the heads-up display uses it: true when the hint was placed and may be charged.</summary>
     public bool UseHint() => !GameLock && OnHint();
 
@@ -45,14 +51,30 @@ public sealed partial class GameBoard : IKeyHandler
 
     protected override void OnDisable() => Host?.Keys.Remove(this);
 
+    // A player who knows the next move types it before the board has opened, or before a lesson has
+    // shown its digits: the board's keys wait for the board, and while a lesson shows its digits every key
+    // but Escape waits for its next step (Enter goes on from a tip).
+    bool HoldsBack(KeyPress press) => press.Key != Key.Escape && (Lesson is { HoldsBoard: true } || IsOpening && Takes(press));
+
+    bool Takes(KeyPress press) => press.Ctrl
+        ? press.Key is Key.Z or Key.Y
+        : DigitOf(press.Key) > 0 || press.Key is Key.Left or Key.Right or Key.Up or Key.Down or Key.N or Key.H or Key.Backspace or Key.Delete;
+
     /// <summary>One key press, acting as the matching control does; true when the board has a control for it.</summary>
     public bool OnKey(KeyPress press)
     {
         if (!KeysEnabled || !board.ActiveInHierarchy) return false;
+        if (HoldsBack(press) && Host is { } host)
+        {
+            host.Keys.HoldBack();
+            return true;
+        }
         var key = press.Key;
         if (press.Ctrl)
         {
             if (key == Key.Z && !press.Shift) return Run(UndoKey);
+            if (key == Key.S && !press.Shift) return Run(SaveKey);
+            if (key == Key.P && !press.Shift) return Run(PrintKey);
             if (key == Key.C && CopyKey != null)
             {
                 CopyKey(press.Shift);

@@ -64,6 +64,15 @@ public sealed class LevelRecordData : IJsonOnDeserialized
         return true;
     }
 
+    /// <summary>Every member but the cells and the history, which a journal of changes keeps apart.</summary>
+    public LevelRecordData Header()
+    {
+        var header = (LevelRecordData)MemberwiseClone();
+        header.cells = [];
+        header.memento = null;
+        return header;
+    }
+
     static bool IsEntry(int digit, int n) => digit == -1 || digit >= 1 && digit <= n;
 
     // A file that names a list as null is as unusable as one that does not parse: it is set aside.

@@ -65,14 +65,50 @@ public sealed partial class HUD
                 SoundHelper.ShowHint();
                 gameSession.HintCount += 1;
                 Services.Account.ReduceCoins(hintPrice, null);
-                // It lives on the lessons' overlay, so its outlines lie under the bubble that names them.
-                if (why != null && guide is { Node: var overlay })
-                    (overlay.GetComponent<HintExplanation>() ?? overlay.AddComponent(new HintExplanation())).Show(gameBoard, guide, why);
+                if (why != null) Explain(why);
             }
+            // A cell that shows a digit takes no hint and costs nothing; the bubble points to a step that does.
+            else if (!gameBoard.GameLock && guide != null && HintExplanation.LeadFromFilled(gameBoard, guide.HintErrorInfo) is { } lead) Explain(lead);
         }
         TapEvent();
         ToolTapped?.Invoke(hintBtn);
         Report("hint");
+    }
+
+    // It lives on the lessons' overlay, so its outlines lie under the bubble that names them.
+    void Explain(global::Puzzles.Explaining.Explanation why)
+    {
+        if (guide is { Node: var overlay })
+            (overlay.GetComponent<HintExplanation>() ?? overlay.AddComponent(new HintExplanation())).Show(gameBoard, guide, why);
+    }
+
+    /// <summary>Ctrl+S: the puzzle and the player's entries as a file in their documents.</summary>
+    public void OnSaveKey()
+    {
+        if (Node.App is { } app) PuzzleSave.Save(app, Services, gameBoard, mode, ModeTitle(Services.Catalogue, mode, levelId));
+    }
+
+    /// <summary>Print… and Ctrl+P: the choice of what goes on the page, while the game waits.</summary>
+    public void OnPrintClick() => OpenWhilePaused(resume => Sudoku.Print.PrintDialog.Show(Node.App!, withEntries => PrintPage(withEntries), resume));
+
+    /// <summary>One page in the player's documents, opened in the desktop's viewer to print from.</summary>
+    public string? PrintPage(bool withEntries)
+    {
+        if (Node.App is not { } app) return null;
+        var title = ModeTitle(Services.Catalogue, mode, levelId);
+        var grid = Sudoku.Print.Printer.Current(gameBoard, title, withEntries);
+        var local = TimeZoneInfo.ConvertTimeFromUtc(app.Clock.UtcNow, app.Clock.LocalZone);
+        var path = Sudoku.Print.Printer.WriteCurrent(Services.Import.Documents(), Sudoku.Print.Printer.FileName(title, local, "pdf"), grid,
+            Printing.PaperSize.Of(), out var refusal);
+        if (path == null)
+        {
+            Services.Platform.ShowToast(refusal!);
+            return null;
+        }
+        var opened = Services.Import.StartViewer(Sudoku.Print.Printer.Viewer(path));
+        Services.Platform.ShowToast(opened ? $"Saved as {PuzzleSave.ShortPath(path)}, opening it to print" : $"Saved as {PuzzleSave.ShortPath(path)}");
+        Report("print");
+        return path;
     }
 
     /// <summary>Bought once per game for 500 coins; afterwards it toggles every cell's candidates freely.</summary>
@@ -148,7 +184,7 @@ public sealed partial class HUD
         resumeBtn.SetActive(true);
         if (withDialog)
             PauseDialog.Show(Node.App!, ModeTitle(Services.Catalogue, mode, levelId), timerText.Text, PauseMistakes, PauseCallback, RestartGame,
-                OnSettingsClick, OnHowToPlayClick);
+                OnSettingsClick, OnHowToPlayClick, OnPrintClick);
     }
 
     public void StopPause()

@@ -163,6 +163,8 @@ public sealed partial class HUD : Component, IKeyHandler
         notesBtn.SetActive(notesShown);
         gameBoard.HintKey = hintShown ? OnHintClick : null;
         gameBoard.NotesKey = notesShown ? OnNotesClick : null;
+        gameBoard.SaveKey = OnSaveKey;
+        gameBoard.PrintKey = OnPrintClick;
     }
 
     bool NoteAllAvailable(bool settingOn) => settingOn && Services.Account.IsNoteAllUnlock();

@@ -72,7 +72,7 @@ public static class FileUtils
     static T? Parse<T>(byte[] bytes) where T : class => JsonSerializer.Deserialize<T>(bytes, JsonOptions);
 
     // Files of the data folder share its layer; a path elsewhere (a test's folder) gets a layer of its own.
-    static (IFileLayer Files, string Name) LayerOf(string path)
+    public static (IFileLayer Files, string Name) LayerOf(string path)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full) ?? throw new ArgumentException($"Not a file path: '{path}'", nameof(path));

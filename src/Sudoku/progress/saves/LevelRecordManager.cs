@@ -32,23 +32,25 @@ public static class LevelRecordManager
     public static BackgroundWriter Writer => KVStorage.Part(SavedGameFiles.Of).Writer;
 
     /// <summary>
-    /// Fills the game's record through <paramref name="setter"/> and writes the mode's file, waiting for it
-    /// (after any per-move save still in flight). The modes catalogue hears the time only once it is on disk.
+    /// Fills the game's record through <paramref name="setter"/> and writes the mode's file whole, folding its
+    /// journal in, waiting for it (after any per-move save still in flight). The modes catalogue hears the
+    /// time only once it is on disk.
     /// </summary>
     public static bool SaveProgress(LevelRecordData record, Action<LevelRecordData>? setter, GameMode mode, ModeListData modeTimes)
     {
-        var (name, bytes, time) = Prepare(record, setter, mode);
-        return Writer.WriteNow(name, bytes, ok => Written(modeTimes, mode, time, ok));
+        var (name, journal, plan, time) = Prepare(record, setter, mode, compact: true);
+        return Writer.WriteJournaledNow(name, plan.Whole, SaveJournal.NameOf(name), plan.Lines, ok => Written(journal, modeTimes, mode, time, ok));
     }
 
     /// <summary>
-    /// The per-move save: the record is laid out now, on the frame, and written on the worker; a newer
-    /// save of the same file replaces one that has not started. <see cref="Pump"/> hands back the outcome.
+    /// The per-move save: what changed is laid out now, on the frame, and written on the worker as one line
+    /// of the file's journal (or, with <paramref name="compact"/> or when the journal has grown, as the whole
+    /// file). <see cref="Pump"/> hands back the outcome.
     /// </summary>
-    public static void QueueProgressSave(LevelRecordData record, Action<LevelRecordData>? setter, GameMode mode, ModeListData modeTimes)
+    public static void QueueProgressSave(LevelRecordData record, Action<LevelRecordData>? setter, GameMode mode, ModeListData modeTimes, bool compact = false)
     {
-        var (name, bytes, time) = Prepare(record, setter, mode);
-        Writer.Submit(name, bytes, ok => Written(modeTimes, mode, time, ok));
+        var (name, journal, plan, time) = Prepare(record, setter, mode, compact);
+        Writer.SubmitJournaled(name, plan.Whole, SaveJournal.NameOf(name), plan.Lines, ok => Written(journal, modeTimes, mode, time, ok));
     }
 
     /// <summary>Hands out the outcome of finished per-move saves on the calling (frame) thread.</summary>
@@ -57,17 +59,18 @@ public static class LevelRecordManager
     /// <summary>Waits for per-move saves still in flight.</summary>
     public static void FlushWrites() => KVStorage.PartIfOpen(SavedGameFiles.Of)?.Flush();
 
-    static (string Name, byte[] Bytes, int Time) Prepare(LevelRecordData data, Action<LevelRecordData>? setter, GameMode mode)
+    static (string Name, SaveJournal Journal, (byte[]? Whole, byte[] Lines) Plan, int Time) Prepare(LevelRecordData data, Action<LevelRecordData>? setter, GameMode mode, bool compact)
     {
         DropReadEarly();
         setter?.Invoke(data);
-        var path = GetFilePath(mode);
-        var name = Path.GetFileName(path);
-        return (name, FileUtils.ToJsonBytes(data), data.timeStamp);
+        var name = SavedGameNames.Of(mode);
+        var journal = KVStorage.Part(SavedGameFiles.Of).JournalOf(name);
+        return (name, journal, journal.Next(data, compact), data.timeStamp);
     }
 
-    static void Written(ModeListData modeTimes, GameMode mode, int time, bool ok)
+    static void Written(SaveJournal journal, ModeListData modeTimes, GameMode mode, int time, bool ok)
     {
+        if (!ok) journal.WriteFailed();
         modeTimes.Written(mode, time, ok);
     }
 
@@ -136,6 +139,7 @@ public static class LevelRecordManager
         DropReadEarly();
         FlushWrites();
         FileUtils.Delete(GetFilePath(mode));
+        ForgetJournal(mode);
         modeTimes.SaveModeTime(mode, -1);
     }
 
@@ -145,7 +149,16 @@ public static class LevelRecordManager
         DropReadEarly();
         FlushWrites();
         FileUtils.SetAside(GetFilePath(mode), reason);
+        // The journal followed the file set aside; it cannot apply to the backup taking its place.
+        ForgetJournal(mode);
         modeTimes.SaveModeTime(mode, -1);
+    }
+
+    static void ForgetJournal(GameMode mode)
+    {
+        var name = SavedGameNames.Of(mode);
+        FileUtils.Delete(Path.Combine(KVStorage.Storage.Folder, SaveJournal.NameOf(name)));
+        KVStorage.PartIfOpen(SavedGameFiles.Of)?.ForgetJournal(name);
     }
 
     public static string GetFilePath(GameMode mode) => KVStorage.Storage.Folder + "/" + SavedGameNames.Of(mode);
@@ -175,5 +188,12 @@ public static class LevelRecordManager
     public static void DropReadEarly() => KVStorage.PartIfOpen(SavedGameFiles.Of)?.DropReadEarly();
 
     static LevelRecordData? Read(string path) =>
-        KVStorage.PartIfOpen(SavedGameFiles.Of) is { } saves && saves.TakeEarly(path, out var early) ? early : FileUtils.LoadObjectToFile<LevelRecordData>(path);
+        KVStorage.PartIfOpen(SavedGameFiles.Of) is { } saves && saves.TakeEarly(path, out var early) ? early : ReadFile(path);
+
+    /// <summary>The saved game at <paramref name="path"/> as it stands on disk: its whole file with its journal replayed.</summary>
+    public static LevelRecordData? ReadFile(string path)
+    {
+        var (files, name) = FileUtils.LayerOf(path);
+        return SaveJournalReplay.Read(files, name);
+    }
 }

@@ -252,6 +252,10 @@ public sealed class MementoHistoryJsonConverter : JsonConverter<UndoHistory>
         return history;
     }
 
+    /// <summary>One record as <see cref="RecordJson"/> wrote it after <paramref name="before"/>; the reader stands on its start and is left on its end.</summary>
+    public static MementoBase ReadStep(ref Utf8JsonReader reader, GameCommandMemento? before, JsonSerializerOptions options) =>
+        ReadRecord(ref reader, before, options);
+
     static MementoBase ReadRecord(ref Utf8JsonReader reader, GameCommandMemento? before, JsonSerializerOptions options)
     {
         Expect(ref reader, JsonTokenType.StartObject, "an undo record");

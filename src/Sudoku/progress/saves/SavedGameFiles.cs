@@ -15,9 +15,20 @@ public sealed class SavedGameFiles(IFileLayer files) : IFlushable
 
     BackgroundWriter? writer;
     Dictionary<string, LevelRecordData?>? readEarly;
+    readonly Dictionary<string, SaveJournal> journals = new(StringComparer.Ordinal);
 
     /// <summary>The worker, made on the first write.</summary>
     public BackgroundWriter Writer => writer ??= new BackgroundWriter(files);
+
+    /// <summary>The journal of the saved game <paramref name="name"/>, made on its first save.</summary>
+    public SaveJournal JournalOf(string name)
+    {
+        if (!journals.TryGetValue(name, out var journal)) journals[name] = journal = new SaveJournal();
+        return journal;
+    }
+
+    /// <summary>The saved game is gone or set aside: its next save starts a journal afresh.</summary>
+    public void ForgetJournal(string name) => journals.Remove(name);
 
     /// <summary>Hands out the outcome of finished writes on the calling (frame) thread.</summary>
     public void Pump() => writer?.Pump();
