@@ -17,7 +17,10 @@ static class DesktopColourScheme
         return () => answer.Wait(Patience) ? answer.Result : null;
     }
 
-    static bool? Read()
+    static bool? Read() => Get("color-scheme") is { } output ? Parse(output) : null;
+
+    /// <summary>One key of the desktop's interface settings as gsettings prints it, or null when it cannot be asked in time.</summary>
+    internal static string? Get(string key)
     {
         try
         {
@@ -28,12 +31,12 @@ static class DesktopColourScheme
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
-            foreach (var arg in (ReadOnlySpan<string>)["get", "org.gnome.desktop.interface", "color-scheme"]) start.ArgumentList.Add(arg);
+            foreach (var arg in (ReadOnlySpan<string>)["get", "org.gnome.desktop.interface", key]) start.ArgumentList.Add(arg);
             using var process = Process.Start(start);
             if (process == null) return null;
             var output = process.StandardOutput.ReadToEndAsync();
             if (!process.WaitForExit(Patience)) { process.Kill(); return null; }
-            return process.ExitCode == 0 ? Parse(output.Result) : null;
+            return process.ExitCode == 0 ? output.Result : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {

@@ -97,6 +97,7 @@ public static class DesktopHost
         // Font files are read and rasterised, and the desktop asked for its colour scheme, while the window opens.
         var fontsReady = early.Fonts != null && early.FontsFor == options.Font ? early.Fonts : FontStack.Prepare(options.Font);
         var prefersDark = early.PrefersDark ?? DesktopColourScheme.Ask();
+        var look = early.Look ?? DesktopLookQuery.Ask();
         var buttons = early.Buttons ?? Task.Run(GlfwButtons.Find);
         if (early.WindowTried)
             Raylib.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
@@ -131,7 +132,7 @@ public static class DesktopHost
         var fit = new ScreenFit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         renderer.Fit = input.Fit = fit;
 
-        using var app = early.App?.GetAwaiter().GetResult() ?? StartGame(options, prepared, prefersDark, fit.StageHeight, run, fonts);
+        using var app = early.App?.GetAwaiter().GetResult() ?? StartGame(options, prepared, prefersDark, fit.StageHeight, run, fonts, look);
         app.Fonts = fonts;
         app.Renderer = renderer;
         app.InputSource = input;
@@ -312,7 +313,7 @@ public static class DesktopHost
     /// The host and the game's first screen (the title card, or the gallery). Touches no window or GL, so it
     /// may run on a worker while the window opens; the renderer and input are given to the host later.
     /// </summary>
-    internal static ShellApp StartGame(DesktopOptions options, PreparedFolder folder, Func<bool?> prefersDark, float stageHeight, DesktopRun run, IFontMetrics? fonts = null)
+    internal static ShellApp StartGame(DesktopOptions options, PreparedFolder folder, Func<bool?> prefersDark, float stageHeight, DesktopRun run, IFontMetrics? fonts = null, Func<DesktopLook?>? look = null)
     {
         var app = new ShellApp(stageHeight, run.Clock) { Log = run.Log, Notices = run.Notices };
         if (fonts != null) app.Fonts = fonts;
@@ -323,6 +324,7 @@ public static class DesktopHost
             Gallery = options.Gallery,
             GalleryPage = options.GalleryPage,
             DesktopPrefersDark = prefersDark,
+            DesktopLook = look,
             ReadAhead = folder.Read,
         });
         return app;

@@ -64,6 +64,7 @@ sealed class EarlyStart
     public string? FontsFor { get; private set; }
 
     public Func<bool?>? PrefersDark { get; private set; }
+    public Func<Sudoku.Launch.DesktopLook?>? Look { get; private set; }
 
     /// <summary>The game's host with its first screen built, on a worker, at the stage height the window is expected to have.</summary>
     public Task<ShellApp?>? App { get; private set; }
@@ -158,6 +159,7 @@ sealed class EarlyStart
         Fonts = FontStack.Prepare(scan.Font);
         FontsFor = scan.Font;
         PrefersDark = DesktopColourScheme.Ask();
+        Look = DesktopLookQuery.Ask();
         // The folder waits for the full reading (which folder, and whether a game runs at all) and the display check.
         Folder = parse.ContinueWith(p =>
         {
@@ -167,11 +169,12 @@ sealed class EarlyStart
         // Nothing of the game's start touches the window: its first screen is built meanwhile too (the gallery
         // measures its pages as it builds them, so it waits for the real fonts on the main thread).
         var prefersDark = PrefersDark;
+        var look = Look;
         App = Folder.ContinueWith(f =>
         {
             var game = CommandLine.Result.Game;
             if (f.Result is not { Error: null } folder || game == null || game.Gallery) return null;
-            var app = DesktopHost.StartGame(game, folder, prefersDark, ExpectedStageHeight(game, folder.Remembered), Run);
+            var app = DesktopHost.StartGame(game, folder, prefersDark, ExpectedStageHeight(game, folder.Remembered), Run, look: look);
             Stats.Mark("game started");
             return app;
         }, TaskScheduler.Default);

@@ -37,12 +37,32 @@ public sealed class Label : Graphic
     bool dirty = true;
     float laidOutWidth = -1, laidOutHeight = -1;
     IFontMetrics? laidOutWith;
+    float laidOutScale = 1f;
     int layoutVersion;
 
     public Label() => Color = Color.Black;
 
     public string Text { get => text; set { value ??= ""; if (text != value) { text = value; dirty = true; } } }
     public float FontSize { get => fontSize; set { if (fontSize != value) { fontSize = value; dirty = true; } } }
+
+    /// <summary>Keeps the asked size whatever the player's text size: board digits already fill their cell.</summary>
+    public bool FixedSize { get => fixedSize; set { if (fixedSize != value) { fixedSize = value; dirty = true; } } }
+    bool fixedSize;
+
+    /// <summary>The size the text is laid out at before any shrinking to fit: the asked size times the player's text size.</summary>
+    public float DrawnFontSize => fixedSize ? fontSize : fontSize * TextScale;
+
+    /// <summary>How far shrinking to fit took the text below <see cref="DrawnFontSize"/>: 1 when it did not.</summary>
+    public float FitScale { get { EnsureLayout(); return fitScale; } }
+    float fitScale = 1f;
+
+    float TextScale => Node?.App?.TextScale ?? 1f;
+
+    float TagScale => fixedSize ? 1f : TextScale;
+
+    /// <summary>How much higher than its box a bigger text may stand, at most; 1 keeps it inside.</summary>
+    public float GrowHeight { get => growHeight; set { if (growHeight != value) { growHeight = value; dirty = true; } } }
+    float growHeight = 1f;
     public TextAlign Align { get => align; set { if (align != value) { align = value; dirty = true; } } }
     public bool Wrap { get => wrap; set { if (wrap != value) { wrap = value; dirty = true; } } }
     public bool RichText { get => richText; set { if (richText != value) { richText = value; dirty = true; } } }
@@ -65,7 +85,8 @@ public sealed class Label : Graphic
     {
         var metrics = Fonts;
         var scratch = Scratch.Chars;
-        Shell.Graphics.RichText.Parse(text, fontSize, bold, richText, scratch);
+        Shell.Graphics.RichText.Parse(text, DrawnFontSize, bold, richText, scratch, TagScale);
+        var fontSize = DrawnFontSize;
         float width = 0, line = 0, height = 0, lineMax = 0;
         foreach (var c in scratch)
         {
@@ -78,31 +99,50 @@ public sealed class Label : Graphic
         return new Vector2(width, height);
     }
 
+    Glyph[] measureGlyphs = [];
+
+    /// <summary>The block the text takes laid out at its drawn size and wrapped at <paramref name="width"/>, however high: what a box must hold to show it whole.</summary>
+    /// <param name="size">Lays it out at this size instead; tags scale alike.</param>
+    public Vector2 MeasureWrapped(float width, float? size = null)
+    {
+        var scratch = Scratch;
+        var drawn = size ?? DrawnFontSize;
+        Shell.Graphics.RichText.Parse(text, drawn, bold, richText, scratch.Chars, TagScale * drawn / DrawnFontSize);
+        TextLayout.Run(scratch, scratch.Chars, Fonts, width, true, lineSpacing, 1f, drawn, TextAlign.TopLeft, width, 0, ref measureGlyphs, out _, out var laidOut);
+        return laidOut;
+    }
+
     void EnsureLayout()
     {
         var r = Node.Rect;
         var metrics = Fonts;
-        if (!dirty && laidOutWidth == r.Width && laidOutHeight == r.Height && laidOutWith == metrics) return;
+        var drawn = DrawnFontSize;
+        if (!dirty && laidOutWidth == r.Width && laidOutHeight == r.Height && laidOutWith == metrics && laidOutScale == drawn) return;
         dirty = false;
+        laidOutScale = drawn;
         layoutVersion++;
         laidOutWidth = r.Width;
         laidOutHeight = r.Height;
         laidOutWith = metrics;
         var scratch = Scratch;
-        Shell.Graphics.RichText.Parse(text, fontSize, bold, richText, scratch.Chars);
+        Shell.Graphics.RichText.Parse(text, drawn, bold, richText, scratch.Chars, TagScale);
         var scale = 1f;
-        TextLayout.Run(scratch, scratch.Chars, metrics, r.Width, wrap, lineSpacing, scale, fontSize, align, r.Width, r.Height, ref glyphs, out glyphCount, out var size);
-        if (shrinkToFit && (size.X > r.Width + 0.5f || size.Y > r.Height + 0.5f) && size.X > 0 && size.Y > 0)
+        TextLayout.Run(scratch, scratch.Chars, metrics, r.Width, wrap, lineSpacing, scale, drawn, align, r.Width, r.Height, ref glyphs, out glyphCount, out var size);
+        // Bigger text may take more height than its box (a one-line box is as high as its text at the ordinary
+        // size); the width stays the box's, so it never runs into what stands beside it.
+        var high = r.Height * MathF.Max(1f, MathF.Min(drawn / MathF.Max(1f, fontSize), GrowHeight));
+        if (shrinkToFit && (size.X > r.Width + 0.5f || size.Y > high + 0.5f) && size.X > 0 && size.Y > 0)
         {
-            scale = MathF.Min(r.Width / size.X, r.Height / size.Y);
+            scale = MathF.Min(r.Width / size.X, high / size.Y);
             for (var i = 0; i < 4; i++)
             {
-                TextLayout.Run(scratch, scratch.Chars, metrics, r.Width, wrap, lineSpacing, scale, fontSize, align, r.Width, r.Height, ref glyphs, out glyphCount, out size);
-                if (size.X <= r.Width + 0.5f && size.Y <= r.Height + 0.5f) break;
+                TextLayout.Run(scratch, scratch.Chars, metrics, r.Width, wrap, lineSpacing, scale, drawn, align, r.Width, r.Height, ref glyphs, out glyphCount, out size);
+                if (size.X <= r.Width + 0.5f && size.Y <= high + 0.5f) break;
                 scale *= 0.95f;
             }
         }
         TextSize = size;
+        fitScale = scale;
     }
 
     protected override int ContentVersion => layoutVersion;

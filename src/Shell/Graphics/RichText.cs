@@ -8,7 +8,8 @@ public readonly record struct StyledChar(int Codepoint, float Size, Color? Color
 /// <summary>Reads the tags texts use: &lt;size=N&gt;, &lt;color=#rrggbb&gt;, &lt;b&gt; and their closing forms.</summary>
 public static class RichText
 {
-    public static void Parse(string text, float baseSize, bool baseBold, bool rich, List<StyledChar> into)
+    /// <param name="tagScale">What a size a tag names is multiplied by: the player's text size, so tagged words grow with the rest.</param>
+    public static void Parse(string text, float baseSize, bool baseBold, bool rich, List<StyledChar> into, float tagScale = 1f)
     {
         into.Clear();
         var sizes = new Stack<float>();
@@ -17,7 +18,7 @@ public static class RichText
         for (var i = 0; i < text.Length; i++)
         {
             var ch = text[i];
-            if (rich && ch == '<' && TryTag(text, i, out var end, sizes, colors, ref bolds))
+            if (rich && ch == '<' && TryTag(text, i, out var end, sizes, colors, ref bolds, tagScale))
             {
                 i = end;
                 continue;
@@ -42,7 +43,7 @@ public static class RichText
         return sb.ToString();
     }
 
-    static bool TryTag(string text, int start, out int end, Stack<float> sizes, Stack<Color> colors, ref int bolds)
+    static bool TryTag(string text, int start, out int end, Stack<float> sizes, Stack<Color> colors, ref int bolds, float tagScale)
     {
         end = text.IndexOf('>', start);
         if (end < 0) return false;
@@ -51,7 +52,7 @@ public static class RichText
         {
             if (!float.TryParse(tag[5..].Trim('"'), System.Globalization.NumberStyles.Float,
                     System.Globalization.CultureInfo.InvariantCulture, out var size)) return false;
-            sizes.Push(size);
+            sizes.Push(size * tagScale);
             return true;
         }
         if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase))

@@ -109,6 +109,21 @@ public sealed class ShellApp : IDisposable
 
     public Vector2 ScreenSize => Stage.SizeDelta;
 
+    float textScale = 1f;
+
+    /// <summary>How much bigger than asked every label draws its text; the player's text size.</summary>
+    public float TextScale
+    {
+        get => textScale;
+        set { if (value > 0 && value != textScale) { textScale = value; TextScaleChanged?.Invoke(); RequestRedraw(); } }
+    }
+
+    /// <summary>Raised when <see cref="TextScale"/> changes, before the next frame lays anything out.</summary>
+    public event Action? TextScaleChanged;
+
+    /// <summary>The player asked for less motion: wipes, flights, pulses and shakes give way to cuts and end states.</summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>Raised after the pause handlers of the stage have heard the change.</summary>
     public event Action<bool>? ApplicationPaused;
 

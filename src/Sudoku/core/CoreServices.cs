@@ -24,6 +24,9 @@ public class CoreServices(IPlatformAPI platform)
 
     public GameOptions Options => options ??= new GameOptions(Platform);
 
+    /// <summary>Text size and reduced motion.</summary>
+    public LookSettings Look { get; } = new();
+
     /// <summary>The clipboard puzzles are pasted from and copied to; the desktop puts the system one here.</summary>
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 

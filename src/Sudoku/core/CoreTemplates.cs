@@ -47,7 +47,7 @@ public static class CoreTemplates
         foreach (var ch in LoadingWord)
         {
             var letter = Ui.Node("Letter" + ch, new Vector2(56, 90), null, row);
-            panel.letters.Add(letter.AddComponent(new Label { Text = ch.ToString(), FontSize = 64, Color = Palette.Primary, Bold = true }));
+            panel.letters.Add(letter.AddComponent(new Label { Text = ch.ToString(), FontSize = 64, Color = Palette.Primary, Bold = true, FixedSize = true }));
         }
         return root;
     }

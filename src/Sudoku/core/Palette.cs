@@ -21,6 +21,14 @@ public sealed record Theme
     public required Color SecondaryText { get; init; }
     /// <summary>Text and icons drawn on a primary, gold or success fill.</summary>
     public required Color OnPrimary { get; init; }
+    /// <summary>Text and icons drawn on a gold fill (a price badge, a gold button): dark, as white on gold cannot be read.</summary>
+    public required Color OnGold { get; init; }
+    /// <summary>A deep blue that white reads on in either theme: the On pill of a tool.</summary>
+    public required Color PrimaryDeep { get; init; }
+    /// <summary>A dark pill for white words over any screen, in either theme: toasts and tips.</summary>
+    public required Color Toast { get; init; }
+    /// <summary>A grey that white reads on in either theme: the Off pill of a tool.</summary>
+    public required Color PillOff { get; init; }
     public required Color Success { get; init; }
     public required Color Error { get; init; }
     public required Color Divider { get; init; }
@@ -55,6 +63,8 @@ public sealed record Theme
     public required Color GivenDigit { get; init; }
     public required Color PlayerDigit { get; init; }
     public required Color Mistake { get; init; }
+    /// <summary>A right digit that a wrong one clashes with: warm, and never the wrong digit's red.</summary>
+    public required Color ClashDigit { get; init; }
     public required Color RegionHighlight { get; init; }
     public required Color SameDigit { get; init; }
     public required Color SelectedCell { get; init; }
@@ -103,6 +113,10 @@ public sealed record Theme
         ThemeRole.Text => Text,
         ThemeRole.SecondaryText => SecondaryText,
         ThemeRole.OnPrimary => OnPrimary,
+        ThemeRole.OnGold => OnGold,
+        ThemeRole.PrimaryDeep => PrimaryDeep,
+        ThemeRole.Toast => Toast,
+        ThemeRole.PillOff => PillOff,
         ThemeRole.Success => Success,
         ThemeRole.Error => Error,
         ThemeRole.Divider => Divider,
@@ -129,6 +143,7 @@ public sealed record Theme
         ThemeRole.GivenDigit => GivenDigit,
         ThemeRole.PlayerDigit => PlayerDigit,
         ThemeRole.Mistake => Mistake,
+        ThemeRole.ClashDigit => ClashDigit,
         ThemeRole.RegionHighlight => RegionHighlight,
         ThemeRole.SameDigit => SameDigit,
         ThemeRole.SelectedCell => SelectedCell,
@@ -169,14 +184,18 @@ public sealed record Theme
         Name = "Light",
         Background = Color.Hex("#F4F6FB"),
         Card = Color.Hex("#FFFFFF"),
-        Primary = Color.Hex("#4D90E1"),
-        PrimaryDark = Color.Hex("#2F6FC0"),
+        Primary = Color.Hex("#3375C9"),
+        PrimaryDark = Color.Hex("#285EA6"),
         PrimaryStripe = Color.Hex("#4789D8"),
         Text = Color.Hex("#1F2A44"),
-        SecondaryText = Color.Hex("#6B7690"),
+        SecondaryText = Color.Hex("#5B6680"),
         OnPrimary = Color.Hex("#FFFFFF"),
-        Success = Color.Hex("#3BB273"),
-        Error = Color.Hex("#E0474C"),
+        OnGold = Color.Hex("#2E1F00"),
+        PrimaryDeep = Color.Hex("#285EA6"),
+        Toast = Color.Hex("#1D2740"),
+        PillOff = Color.Hex("#5B6680"),
+        Success = Color.Hex("#2E9A5F"),
+        Error = Color.Hex("#C9303A"),
         Divider = Color.Hex("#C9D1E0"),
         Soft = Color.Hex("#E6EEF9"),
         SoftPressed = Color.Hex("#D3E1F5"),
@@ -186,14 +205,14 @@ public sealed record Theme
         LockedBadge = Color.Hex("#E3E7EF"),
         LockedCard = Color.Hex("#EEF1F6"),
         Shadow = Color.Hex("#1F2A44"),
-        FocusRing = Color.Hex("#E08A1E"),
+        FocusRing = Color.Hex("#B86200"),
         SwitchKnob = Color.Hex("#FDFEFF"),
-        SwitchTrackOff = Color.Hex("#A4AEC2"),
+        SwitchTrackOff = Color.Hex("#8590A6"),
 
         Gold = Color.Hex("#F2B33D"),
         GoldPressed = Color.Hex("#D99A22"),
         GoldDeep = Color.Hex("#D9952A"),
-        GoldText = Color.Hex("#A86E12"),
+        GoldText = Color.Hex("#8C5A0C"),
         GoldSoft = Color.Hex("#FCEFD6"),
         GoldShine = Color.Hex("#FFE3A3"),
         Brain = Color.Hex("#EE8AAE"),
@@ -201,18 +220,19 @@ public sealed record Theme
 
         BoardBackground = Color.Hex("#FFFFFF"),
         GivenDigit = Color.Hex("#1F2A44"),
-        PlayerDigit = Color.Hex("#2F6FC0"),
-        Mistake = Color.Hex("#E0474C"),
+        PlayerDigit = Color.Hex("#285EA6"),
+        Mistake = Color.Hex("#C9303A"),
+        ClashDigit = Color.Hex("#9A4B00"),
         RegionHighlight = Color.Hex("#E6EEF9"),
         SameDigit = Color.Hex("#C8DAF4"),
         SelectedCell = Color.Hex("#A8C6F0"),
         Clash = Color.Hex("#F9D6D7"),
-        ThinLine = Color.Hex("#C9D1E0"),
+        ThinLine = Color.Hex("#8992A5"),
         ThickLine = Color.Hex("#1F2A44"),
-        Note = Color.Hex("#6B7690"),
+        Note = Color.Hex("#46516B"),
         NoteHighlight = Color.Hex("#1F2A44"),
         PadKey = Color.Hex("#FFFFFF"),
-        PadDigit = Color.Hex("#2F6FC0"),
+        PadDigit = Color.Hex("#285EA6"),
         PadNoteMode = Color.Hex("#808080"),
         Stone = Color.Hex("#8A93A6"),
         StoneCrack = Color.Hex("#6F788C"),
@@ -230,7 +250,7 @@ public sealed record Theme
         ConsoleWarning = Color.Hex("#faff00"),
         ConsoleError = Color.Hex("#fa0000"),
         ShopRow = Color.Hex("#FFF8EA"),
-        ShopRowInk = Color.Hex("#A86E12"),
+        ShopRowInk = Color.Hex("#8C5A0C"),
         TestStoreBanner = Color.Hex("#FDE7B0"),
         TestStoreInk = Color.Hex("#7A4E00"),
         VideoBackdrop = Color.Hex("#0E1422"),
@@ -245,14 +265,17 @@ public sealed record Theme
         Name = "Dark",
         Background = Color.Hex("#12161F"),
         Card = Color.Hex("#1C2230"),
-        Primary = Color.Hex("#4D90E1"),
+        Primary = Color.Hex("#3375C9"),
         PrimaryDark = Color.Hex("#86B8F5"),
         PrimaryStripe = Color.Hex("#4789D8"),
         Text = Color.Hex("#E4E9F2"),
         SecondaryText = Color.Hex("#A3AEC4"),
         OnPrimary = Color.Hex("#FFFFFF"),
-        Success = Color.Hex("#3FBF7C"),
-        Error = Color.Hex("#FF7A80"),
+        PrimaryDeep = Color.Hex("#2B5FA8"),
+        Toast = Color.Hex("#3A4560"),
+        PillOff = Color.Hex("#4A5470"),
+        Success = Color.Hex("#2E9A5F"),
+        Error = Color.Hex("#FF8A8F"),
         Divider = Color.Hex("#343D50"),
         Soft = Color.Hex("#252F44"),
         SoftPressed = Color.Hex("#30405C"),
@@ -264,7 +287,7 @@ public sealed record Theme
         Shadow = Color.Hex("#000000"),
         FocusRing = Color.Hex("#F2A03D"),
         SwitchKnob = Color.Hex("#EEF2F8"),
-        SwitchTrackOff = Color.Hex("#5A6580"),
+        SwitchTrackOff = Color.Hex("#6B7794"),
 
         GoldText = Color.Hex("#F2C265"),
         GoldSoft = Color.Hex("#3A3020"),
@@ -272,14 +295,15 @@ public sealed record Theme
         BoardBackground = Color.Hex("#1C2230"),
         GivenDigit = Color.Hex("#E4E9F2"),
         PlayerDigit = Color.Hex("#86B8F5"),
-        Mistake = Color.Hex("#FF7A80"),
+        Mistake = Color.Hex("#FF8A8F"),
+        ClashDigit = Color.Hex("#FFB45C"),
         RegionHighlight = Color.Hex("#252F44"),
         SameDigit = Color.Hex("#2F4163"),
         SelectedCell = Color.Hex("#3A5688"),
         Clash = Color.Hex("#54262E"),
-        ThinLine = Color.Hex("#343D50"),
-        ThickLine = Color.Hex("#8391AD"),
-        Note = Color.Hex("#A3AEC4"),
+        ThinLine = Color.Hex("#6A7387"),
+        ThickLine = Color.Hex("#B0BCD4"),
+        Note = Color.Hex("#C6CEDD"),
         NoteHighlight = Color.Hex("#E4E9F2"),
         PadKey = Color.Hex("#1C2230"),
         PadDigit = Color.Hex("#86B8F5"),
@@ -311,6 +335,10 @@ public static class Palette
     public static Color Text => Of(ThemeRole.Text);
     public static Color SecondaryText => Of(ThemeRole.SecondaryText);
     public static Color OnPrimary => Of(ThemeRole.OnPrimary);
+    public static Color OnGold => Of(ThemeRole.OnGold);
+    public static Color PrimaryDeep => Of(ThemeRole.PrimaryDeep);
+    public static Color Toast => Of(ThemeRole.Toast);
+    public static Color PillOff => Of(ThemeRole.PillOff);
     public static Color Gold => Of(ThemeRole.Gold);
     public static Color GoldPressed => Of(ThemeRole.GoldPressed);
     public static Color GoldDeep => Of(ThemeRole.GoldDeep);
@@ -326,6 +354,7 @@ public static class Palette
     public static Color GivenDigit => Of(ThemeRole.GivenDigit);
     public static Color PlayerDigit => Of(ThemeRole.PlayerDigit);
     public static Color Mistake => Of(ThemeRole.Mistake);
+    public static Color ClashDigit => Of(ThemeRole.ClashDigit);
     public static Color RegionHighlight => Of(ThemeRole.RegionHighlight);
     public static Color SameDigit => Of(ThemeRole.SameDigit);
     public static Color SelectedCell => Of(ThemeRole.SelectedCell);

@@ -84,4 +84,19 @@ public enum ThemeRole
     VideoPanel,
     VideoInk,
     VideoSecondaryInk,
+
+    /// <summary>Ink on a gold fill.</summary>
+    OnGold,
+
+    /// <summary>A right digit a wrong one clashes with.</summary>
+    ClashDigit,
+
+    /// <summary>A deep blue fill under white, in either theme.</summary>
+    PrimaryDeep,
+
+    /// <summary>A dark pill under white words, in either theme.</summary>
+    Toast,
+
+    /// <summary>A grey fill under white, in either theme.</summary>
+    PillOff,
 }

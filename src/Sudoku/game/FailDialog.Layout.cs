@@ -36,7 +36,7 @@ public partial class FailDialog
         var caption = d.reviveButton.Node.Find("Label")!;
         caption.Position = new Vector2(0, 22);
         caption.SizeDelta = new Vector2(680, 70);
-        d.revivePriceText = PriceTag.Build(d.reviveButton.Node, "RevivePrice", "200", new Vector2(0, -38), out _);
+        d.revivePriceText = PriceTag.Build(d.reviveButton.Node, "RevivePrice", "200", new Vector2(0, -38), out _, Palette.OnGold);
 
         d.newGameButton = Ui.Button(content, "NewGameButton", "NEW GAME", d.OnNewGameClick, new Vector2(720, 120),
             ButtonStyle.Primary, new Vector2(0, -250));

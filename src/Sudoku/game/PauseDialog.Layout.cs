@@ -68,6 +68,7 @@ public partial class PauseDialog
             new Vector2(width, HeadingHeight), new Vector2(0, ValueHeight / 2));
         value = Ui.Text(column, name + "Text", "", Palette.HeadingSize, Palette.Text, TextAlign.Center,
             new Vector2(width, ValueHeight), new Vector2(0, -HeadingHeight / 2), bold: true);
+        Ui.TextsStayInBoxes(column);
         return column;
     }
 

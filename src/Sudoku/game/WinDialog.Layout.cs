@@ -102,7 +102,7 @@ public partial class WinDialog
         d.rewardIcon = CoinIcon.Build("RewardCoin", RewardCoinSize, block, new Vector2(coinX, 0));
         var textLeft = coinX + SprayReach + Palette.Spacing;
         var textWidth = BlockWidth / 2 - BlockInset - textLeft;
-        d.rewardCoinsText = Ui.Text(block, "RewardCoins", "+0", Palette.TitleSize, Palette.Gold, TextAlign.Right,
+        d.rewardCoinsText = Ui.Text(block, "RewardCoins", "+0", Palette.TitleSize, Palette.GoldText, TextAlign.Right,
             new Vector2(textWidth, RewardHeight - 20), new Vector2(textLeft + textWidth / 2, 0), bold: true);
     }
 

@@ -3,6 +3,7 @@ using Shell.Animation;
 using Shell.Graphics;
 using Shell.Host;
 using Shell.Time;
+using Sudoku.Core;
 using Sudoku.Core.Audio;
 using Sudoku.Core.Coins;
 using Sudoku.Core.Dialogs;
@@ -141,8 +142,10 @@ public partial class WinDialog : Dialog<FinishContext>
             slider.Scale = System.Numerics.Vector2.Zero;
             seq.Insert(0.6f, slider.ScaleTo(1f, 0.4f).SetEase(Ease.OutBack));
         }
-        seq.Insert(1.15f, Tweens.To(() => lastBrain, v => ShowBrains((int)MathF.Round(v)), lastBrain + addBrains, 0.5f)
-            .SetEase(Ease.Linear));
+        if (Motion.Reduced(this)) seq.InsertCallback(1.15f, () => ShowBrains(lastBrain + addBrains));
+        else
+            seq.Insert(1.15f, Tweens.To(() => lastBrain, v => ShowBrains((int)MathF.Round(v)), lastBrain + addBrains, 0.5f)
+                .SetEase(Ease.Linear));
         // Once the player is leaving, the screen goes before an announcement could pay out.
         seq.InsertCallback(2.25f, () => BookBrains(!leaving));
 

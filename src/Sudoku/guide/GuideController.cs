@@ -3,6 +3,7 @@ using Shell.Animation;
 using Shell.Graphics;
 using Shell.Host;
 using Shell.Nodes;
+using Sudoku.Core;
 using Sudoku.Core.Events;
 using Sudoku.Core.Widgets;
 using Sudoku.Engine.Board;
@@ -336,6 +337,8 @@ public sealed partial class GuideController : Component
         freeHintGroup.Alpha = 0;
         freeHintTweener?.Kill();
         // It pulses over a board left alone: at 30 steps a second it looks the same and costs half the frames.
+        // Less motion: the frame stands still for as long as it would have pulsed.
+        if (Motion.Reduced(this)) { freeHintGroup.Alpha = 1; freeHintTweener = freeHintGroup.FadeTo(1, 6f).OnComplete(() => frame.SetActive(false)); return; }
         freeHintTweener = freeHintGroup.FadeTo(1, 1f).SetEase(Ease.Linear).SetLoops(6, LoopType.Yoyo).SetMaxRate(30)
             .OnComplete(() => frame.SetActive(false));
     }

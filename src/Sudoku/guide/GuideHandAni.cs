@@ -17,6 +17,8 @@ public sealed class GuideHandAni : Component
     {
         Node.Scale = Vector2.One;
         handTweener?.Kill();
+        // Less motion: the hand still points, it just does not tap.
+        if (Sudoku.Core.Motion.Reduced(this)) return;
         handTweener = Node.ScaleTo(endScale, duration).SetLoops(-1, LoopType.Yoyo);
     }
 

@@ -39,7 +39,7 @@ public static class HowToPlayPages
             .Entry(4, 4, MiniBoard.Solution(4, 4)).Shade(4, 4, Palette.SelectedCell),
         HowToPlayIdea.Notes => NotesBoard(),
         HowToPlayIdea.Hint => new MiniBoard().ShadeRow(1, Palette.RegionHighlight).ShadeColumn(5, Palette.RegionHighlight)
-            .ShadeBox(1, Palette.RegionHighlight).Entry(5, 1, MiniBoard.Solution(5, 1), Palette.Success).Shade(5, 1, Palette.SelectedCell),
+            .ShadeBox(1, Palette.RegionHighlight).Entry(5, 1, MiniBoard.Solution(5, 1)).Shade(5, 1, Palette.SelectedCell),
         HowToPlayIdea.Mistakes => MistakeBoard(),
         _ => new MiniBoard(),
     };

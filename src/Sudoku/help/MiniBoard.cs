@@ -120,8 +120,10 @@ public sealed class MiniBoard
                 if (digits[x, y] > 0)
                 {
                     var label = Ui.Text(root, $"Digit{x}{y}", digits[x, y].ToString(System.Globalization.CultureInfo.InvariantCulture),
-                        cell * 0.6f, ink[x, y] ?? Palette.Text, TextAlign.Center, new Vector2(cell), at, bold: ink[x, y] == null);
+                        cell * 0.6f, ink[x, y] ?? Palette.Text, TextAlign.Center, new Vector2(cell), at, bold: true);
+                    // A drawn board's digits fill their cells as the real board's do, at any text size.
                     label.RaycastTarget = false;
+                    label.FixedSize = true;
                 }
                 else if (notes[x, y] is { } marks) DrawNotes(root, marks, at, cell);
             }
@@ -137,8 +139,9 @@ public sealed class MiniBoard
             var c = (d - 1) % 3;
             var r = (d - 1) / 3;
             var label = Ui.Text(root, "Note" + d, d.ToString(System.Globalization.CultureInfo.InvariantCulture), sub * 0.8f,
-                Palette.SecondaryText, TextAlign.Center, new Vector2(sub), at + new Vector2((c - 1) * sub, (1 - r) * sub));
+                Palette.Note, TextAlign.Center, new Vector2(sub), at + new Vector2((c - 1) * sub, (1 - r) * sub));
             label.RaycastTarget = false;
+            label.FixedSize = true;
         }
     }
 

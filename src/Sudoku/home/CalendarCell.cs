@@ -95,7 +95,7 @@ public class CalendarCell : Component, IPointerClickHandler
         var selected = Ui.Node("Selected", new Vector2(Size - 12), null, root);
         selected.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Primary, RaycastTarget = false });
         var content = Ui.Node("Content", new Vector2(Size), null, root);
-        var num = content.AddComponent(new Label { FontSize = Palette.BodySize, Color = Black, Bold = true, RaycastTarget = false });
+        var num = content.AddComponent(new Label { FontSize = Palette.BodySize, Color = Black, Bold = true, RaycastTarget = false, ShrinkToFit = true });
         var finished = Ui.Node("Finished", new Vector2(Size - 20), null, root);
         finished.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Success, RaycastTarget = false });
         Icons.Place(finished, "Check", Icons.Check(Palette.OnPrimary), Size - 50);

@@ -59,6 +59,7 @@ public static class CalendarLayout
         play.Node.Pivot = new Vector2(0.5f, 1);
         play.Node.Position = new Vector2(0, -150 - CardHeight - 40);
         c.playBtn = play;
+        Ui.TextsStayInBoxes(panel);
         return panel.AddComponent(c);
     }
 

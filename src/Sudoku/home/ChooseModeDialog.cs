@@ -188,18 +188,20 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         dialog.restartBtn = HomeUi.Button(row, "Restart", "Restart Game", dialog.OnRestartClick, new Vector2(465, 104), ButtonStyle.Quiet);
         HomeUi.Button(row, "Cancel", "Cancel", () => { SoundHelper.ClickButton(); dialog.OnCancelClick(); }, new Vector2(465, 104), ButtonStyle.Quiet);
         root.AddComponent(dialog);
+        Ui.TextsStayInBoxes(root);
         return root;
     }
 
     // Filled dots at the right end of a difficulty button: one for the easiest, five for the hardest.
     static void Dots(Node button, int filled)
     {
-        var shape = new VectorShape { Color = Palette.Primary, RaycastTarget = false };
+        // Dark blue dots and grey rings that read on the button, hovered or not, in either theme.
+        var shape = new VectorShape { Color = Palette.PrimaryDark, RaycastTarget = false };
         for (var i = 0; i < 5; i++)
         {
             var at = new Vector2(0.1f + 0.2f * i, 0.5f);
             if (i < filled) shape.Circle(at, 0.32f);
-            else shape.Ring(at, 0.28f, 0.08f, Palette.Divider);
+            else shape.Ring(at, 0.28f, 0.08f, Palette.SecondaryText);
         }
         var node = Ui.Node("Dots", new Vector2(150, 30), new Vector2(960 / 2 - 110, 0), button);
         node.AddComponent(shape);

@@ -25,6 +25,7 @@ public static class HomePanelLayout
         EntryCards(column, manager);
         GameButtons(column, controller);
         panel.AddComponent(manager);
+        Ui.TextsStayInBoxes(panel);
         return manager;
     }
 

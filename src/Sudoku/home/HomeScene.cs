@@ -61,7 +61,7 @@ public static class HomeScene
         ];
         controller.homePanels = panels;
 
-        controller.modeLockTip = Tip(content, "ModeLockTip", LockTipText, Palette.Text, -1f / 3);
+        controller.modeLockTip = Tip(content, "ModeLockTip", LockTipText, Palette.Toast, -1f / 3);
         controller.modeLockTip.Node.SetActive(false);
         controller.modeLockTip.Alpha = 0;
         var pointer = Tip(content, "ModeUnlockTip", UnlockTipText, Palette.Primary, -1f / 3);
@@ -92,6 +92,7 @@ public static class HomeScene
         Ui.Text(tip, "Text", text, Palette.CaptionSize + 4, Palette.OnPrimary, box: new Vector2(800, 60), bold: true).RaycastTarget = false;
         var arrow = Ui.Node("Arrow", new Vector2(50, 30), new Vector2(1080 * towards + 0, -55 - 14), tip);
         arrow.AddComponent(new VectorShape { Color = color, RaycastTarget = false }.Polygon(new Vector2(0, 0), new(1, 0), new(0.5f, 1)));
+        Ui.TextsStayInBoxes(tip);
         return fade;
     }
 
@@ -103,7 +104,7 @@ public static class HomeScene
         glow.AddComponent<LayoutIgnore>();
         glow.Position = new Vector2(0, 30);
         glow.AddComponent(new Image { Color = Palette.Primary.WithAlpha(0.18f), CornerRadius = 60, RaycastTarget = false });
-        glow.ScaleTo(1.12f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        if (!Motion.Reduced(tab)) glow.ScaleTo(1.12f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         return glow;
     }
 }

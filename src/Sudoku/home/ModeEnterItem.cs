@@ -125,6 +125,7 @@ public class ModeEnterItem : Component
         HomeUi.Button(group, "Continue", "Continue", item.OnContinueGameClick, new Vector2(ButtonWidth, 96), ButtonStyle.Secondary,
             new Vector2(width / 2 - 160, -54));
         card.AddComponent(item);
+        Ui.TextsStayInBoxes(item.Node);
         return item;
     }
 }

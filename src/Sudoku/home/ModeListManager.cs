@@ -67,6 +67,7 @@ public class ModeListManager : Component
         var list = new Node("List") { AnchorMin = new Vector2(0.5f, 1), AnchorMax = new Vector2(0.5f, 1), Pivot = new Vector2(0.5f, 1), Position = new Vector2(0, -150), SizeDelta = new Vector2(1000, 0) };
         list.SetParent(panel);
         list.AddComponent(new VerticalLayout { Spacing = 32, FitContent = true, ChildAlignment = TextAlign.Top });
+        Ui.TextsStayInBoxes(panel);
         return panel.AddComponent(new ModeListManager { content = list });
     }
 }

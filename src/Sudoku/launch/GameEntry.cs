@@ -1,6 +1,7 @@
 using Shell.Host;
 using Shell.Storage;
 using Sudoku.Core;
+using Sudoku.Core.Settings;
 using Sudoku.Gallery;
 using Sudoku.Progress.Settings;
 using Sudoku.Services;
@@ -24,6 +25,10 @@ public static class GameEntry
         var services = GameServices.Of(app);
         services.Settings.DesktopPrefersDark = options.DesktopPrefersDark?.Invoke() ?? false;
         ThemeService.Of(app).Use(DarkMode.ThemeFor(services.Settings.DesktopPrefersDark));
+        if (options.DesktopLook?.Invoke() is { } look) services.Look.FollowDesktop(look.TextScale, look.Animations is { } on ? !on : null);
+        // The store is not touched yet: the stored choice follows with the theme's, once it is open.
+        app.TextScale = LookSettings.Nearest(services.Look.DesktopTextScale);
+        app.ReducedMotion = services.Look.DesktopReducedMotion;
         app.Background = Palette.Background;
         // What an earlier start put up gives way, its pending start-up with it.
         app.Stage.Find(TitleCard.NodeName)?.Destroy();

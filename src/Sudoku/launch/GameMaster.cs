@@ -13,7 +13,11 @@ public sealed class GameMaster : Component
         // The ordinary log stays on only for a host started with --debug.
         if (Node.App?.Services.TryGet<LaunchOptions>() is not { Debug: true }) KVStorage.Log.Enabled = false;
         // The stored light or dark, now that the store is open and the log as quiet as the run wants it.
-        if (Node.App is { } app) DarkMode.Follow(app, GameServices.Of(app));
+        if (Node.App is { } app)
+        {
+            DarkMode.Follow(app, GameServices.Of(app));
+            LookFollower.Follow(app, GameServices.Of(app).Look);
+        }
     }
 
     protected override void Start()

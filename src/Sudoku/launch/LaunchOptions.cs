@@ -15,9 +15,29 @@ public sealed record LaunchOptions
     /// <summary>Asks the desktop whether it prefers dark colours: true or false when it says, null when it cannot be asked.</summary>
     public Func<bool?>? DesktopPrefersDark { get; init; }
 
+    /// <summary>Asks the desktop for its text scaling factor and whether it animates; either part null when it cannot say.</summary>
+    public Func<DesktopLook?>? DesktopLook { get; init; }
+
     /// <summary>Gallery page to open on, from 1.</summary>
     public int? GalleryPage { get; init; }
 
     /// <summary>The data folder's read begun ahead on a worker (<see cref="GameEntry.Preload"/>), if any.</summary>
     public ReadAhead? ReadAhead { get; init; }
+}
+
+/// <summary>What the desktop asks of its applications' look: a text scaling factor and whether animations are on.</summary>
+public sealed record DesktopLook(float? TextScale, bool? Animations)
+{
+    /// <summary>gsettings prints the factor as a double ("1.25"); one outside what a desktop offers is not believed.</summary>
+    public static float? ParseScale(string output) =>
+        float.TryParse(output.Trim(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var f)
+        && f is >= 0.5f and <= 3f ? f : null;
+
+    /// <summary>A switch as gsettings prints it: true, false, or nothing believable.</summary>
+    public static bool? ParseSwitch(string output) => output.Trim() switch
+    {
+        "true" => true,
+        "false" => false,
+        _ => null,
+    };
 }

@@ -28,6 +28,7 @@ public static class TemplateRegistry
     [
         // Framework
         (nameof(Sudoku.Core.Scenes.TransitionType.Blind), CoreTemplates.BuildBlind),
+        (nameof(Sudoku.Core.Scenes.TransitionType.Fade), Sudoku.Core.Scenes.FadeTransition.Build),
         (Sudoku.Core.Scenes.SceneNavigator.LoadingPanelTemplate, CoreTemplates.BuildLoadingPanel),
         (Dialog(nameof(LoadingDialog)), CoreTemplates.BuildLoadingDialog),
 

@@ -27,7 +27,7 @@ public sealed class PlatformFeedback : Component
         root.Stretch();
         var pill = new Node("Toast") { AnchorMin = new Vector2(0.5f, 0), AnchorMax = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0), Position = new Vector2(0, 260), SizeDelta = new Vector2(860, 110) };
         pill.SetParent(root);
-        pill.AddComponent(new Image { Color = Palette.Text.WithAlpha(0.9f), CornerRadius = 55, RaycastTarget = false });
+        pill.AddComponent(new Image { Color = Palette.Toast.WithAlpha(0.95f), CornerRadius = 55, RaycastTarget = false });
         var fade = pill.AddComponent(new FadeGroup { Alpha = 0, BlocksRaycasts = false });
         var label = new Node("Text") { SizeDelta = new Vector2(800, 90) };
         label.SetParent(pill);
@@ -75,6 +75,7 @@ public sealed class PlatformFeedback : Component
     /// <summary>A brief shake of everything on the stage.</summary>
     public void Shake()
     {
+        if (ShellApp.Current.ReducedMotion) return;
         var stage = ShellApp.Current.Stage;
         stage.KillTweens(true);
         stage.ShakePosition(0.25f, 14f, 12).SetUpdate(true);

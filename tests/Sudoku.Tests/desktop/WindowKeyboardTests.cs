@@ -79,11 +79,12 @@ public sealed class WindowKeyboardTests : GameStorageFixture
                 Keys("Num_Lock", "KP_Down");
                 WaitForCell(app, 0, 1, [2, 5], "NumLock on, then KP_Down in notes");
 
-                // Shift+Tab on the pause dialog goes back from nowhere to its last control, Restart; Tab would reach Settings first.
+                // Shift+Tab on the pause dialog goes back from nowhere to its last control, Print…, and once more to
+                // Restart; Tab would reach Settings first.
                 var entered = Reports("\"level_enter\"");
                 Keys("p");
                 DesktopProcess.WaitUntilStill(app, Wait);
-                Keys("shift+Tab", "Return");
+                Keys("shift+Tab", "shift+Tab", "Return");
                 DesktopProcess.WaitUntil(() => Reports("\"level_enter\"") > entered, Wait, "shift+Tab and Return on the pause dialog to restart the game");
                 DesktopProcess.WaitUntilStill(app, Wait);
 

@@ -90,7 +90,10 @@ public abstract class GameRig : GameStorageFixture, IDisposable
     /// <summary>What the desktop answers when asked for its colour scheme (null: it cannot be asked).</summary>
     protected bool? DesktopDark { get; set; }
 
-    protected LaunchOptions Launch => new() { DataDir = Folder, Debug = StartWithDebug, DesktopPrefersDark = () => DesktopDark };
+    /// <summary>What the desktop answers when asked for its text scaling factor and animation switch.</summary>
+    protected DesktopLook? DesktopLookAnswer { get; set; }
+
+    protected LaunchOptions Launch => new() { DataDir = Folder, Debug = StartWithDebug, DesktopPrefersDark = () => DesktopDark, DesktopLook = () => DesktopLookAnswer };
 
     /// <summary>Starts the game as the desktop does; on a first run that is straight into the campaign's current level.</summary>
     protected void Boot()

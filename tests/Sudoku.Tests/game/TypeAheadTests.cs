@@ -147,7 +147,7 @@ public sealed class TypeAheadTests : HomeRig
         Host.Input.ReleaseKey(Key.LeftShift);
         Assert.Null(ring.Focused);
         Host.StepSeconds(0.6f);
-        Assert.Equal("RestartButton", ring.Focused?.Name);
+        Assert.Equal("PrintButton", ring.Focused?.Name);
     }
 
     [Theory]

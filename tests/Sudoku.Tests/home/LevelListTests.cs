@@ -74,7 +74,7 @@ public sealed class LevelListTests : HomeRig
         Tap(RowOf(list, 12).Node);
         Assert.True(list.IsDestroyed);
         var entry = Open<LevelEnterDialog>()!;
-        Assert.Equal("Finish <size=56><color=#4d90e1>4</color></size> more levels to get <size=56><color=#4d90e1>\"Number Spotter\"</color></size> title",
+        Assert.Equal("Finish <size=56><color=#3375c9>4</color></size> more levels to get <size=56><color=#3375c9>\"Number Spotter\"</color></size> title",
             entry.infoTxt!.Text);
         Assert.Equal("Level 13", entry.titleTxt!.Text);
         Assert.Equal("13", entry.levelNumTxt!.Text);

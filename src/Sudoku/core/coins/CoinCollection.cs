@@ -2,6 +2,7 @@ using System.Numerics;
 using Shell.Animation;
 using Shell.Graphics;
 using Shell.Nodes;
+using Sudoku.Core;
 using Sudoku.Core.Widgets;
 
 namespace Sudoku.Core.Coins;
@@ -35,6 +36,14 @@ public class CoinCollection : Component
         var count = CoinsFor(totalCount);
         if (count == 0) return;
         var share = totalCount / count;
+        if (Motion.Reduced(this))
+        {
+            // Less motion: no flight, the coins are there at once, told as the flight would tell them.
+            coinCallBack?.OnBegin?.Invoke();
+            for (var i = 0; i < count; i++) coinCallBack?.OnAny?.Invoke(share);
+            coinCallBack?.OnComplete?.Invoke();
+            return;
+        }
         var arrived = 0;
         void Arrive()
         {

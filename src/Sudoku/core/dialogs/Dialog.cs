@@ -61,11 +61,21 @@ public class Dialog : Component, IKeyHandler
             if (fade != null) fade.Alpha = 0;
         }
         var frame = frameImage ?? Node;
-        frame.Scale = Vector2.Zero;
         var seq = Tweens.Sequence();
         seq.AppendInterval(SetShowDelay());
-        seq.Append(frame.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack));
-        if (fade != null) seq.Join(fade.FadeTo(1f, 0.15f));
+        if (Motion.Reduced(this))
+        {
+            // Less motion: the card fades in where it stands, in the time it would have taken to pop in.
+            frame.Scale = Vector2.One;
+            if (fade != null) seq.Append(fade.FadeTo(1f, 0.2f));
+            seq.AppendInterval(fade != null ? 0.3f : 0.5f);
+        }
+        else
+        {
+            frame.Scale = Vector2.Zero;
+            seq.Append(frame.ScaleTo(1f, 0.5f).SetEase(Ease.OutBack));
+            if (fade != null) seq.Join(fade.FadeTo(1f, 0.15f));
+        }
         seq.SetUpdate(true);
         seq.SetLink(this);
         mainTween = seq;

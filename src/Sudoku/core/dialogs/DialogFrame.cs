@@ -27,8 +27,9 @@ public static class DialogFrame
         content.SetParent(frame);
         content.Stretch(40, 40, title != null ? 150 : 40, 40);
         if (title != null)
+            // The band above the content leaves a bigger title room to stand higher than its box.
             Ui.Text(frame, "Title", title, Palette.HeadingSize, Palette.Text, TextAlign.Center,
-                new Vector2(size.X - 200, 80), new Vector2(0, size.Y / 2 - 80), bold: true);
+                new Vector2(size.X - 200, 80), new Vector2(0, size.Y / 2 - 80), bold: true).GrowHeight = 1.5f;
         dialog.background = dimmer;
         dialog.frameImage = frame;
         root.AddComponent(dialog);

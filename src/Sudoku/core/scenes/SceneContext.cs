@@ -5,6 +5,8 @@ public enum TransitionType
     None = 0,
     Flash = 1,
     Blind = 2,
+    /// <summary>A plain fade, for players who asked for less motion.</summary>
+    Fade = 3,
 }
 
 /// <summary>What a scene change hands the new scene's controller.</summary>

@@ -121,6 +121,8 @@ public sealed class SceneNavigator : Component, IInputHold
     void LoadSceneAsync(SceneContext context, TransitionType transitionType)
     {
         IsInTransition = true;
+        // Less motion: the screen fades over instead of wiping.
+        if (app.ReducedMotion && transitionType != TransitionType.None) transitionType = TransitionType.Fade;
         // A change without a transition asks for no template at all, so the log keeps its missing-template line for real misses.
         var node = transitionType == TransitionType.None ? null : app.Templates.Instantiate(transitionType.ToString(), app.Stage);
         var transition = node?.GetComponent<TransitionBase>();

@@ -17,7 +17,7 @@ public sealed class FittedText : Component
 
     string[] forms = [];
     float maxSize = 42, minSize = 34;
-    float fittedWidth = -1;
+    float fittedWidth = -1, fittedScale = -1;
     IFontMetrics? fittedWith;
     Label label = null!;
 
@@ -38,15 +38,20 @@ public sealed class FittedText : Component
 
     protected override void Update()
     {
-        if (fittedWidth != BoxWidth || fittedWith != (Host?.Fonts ?? FixedFontMetrics.Shared)) Fit();
+        if (fittedWidth != BoxWidth || fittedWith != (Host?.Fonts ?? FixedFontMetrics.Shared) || fittedScale != TextScale) Fit();
     }
 
     // Before the first layout pass the rectangle is empty; a fixed-size box already knows its width.
     float BoxWidth => Node.Rect.Width > 0 ? Node.Rect.Width : Node.SizeDelta.X;
 
+    float BoxHeight => Node.Rect.Height > 0 ? Node.Rect.Height : Node.SizeDelta.Y;
+
+    float TextScale => Node.App?.TextScale ?? 1f;
+
     void Fit()
     {
         fittedWidth = BoxWidth;
+        fittedScale = TextScale;
         fittedWith = (Host?.Fonts ?? FixedFontMetrics.Shared);
         if (forms.Length == 0)
         {
@@ -60,7 +65,9 @@ public sealed class FittedText : Component
             for (var size = maxSize; size >= minSize - 0.01f; size -= SizeStep)
             {
                 label.FontSize = size;
-                if (label.PreferredSize().X <= fittedWidth) return;
+                // A bigger text size makes the form taller too: it must stay in the box's height as well.
+                var wanted = label.PreferredSize();
+                if (wanted.X <= fittedWidth && (TextScale <= 1f || BoxHeight <= 0 || wanted.Y <= BoxHeight * label.GrowHeight + 0.5f)) return;
             }
         }
         label.FontSize = minSize;

@@ -11,7 +11,10 @@ namespace Sudoku.Core.Widgets;
 /// </summary>
 public sealed class HoverHighlight : Component, IPointerEnterHandler, IPointerExitHandler
 {
-    public float strength = 0.07f;
+    /// <summary>How thickly the text colour is laid over what is hovered, unless a control asks for its own.</summary>
+    public const float DefaultStrength = 0.07f;
+
+    public float strength = DefaultStrength;
     /// <summary>Corner radius of the shade; the control's own image's when not set.</summary>
     public float? cornerRadius;
     /// <summary>How far the shade stays inside the control's edges (for a control whose visible card is inset).</summary>

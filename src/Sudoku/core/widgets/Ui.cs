@@ -29,7 +29,16 @@ public static class Ui
         TextAlign align = TextAlign.Center, Vector2? box = null, Vector2? position = null, bool bold = false)
     {
         var n = Node(name, box ?? new Vector2(parent.SizeDelta.X, size * 1.4f), position, parent);
-        return n.AddComponent(new Label { Text = text, FontSize = size, Color = color ?? Palette.Text, Align = align, Bold = bold, ShrinkToFit = true });
+        return n.AddComponent(new Label { Text = text, FontSize = size, Color = color ?? Palette.Text, Align = align, Bold = bold, ShrinkToFit = true, GrowHeight = 1.5f });
+    }
+
+    /// <summary>
+    /// Keeps every text under <paramref name="root"/> inside its box at any text size: for texts stacked
+    /// tight in a fixed card, where a taller word would run into the next line.
+    /// </summary>
+    public static void TextsStayInBoxes(Node root)
+    {
+        foreach (var label in root.GetComponentsInChildren<Label>()) label.GrowHeight = 1f;
     }
 
     /// <summary>A pill button with a label that squashes when pressed.</summary>
@@ -40,7 +49,7 @@ public static class Ui
         var (fill, text, pressed) = style switch
         {
             ButtonStyle.Primary => (Palette.Primary, Palette.OnPrimary, Palette.PrimaryDark),
-            ButtonStyle.Gold => (Palette.Gold, Palette.OnPrimary, Palette.GoldPressed),
+            ButtonStyle.Gold => (Palette.Gold, Palette.OnGold, Palette.GoldPressed),
             ButtonStyle.Secondary => (Palette.Soft, Palette.PrimaryDark, Palette.SoftPressed),
             _ => (Color.Clear, Palette.PrimaryDark, Palette.Soft),
         };
@@ -64,7 +73,7 @@ public static class Ui
         if (glyph != null)
         {
             var g = Node("Glyph", new Vector2(diameter), null, n);
-            g.AddComponent(new Label { Text = glyph, FontSize = diameter * 0.5f, Color = ink ?? Palette.PrimaryDark });
+            g.AddComponent(new Label { Text = glyph, FontSize = diameter * 0.5f, Color = ink ?? Palette.PrimaryDark, FixedSize = true });
         }
         return button;
     }

@@ -23,7 +23,7 @@ public static class AnswerBoxTemplate
             {
                 new Node("Digit")
                 {
-                    Components = { (label = new Label { Color = BoardTheme.PadDigit, FontSize = 72, RaycastTarget = false }) },
+                    Components = { (label = new Label { Color = BoardTheme.PadDigit, FontSize = 72, RaycastTarget = false, FixedSize = true }) },
                 },
             },
         };

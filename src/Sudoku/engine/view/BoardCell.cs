@@ -128,6 +128,8 @@ public class BoardCell : Component, ICellObserver
     public void WrongHint()
     {
         wrongTweener?.Kill();
+        // Less motion: the cell holds red for the flash's time instead of blinking.
+        if (Motion.Reduced(this)) { bgImg.Color = BoardTheme.Mistake; wrongTweener = bgImg.ColorTo(BoardTheme.Mistake, 1.5f).OnComplete(Selected); return; }
         wrongTweener = bgImg.ColorTo(BoardTheme.Mistake, 0.5f).SetEase(Ease.Linear).SetLoops(3, LoopType.Yoyo).SetMaxRate(FlashRate).OnComplete(Selected);
     }
 
@@ -139,6 +141,7 @@ public class BoardCell : Component, ICellObserver
         ShowAnswer(wrong);
         var reveal = RevealsMistakes;
         valueTxt.Color = reveal ? BoardTheme.Mistake : Table(5);
+        ShowMark(reveal ? CellMark.Wrong : CellMark.None);
         return reveal;
     }
 
@@ -149,15 +152,63 @@ public class BoardCell : Component, ICellObserver
     {
         ShowAnswer(answer);
         valueTxt.Color = Table(5);
+        ShowMark(CellMark.None);
     }
 
-    public void ShowClash() => valueTxt.Color = BoardTheme.Mistake;
+    /// <summary>
+    /// A digit in a clash: the wrong one, where mistakes show, keeps its red and its stroke; a right one it
+    /// clashes with takes the clash colour and a corner flag (where mistakes are hidden, both the flag).
+    /// </summary>
+    public void ShowClash()
+    {
+        if (cellInfo is { IsWrong: true } && RevealsMistakes)
+        {
+            valueTxt.Color = BoardTheme.Mistake;
+            ShowMark(CellMark.Wrong);
+            return;
+        }
+        // Where mistakes are hidden a clash keeps its red on both sides: neither is called wrong, so no red is shared with one.
+        valueTxt.Color = RevealsMistakes ? BoardTheme.ClashDigit : BoardTheme.Mistake;
+        ShowMark(CellMark.Clash);
+    }
 
-    public void HideAnswer() => valueTxt.Text = "";
+    // The opening wave hides digits and brings them back: a mark goes and comes with its digit.
+    public void HideAnswer() { valueTxt.Text = ""; wrongMark?.SetActive(false); clashMark?.SetActive(false); }
 
-    public void Erase() => valueTxt.Text = "";
+    public void Erase() { valueTxt.Text = ""; ShowMark(CellMark.None); }
 
-    public void ShowAnswer(int digit) => valueTxt.Text = digit > 0 ? DigitText(digit) : "";
+    public enum CellMark { None, Wrong, Clash }
+
+    /// <summary>The mark on screen beside the colour, so wrong, clashing and right differ without it.</summary>
+    public CellMark Mark { get; private set; }
+
+    Node? wrongMark, clashMark;
+
+    void ShowMark(CellMark mark)
+    {
+        Mark = mark;
+        if (mark == CellMark.Wrong) wrongMark ??= BuildMark("WrongMark", new VectorShape { Color = BoardTheme.Mistake, RaycastTarget = false }
+            .Line(new Vector2(0.2f, 0.8f), new Vector2(0.8f, 0.2f), 0.07f));
+        if (mark == CellMark.Clash) clashMark ??= BuildMark("ClashMark", new VectorShape { Color = BoardTheme.ClashDigit, RaycastTarget = false }
+            .Polygon(new Vector2(0.64f, 0.04f), new Vector2(0.96f, 0.04f), new Vector2(0.96f, 0.36f)));
+        wrongMark?.SetActive(mark == CellMark.Wrong);
+        clashMark?.SetActive(mark == CellMark.Clash);
+    }
+
+    Node BuildMark(string name, VectorShape shape)
+    {
+        var node = new Node(name);
+        node.SetParent(Node);
+        node.Stretch();
+        node.AddComponent(shape);
+        return node;
+    }
+
+    public void ShowAnswer(int digit)
+    {
+        valueTxt.Text = digit > 0 ? DigitText(digit) : "";
+        if (digit > 0) ShowMark(Mark);
+    }
 
     /// <summary>Whether the big digit is on screen (the opening wave hides and brings digits back).</summary>
     public bool ShowsDigit => valueTxt.Text.Length > 0;
@@ -264,7 +315,7 @@ public class BoardCell : Component, ICellObserver
     static Label NewUnpooledNote()
     {
         var node = new Node("Note");
-        return node.AddComponent(new Label { RaycastTarget = false, RichText = false });
+        return node.AddComponent(new Label { RaycastTarget = false, RichText = false, FixedSize = true });
     }
 
     public void ReleaseNoteText(Label text)
@@ -301,6 +352,7 @@ public class BoardCell : Component, ICellObserver
         chooseSequence?.Kill(true);
         matchMask.Alpha = 1;
         var sequence = Tweens.Sequence();
+        if (Motion.Reduced(this)) { sequence.Insert(0.4f, matchMask.FadeTo(0, 0.1f)); chooseSequence = sequence.SetLink(this); return; }
         sequence.Append(matchMask.Node.PunchScale(new Vector2(0.2f, 0.2f), 0.5f, 1, 1));
         sequence.Insert(0.4f, matchMask.FadeTo(0, 0.1f));
         chooseSequence = sequence.SetMaxRate(FlashRate).SetLink(this);

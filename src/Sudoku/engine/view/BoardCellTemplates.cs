@@ -40,7 +40,7 @@ public static class BoardCellTemplates
                 (notes = new Node("Notes")),
                 new Node("Value")
                 {
-                    Components = { (value = new Label { FontSize = BoardTheme.CellUnits * BoardTheme.DigitFill, Color = BoardTheme.GivenDigit, RaycastTarget = false, RichText = false }) },
+                    Components = { (value = new Label { FontSize = BoardTheme.CellUnits * BoardTheme.DigitFill, Color = BoardTheme.GivenDigit, RaycastTarget = false, RichText = false, FixedSize = true }) },
                 },
             },
         };

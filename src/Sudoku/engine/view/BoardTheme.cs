@@ -10,6 +10,7 @@ public static class BoardTheme
     public static Color GivenDigit => Palette.GivenDigit;
     public static Color PlayerDigit => Palette.PlayerDigit;
     public static Color Mistake => Palette.Mistake;
+    public static Color ClashDigit => Palette.ClashDigit;
     public static Color Region => Palette.RegionHighlight;
     public static Color SameDigit => Palette.SameDigit;
     public static Color Selected => Palette.SelectedCell;

@@ -50,7 +50,7 @@ public sealed class EnlargeNum : Component
                 },
                 new Node("Num")
                 {
-                    Components = { (text = new Label { FontSize = 110, Color = BoardTheme.PlayerDigit, RaycastTarget = false, RichText = false }) },
+                    Components = { (text = new Label { FontSize = 110, Color = BoardTheme.PlayerDigit, RaycastTarget = false, RichText = false, FixedSize = true }) },
                 },
             },
         };

@@ -40,6 +40,6 @@ public sealed class GameAssetsPool : Component
     {
         AnchorMin = new Vector2(0.5f, 0.5f),
         AnchorMax = new Vector2(0.5f, 0.5f),
-        Components = { new Label { Color = BoardTheme.NoteColor, RaycastTarget = false, RichText = false } },
+        Components = { new Label { Color = BoardTheme.NoteColor, RaycastTarget = false, RichText = false, FixedSize = true } },
     };
 }

@@ -3,6 +3,7 @@ using Shell.Animation;
 using Shell.Host;
 using Shell.Input;
 using Shell.Nodes;
+using Sudoku.Core;
 using Sudoku.Core.Events;
 using Sudoku.Core.Settings;
 using Sudoku.Core.Timers;
@@ -226,6 +227,7 @@ public sealed partial class HUD : Component, IKeyHandler
     {
         hintPulse?.Kill();
         hintIcon.Scale = System.Numerics.Vector2.One;
+        if (Motion.Reduced(this)) return;
         // A small icon: thirty steps a second look as smooth as sixty, as the lesson's nudge does.
         hintPulse = hintIcon.ScaleTo(1.2f, 0.3f).SetLoops(5, LoopType.Yoyo).SetMaxRate(30)
             .OnComplete(() => hintIcon.Scale = System.Numerics.Vector2.One);

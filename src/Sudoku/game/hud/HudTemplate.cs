@@ -22,10 +22,10 @@ public static class HudTemplate
     const float DiscSize = GameLayout.DiscSize;
 
     static ToolLook Off(Func<Color, VectorShape> icon, string caption = "") =>
-        new(Palette.Card, Palette.PrimaryDark, icon, caption, Palette.SecondaryText);
+        new(Palette.Card, Palette.PrimaryDark, icon, caption, Palette.PillOff);
 
     static ToolLook On(Func<Color, VectorShape> icon, string caption = "") =>
-        new(Palette.Primary, Palette.OnPrimary, icon, caption, Palette.PrimaryDark);
+        new(Palette.Primary, Palette.OnPrimary, icon, caption, Palette.PrimaryDeep);
 
     public static HUD Build(Node content)
     {
@@ -99,7 +99,7 @@ public static class HudTemplate
         var n = Disc(parent, name, diameter, out _);
         n.AddComponent(new AnimatedButton()).onClick.AddListener(onClick);
         var g = Ui.Node("Glyph", new Vector2(diameter), null, n);
-        g.AddComponent(new Label { Text = glyph, FontSize = diameter * 0.52f, Color = Palette.PrimaryDark, Bold = true, RaycastTarget = false });
+        g.AddComponent(new Label { Text = glyph, FontSize = diameter * 0.52f, Color = Palette.PrimaryDark, Bold = true, RaycastTarget = false, FixedSize = true });
         return n;
     }
 
@@ -137,6 +137,8 @@ public static class HudTemplate
         var label = Ui.Text(n, "Caption", caption, Palette.CaptionSize, Palette.SecondaryText, TextAlign.Center, GameLayout.CaptionBox);
         label.Node.Place(Anchors.Bottom, new Vector2(0, GameLayout.CaptionInset));
         label.RaycastTarget = false;
+        // Between the tools and the pad there is room for a bigger caption to stand higher than its box.
+        label.GrowHeight = 1.6f;
         return n;
     }
 
@@ -148,13 +150,13 @@ public static class HudTemplate
 
         var price = Ui.Node("Price", new Vector2(96, 42), null, n);
         var coin = Ui.Node("Coin", new Vector2(26), new Vector2(-28, 0), price);
-        coin.AddComponent(Icons.Coin(Palette.OnPrimary, Palette.Gold)).RaycastTarget = false;
-        var priceText = Ui.Text(price, "Text", "", 26, Palette.OnPrimary, TextAlign.Left, new Vector2(56, 36), new Vector2(16, 0), bold: true);
+        coin.AddComponent(Icons.Coin(Palette.OnGold, Palette.Gold)).RaycastTarget = false;
+        var priceText = Ui.Text(price, "Text", "", 26, Palette.OnGold, TextAlign.Left, new Vector2(56, 36), new Vector2(16, 0), bold: true);
 
         var count = Ui.Node("Count", new Vector2(96, 42), null, n);
-        var countText = Ui.Text(count, "Text", "", 26, Palette.OnPrimary, TextAlign.Center, new Vector2(90, 36), bold: true);
+        var countText = Ui.Text(count, "Text", "", 26, Palette.OnGold, TextAlign.Center, new Vector2(90, 36), bold: true);
 
-        var des = Ui.Text(n, "Owned", "✓", 30, Palette.OnPrimary, TextAlign.Center, new Vector2(90, 38), bold: true);
+        var des = Ui.Text(n, "Owned", "✓", 30, Palette.OnGold, TextAlign.Center, new Vector2(90, 38), bold: true);
         foreach (var l in new[] { priceText, countText, des }) l.RaycastTarget = false;
         return n.AddComponent(new PropMono { priceGroup = price, countGroup = count, desText = des.Node, price = priceText, countText = countText });
     }

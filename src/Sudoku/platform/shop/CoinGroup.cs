@@ -86,6 +86,7 @@ public sealed class CoinGroup : CoinCounter
     {
         counting?.Complete();
         var from = Value;
+        if (Motion.Reduced(this)) { SetValue(balance); return; }
         counting = Tweens.To(() => from, v => SetValue((int)MathF.Round(v)), balance, CountSeconds)
             .SetEase(Ease.Linear).SetUpdate(true).SetLink(this);
         counting.OnComplete(() => SetValue(balance));

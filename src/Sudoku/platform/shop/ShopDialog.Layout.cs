@@ -43,6 +43,7 @@ public sealed partial class ShopDialog
         d.iapItemsParent = list;
         d.rowTemplate = BuildRow;
         d.adItem = BuildVideoRow(d, content);
+        Ui.TextsStayInBoxes(d.Node);
         return d.Node;
     }
 
@@ -82,7 +83,7 @@ public sealed partial class ShopDialog
             new Vector2(RowSize.X / 2 - 165, 0));
         d.videoButton.Node.AddComponent(new HoverHighlight());
         HomeUi.LabelOf(d.videoButton).Text = "    Watch";
-        Icons.Place(d.videoButton.Node, "PlayIcon", Icons.Play(Color.White), 56, new Vector2(-78, 0));
+        Icons.Place(d.videoButton.Node, "PlayIcon", Icons.Play(Palette.OnGold), 56, new Vector2(-78, 0));
         d.videoGrayIcon = Icons.Place(d.videoButton.Node, "GrayIcon", Icons.Play(Palette.SecondaryText), 56, new Vector2(-78, 0));
 
         var loading = Ui.Node("VideoLoading", new Vector2(56), new Vector2(RowSize.X / 2 - 330, 0), row);

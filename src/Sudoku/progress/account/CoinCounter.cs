@@ -35,6 +35,7 @@ public class CoinCounter : Component
         if (icon == null) return;
         icon.KillTweens(true);
         icon.Scale = Vector2.One;
+        if (Motion.Reduced(this)) return;
         icon.PunchScale(new Vector2(0.25f), 0.25f, 6).SetUpdate(true);
     }
 

@@ -52,6 +52,7 @@ public partial class SettingDialog : ResumingDialog
             item.Init(type);
             items.Add(item);
         }
+        LookRow.BuildAll(listContent, CardSize.X - 80, Services.Look);
     }
 
     public SettingHelpItem? Item(SettingHelpType type) => items.Find(i => i.Type == type);

@@ -30,6 +30,7 @@ public partial class SettingHelpItem
             new Vector2(textWidth, 70), new Vector2(left, -34));
         item.descriptionText.Wrap = true;
         item.titleText.RaycastTarget = item.descriptionText.RaycastTarget = false;
+        item.texts = row.AddComponent(new TextStack { columnWidth = textWidth, columnX = left, minHeight = RowHeight, labels = { item.titleText, item.descriptionText } });
 
         var track = Ui.Node("Switch", SwitchSize, new Vector2(width / 2 - 24 - SwitchSize.X / 2, 0), row);
         item.switchImage = track.AddComponent(new Image { CornerRadius = SwitchSize.Y / 2, RaycastTarget = false });

@@ -7,6 +7,7 @@ using Sudoku.Core;
 using Sudoku.Core.Audio;
 using Sudoku.Core.Events;
 using Sudoku.Core.Settings;
+using Sudoku.Core.Widgets;
 using Sudoku.Progress.Modes;
 
 namespace Sudoku.Progress.Settings;
@@ -34,6 +35,8 @@ public partial class SettingHelpItem : Component
     public Color[] knobImages = [Palette.SwitchKnob, Palette.SwitchKnob];
     public SettingHelpItemInfo? itemInfo;
     public Tween? knobAni;
+    /// <summary>Lays the title and description out whole at the player's text size.</summary>
+    public TextStack? texts;
 
     SettingHelpType type;
     bool initialised, listening;
@@ -56,6 +59,7 @@ public partial class SettingHelpItem : Component
             descriptionText.Text = description;
             descriptionText.Node.SetActive(description.Length > 0);
         }
+        texts?.Refresh();
         initialised = true;
         Listen();
         RefreshState(Services.Settings.GetHelpState(type), false);

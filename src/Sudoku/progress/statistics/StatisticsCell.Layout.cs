@@ -42,6 +42,7 @@ public partial class StatisticsCell
             figures[i] = Ui.Text(card, "Figure" + i, "", Palette.HeadingSize, Palette.PrimaryDark, TextAlign.Center,
                 new Vector2(columnWidth, 70), new Vector2(ColumnX(i, columnWidth), -60), bold: true);
         (cell.gamesText, cell.bestTimeText, cell.averageTimeText, cell.streakText) = (figures[0], figures[1], figures[2], figures[3]);
+        Ui.TextsStayInBoxes(cell.Node);
         return cell;
     }
 

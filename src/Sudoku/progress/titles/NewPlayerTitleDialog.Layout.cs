@@ -35,7 +35,7 @@ public partial class NewPlayerTitleDialog
 
         var reward = Ui.Node("Reward", new Vector2(420, 100), new Vector2(0, -180), content);
         CoinIcon.Build("RewardCoin", 80, reward, new Vector2(-120, 0));
-        d.rewardText = Ui.Text(reward, "RewardText", "+0", Palette.HeadingSize, Palette.Gold, TextAlign.Left,
+        d.rewardText = Ui.Text(reward, "RewardText", "+0", Palette.HeadingSize, Palette.GoldText, TextAlign.Left,
             new Vector2(280, 90), new Vector2(70, 0), bold: true);
 
         Ui.Button(content, "OkButton", "GREAT!", d.OnOkClick, new Vector2(620, 140), ButtonStyle.Primary, new Vector2(0, -330));
