@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Installs a build made by publish.sh under a prefix, the freedesktop way: the program under
-# PREFIX/lib/sudoku, a launcher PREFIX/bin/sudoku, the menu entry, the icons and the metainfo.
+# PREFIX/lib/sudoku, a launcher PREFIX/bin/sudoku, the menu entry, the icons, the metainfo, the
+# puzzle files' type, the man page and the licence.
 # Every file and folder it creates is listed in PREFIX/lib/sudoku/installed-files, which is what
 # uninstall.sh removes.
 #
@@ -18,8 +19,14 @@ while (($#)); do
     esac
 done
 [[ -x "$build/sudoku" ]] || { echo "install.sh: no build in $build (run packaging/publish.sh first)" >&2; exit 1; }
+# A line break in a path cannot be written into the launcher or the menu entry faithfully.
+if [[ "$prefix" == *$'\n'* ]]; then echo "install.sh: the prefix holds a line break" >&2; exit 2; fi
+shopt -u patsub_replacement 2>/dev/null || true
+if [[ "$prefix" == *%* ]]; then
+    echo "install.sh: warning: the prefix holds a %; desktops built on GLib will not start the menu entry" >&2
+fi
 
-id=org.example.Sudoku
+id=org.example.sudoku
 lib="$prefix/lib/sudoku"
 manifest="$lib/installed-files"
 if [[ -e "$manifest" ]]; then
@@ -40,7 +47,7 @@ put() { # put SOURCE DEST MODE
 }
 
 make_dir "$lib"
-(cd "$build" && find . -type f ! -path './icons/*' ! -name '*.desktop' ! -name '*.metainfo.xml' | sort) | while read -r f; do
+(cd "$build" && find . -type f ! -path './icons/*' ! -name '*.desktop' ! -name '*.metainfo.xml' ! -name '*.mime.xml' ! -name '*.6' ! -name LICENSE | sort) | while read -r f; do
     echo "${f#./}"
 done > "$lib/.files.tmp"
 while read -r f; do
@@ -49,16 +56,36 @@ while read -r f; do
 done < "$lib/.files.tmp"
 rm -f "$lib/.files.tmp"
 
+# The launcher names the program in single quotes, so no character of the prefix means anything to sh.
+quoted_lib="'${lib//\'/\'\\\'\'}'"
 launcher=$(mktemp)
-printf '#!/bin/sh\nexec "%s/sudoku" "$@"\n' "$lib" > "$launcher"
+printf '#!/bin/sh\nexec %s/sudoku "$@"\n' "$quoted_lib" > "$launcher"
 put "$launcher" "$prefix/bin/sudoku" 0755
 rm -f "$launcher"
 
+# The desktop-entry rules for Exec: an argument in double quotes escapes " ` $ and \ with a backslash,
+# a percent sign is doubled, and the value is then escaped once more as a string (\ becomes \\).
+# TryExec is a plain string, escaped only that once.
+exec_arg() {
+    local s=$1
+    s=${s//\\/\\\\}; s=${s//\"/\\\"}; s=${s//\`/\\\`}; s=${s//\$/\\\$}
+    s="\"$s\""
+    s=${s//%/%%}
+    printf '%s' "${s//\\/\\\\}"
+}
+string_value() { printf '%s' "${1//\\/\\\\}"; }
 entry=$(mktemp)
-sed "s|@BINDIR@|$prefix/bin|g" "$build/$id.desktop" > "$entry"
+text=$(<"$build/$id.desktop")
+text=${text//@EXEC@/$(exec_arg "$prefix/bin/sudoku")}
+text=${text//@TRYEXEC@/$(string_value "$prefix/bin/sudoku")}
+printf '%s\n' "$text" > "$entry"
 put "$entry" "$prefix/share/applications/$id.desktop" 0644
 rm -f "$entry"
 put "$build/$id.metainfo.xml" "$prefix/share/metainfo/$id.metainfo.xml" 0644
+put "$build/sudoku.6" "$prefix/share/man/man6/sudoku.6" 0644
+put "$build/LICENSE" "$prefix/share/doc/sudoku/LICENSE" 0644
+mime="$prefix/share/mime"
+put "$build/$id.mime.xml" "$mime/packages/$id.xml" 0644
 for icon in "$build"/icons/*/apps/$id.png; do
     size=$(basename "$(dirname "$(dirname "$icon")")")
     put "$icon" "$prefix/share/icons/hicolor/$size/apps/$id.png" 0644
@@ -66,6 +93,10 @@ done
 
 created+=("$manifest")
 printf '%s\n' "${created[@]}" > "$manifest"
+# The desktop learns the puzzle files' type from the database built out of the packages folder.
+if command -v update-mime-database >/dev/null; then
+    update-mime-database "$mime" >/dev/null 2>&1 || echo "install.sh: update-mime-database failed; puzzle files may not open with Sudoku yet" >&2
+fi
 # An icon cache that already exists must learn the new icons; none is made where there was none.
 cache="$prefix/share/icons/hicolor/icon-theme.cache"
 if [[ -f "$cache" ]] && command -v gtk-update-icon-cache >/dev/null; then

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Builds a self-contained folder for linux-x64 that runs without the .NET SDK: the `sudoku`
-# executable, its native raylib library, the assets, the icons drawn by the game itself, and the
-# desktop entry and metainfo files an install needs.
+# executable, its native raylib library, the assets, the icons drawn by the game itself, the man
+# page it writes, and the desktop entry, metainfo, puzzle-file type and licence an install needs.
 #
 #   packaging/publish.sh [--out DIR]        (default: dist/sudoku-linux-x64)
 set -euo pipefail
@@ -26,5 +26,8 @@ draw=("$out/sudoku" --export-icons "$out/icons")
 if [[ -z "${DISPLAY:-}" ]] && command -v xvfb-run >/dev/null; then draw=(xvfb-run -a "${draw[@]}"); fi
 "${draw[@]}"
 
-cp "$root/packaging/org.example.Sudoku.desktop" "$root/packaging/org.example.Sudoku.metainfo.xml" "$out/"
+# The man page is written by the program from the option table its --help prints.
+"$out/sudoku" --man-page > "$out/sudoku.6"
+cp "$root/packaging/org.example.sudoku.desktop" "$root/packaging/org.example.sudoku.metainfo.xml" \
+    "$root/packaging/org.example.sudoku.mime.xml" "$root/LICENSE" "$out/"
 echo "Built $out ($(du -sh "$out" | cut -f1))"

@@ -21,6 +21,16 @@ mapfile -t entries < "$manifest"
 for e in "${entries[@]}"; do
     [[ "$e" == */ ]] || rm -f -- "$e"
 done
+# The puzzle files' type goes with its package: the database is built again from the packages left,
+# and where this install made the database's folder and none are left, what was built goes too.
+mime="$prefix/share/mime"
+if [[ -d "$mime" ]]; then
+    if ! compgen -G "$mime/packages/*.xml" >/dev/null && printf '%s\n' "${entries[@]}" | grep -qxF -- "$mime/"; then
+        find "$mime" -mindepth 1 -maxdepth 1 ! -name packages -exec rm -rf -- {} +
+    elif command -v update-mime-database >/dev/null; then
+        update-mime-database "$mime" >/dev/null 2>&1 || true
+    fi
+fi
 for ((i = ${#entries[@]} - 1; i >= 0; i--)); do
     e=${entries[i]}
     [[ "$e" == */ ]] && rmdir -- "${e%/}" 2>/dev/null || true

@@ -8,6 +8,9 @@ public sealed record PrintedGrid(int Size, int[] Givens, string Label)
 
     /// <summary>Per cell, the noted digits as a mask (bit d − 1 for d); null prints no notes.</summary>
     public int[]? Notes { get; init; }
+
+    /// <summary>A variant board's diagonals, regions or cages, drawn as on screen; null for a classic grid.</summary>
+    public Puzzles.Grid.GridShape? Layout { get; init; }
 }
 
 /// <summary>The page the locale prints on: Letter where that is the paper sold, A4 everywhere else.</summary>

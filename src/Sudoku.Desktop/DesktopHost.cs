@@ -89,10 +89,19 @@ public static class DesktopHost
         if (prepared.Error != null)
         {
             early.CloseUnseen();
+            // A start from the menu has nobody to read a line: the running game comes forward instead.
+            if (prepared.AlreadyRunning && prepared.Folder != null && RunningGame.Tell(prepared.Folder, options.Open) is { } answer)
+            {
+                if (answer.Length == 0) return 0;
+                log.WriteLine($"{options.Open}: {answer}");
+                return 1;
+            }
             log.WriteLine(prepared.Error);
             return prepared.AlreadyRunning ? 0 : 1;
         }
         using var heldLock = prepared.Lock;
+        // Closed before the lock goes, so a socket never outlives the run that answers on it.
+        using var listener = prepared.Listener;
 
         // Font files are read and rasterised, and the desktop asked for its colour scheme, while the window opens.
         var fontsReady = early.Fonts != null && early.FontsFor == options.Font ? early.Fonts : FontStack.Prepare(options.Font);
@@ -100,7 +109,7 @@ public static class DesktopHost
         var look = early.Look ?? DesktopLookQuery.Ask();
         var buttons = early.Buttons ?? Task.Run(GlfwButtons.Find);
         if (early.WindowTried)
-            Raylib.SetTraceLogLevel(options.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
+            Raylib.SetTraceLogLevel(options.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         else
         {
 #if !READY_TO_RUN
@@ -111,7 +120,7 @@ public static class DesktopHost
                 log.WriteLine(StartupChecks.DisplayRefused(Environment.GetEnvironmentVariable));
                 return 1;
             }
-            EarlyStart.OpenWindow(options.Width, options.Height, options.Debug);
+            EarlyStart.OpenWindow(options.Width, options.Height, options.RaylibLog);
         }
         if (!Raylib.IsWindowReady())
         {
@@ -200,6 +209,14 @@ public static class DesktopHost
                 if (dropped.Length > 0 && services.Import.QueueFile(dropped[0]) is { } notPuzzle) log.WriteLine($"{dropped[0]}: {notPuzzle}");
             }
 
+            // A second start asked for this window, perhaps with a puzzle to open.
+            while (listener?.TryTake(out var handed) == true)
+            {
+                if (handed != null && services.Import.QueueFile(handed) is { } notOpened) log.WriteLine($"{handed}: {notOpened}");
+                if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+                Raylib.SetWindowFocused();
+            }
+
             frame++;
             var last = options.Frames > 0 && frame >= options.Frames;
             var started = Stopwatch.GetTimestamp();
@@ -254,7 +271,7 @@ public static class DesktopHost
                     stats.FirstFrameShown();
                     // The icon is drawn by the game's own renderer, after the first frame so it never delays it.
                     IconImage.ApplyToWindow(fonts, app, renderer.Program);
-                    audio = RaylibAudioDevice.Attach(app, options.Debug);
+                    audio = RaylibAudioDevice.Attach(app, options.RaylibLog);
                     stats.Mark("audio ready");
                     // What start-up freed (glyph images, atlas pixels, the icon's picture) goes back now.
                     NativeHeap.Trim();
@@ -300,7 +317,7 @@ public static class DesktopHost
 
         // Closing counts as going to the background: the game saves here.
         app.NotifyApplicationPause(true);
-        WindowPlace.Remember(() => KVStorage.IsOpen ? KVStorage.Storage.PlainPreferences : EarlyStart.PlainStoreIn(prepared.Folder ?? DataFolder.Open(options.DataDir), run), run.Log);
+        WindowPlace.Remember(() => KVStorage.IsOpen ? KVStorage.Storage.PlainPreferences : EarlyStart.PlainStoreIn(prepared.Folders?.Config ?? prepared.Folder ?? DataFolder.Open(options.DataDir), run), run.Log);
         if (options.Debug) log.WriteLine(stats.Summary(renderer, fonts, app.FramesDrawn));
         audio?.Dispose();
         renderer.Dispose();
@@ -320,6 +337,8 @@ public static class DesktopHost
         GameEntry.Start(app, new LaunchOptions
         {
             DataDir = options.Gallery ? options.DataDir : folder.Folder,
+            ConfigDir = folder.Folders?.Config,
+            StateDir = folder.Folders?.State,
             Debug = options.Debug,
             Gallery = options.Gallery,
             GalleryPage = options.GalleryPage,

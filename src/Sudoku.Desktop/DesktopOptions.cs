@@ -13,6 +13,9 @@ public sealed record DesktopOptions
 
     public string? Screenshot { get; init; }
     public bool Debug { get; init; }
+
+    /// <summary>The windowing library's own INFO lines as well (--debug=raylib); they drown the game's at start-up.</summary>
+    public bool RaylibLog { get; init; }
     public bool Gallery { get; init; }
 
     /// <summary>Gallery page to open on, from 1.</summary>

@@ -10,7 +10,7 @@ using Sudoku.Progress.Files;
 namespace Sudoku.Desktop;
 
 /// <summary>The data folder made ready for this run (held by its lock) with its read begun ahead, or why it cannot be used.</summary>
-sealed record PreparedFolder(FileStream? Lock, string? Folder, string? Error, bool AlreadyRunning, WindowPlacement.Placement? Remembered, ReadAhead? Read = null);
+sealed record PreparedFolder(FileStream? Lock, string? Folder, string? Error, bool AlreadyRunning, WindowPlacement.Placement? Remembered, ReadAhead? Read = null, RunningGame? Listener = null, GameFolders? Folders = null);
 
 /// <summary>
 /// Opening the window is the one long wait of a start, so the main thread begins it first, hidden,
@@ -79,7 +79,7 @@ sealed class EarlyStart
             return new EarlyStart(stats, Task.Run(() => DesktopCommandLine.Parse(args)));
 
         var start = new EarlyStart(stats, scan, args);
-        Raylib.SetTraceLogLevel(scan.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(scan.RaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // A DISPLAY that names no reachable server would crash inside the window's opening: ask X first,
         // and keep that connection until the window has its own.
         IDisposable? check = null;
@@ -111,7 +111,7 @@ sealed class EarlyStart
         // The handlers exist before the window does (long since, by now), so a signal never finds a window without them.
         start.signalsReady.Wait();
         start.WindowTried = true;
-        OpenWindow(scan.Width, scan.Height, scan.Debug);
+        OpenWindow(scan.Width, scan.Height, scan.RaylibLog);
         held?.Dispose();
         return start.Joined();
     }
@@ -211,9 +211,9 @@ sealed class EarlyStart
 #endif
 
     /// <summary>Opens the hidden window; the host gives it its size and place, then shows it.</summary>
-    public static void OpenWindow(int? width, int? height, bool debug)
+    public static void OpenWindow(int? width, int? height, bool raylibLog)
     {
-        Raylib.SetTraceLogLevel(debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(raylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         // Hidden until it has its size and place, so it never jumps on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width ?? DefaultWidth, height ?? DefaultHeight, "Sudoku");
@@ -228,21 +228,57 @@ sealed class EarlyStart
         if (options.Gallery)
         {
             // The gallery keeps no game, but the window's place still belongs in the folder asked for.
-            return new PreparedFolder(null, options.DataDir, null, false, WindowPlace.Remembered(() =>
+            GameFolders? folders = null;
+            var remembered = WindowPlace.Remembered(() =>
             {
-                var folder = DataFolder.Open(options.DataDir);
-                run.Log.Folder = folder;
-                return PlainStoreIn(folder, run);
-            }, run.Log));
+                folders = OwnFolders(options.DataDir, DataFolder.Open(options.DataDir), run);
+                run.Log.Folder = folders.State;
+                return PlainStoreIn(folders.Config, run);
+            }, run.Log);
+            return new PreparedFolder(null, options.DataDir, null, false, remembered, Folders: folders);
         }
         var folderLock = StartupChecks.PrepareDataFolder(options.DataDir, Environment.GetEnvironmentVariable, out var folder, out var error, out var running);
         if (folderLock == null) return new PreparedFolder(null, folder, error, running, null);
-        run.Log.Folder = folder;
+        var own = OwnFolders(options.DataDir, folder, run);
+        // Settings and the log an older version kept here go to their own folders before anything reads them.
+        var tidy = FolderMove.Tidy(own);
+        run.Log.Folder = own.State;
+        if (options.Debug) foreach (var line in tidy.Said) run.Log.Info(line);
+        foreach (var line in tidy.Failed) run.Log.Safety(line);
+        // From here on a second start finds this one and is brought to its window.
+        var listener = RunningGame.Listen(folder, run.Log);
         GameFiles.ClearStaleTemporaries(folder, run.Log);
+        if (own.Config != folder) GameFiles.ClearStaleTemporaries(own.Config, run.Log);
         stats.Mark("data folder ready");
         // The stores and the first screen's data are read on a worker while the window opens.
-        var read = GameEntry.Preload(folder, run.Log, run.Notices);
-        return new PreparedFolder(folderLock, folder, null, false, WindowPlace.Remembered(() => PlainStoreIn(folder, run), run.Log), read);
+        var read = GameEntry.Preload(own, run.Log, run.Notices);
+        return new PreparedFolder(folderLock, folder, null, false, WindowPlace.Remembered(() => PlainStoreIn(own.Config, run), run.Log), read, listener, own);
+    }
+
+    /// <summary>
+    /// The settings and log folders that go with <paramref name="data"/>, made owner-only as the XDG rules ask;
+    /// one that cannot be made leaves its files in the data folder, where they always were.
+    /// </summary>
+    static GameFolders OwnFolders(string? dataDir, string data, DesktopRun run)
+    {
+        GameFolders wanted;
+        try { wanted = DataFolder.ResolveAll(dataDir, Environment.GetEnvironmentVariable); }
+        catch (DataFolderUnavailableException) { return GameFolders.OneFolder(data); }
+        if (wanted.Together || wanted.Data != data) return GameFolders.OneFolder(data);
+        string Made(string folder)
+        {
+            try
+            {
+                OwnerOnly.CreateOwnFolder(folder);
+                return folder;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                run.Log.Safety($"cannot use {folder} ({e.Message}); keeping those files in {data}");
+                return data;
+            }
+        }
+        return new GameFolders(data, Made(wanted.Config), Made(wanted.State));
     }
 
     /// <summary>A look at the plain store of <paramref name="folder"/>, for what is read before the game's own stores open.</summary>

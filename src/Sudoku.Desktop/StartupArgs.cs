@@ -5,7 +5,7 @@ namespace Sudoku.Desktop;
 /// (<see cref="DesktopCommandLine"/>) runs beside it. The full reading decides everything: a guess
 /// here costs at most a window opened and closed unseen, or a font read twice.
 /// </summary>
-public readonly record struct StartupArgs(int? Width, int? Height, string? Font, bool Debug, bool MayOpenWindow)
+public readonly record struct StartupArgs(int? Width, int? Height, string? Font, bool RaylibLog, bool MayOpenWindow)
 {
     public const int MinSize = 100, MaxSize = 16384;
 
@@ -13,7 +13,7 @@ public readonly record struct StartupArgs(int? Width, int? Height, string? Font,
     {
         int? width = null, height = null;
         string? font = null;
-        var debug = false;
+        var raylibLog = false;
         var window = true;
         for (var i = 0; i < args.Count; i++)
         {
@@ -38,10 +38,10 @@ public readonly record struct StartupArgs(int? Width, int? Height, string? Font,
                     if (value == null) i++;
                     break;
                 case "--debug":
-                    debug = value is null or "true" or "True";
+                    raylibLog = value == "raylib";
                     break;
                 // These print or write something and exit, without a game window.
-                case "--help" or "-h" or "-?" or "/h" or "/?" or "--version" or "--export-icons":
+                case "--help" or "-h" or "-?" or "/h" or "/?" or "--version" or "--export-icons" or "--man-page":
                     window = false;
                     break;
                 case "--print":
@@ -50,7 +50,7 @@ public readonly record struct StartupArgs(int? Width, int? Height, string? Font,
                     break;
             }
         }
-        return new StartupArgs(width, height, font, debug, window);
+        return new StartupArgs(width, height, font, raylibLog, window);
     }
 
     // Plain digits in range: the main thread waits for this look, so no number formatting is set up for it.

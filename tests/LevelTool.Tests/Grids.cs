@@ -16,9 +16,21 @@ static class Grids
         return grid;
     }
 
-    /// <summary>Every row, column and box holds each digit once.</summary>
+    /// <summary>Every row, column and box (and a variant's diagonals or regions) holds each digit once; every cage adds up, no digit twice.</summary>
     public static bool IsSolved(GridShape shape, ReadOnlySpan<int> grid)
     {
+        foreach (var cage in shape.Cages)
+        {
+            var sum = 0;
+            var seen = 0;
+            foreach (var c in cage.Cells)
+            {
+                if ((seen & Digits.Bit(grid[c])) != 0) return false;
+                seen |= Digits.Bit(grid[c]);
+                sum += grid[c];
+            }
+            if (sum != cage.Sum) return false;
+        }
         foreach (var unit in shape.Units)
         {
             var seen = 0;

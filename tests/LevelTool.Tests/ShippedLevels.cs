@@ -12,7 +12,7 @@ namespace LevelTool.Tests;
 sealed record ShippedLevel(GameMode Mode, int Position, string Answer, string Init, LevelInfo Info, Grade Grade)
 {
     public int Size => Info.grid;
-    public GridShape Shape => GridShape.Of(Size);
+    public GridShape Shape => Info.Shape;
 }
 
 /// <summary>
@@ -34,6 +34,9 @@ static class ShippedLevels
         [GameMode.Medium] = 300,
         [GameMode.Hard] = 300,
         [GameMode.Expert] = 300,
+        [GameMode.Diagonal] = 300,
+        [GameMode.Jigsaw] = 300,
+        [GameMode.Killer] = 300,
     };
 
     static readonly Lazy<LevelManager> LazyCatalogue = new(() => new LevelManager());
@@ -62,7 +65,7 @@ static class ShippedLevels
         var graded = new ConcurrentBag<ShippedLevel>();
         Parallel.ForEach(raw, level =>
         {
-            var shape = GridShape.Of(level.Info.grid);
+            var shape = level.Info.Shape;
             var grade = new Grader(shape).Rate(Clues(level.Init), Digits.FromText(level.Answer));
             graded.Add(new ShippedLevel(level.Mode, level.Position, level.Answer, level.Init, level.Info, grade));
         });

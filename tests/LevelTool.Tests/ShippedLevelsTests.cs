@@ -73,13 +73,16 @@ public class ShippedLevelsTests
         GameMode.Hard => level.Size == 9 && level.Grade.Hardest is >= Technique.NakedTriple and <= Technique.Swordfish,
         GameMode.Expert => level.Size == 9 && level.Grade.Hardest >= Technique.XYWing,
         GameMode.Level => level.Size == 9 || level.Grade.SinglesOnly,
+        GameMode.Diagonal => level.Shape.Variant == Variant.Diagonal && level.Grade.Hardest <= Technique.XYZWing,
+        GameMode.Jigsaw => level.Shape.Variant == Variant.Jigsaw && level.Grade.Hardest <= Technique.XYZWing,
+        GameMode.Killer => level.Shape.Variant == Variant.Killer && level.Grade.Hardest <= Technique.XYZWing && level.Grade.Clues <= 20,
         _ => false,
     };
 
     [Fact]
     public void Each_nine_by_nine_grade_falls_in_exactly_one_difficulty_band()
     {
-        foreach (var level in ShippedLevels.All.Values.SelectMany(l => l).Where(l => l.Size == 9))
+        foreach (var level in ShippedLevels.All.Values.SelectMany(l => l).Where(l => l.Size == 9 && l.Shape.Variant == Variant.Classic))
             Assert.Single(Bands.NineByNine, b => b.Admits(level.Grade));
     }
 
@@ -87,7 +90,49 @@ public class ShippedLevelsTests
     public void No_file_holds_the_same_puzzle_twice()
     {
         foreach (var (mode, levels) in ShippedLevels.All)
-            Assert.Equal(levels.Length, levels.Select(l => l.Init).Distinct().Count());
+            Assert.Equal(levels.Length, levels.Select(l => l.Init + Puzzles.Text.VariantText.LayoutLines(l.Shape)).Distinct().Count());
+    }
+
+    public static TheoryData<GameMode, Variant> VariantModes => new()
+    {
+        { GameMode.Diagonal, Variant.Diagonal },
+        { GameMode.Jigsaw, Variant.Jigsaw },
+        { GameMode.Killer, Variant.Killer },
+    };
+
+    [Theory]
+    [MemberData(nameof(VariantModes))]
+    public void Variant_files_hold_a_hundred_each_of_easy_medium_and_hard_in_that_order(GameMode mode, Variant variant)
+    {
+        var bands = ShippedLevels.Of(mode).Select(l => VariantBands.Classify(variant, l.Grade)).ToArray();
+        Assert.Equal(Enumerable.Repeat(Difficulty.Easy, 100).Concat(Enumerable.Repeat(Difficulty.Medium, 100)).Concat(Enumerable.Repeat(Difficulty.Hard, 100)), bands);
+    }
+
+    [Fact]
+    public void Jigsaw_levels_have_varied_connected_regions_of_nine()
+    {
+        var layouts = ShippedLevels.Of(GameMode.Jigsaw).Select(l => l.Info.regions!).ToArray();
+        foreach (var regions in layouts)
+        {
+            Assert.Null(Regions.Problem(9, regions));
+            Assert.NotEqual(GridShape.Of(9).BoxOf, regions);
+        }
+        Assert.True(layouts.Select(r => string.Concat(r)).Distinct().Count() >= layouts.Length * 9 / 10, "jigsaw layouts repeat");
+    }
+
+    [Fact]
+    public void Killer_cages_add_up_to_their_answers_and_give_few_digits()
+    {
+        foreach (var level in ShippedLevels.Of(GameMode.Killer))
+        {
+            var answer = Digits.FromText(level.Answer);
+            foreach (var cage in level.Shape.Cages)
+            {
+                Assert.Equal(cage.Sum, cage.Cells.Sum(c => answer[c]));
+                Assert.Equal(cage.Cells.Length, cage.Cells.Select(c => answer[c]).Distinct().Count());
+            }
+        }
+        Assert.True(ShippedLevels.Of(GameMode.Killer).Average(l => l.Grade.Clues) < 6, "killer levels give too many digits");
     }
 
     [Theory]

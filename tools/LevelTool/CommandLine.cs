@@ -11,6 +11,7 @@ public sealed record CommandLine(string Command, string? OutDir, IReadOnlyList<s
         Usage:
           LevelTool [generate] [options]   make every level file (or those named with --only)
           LevelTool grade PUZZLE           grade one puzzle: its digits in reading order, 0 or . for an open cell
+          LevelTool grade FILE             grade a puzzle file in the game's text form (diagonal, jigsaw and killer too)
           LevelTool --help                 show this text
 
         Options of generate:

@@ -59,6 +59,7 @@ internal static class Program
 
     static int Grade(string text)
     {
+        if (File.Exists(text)) return GradeForm(File.ReadAllText(text));
         var puzzle = Digits.FromText(text.Trim());
         var shape = GridShape.Of(Digits.SizeOf(text.Trim()));
         var solutions = new Solver(shape).CountSolutions(puzzle);
@@ -70,6 +71,20 @@ internal static class Program
         var grade = new Grader(shape).Rate(puzzle);
         var band = Bands.NineByNine.FirstOrDefault(b => shape.Size == 9 && b.Admits(grade));
         Console.WriteLine(grade + (band != null ? $", {band}" : ""));
+        return 0;
+    }
+
+    /// <summary>A file in the game's text form, any variant: its heading, grid line and layout lines.</summary>
+    static int GradeForm(string text)
+    {
+        var check = Puzzles.Text.PuzzleText.Parse(text);
+        if (!check.Accepted)
+        {
+            Console.WriteLine(check.Refusal);
+            return 1;
+        }
+        var band = check.Difficulty is { } d ? $", {d.ToString().ToLowerInvariant()}" : "";
+        Console.WriteLine($"{check.Variant.ToString().ToLowerInvariant()}: {check.Grade}{band}");
         return 0;
     }
 

@@ -14,10 +14,13 @@ public static class Explainer
 
     internal static readonly (Technique Technique, Func<CandidateBoard, DeductionScan, bool> Scan)[] Steps =
     [
+        (Technique.CageCombination, (b, s) => Cages.Combination(b, s)),
         (Technique.Pointing, (b, s) => LockedCandidates.Pointing(b, s)),
         (Technique.Claiming, (b, s) => LockedCandidates.Claiming(b, s)),
+        (Technique.InniesOuties, (b, s) => Cages.InniesOuties(b, s)),
         (Technique.NakedPair, (b, s) => Subsets.NakedPair(b, s)),
         (Technique.HiddenPair, (b, s) => Subsets.HiddenPair(b, s)),
+        (Technique.CageSplit, (b, s) => Cages.Split(b, s)),
         (Technique.NakedTriple, (b, s) => Subsets.NakedTriple(b, s)),
         (Technique.HiddenTriple, (b, s) => Subsets.HiddenTriple(b, s)),
         (Technique.NakedQuad, (b, s) => Subsets.NakedQuad(b, s)),
@@ -150,7 +153,11 @@ public static class Explainer
         }
 
         // Boxes first: a player scans a box for a digit before a long line.
-        foreach (var unit in new[] { shape.BoxUnit(shape.BoxOf[cell]), shape.RowUnit(shape.YOf[cell]), shape.ColumnUnit(shape.XOf[cell]) })
+        // A diagonal board's diagonals come last, as the houses a player checks after the usual three.
+        var houses = new List<int> { shape.BoxUnit(shape.BoxOf[cell]), shape.RowUnit(shape.YOf[cell]), shape.ColumnUnit(shape.XOf[cell]) };
+        for (var u = 3 * shape.Size; u < shape.Units.Length; u++)
+            if (Array.IndexOf(shape.Units[u], cell) >= 0) houses.Add(u);
+        foreach (var unit in houses)
         {
             var cells = shape.Units[unit];
             if (cells.Any(c => c != cell && (board.Candidates[c] & bit) != 0)) continue;
@@ -227,6 +234,9 @@ public static class Explainer
         Technique.Swordfish => "Swordfish",
         Technique.XYWing => "XY-wing",
         Technique.XYZWing => "XYZ-wing",
+        Technique.CageCombination => "Cage sum",
+        Technique.InniesOuties => "House total",
+        Technique.CageSplit => "Cage split",
         _ => "Found by trying",
     };
 
@@ -246,11 +256,17 @@ public static class Explainer
 
     public static string Name(int digit) => Digits.ToChar(digit).ToString();
 
-    /// <summary>Rows, columns and boxes counted from 1, boxes left to right then down.</summary>
+    /// <summary>Rows, columns and boxes counted from 1, boxes left to right then down; then diagonals and cages.</summary>
     public static string UnitName(GridShape shape, int unit) =>
         unit < shape.Size ? $"row {unit + 1}"
         : unit < 2 * shape.Size ? $"column {unit - shape.Size + 1}"
-        : $"box {unit - 2 * shape.Size + 1}";
+        : unit < 3 * shape.Size ? (shape.Variant == Variant.Jigsaw ? "region" : "box") + $" {unit - 2 * shape.Size + 1}"
+        : unit < shape.Units.Length ? (unit == 3 * shape.Size ? "the falling diagonal" : "the rising diagonal")
+        : CageName(shape, unit - shape.Units.Length);
+
+    /// <summary>"the 15 cage at r1c2", named by its sum and corner.</summary>
+    public static string CageName(GridShape shape, int k) =>
+        $"the {shape.Cages[k].Sum} cage at {CellName(shape, shape.Cages[k].Corner)}";
 
     static string UnitListName(GridShape shape, IReadOnlyList<int> units)
     {

@@ -43,3 +43,36 @@ public static class DifficultyBands
         throw new InvalidOperationException($"no band holds {grade}");
     }
 }
+
+/// <summary>
+/// The three bands of the variant boards. Diagonal and jigsaw climb the classic ladder over their own houses;
+/// killer's easy band also allows cage sums, its medium the house totals, and cage splits start its hard.
+/// </summary>
+public static class VariantBands
+{
+    public static readonly IReadOnlyList<Difficulty> Levels = [Difficulty.Easy, Difficulty.Medium, Difficulty.Hard];
+
+    public static DifficultyBands.Range Of(Puzzles.Grid.Variant variant, Difficulty difficulty)
+    {
+        var killer = variant == Puzzles.Grid.Variant.Killer;
+        return difficulty switch
+        {
+            Difficulty.Easy => new(Technique.NakedSingle, killer ? Technique.CageCombination : Technique.HiddenSingle, 0, int.MaxValue),
+            Difficulty.Medium => new(Technique.Pointing, Technique.HiddenPair, 0, int.MaxValue),
+            Difficulty.Hard => new(killer ? Technique.CageSplit : Technique.NakedTriple, Technique.Trial, 0, int.MaxValue),
+            _ => throw new ArgumentOutOfRangeException(nameof(difficulty), "variants have easy, medium and hard"),
+        };
+    }
+
+    public static Difficulty Classify(Puzzles.Grid.Variant variant, Grade grade)
+    {
+        if (variant == Puzzles.Grid.Variant.Classic) return DifficultyBands.Classify(grade);
+        foreach (var difficulty in Levels)
+        {
+            var r = Of(variant, difficulty);
+            if (grade.Hardest >= r.Easiest && grade.Hardest <= r.Hardest) return difficulty;
+        }
+        // Only a cage step can fall between the classic bands, and only on a killer board.
+        return grade.Hardest <= Technique.Claiming ? Difficulty.Medium : Difficulty.Hard;
+    }
+}

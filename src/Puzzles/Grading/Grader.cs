@@ -14,10 +14,13 @@ public sealed class Grader
     [
         (Technique.NakedSingle, Singles.NakedSingle),
         (Technique.HiddenSingle, Singles.HiddenSingle),
+        (Technique.CageCombination, Cages.Combination),
         (Technique.Pointing, LockedCandidates.Pointing),
         (Technique.Claiming, LockedCandidates.Claiming),
+        (Technique.InniesOuties, Cages.InniesOuties),
         (Technique.NakedPair, Subsets.NakedPair),
         (Technique.HiddenPair, Subsets.HiddenPair),
+        (Technique.CageSplit, Cages.Split),
         (Technique.NakedTriple, Subsets.NakedTriple),
         (Technique.HiddenTriple, Subsets.HiddenTriple),
         (Technique.NakedQuad, Subsets.NakedQuad),

@@ -25,6 +25,37 @@ public static class LockedCandidates
                     Report(board, Technique.Pointing, d, shape.BoxUnit(box), shape.ColumnUnit(x), cells, scan)) return true;
             }
         }
+        return shape.Units.Length > 3 * shape.Size && Diagonals(board, scan);
+    }
+
+    /// <summary>A diagonal meeting another house: the digit confined to where they cross leaves the rest of the other.</summary>
+    static bool Diagonals(CandidateBoard board, DeductionScan? scan)
+    {
+        var shape = board.Shape;
+        var units = shape.Units;
+        for (var e = 3 * shape.Size; e < units.Length; e++)
+        {
+            for (var u = 0; u < units.Length; u++)
+            {
+                if (u == e) continue;
+                var inU = units[u];
+                var cross = units[e].Where(c => Array.IndexOf(inU, c) >= 0).ToArray();
+                if (cross.Length == 0) continue;
+                for (var d = 1; d <= shape.Size; d++)
+                {
+                    foreach (var (within, cleared) in new[] { (e, u), (u, e) })
+                    {
+                        var bit = Digits.Bit(d);
+                        var places = units[within].Where(c => (board.Candidates[c] & bit) != 0).ToArray();
+                        if (places.Length < 2 || places.Any(c => Array.IndexOf(cross, c) < 0)) continue;
+                        var changed = false;
+                        foreach (var c in units[cleared])
+                            if (Array.IndexOf(cross, c) < 0) changed |= board.Strike(c, bit, scan);
+                        if (changed && Report(board, Technique.Pointing, d, within, cleared, units[within], scan)) return true;
+                    }
+                }
+            }
+        }
         return false;
     }
 

@@ -5,10 +5,16 @@ public enum Technique
 {
     NakedSingle,
     HiddenSingle,
+    /// <summary>Killer: a cage keeps only the digits of sets that fit its sum.</summary>
+    CageCombination,
     Pointing,
     Claiming,
+    /// <summary>Killer: the cells of a house its whole cages leave over add up to what the house lacks (or those outside, to its surplus).</summary>
+    InniesOuties,
     NakedPair,
     HiddenPair,
+    /// <summary>Killer: a digit every set of a cage needs, whose places in the cage share a house, leaves the rest of that house.</summary>
+    CageSplit,
     NakedTriple,
     HiddenTriple,
     NakedQuad,

@@ -20,6 +20,7 @@ public sealed class Solver
     readonly int[] trailMask;
     readonly int[] queue;
     readonly int[] solution;
+    readonly int[] second;
     readonly int[][] digitScratch;
     int top;
     int queueTail;
@@ -40,6 +41,7 @@ public sealed class Solver
         trailMask = new int[trailCell.Length];
         queue = new int[cells];
         solution = new int[cells];
+        second = new int[cells];
         digitScratch = new int[cells + 1][];
         for (var i = 0; i < digitScratch.Length; i++) digitScratch[i] = new int[shape.Size];
     }
@@ -51,6 +53,9 @@ public sealed class Solver
 
     /// <summary>The first solution found by the last successful search.</summary>
     public ReadOnlySpan<int> Solution => solution;
+
+    /// <summary>The second solution found by the last search that found two.</summary>
+    public ReadOnlySpan<int> SecondSolution => second;
 
     /// <summary>Solutions of the puzzle (0 = open cell), counted up to limit.</summary>
     public int CountSolutions(ReadOnlySpan<int> puzzle, int limit = 2)
@@ -176,7 +181,9 @@ public sealed class Solver
             }
             if (best < 0)
             {
-                if (found++ == 0) value.CopyTo(solution, 0);
+                if (found == 0) value.CopyTo(solution, 0);
+                else if (found == 1) value.CopyTo(second, 0);
+                found++;
             }
             else
             {
@@ -213,6 +220,10 @@ public sealed class Solver
             if (progress < 0) return false;
             if (progress > 0) continue;
             progress = Intersections();
+            if (progress < 0) return false;
+            if (progress > 0) continue;
+            if (shape.Cages.Count == 0) return true;
+            progress = CageSums();
             if (progress < 0) return false;
             if (progress == 0) return true;
         }
@@ -295,6 +306,41 @@ public sealed class Solver
                     changed++;
                 }
             }
+        }
+        return changed;
+    }
+
+    /// <summary>Each cage keeps only the digits of sets that still fit its sum; −1 on a contradiction.</summary>
+    int CageSums()
+    {
+        var changed = 0;
+        Span<int> open = stackalloc int[shape.Size];
+        foreach (var cage in shape.Cages)
+        {
+            int used = 0, placedSum = 0, count = 0;
+            foreach (var c in cage.Cells)
+            {
+                if (value[c] != 0)
+                {
+                    used |= Digits.Bit(value[c]);
+                    placedSum += value[c];
+                }
+                else open[count++] = cand[c];
+            }
+            if (count == 0)
+            {
+                if (placedSum != cage.Sum) return -1;
+                continue;
+            }
+            var fits = CageMath.Feasible(shape.Size, count, cage.Sum - placedSum, used, open[..count]);
+            if (fits == 0) return -1;
+            foreach (var c in cage.Cells)
+            {
+                if (value[c] != 0 || (cand[c] & ~fits) == 0) continue;
+                if (!Eliminate(c, ~fits)) return -1;
+                changed++;
+            }
+            if (!DrainSingles()) return -1;
         }
         return changed;
     }

@@ -15,6 +15,8 @@ public static class PuzzleFile
 
     public static IReadOnlyList<string> Split(string text)
     {
+        // A diagonal, jigsaw or killer board is one puzzle with layout lines of its own: it is read whole.
+        if (PuzzleText.IsVariantForm(text)) return [text];
         var lines = new List<string>();
         foreach (var raw in text.Split('\n'))
         {

@@ -9,8 +9,16 @@ public sealed record PuzzleCheck(string? Refusal, int Size, int[] Givens, int[] 
 {
     public bool Accepted => Refusal is null;
 
+    /// <summary>The board's houses and cages; classic unless the text named a variant.</summary>
+    public GridShape? Layout { get; init; }
+
+    public Variant Variant => Layout?.Variant ?? Variant.Classic;
+
     /// <summary>For a 9×9 board the difficulty its techniques place it in; other sizes have only their own mode.</summary>
-    public Difficulty? Difficulty => Accepted && Size == 9 ? DifficultyBands.Classify(Grade!) : null;
+    public Difficulty? Difficulty => Accepted && Size == 9 ? VariantBands.Classify(Variant, Grade!) : null;
+
+    /// <summary>The written form: for a variant its heading and layout lines around the grid line.</summary>
+    public string Text => Layout is { Variant: not Variant.Classic } layout ? VariantText.Write(layout, Givens) : Line;
 
     /// <summary>The givens as one line: digits, A–G past 9, '.' for an open cell.</summary>
     public string Line => PuzzleText.Format(Givens);
@@ -30,6 +38,9 @@ public static class PuzzleText
     public static PuzzleCheck Parse(string text)
     {
         if (text.Length > MaxTextLength) return Refuse("That is too much text for a puzzle.");
+        // Comment lines ('#', as a saved file has them) say nothing about a variant's layout.
+        var lines = text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith('#')).ToArray();
+        if (lines.Length > 0 && VariantNamed(lines[0]) is { } variant) return ParseVariant(variant, lines[1..]);
         var cells = new List<char>(256);
         foreach (var ch in text)
         {
@@ -60,23 +71,26 @@ public static class PuzzleText
     }
 
     /// <summary>Checks givens already on a board: clashes first (naming the cells), then the number of solutions.</summary>
-    public static PuzzleCheck Check(int size, int[] givens)
+    public static PuzzleCheck Check(int size, int[] givens) => Check(GridShape.Of(size), givens);
+
+    /// <summary>The same for a board of any variant; the check carries its layout.</summary>
+    public static PuzzleCheck Check(GridShape shape, int[] givens)
     {
-        var shape = GridShape.Of(size);
+        var size = shape.Size;
         if (givens.Length != shape.CellCount) throw new ArgumentException($"expected {shape.CellCount} cells", nameof(givens));
         var clash = FindClash(shape, givens);
         if (clash is { } c)
         {
             var text = $"The givens clash: two {Digits.ToChar(givens[c.A])}s in {UnitName(shape, c.Unit)}, at {CellName(shape, c.A)} and {CellName(shape, c.B)}.";
-            return new(text, size, givens, [], null, [c.A, c.B]);
+            return new(text, size, givens, [], null, [c.A, c.B]) { Layout = shape };
         }
         var solver = new Solver(shape);
         var count = solver.CountSolutions(givens);
-        if (count == 0) return Refuse("This puzzle has no solution.", size, givens);
-        if (count > 1) return Refuse("This puzzle has more than one solution.", size, givens);
+        if (count == 0) return Refuse("This puzzle has no solution.", size, givens) with { Layout = shape };
+        if (count > 1) return Refuse("This puzzle has more than one solution.", size, givens) with { Layout = shape };
         var solution = solver.Solution.ToArray();
         var grade = new Grader(shape).Rate(givens, solution);
-        return new(null, size, givens, solution, grade, []);
+        return new(null, size, givens, solution, grade, []) { Layout = shape };
     }
 
     public static string Format(ReadOnlySpan<int> grid)
@@ -86,8 +100,80 @@ public static class PuzzleText
         return new string(chars);
     }
 
+    /// <summary>Whether the text is a variant's written form: its first line, past any comments, names the variant.</summary>
+    public static bool IsVariantForm(string text) =>
+        text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(l => !l.StartsWith('#')) is { } first
+        && VariantNamed(first) is not null;
+
+    /// <summary>"diagonal", "jigsaw" or "killer" alone on the first line names the variant.</summary>
+    static Variant? VariantNamed(string line) => line.ToLowerInvariant() switch
+    {
+        "diagonal" or "x" => Variant.Diagonal,
+        "jigsaw" => Variant.Jigsaw,
+        "killer" => Variant.Killer,
+        _ => null,
+    };
+
+    /// <summary>
+    /// After the heading: diagonal, the grid line; jigsaw, the grid line then the region line; killer, an
+    /// optional grid line (none when nothing is given) and the cage list, one cage a line or ';' between them.
+    /// </summary>
+    static PuzzleCheck ParseVariant(Variant variant, string[] lines)
+    {
+        const int size = 9;
+        string gridText;
+        GridShape shape;
+        switch (variant)
+        {
+            case Variant.Jigsaw:
+            {
+                var all = string.Concat(string.Concat(lines).Where(c => !char.IsWhiteSpace(c)));
+                if (all.Length != 2 * size * size)
+                    return Refuse($"A jigsaw puzzle is its grid line and its region line, {size * size} characters each; this has {all.Length} characters.");
+                var regions = VariantText.ParseRegions(all[(size * size)..], size, out var why);
+                if (regions == null) return Refuse(why!);
+                gridText = all[..(size * size)];
+                shape = GridShape.Jigsaw(regions);
+                break;
+            }
+            case Variant.Killer:
+            {
+                var cageLines = lines.Where(l => l.Contains(':')).ToArray();
+                var cages = VariantText.ParseCages(string.Join("\n", cageLines), size, out var why);
+                if (cages == null) return Refuse(why!);
+                gridText = string.Concat(lines.Where(l => !l.Contains(':')));
+                if (gridText.Length == 0) gridText = new string('.', size * size);
+                shape = GridShape.Killer(cages);
+                break;
+            }
+            default:
+                gridText = string.Concat(lines);
+                shape = GridShape.Diagonal();
+                break;
+        }
+        var cells = string.Concat(gridText.Where(c => !char.IsWhiteSpace(c)));
+        if (cells.Length != size * size)
+            return Refuse($"A {variant.ToString().ToLowerInvariant()} grid line has {size * size} cells; this has {cells.Length}.");
+        var givens = new int[cells.Length];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var ch = cells[i];
+            var digit = ch is '.' or '0' ? 0 : ch is >= '1' and <= '9' ? ch - '0' : -1;
+            if (digit < 0) return Refuse($"'{ch}' is not a digit or a blank.", size);
+            givens[i] = digit;
+        }
+        return Check(shape, givens);
+    }
+
     static (int Unit, int A, int B)? FindClash(GridShape shape, int[] givens)
     {
+        for (var k = 0; k < shape.Cages.Count; k++)
+        {
+            var cells = shape.Cages[k].Cells;
+            for (var i = 0; i < cells.Length; i++)
+                for (var j = i + 1; j < cells.Length; j++)
+                    if (givens[cells[i]] != 0 && givens[cells[i]] == givens[cells[j]]) return (shape.CageUnit(k), cells[i], cells[j]);
+        }
         for (var u = 0; u < shape.Units.Length; u++)
         {
             var unit = shape.Units[u];

@@ -13,10 +13,14 @@ public sealed class ServiceRegistry
 {
     readonly Dictionary<Type, object> entries = [];
 
+    // What a base-type ask found (or that nothing answered), so the scan runs once per type between changes.
+    readonly Dictionary<Type, object?> found = [];
+
     /// <summary>Registers <paramref name="service"/> as the one <typeparamref name="T"/>, replacing any earlier one.</summary>
     public T Add<T>(T service) where T : class
     {
         entries[typeof(T)] = service ?? throw new ArgumentNullException(nameof(service));
+        found.Clear();
         return service;
     }
 
@@ -27,18 +31,24 @@ public sealed class ServiceRegistry
     public T? TryGet<T>() where T : class
     {
         if (entries.TryGetValue(typeof(T), out var exact)) return (T)exact;
-        T? found = null;
+        if (found.TryGetValue(typeof(T), out var earlier)) return (T?)earlier;
+        T? only = null;
         foreach (var entry in entries.Values)
         {
             if (entry is not T match) continue;
-            if (found != null) throw new InvalidOperationException($"More than one entry of this host is a {typeof(T).Name}.");
-            found = match;
+            if (only != null) throw new InvalidOperationException($"More than one entry of this host is a {typeof(T).Name}.");
+            only = match;
         }
-        return found;
+        found[typeof(T)] = only;
+        return only;
     }
 
     /// <summary>The registered <typeparamref name="T"/>, made by <paramref name="make"/> and registered on first ask.</summary>
     public T GetOrAdd<T>(Func<T> make) where T : class => TryGet<T>() ?? Add(make());
 
-    public bool Remove<T>() where T : class => entries.Remove(typeof(T));
+    public bool Remove<T>() where T : class
+    {
+        found.Clear();
+        return entries.Remove(typeof(T));
+    }
 }

@@ -102,6 +102,24 @@ public abstract class Component : ILifetime
         (Node?.App ?? throw new InvalidOperationException($"{Name} asked for a {typeof(T).Name} before it hung on a stage."))
             .Services.Get<T>();
 
+    // What Kept has resolved, by the type asked for; most components keep one thing.
+    Dictionary<Type, object>? kept;
+
+    /// <summary>
+    /// <see cref="Resolve{T}"/> on the first ask, then the same object: for what the host hands down once
+    /// for its whole run (the services), not for entries that come and go.
+    /// </summary>
+    protected T Kept<T>() where T : class
+    {
+        if (kept != null && kept.TryGetValue(typeof(T), out var known)) return (T)known;
+        var service = Resolve<T>();
+        (kept ??= [])[typeof(T)] = service;
+        return service;
+    }
+
+    /// <summary>What <see cref="Kept{T}"/> has resolved, else null: teardown undoes only what was set up, and asks nothing.</summary>
+    protected T? KeptOrNull<T>() where T : class => kept != null && kept.TryGetValue(typeof(T), out var known) ? (T)known : null;
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Host?.Routines.StopAll(this);

@@ -107,7 +107,9 @@ public sealed class EncryptedPreferences
         {
             // The store was set aside: keep the key it was tried with beside it, so it can still be opened by hand.
             var stamp = files.Log.Clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-            files.Write(keyFileName + FileLayer.CorruptInfix + stamp, openKey.FileBytes);
+            var beside = keyFileName + FileLayer.CorruptInfix + stamp;
+            // A key file set aside just now under that name is the one the store was sealed with; it stays as it was.
+            if (!files.Exists(beside)) files.Write(beside, openKey.FileBytes);
         }
         // Values recovered from the backup (or opened with the backup's key) go back into the main file at the next flush.
         dirty = read.Source == FileSource.Backup || openedWithAlternate;

@@ -16,7 +16,7 @@ public static class IconImage
     /// <summary>The sizes of the desktop's hicolor theme that the install fills.</summary>
     public static readonly IReadOnlyList<int> ThemeSizes = [16, 22, 24, 32, 48, 64, 128, 256, 512];
 
-    public const string AppId = "org.example.Sudoku";
+    public const string AppId = "org.example.sudoku";
 
     /// <summary>An RGBA image of the icon, <paramref name="size"/> pixels square, transparent around the tile.</summary>
     /// <remarks>Drawn four times larger and filtered down, so small sizes keep clean edges on any GL.</remarks>

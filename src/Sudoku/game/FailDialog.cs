@@ -13,10 +13,8 @@ namespace Sudoku.Game;
 /// </summary>
 public partial class FailDialog : Dialog<FailDialogContext>
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public const string RetryCaption = "RETRY";
 
@@ -24,7 +22,7 @@ public partial class FailDialog : Dialog<FailDialogContext>
     bool leaving;
 
     public static FailDialog? Show(ShellApp app, FinishContext context, Action onRevive) =>
-        DialogStack.Of(app).Show<FailDialog, FailDialogContext>(nameof(FailDialog), new FailDialogContext(context, onRevive));
+        DialogStack.Of(app).Show<FailDialog, FailDialogContext>(new FailDialogContext(context, onRevive));
 
     FinishContext Finish => (dialogContext ??= new FailDialogContext(new FinishContext(), null)).context;
 

@@ -25,10 +25,8 @@ namespace Sudoku.Game;
 /// </summary>
 public sealed class GameController : SceneBaseController
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public const string RateUsKey = "rateus_guide_";
     public const string FirstEnterKey = "first_enter";

@@ -65,6 +65,8 @@ public sealed class HintExplanation : Component, IKeyHandler
     static (GridShape, int[], int[]) Read(GameBoard board)
     {
         var n = board.boardSize;
+        // A variant's diagonals, regions and cages are part of the reasoning.
+        var shape = board.Rules.Shape;
         var values = new int[n * n];
         var solution = new int[n * n];
         for (var i = 0; i < values.Length; i++)
@@ -73,7 +75,7 @@ public sealed class HintExplanation : Component, IKeyHandler
             values[i] = BoardText.ValueOf(cell);
             solution[i] = cell.Answer;
         }
-        return (GridShape.Of(n), values, solution);
+        return (shape, values, solution);
     }
 
     // Only digits that agree with the solution count, as for the cell's own reason.

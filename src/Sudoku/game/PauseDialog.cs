@@ -14,7 +14,7 @@ public partial class PauseDialog : Dialog<PauseContext>
 {
     public static PauseDialog? Show(ShellApp app, string mode, string time, string? mistakes, Action<bool> closeCallback, Action restart,
         Action? settings = null, Action? howToPlay = null, Action? print = null) =>
-        DialogStack.Of(app).Show<PauseDialog, PauseContext>(nameof(PauseDialog), new PauseContext(mode, time, mistakes, closeCallback, restart, settings, howToPlay, print));
+        DialogStack.Of(app).Show<PauseDialog, PauseContext>(new PauseContext(mode, time, mistakes, closeCallback, restart, settings, howToPlay, print));
 
     public override void Show(Action? onComplete, float delay)
     {

@@ -24,10 +24,8 @@ namespace Sudoku.Game;
 /// </summary>
 public partial class WinDialog : Dialog<FinishContext>
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public const string MaxCaption = "Max";
     public const string NewGameCaption = "NEW GAME";
@@ -53,7 +51,7 @@ public partial class WinDialog : Dialog<FinishContext>
     public override float AppearTime => 1f;
 
     public static WinDialog? Show(ShellApp app, FinishContext context) =>
-        DialogStack.Of(app).Show<WinDialog, FinishContext>(nameof(WinDialog), context);
+        DialogStack.Of(app).Show<WinDialog, FinishContext>(context);
 
     FinishContext Context => dialogContext ??= new FinishContext();
 

@@ -22,10 +22,8 @@ namespace Sudoku.Guide;
 /// </summary>
 public sealed partial class GuideController : Component
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    internal GameServices Services => services ??= Resolve<GameServices>();
+    internal GameServices Services => Kept<GameServices>();
 
     public const int NoteGuideLevel = 15;
     public const int ErrorGuideLevel = 30;
@@ -115,6 +113,11 @@ public sealed partial class GuideController : Component
     // A campaign level's lessons start once its board shows the game.
     void StartLessons(GameBoard gameBoard)
     {
+        if (gameBoard.Rules.Shape.Variant is var variant and not global::Puzzles.Grid.Variant.Classic)
+        {
+            StartVariantLesson(variant);
+            return;
+        }
         if (gameBoard.gameMode != GameMode.Level) return;
         Init(gameBoard.levelId);
         Lessons = new BoardLessons(gameBoard, this);
@@ -140,6 +143,20 @@ public sealed partial class GuideController : Component
         var stoneGuide = new GuideProp_Stone(this, stone);
         guide = stoneGuide;
         if (stoneGuide.Start()) guideTips = Services.Catalogue.GetGuideTips(-1);
+    }
+
+    /// <summary>The first game of a variant, from the modes tab or brought in, tells its extra rule once.</summary>
+    void StartVariantLesson(global::Puzzles.Grid.Variant variant)
+    {
+        guideEnd = false;
+        complete = null;
+        level = GuideVariant.TipLevel(variant);
+        guideTips = Services.Catalogue.GetGuideTips(level);
+        step = 0;
+        showTipsIndex = 0;
+        if (guideTips == null) return;
+        guide = new GuideVariant(this, variant);
+        guide.Start();
     }
 
     public void SetCompleteEvent(Action? callback) => complete = callback;
@@ -503,7 +520,7 @@ public sealed partial class GuideController : Component
 
     protected override void OnDisable()
     {
-        services?.Events.RemoveEventListener(AppEventType.CLICK_EVENT, OnClickEvent);
+        KeptOrNull<GameServices>()?.Events.RemoveEventListener(AppEventType.CLICK_EVENT, OnClickEvent);
         HideFreeHint();
     }
 

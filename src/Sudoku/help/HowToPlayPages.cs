@@ -3,6 +3,7 @@ using Shell.Graphics;
 using Shell.Nodes;
 using Sudoku.Core;
 using Sudoku.Core.Widgets;
+using Sudoku.Engine.Level;
 using Sudoku.Progress.Modes;
 
 namespace Sudoku.Help;
@@ -41,8 +42,22 @@ public static class HowToPlayPages
         HowToPlayIdea.Hint => new MiniBoard().ShadeRow(1, Palette.RegionHighlight).ShadeColumn(5, Palette.RegionHighlight)
             .ShadeBox(1, Palette.RegionHighlight).Entry(5, 1, MiniBoard.Solution(5, 1)).Shade(5, 1, Palette.SelectedCell),
         HowToPlayIdea.Mistakes => MistakeBoard(),
+        HowToPlayIdea.Diagonal => Example(GameMode.Diagonal),
+        HowToPlayIdea.Jigsaw => Example(GameMode.Jigsaw),
+        HowToPlayIdea.Killer => Example(GameMode.Killer),
         _ => new MiniBoard(),
     };
+
+    // The variant pages show the first level of their mode, read once.
+    static readonly Dictionary<GameMode, LevelInfo?> Examples = [];
+
+    static MiniBoard Example(GameMode mode)
+    {
+        LevelInfo? level;
+        lock (Examples)
+            if (!Examples.TryGetValue(mode, out level)) Examples[mode] = level = new Sudoku.Puzzles.LevelManager().LoadConfig(mode)?.FirstOrDefault();
+        return level != null ? MiniBoard.Of(level) : new MiniBoard();
+    }
 
     static MiniBoard NotesBoard()
     {

@@ -26,6 +26,19 @@ public sealed class MiniBoard
     /// <summary>Whether the example shows the cell as given: a fixed scatter of about half the cells.</summary>
     public static bool IsGiven(int x, int y) => (x * 37 + y * 91 + x * y * 13) % 11 < 5;
 
+    /// <summary>A variant's houses and cages, drawn over the cells; null for the classic board.</summary>
+    public global::Puzzles.Grid.GridShape? Layout { get; private set; }
+
+    /// <summary>A variant level's givens under its own layout, for the variant pages.</summary>
+    public static MiniBoard Of(Sudoku.Engine.Level.LevelInfo level)
+    {
+        var board = new MiniBoard { Layout = level.Shape };
+        for (var y = 0; y < N; y++)
+            for (var x = 0; x < N; x++)
+                board.digits[x, y] = level.cells[x, y].isMatched ? level.cells[x, y].answer : 0;
+        return board;
+    }
+
     public MiniBoard()
     {
         for (var y = 0; y < N; y++)
@@ -127,7 +140,9 @@ public sealed class MiniBoard
                 }
                 else if (notes[x, y] is { } marks) DrawNotes(root, marks, at, cell);
             }
-        Ui.Node("Lines", new Vector2(side), null, root).AddComponent(GridLines(side));
+        var jigsaw = Layout?.Variant == global::Puzzles.Grid.Variant.Jigsaw;
+        Ui.Node("Lines", new Vector2(side), null, root).AddComponent(GridLines(side, jigsaw));
+        if (Layout != null) Sudoku.Engine.View.VariantOverlay.Draw(root, Layout, cell);
         return root;
     }
 
@@ -146,7 +161,7 @@ public sealed class MiniBoard
     }
 
     /// <summary>Thin lines between cells and thick ones around the boxes, in the unit box the shape is drawn in.</summary>
-    static VectorShape GridLines(float side)
+    static VectorShape GridLines(float side, bool frameOnly)
     {
         var shape = new VectorShape { Color = Palette.ThinLine, RaycastTarget = false };
         var thin = 1.5f / side;
@@ -154,7 +169,8 @@ public sealed class MiniBoard
         for (var i = 0; i <= N; i++)
         {
             var p = i / (float)N;
-            var boxLine = i % 3 == 0;
+            // A jigsaw's regions draw their own borders; only the frame stays thick.
+            var boxLine = frameOnly ? i % N == 0 : i % 3 == 0;
             var w = boxLine ? thick : thin;
             Color? color = boxLine ? Palette.ThickLine : null;
             shape.Line(new Vector2(p, 0), new Vector2(p, 1), w, color);

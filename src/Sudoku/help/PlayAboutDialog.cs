@@ -14,7 +14,7 @@ namespace Sudoku.Help;
 public partial class PlayAboutDialog : ResumingDialog
 {
     public static PlayAboutDialog? Show(ShellApp app, Action? closeAction) =>
-        DialogStack.Of(app).Show<PlayAboutDialog, SettingDialogContext>(nameof(PlayAboutDialog), new SettingDialogContext(closeAction));
+        DialogStack.Of(app).Show<PlayAboutDialog, SettingDialogContext>(new SettingDialogContext(closeAction));
 
     public override void Show(Action? onComplete, float delay)
     {

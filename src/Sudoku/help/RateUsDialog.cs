@@ -14,10 +14,8 @@ namespace Sudoku.Help;
 /// </summary>
 public partial class RateUsDialog : Dialog<RateUsContext>
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public const string ThankYou = "Thank You";
     public const string FeedbackCaption = "Send Feedback";
@@ -30,7 +28,7 @@ public partial class RateUsDialog : Dialog<RateUsContext>
     public bool Locked { get; private set; }
 
     public static RateUsDialog? Show(ShellApp app, Action? onCloseAction) =>
-        DialogStack.Of(app).Show<RateUsDialog, RateUsContext>(nameof(RateUsDialog), new RateUsContext(onCloseAction));
+        DialogStack.Of(app).Show<RateUsDialog, RateUsContext>(new RateUsContext(onCloseAction));
 
     public override void Show(Action? onComplete, float delay)
     {

@@ -16,10 +16,8 @@ namespace Sudoku.Home;
 /// <summary>One row of the level list: the level's number, its state (passed, reached, locked) and best time.</summary>
 public class ChooseLevelCellItem : RecyclableListItem<int>
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public Label? numTxt;
     public Label? timeTxt;

@@ -23,15 +23,17 @@ namespace Sudoku.Home;
 /// </summary>
 public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public const float SlideSeconds = 0.2f;
     public static readonly string[] Captions = [.. Enumerable.Range((int)GameMode.VeryEasy, 5).Select(m => ModeNames.Of((GameMode)m))];
 
     public AnimatedButton[] modeButtons = [];
+    /// <summary>Diagonal, jigsaw and killer, in a row under the difficulties once the other boards are open.</summary>
+    public AnimatedButton[] variantButtons = [];
+    public Node? variantRow;
+    public static readonly GameMode[] Variants = [GameMode.Diagonal, GameMode.Jigsaw, GameMode.Killer];
     /// <summary>Per difficulty: "Saved 04:12" when picking it would resume a game rather than start one.</summary>
     public Label[] savedLabels = [];
     public AnimatedButton? restartBtn;
@@ -42,7 +44,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
     public override float BgAlpha => 0f;
 
     public static ChooseModeDialog? Show(ShellApp app) =>
-        DialogStack.Of(app).Show<ChooseModeDialog, ChooseModeDialogContext>(nameof(ChooseModeDialog), new ChooseModeDialogContext());
+        DialogStack.Of(app).Show<ChooseModeDialog, ChooseModeDialogContext>(new ChooseModeDialogContext());
 
     public override void Show(Action? onComplete, float delay)
     {
@@ -54,6 +56,12 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
             var mode = (GameMode)(10 + i);
             modeButtons[i].onClick.AddListener(() => OnChooseModeClick(mode));
         }
+        for (var i = 0; i < variantButtons.Length; i++)
+        {
+            var mode = Variants[i];
+            variantButtons[i].onClick.AddListener(() => OnChooseModeClick(mode));
+        }
+        variantRow?.SetActive(Services.Account.GetLevelIdx(GameMode.Level) >= HomeController.Mode_Unlock_Level);
         ShowSavedGames();
         var last = Services.Account.GameMode;
         if (restartBtn != null)
@@ -140,7 +148,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         return true;
     }
 
-    const float SheetHeight = 1140;
+    const float SheetHeight = 1270;
 
     public static Node Build()
     {
@@ -182,6 +190,16 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         }
         dialog.modeButtons = buttons;
         dialog.savedLabels = saved;
+
+        var variants = Ui.Node("Variants", new Vector2(960, 108), null, column);
+        variants.AddComponent(new HorizontalLayout { Spacing = 30, ChildAlignment = TextAlign.Center });
+        dialog.variantRow = variants;
+        dialog.variantButtons = [.. Variants.Select(mode =>
+        {
+            var button = HomeUi.Button(variants, "Mode" + mode, ModeNames.Of(mode), () => { }, new Vector2(300, 104), ButtonStyle.Secondary);
+            button.onClick.RemoveAllListeners();
+            return button;
+        })];
 
         var row = Ui.Node("Actions", new Vector2(960, 110), null, column);
         row.AddComponent(new HorizontalLayout { Spacing = 30, ChildAlignment = TextAlign.Center });

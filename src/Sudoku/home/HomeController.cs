@@ -22,10 +22,8 @@ namespace Sudoku.Home;
 /// </summary>
 public class HomeController : SceneBaseController, IOffersPuzzleEntry
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     protected override bool TakesPuzzles => true;
 

@@ -17,10 +17,8 @@ namespace Sudoku.Home;
 /// <summary>The home screen's top bar: the coin counter (which opens the shop) and the menu buttons.</summary>
 public class HomeTopMono : Component
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public const float Height = 170;
 

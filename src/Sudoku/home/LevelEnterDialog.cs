@@ -21,10 +21,8 @@ namespace Sudoku.Home;
 /// </summary>
 public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public const string TopTitleText = "You hold the highest title";
     public const string NoBestTimeText = "No best time yet";
@@ -37,7 +35,7 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
     public bool isContinue;
 
     public static LevelEnterDialog? Show(ShellApp app, LevelEnterDialogContext context) =>
-        DialogStack.Of(app).Show<LevelEnterDialog, LevelEnterDialogContext>(nameof(LevelEnterDialog), context);
+        DialogStack.Of(app).Show<LevelEnterDialog, LevelEnterDialogContext>(context);
 
     public override void Show(Action? onComplete, float delay)
     {

@@ -17,10 +17,8 @@ namespace Sudoku.Home;
 /// <summary>Every campaign level in a long list that only builds the rows on screen; opens the entry dialog for an open level.</summary>
 public class LevelListDialog : Dialog
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public ScrollView? scrollView;
     public ScrollViewNevigation? navigation;
@@ -29,7 +27,7 @@ public class LevelListDialog : Dialog
     public List<int> levels = [];
 
     public static LevelListDialog? Show(ShellApp app) =>
-        DialogStack.Of(app).Show<LevelListDialog>(nameof(LevelListDialog));
+        DialogStack.Of(app).Show<LevelListDialog>();
 
     int Reached => Services.Account.GetLevelIdx(GameMode.Level);
 

@@ -20,6 +20,10 @@ public static class ModeArt
         ["ModeBg/Six"] = Palette.ModeSix,
         ["ModeBg/Nine"] = Palette.ModeNine,
         ["ModeBg/Hex"] = Palette.ModeHex,
+        // The variants borrow the board colours nearest their feel rather than adding theme roles.
+        ["ModeBg/Diagonal"] = Palette.ModeSix,
+        ["ModeBg/Jigsaw"] = Palette.ModeFour,
+        ["ModeBg/Killer"] = Palette.ModeHex,
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public static Color Background(string? name, GameMode mode) =>
@@ -40,6 +44,9 @@ public static class ModeArt
         GameMode.Six => "Small boxes, quick games",
         GameMode.Nine => "Very Easy to Expert",
         GameMode.Hex => "Digits 1 to G",
+        GameMode.Diagonal => "Both diagonals hold 1 to 9",
+        GameMode.Jigsaw => "Irregular regions",
+        GameMode.Killer => "Cages add up to their sums",
         _ => "",
     };
 
@@ -57,6 +64,24 @@ public static class ModeArt
             board.Line(new(lo, t), new(hi, t), i % boxH == 0 ? 0.035f : 0.012f, i % boxH == 0 ? null : thin);
         }
         board.Polyline(0.045f, new Vector2(lo, lo), new(hi, lo), new(hi, hi), new(lo, hi), new(lo, lo));
+        if (mode == GameMode.Diagonal)
+        {
+            board.Line(new(lo, lo), new(hi, hi), 0.03f, null);
+            board.Line(new(hi, lo), new(lo, hi), 0.03f, null);
+        }
+        // A jigsaw's icon bends its thick lines into steps; a killer's shows one dashed cage.
+        var c = (hi - lo) / size;
+        if (mode == GameMode.Jigsaw)
+            board.Polyline(0.035f, new Vector2(lo + 3 * c, lo), new(lo + 3 * c, lo + 4 * c), new(lo + 5 * c, lo + 4 * c), new(lo + 5 * c, hi));
+        if (mode == GameMode.Killer)
+            for (var i = 0; i < 4; i++)
+            {
+                var t = lo + c * (1.2f + i * 0.9f);
+                board.Line(new(t, lo + 1.2f * c), new(t + 0.5f * c, lo + 1.2f * c), 0.025f, null);
+                board.Line(new(t, lo + 4.8f * c), new(t + 0.5f * c, lo + 4.8f * c), 0.025f, null);
+                board.Line(new(lo + 1.2f * c, t), new(lo + 1.2f * c, t + 0.5f * c), 0.025f, null);
+                board.Line(new(lo + 4.8f * c, t), new(lo + 4.8f * c, t + 0.5f * c), 0.025f, null);
+            }
         var node = new Node(string.IsNullOrEmpty(name) ? "Icon" : name.Replace('/', '_'));
         node.SetParent(holder);
         node.Stretch();

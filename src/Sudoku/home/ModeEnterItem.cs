@@ -14,10 +14,8 @@ namespace Sudoku.Home;
 /// <summary>One row of the modes tab: the mode's picture and title, a new-game button and, with a saved game, a continue button.</summary>
 public class ModeEnterItem : Component
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public const float TitleSize = 60;
     public const float HexTitleSize = 58;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Shell.Graphics;
 using Shell.Layout;
 using Shell.Nodes;
+using Shell.Widgets;
 using Sudoku.Core;
 using Sudoku.Core.Timers;
 using Sudoku.Core.Widgets;
@@ -16,12 +17,13 @@ namespace Sudoku.Home;
 /// <summary>The modes tab: one row per catalogue entry, each with the time of its mode's saved game.</summary>
 public class ModeListManager : Component
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public Node? content;
+    /// <summary>The tab's panel; the rows scroll inside it once the variants make them more than fit.</summary>
+    public Node? panel;
+    public ScrollView? scroll;
     public float rowWidth = 1000;
     public readonly List<ModeEnterItem> items = [];
     public YourPuzzleItem? yourPuzzle;
@@ -43,7 +45,7 @@ public class ModeListManager : Component
             row.Init(mode, ContinueForms(mode, saved), saved.GameMode);
             items.Add(row);
         }
-        if (yourPuzzle == null && content.Parent is { } panel) yourPuzzle = YourPuzzleItem.Build(panel, rowWidth);
+        if (yourPuzzle == null && (panel ?? content.Parent) is { } holder) yourPuzzle = YourPuzzleItem.Build(holder, rowWidth);
         yourPuzzle?.Refresh();
     }
 
@@ -64,10 +66,11 @@ public class ModeListManager : Component
     {
         Ui.Text(panel, "Heading", "Game Modes", Palette.TitleSize, Palette.Text, TextAlign.Left,
             new Vector2(1000, 90), null, bold: true).Node.Anchor(new Vector2(0.5f, 1)).Position = new Vector2(0, -80);
-        var list = new Node("List") { AnchorMin = new Vector2(0.5f, 1), AnchorMax = new Vector2(0.5f, 1), Pivot = new Vector2(0.5f, 1), Position = new Vector2(0, -150), SizeDelta = new Vector2(1000, 0) };
-        list.SetParent(panel);
-        list.AddComponent(new VerticalLayout { Spacing = 32, FitContent = true, ChildAlignment = TextAlign.Top });
+        var scroll = ScrollView.Create(panel, "ModeScroll");
+        scroll.Node.Stretch(top: 150);
+        var list = scroll.Content;
+        list.AddComponent(new VerticalLayout { Spacing = 32, FitContent = true, ChildAlignment = TextAlign.Top, Padding = new Padding(0, 0, 0, 40) });
         Ui.TextsStayInBoxes(panel);
-        return panel.AddComponent(new ModeListManager { content = list });
+        return panel.AddComponent(new ModeListManager { content = list, panel = panel, scroll = scroll });
     }
 }

@@ -12,17 +12,15 @@ namespace Sudoku.Home;
 /// <summary>The coins earned while away: the hourly rate, the coins waiting, and a button that collects them into the counter.</summary>
 public partial class OfflineIncomeDialog : Dialog
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public int currentIncome;
     string rateFormat = "{0}", capFormat = "{0}", incomeFormat = "{0}";
     bool formatsRead;
 
     public static OfflineIncomeDialog? Show(ShellApp app) =>
-        DialogStack.Of(app).Show<OfflineIncomeDialog>(nameof(OfflineIncomeDialog));
+        DialogStack.Of(app).Show<OfflineIncomeDialog>();
 
     public override void Show(Action? onComplete, float delay)
     {

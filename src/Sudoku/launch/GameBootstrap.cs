@@ -19,14 +19,15 @@ public static class GameBootstrap
     /// Runs once the title card is up, as the launch scene is first built; hosts come in through <see cref="GameEntry.Start"/>.
     /// Answers what the worker read ahead, for the launcher to take the rest of; null when it read nothing for this folder.
     /// </summary>
-    internal static StartLoad? Prepare(ShellApp app, string? dataDir, ReadAhead? readAhead)
+    internal static StartLoad? Prepare(ShellApp app, string? dataDir, ReadAhead? readAhead, string? configDir = null, string? stateDir = null)
     {
         var folder = DataFolder.Open(dataDir);
+        var folders = new GameFolders(folder, configDir ?? folder, stateDir ?? folder);
         // What the worker read ahead is taken as it is; without it the stores open here.
         var ready = readAhead?.Take(folder);
         if (ready != null) ready.HandOver(GameServices.Of(app));
-        else if (KVStorage.IsOpen) KVStorage.Open(folder);
-        else KVStorage.Use(AppStorage.Open(folder, app.Log, app.Notices));
+        else if (KVStorage.IsOpen && folders.Together) KVStorage.Open(folder);
+        else KVStorage.Use(AppStorage.Open(folders, app.Log, app.Notices));
         app.Background = Palette.Background;
 
         RegisterContent(app);

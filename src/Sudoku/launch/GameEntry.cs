@@ -19,6 +19,9 @@ public static class GameEntry
     /// </summary>
     public static ReadAhead Preload(string dataFolder, GameLog log, PlayerNotices notices) => StartLoad.Begin(dataFolder, log, notices);
 
+    /// <summary>As <see cref="Preload(string, GameLog, PlayerNotices)"/>, for a run that keeps its settings and log in folders of their own.</summary>
+    public static ReadAhead Preload(GameFolders folders, GameLog log, PlayerNotices notices) => StartLoad.Begin(folders, log, notices);
+
     public static void Start(ShellApp app, LaunchOptions options)
     {
         // The title card already wears the desktop's light or dark; the stored choice follows once the store is open.
@@ -53,7 +56,7 @@ public static class GameEntry
             if (!prepared)
             {
                 prepared = true;
-                ready = GameBootstrap.Prepare(app, options.DataDir, options.ReadAhead);
+                ready = GameBootstrap.Prepare(app, options.DataDir, options.ReadAhead, options.ConfigDir, options.StateDir);
             }
             LaunchScene.Build(stage, ready);
         });

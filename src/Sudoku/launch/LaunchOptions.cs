@@ -6,6 +6,10 @@ public sealed record LaunchOptions
     /// <summary>The data folder given on the command line; null lets the game choose the usual one.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>Where the plain preferences and the log go; null keeps them in the data folder.</summary>
+    public string? ConfigDir { get; init; }
+    public string? StateDir { get; init; }
+
     /// <summary>The debug console is available.</summary>
     public bool Debug { get; init; }
 

@@ -24,6 +24,9 @@ public sealed class StartLoad
 {
     public required string Folder { get; init; }
     public required FileLayer Files { get; init; }
+    /// <summary>The plain preferences' folder, and the log's; the data folder's own when the run keeps them together.</summary>
+    public required FileLayer Settings { get; init; }
+    public required string LogFolder { get; init; }
     public required EncryptedPreferences Preferences { get; init; }
     public required PlainPreferences PlainPreferences { get; init; }
 
@@ -51,25 +54,28 @@ public sealed class StartLoad
     public Dictionary<string, LevelRecordData?> SavedGames { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Starts reading <paramref name="dataFolder"/> on a worker and returns at once; the stores it opens tell <paramref name="log"/> and <paramref name="notices"/>.</summary>
-    public static ReadAhead Begin(string dataFolder, GameLog log, PlayerNotices notices)
+    public static ReadAhead Begin(string dataFolder, GameLog log, PlayerNotices notices) => Begin(GameFolders.OneFolder(dataFolder), log, notices);
+
+    /// <summary>As <see cref="Begin(string, GameLog, PlayerNotices)"/>, with the plain preferences and the log in folders of their own.</summary>
+    public static ReadAhead Begin(GameFolders folders, GameLog log, PlayerNotices notices)
     {
-        var folder = Path.GetFullPath(dataFolder);
+        var full = new GameFolders(Path.GetFullPath(folders.Data), Path.GetFullPath(folders.Config), Path.GetFullPath(folders.State));
         // Resolved here so the worker never writes the shared asset root.
         _ = TextResources.Root;
-        return new ReadAhead(Task.Run(() => Read(folder, log, notices)));
+        return new ReadAhead(Task.Run(() => Read(full, log, notices)));
     }
 
     /// <summary>Puts the stores, the catalogue, the opening mode's levels and the saved games in place; the launcher takes the rest.</summary>
     public void HandOver(GameServices services)
     {
-        KVStorage.Use(new AppStorage(Files, Preferences, PlainPreferences));
+        KVStorage.Use(new AppStorage(Files, Preferences, PlainPreferences, Settings, LogFolder));
         if (Catalogue != null) services.CatalogueLoader.Adopt(Catalogue);
         if (Opening is { } mode && OpeningLevels != null && !services.Levels.levelConfigDict.IsLoaded(mode))
             services.Levels.levelConfigDict.Set(mode, OpeningLevels);
         LevelRecordManager.TakeReadEarly(Folder, SavedGames);
     }
 
-    static StartLoad Read(string folder, GameLog log, PlayerNotices notices)
+    static StartLoad Read(GameFolders folder, GameLog log, PlayerNotices notices)
     {
         var held = log.HoldInfoOnThisThread();
         try
@@ -81,15 +87,18 @@ public sealed class StartLoad
         finally { log.StopHolding(); }
     }
 
-    static StartLoad ReadAll(string folder, GameLog log, PlayerNotices notices)
+    static StartLoad ReadAll(GameFolders folders, GameLog log, PlayerNotices notices)
     {
-        var files = new FileLayer(folder, log, notices);
+        var files = new FileLayer(folders.Data, log, notices);
+        var settings = folders.Config == folders.Data ? files : new FileLayer(folders.Config, log, notices);
         var read = new StartLoad
         {
-            Folder = folder,
+            Folder = folders.Data,
             Files = files,
+            Settings = settings,
+            LogFolder = folders.State,
             Preferences = new EncryptedPreferences(files),
-            PlainPreferences = new PlainPreferences(files),
+            PlainPreferences = new PlainPreferences(settings),
         };
         read.Preferences.Load();
         read.PlainPreferences.Load();

@@ -20,7 +20,7 @@ public sealed class PrintDialog : ResumingDialog
 
     public static PrintDialog? Show(ShellApp app, Action<bool> print, Action? closed)
     {
-        var dialog = DialogStack.Of(app).Show<PrintDialog, SettingDialogContext>(nameof(PrintDialog), new SettingDialogContext(closed));
+        var dialog = DialogStack.Of(app).Show<PrintDialog, SettingDialogContext>(new SettingDialogContext(closed));
         if (dialog != null) dialog.print = print;
         return dialog;
     }

@@ -68,8 +68,8 @@ public static class Printer
             var level = catalogue.LevelAt(mode, firstIndex + i)!;
             var label = $"{ModeNames.Of(mode)} · {level.id}";
             var (givens, answer) = Read(level);
-            puzzles.Add(new PrintedGrid(level.grid, givens, label));
-            solutions.Add(new PrintedGrid(level.grid, answer, "Solution: " + label));
+            puzzles.Add(new PrintedGrid(level.grid, givens, label) { Layout = level.Shape });
+            solutions.Add(new PrintedGrid(level.grid, answer, "Solution: " + label) { Layout = level.Shape });
         }
         PdfFonts.Install(fonts.Regular, fonts.Bold);
         return (PdfPrint.WriteBooklet(path, puzzles, solutions, paper, $"Sudoku: {ModeNames.Of(mode)}"), null);
@@ -103,7 +103,7 @@ public static class Printer
             else if (BoardText.ValueOf(cell) is var v and > 0) entries[c] = v;
             else foreach (var note in cell.notes) notes[c] |= Digits.Bit(note.answer);
         }
-        return new PrintedGrid(n, givens, label) { Entries = withEntries ? entries : null, Notes = withEntries ? notes : null };
+        return new PrintedGrid(n, givens, label) { Entries = withEntries ? entries : null, Notes = withEntries ? notes : null, Layout = board.Rules.Shape };
     }
 
     /// <summary>One page with the grid, in the documents folder; the path, or null with the reason in refusal.</summary>

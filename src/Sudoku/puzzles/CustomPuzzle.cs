@@ -1,3 +1,4 @@
+using Puzzles.Grid;
 using Puzzles.Text;
 using Sudoku.Core.Storage;
 using Sudoku.Engine.Level;
@@ -15,6 +16,8 @@ public sealed class CustomPuzzleRecord
     public string givens = "";
     public string solution = "";
     public string grade = "";
+    /// <summary>Empty for classic; else the variant's name, a line break and its region line or cage list.</summary>
+    public string layout = "";
 }
 
 /// <summary>
@@ -36,7 +39,8 @@ public static class CustomPuzzle
 
     /// <summary>How the checked puzzle was graded, for the modes tab ("Medium", "16×16").</summary>
     public static string GradeText(PuzzleCheck check) =>
-        check.Difficulty is { } d ? ModeNames.Of(GameMode.VeryEasy + (int)d) : $"{check.Size}×{check.Size}";
+        (check.Variant == Variant.Classic ? "" : ModeNames.Of(GameMode.Diagonal + (int)check.Variant - 1) + " · ") +
+        (check.Difficulty is { } d ? ModeNames.Of(GameMode.VeryEasy + (int)d) : $"{check.Size}×{check.Size}");
 
     /// <summary>Whether a puzzle of the player's is kept, without reading it.</summary>
     public static bool Exists => FileUtils.Exists(FilePath);
@@ -49,11 +53,12 @@ public static class CustomPuzzle
         if (!check.Accepted) throw new ArgumentException("only an accepted puzzle can be played", nameof(check));
         var record = new CustomPuzzleRecord
         {
-            id = IdOf(check.Line),
+            id = IdOf(check.Line + LayoutOf(check)),
             size = check.Size,
             givens = check.Line,
             solution = PuzzleText.Format(check.Solution),
             grade = GradeText(check),
+            layout = LayoutOf(check),
         };
         var level = ToLevel(record)!;
         if (Current(levels)?.id != level.id) LevelRecordManager.ClearProgressRecord(GameMode.Custom, modeTimes);
@@ -61,6 +66,9 @@ public static class CustomPuzzle
         levels.levelConfigDict.Set(GameMode.Custom, [level]);
         return level;
     }
+
+    static string LayoutOf(PuzzleCheck check) =>
+        check.Layout is { Variant: not Variant.Classic } shape ? shape.Variant + "\n" + VariantText.LayoutLines(shape) : "";
 
     /// <summary>A stable positive id from the givens, so a saved game is only ever resumed on its own puzzle.</summary>
     static int IdOf(string line)
@@ -83,6 +91,19 @@ public static class CustomPuzzle
             if (given && LevelInfo.GetNumericValue(record.givens[i]) != answer) return null;
             level.cells[i % n, i / n] = new LevelCellInfo(answer, given);
         }
-        return level;
+        return string.IsNullOrEmpty(record.layout) || ReadLayout(level, record.layout) ? level : null;
+    }
+
+    /// <summary>The variant and its region line or cage list; false when the file's layout does not read.</summary>
+    static bool ReadLayout(LevelInfo level, string layout)
+    {
+        var newline = layout.IndexOf('\n');
+        if (level.grid != 9 || newline < 0 || !Enum.TryParse<Variant>(layout[..newline], out var variant) || !Enum.IsDefined(variant)) return false;
+        var rest = layout[(newline + 1)..];
+        string? problem = null;
+        level.variant = variant;
+        if (variant == Variant.Jigsaw) level.regions = VariantText.ParseRegions(rest, 9, out problem);
+        if (variant == Variant.Killer) level.cages = VariantText.ParseCages(rest, 9, out problem);
+        return problem == null;
     }
 }

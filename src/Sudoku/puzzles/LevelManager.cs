@@ -111,7 +111,7 @@ public sealed class LevelManager
         // The campaign goes on through the catalogue again with its own numbers: index 800 is level 801 on
         // level 1's puzzle, so it is told apart from level 1 (first win, saved game, tools and guides).
         var laps = levelIdx / levels.Count;
-        return new LevelInfo { id = level.id + laps * levels.Count, grid = level.grid, gameMode = level.gameMode, cells = level.cells };
+        return level.With(level.id + laps * levels.Count, level.gameMode);
     }
 
     /// <summary>Number of levels of the mode; 0 without a level file.</summary>

@@ -23,10 +23,8 @@ public sealed class PuzzleEntryContext : DialogContext;
 /// </summary>
 public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public const string TitleText = "Your puzzle";
     const float GridSide = 800;
@@ -48,12 +46,12 @@ public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
     public string Message => message.Text;
 
     public static PuzzleEntryDialog? Show(ShellApp app) =>
-        DialogStack.Of(app).Show<PuzzleEntryDialog, PuzzleEntryContext>(nameof(PuzzleEntryDialog), new PuzzleEntryContext());
+        DialogStack.Of(app).Show<PuzzleEntryDialog, PuzzleEntryContext>(new PuzzleEntryContext());
 
     public override void Show(Action? onComplete, float delay)
     {
         // Resolved while it hangs on the stage: its buttons answer after a short delay, when it may have closed.
-        services = Resolve<GameServices>();
+        Kept<GameServices>();
         base.Show(onComplete, delay);
         SetSize(9);
     }

@@ -53,7 +53,7 @@ public sealed class PuzzleListDialog : Dialog<PuzzleListContext>
     public PuzzleListContext? Context => dialogContext;
 
     public static PuzzleListDialog? Show(ShellApp app, IReadOnlyList<string> puzzles, string key) =>
-        DialogStack.Of(app).Show<PuzzleListDialog, PuzzleListContext>(nameof(PuzzleListDialog), new PuzzleListContext(puzzles, key));
+        DialogStack.Of(app).Show<PuzzleListDialog, PuzzleListContext>(new PuzzleListContext(puzzles, key));
 
     public override void Show(Action? onComplete, float delay)
     {

@@ -13,8 +13,12 @@ public static class PuzzleSave
     public static string? Save(Shell.Host.ShellApp app, GameServices services, GameBoard board, GameMode mode, string title)
     {
         var folder = services.Import.Documents();
-        var name = Sudoku.Print.Printer.FileName(title, TimeZoneInfo.ConvertTimeFromUtc(app.Clock.UtcNow, app.Clock.LocalZone), "sdk");
-        var text = SdkWriter.Write(BoardText.GivensLine(board.Game.Level.cells, board.boardSize), BoardText.BoardLine(board), [title]);
+        var shape = board.Rules.Shape;
+        var classic = shape.Variant == global::Puzzles.Grid.Variant.Classic;
+        // A variant's regions or cages have no place in a .sdk grid: it is written in its own text form.
+        var name = Sudoku.Print.Printer.FileName(title, TimeZoneInfo.ConvertTimeFromUtc(app.Clock.UtcNow, app.Clock.LocalZone), classic ? "sdk" : "txt");
+        var givens = BoardText.GivensLine(board.Game.Level.cells, board.boardSize);
+        var text = classic ? SdkWriter.Write(givens, BoardText.BoardLine(board), [title]) : VariantFile(shape, givens, BoardText.BoardLine(board), title);
         var path = Path.Combine(folder, name);
         try
         {
@@ -31,6 +35,15 @@ public static class PuzzleSave
         services.Platform.ShowToast($"Saved as {ShortPath(path)}");
         services.Platform.ReportRealTimeEvent("game", "save_file", mode.ToString());
         return path;
+    }
+
+    /// <summary>The title and the player's entries as comment lines, then the board's own text form.</summary>
+    static string VariantFile(global::Puzzles.Grid.GridShape shape, string givens, string board, string title)
+    {
+        var grid = SdkWriter.Write(givens, board, [title]);
+        // Only the comment lines of the .sdk form are kept: the title and the "#E" entry rows.
+        var comments = string.Concat(grid.Split('\n').Where(l => l.StartsWith('#')).Select(l => l + "\n"));
+        return comments + BoardText.InForm(shape, givens);
     }
 
     /// <summary>~ for the home folder, so the notice names the place as the player knows it.</summary>

@@ -14,10 +14,8 @@ namespace Sudoku.Puzzles;
 /// </summary>
 public sealed class YourPuzzleItem : Component
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public const string PasteLabel = "Your puzzle";
 

@@ -16,6 +16,12 @@ public sealed class ServiceRegistryTests
         public Account Read() => Resolve<Account>();
     }
 
+    sealed class Keeper : Component
+    {
+        public Account Keep() => Kept<Account>();
+        public Account? Known => KeptOrNull<Account>();
+    }
+
     [Fact]
     public void A_component_on_the_stage_gets_what_its_host_was_handed_and_one_off_the_stage_is_told_so()
     {
@@ -27,6 +33,24 @@ public sealed class ServiceRegistryTests
 
         app.Stage.AddChild(node);
         Assert.Same(account, reader.Read());
+    }
+
+    [Fact]
+    public void A_kept_entry_is_resolved_once_on_the_stage_and_teardown_sees_only_what_was_resolved()
+    {
+        using var app = new ShellApp();
+        var first = app.Services.Add(new Account());
+        var node = new Node("Keeper");
+        var keeper = node.AddComponent<Keeper>();
+        Assert.Throws<InvalidOperationException>(keeper.Keep);
+        Assert.Null(keeper.Known);
+
+        app.Stage.AddChild(node);
+        Assert.Null(keeper.Known);
+        Assert.Same(first, keeper.Keep());
+        app.Services.Add(new Account());
+        Assert.Same(first, keeper.Keep());
+        Assert.Same(first, keeper.Known);
     }
 
     [Fact]
@@ -58,5 +82,12 @@ public sealed class ServiceRegistryTests
         app.Services.Remove<Stores>();
         app.Services.Add<object>(new RunStores());
         Assert.Throws<InvalidOperationException>(() => app.Services.TryGet<Stores>());
+
+        // What a base-type ask found goes with the entry that answered it.
+        app.Services.Remove<object>();
+        Assert.Same(run, app.Services.Get<Stores>());
+        app.Services.Remove<RunStores>();
+        Assert.Null(app.Services.TryGet<Stores>());
+        Assert.Null(app.Services.TryGet<RunStores>());
     }
 }

@@ -233,6 +233,22 @@ public sealed class EncryptedPreferencesTests : StorageFixture
     }
 
     [Theory]
+    [InlineData("garbled")]
+    [InlineData("deleted")]
+    public void A_damaged_key_file_is_set_aside_once_as_it_was_when_the_store_it_sealed_goes_too(string backup)
+    {
+        Saved(500, "Ada");
+        DamageKey(KeyFile + FileLayer.BackupSuffix, backup);
+        DamageKey(KeyFile, "garbled");
+        var damaged = File.ReadAllBytes(PathOf(KeyFile));
+
+        Assert.Equal(20000, Reopen().GetInt("coins", 20000));
+        Assert.Single(FilesNamed(Store + ".corrupt-*"));
+        var keysAside = FilesNamed(KeyFile + ".corrupt-*");
+        Assert.Equal(damaged, File.ReadAllBytes(PathOf(Assert.Single(keysAside))));
+    }
+
+    [Theory]
     [InlineData("CreateNew", "Read-only file system")]
     [InlineData("Write", "No space left on device")]
     [InlineData("SyncFile", "Input/output error")]

@@ -19,9 +19,13 @@ public sealed partial class TemplateNamesTests
     {
     };
 
-    // A dialog asked for by a literal, a nameof or a constant, as a dialog's Show hands its name to the stack.
-    [GeneratedRegex(@"\b(?:Show|Create)<[\w\s,]+>\(\s*(?:nameof\((?<nameof>\w+)\)|""(?<literal>[^""]+)""|(?<constant>[A-Z]\w*)\s*[,)])")]
+    // A dialog asked for through the stack (a member call, not the stack's own declarations); the arguments are read by DialogName.
+    [GeneratedRegex(@"\.(?<call>Show|Create)<(?<types>[\w\s,]+)>\(")]
     private static partial Regex DialogAsk();
+
+    // The name handed to the stack: a literal, a nameof or a constant.
+    [GeneratedRegex(@"^(?:nameof\((?<nameof>\w+)\)|""(?<literal>[^""]+)""|(?<constant>[A-Z]\w*))$")]
+    private static partial Regex NameArgument();
 
     // A template asked for directly.
     [GeneratedRegex(@"\bInstantiate\(\s*(?:""(?<literal>[^""]+)""|(?<constant>[A-Z]\w*)\s*[,)])")]
@@ -49,15 +53,58 @@ public sealed partial class TemplateNamesTests
             foreach (Match m in regex.Matches(text))
             {
                 var where = $"{path}:{text.AsSpan(0, m.Index).Count('\n') + 1}";
-                if (m.Groups["nameof"].Success) yield return (prefix + m.Groups["nameof"].Value, where);
-                else if (m.Groups["literal"].Success) yield return (prefix + m.Groups["literal"].Value, where);
-                else if (m.Groups["constant"].Success)
-                {
-                    var values = Constants[m.Groups["constant"].Value].ToList();
-                    // An identifier that is no string constant (a parameter) names nothing the scan can read.
-                    foreach (var v in values) yield return (prefix + v, where);
-                }
+                foreach (var name in Names(m.Groups["call"].Success ? DialogName(text, m) : m)) yield return (prefix + name, where);
             }
+    }
+
+    static IEnumerable<string> Names(Match m)
+    {
+        if (m.Groups["nameof"].Success) yield return m.Groups["nameof"].Value;
+        else if (m.Groups["literal"].Success) yield return m.Groups["literal"].Value;
+        // An identifier that is no string constant (a parameter) names nothing the scan can read.
+        else if (m.Groups["constant"].Success) foreach (var v in Constants[m.Groups["constant"].Value]) yield return v;
+    }
+
+    /// <summary>
+    /// The name argument of a Show or Create call; a Show given one argument fewer than it has type
+    /// arguments names no template, so the stack takes the dialog's class name.
+    /// </summary>
+    static Match DialogName(string text, Match call)
+    {
+        var types = call.Groups["types"].Value.Split(',', StringSplitOptions.TrimEntries);
+        var arguments = TopLevelArguments(text, call.Index + call.Length);
+        var derived = call.Groups["call"].Value == "Show" && arguments.Count == types.Length - 1;
+        return NameArgument().Match(derived ? $"nameof({types[0]})" : arguments.FirstOrDefault() ?? "");
+    }
+
+    /// <summary>The comma-separated arguments from <paramref name="start"/> (just past the opening parenthesis) to its closing one.</summary>
+    static List<string> TopLevelArguments(string text, int start)
+    {
+        var arguments = new List<string>();
+        var depth = 0;
+        var from = start;
+        for (var i = start; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c == '"')
+            {
+                for (i++; i < text.Length && text[i] != '"'; i++)
+                    if (text[i] == '\\') i++;
+            }
+            else if (c is '(' or '[' or '{') depth++;
+            else if (c is ',' && depth == 0)
+            {
+                arguments.Add(text[from..i].Trim());
+                from = i + 1;
+            }
+            else if (c is ')' or ']' or '}' && depth-- == 0)
+            {
+                var last = text[from..i].Trim();
+                if (last.Length > 0 || arguments.Count > 0) arguments.Add(last);
+                break;
+            }
+        }
+        return arguments;
     }
 
     static IEnumerable<(string Name, string Where)> AskedTemplates()
@@ -93,6 +140,7 @@ public sealed partial class TemplateNamesTests
         using var app = Registered();
         var asked = AskedTemplates().ToList();
         Assert.Contains(asked, a => a.Name == DialogStack.TemplateFolder + nameof(WinDialog));
+        Assert.Contains(asked, a => a.Name == DialogStack.TemplateFolder + nameof(LoadingDialog));
         Assert.Contains(asked, a => a.Name == GameScreen.TemplateName);
         var missing = asked.Where(a => !app.Templates.Has(a.Name) && !Pending(a.Name))
             .Select(a => $"{a.Name} (asked at {a.Where})").Distinct().ToList();

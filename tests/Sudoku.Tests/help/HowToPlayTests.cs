@@ -30,7 +30,8 @@ public sealed class HowToPlayTests : HomeRig
     {
         var dialog = OpenFromHome();
         var pages = HowToPlayPages.All(Services.Catalogue);
-        Assert.InRange(pages.Count, 4, 6);
+        // Six pages of the classic rules and play, then one per variant.
+        Assert.InRange(pages.Count, 4, 9);
         Assert.Equal(pages.Count, dialog.PageCount);
         Assert.Equal(pages.Count, dialog.stepImg.Count);
         Assert.Equal(pages.Count, pages.Select(p => p.Idea).Distinct().Count());

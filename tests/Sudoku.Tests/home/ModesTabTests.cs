@@ -59,7 +59,7 @@ public sealed class ModesTabTests : HomeRig
         BootHome(() => CampaignIndex(10));
         Tap(Tab("Mode"));
         var rows = Panel(0).GetComponentsInChildren<ModeEnterItem>();
-        Assert.Equal([GameMode.Four, GameMode.Six, GameMode.Nine, GameMode.Hex], rows.Select(r => r.mode));
+        Assert.Equal([GameMode.Four, GameMode.Six, GameMode.Nine, GameMode.Hex, GameMode.Diagonal, GameMode.Jigsaw, GameMode.Killer], rows.Select(r => r.mode));
         Assert.All(rows, r => Assert.False(r.continueGroup!.ActiveSelf));
         Assert.Equal("Giant 16×16 Mode", Row(GameMode.Hex).title!.Text);
         Assert.Equal(ModeEnterItem.HexTitleSize, Row(GameMode.Hex).title!.FontSize);

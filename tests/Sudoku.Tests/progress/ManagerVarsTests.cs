@@ -28,7 +28,7 @@ public sealed class ManagerVarsTests : IDisposable
     {
         var vars = loader.Current;
 
-        Assert.Equal([GameMode.Four, GameMode.Six, GameMode.Nine, GameMode.Hex],
+        Assert.Equal([GameMode.Four, GameMode.Six, GameMode.Nine, GameMode.Hex, GameMode.Diagonal, GameMode.Jigsaw, GameMode.Killer],
             Enumerable.Range(0, vars.GetModeEnterInfoCount()).Select(i => vars.GetModeEnterInfo(i)!.Mode));
         Assert.All(vars.modeEnterInfos!, entry =>
         {
@@ -37,7 +37,7 @@ public sealed class ManagerVarsTests : IDisposable
             Assert.NotEmpty(entry.Icon);
         });
         Assert.Null(vars.GetModeEnterInfo(GameMode.Easy));
-        Assert.Null(vars.GetModeEnterInfo(4));
+        Assert.Null(vars.GetModeEnterInfo(7));
         Assert.Null(vars.GetModeEnterInfo(-1));
 
         Assert.Equal(13, vars.allSettingHelpInfo!.Count);
@@ -52,7 +52,7 @@ public sealed class ManagerVarsTests : IDisposable
         // One tip per step the tutorials take.
         Assert.Equal(10, vars.GetGuideTips(1)!.stepInfos.Sum(s => s.tips.Length));
         Assert.Equal(6, vars.GetGuideTips(15)!.stepInfos.Length);
-        foreach (var level in new[] { 3, 10, 30, -1 }) Assert.Single(vars.GetGuideTips(level)!.stepInfos);
+        foreach (var level in new[] { 3, 10, 30, -1, -2, -3, -4 }) Assert.Single(vars.GetGuideTips(level)!.stepInfos);
         Assert.Null(vars.GetGuideTips(2));
 
         Assert.NotEqual(vars.GetCellTemplate(ELevelProp.None)!.Template, vars.GetCellTemplate(ELevelProp.Stone)!.Template);

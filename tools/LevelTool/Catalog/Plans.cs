@@ -16,6 +16,9 @@ public static class Plans
         FreePlayPlans.Difficulty("Medium", Bands.Medium, 0, 0),
         FreePlayPlans.Difficulty("Hard", Bands.Hard, 0, 0),
         FreePlayPlans.Difficulty("Expert", Bands.Expert, 0, 0),
+        VariantPlans.For(Puzzles.Grid.Variant.Diagonal),
+        VariantPlans.For(Puzzles.Grid.Variant.Jigsaw),
+        VariantPlans.For(Puzzles.Grid.Variant.Killer),
     ];
 
     public static LevelFilePlan For(string name) =>

@@ -50,7 +50,7 @@ public sealed class CatalogBuilder(ulong seed, int jobs, Action<int, int>? progr
         for (var i = 0; i < levels.Length; i++)
         {
             var salt = 0;
-            while (!seen.Add(Digits.ToText(levels[i].Puzzle.Clues)))
+            while (!seen.Add(Digits.ToText(levels[i].Puzzle.Clues) + Puzzles.Text.VariantText.LayoutLines(levels[i].Puzzle.Shape)))
             {
                 var planned = plan.Levels[i];
                 if (!generators.TryGetValue(planned.Size, out var generator))

@@ -14,6 +14,7 @@ public static class LevelMaker
 
     public static GeneratedLevel Make(string fileName, PlannedLevel planned, ulong seed, int salt, PuzzleGenerator generator)
     {
+        if (planned.Variant != Variant.Classic) return VariantMaker.Make(fileName, planned, seed, salt);
         if (generator.Shape.Size != planned.Size) throw new ArgumentException("generator of the wrong size", nameof(generator));
         var rng = new Rng(Rng.Mix(seed, Rng.Hash(fileName), (ulong)planned.Id, (ulong)salt));
         var lesson = planned.Lesson;
@@ -35,6 +36,6 @@ public static class LevelMaker
 
     /// <summary>Rough relative cost, so the slowest levels start first and the cores stay busy to the end.</summary>
     public static double ExpectedCost(PlannedLevel planned) =>
-        planned.Size switch { 16 => 40, 9 => 1, _ => 0.05 } *
+        (planned.Variant == Variant.Classic ? 1 : 10) * planned.Size switch { 16 => 40, 9 => 1, _ => 0.05 } *
         (planned.Band.Easiest >= Technique.NakedTriple && planned.Band.Hardest < Technique.Trial ? 70 : planned.Band.Easiest >= Technique.Pointing ? 4 : 1);
 }

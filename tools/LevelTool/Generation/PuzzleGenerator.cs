@@ -46,6 +46,15 @@ public sealed class PuzzleGenerator
         return grid;
     }
 
+    /// <summary>A random full grid within tries fills of the node budget each; false when the board seems to have none.</summary>
+    public bool TryRandomSolution(Rng rng, int tries, out int[] grid)
+    {
+        grid = new int[shape.CellCount];
+        for (var i = 0; i < tries; i++)
+            if (solver.TryFillRandom(rng, grid, FillBudget)) return true;
+        return false;
+    }
+
     /// <summary>The puzzle left after carving; null when the cells to open do not leave a fitting puzzle.</summary>
     public Puzzle? Carve(int[] solution, Rng rng, CarveRules rules)
     {

@@ -1,6 +1,7 @@
 using System.Text;
 using LevelTool.Generation;
 using Puzzles.Grid;
+using Puzzles.Text;
 
 namespace LevelTool.Output;
 
@@ -23,6 +24,9 @@ public static class LevelFileWriter
                 .Append(",\"grid\":").Append(puzzle.Shape.Size)
                 .Append(",\"answer\":\"").Append(Digits.ToText(puzzle.Solution))
                 .Append("\",\"init\":\"").Append(Digits.ToText(puzzle.Clues)).Append('"');
+            if (puzzle.Shape.Variant != Variant.Classic) text.Append(",\"variant\":\"").Append(puzzle.Shape.Variant).Append('"');
+            if (puzzle.Shape.Variant == Variant.Jigsaw) text.Append(",\"regions\":\"").Append(VariantText.RegionLine(puzzle.Shape)).Append('"');
+            if (puzzle.Shape.Variant == Variant.Killer) text.Append(",\"cages\":\"").Append(VariantText.CageList(puzzle.Shape)).Append('"');
             if (level.Stones.Length > 0) text.Append(",\"prop\":\"").Append(PropText(puzzle.Shape, level.Stones)).Append('"');
             text.Append('}').Append(i + 1 < levels.Count ? ",\n" : "\n");
         }

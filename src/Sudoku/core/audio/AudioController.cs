@@ -13,10 +13,8 @@ namespace Sudoku.Core.Audio;
 /// </summary>
 public class AudioController : MonoSingleton<AudioController>
 {
-    CoreServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    CoreServices Services => services ??= Resolve<CoreServices>();
+    CoreServices Services => Kept<CoreServices>();
 
     public const float MusicFadeSeconds = 3f;
 
@@ -73,7 +71,7 @@ public class AudioController : MonoSingleton<AudioController>
         Services.Events.AddEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChanged);
 
     protected override void OnDisable() =>
-        services?.Events.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChanged);
+        KeptOrNull<CoreServices>()?.Events.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChanged);
 
     protected override void Start()
     {

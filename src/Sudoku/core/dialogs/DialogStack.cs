@@ -7,7 +7,7 @@ namespace Sudoku.Core.Dialogs;
 /// <summary>
 /// The host's open dialogs, bottom to top, and what waits for the last of them to close. Dialogs are made
 /// from the templates under <see cref="TemplateFolder"/>; each dialog class opens itself through a
-/// static <c>Show</c> that names its own template.
+/// static <c>Show</c>; a template is named after its dialog class unless the caller names another.
 /// </summary>
 public sealed class DialogStack(ShellApp app)
 {
@@ -42,12 +42,16 @@ public sealed class DialogStack(ShellApp app)
         return null;
     }
 
-    public T? Show<T>(string name) where T : Dialog
+    /// <summary>Shows the dialog of the template <paramref name="name"/>, by default the one named after <typeparamref name="T"/>.</summary>
+    public T? Show<T>(string? name = null) where T : Dialog
     {
-        var dialog = Create<T>(name);
+        var dialog = Create<T>(name ?? typeof(T).Name);
         dialog?.Show();
         return dialog;
     }
+
+    public T? Show<T, TContext>(TContext context) where T : Dialog<TContext> where TContext : DialogContext =>
+        Show<T, TContext>(typeof(T).Name, context);
 
     public T? Show<T, TContext>(string name, TContext context) where T : Dialog<TContext> where TContext : DialogContext
     {

@@ -10,7 +10,7 @@ public class LoadingDialog : Dialog
     {
         var stack = DialogStack.Of(app);
         if (stack.Waiting is not { IsDestroyed: false })
-            stack.Waiting = stack.Show<LoadingDialog>(nameof(LoadingDialog));
+            stack.Waiting = stack.Show<LoadingDialog>();
         return stack.Waiting;
     }
 

@@ -28,6 +28,11 @@ public static class BoardText
         return PuzzleText.Format(cells);
     }
 
+    /// <summary>A line as the board's own text form: a variant's heading before it, its region line or cage list after.</summary>
+    public static string InForm(global::Puzzles.Grid.GridShape shape, string line) =>
+        shape.Variant == global::Puzzles.Grid.Variant.Classic ? line
+            : VariantText.Heading(shape.Variant) + "\n" + line + "\n" + VariantText.LayoutLines(shape);
+
     /// <summary>What the player sees in the cell: a given or solved digit, an entry, or nothing.</summary>
     public static int ValueOf(BoardCellInfo cell) =>
         cell.IsGiven || cell.isMatched ? cell.Answer : cell.playerAnswer > 0 ? cell.playerAnswer : 0;

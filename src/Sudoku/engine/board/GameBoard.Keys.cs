@@ -43,7 +43,7 @@ public sealed partial class GameBoard : IKeyHandler
         EraseKey = () => { if (!GameLock) OnErase(); };
         UndoKey = () => { if (!GameLock) ReturnMemento(); };
         RedoKey = () => { if (!GameLock) Redo(); };
-        CopyKey = whole => Services.Clipboard.SetText(whole ? BoardText.BoardLine(this) : BoardText.GivensLine(cells, boardSize));
+        CopyKey = whole => Services.Clipboard.SetText(BoardText.InForm(Rules.Shape, whole ? BoardText.BoardLine(this) : BoardText.GivensLine(cells, boardSize)));
     }
 
     // The board is one of the screen's key handlers for as long as it is up.

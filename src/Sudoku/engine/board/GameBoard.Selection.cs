@@ -82,7 +82,7 @@ public sealed partial class GameBoard
             var c = board[i];
             var shows = c.SolvedOrEntry == v;
             if (shows) matchCells.Add(c);
-            if (!c.SharesGroupWith(cell)) continue;
+            if (!Rules.SharesGroup(c, cell)) continue;
             if (shows) duplicateCells.Add(c);
             else selectCells.Add(c);
         }
@@ -127,7 +127,7 @@ public sealed partial class GameBoard
         }
         foreach (var c in allCells)
         {
-            if (c == cell || duplicateCells.Contains(c) || !c.SharesGroupWith(cell)) continue;
+            if (c == cell || duplicateCells.Contains(c) || !Rules.SharesGroup(c, cell)) continue;
             if (c.SolvedOrEntry == noteAnswer) duplicateCells.Add(c);
         }
     }

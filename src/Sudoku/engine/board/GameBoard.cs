@@ -23,10 +23,8 @@ namespace Sudoku.Engine.Board;
 /// </summary>
 public sealed partial class GameBoard : Component
 {
-    CoreServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    CoreServices Services => services ??= Resolve<CoreServices>();
+    CoreServices Services => Kept<CoreServices>();
 
     public const int maxWrongCount = RuleOptions.StandardMistakeLimit;
 
@@ -143,7 +141,7 @@ public sealed partial class GameBoard : Component
         var lineScale = boardSize / 9f;
         lineTemplate = GameGenerator.LineTemplate("Line", BoardTheme.ThickLineOnScreen * lineScale, BoardTheme.ThickLine);
         lineTemplateSmall = GameGenerator.LineTemplate("LineSmall", BoardTheme.ThinLineOnScreen * lineScale, BoardTheme.ThinLine);
-        generator = new GameGenerator(boardSize, areaXSize, areaYSize);
+        generator = new GameGenerator(boardSize, areaXSize, areaYSize) { FrameOnly = levelInfo.variant == global::Puzzles.Grid.Variant.Jigsaw };
         generator.SetGenerationItem(layout, lineTemplate, lineTemplateSmall, boardBg);
 
         LoadGameItem();
@@ -155,6 +153,7 @@ public sealed partial class GameBoard : Component
     {
         LoadCell();
         generator.LoadFrameLineSmall();
+        VariantOverlay.Draw(boardBg, Game.Level.Shape, layout.CellSize.X);
         generator.LoadFrameLine();
         gameOperator.Init(gameSession, boardSize, TryMatchAnswer, OnLongTouchAnswer, OnCancelLongTouchAnswer, OnEnlargeCell, CancelEnlarge);
         RestoreProgress(savedCells);
@@ -185,6 +184,7 @@ public sealed partial class GameBoard : Component
         view.gameMode = gameMode;
         view.pool = assetsPool;
         view.SetData(levelCell, areaXSize, areaYSize, layout.CellSize);
+        view.NoteTop = VariantOverlay.NoteTopOf(Game.Level.Shape, x, y);
         view.SetInfo(cell);
         view.SetBgColors(cellBgColors);
         view.SetClickEvent(() => SelectCell(cell, true));

@@ -32,7 +32,7 @@ public sealed class PuzzleGame
             Session.WrongCount = saved.wrongCount;
             Session.HintCount = saved.hintCount;
         }
-        Rules = new BoardRules(Session, level.grid, () => padState(), new MoveHistory(Record.memento));
+        Rules = new BoardRules(Session, level.grid, () => padState(), new MoveHistory(Record.memento), level.Shape);
     }
 
     public LevelInfo Level { get; }

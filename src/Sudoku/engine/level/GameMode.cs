@@ -16,4 +16,10 @@ public enum GameMode
     Expert = 14,
     /// <summary>A puzzle the player brought: pasted, dropped on the window or typed in.</summary>
     Custom = 15,
+    /// <summary>9×9 with both main diagonals as houses.</summary>
+    Diagonal = 16,
+    /// <summary>9×9 with irregular regions in place of the boxes.</summary>
+    Jigsaw = 17,
+    /// <summary>9×9 with summed cages and few or no givens.</summary>
+    Killer = 18,
 }

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Puzzles.Grid;
+using Puzzles.Text;
 
 namespace Sudoku.Engine.Level;
 
@@ -11,6 +13,27 @@ public sealed class LevelInfo
     public GameMode gameMode;
     /// <summary>Indexed [x, y]: x counts columns from the left, y rows from the top.</summary>
     public LevelCellInfo[,] cells = new LevelCellInfo[0, 0];
+    /// <summary>The rules the board is played under; classic unless the level names another.</summary>
+    public Variant variant;
+    /// <summary>A jigsaw's region of each cell (0-based, reading order); null on the others.</summary>
+    public int[]? regions;
+    /// <summary>A killer board's cages; null on the others.</summary>
+    public Cage[]? cages;
+
+    GridShape? shape;
+
+    /// <summary>The board's houses and cages, as the solver and grader see them.</summary>
+    public GridShape Shape => shape ??= variant switch
+    {
+        Variant.Diagonal => GridShape.Diagonal(),
+        Variant.Jigsaw when regions != null => GridShape.Jigsaw(regions),
+        Variant.Killer when cages != null => GridShape.Killer(cages),
+        _ => GridShape.Of(grid),
+    };
+
+    /// <summary>The same board with another id and mode, its layout kept.</summary>
+    public LevelInfo With(int newId, GameMode mode) =>
+        new() { id = newId, grid = grid, gameMode = mode, cells = cells, variant = variant, regions = regions, cages = cages };
 
     /// <summary>Builds a level from one object of a level file; a malformed object throws <see cref="LevelFileException"/>.</summary>
     public static LevelInfo Parse(JsonElement level, GameMode gameMode)
@@ -34,7 +57,35 @@ public sealed class LevelInfo
 
         var prop = ReadOptionalString(level, "prop", where);
         if (!string.IsNullOrEmpty(prop)) ApplyProps(info, prop, where);
+        ReadLayout(level, info, where);
         return info;
+    }
+
+    /// <summary>"variant" names the rules; a jigsaw needs its "regions" line, a killer its "cages" list.</summary>
+    static void ReadLayout(JsonElement level, LevelInfo info, string where)
+    {
+        var name = ReadOptionalString(level, "variant", where);
+        if (string.IsNullOrEmpty(name)) return;
+        if (!Enum.TryParse<Variant>(name, out var variant) || !Enum.IsDefined(variant))
+            throw new LevelFileException($"{where}: \"variant\" is {name}, not Classic, Diagonal, Jigsaw or Killer");
+        if (variant != Variant.Classic && info.grid != 9) throw new LevelFileException($"{where}: a {variant} board is 9×9");
+        info.variant = variant;
+        string? problem = null;
+        if (variant == Variant.Jigsaw)
+            info.regions = VariantText.ParseRegions(ReadOptionalString(level, "regions", where) ?? "", 9, out problem);
+        else if (variant == Variant.Killer)
+            info.cages = VariantText.ParseCages(ReadOptionalString(level, "cages", where) ?? "", 9, out problem);
+        if (problem != null) throw new LevelFileException($"{where}: {problem}");
+        // The answer must keep the variant's own rules, or no entry could ever win.
+        var answer = new int[81];
+        for (var i = 0; i < 81; i++) answer[i] = info.cells[i % 9, i / 9].answer;
+        var shape = info.Shape;
+        foreach (var unit in shape.Units)
+            if (unit.Select(c => answer[c]).Distinct().Count() != unit.Length)
+                throw new LevelFileException($"{where}: \"answer\" repeats a digit in a {variant.ToString().ToLowerInvariant()} house");
+        foreach (var cage in shape.Cages)
+            if (cage.Cells.Sum(c => answer[c]) != cage.Sum || cage.Cells.Select(c => answer[c]).Distinct().Count() != cage.Cells.Length)
+                throw new LevelFileException($"{where}: \"answer\" does not keep the {cage.Sum} cage");
     }
 
     /// <summary>'0'..'9' are 0..9, 'A'..'G' and 'a'..'g' are 10..16, anything else 0.</summary>

@@ -17,6 +17,9 @@ public static class ModeNames
         GameMode.Hard => "Hard",
         GameMode.Expert => "Expert",
         GameMode.Custom => "Your puzzle",
+        GameMode.Diagonal => "Diagonal",
+        GameMode.Jigsaw => "Jigsaw",
+        GameMode.Killer => "Killer",
         _ => mode.ToString(),
     };
 
@@ -27,5 +30,15 @@ public static class ModeNames
         GameMode.Six => "6×6",
         GameMode.Hex => "16×16",
         _ => "9×9",
+    };
+
+    public static bool IsVariant(GameMode mode) => mode is GameMode.Diagonal or GameMode.Jigsaw or GameMode.Killer;
+
+    /// <summary>A variant file holds a hundred easy, a hundred medium and a hundred hard levels, in that order.</summary>
+    public static string VariantDifficulty(int levelId) => ((levelId - 1) / 100 % 3) switch
+    {
+        0 => Of(GameMode.Easy),
+        1 => Of(GameMode.Medium),
+        _ => Of(GameMode.Hard),
     };
 }

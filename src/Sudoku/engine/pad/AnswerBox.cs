@@ -14,10 +14,8 @@ namespace Sudoku.Engine.Pad;
 /// <summary>One digit key of the number pad.</summary>
 public sealed class AnswerBox : Component
 {
-    CoreServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    CoreServices Services => services ??= Resolve<CoreServices>();
+    CoreServices Services => Kept<CoreServices>();
 
     public Label answerTxt = null!;
     public LongButton btn = null!;

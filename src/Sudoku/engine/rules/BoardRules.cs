@@ -1,3 +1,4 @@
+using Puzzles.Grid;
 using Sudoku.Engine.Board;
 using Sudoku.Engine.Cells;
 using Sudoku.Engine.Level;
@@ -17,11 +18,13 @@ public sealed class BoardRules
     readonly List<BoardCellInfo> stones = [];
     readonly List<int> candidates = [];
 
-    public BoardRules(GameSession session, int boardSize, Func<List<int>>? padState = null, MoveHistory? history = null)
+    public BoardRules(GameSession session, int boardSize, Func<List<int>>? padState = null, MoveHistory? history = null, GridShape? shape = null)
     {
         Session = session;
         BoardSize = boardSize;
+        Shape = shape is { } s && s.Size == boardSize ? s : GridShape.Of(boardSize);
         Geometry = BoxGeometry.For(boardSize);
+        if (Shape.Variant != Variant.Classic) session.extraGroups = ExtraGroupsOf;
         this.padState = padState ?? (() => []);
         History = history ?? new MoveHistory();
     }
@@ -29,12 +32,22 @@ public sealed class BoardRules
     public GameSession Session { get; }
     public int BoardSize { get; }
     public BoxGeometry Geometry { get; }
+    /// <summary>The board's houses: a jigsaw's regions stand in for its boxes, diagonals and cages are extra groups.</summary>
+    public GridShape Shape { get; }
+
+    // Diagonals and cages by cell index; the same container for every cell of one group.
+    readonly Dictionary<int, List<BoardContainer>> extraGroups = [];
+    static readonly List<BoardContainer> NoGroups = [];
+
+    /// <summary>The cell's groups beyond its row, column and box: a diagonal it lies on, its cage.</summary>
+    public List<BoardContainer> ExtraGroupsOf(BoardCellInfo cell) =>
+        extraGroups.TryGetValue(cell.Column + cell.Row * BoardSize, out var groups) ? groups : NoGroups;
     public MoveHistory History { get; }
 
     /// <summary>A session of level cells with no views, ready to play: for tools and tests.</summary>
     public static BoardRules ForLevel(LevelInfo level, GameSession? session = null)
     {
-        var rules = new BoardRules(session ?? new GameSession(), level.grid);
+        var rules = new BoardRules(session ?? new GameSession(), level.grid, shape: level.Shape);
         for (var y = 0; y < level.grid; y++)
             for (var x = 0; x < level.grid; x++)
                 rules.AddCell(new BoardCellInfo(null, level.cells[x, y]), x, y);
@@ -44,13 +57,44 @@ public sealed class BoardRules
     /// <summary>Tags the cell with its place and box and files it under its groups.</summary>
     public void AddCell(BoardCellInfo cell, int x, int y)
     {
-        var area = Geometry.AreaOf(x, y);
+        var area = Shape.Variant == Variant.Jigsaw ? Shape.BoxOf[Shape.Cell(x, y)] : Geometry.AreaOf(x, y);
+        AddToExtraGroups(cell, Shape.Cell(x, y));
         cell.SetTags(x, y, area, BoardSize);
         Session.AddCells(cell);
         Session.AddCellsByColumn(x, cell);
         Session.AddCellsByRow(y, cell);
         Session.AddCellsByArea(area, cell);
         if (cell.IsCovered) stones.Add(cell);
+    }
+
+    /// <summary>Same row, column or box, or on a variant the same diagonal or cage.</summary>
+    public bool SharesGroup(BoardCellInfo a, BoardCellInfo b)
+    {
+        if (a.SharesGroupWith(b)) return true;
+        foreach (var g in ExtraGroupsOf(a))
+            for (var i = 0; i < g.Count; i++)
+                if (g[i] == b) return true;
+        return false;
+    }
+
+    readonly Dictionary<int, BoardContainer> groupByNumber = [];
+
+    void AddToExtraGroups(BoardCellInfo cell, int index)
+    {
+        if (Shape.Variant == Variant.Classic) return;
+        var groups = new List<BoardContainer>();
+        // Houses past the boxes are the diagonals; cages are numbered after every house.
+        for (var u = 3 * BoardSize; u < Shape.Units.Length; u++)
+            if (Array.IndexOf(Shape.Units[u], index) >= 0) groups.Add(GroupNumbered(u));
+        if (Shape.CageOf[index] >= 0) groups.Add(GroupNumbered(Shape.CageUnit(Shape.CageOf[index])));
+        foreach (var g in groups) g.AddMember(cell);
+        if (groups.Count > 0) extraGroups[index] = groups;
+    }
+
+    BoardContainer GroupNumbered(int number)
+    {
+        if (!groupByNumber.TryGetValue(number, out var group)) groupByNumber[number] = group = new BoardContainer();
+        return group;
     }
 
     public BoardCellInfo? CellAt(int x, int y) => Session.GetCellByRowColumn(y, x);
@@ -72,6 +116,7 @@ public sealed class BoardRules
         AddShowing(Session.GetCellsByArea(cell.Area)!, cell, digit, into);
         AddShowing(Session.GetCellsByRow(cell.Row)!, cell, digit, into);
         AddShowing(Session.GetCellsByColumn(cell.Column)!, cell, digit, into);
+        foreach (var g in ExtraGroupsOf(cell)) AddShowing(g, cell, digit, into);
     }
 
     static void AddShowing(BoardContainer group, BoardCellInfo except, int digit, List<BoardCellInfo> into)
@@ -90,7 +135,8 @@ public sealed class BoardRules
         if (digit <= 0) return false;
         return Shows(Session.GetCellsByColumn(cell.Column)!, cell, digit)
             || Shows(Session.GetCellsByRow(cell.Row)!, cell, digit)
-            || Shows(Session.GetCellsByArea(cell.Area)!, cell, digit);
+            || Shows(Session.GetCellsByArea(cell.Area)!, cell, digit)
+            || ExtraGroupsOf(cell).Exists(g => Shows(g, cell, digit));
     }
 
     static bool Shows(BoardContainer group, BoardCellInfo except, int digit)
@@ -122,6 +168,7 @@ public sealed class BoardRules
         MarkShown(Session.GetCellsByColumn(cell.Column)!, taken);
         MarkShown(Session.GetCellsByRow(cell.Row)!, taken);
         MarkShown(Session.GetCellsByArea(cell.Area)!, taken);
+        foreach (var g in ExtraGroupsOf(cell)) MarkShown(g, taken);
         for (var d = 1; d <= BoardSize; d++)
             if (!taken[d]) into.Add(d);
     }
@@ -263,6 +310,7 @@ public sealed class BoardRules
         LoneShowing(Session.GetCellsByArea(cell.Area)!, cell, digit, into);
         LoneShowing(Session.GetCellsByRow(cell.Row)!, cell, digit, into);
         LoneShowing(Session.GetCellsByColumn(cell.Column)!, cell, digit, into);
+        foreach (var g in ExtraGroupsOf(cell)) LoneShowing(g, cell, digit, into);
     }
 
     void LoneShowing(BoardContainer group, BoardCellInfo cell, int digit, List<BoardCellInfo> into)
@@ -285,6 +333,8 @@ public sealed class BoardRules
         foreach (var c in Session.GetCellsByColumn(cell.Column)!.unMatchCells) c.TryClearNote(digit);
         foreach (var c in Session.GetCellsByRow(cell.Row)!.unMatchCells) c.TryClearNote(digit);
         foreach (var c in Session.GetCellsByArea(cell.Area)!.unMatchCells) c.TryClearNote(digit);
+        foreach (var g in ExtraGroupsOf(cell))
+            foreach (var c in g.unMatchCells) c.TryClearNote(digit);
     }
 
     // ---- stones ----

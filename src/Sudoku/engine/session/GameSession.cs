@@ -17,6 +17,8 @@ public sealed class GameSession
     public readonly Dictionary<int, BoardContainer> rowDict = [];
     public readonly Dictionary<int, BoardContainer> areaDict = [];
     public readonly List<IPropHandler> propHandlers = [];
+    /// <summary>A variant's diagonals and cages of a cell, kept matched alongside its row, column and box.</summary>
+    public Func<BoardCellInfo, List<BoardContainer>>? extraGroups;
 
     // Ids are unique, so undo can find a cell without walking the board.
     readonly Dictionary<int, BoardCellInfo> byId = [];
@@ -55,6 +57,7 @@ public sealed class GameSession
         column.Match(cell);
         row.Match(cell);
         area.Match(cell);
+        if (extraGroups != null) foreach (var g in extraGroups(cell)) g.Match(cell);
         boardContainer.Match(cell);
         if (boardContainer.IsMatched) return [];
         return [row.IsMatched, column.IsMatched, area.IsMatched];
@@ -69,6 +72,7 @@ public sealed class GameSession
         columnDict[cell.Column].Erase(cell);
         rowDict[cell.Row].Erase(cell);
         areaDict[cell.Area].Erase(cell);
+        if (extraGroups != null) foreach (var g in extraGroups(cell)) g.Erase(cell);
         boardContainer.Erase(cell);
     }
 

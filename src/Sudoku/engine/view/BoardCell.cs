@@ -15,10 +15,8 @@ namespace Sudoku.Engine.View;
 /// <summary>The view of one board cell: background looks, the big digit, the notes and the flashes.</summary>
 public class BoardCell : Component, ICellObserver
 {
-    CoreServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    CoreServices Services => services ??= Resolve<CoreServices>();
+    CoreServices Services => Kept<CoreServices>();
 
     public const float FlashHalf = 0.25f;
 
@@ -50,6 +48,9 @@ public class BoardCell : Component, ICellObserver
     bool given;
 
     public static string DigitText(int digit) => BoardTheme.DigitText(digit);
+
+    /// <summary>The top of the cell kept clear of notes, as a fraction of its side: a killer cage's sum sits there.</summary>
+    public float NoteTop;
 
     public void SetData(LevelCellInfo levelCell, int areaXSize, int areaYSize, Vector2 cellSize)
     {
@@ -300,11 +301,11 @@ public class BoardCell : Component, ICellObserver
         var r = k / areaYSize;
         var side = Math.Max(areaXSize, areaYSize);
         var w = cellSize.X / side;
-        var h = cellSize.Y / side;
+        var h = cellSize.Y * (1 - NoteTop) / side;
         node.AnchorMin = node.AnchorMax = new Vector2(0.5f, 0.5f);
         node.Pivot = new Vector2(0.5f, 0.5f);
         node.SizeDelta = new Vector2(w, h);
-        node.Position = new Vector2(w * (c - (areaYSize - 1) / 2f), h * ((areaXSize - 1) / 2f - r));
+        node.Position = new Vector2(w * (c - (areaYSize - 1) / 2f), h * ((areaXSize - 1) / 2f - r) - cellSize.Y * NoteTop / 2);
         text.FontSize = MathF.Min(w, h) * BoardTheme.NoteFill;
         text.Bold = false;
         text.Color = BoardTheme.NoteColor;

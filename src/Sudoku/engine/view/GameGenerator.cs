@@ -13,6 +13,8 @@ public sealed class GameGenerator(int boardSize, int areaXSize, int areaYSize)
     public GridLayout layout = null!;
     public Func<Node> lineTemplate = null!, lineTemplateSmall = null!;
     public Node boardBg = null!;
+    /// <summary>A jigsaw draws its own region borders: thin lines everywhere inside, thick ones only round the board.</summary>
+    public bool FrameOnly;
 
     public void SetGenerationItem(GridLayout layout, Func<Node> lineTemplate, Func<Node> lineTemplateSmall, Node boardBg)
     {
@@ -29,13 +31,22 @@ public sealed class GameGenerator(int boardSize, int areaXSize, int areaYSize)
     {
         for (var i = 0; i < boardSize; i++)
         {
-            if (i % areaYSize != 0) CreateFrameLineX(lineTemplateSmall, W * i);
-            if (i % areaXSize != 0) CreateFrameLineY(lineTemplateSmall, -W * i);
+            if (i % areaYSize != 0 || FrameOnly && i > 0) CreateFrameLineX(lineTemplateSmall, W * i);
+            if (i % areaXSize != 0 || FrameOnly && i > 0) CreateFrameLineY(lineTemplateSmall, -W * i);
         }
     }
 
     public void LoadFrameLine()
     {
+        if (FrameOnly)
+        {
+            foreach (var at in new[] { 0f, Length })
+            {
+                CreateFrameLineX(lineTemplate, at);
+                CreateFrameLineY(lineTemplate, -at);
+            }
+            return;
+        }
         for (var i = 0; i <= areaXSize; i++) CreateFrameLineX(lineTemplate, Length / areaXSize * i);
         for (var i = 0; i <= areaYSize; i++) CreateFrameLineY(lineTemplate, -(Length / areaYSize) * i);
     }

@@ -26,10 +26,8 @@ namespace Sudoku.Game.Hud;
 /// </summary>
 public sealed partial class HUD : Component, IKeyHandler
 {
-    GameServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    GameServices Services => services ??= Resolve<GameServices>();
+    GameServices Services => Kept<GameServices>();
 
     public const int UnActiveTime = 10;
     public const int hintPrice = GameConstant.HINT_PRICE;
@@ -142,6 +140,8 @@ public sealed partial class HUD : Component, IKeyHandler
             return CustomPuzzle.CurrentGrade is { Length: > 0 } grade
                 ? Distinct(ModeNames.Of(mode) + " - " + grade, ModeNames.Of(mode))
                 : [ModeNames.Of(mode)];
+        if (ModeNames.IsVariant(mode) && catalogue.GetModeEnterInfo(mode) is { } variant)
+            return Distinct(StripMode(variant.Title) + " - " + ModeNames.VariantDifficulty(levelId), StripMode(variant.Title));
         if (catalogue.GetModeEnterInfo(mode) is { } own)
             return Distinct(StripMode(own.Title), ModeNames.BoardOf(mode));
         var nine = StripMode(catalogue.GetModeEnterInfo(GameMode.Nine)?.Title ?? "");
@@ -277,8 +277,8 @@ public sealed partial class HUD : Component, IKeyHandler
 
     protected override void OnDestroy()
     {
-        services?.Events.RemoveEventListener(AppEventType.MATCH_WRONG, MatchWrong);
-        services?.Events.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
+        KeptOrNull<GameServices>()?.Events.RemoveEventListener(AppEventType.MATCH_WRONG, MatchWrong);
+        KeptOrNull<GameServices>()?.Events.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
         StopCountDown();
     }
 

@@ -12,10 +12,8 @@ namespace Sudoku.Platform.Ads;
 /// </summary>
 public sealed class AndroidAdBridge : MonoSingleton<AndroidAdBridge>
 {
-    ProgressServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    ProgressServices Services => services ??= Resolve<ProgressServices>();
+    ProgressServices Services => Kept<ProgressServices>();
 
     readonly Dictionary<int, Action> adLoadedActions = [];
     readonly Dictionary<int, Action> adRewardedActions = [];

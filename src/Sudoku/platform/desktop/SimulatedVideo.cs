@@ -48,7 +48,7 @@ public sealed class SimulatedVideo : Dialog<SimulatedVideoContext>
     public float Remaining => MathF.Max(0, Seconds - played);
 
     public static SimulatedVideo? Show(ShellApp app, SimulatedVideoContext context) =>
-        DialogStack.Of(app).Show<SimulatedVideo, SimulatedVideoContext>(nameof(SimulatedVideo), context);
+        DialogStack.Of(app).Show<SimulatedVideo, SimulatedVideoContext>(context);
 
     public override void Show(Action? onComplete, float delay)
     {

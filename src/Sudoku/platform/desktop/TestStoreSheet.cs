@@ -38,7 +38,7 @@ public sealed class TestStoreSheet : Dialog<TestStoreSheetContext>
     public override float BgAlpha => 0.55f;
 
     public static TestStoreSheet? Show(ShellApp app, TestStoreSheetContext context) =>
-        DialogStack.Of(app).Show<TestStoreSheet, TestStoreSheetContext>(nameof(TestStoreSheet), context);
+        DialogStack.Of(app).Show<TestStoreSheet, TestStoreSheetContext>(context);
 
     public override void Show(Action? onComplete, float delay)
     {

@@ -12,10 +12,8 @@ namespace Sudoku.Platform.Shop;
 /// </summary>
 public sealed class ApplicationStart : MonoSingleton<ApplicationStart>
 {
-    ProgressServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    ProgressServices Services => services ??= Resolve<ProgressServices>();
+    ProgressServices Services => Kept<ProgressServices>();
 
     public const string PurchaseFailedText = "The purchase did not go through. Nothing was charged.";
     public const string PurchaseCancelledText = "The purchase was cancelled. Nothing was charged.";
@@ -43,8 +41,8 @@ public sealed class ApplicationStart : MonoSingleton<ApplicationStart>
     {
         if (listening)
         {
-            services?.Events.RemoveEventListener(AppEventType.PAYMENT_SUCCEED, OnPaymentSucceed);
-            services?.Events.RemoveEventListener(AppEventType.PAYMENT_FAILED, OnPaymentFailed);
+            KeptOrNull<ProgressServices>()?.Events.RemoveEventListener(AppEventType.PAYMENT_SUCCEED, OnPaymentSucceed);
+            KeptOrNull<ProgressServices>()?.Events.RemoveEventListener(AppEventType.PAYMENT_FAILED, OnPaymentFailed);
         }
         base.OnDestroy();
     }

@@ -17,10 +17,8 @@ namespace Sudoku.Platform.Shop;
 /// </summary>
 public sealed class CoinGroup : CoinCounter
 {
-    ProgressServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    ProgressServices Services => services ??= Resolve<ProgressServices>();
+    ProgressServices Services => Kept<ProgressServices>();
 
     public const float CountSeconds = 1f;
 
@@ -76,7 +74,7 @@ public sealed class CoinGroup : CoinCounter
     {
         if (!listening) return;
         listening = false;
-        services?.Account.CoinChangedEvent -= OnCoinsChanged;
+        KeptOrNull<ProgressServices>()?.Account.CoinChangedEvent -= OnCoinsChanged;
         // Whatever it missed while away, it shows at once when it comes back.
         counting?.Complete();
     }

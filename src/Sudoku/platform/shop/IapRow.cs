@@ -10,10 +10,8 @@ namespace Sudoku.Platform.Shop;
 /// <summary>One coin pack in the shop: its coins and its price, and a button that buys it.</summary>
 public sealed class IapRow : Component
 {
-    ProgressServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    ProgressServices Services => services ??= Resolve<ProgressServices>();
+    ProgressServices Services => Kept<ProgressServices>();
 
     public Label? numCoinsText;
     public Label? priceText;

@@ -13,10 +13,8 @@ namespace Sudoku.Platform.Shop;
 /// </summary>
 public sealed class PaymentController : MonoSingleton<PaymentController>
 {
-    ProgressServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    ProgressServices Services => services ??= Resolve<ProgressServices>();
+    ProgressServices Services => Kept<ProgressServices>();
 
     public PayableUnit? currentPayableUnit;
 

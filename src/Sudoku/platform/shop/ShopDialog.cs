@@ -19,10 +19,8 @@ namespace Sudoku.Platform.Shop;
 /// </summary>
 public sealed partial class ShopDialog : Dialog<ShopDialogContext>
 {
-    ProgressServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    ProgressServices Services => services ??= Resolve<ProgressServices>();
+    ProgressServices Services => Kept<ProgressServices>();
 
     public const int adFreeCoins = 50;
 
@@ -44,7 +42,7 @@ public sealed partial class ShopDialog : Dialog<ShopDialogContext>
     public IReadOnlyList<IapRow> Rows => rows;
 
     public static ShopDialog? Show(ShellApp app, Action<int>? closeCallBack = null) =>
-        DialogStack.Of(app).Show<ShopDialog, ShopDialogContext>(nameof(ShopDialog), new ShopDialogContext(closeCallBack));
+        DialogStack.Of(app).Show<ShopDialog, ShopDialogContext>(new ShopDialogContext(closeCallBack));
 
     public override void Show(Action? onComplete, float delay)
     {
@@ -164,7 +162,7 @@ public sealed partial class ShopDialog : Dialog<ShopDialogContext>
 
     protected override void OnDestroy()
     {
-        if (listening) services?.Events.RemoveEventListener(AppEventType.PAYMENT_SUCCEED, OnPaymentSucceed);
+        if (listening) KeptOrNull<ProgressServices>()?.Events.RemoveEventListener(AppEventType.PAYMENT_SUCCEED, OnPaymentSucceed);
         listening = false;
         if (video == null) return;
         video.OnVideoLoaded -= OnVideoLoaded;

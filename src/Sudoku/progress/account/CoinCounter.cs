@@ -11,10 +11,8 @@ namespace Sudoku.Progress.Account;
 /// <summary>A pill showing a coin balance; coin flights land on it and it counts up as they do.</summary>
 public class CoinCounter : Component
 {
-    ProgressServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    ProgressServices Services => services ??= Resolve<ProgressServices>();
+    ProgressServices Services => Kept<ProgressServices>();
 
     public Label? valueText;
     public Node? icon;

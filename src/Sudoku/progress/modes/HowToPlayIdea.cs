@@ -9,4 +9,7 @@ public enum HowToPlayIdea
     Notes,
     Hint,
     Mistakes,
+    Diagonal,
+    Jigsaw,
+    Killer,
 }

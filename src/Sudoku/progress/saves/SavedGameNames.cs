@@ -14,7 +14,7 @@ public static class SavedGameNames
     {
         switch (mode)
         {
-            case GameMode.Four or GameMode.Six or GameMode.Hex:
+            case GameMode.Four or GameMode.Six or GameMode.Hex or GameMode.Diagonal or GameMode.Jigsaw or GameMode.Killer:
                 return LevelRecordManager.CommonFilePrefix + mode;
             case GameMode.Nine or GameMode.VeryEasy or GameMode.Easy or GameMode.Medium or GameMode.Hard or GameMode.Expert:
                 return LevelRecordManager.CommonFilePrefix + GameMode.Nine;

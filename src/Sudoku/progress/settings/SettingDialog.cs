@@ -12,17 +12,15 @@ namespace Sudoku.Progress.Settings;
 /// </summary>
 public partial class SettingDialog : ResumingDialog
 {
-    ProgressServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    ProgressServices Services => services ??= Resolve<ProgressServices>();
+    ProgressServices Services => Kept<ProgressServices>();
 
     /// <summary>Settings that get a separator put in before them, whether or not their own row shows.</summary>
     static readonly SettingHelpType[] SeparatorBefore = [SettingHelpType.MaxError, SettingHelpType.HighlightRegion];
 
     public readonly List<SettingHelpItem> items = [];
     public static SettingDialog? Show(ShellApp app, Action? closeAction) =>
-        DialogStack.Of(app).Show<SettingDialog, SettingDialogContext>(nameof(SettingDialog), new SettingDialogContext(closeAction));
+        DialogStack.Of(app).Show<SettingDialog, SettingDialogContext>(new SettingDialogContext(closeAction));
 
     public override void Show(Action? onComplete, float delay)
     {

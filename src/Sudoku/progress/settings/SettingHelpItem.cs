@@ -18,10 +18,8 @@ namespace Sudoku.Progress.Settings;
 /// </summary>
 public partial class SettingHelpItem : Component
 {
-    ProgressServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    ProgressServices Services => services ??= Resolve<ProgressServices>();
+    ProgressServices Services => Kept<ProgressServices>();
 
     public const float KnobSeconds = 0.5f;
 
@@ -83,7 +81,7 @@ public partial class SettingHelpItem : Component
     {
         if (!listening) return;
         listening = false;
-        services?.Events.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
+        KeptOrNull<ProgressServices>()?.Events.RemoveEventListener(AppEventType.SETTING_HELP_STATE_CHANGE, OnSettingChange);
     }
 
     void OnSettingChange(AppEvent e)

@@ -11,10 +11,8 @@ namespace Sudoku.Progress.Statistics;
 /// <summary>One mode's row: games won, best and average winning time, and the wins since the last failure.</summary>
 public partial class StatisticsCell : Component
 {
-    ProgressServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    ProgressServices Services => services ??= Resolve<ProgressServices>();
+    ProgressServices Services => Kept<ProgressServices>();
 
     public const string NoTime = "---";
 

@@ -13,7 +13,7 @@ public partial class StatisticsDialog : Dialog
     public override float BgAlpha => 1f;
 
     public static StatisticsDialog? Show(ShellApp app) =>
-        DialogStack.Of(app).Show<StatisticsDialog>(nameof(StatisticsDialog));
+        DialogStack.Of(app).Show<StatisticsDialog>();
 
     public override void Show(Action? onComplete, float delay)
     {

@@ -19,6 +19,9 @@ public static class StatisticsRows
         GameMode.Hard,
         GameMode.Expert,
         GameMode.Hex,
+        GameMode.Diagonal,
+        GameMode.Jigsaw,
+        GameMode.Killer,
         GameMode.Challenge,
     ];
 

@@ -15,15 +15,13 @@ namespace Sudoku.Progress.Titles;
 /// </summary>
 public partial class NewPlayerTitleDialog : Dialog
 {
-    ProgressServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    ProgressServices Services => services ??= Resolve<ProgressServices>();
+    ProgressServices Services => Kept<ProgressServices>();
 
     public bool animed;
 
     public static NewPlayerTitleDialog? Show(ShellApp app) =>
-        DialogStack.Of(app).Show<NewPlayerTitleDialog>(nameof(NewPlayerTitleDialog));
+        DialogStack.Of(app).Show<NewPlayerTitleDialog>();
 
     public override void Show(Action? onComplete, float delay)
     {

@@ -7,10 +7,8 @@ namespace Sudoku.Progress.Titles;
 /// <summary>The small title badge: the player's title and, where laid out, their brain points.</summary>
 public class PlayerTitle : Component
 {
-    ProgressServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    ProgressServices Services => services ??= Resolve<ProgressServices>();
+    ProgressServices Services => Kept<ProgressServices>();
 
     public Label? brainCountText;
     public Label? titleText;

@@ -9,7 +9,7 @@ namespace Sudoku.Progress.Titles;
 public partial class PlayerTitleListDialog : Dialog
 {
     public static PlayerTitleListDialog? Show(ShellApp app) =>
-        DialogStack.Of(app).Show<PlayerTitleListDialog>(nameof(PlayerTitleListDialog));
+        DialogStack.Of(app).Show<PlayerTitleListDialog>();
 
     /// <summary>The row the player holds, once the list is filled.</summary>
     public PlayerTitleListItem? CurrentItem { get; private set; }

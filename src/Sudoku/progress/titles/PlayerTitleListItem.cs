@@ -8,10 +8,8 @@ namespace Sudoku.Progress.Titles;
 /// <summary>One row of the title list: the title, its threshold or a finished mark, and the current title's arrow.</summary>
 public partial class PlayerTitleListItem : Component
 {
-    ProgressServices? services;
-
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
-    ProgressServices Services => services ??= Resolve<ProgressServices>();
+    ProgressServices Services => Kept<ProgressServices>();
 
     public const int Ahead = 0, Current = 1, Passed = 2;
 

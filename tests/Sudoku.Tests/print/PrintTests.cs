@@ -10,9 +10,10 @@ using Sudoku.Progress.Account;
 using Sudoku.Puzzles;
 using Sudoku.Tests.Desktop;
 using Sudoku.Tests.Home;
+using Sudoku.Tests.Puzzles;
 using UglyToad.PdfPig;
 
-namespace Sudoku.Tests.Puzzles;
+namespace Sudoku.Tests.Print;
 
 /// <summary>Puzzles on paper: the booklet of the command line, and the page of the puzzle being played, read back from the PDF.</summary>
 public sealed class PrintTests : HomeRig

@@ -1,7 +1,7 @@
 using Sudoku.Core.Storage;
 using Sudoku.Tests.TestSupport;
 
-namespace Sudoku.Tests.Progress;
+namespace Sudoku.Tests.Core.Storage;
 
 public sealed class KVStorageTests : GameStorageFixture
 {

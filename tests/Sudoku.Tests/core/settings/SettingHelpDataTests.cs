@@ -3,7 +3,7 @@ using Sudoku.Core.Settings;
 using Sudoku.Core.Storage;
 using Sudoku.Tests.TestSupport;
 
-namespace Sudoku.Tests.Progress;
+namespace Sudoku.Tests.Core.Settings;
 
 public sealed class SettingHelpDataTests : GameStorageFixture
 {

@@ -12,7 +12,7 @@ using Sudoku.Progress.Titles;
 using Sudoku.Puzzles;
 using Sudoku.Tests.TestSupport;
 
-namespace Sudoku.Tests.Home;
+namespace Sudoku.Tests.Launch;
 
 /// <summary>Starts of the whole game, each on a fresh headless host over the same data folder.</summary>
 public sealed class LauncherTests : GameStorageFixture, IDisposable

@@ -5,9 +5,8 @@ using Sudoku.Core.Storage;
 using Sudoku.Core.Timers;
 using Sudoku.Home;
 using Sudoku.Progress.Offline;
-using Sudoku.Tests.Home;
 
-namespace Sudoku.Tests.Progress;
+namespace Sudoku.Tests.Home;
 
 /// <summary>The offline earnings card and dialog on the real home screen, with the shipped first title (60 coins an hour, up to 480).</summary>
 public sealed class OfflineIncomeDialogTests : HomeRig

@@ -6,7 +6,7 @@ using Sudoku.Platform;
 using Sudoku.Services;
 using Sudoku.Tests.TestSupport;
 
-namespace Sudoku.Tests.Core;
+namespace Sudoku.Tests.Services;
 
 public sealed class GameServicesTests : GameStorageFixture
 {

@@ -1,7 +1,7 @@
 using Shell.Audio;
 using Sudoku.Core.Audio;
 
-namespace Sudoku.Tests.Platform;
+namespace Sudoku.Tests.Core.Audio;
 
 public sealed class SoundSynthTests
 {

@@ -2,7 +2,7 @@ using Shell.Graphics;
 using Shell.Nodes;
 using Sudoku.Engine.Props;
 
-namespace Sudoku.Tests.Engine.Board;
+namespace Sudoku.Tests.Engine.Props;
 
 public sealed class PropMonoTests
 {

@@ -7,7 +7,7 @@ using Sudoku.Core.Widgets;
 using Sudoku.Debug;
 using Sudoku.Launch;
 
-namespace Sudoku.Tests.Core.Debug;
+namespace Sudoku.Tests.Debug;
 
 /// <summary>The console on a headless host, driven by taps and typed keys.</summary>
 public sealed class DebugConsoleTests : IDisposable

@@ -8,7 +8,7 @@ using Sudoku.Core.Storage;
 using Sudoku.Services;
 using Sudoku.Tests.TestSupport;
 
-namespace Sudoku.Tests.Platform;
+namespace Sudoku.Tests.Core.Audio;
 
 /// <summary>The real audio controller on the silent recorder, driven through the headless host.</summary>
 public sealed class AudioTests : IDisposable

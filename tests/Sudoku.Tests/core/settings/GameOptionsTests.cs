@@ -2,7 +2,7 @@ using Shell.Storage;
 using Sudoku.Core.Storage;
 using Sudoku.Tests.TestSupport;
 
-namespace Sudoku.Tests.Progress;
+namespace Sudoku.Tests.Core.Settings;
 
 public sealed class GameOptionsTests : GameStorageFixture
 {
