@@ -25,6 +25,8 @@ namespace Sudoku.Game;
 /// </summary>
 public sealed class GameController : SceneBaseController
 {
+    public override string? AccessName => "Game";
+
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
     GameServices Services => Kept<GameServices>();
 
@@ -116,6 +118,7 @@ public sealed class GameController : SceneBaseController
 
         // Heard from the start: a restored board that is already solved ends while it is built.
         _ = new GameSounds(game, this);
+        if (Node.App?.Services.TryGet<Shell.Access.AccessTree>() is { } spoken) _ = new SpokenMoves(game, spoken);
         gameBoard.Init(game, GameWin, saved?.cells);
         game.Failed += GameFail;
         saver = new GameSaveWriter(game, this, Services.ModeTimes, hud.SaveCacheData, () => started && !closed && !isWin && Restorable);

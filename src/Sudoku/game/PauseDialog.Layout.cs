@@ -49,14 +49,14 @@ public partial class PauseDialog
         // The screen's own gear and "?" sit under the dimmer; the paused player reaches them here.
         var frame = d.frameImage!;
         var corner = new Vector2(-CardSize.X / 2 + 62, CardSize.Y / 2 - 62);
-        d.settingsButton = CornerButton(frame, "PauseSettingsButton", Icons.Gear(Palette.PrimaryDark), corner, d.OnSettingsClick);
-        d.howToPlayButton = CornerButton(frame, "PauseHowToPlayButton", Icons.Question(Palette.PrimaryDark), corner + new Vector2(104, 0), d.OnHowToPlayClick);
+        d.settingsButton = CornerButton(frame, "PauseSettingsButton", "Settings", Icons.Gear(Palette.PrimaryDark), corner, d.OnSettingsClick);
+        d.howToPlayButton = CornerButton(frame, "PauseHowToPlayButton", "How to play", Icons.Question(Palette.PrimaryDark), corner + new Vector2(104, 0), d.OnHowToPlayClick);
         return d.Node;
     }
 
-    static AnimatedButton CornerButton(Node frame, string name, VectorShape icon, Vector2 at, Action onClick)
+    static AnimatedButton CornerButton(Node frame, string name, string spoken, VectorShape icon, Vector2 at, Action onClick)
     {
-        var button = Ui.IconButton(frame, name, onClick, 84, at, disc: Palette.Soft);
+        var button = Ui.IconButton(frame, name, onClick, 84, at, disc: Palette.Soft, spoken: spoken);
         Icons.Place(button.Node, "Icon", icon, 48);
         return button;
     }

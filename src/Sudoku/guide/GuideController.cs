@@ -89,6 +89,9 @@ public sealed partial class GuideController : Component
     GuideKeys? keysOrNull;
     GuideKeys keys => keysOrNull ??= new GuideKeys(this);
 
+    /// <summary>The cell the lesson points at, in words, for a screen reader; null when none.</summary>
+    public string? PointingAt => keysOrNull?.Pointing;
+
     /// <summary>True while any part of a lesson is on screen.</summary>
     public bool IsShowing => topTipTr.ActiveSelf || clickableMask.Node.ActiveSelf || maskTr.ActiveSelf;
 

@@ -30,7 +30,12 @@ public sealed class GuideKeys(GuideController guide) : IKeyHandler
         Take();
         holeKeys.Clear();
         KeysOf(target, holeKeys);
+        // Where the hand points, said with the tip for those who cannot see it.
+        Pointing = target.GetComponent<BoardCell>()?.cellInfo is { } cell ? $"Pointing at row {cell.Row + 1}, column {cell.Column + 1}." : null;
     }
+
+    /// <summary>The cell the lesson points at, in words; null when it points at no cell.</summary>
+    public string? Pointing { get; private set; }
 
     /// <summary>A step that waits for a touch anywhere.</summary>
     public void WaitForTap()
@@ -42,6 +47,7 @@ public sealed class GuideKeys(GuideController guide) : IKeyHandler
     public void Clear()
     {
         active = false;
+        Pointing = null;
         holeKeys.Clear();
         capture?.Dispose();
         capture = null;

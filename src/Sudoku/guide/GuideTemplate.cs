@@ -53,6 +53,14 @@ public static class GuideTemplate
             new Vector2(TipSize.X - 110, TipSize.Y - 40), new Vector2(14, 0));
         tipText.Wrap = true;
         tipText.RaycastTarget = false;
+        // A lesson's tip is spoken as it comes up.
+        GuideController? said = null;
+        tipText.Node.AddComponent(new Shell.Access.AccessInfo
+        {
+            Role = Shell.Access.AccessRole.Label,
+            Live = true,
+            Says = () => said?.PointingAt is { } at ? $"{tipText.Text} {at}" : tipText.Text,
+        });
         var next = Ui.Button(tip, "NextButton", GuideController.NextCaption, () => { }, new Vector2(180, 72), ButtonStyle.Primary,
             new Vector2(TipSize.X / 2 - 110, -TipSize.Y / 2 + 50));
         var nextText = next.Node.FindDeep("Label")!.GetComponent<Label>()!;
@@ -68,7 +76,7 @@ public static class GuideTemplate
         arrow.AddComponent(new VectorShape { Color = Palette.Text, RaycastTarget = false }
             .Polygon(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 1)));
 
-        var guide = root.AddComponent(new GuideController
+        var guide = said = root.AddComponent(new GuideController
         {
             maskTr = mask,
             topTipTr = tip,

@@ -68,7 +68,7 @@ public partial class PlayAboutDialog
 
     static AnimatedButton Arrow(Node parent, string name, bool right, Vector2 at, Action onClick)
     {
-        var button = Ui.IconButton(parent, name, onClick, ArrowSize, at, disc: Palette.Soft);
+        var button = Ui.IconButton(parent, name, onClick, ArrowSize, at, disc: Palette.Soft, spoken: right ? "Next page" : "Previous page");
         button.Node.AddComponent(new HoverHighlight());
         Icons.Place(button.Node, "Icon", Icons.Chevron(Palette.PrimaryDark, right), 56);
         return button;

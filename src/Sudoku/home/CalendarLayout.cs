@@ -74,7 +74,7 @@ public static class CalendarLayout
 
     static AnimatedButton PageButton(Node card, string name, bool right, Vector2 at, Action onClick)
     {
-        var button = Ui.IconButton(card, name, onClick, 96, at, disc: Palette.Soft);
+        var button = Ui.IconButton(card, name, onClick, 96, at, disc: Palette.Soft, spoken: right ? "Next month" : "Previous month");
         button.Node.AddComponent(new HoverHighlight());
         Icons.Place(button.Node, "Arrow", Icons.Chevron(Palette.PrimaryDark, right), 56);
         return button;

@@ -23,6 +23,8 @@ namespace Sudoku.Home;
 /// </summary>
 public class HomeController : SceneBaseController, IOffersPuzzleEntry
 {
+    public override string? AccessName => "Home";
+
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
     GameServices Services => Kept<GameServices>();
 

@@ -1,3 +1,4 @@
+using Shell.Access;
 using System.Numerics;
 using Shell.Core;
 using Shell.Graphics;
@@ -10,8 +11,12 @@ using Sudoku.Core.Widgets;
 namespace Sudoku.Home;
 
 /// <summary>One button of the home screen's tab bar; it shows or hides its panel.</summary>
-public class HomeTab : Component, IPointerEnterHandler, IPointerExitHandler
+public class HomeTab : Component, IPointerEnterHandler, IPointerExitHandler, IAccessibleControl
 {
+    public AccessRole AccessRole => AccessRole.PageTab;
+    public string? AccessName => titleTxt?.Text;
+    public AccessStates AccessExtra => IsSelected ? AccessStates.Selected : AccessStates.None;
+
     /// <summary>The tab's pill behind its icon; drawn in the first colour when not selected, the second when selected.</summary>
     public Image? image;
     public Color[] images = [Color.Clear, Palette.Soft];

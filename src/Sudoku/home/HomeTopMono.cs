@@ -73,16 +73,16 @@ public class HomeTopMono : Component
         row.Pivot = new Vector2(1, 0.5f);
         row.Position = new Vector2(-40, 0);
         row.AddComponent(new HorizontalLayout { Spacing = 20, ChildAlignment = TextAlign.Center });
-        MenuButton(row, "LevelList", Icons.ListLines(Palette.PrimaryDark), top.OnLevelListClick);
-        MenuButton(row, "Statistics", Icons.BarChart(Palette.PrimaryDark), top.OnStatisticsClick);
-        MenuButton(row, "HowToPlay", Icons.Question(Palette.PrimaryDark), top.OnHowToPlayClick);
-        MenuButton(row, "Settings", Icons.Gear(Palette.PrimaryDark), top.OnSettingClick);
+        MenuButton(row, "LevelList", "Levels", Icons.ListLines(Palette.PrimaryDark), top.OnLevelListClick);
+        MenuButton(row, "Statistics", "Statistics", Icons.BarChart(Palette.PrimaryDark), top.OnStatisticsClick);
+        MenuButton(row, "HowToPlay", "How to play", Icons.Question(Palette.PrimaryDark), top.OnHowToPlayClick);
+        MenuButton(row, "Settings", "Settings", Icons.Gear(Palette.PrimaryDark), top.OnSettingClick);
         return top;
     }
 
-    static void MenuButton(Node row, string name, VectorShape icon, Action onClick)
+    static void MenuButton(Node row, string name, string spoken, VectorShape icon, Action onClick)
     {
-        var button = Ui.IconButton(row, name, () => { SoundHelper.ClickButton(); onClick(); }, 100, disc: Palette.Card);
+        var button = Ui.IconButton(row, name, () => { SoundHelper.ClickButton(); onClick(); }, 100, disc: Palette.Card, spoken: spoken);
         button.Node.GetComponent<Image>()!.Shadow = 10;
         button.Node.AddComponent(new HoverHighlight());
         Icons.Place(button.Node, "Icon", icon, 54);

@@ -31,7 +31,10 @@ public static class GameBootstrap
         app.Background = Palette.Background;
 
         RegisterContent(app);
-        Sudoku.Core.Focus.FocusRing.Install(app);
+        var ring = Sudoku.Core.Focus.FocusRing.Install(app);
+        // What a screen reader reads: built only when one is listening, from the same nodes the screen draws.
+        var focus = app.Services.Add(new Sudoku.Core.Focus.ScreenReaderFocus(() => ring.IsDestroyed ? null : ring));
+        app.Services.GetOrAdd(() => new Shell.Access.AccessTree { ApplicationName = "Sudoku" }).FocusedNode = focus.Current;
         return ready;
     }
 

@@ -50,6 +50,8 @@ public sealed class PlatformFeedback : Component
     void Show(string message, float seconds, bool notice)
     {
         text.Text = message;
+        // Said as well as shown: it fades before a screen reader's user could find it.
+        Node.App?.Services.TryGet<Shell.Access.AccessTree>()?.Announce(message);
         // A notice wraps over up to three lines in a taller pill; a toast is one line that shrinks to fit.
         text.Wrap = notice;
         text.FontSize = notice ? Palette.CaptionSize : Palette.BodySize;

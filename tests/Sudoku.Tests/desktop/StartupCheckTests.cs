@@ -17,6 +17,16 @@ public sealed class StartupCheckTests : IDisposable
 
     static DesktopProcess.Result Start(IEnumerable<string> args, IDictionary<string, string?> env, bool window = false)
     {
+        var result = StartOnce(args, env, window);
+        // Beside other window tests xvfb-run now and then fails to remove its own folder after a program
+        // that ended at once (exit 5); that is the harness, so such a run is made again.
+        for (var tries = 0; tries < 2 && window && result.Errors.Contains("xvfb-run: error:", StringComparison.Ordinal); tries++)
+            result = StartOnce(args, env, window);
+        return result;
+    }
+
+    static DesktopProcess.Result StartOnce(IEnumerable<string> args, IDictionary<string, string?> env, bool window)
+    {
         var psi = new ProcessStartInfo(window ? "xvfb-run" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (window) { DesktopProcess.AddDisplayChoice(psi); psi.ArgumentList.Add("dotnet"); }
         psi.ArgumentList.Add(DesktopProcess.DllPath);
@@ -83,10 +93,6 @@ public sealed class StartupCheckTests : IDisposable
         string[] argv = [.. args.Split(' '), "--data-dir", folder];
         var headless = Start(argv, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
         var windowed = Start(argv, new Dictionary<string, string?>(), window: true);
-        // Beside other window tests xvfb-run now and then fails to remove its own folder after a program
-        // that ended at once (exit 5); that is the harness, so such a run is made again.
-        for (var tries = 0; tries < 2 && windowed.Errors.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal); tries++)
-            windowed = Start(argv, new Dictionary<string, string?>(), window: true);
         Assert.False(string.IsNullOrWhiteSpace(headless.Output + headless.Errors));
         Assert.Equal((headless.ExitCode, headless.Output, headless.Errors), (windowed.ExitCode, windowed.Output, windowed.Errors));
         Assert.False(Directory.Exists(folder));

@@ -1,3 +1,4 @@
+using Shell.Access;
 using System.Numerics;
 using Shell.Animation;
 using Shell.Graphics;
@@ -13,8 +14,17 @@ namespace Sudoku.Core.Dialogs;
 /// <see cref="DialogStack"/>, scaled in on real time, and destroyed when closed. The back key closes the
 /// top one unless it handles the key itself.
 /// </summary>
-public class Dialog : Component, IKeyHandler
+public class Dialog : Component, IKeyHandler, IAccessibleControl
 {
+    public AccessRole AccessRole => AccessRole.Dialog;
+    /// <summary>The title the frame shows, if it has one, read anew so a change of language reaches it.</summary>
+    public Func<string>? TitleSource { get; set; }
+
+    public string? Title => TitleSource?.Invoke();
+
+    /// <summary>The title a screen reader names the dialog by; without one, its largest text.</summary>
+    public virtual string? AccessName => Title;
+
     public Image? background;
     public Node? frameImage;
     public bool showAni = true;

@@ -1,3 +1,4 @@
+using Shell.Access;
 using Shell.Input;
 using Shell.Nodes;
 using Sudoku.Core.Storage;
@@ -8,8 +9,13 @@ namespace Sudoku.Core.Scenes;
 /// The one controller of a scene: the navigator finds it on what the scene built; it sends the back key to
 /// the open dialogs first and to the scene second, and flushes the store when the application pauses.
 /// </summary>
-public abstract class SceneBaseController : Component, IApplicationPauseHandler, IDisposable, IKeyHandler
+public abstract class SceneBaseController : Component, IApplicationPauseHandler, IDisposable, IKeyHandler, IAccessibleControl
 {
+    public AccessRole AccessRole => AccessRole.Panel;
+
+    /// <summary>The screen's name as a screen reader says it.</summary>
+    public virtual string? AccessName => null;
+
     protected override void Awake()
     {
         Node.Broadcast("OnCreate");

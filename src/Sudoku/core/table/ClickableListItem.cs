@@ -1,11 +1,15 @@
+using Shell.Access;
 using Shell.Input;
 using Shell.Nodes;
 
 namespace Sudoku.Core.Table;
 
 /// <summary>A list row that reports taps to its list.</summary>
-public abstract class ClickableListItem : Component, IPointerClickHandler
+public abstract class ClickableListItem : Component, IPointerClickHandler, IAccessibleControl
 {
+    public virtual AccessRole AccessRole => AccessRole.ListItem;
+    public virtual string? AccessName => null;
+
     internal Action<ClickableListItem>? Clicked;
 
     public bool OnPointerClick(PointerEventData e)

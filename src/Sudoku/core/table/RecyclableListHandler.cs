@@ -27,6 +27,9 @@ public class RecyclableListHandler<T>
         this.itemTemplate = itemTemplate;
         this.listContainer = listContainer;
         this.listScrollRect = listScrollRect;
+        // Its rows read as the items of one list.
+        if (listContainer.GetComponent<Shell.Access.AccessInfo>() == null)
+            listContainer.AddComponent(new Shell.Access.AccessInfo { Role = Shell.Access.AccessRole.List });
     }
 
     public Action<RecyclableListItem<T>>? OnListItemCreated { get; set; }

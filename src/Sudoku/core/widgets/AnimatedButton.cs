@@ -1,3 +1,4 @@
+using Shell.Access;
 using System.Numerics;
 using Shell.Animation;
 using Shell.Core;
@@ -13,8 +14,12 @@ namespace Sudoku.Core.Widgets;
 /// <see cref="minInterval"/> seconds, fires an immediate and a slightly delayed click, and ignores
 /// further clicks for half a second.
 /// </summary>
-public class AnimatedButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public class AnimatedButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IAccessibleControl
 {
+    public AccessRole AccessRole => AccessRole.PushButton;
+    public string? AccessName => null;
+    public bool AccessEnabled => interactable;
+
     public const float minInterval = 0.075f;
     static readonly Vector2 PressedScale = new(0.9f, 0.85f);
 

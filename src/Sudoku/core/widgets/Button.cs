@@ -1,3 +1,4 @@
+using Shell.Access;
 using Shell.Graphics;
 using Shell.Input;
 using Shell.Nodes;
@@ -5,8 +6,12 @@ using Shell.Nodes;
 namespace Sudoku.Core.Widgets;
 
 /// <summary>A plain button: a click while interactable raises <see cref="onClick"/>.</summary>
-public class Button : Component, IPointerClickHandler
+public class Button : Component, IPointerClickHandler, IAccessibleControl
 {
+    public AccessRole AccessRole => AccessRole.PushButton;
+    public string? AccessName => null;
+    public bool AccessEnabled => Interactable;
+
     public bool interactable = true;
     public readonly UIEvent onClick = new();
 

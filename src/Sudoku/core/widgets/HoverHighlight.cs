@@ -1,3 +1,4 @@
+using Shell.Access;
 using Shell.Graphics;
 using Shell.Input;
 using Shell.Layout;
@@ -58,7 +59,11 @@ public sealed class HoverHighlight : Component, IPointerEnterHandler, IPointerEx
 }
 
 /// <summary>Takes clicks so they do not reach a dimmer behind (a sheet over a click-to-close backdrop).</summary>
-public sealed class ClickBlocker : Component, IPointerClickHandler
+public sealed class ClickBlocker : Component, IPointerClickHandler, IAccessibleControl
 {
+    // It only keeps taps from falling through: nothing to read.
+    public AccessRole AccessRole => AccessRole.None;
+    public string? AccessName => null;
+
     public bool OnPointerClick(PointerEventData e) => true;
 }

@@ -81,11 +81,14 @@ public static class Ui
     }
 
     /// <summary>A round icon button: a glyph or vector icon on a soft disc.</summary>
+    /// <param name="spoken">What a screen reader calls the button; a lone ✕ is "Close" without it.</param>
     public static AnimatedButton IconButton(Node parent, string name, Action onClick, float diameter, Vector2? position = null,
-        string? glyph = null, Color? disc = null, Color? ink = null)
+        string? glyph = null, Color? disc = null, Color? ink = null, string? spoken = null)
     {
         var n = Node(name, new Vector2(diameter), position, parent);
         n.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = disc ?? Palette.Card });
+        if ((spoken ?? (glyph == "✕" ? "Close" : null)) is { } said)
+            n.AddComponent(new Shell.Access.AccessInfo { Role = Shell.Access.AccessRole.PushButton, FixedName = said });
         var button = n.AddComponent(new AnimatedButton());
         button.onClick.AddListener(onClick);
         if (glyph != null)

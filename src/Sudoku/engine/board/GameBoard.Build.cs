@@ -85,6 +85,9 @@ public sealed partial class GameBoard
             gameOperator = pad,
             assetsPool = pool,
         });
+        cellsNode.AddComponent(new BoardTable { Size = () => board.boardSize, SelectedCell = () => board.operatedCell });
+        // The notes' texts are read as part of their cells.
+        poolNode.AddComponent(new Shell.Access.AccessInfo { Role = Shell.Access.AccessRole.Hidden });
         board.enlargeNum = EnlargeNum.Create(root);
         board.InstallDefaultKeys();
         return board;

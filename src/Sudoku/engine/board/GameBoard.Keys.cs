@@ -135,10 +135,24 @@ public sealed partial class GameBoard : IKeyHandler
         {
             x += dx;
             y += dy;
-            if (x < 0 || y < 0 || x >= boardSize || y >= boardSize) return;
+            if (x < 0 || y < 0 || x >= boardSize || y >= boardSize) break;
             var next = gameSession.GetCellByRowColumn(y, x);
             if (SelectIfTappable(next)) return;
         }
+        // Nothing to stop at in line (a lesson leaves one cell open): the nearest open cell that way, so the
+        // keyboard reaches every cell a tap could.
+        BoardCellInfo? best = null;
+        var bestScore = int.MaxValue;
+        for (var i = 0; i < boardSize * boardSize; i++)
+        {
+            if (gameSession.GetCellByRowColumn(i / boardSize, i % boardSize) is not { } cell) continue;
+            var (ax, ay) = (cell.Column - from.Column, cell.Row - from.Row);
+            var along = ax * dx + ay * dy;
+            if (along <= 0 || cell.Cell is not { } view || !view.btn.Enabled) continue;
+            var score = along + 2 * Math.Abs(ax * dy - ay * dx);
+            if (score < bestScore) { bestScore = score; best = cell; }
+        }
+        if (best != null) SelectCell(best, true);
     }
 
     bool SelectIfTappable(BoardCellInfo? cell)

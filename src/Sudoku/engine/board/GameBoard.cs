@@ -111,6 +111,9 @@ public sealed partial class GameBoard : Component
     {
         Game = game;
         this.gameWin = gameWin;
+        // The arrows move the selection, not the focus ring: a screen reader follows the selected cell.
+        if (Node.App?.Services.TryGet<Sudoku.Core.Focus.ScreenReaderFocus>() is { } focus)
+            focus.Selection = () => IsDestroyed ? null : operatedCell?.Cell?.Node;
         game.Moved += OnMoved;
         game.Finished += OnFinished;
         game.Paused += OnPaused;

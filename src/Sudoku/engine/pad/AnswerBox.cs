@@ -1,3 +1,4 @@
+using Shell.Access;
 using System.Numerics;
 using Shell.Core;
 using Shell.Graphics;
@@ -12,8 +13,11 @@ using Sudoku.Engine.View;
 namespace Sudoku.Engine.Pad;
 
 /// <summary>One digit key of the number pad.</summary>
-public sealed class AnswerBox : Component
+public sealed class AnswerBox : Component, IAccessibleControl
 {
+    public AccessRole AccessRole => AccessRole.PushButton;
+    public string? AccessName => IsMatch ? $"{BoardCell.DigitText(answer)}, all placed" : BoardCell.DigitText(answer);
+
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
     CoreServices Services => Kept<CoreServices>();
 

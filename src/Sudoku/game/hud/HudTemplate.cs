@@ -73,6 +73,7 @@ public static class HudTemplate
         hud.noteAllBadge = Badge(hud.noteAllImage.Node);
 
         hud.resumeBtn = ResumeOverlay(root, () => hud.OnPauseClick());
+        hud.NameControls();
         return hud;
     }
 

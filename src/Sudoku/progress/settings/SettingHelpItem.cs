@@ -1,4 +1,5 @@
 using Sudoku.Core.Language;
+using Shell.Access;
 using System.Numerics;
 using Shell.Animation;
 using Shell.Core;
@@ -17,8 +18,12 @@ namespace Sudoku.Progress.Settings;
 /// One setting's row: its title and description and an on/off switch whose knob slides over half a second.
 /// The row follows every change of its setting, wherever the change came from.
 /// </summary>
-public partial class SettingHelpItem : Component
+public partial class SettingHelpItem : Component, IAccessibleControl
 {
+    public AccessRole AccessRole => AccessRole.CheckBox;
+    public string? AccessName => titleText?.Text;
+    public AccessStates AccessExtra => ShownState ? AccessStates.Checked : AccessStates.None;
+
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
     ProgressServices Services => Kept<ProgressServices>();
 
