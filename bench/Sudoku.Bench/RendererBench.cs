@@ -63,7 +63,7 @@ public class RendererBench
             var t0 = ThreadCpu.Nanoseconds();
             inner.Render(list, screenSize, background);
             var t1 = ThreadCpu.Nanoseconds();
-            if (Copy != null) Copy.Show(inner.DrawnPart);
+            if (Copy != null) Copy.Show(inner.DrawnParts);
             else Raylib.EndDrawing();
             var t2 = ThreadCpu.Nanoseconds();
             Frames++;

@@ -29,6 +29,11 @@ public static class DesktopHost
     static readonly TimeSpan SettleAfter = TimeSpan.FromSeconds(0.5), SettleEvery = TimeSpan.FromSeconds(30);
     // A busy spell worth settling after: more than a ticking clock's redraws over the same time.
     const long SettleAfterFrames = 120;
+    // A fifth of a second of frames that drew nothing: nothing is moving, so the loop looks at the
+    // clock less often, woken at once by any input. A routine's wait or an animation's start may come up
+    // to one idle period late, which no one can see; the first frame that draws brings the full rate back.
+    const int IdleAfterStillFrames = 12;
+    static readonly TimeSpan IdlePeriod = TimeSpan.FromMilliseconds(50);
 
     /// <summary>The handlers for the signals that end the game the calm way: the close path, which saves first.</summary>
     static int SignalNumber(PosixSignal signal) => signal switch
@@ -155,7 +160,7 @@ public static class DesktopHost
         renderer.KeepsFrame = frameCopy != null;
         void Present()
         {
-            if (frameCopy != null) frameCopy.Show(renderer.DrawnPart);
+            if (frameCopy != null) frameCopy.Show(renderer.DrawnParts);
             else Raylib.EndDrawing();
         }
         // The window lost its picture, or may have: all of it is drawn and shown again.
@@ -182,6 +187,8 @@ public static class DesktopHost
         long lastDrawn = 0;
         var firstShown = false;
         long lastSettled = 0, drawnAtSettle = 0;
+        var stillFrames = 0;
+        var pointerOnly = new PointerOnlyInput(() => input.Fit);
         while (!run.QuitRequested && !Raylib.WindowShouldClose())
         {
             // EndDrawing polls input after it swaps; a frame that drew nothing polls here instead.
@@ -255,6 +262,7 @@ public static class DesktopHost
                 }
             }
             else if (firstShown) renderer.UseStillFrame();
+            stillFrames = app.DrewLastFrame ? 0 : stillFrames + 1;
             var work = Stopwatch.GetElapsedTime(started);
             screenReader.AfterFrame(app, fit);
             stats.Add(work, GC.GetAllocatedBytesForCurrentThread() - allocated, app.DrewLastFrame);
@@ -288,7 +296,23 @@ public static class DesktopHost
                 lastSettled = Stopwatch.GetTimestamp();
                 drawnAtSettle = app.FramesDrawn;
             }
-            WaitForNextFrame(started);
+            if (WaitForNextFrame(started, idle: firstShown && stillFrames >= IdleAfterStillFrames))
+            {
+                // Woken by the display out of an idle wait: the time slept is played out first, before
+                // the input is read, so what the input starts begins at its first step, not partway in.
+                var caughtUp = Stopwatch.GetTimestamp();
+                app.InputSource = pointerOnly;
+                app.Frame((float)Math.Clamp(Stopwatch.GetElapsedTime(lastStart, caughtUp).TotalSeconds, 0, MaxFrameSeconds));
+                app.InputSource = input;
+                lastStart = caughtUp;
+                if (app.DrewLastFrame)
+                {
+                    lastDrawn = caughtUp;
+                    stillFrames = 0;
+                    Present();
+                    inputPolled = true;
+                }
+            }
         }
 
         run.Watchdog.LeftLoop();
@@ -336,11 +360,24 @@ public static class DesktopHost
         return app;
     }
 
-    /// <summary>Sleeps until one frame period after <paramref name="started"/>, at the game's frame rate.</summary>
-    static void WaitForNextFrame(long started)
+    /// <summary>
+    /// Sleeps until one frame period after <paramref name="started"/>, at the game's frame rate; when
+    /// <paramref name="idle"/>, until one idle period after it or the window's next input, whichever
+    /// comes first. True when the display cut an idle wait short.
+    /// </summary>
+    static bool WaitForNextFrame(long started, bool idle)
     {
         var fps = Math.Max(1, Sudoku.Core.SetFps.TargetFrameRate);
-        var remaining = TimeSpan.FromSeconds(1.0 / fps) - Stopwatch.GetElapsedTime(started);
-        if (remaining > TimeSpan.Zero) Thread.Sleep(remaining);
+        var frame = TimeSpan.FromSeconds(1.0 / fps);
+        idle &= DisplayWait.Watches;
+        var remaining = (idle ? IdlePeriod : frame) - Stopwatch.GetElapsedTime(started);
+        if (remaining <= TimeSpan.Zero) return false;
+        if (!idle)
+        {
+            Thread.Sleep(remaining);
+            return false;
+        }
+        // Woken within a frame period, the next frame would have come then anyway.
+        return DisplayWait.Wait(remaining) && Stopwatch.GetElapsedTime(started) > frame;
     }
 }

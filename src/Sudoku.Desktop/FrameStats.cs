@@ -83,7 +83,7 @@ public sealed class FrameStats
         return $"start-up: {steps}, first frame on screen {firstFrameMs:F0} ms after process start, interactive {interactiveMs:F0} ms; longest frame under the title card {titleCardMaxMs:F0} ms; resident memory {firstFrameRss / 1048576} MB then, {Environment.WorkingSet / 1048576} MB at exit ({ManagedHeap()}); first frame work {samples[0]:F1} ms; " +
                $"frame work over {steady.Length} frames: mean {mean:F2} ms, p99 {p99:F2} ms, max {max:F2} ms; " +
                $"managed allocation {(steadyFrames > 0 ? steadyBytes / (double)steadyFrames : 0):F0} bytes per frame; " +
-               $"{framesDrawn} frames drawn ({renderer.FramesDrawnInPart} in part, mean {(renderer.FramesDrawnInPart > 0 ? 100 * renderer.ShareDrawnInPart / renderer.FramesDrawnInPart : 0):F1}% of the window), {still} still frames not drawn (mean work {(still > 0 ? stillMs / still : 0):F3} ms); " +
+               $"{framesDrawn} frames drawn ({renderer.FramesDrawnInPart} in part, {renderer.FramesDrawnInParts} of them in boxes apart, mean {(renderer.FramesDrawnInPart > 0 ? 100 * renderer.ShareDrawnInPart / renderer.FramesDrawnInPart : 0):F1}% of the window), {still} still frames not drawn (mean work {(still > 0 ? stillMs / still : 0):F3} ms); " +
                $"frames over {SlowFrameMs:F1} ms: {(slow.Count == 0 ? "none" : string.Join(" ", slow.Select(f => $"#{f.Frame}{(f.Drew ? "" : "(still)")} {f.Ms:F0} ms")))}; " +
                $"last frame {renderer.CommandsLastFrame} commands in {renderer.DrawCallsLastFrame} draw calls; font {font}";
     }

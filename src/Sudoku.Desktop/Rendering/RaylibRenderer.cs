@@ -51,6 +51,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     int recordedAtlases = -1;
     bool glyphPending;
     bool[] same = [];
+    // For each command, the one of the last frame it equals (-1: none); and which of the last frame's found a match.
+    int[] matchOf = [];
+    bool[] lastMatched = [];
+    // How far ahead a command is looked for when the lists part: a note added or a flash hidden
+    // shifts every later command by one or two, and a few shifted commands must not redraw the window.
+    const int Lookahead = 24;
     readonly StillLayer layer = new();
 
     /// <param name="program">The window's shader program, shared with its other renderers; a program of its own if none.</param>
@@ -85,11 +91,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public bool KeepsFrame { get; set; }
 
-    /// <summary>The part of the window the last frame drew, in window pixels (left, top, right, bottom); null when it drew the whole.</summary>
-    public Vector4? DrawnPart { get; private set; }
+    /// <summary>
+    /// The parts of the window the last frame drew, in window pixels (left, top, right, bottom), apart
+    /// and not overlapping; null when it drew the whole, empty when nothing on screen changed.
+    /// </summary>
+    public IReadOnlyList<Vector4>? DrawnParts { get; private set; }
 
-    /// <summary>Frames that redrew only the part that changed, and the sum of their shares of the window.</summary>
+    /// <summary>Frames that redrew only the parts that changed, and the sum of their shares of the window.</summary>
     public long FramesDrawnInPart { get; private set; }
+
+    /// <summary>Frames drawn in part whose change was more than one box apart.</summary>
+    public long FramesDrawnInParts { get; private set; }
     public double ShareDrawnInPart { get; private set; }
 
     /// <summary>
@@ -129,9 +141,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         (recordings, lastRecordings) = (lastRecordings, recordings);
         if (recordings.Length < commands.Length) recordings = new GeometryBatch.Recording[Math.Max(commands.Length, recordings.Length * 2)];
         if (same.Length < commands.Length) same = new bool[recordings.Length];
-        for (var i = 0; i < commands.Length; i++)
-            same[i] = reuse && i < lastCount && lastRecordings[i].Valid && commands[i].SameAs(in lastCommands[i]);
-        if (reuse) layer.Track(same, commands.Length);
+        if (matchOf.Length < commands.Length) matchOf = new int[recordings.Length];
+        if (lastMatched.Length < lastCount) lastMatched = new bool[Math.Max(lastCount, recordings.Length)];
+        Align(commands, reuse);
+        if (reuse) layer.Track(same, matchOf, commands.Length);
         else layer.Drop();
 
         // This frame's vertices for every command, sent nowhere yet: where the changed ones fall decides what is drawn.
@@ -140,60 +153,40 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             ref readonly var c = ref commands[i];
             if (IsClip(in c)) recordings[i] = default;
-            else recordings[i] = same[i] ? batch.Keep(in lastRecordings[i]) : Record(in c);
+            else recordings[i] = same[i] ? batch.Keep(in lastRecordings[matchOf[i]]) : Record(in c);
         }
         batch.Sending = true;
 
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var part = KeepsFrame && wholeOwed == 0 && reuse && background == keptBackground && width == keptWidth && height == keptHeight
-            ? ChangedArea(commands, width, height) : null;
-        if (part == null && wholeOwed > 0) wholeOwed--;
-        DrawnPart = part;
-        if (part is { } p)
+        var inPart = KeepsFrame && wholeOwed == 0 && reuse && background == keptBackground && width == keptWidth && height == keptHeight
+            && ChangedAreas(commands, width, height);
+        if (!inPart && wholeOwed > 0) wholeOwed--;
+        DrawnParts = inPart ? damaged.Boxes : null;
+        if (inPart)
         {
             FramesDrawnInPart++;
-            ShareDrawnInPart += (p.Z - p.X) * (p.W - p.Y) / ((double)width * height);
+            if (damaged.Count > 1) FramesDrawnInParts++;
+            ShareDrawnInPart += damaged.Area / ((double)width * height);
         }
-        damage = part ?? Everywhere;
         keptBackground = background;
         (keptWidth, keptHeight) = (width, height);
 
-        // The letterbox bands are the background too, so a whole frame clears the whole window.
-        clipDepth = 0;
-        if (part == null) Raylib.EndScissorMode();
-        else ApplyClip(damage);
-        Raylib.ClearBackground(Tessellator.ToRaylib(background));
-        ApplyClip(baseClip);
-
+        // A still run due for its picture is drawn into it once, before any pass lays it over the frame.
+        damage = Everywhere;
+        if (layer.Count > 0 && layer.Due(StillLayer.BusyHoldFrames)) DrawLayer();
         var reused = 0;
-        for (var i = 0; i < commands.Length; i++)
+        if (!inPart) reused = DrawPass(commands, Everywhere, whole: true);
+        else
         {
-            ref readonly var c = ref commands[i];
-            if (IsClip(in c))
+            // Each changed box is drawn apart, so the pixels between them are neither drawn nor copied.
+            for (var b = 0; b < damaged.Count; b++)
             {
-                Draw(in c);
-                continue;
+                var r = DrawPass(commands, damaged.Boxes[b], whole: false);
+                if (b == 0) reused = r;
             }
-            if (i == layer.Start && layer.Count > 0)
-            {
-                // A long run that stood still a while is drawn once into its own picture, then that
-                // picture stands in for it while nothing in it changes.
-                if (layer.Due(StillLayer.BusyHoldFrames)) DrawLayer();
-                if (layer.Drawn)
-                {
-                    BlitLayer();
-                    reused += layer.Count;
-                    i += layer.Count - 1;
-                    continue;
-                }
-            }
-            if (same[i]) reused++;
-            ref readonly var r = ref recordings[i];
-            // Not kept (a glyph on its way into an atlas, a command over two atlases): drawn as it is.
-            if (!r.Valid) Draw(in c);
-            else if (part == null || Overlaps(r.Bounds, damage)) batch.DrawRecorded(in r);
         }
+        damage = Everywhere;
         if (layer.Count == 0) layer.Choose(same.AsSpan(0, commands.Length), recordings);
         if (lastCommands.Length < commands.Length) lastCommands = new DrawCommand[Math.Max(commands.Length, lastCommands.Length * 2)];
         commands.CopyTo(lastCommands);
@@ -207,55 +200,127 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndBlendMode();
     }
 
-    /// <summary>Past this share of the window, drawing the whole costs little more than the part.</summary>
-    const float WholeShare = 0.5f;
-
     /// <summary>
-    /// The box round everything that changed since the last frame: each changed command's old and new
-    /// vertices, padded a couple of pixels for the smoothed edges. Null when the whole window must be drawn:
-    /// a clip changed, a command's area is unknown, or the change covers most of the window.
+    /// Pairs this frame's commands with the last frame's equal ones, in order: where the lists part, the
+    /// nearer of the next few commands on either side that meet again is taken, so what was added or
+    /// removed shows as just that. A command paired keeps its vertices; every other one, old or new, is
+    /// where the frame changed. The order of the pairs is the order of both lists, so a pixel under
+    /// paired commands only is drawn as it was.
     /// </summary>
-    Vector4? ChangedArea(ReadOnlySpan<DrawCommand> commands, int width, int height)
+    void Align(ReadOnlySpan<DrawCommand> commands, bool reuse)
     {
-        var area = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
-        for (var i = 0; i < Math.Max(commands.Length, lastCount); i++)
+        var n = commands.Length;
+        var m = reuse ? lastCount : 0;
+        for (var i = 0; i < n; i++) { matchOf[i] = -1; same[i] = false; }
+        for (var k = 0; k < lastCount; k++) lastMatched[k] = false;
+        int a = 0, b = 0;
+        while (a < n && b < m)
         {
-            if (i < commands.Length && same[i]) continue;
-            var now = i < commands.Length;
-            var before = i < lastCount;
-            var isClip = now && IsClip(in commands[i]);
-            var wasClip = before && IsClip(in lastCommands[i]);
-            if (isClip || wasClip)
+            if (Pairs(commands, a, b)) { Pair(commands, a++, b++); continue; }
+            var found = false;
+            for (var k = 1; k <= Lookahead && !found; k++)
             {
-                // Clips keep no vertices, so an unchanged one is told by the command itself.
-                if (isClip && wasClip && commands[i].SameAs(in lastCommands[i])) continue;
-                return null;
+                if (b + k < m && Pairs(commands, a, b + k)) { b += k; found = true; }
+                else if (a + k < n && Pairs(commands, a + k, b)) { a += k; found = true; }
             }
-            if (now)
-            {
-                if (!recordings[i].Valid) return null;
-                area = Union(area, recordings[i]);
-            }
-            if (before)
-            {
-                if (!lastRecordings[i].Valid) return null;
-                area = Union(area, lastRecordings[i]);
-            }
+            if (found) continue;
+            // Changed where it stands: both the old and the new one are damage.
+            a++;
+            b++;
         }
-        if (area.X > area.Z) return Vector4.Zero;
-        const float Pad = 2;
-        area = new Vector4(MathF.Max(0, MathF.Floor(area.X - Pad)), MathF.Max(0, MathF.Floor(area.Y - Pad)),
-            MathF.Min(width, MathF.Ceiling(area.Z + Pad)), MathF.Min(height, MathF.Ceiling(area.W + Pad)));
-        if (area.X >= area.Z || area.Y >= area.W) return Vector4.Zero;
-        return (area.Z - area.X) * (area.W - area.Y) > WholeShare * width * height ? null : area;
     }
 
-    static Vector4 Union(Vector4 area, in GeometryBatch.Recording r) => r.Count == 0 ? area
-        : new Vector4(MathF.Min(area.X, r.Bounds.X), MathF.Min(area.Y, r.Bounds.Y), MathF.Max(area.Z, r.Bounds.Z), MathF.Max(area.W, r.Bounds.W));
+    bool Pairs(ReadOnlySpan<DrawCommand> commands, int now, int before) =>
+        (IsClip(in commands[now]) || lastRecordings[before].Valid) && commands[now].SameAs(in lastCommands[before]);
+
+    void Pair(ReadOnlySpan<DrawCommand> commands, int now, int before)
+    {
+        matchOf[now] = before;
+        lastMatched[before] = true;
+        same[now] = !IsClip(in commands[now]);
+    }
+
+    /// <summary>Draws the frame's commands into one box of the window (or all of it); returns how many were sent from kept vertices.</summary>
+    int DrawPass(ReadOnlySpan<DrawCommand> commands, Vector4 box, bool whole)
+    {
+        damage = box;
+        // The letterbox bands are the background too, so a whole frame clears the whole window.
+        clipDepth = 0;
+        if (whole) Raylib.EndScissorMode();
+        else ApplyClip(damage);
+        Raylib.ClearBackground(Tessellator.ToRaylib(keptBackground));
+        ApplyClip(baseClip);
+
+        var reused = 0;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (IsClip(in c))
+            {
+                Draw(in c);
+                continue;
+            }
+            if (i == layer.Start && layer.Count > 0 && layer.Drawn)
+            {
+                // A long run that stood still a while is drawn once into its own picture, then that
+                // picture stands in for it while nothing in it changes.
+                BlitLayer();
+                reused += layer.Count;
+                i += layer.Count - 1;
+                continue;
+            }
+            if (same[i]) reused++;
+            ref readonly var r = ref recordings[i];
+            // Not kept (a glyph on its way into an atlas, a command over two atlases): drawn as it is.
+            if (!r.Valid) Draw(in c);
+            else if (whole || Overlaps(r.Bounds, damage)) batch.DrawRecorded(in r);
+        }
+        batch.Flush();
+        return reused;
+    }
+
+    /// <summary>Past this share of the window, drawing the whole costs little more than the parts.</summary>
+    const float WholeShare = 0.5f;
+
+    readonly DamageList damaged = new();
+
+    /// <summary>
+    /// The boxes round what changed since the last frame, into <see cref="damaged"/>: each changed
+    /// command's old and new vertices, padded a couple of pixels for the smoothed edges. False when the
+    /// whole window must be drawn: a clip changed, a command's area is unknown, or the change covers
+    /// most of the window. An empty list means nothing on screen changed.
+    /// </summary>
+    bool ChangedAreas(ReadOnlySpan<DrawCommand> commands, int width, int height)
+    {
+        damaged.Clear();
+        for (var i = 0; i < commands.Length; i++)
+        {
+            if (matchOf[i] >= 0) continue;
+            // Clips keep no vertices: one come, gone or moved may change what anything under it shows.
+            if (IsClip(in commands[i]) || !recordings[i].Valid) return false;
+            AddDamage(in recordings[i], width, height);
+        }
+        for (var j = 0; j < lastCount; j++)
+        {
+            if (lastMatched[j]) continue;
+            if (IsClip(in lastCommands[j]) || !lastRecordings[j].Valid) return false;
+            AddDamage(in lastRecordings[j], width, height);
+        }
+        return damaged.Area <= WholeShare * width * height;
+    }
+
+    void AddDamage(in GeometryBatch.Recording r, int width, int height)
+    {
+        if (r.Count == 0) return;
+        const float Pad = 2;
+        var b = r.Bounds;
+        damaged.Add(new Vector4(MathF.Max(0, MathF.Floor(b.X - Pad)), MathF.Max(0, MathF.Floor(b.Y - Pad)),
+            MathF.Min(width, MathF.Ceiling(b.Z + Pad)), MathF.Min(height, MathF.Ceiling(b.W + Pad))));
+    }
 
     static bool IsClip(in DrawCommand c) => c.Kind is DrawKind.PushClip or DrawKind.PopClip;
 
-    static bool Overlaps(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+    static bool Overlaps(Vector4 a, Vector4 b) => DamageList.Overlaps(a, b);
 
     GeometryBatch.Recording Record(in DrawCommand c)
     {

@@ -38,12 +38,21 @@ sealed class StillLayer : IDisposable
     public int FramesHeld { get; private set; }
     public RenderTexture2D Target => target;
 
-    /// <summary>A frame being drawn: the run counts one more frame if every command of it is unchanged, else it is dropped.</summary>
-    public void Track(ReadOnlySpan<bool> same, int commands)
+    /// <summary>
+    /// A frame being drawn: the run counts one more frame if every command of it is unchanged and still
+    /// in one piece (it may have moved in the list, when something before it came or went), else it is dropped.
+    /// </summary>
+    public void Track(ReadOnlySpan<bool> same, ReadOnlySpan<int> matchOf, int commands)
     {
         if (Count == 0) return;
-        if (Start + Count > commands || same.Slice(Start, Count).Contains(false)) Drop();
-        else FramesHeld++;
+        var now = -1;
+        for (var i = 0; i < commands; i++)
+            if (matchOf[i] == Start) { now = i; break; }
+        if (now < 0 || now + Count > commands) { Drop(); return; }
+        for (var k = 0; k < Count; k++)
+            if (!same[now + k] || matchOf[now + k] != Start + k) { Drop(); return; }
+        Start = now;
+        FramesHeld++;
     }
 
     public void Drop()

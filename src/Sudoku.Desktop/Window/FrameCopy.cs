@@ -69,12 +69,12 @@ public sealed unsafe class FrameCopy
 
     /// <summary>
     /// Ends a drawn frame, as raylib's EndDrawing would: a whole frame is swapped; a frame drawn in
-    /// <paramref name="part"/> (left, top, right, bottom in window pixels) has only that copied to the window.
+    /// <paramref name="parts"/> (left, top, right, bottom in window pixels) has only those copied to the window.
     /// Input is read after either.
     /// </summary>
-    public void Show(Vector4? part)
+    public void Show(IReadOnlyList<Vector4>? parts)
     {
-        if (part is not { } area)
+        if (parts == null)
         {
             Raylib.EndDrawing();
             return;
@@ -82,11 +82,12 @@ public sealed unsafe class FrameCopy
         Rlgl.DrawRenderBatchActive();
         flush();
         var height = Raylib.GetScreenHeight();
-        int left = (int)area.X, top = (int)area.Y, width = (int)(area.Z - area.X), tall = (int)(area.W - area.Y);
-        // GL counts rows from the bottom of the window.
-        if (width > 0 && tall > 0)
+        foreach (var area in parts)
         {
+            int left = (int)area.X, top = (int)area.Y, width = (int)(area.Z - area.X), tall = (int)(area.W - area.Y);
+            if (width <= 0 || tall <= 0) continue;
             XErrors.Guard(display);
+            // GL counts rows from the bottom of the window.
             copySubBuffer(display, drawable, left, height - top - tall, width, tall);
         }
         Raylib.PollInputEvents();

@@ -50,6 +50,11 @@ public sealed class WindowLessonTests : IDisposable
                 Assert.True(program != null, "the desktop program did not start");
                 DesktopProcess.WaitForWindow(program.Value);
                 DesktopProcess.WaitUntilPlaying(program.Value, data);
+                // The lesson dims the board once the opening has played; a cheap opening can look still
+                // to the CPU before then, so the window itself is watched for the first tip.
+                var window = XWindowPicture.FindWindow(program.Value);
+                var outside = CellPixel(3, 3);
+                DesktopProcess.WaitUntil(() => Brightness(XWindowPicture.Read(program.Value, window).Pixel(outside.X, outside.Y) << 8) < 500, wait, "the lesson to dim the board");
                 var digits = 0;
                 if (typedEvery is { } every)
                     DesktopProcess.Xdotool(program.Value, ["key", "--delay", every.ToString(System.Globalization.CultureInfo.InvariantCulture), .. keyGroups.SelectMany(g => g)]);

@@ -3,9 +3,10 @@ using System.Text.RegularExpressions;
 namespace Sudoku.Tests.Desktop;
 
 /// <summary>
-/// With software GL a frame redraws and shows only the area that changed. What the player sees after
-/// many such frames (a ticking clock, the focus ring moving over the tools) must be exactly what
-/// drawing the whole window draws: nothing stale left behind, nothing drawn but not shown.
+/// With software GL a frame redraws and shows only the boxes that changed. What the player sees after
+/// many such frames (a ticking clock, the focus ring moving over the tools, the selection lighting every
+/// cell of its digit across the board, notes coming and going) must be exactly what drawing the whole
+/// window draws: nothing stale left behind, nothing drawn but not shown, between the boxes or in them.
 /// </summary>
 public sealed partial class WindowPartialDrawTests : IDisposable
 {
@@ -27,8 +28,10 @@ public sealed partial class WindowPartialDrawTests : IDisposable
         // The clock may tick between the look at the window and the whole redraw at exit; a fault shows every time.
         for (var attempt = 1; attempt <= 3; attempt++)
         {
-            var (partFrames, difference) = PlayAndCompare(Path.Combine(temp, $"data{attempt}"), puzzle, Path.Combine(temp, $"whole{attempt}.png"));
+            var (partFrames, apartFrames, difference) = PlayAndCompare(Path.Combine(temp, $"data{attempt}"), puzzle, Path.Combine(temp, $"whole{attempt}.png"));
             Assert.True(partFrames >= 3, $"only {partFrames} frames were drawn in part: the test saw no partial redraws");
+            // Every 5 flashing at once, then every 3: boxes far apart in one frame.
+            Assert.True(apartFrames >= 3, $"only {apartFrames} frames were drawn in boxes apart: the test saw no damage lists");
             if (difference == null) return;
             failures.Add(difference);
         }
@@ -49,8 +52,8 @@ public sealed partial class WindowPartialDrawTests : IDisposable
         Assert.Equal("0", counted.Groups[1].Value);
     }
 
-    /// <summary>Frames drawn in part, and where the window differed from the whole redraw at exit (null: nowhere).</summary>
-    static (int PartFrames, string? Difference) PlayAndCompare(string data, string puzzle, string shot)
+    /// <summary>Frames drawn in part, those of them in boxes apart, and where the window differed from the whole redraw at exit (null: nowhere).</summary>
+    static (int PartFrames, int ApartFrames, string? Difference) PlayAndCompare(string data, string puzzle, string shot)
     {
         int? program = null;
         XWindowPicture? seen = null;
@@ -69,7 +72,9 @@ public sealed partial class WindowPartialDrawTests : IDisposable
                     DesktopProcess.Xdotool(program.Value, "windowfocus", "--sync", window.ToString(System.Globalization.CultureInfo.InvariantCulture));
                     var id = window.ToString(System.Globalization.CultureInfo.InvariantCulture);
                     // Resizes between the small changes: a resized window must not show stale or missing parts.
-                    foreach (var step in new[] { "Tab", "Tab", "size 480 820", "Tab", "size 620 900", "shift+Tab" })
+                    // The selection steps onto givens, which light their digit's cells all over the board, and
+                    // notes go in and out of an open cell, shifting every command drawn after them.
+                    foreach (var step in new[] { "Tab", "Tab", "size 480 820", "Tab", "size 620 900", "shift+Tab", "Right", "Left", "Right", "Right", "n", "4", "2", "4", "Down", "Up" })
                     {
                         if (step.StartsWith("size ", StringComparison.Ordinal)) DesktopProcess.Xdotool(program.Value, ["windowsize", id, .. step[5..].Split(' ')]);
                         else DesktopProcess.Xdotool(program.Value, "key", step);
@@ -83,7 +88,8 @@ public sealed partial class WindowPartialDrawTests : IDisposable
             Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\n{result.Errors}");
             var counted = PartFrames().Match(result.Errors);
             Assert.True(counted.Success, $"no frame summary in the debug output:\n{result.Errors}");
-            return (int.Parse(counted.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), Compare(seen!, PngPicture.Read(shot)));
+            return (int.Parse(counted.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture),
+                int.Parse(counted.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture), Compare(seen!, PngPicture.Read(shot)));
         }
         finally
         {
@@ -118,6 +124,6 @@ public sealed partial class WindowPartialDrawTests : IDisposable
         return true;
     }
 
-    [GeneratedRegex(@"\((\d+) in part")]
+    [GeneratedRegex(@"\((\d+) in part, (\d+) of them in boxes apart")]
     private static partial Regex PartFrames();
 }

@@ -138,6 +138,15 @@ public sealed partial class CatalogueTests
     }
 
     [Fact]
+    public void No_two_different_texts_of_the_data_assets_share_a_catalogue_entry()
+    {
+        // A key that two texts map to shows one of them in place of the other, in English as in every language.
+        var shared = AssetTexts().GroupBy(t => t.Key).Where(g => g.Select(t => t.English).Distinct().Count() > 1)
+            .Select(g => $"{g.Key}: {string.Join(" | ", g.Select(t => t.English).Distinct())}").ToList();
+        Assert.True(shared.Count == 0, "asset texts sharing an entry:\n" + string.Join("\n", shared));
+    }
+
+    [Fact]
     public void Every_text_of_the_data_assets_has_its_entry_and_the_english_entry_says_what_the_asset_says()
     {
         var english = Entries("Texts", "en");

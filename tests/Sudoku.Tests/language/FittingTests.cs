@@ -150,7 +150,7 @@ public sealed class FittingTests : HomeRig, IDisposable
         Dialog("print", app => Sudoku.Print.PrintDialog.Show(app, _ => { }, null));
         Dialog("puzzle file", app => PuzzleListDialog.Show(app, [.. Enumerable.Repeat("530070000600195000098000060800060003400803001700020006060000280000419005000080079", 12)], "fitting"));
 
-        foreach (var mode in new[] { GameMode.Level, GameMode.Expert, GameMode.Hex, GameMode.Challenge })
+        foreach (var mode in new[] { GameMode.Level, GameMode.Expert, GameMode.Hex, GameMode.Challenge, GameMode.Diagonal, GameMode.Jigsaw, GameMode.Killer })
         {
             Play(mode);
             Settle();

@@ -23,7 +23,7 @@ public static class DialogFrame
     {
         var root = new Node(name) { Layer = "UI" };
         root.Stretch();
-        var dialog = new T { Title = title };
+        var dialog = new T { TitleSource = title };
         var dimmer = root.AddComponent(new Image { Color = Palette.Dimmer.WithAlpha(dialog.BgAlpha) });
         var frame = Ui.Card("Frame", size, root);
         frame.AddComponent(new FadeGroup());

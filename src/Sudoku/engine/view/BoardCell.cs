@@ -20,6 +20,12 @@ public partial class BoardCell : Component, ICellObserver
 
     public const float FlashHalf = 0.25f;
 
+    /// <summary>
+    /// Steps a second for a cell's own flashes: a cell is small and its colour or size moves little from
+    /// one sixtieth of a second to the next, so every other frame would cost as much and show nothing new.
+    /// </summary>
+    public const float FlashRate = 30f;
+
     public ELevelProp Prop = ELevelProp.None;
     public Image bgImg = null!;
     public Label valueTxt = null!;
@@ -125,7 +131,7 @@ public partial class BoardCell : Component, ICellObserver
         wrongTweener?.Kill();
         // Less motion: the cell holds red for the flash's time instead of blinking.
         if (Motion.Reduced(this)) { bgImg.Color = BoardTheme.Mistake; wrongTweener = bgImg.ColorTo(BoardTheme.Mistake, 1.5f).OnComplete(Selected); return; }
-        wrongTweener = bgImg.ColorTo(BoardTheme.Mistake, 0.5f).SetEase(Ease.Linear).SetLoops(3, LoopType.Yoyo).OnComplete(Selected);
+        wrongTweener = bgImg.ColorTo(BoardTheme.Mistake, 0.5f).SetEase(Ease.Linear).SetLoops(3, LoopType.Yoyo).SetMaxRate(FlashRate).OnComplete(Selected);
     }
 
     // ---- digit ----
@@ -338,7 +344,7 @@ public partial class BoardCell : Component, ICellObserver
         if (midCallBack != null) sequence.AppendCallback(midCallBack);
         sequence.Append(bgImg.ColorTo(end, FlashHalf));
         if (complete != null) sequence.OnComplete(complete);
-        colorSequence = sequence.SetLink(this);
+        colorSequence = sequence.SetMaxRate(FlashRate).SetLink(this);
     }
 
     /// <summary>The selection flash: the mask shows, punches its scale and fades out at the end.</summary>
@@ -350,7 +356,7 @@ public partial class BoardCell : Component, ICellObserver
         if (Motion.Reduced(this)) { sequence.Insert(0.4f, matchMask.FadeTo(0, 0.1f)); chooseSequence = sequence.SetLink(this); return; }
         sequence.Append(matchMask.Node.PunchScale(new Vector2(0.2f, 0.2f), 0.5f, 1, 1));
         sequence.Insert(0.4f, matchMask.FadeTo(0, 0.1f));
-        chooseSequence = sequence.SetLink(this);
+        chooseSequence = sequence.SetMaxRate(FlashRate).SetLink(this);
     }
 
     public void KillBgColorAni()

@@ -231,7 +231,8 @@ public sealed partial class HUD : Component, IKeyHandler
         hintPulse?.Kill();
         hintIcon.Scale = System.Numerics.Vector2.One;
         if (Motion.Reduced(this)) return;
-        hintPulse = hintIcon.ScaleTo(1.2f, 0.3f).SetLoops(5, LoopType.Yoyo)
+        // A small icon: thirty steps a second look as smooth as sixty, as the lesson's nudge does.
+        hintPulse = hintIcon.ScaleTo(1.2f, 0.3f).SetLoops(5, LoopType.Yoyo).SetMaxRate(30)
             .OnComplete(() => hintIcon.Scale = System.Numerics.Vector2.One);
     }
 
