@@ -120,6 +120,21 @@ public sealed class TextSizeLayoutTests : HomeRig
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Theory]
+    [InlineData(GameMode.Killer, false)]
+    [InlineData(GameMode.Killer, true)]
+    [InlineData(GameMode.Jigsaw, false)]
+    [InlineData(GameMode.Diagonal, true)]
+    public void At_200_percent_a_variant_board_and_its_first_tip_have_no_text_cut_or_overlapping(GameMode mode, bool landscape)
+    {
+        DesktopLookAnswer = new DesktopLook(2f, true);
+        Host.App.Resize(landscape ? 1080f * 540 / 960 : 1920f);
+        BootHome(() => CampaignIndex(20));
+        Play(mode);
+        var faults = Faults();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>What a player opens from home: a tab, or a dialog through its button.</summary>
     public static TheoryData<string, float, bool> Places()
     {

@@ -49,8 +49,22 @@ public partial class BoardCell : Component, ICellObserver
 
     public static string DigitText(int digit) => BoardTheme.DigitText(digit);
 
+    float noteTop;
+
     /// <summary>The top of the cell kept clear of notes, as a fraction of its side: a killer cage's sum sits there.</summary>
-    public float NoteTop;
+    public float NoteTop
+    {
+        get => noteTop;
+        set
+        {
+            noteTop = value;
+            // The digit stands a little smaller and lower there, clear of the sum.
+            var corner = value > 0;
+            var lower = corner ? cellSize.Y * 0.18f : 0;
+            valueTxt.Node.Stretch(0, 0, lower, -lower);
+            valueTxt.Node.Scale = corner ? new Vector2(0.8f) : Vector2.One;
+        }
+    }
 
     public void SetData(LevelCellInfo levelCell, int areaXSize, int areaYSize, Vector2 cellSize)
     {

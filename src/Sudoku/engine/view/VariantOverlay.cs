@@ -144,7 +144,8 @@ public static class VariantOverlay
                     new Label
                     {
                         Text = cage.Sum.ToString(), FontSize = cellSize * SumFill, Color = Palette.GivenDigit,
-                        Align = TextAlign.TopLeft, RaycastTarget = false, RichText = false,
+                        // Sized to its corner like the digits beside it, so a bigger text size cannot push it onto them.
+                        Align = TextAlign.TopLeft, RaycastTarget = false, RichText = false, FixedSize = true,
                     },
                 },
             };
