@@ -54,6 +54,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // For each command, the one of the last frame it equals (-1: none); and which of the last frame's found a match.
     int[] matchOf = [];
     bool[] lastMatched = [];
+    // For an unpaired command, the last frame's one that stood in its place (-1: none); and which of
+    // the last frame's were found to have sent the same vertices as their successor.
+    int[] inPlaceOf = [];
+    bool[] lastUnmoved = [];
     // How far ahead a command is looked for when the lists part: a note added or a flash hidden
     // shifts every later command by one or two, and a few shifted commands must not redraw the window.
     const int Lookahead = 24;
@@ -142,7 +146,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (recordings.Length < commands.Length) recordings = new GeometryBatch.Recording[Math.Max(commands.Length, recordings.Length * 2)];
         if (same.Length < commands.Length) same = new bool[recordings.Length];
         if (matchOf.Length < commands.Length) matchOf = new int[recordings.Length];
+        if (inPlaceOf.Length < commands.Length) inPlaceOf = new int[recordings.Length];
         if (lastMatched.Length < lastCount) lastMatched = new bool[Math.Max(lastCount, recordings.Length)];
+        if (lastUnmoved.Length < lastMatched.Length) lastUnmoved = new bool[lastMatched.Length];
         Align(commands, reuse);
         if (reuse) layer.Track(same, matchOf, commands.Length);
         else layer.Drop();
@@ -211,8 +217,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var n = commands.Length;
         var m = reuse ? lastCount : 0;
-        for (var i = 0; i < n; i++) { matchOf[i] = -1; same[i] = false; }
-        for (var k = 0; k < lastCount; k++) lastMatched[k] = false;
+        for (var i = 0; i < n; i++) { matchOf[i] = -1; inPlaceOf[i] = -1; same[i] = false; }
+        for (var k = 0; k < lastCount; k++) { lastMatched[k] = false; lastUnmoved[k] = false; }
         int a = 0, b = 0;
         while (a < n && b < m)
         {
@@ -224,9 +230,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 else if (a + k < n && Pairs(commands, a + k, b)) { a += k; found = true; }
             }
             if (found) continue;
-            // Changed where it stands: both the old and the new one are damage.
-            a++;
-            b++;
+            // Changed where it stands: both the old and the new one are damage, unless it sends the same vertices.
+            inPlaceOf[a++] = b++;
         }
     }
 
@@ -298,11 +303,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (matchOf[i] >= 0) continue;
             // Clips keep no vertices: one come, gone or moved may change what anything under it shows.
             if (IsClip(in commands[i]) || !recordings[i].Valid) return false;
+            // Between the same neighbours as the one before it and sending what it sent, it leaves every pixel as it was.
+            var j = inPlaceOf[i];
+            if (j >= 0 && !IsClip(in lastCommands[j]) && batch.SameAsLast(in recordings[i], in lastRecordings[j]))
+            {
+                lastUnmoved[j] = true;
+                continue;
+            }
             AddDamage(in recordings[i], width, height);
         }
         for (var j = 0; j < lastCount; j++)
         {
-            if (lastMatched[j]) continue;
+            if (lastMatched[j] || lastUnmoved[j]) continue;
             if (IsClip(in lastCommands[j]) || !lastRecordings[j].Valid) return false;
             AddDamage(in lastRecordings[j], width, height);
         }
