@@ -310,22 +310,58 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 lastUnmoved[j] = true;
                 continue;
             }
-            AddDamage(in recordings[i], width, height);
+            AddDamage(in commands[i], in recordings[i], width, height);
         }
         for (var j = 0; j < lastCount; j++)
         {
             if (lastMatched[j] || lastUnmoved[j]) continue;
             if (IsClip(in lastCommands[j]) || !lastRecordings[j].Valid) return false;
-            AddDamage(in lastRecordings[j], width, height);
+            AddDamage(in lastCommands[j], in lastRecordings[j], width, height);
         }
         return damaged.Area <= WholeShare * width * height;
     }
 
-    void AddDamage(in GeometryBatch.Recording r, int width, int height)
+    void AddDamage(in DrawCommand c, in GeometryBatch.Recording r, int width, int height)
     {
         if (r.Count == 0) return;
+        if (AddRingDamage(in c, width, height)) return;
+        AddBox(r.Bounds, width, height);
+    }
+
+    /// <summary>
+    /// An upright frame with no fill (the pulsing frame round a free hint) touches only the bands along
+    /// its sides: the cells inside it need no redraw as it fades. False when the command is no such frame.
+    /// </summary>
+    bool AddRingDamage(in DrawCommand c, int width, int height)
+    {
+        if (c.Kind != DrawKind.Rect || c.Shadow > 0 || c.BorderWidth <= 0 || c.Color.A > 0.001f) return false;
+        var m = c.Transform * worldToTarget;
+        if (m.M12 != 0 || m.M21 != 0) return false;
+        var ppu = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+        if (ppu < 1e-6f || !float.IsFinite(ppu)) return false;
+        float w = c.Width, h = c.Height;
+        var shortSide = MathF.Min(w, h);
+        // The rounded corners and the smoothed inner edge lie within this of the outside.
+        var band = MathF.Max(Math.Clamp(c.BorderWidth, 0, shortSide / 2f), Math.Clamp(c.CornerRadius, 0, shortSide / 2f)) + 1f / ppu;
+        // Bands that meet or nearly do: the box round it all is as cheap.
+        if (4 * band >= shortSide) return false;
+        Band(0, 0, w, band);
+        Band(0, h - band, w, h);
+        Band(0, band, band, h - band);
+        Band(w - band, band, w, h - band);
+        return true;
+
+        void Band(float left, float top, float right, float bottom)
+        {
+            var a = Vector2.Transform(new Vector2(left, top), m);
+            var b = Vector2.Transform(new Vector2(right, bottom), m);
+            AddBox(new Vector4(Vector2.Min(a, b), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)), width, height);
+        }
+    }
+
+    void AddBox(Vector4 b, int width, int height)
+    {
         const float Pad = 2;
-        var b = r.Bounds;
         damaged.Add(new Vector4(MathF.Max(0, MathF.Floor(b.X - Pad)), MathF.Max(0, MathF.Floor(b.Y - Pad)),
             MathF.Min(width, MathF.Ceiling(b.Z + Pad)), MathF.Min(height, MathF.Ceiling(b.W + Pad))));
     }
