@@ -48,6 +48,7 @@ public class PerMoveSaveBench
         }
 
         public Stream CreateNew(string path) { Note(); return real.CreateNew(path); }
+        public Stream OpenAppend(string path) { Note(); return real.OpenAppend(path); }
         public void Write(Stream stream, ReadOnlySpan<byte> data) { Note(); Interlocked.Add(ref BytesWritten, data.Length); real.Write(stream, data); }
         public void SyncFile(Stream stream) { Note(); real.SyncFile(stream); }
         public void CopyForBackup(string source, string destination) { Note(); real.CopyForBackup(source, destination); }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Sudoku.Core.Language;
 using Sudoku.Desktop.Window;
 
 namespace Sudoku.Desktop;
@@ -16,56 +17,61 @@ public sealed class DesktopCommandLine
     readonly Option<string?> exportIcons;
     readonly ParseResult result;
     Func<DesktopOptions, int>? runGame;
+    readonly bool english;
 
     DesktopCommandLine(string[] args)
     {
+        // The command line speaks the desktop's language (the store with the player's own choice is not open
+        // yet); the manual page the packaging writes from this table is the English one.
+        english = args.Contains("--man-page");
+        DesktopLanguage.Enter(english);
         var dataDir = new Option<string?>("--data-dir")
         {
-            Description = "One folder for saved games, settings and the log (default: $SUDOKU_DATA_DIR; else the XDG folders: $XDG_DATA_HOME/sudoku, $XDG_CONFIG_HOME/sudoku, $XDG_STATE_HOME/sudoku)",
+            Description = Texts.Cli_DataDir,
             HelpName = "DIR",
         };
-        var width = new Option<int?>("--width") { Description = "Window width in pixels (default: from the monitor, or as the window was left)", HelpName = "PIXELS" };
-        var height = new Option<int?>("--height") { Description = "Window height in pixels (default: from the monitor, or as the window was left)", HelpName = "PIXELS" };
-        var frames = new Option<int>("--frames") { Description = "Exit after this many frames (0: run until closed)", HelpName = "N" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame to this file just before exiting", HelpName = "FILE" };
-        var debug = new Option<bool>("--debug") { Description = "Enable the debug console and diagnostic output; --debug=raylib adds the windowing library's own log" };
-        var gallery = new Option<bool>("--gallery") { Description = "Open the visual gallery of building blocks instead of the game" };
-        var galleryPage = new Option<int?>("--gallery-page") { Description = "Gallery page to open on, from 1 (implies --gallery)", HelpName = "N" };
+        var width = new Option<int?>("--width") { Description = Texts.Cli_Width, HelpName = "PIXELS" };
+        var height = new Option<int?>("--height") { Description = Texts.Cli_Height, HelpName = "PIXELS" };
+        var frames = new Option<int>("--frames") { Description = Texts.Cli_Frames, HelpName = "N" };
+        var screenshot = new Option<string?>("--screenshot") { Description = Texts.Cli_Screenshot, HelpName = "FILE" };
+        var debug = new Option<bool>("--debug") { Description = Texts.Cli_Debug };
+        var gallery = new Option<bool>("--gallery") { Description = Texts.Cli_Gallery };
+        var galleryPage = new Option<int?>("--gallery-page") { Description = Texts.Cli_GalleryPage, HelpName = "N" };
         exportIcons = new Option<string?>("--export-icons")
         {
-            Description = "Write the application icon as DIR/NxN/apps/*.png at the desktop's icon sizes, then exit",
+            Description = Texts.Cli_ExportIcons,
             HelpName = "DIR",
         };
-        var open = new Option<string?>("--open") { Description = "Play the puzzle in this file: .sdk, .ss, a line of 81 characters ('.' or 0 for blanks), a diagonal, jigsaw or killer board in its text form, or pick one from a .sdm collection", HelpName = "FILE" };
-        var file = new Argument<string?>("FILE") { Description = "A puzzle file to play, as with --open", Arity = ArgumentArity.ZeroOrOne };
-        var fullRedraw = new Option<bool>("--full-redraw") { Description = "Draw every frame whole, for displays that leave stale areas on screen (software GL otherwise redraws only what changed)" };
-        var print = new Option<string?>("--print") { Description = "Write a booklet of puzzles with their solutions to this PDF file, then exit (no window)", HelpName = "FILE.pdf" };
-        var difficulty = new Option<string?>("--difficulty") { Description = "With --print: VeryEasy, Easy, Medium (the default), Hard or Expert", HelpName = "NAME" };
-        var boardSize = new Option<int?>("--size") { Description = "With --print: the board, 4, 6, 9 or 16", HelpName = "N" };
-        var count = new Option<int>("--count") { Description = "With --print: how many puzzles (default: 6)", HelpName = "N", DefaultValueFactory = _ => Sudoku.Print.Printer.DefaultCount };
-        var font = new Option<string?>("--font") { Description = "TrueType font file to draw text with (default: DejaVu Sans)", HelpName = "FILE" };
+        var open = new Option<string?>("--open") { Description = Texts.Cli_Open, HelpName = "FILE" };
+        var file = new Argument<string?>("FILE") { Description = Texts.Cli_FileArgument, Arity = ArgumentArity.ZeroOrOne };
+        var fullRedraw = new Option<bool>("--full-redraw") { Description = Texts.Cli_FullRedraw };
+        var print = new Option<string?>("--print") { Description = Texts.Cli_Print, HelpName = "FILE.pdf" };
+        var difficulty = new Option<string?>("--difficulty") { Description = Texts.Cli_Difficulty, HelpName = "NAME" };
+        var boardSize = new Option<int?>("--size") { Description = Texts.Cli_Size, HelpName = "N" };
+        var count = new Option<int>("--count") { Description = Texts.Cli_Count, HelpName = "N", DefaultValueFactory = _ => Sudoku.Print.Printer.DefaultCount };
+        var font = new Option<string?>("--font") { Description = Texts.Cli_Font, HelpName = "FILE" };
 
         // The parser's own words name .NET types; the player is told what the option takes instead.
         foreach (var size in new[] { width, height })
         {
-            var takes = $"{size.Name} takes a whole number of pixels, from {StartupArgs.MinSize} to {StartupArgs.MaxSize}";
+            var takes = Tx.Format(Texts.Cli_SizeTakes, size.Name, StartupArgs.MinSize, StartupArgs.MaxSize);
             size.CustomParser = r => WholeNumber(r, takes);
         }
-        frames.CustomParser = r => WholeNumber(r, "--frames takes a whole number of frames, 0 or more") ?? 0;
-        galleryPage.CustomParser = r => WholeNumber(r, "--gallery-page takes a page number, from 1");
+        frames.CustomParser = r => WholeNumber(r, Texts.Cli_FramesTakes) ?? 0;
+        galleryPage.CustomParser = r => WholeNumber(r, Texts.Cli_GalleryPageTakes);
 
         foreach (var size in new[] { width, height })
             size.Validators.Add(r =>
             {
                 if (!Parsed(r)) return;
                 var v = r.GetValueOrDefault<int?>();
-                if (v is < StartupArgs.MinSize or > StartupArgs.MaxSize) r.AddError($"{r.Option.Name} must be between {StartupArgs.MinSize} and {StartupArgs.MaxSize} pixels.");
+                if (v is < StartupArgs.MinSize or > StartupArgs.MaxSize) r.AddError(Tx.Format(Texts.Cli_SizeRange, r.Option.Name, StartupArgs.MinSize, StartupArgs.MaxSize));
             });
-        frames.Validators.Add(r => { if (Parsed(r) && r.GetValueOrDefault<int>() < 0) r.AddError("--frames cannot be negative."); });
-        galleryPage.Validators.Add(r => { if (Parsed(r) && r.GetValueOrDefault<int?>() is < 1) r.AddError("--gallery-page counts from 1."); });
+        frames.Validators.Add(r => { if (Parsed(r) && r.GetValueOrDefault<int>() < 0) r.AddError(Texts.Cli_FramesNegative); });
+        galleryPage.Validators.Add(r => { if (Parsed(r) && r.GetValueOrDefault<int?>() is < 1) r.AddError(Texts.Cli_GalleryPageFrom1); });
 
         // Written by the packaging from this very table, so the man page and --help never disagree.
-        var manPage = new Option<bool>("--man-page") { Description = "Print the manual page (roff) and exit", Hidden = true };
+        var manPage = new Option<bool>("--man-page") { Description = Texts.Cli_ManPage, Hidden = true };
 
         root = new RootCommand(Summary)
         {
@@ -75,11 +81,11 @@ public sealed class DesktopCommandLine
         // A word the parser knows nothing of lands here; a mistyped option must not be taken for a file.
         file.Validators.Add(r =>
         {
-            if (r.Tokens.Count > 0 && r.Tokens[0].Value.StartsWith('-')) r.AddError($"Unrecognized command or argument '{r.Tokens[0].Value}'.");
+            if (r.Tokens.Count > 0 && r.Tokens[0].Value.StartsWith('-')) r.AddError(Tx.Format(Texts.Cli_Unrecognized, r.Tokens[0].Value));
         });
         root.Validators.Add(r =>
         {
-            if (r.GetValue(open) != null && r.GetValue(file) != null) r.AddError("Name one puzzle file: either --open FILE or FILE.");
+            if (r.GetValue(open) != null && r.GetValue(file) != null) r.AddError(Texts.Cli_OneFile);
         });
         root.SetAction(r =>
         {
@@ -124,7 +130,7 @@ public sealed class DesktopCommandLine
     }
 
     /// <summary>The one line that says what the program is, for --help and the man page.</summary>
-    public const string Summary = "Sudoku: a calm sudoku game for the desktop.";
+    public static string Summary => Texts.Cli_About;
 
     /// <summary>Reads a command line; nothing is printed or run yet.</summary>
     public static DesktopCommandLine Parse(string[] args) => new(args);
@@ -136,6 +142,7 @@ public sealed class DesktopCommandLine
     public int Invoke(Func<DesktopOptions, int> game)
     {
         runGame = game;
+        DesktopLanguage.Enter(english);
         // The host handles SIGINT, SIGTERM, SIGHUP and SIGQUIT itself, so the game can save before it exits.
         return result.Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });
     }
@@ -145,7 +152,7 @@ public sealed class DesktopCommandLine
         if (r.Tokens.Count == 0) return null;
         var text = r.Tokens[^1].Value;
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
-        r.AddError($"{takes}, not '{text}'.");
+        r.AddError(Tx.Format(Texts.Cli_Not, takes, text));
         return null;
     }
 

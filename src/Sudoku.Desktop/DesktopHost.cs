@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -105,7 +106,7 @@ public static class DesktopHost
         using var listener = prepared.Listener;
 
         // Font files are read and rasterised, and the desktop asked for its colour scheme, while the window opens.
-        var fontsReady = early.Fonts != null && early.FontsFor == options.Font ? early.Fonts : FontStack.Prepare(options.Font);
+        var fontsReady = early.Fonts != null && early.FontsFor == options.Font ? early.Fonts : FontStack.Prepare(options.Font, DesktopLanguage.Glyphs);
         var prefersDark = early.PrefersDark ?? DesktopColourScheme.Ask();
         var look = early.Look ?? DesktopLookQuery.Ask();
         var buttons = early.Buttons ?? Task.Run(GlfwButtons.Find);
@@ -127,7 +128,7 @@ public static class DesktopHost
         }
         if (!Raylib.IsWindowReady())
         {
-            log.WriteLine("error: could not open a window (is a display available?)");
+            log.WriteLine(Texts.Error_NoWindow);
             return 1;
         }
         stats.Mark("window open");
@@ -146,6 +147,10 @@ public static class DesktopHost
 
         using var app = early.App?.GetAwaiter().GetResult() ?? StartGame(options, prepared, prefersDark, fit.StageHeight, run, fonts, look);
         app.Fonts = fonts;
+        // A language chosen in the game (now, or kept from an earlier run) has its characters rasterised as
+        // soon as it is chosen, not one by one as the screens first show them.
+        Sudoku.Core.Language.LanguageService.Of(app).Changed += () =>
+            fonts.Want(Sudoku.Core.Language.LanguageGlyphs.Of(Sudoku.Core.Language.LanguageService.Of(app).Language));
         app.Renderer = renderer;
         app.InputSource = input;
         // Built for the window expected; the one placed may differ (a monitor too small, a maximised window).
@@ -348,6 +353,7 @@ public static class DesktopHost
             Gallery = options.Gallery,
             GalleryPage = options.GalleryPage,
             DesktopPrefersDark = prefersDark,
+            LanguageForWholeProcess = true,
             DesktopLook = look,
             ReadAhead = folder.Read,
         });

@@ -156,7 +156,8 @@ sealed class EarlyStart
         // A precompiled build has its code already; the JIT warms up only where it would compile.
         JitWarmup.Start(typeof(DesktopHost).Assembly, typeof(ShellApp).Assembly);
 #endif
-        Fonts = FontStack.Prepare(scan.Font);
+        Fonts = FontStack.Prepare(scan.Font, DesktopLanguage.Glyphs);
+        Task.Run(DesktopLanguage.Warm);
         FontsFor = scan.Font;
         PrefersDark = DesktopColourScheme.Ask();
         Look = DesktopLookQuery.Ask();

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using Printing;
 using Shell.Storage;
 using Sudoku.Core.Storage;
@@ -23,12 +24,12 @@ static class PrintCommand
             var mode = Difficulties.Cast<GameMode?>().FirstOrDefault(m => string.Equals(m.ToString(), squeezed, StringComparison.OrdinalIgnoreCase));
             if (mode is null)
             {
-                refusal = $"--difficulty takes one of {string.Join(", ", Difficulties.Select(ModeNames.Of))}, not '{name}'.";
+                refusal = Tx.Format(Texts.Cli_DifficultyTakes, string.Join(", ", Difficulties.Select(ModeNames.Of)), name);
                 return null;
             }
             if (size is not (null or 9))
             {
-                refusal = "Difficulties are for 9×9 boards: leave out --size or give 9.";
+                refusal = Texts.Cli_DifficultyNine;
                 return null;
             }
             return mode;
@@ -40,7 +41,7 @@ static class PrintCommand
             6 => GameMode.Six,
             9 => GameMode.Nine,
             16 => GameMode.Hex,
-            _ => Refuse($"--size takes 4, 6, 9 or 16, not {size}.", out refusal),
+            _ => Refuse(Tx.Format(Texts.Cli_PrintSize, size), out refusal),
         };
     }
 
@@ -59,7 +60,7 @@ static class PrintCommand
         }
         if (count < 1)
         {
-            error.WriteLine("--count takes a number of puzzles, 1 or more.");
+            error.WriteLine(Texts.Cli_CountTakes);
             return 2;
         }
         var first = PlayedSoFar(dataDir, mode);
@@ -72,12 +73,12 @@ static class PrintCommand
                 error.WriteLine(why);
                 return 1;
             }
-            output.WriteLine($"Wrote {count} {ModeNames.Of(mode)} puzzles and their solutions on {pages} pages to {path}");
+            output.WriteLine(Tx.Plural("Cli_Wrote", count, ModeNames.Of(mode), pages, path));
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"Could not write {path}: {e.Message}");
+            error.WriteLine(Tx.Format(Texts.Cli_CouldNotWrite, path, e.Message));
             return 1;
         }
     }

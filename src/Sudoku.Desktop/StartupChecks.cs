@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Runtime.InteropServices;
 using Shell.Storage;
 
@@ -9,7 +10,7 @@ namespace Sudoku.Desktop;
 /// </summary>
 public static class StartupChecks
 {
-    public const string NoDisplay = "cannot open a window: no display (set DISPLAY or run under xvfb-run)";
+    public static string NoDisplay => Texts.Error_NoDisplay;
     public const string LockFileName = "sudoku.lock";
 
     /// <summary>Whether a display is named at all (always, off Linux); says nothing of whether it can be reached.</summary>
@@ -18,7 +19,7 @@ public static class StartupChecks
 
     /// <summary>The line for a display that was there a moment ago but would not let the window connect.</summary>
     public static string DisplayRefused(Func<string, string?> environment) =>
-        $"cannot open a window: the display at DISPLAY={environment("DISPLAY")} did not accept the connection (try again, or run under xvfb-run)";
+        Tx.Format(Texts.Error_DisplayRefused, environment("DISPLAY"));
 
     /// <summary>Null when a window can be opened here; otherwise the line to print.</summary>
     public static string? CheckDisplay(Func<string, string?> environment)
@@ -46,7 +47,7 @@ public static class StartupChecks
         if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return null;
         if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return null;
         var display = OpenDisplay(open, x);
-        if (display == IntPtr.Zero) return $"cannot open a window: no display at DISPLAY={x} (set DISPLAY or run under xvfb-run)";
+        if (display == IntPtr.Zero) return Tx.Format(Texts.Error_NoDisplayAt, x);
         connection = new DisplayConnection(close, display);
         return null;
     }
@@ -86,7 +87,7 @@ public static class StartupChecks
         }
         catch (DataFolderUnavailableException e)
         {
-            error = $"cannot use a data folder: {e.Message}";
+            error = Tx.Format(Texts.Error_NoDataFolder, e.Message);
             return null;
         }
 
@@ -101,8 +102,8 @@ public static class StartupChecks
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            var reason = File.Exists(folder) ? "it is a file, not a folder" : Reason(e);
-            error = $"cannot use the data folder {folder}: {reason} (choose another with --data-dir DIR)";
+            var reason = File.Exists(folder) ? Texts.Error_IsAFile : Reason(e);
+            error = Tx.Format(Texts.Error_DataFolder, folder, reason);
             return null;
         }
 
@@ -116,20 +117,20 @@ public static class StartupChecks
         catch (IOException)
         {
             alreadyRunning = true;
-            error = $"the game is already running with the data folder {folder}; switch to that window";
+            error = Tx.Format(Texts.Error_AlreadyRunning, folder);
             return null;
         }
         catch (UnauthorizedAccessException e)
         {
-            error = $"cannot use the data folder {folder}: {Reason(e)} (choose another with --data-dir DIR)";
+            error = Tx.Format(Texts.Error_DataFolder, folder, Reason(e));
             return null;
         }
     }
 
     static string Reason(Exception e) => e switch
     {
-        UnauthorizedAccessException => "permission denied",
-        DirectoryNotFoundException => "a folder above it is missing or is a file",
+        UnauthorizedAccessException => Texts.Error_PermissionDenied,
+        DirectoryNotFoundException => Texts.Error_FolderAboveMissing,
         IOException when Directory.Exists(Path.GetDirectoryName(e.Message) ?? "") => e.Message,
         _ => e.Message,
     };

@@ -1,3 +1,4 @@
+using Puzzles.Text;
 using Puzzles.Grading;
 using Puzzles.Grid;
 
@@ -10,7 +11,7 @@ namespace Puzzles.Explaining;
 /// </summary>
 public static class Explainer
 {
-    public const string TrialText = "Found by trying: no simple step leads here";
+    public static string TrialText => PuzzleTexts.Explain_Trial;
 
     internal static readonly (Technique Technique, Func<CandidateBoard, DeductionScan, bool> Scan)[] Steps =
     [
@@ -104,9 +105,9 @@ public static class Explainer
 
             var first = hardest > Technique.HiddenSingle ? filled : Needed(last.Proof, restsOn);
             var proof = last.Proof.Union(first).ToList();
-            var others = first.Count == 1 ? "1 other cell is" : $"{first.Count} other cells are";
-            var needs = hardest > Technique.HiddenSingle ? $" (the way there needs {WithArticle(hardest)})" : "";
-            return new(cell, digit, last.Technique, $"{last.Text}, once {others} found{needs}", proof)
+            var others = Say.Plural("Explain_Others", first.Count);
+            var needs = hardest > Technique.HiddenSingle ? Say.Format(PuzzleTexts.Explain_Needs, WithArticle(hardest)) : "";
+            return new(cell, digit, last.Technique, Say.Format(PuzzleTexts.Explain_Once, last.Text, others, needs), proof)
             {
                 FoundFirst = first,
                 Hardest = hardest > last.Technique ? hardest : last.Technique,
@@ -147,8 +148,8 @@ public static class Explainer
                 AddBlocker(board, cell, other, proof);
             }
             var text = step is null
-                ? $"Naked single: only {Name(digit)} fits here"
-                : $"{Lead(step, shape)} {Verb(step.Technique)} only {Name(digit)} here";
+                ? Say.Format(PuzzleTexts.Explain_NakedSingle, Name(digit))
+                : Say.Format(Many(step.Technique) ? PuzzleTexts.Explain_LeaveOnly : PuzzleTexts.Explain_LeavesOnly, Lead(step, shape), Name(digit));
             return new(cell, digit, step?.Technique ?? Technique.NakedSingle, text, proof);
         }
 
@@ -171,8 +172,8 @@ public static class Explainer
                 AddBlocker(board, c, digit, proof);
             }
             var text = step is null
-                ? $"Hidden single: {Name(digit)} fits nowhere else in {UnitName(shape, unit)}"
-                : $"{Lead(step, shape)} {Verb(step.Technique)} {Name(digit)} one place in {UnitName(shape, unit)}";
+                ? Say.Format(PuzzleTexts.Explain_HiddenSingle, Name(digit), UnitName(shape, unit))
+                : Say.Format(Many(step.Technique) ? PuzzleTexts.Explain_LeaveOnePlace : PuzzleTexts.Explain_LeavesOnePlace, Lead(step, shape), Name(digit), UnitName(shape, unit));
             return new(cell, digit, step?.Technique ?? Technique.HiddenSingle, text, proof);
         }
         return null;
@@ -209,43 +210,59 @@ public static class Explainer
         return step.Technique switch
         {
             Technique.Pointing or Technique.Claiming =>
-                $"{name} ({DigitList(step.DigitMask)} in {UnitName(shape, step.Units[0])})",
+                Say.Format(PuzzleTexts.Explain_LeadLocked, name, DigitList(step.DigitMask), UnitName(shape, step.Units[0])),
             Technique.XWing or Technique.Swordfish =>
-                $"{name} on {DigitList(step.DigitMask)} in {UnitListName(shape, step.Units)}",
-            Technique.XYWing or Technique.XYZWing => $"{name} at {CellName(shape, step.Proof[0])}",
-            _ => $"{name} in {UnitName(shape, step.Units[0])}",
+                Say.Format(PuzzleTexts.Explain_LeadFish, name, DigitList(step.DigitMask), UnitListName(shape, step.Units)),
+            Technique.XYWing or Technique.XYZWing => Say.Format(PuzzleTexts.Explain_LeadWing, name, CellName(shape, step.Proof[0])),
+            _ => Say.Format(PuzzleTexts.Explain_LeadIn, name, UnitName(shape, step.Units[0])),
         };
     }
 
-    static string Verb(Technique technique) => technique is Technique.Pointing or Technique.Claiming ? "leave" : "leaves";
+    // Locked candidates are many: the sentence takes the plural verb.
+    static bool Many(Technique technique) => technique is Technique.Pointing or Technique.Claiming;
 
     public static string TechniqueName(Technique technique) => technique switch
     {
-        Technique.NakedSingle => "Naked single",
-        Technique.HiddenSingle => "Hidden single",
-        Technique.Pointing or Technique.Claiming => "Locked candidates",
-        Technique.NakedPair => "Naked pair",
-        Technique.HiddenPair => "Hidden pair",
-        Technique.NakedTriple => "Naked triple",
-        Technique.HiddenTriple => "Hidden triple",
-        Technique.NakedQuad => "Naked quad",
-        Technique.HiddenQuad => "Hidden quad",
-        Technique.XWing => "X-wing",
-        Technique.Swordfish => "Swordfish",
-        Technique.XYWing => "XY-wing",
-        Technique.XYZWing => "XYZ-wing",
-        Technique.CageCombination => "Cage sum",
-        Technique.InniesOuties => "House total",
-        Technique.CageSplit => "Cage split",
-        _ => "Found by trying",
+        Technique.NakedSingle => PuzzleTexts.Technique_NakedSingle,
+        Technique.HiddenSingle => PuzzleTexts.Technique_HiddenSingle,
+        Technique.Pointing or Technique.Claiming => PuzzleTexts.Technique_Locked,
+        Technique.NakedPair => PuzzleTexts.Technique_NakedPair,
+        Technique.HiddenPair => PuzzleTexts.Technique_HiddenPair,
+        Technique.NakedTriple => PuzzleTexts.Technique_NakedTriple,
+        Technique.HiddenTriple => PuzzleTexts.Technique_HiddenTriple,
+        Technique.NakedQuad => PuzzleTexts.Technique_NakedQuad,
+        Technique.HiddenQuad => PuzzleTexts.Technique_HiddenQuad,
+        Technique.XWing => PuzzleTexts.Technique_XWing,
+        Technique.Swordfish => PuzzleTexts.Technique_Swordfish,
+        Technique.XYWing => PuzzleTexts.Technique_XYWing,
+        Technique.XYZWing => PuzzleTexts.Technique_XYZWing,
+        Technique.CageCombination => PuzzleTexts.Technique_CageCombination,
+        Technique.InniesOuties => PuzzleTexts.Technique_InniesOuties,
+        Technique.CageSplit => PuzzleTexts.Technique_CageSplit,
+        _ => PuzzleTexts.Technique_Trial,
     };
 
-    static string WithArticle(Technique technique)
+    /// <summary>The technique as the object of "the way there needs …": "a naked pair", "an x-wing".</summary>
+    static string WithArticle(Technique technique) => technique switch
     {
-        var name = TechniqueName(technique).ToLowerInvariant();
-        return technique is Technique.Pointing or Technique.Claiming ? name
-            : name.StartsWith('x') ? "an " + name : "a " + name;
-    }
+        Technique.NakedSingle => PuzzleTexts.Technique_NakedSingle_Needed,
+        Technique.HiddenSingle => PuzzleTexts.Technique_HiddenSingle_Needed,
+        Technique.Pointing or Technique.Claiming => PuzzleTexts.Technique_Locked_Needed,
+        Technique.NakedPair => PuzzleTexts.Technique_NakedPair_Needed,
+        Technique.HiddenPair => PuzzleTexts.Technique_HiddenPair_Needed,
+        Technique.NakedTriple => PuzzleTexts.Technique_NakedTriple_Needed,
+        Technique.HiddenTriple => PuzzleTexts.Technique_HiddenTriple_Needed,
+        Technique.NakedQuad => PuzzleTexts.Technique_NakedQuad_Needed,
+        Technique.HiddenQuad => PuzzleTexts.Technique_HiddenQuad_Needed,
+        Technique.XWing => PuzzleTexts.Technique_XWing_Needed,
+        Technique.Swordfish => PuzzleTexts.Technique_Swordfish_Needed,
+        Technique.XYWing => PuzzleTexts.Technique_XYWing_Needed,
+        Technique.XYZWing => PuzzleTexts.Technique_XYZWing_Needed,
+        Technique.CageCombination => PuzzleTexts.Technique_CageCombination_Needed,
+        Technique.InniesOuties => PuzzleTexts.Technique_InniesOuties_Needed,
+        Technique.CageSplit => PuzzleTexts.Technique_CageSplit_Needed,
+        _ => PuzzleTexts.Technique_Trial_Needed,
+    };
 
     static string DigitList(int mask)
     {
@@ -258,22 +275,22 @@ public static class Explainer
 
     /// <summary>Rows, columns and boxes counted from 1, boxes left to right then down; then diagonals and cages.</summary>
     public static string UnitName(GridShape shape, int unit) =>
-        unit < shape.Size ? $"row {unit + 1}"
-        : unit < 2 * shape.Size ? $"column {unit - shape.Size + 1}"
-        : unit < 3 * shape.Size ? (shape.Variant == Variant.Jigsaw ? "region" : "box") + $" {unit - 2 * shape.Size + 1}"
-        : unit < shape.Units.Length ? (unit == 3 * shape.Size ? "the falling diagonal" : "the rising diagonal")
+        unit < shape.Size ? Say.Format(PuzzleTexts.Unit_Row, unit + 1)
+        : unit < 2 * shape.Size ? Say.Format(PuzzleTexts.Unit_Column, unit - shape.Size + 1)
+        : unit < 3 * shape.Size ? (shape.Variant == Variant.Jigsaw ? Say.Format(PuzzleTexts.Unit_Region, unit - 2 * shape.Size + 1) : Say.Format(PuzzleTexts.Unit_Box, unit - 2 * shape.Size + 1))
+        : unit < shape.Units.Length ? (unit == 3 * shape.Size ? PuzzleTexts.Unit_FallingDiagonal : PuzzleTexts.Unit_RisingDiagonal)
         : CageName(shape, unit - shape.Units.Length);
 
     /// <summary>"the 15 cage at r1c2", named by its sum and corner.</summary>
     public static string CageName(GridShape shape, int k) =>
-        $"the {shape.Cages[k].Sum} cage at {CellName(shape, shape.Cages[k].Corner)}";
+        Say.Format(PuzzleTexts.Unit_Cage, shape.Cages[k].Sum, CellName(shape, shape.Cages[k].Corner));
 
     static string UnitListName(GridShape shape, IReadOnlyList<int> units)
     {
-        var kind = units[0] < shape.Size ? "rows" : "columns";
-        var numbers = units.Select(u => (u % shape.Size + 1).ToString()).ToArray();
-        return $"{kind} {string.Join(", ", numbers[..^1])} and {numbers[^1]}";
+        var numbers = units.Select(u => (u % shape.Size + 1).ToString(System.Globalization.CultureInfo.CurrentCulture)).ToArray();
+        return Say.Format(units[0] < shape.Size ? PuzzleTexts.Unit_Rows : PuzzleTexts.Unit_Columns,
+            string.Join(PuzzleTexts.Unit_ListSeparator, numbers[..^1]), numbers[^1]);
     }
 
-    public static string CellName(GridShape shape, int cell) => $"r{shape.YOf[cell] + 1}c{shape.XOf[cell] + 1}";
+    public static string CellName(GridShape shape, int cell) => Say.Format(PuzzleTexts.Unit_Cell, shape.YOf[cell] + 1, shape.XOf[cell] + 1);
 }

@@ -1,3 +1,4 @@
+using Puzzles.Text;
 using Puzzles.Grading;
 using Puzzles.Grid;
 
@@ -99,7 +100,7 @@ public static class Leader
     static Explanation? Named(CandidateBoard board, ReadOnlySpan<int> solution, int cell, Deduction? step)
     {
         if (Explainer.Single(board, cell, solution[cell], step) is not { } found) return null;
-        return found with { Text = $"Look at {Explainer.CellName(board.Shape, cell)} first: {Clause(found)}" };
+        return found with { Text = Say.Format(PuzzleTexts.Explain_LookFirst, Explainer.CellName(board.Shape, cell), Clause(found)) };
     }
 
     /// <summary>"only 1 fits there", "7 fits nowhere else in box 2", "naked pair in row 4 leaves only 3 there".</summary>

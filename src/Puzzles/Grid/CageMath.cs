@@ -1,3 +1,5 @@
+using Puzzles.Text;
+
 namespace Puzzles.Grid;
 
 /// <summary>Which sets of digits a cage of k cells can hold for its sum.</summary>
@@ -48,23 +50,23 @@ public static class CageMath
         for (var k = 0; k < cages.Count; k++)
         {
             var cage = cages[k];
-            if (cage.Cells.Length == 0) return $"cage {k + 1} has no cells";
-            if (cage.Cells.Length > size) return $"cage {k + 1} has more than {size} cells";
+            if (cage.Cells.Length == 0) return Say.Format(PuzzleTexts.Cage_Empty, k + 1);
+            if (cage.Cells.Length > size) return Say.Format(PuzzleTexts.Cage_TooBig, k + 1, size);
             foreach (var c in cage.Cells)
             {
-                if (c < 0 || c >= owner.Length) return $"cage {k + 1} reaches off the board";
-                if (owner[c] >= 0) return $"cell r{c / size + 1}c{c % size + 1} is in two cages";
+                if (c < 0 || c >= owner.Length) return Say.Format(PuzzleTexts.Cage_OffBoard, k + 1);
+                if (owner[c] >= 0) return Say.Format(PuzzleTexts.Cage_CellInTwo, VariantText.Written(c, size));
                 owner[c] = k;
             }
             var (min, max) = SumRange(size, cage.Cells.Length);
             if (cage.Sum < min || cage.Sum > max)
-                return $"a cage of {cage.Cells.Length} cells cannot add up to {cage.Sum}";
+                return Say.Format(PuzzleTexts.Cage_SumOutOfReach, cage.Cells.Length, cage.Sum);
         }
         var left = Array.IndexOf(owner, -1);
-        if (left >= 0) return $"cell r{left / size + 1}c{left % size + 1} is in no cage";
+        if (left >= 0) return Say.Format(PuzzleTexts.Cage_CellInNone, VariantText.Written(left, size));
         var total = cages.Sum(c => c.Sum);
         var needed = size * size * (size + 1) / 2;
-        if (total != needed) return $"the cage sums add up to {total}, not {needed}";
+        if (total != needed) return Say.Format(PuzzleTexts.Cage_SumsTotal, total, needed);
         return null;
     }
 

@@ -1,3 +1,5 @@
+using Puzzles.Text;
+
 namespace Puzzles.Grid;
 
 /// <summary>Checks and makes the irregular regions of a jigsaw board.</summary>
@@ -6,17 +8,17 @@ public static class Regions
     /// <summary>Why the layout is not N connected regions of N cells, or null when it is.</summary>
     public static string? Problem(int size, IReadOnlyList<int> regionOf)
     {
-        if (regionOf.Count != size * size) return $"a region line has {size * size} entries; this has {regionOf.Count}";
+        if (regionOf.Count != size * size) return Say.Format(PuzzleTexts.Region_LineLength, size * size, regionOf.Count);
         var counts = new int[size];
         foreach (var r in regionOf)
         {
-            if (r < 0 || r >= size) return $"regions are numbered 1 to {size}";
+            if (r < 0 || r >= size) return Say.Format(PuzzleTexts.Region_Numbered, size);
             counts[r]++;
         }
         for (var r = 0; r < size; r++)
         {
-            if (counts[r] != size) return $"region {r + 1} has {counts[r]} cells, not {size}";
-            if (!Connected(size, regionOf, r)) return $"region {r + 1} is in more than one piece";
+            if (counts[r] != size) return Say.Format(PuzzleTexts.Region_CellCount, r + 1, counts[r], size);
+            if (!Connected(size, regionOf, r)) return Say.Format(PuzzleTexts.Region_InPieces, r + 1);
         }
         return null;
     }

@@ -37,7 +37,7 @@ public static class PuzzleText
 
     public static PuzzleCheck Parse(string text)
     {
-        if (text.Length > MaxTextLength) return Refuse("That is too much text for a puzzle.");
+        if (text.Length > MaxTextLength) return Refuse(PuzzleTexts.Puzzle_TooLong);
         // Comment lines ('#', as a saved file has them) say nothing about a variant's layout.
         var lines = text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith('#')).ToArray();
         if (lines.Length > 0 && VariantNamed(lines[0]) is { } variant) return ParseVariant(variant, lines[1..]);
@@ -49,7 +49,7 @@ public static class PuzzleText
         }
         var size = Sizes.FirstOrDefault(s => s * s == cells.Count);
         if (size == 0)
-            return Refuse($"A puzzle has 16, 36, 81 or 256 cells; this has {cells.Count}.");
+            return Refuse(Say.Format(PuzzleTexts.Puzzle_CellCount, cells.Count));
 
         var givens = new int[cells.Count];
         for (var i = 0; i < cells.Count; i++)
@@ -63,8 +63,8 @@ public static class PuzzleText
                 >= 'a' and <= 'g' => ch - 'a' + 10,
                 _ => -1,
             };
-            if (digit < 0) return Refuse($"'{ch}' is not a digit or a blank.", size);
-            if (digit > size) return Refuse($"{ch} does not fit on a {size}×{size} board.", size);
+            if (digit < 0) return Refuse(Say.Format(PuzzleTexts.Puzzle_NotADigit, ch), size);
+            if (digit > size) return Refuse(Say.Format(PuzzleTexts.Puzzle_TooBigDigit, ch, size), size);
             givens[i] = digit;
         }
         return Check(size, givens);
@@ -81,13 +81,13 @@ public static class PuzzleText
         var clash = FindClash(shape, givens);
         if (clash is { } c)
         {
-            var text = $"The givens clash: two {Digits.ToChar(givens[c.A])}s in {UnitName(shape, c.Unit)}, at {CellName(shape, c.A)} and {CellName(shape, c.B)}.";
+            var text = Say.Format(PuzzleTexts.Puzzle_Clash, Digits.ToChar(givens[c.A]), UnitName(shape, c.Unit), CellName(shape, c.A), CellName(shape, c.B));
             return new(text, size, givens, [], null, [c.A, c.B]) { Layout = shape };
         }
         var solver = new Solver(shape);
         var count = solver.CountSolutions(givens);
-        if (count == 0) return Refuse("This puzzle has no solution.", size, givens) with { Layout = shape };
-        if (count > 1) return Refuse("This puzzle has more than one solution.", size, givens) with { Layout = shape };
+        if (count == 0) return Refuse(PuzzleTexts.Puzzle_NoSolution, size, givens) with { Layout = shape };
+        if (count > 1) return Refuse(PuzzleTexts.Puzzle_ManySolutions, size, givens) with { Layout = shape };
         var solution = solver.Solution.ToArray();
         var grade = new Grader(shape).Rate(givens, solution);
         return new(null, size, givens, solution, grade, []) { Layout = shape };
@@ -129,7 +129,7 @@ public static class PuzzleText
             {
                 var all = string.Concat(string.Concat(lines).Where(c => !char.IsWhiteSpace(c)));
                 if (all.Length != 2 * size * size)
-                    return Refuse($"A jigsaw puzzle is its grid line and its region line, {size * size} characters each; this has {all.Length} characters.");
+                    return Refuse(Say.Format(PuzzleTexts.Puzzle_JigsawLength, size * size, all.Length));
                 var regions = VariantText.ParseRegions(all[(size * size)..], size, out var why);
                 if (regions == null) return Refuse(why!);
                 gridText = all[..(size * size)];
@@ -153,13 +153,13 @@ public static class PuzzleText
         }
         var cells = string.Concat(gridText.Where(c => !char.IsWhiteSpace(c)));
         if (cells.Length != size * size)
-            return Refuse($"A {variant.ToString().ToLowerInvariant()} grid line has {size * size} cells; this has {cells.Length}.");
+            return Refuse(Say.Format(variant == Variant.Killer ? PuzzleTexts.Puzzle_KillerGridLength : PuzzleTexts.Puzzle_DiagonalGridLength, size * size, cells.Length));
         var givens = new int[cells.Length];
         for (var i = 0; i < cells.Length; i++)
         {
             var ch = cells[i];
             var digit = ch is '.' or '0' ? 0 : ch is >= '1' and <= '9' ? ch - '0' : -1;
-            if (digit < 0) return Refuse($"'{ch}' is not a digit or a blank.", size);
+            if (digit < 0) return Refuse(Say.Format(PuzzleTexts.Puzzle_NotADigit, ch), size);
             givens[i] = digit;
         }
         return Check(shape, givens);

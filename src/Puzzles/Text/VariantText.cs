@@ -19,7 +19,7 @@ public static class VariantText
         problem = null;
         if (text.Length != size * size)
         {
-            problem = $"A region line has {size * size} characters; this has {text.Length}.";
+            problem = Say.Format(PuzzleTexts.Region_LineLength, size * size, text.Length);
             return null;
         }
         var regions = new int[text.Length];
@@ -28,17 +28,13 @@ public static class VariantText
             var r = text[i] is >= '1' and <= '9' ? text[i] - '1' : -1;
             if (r < 0 || r >= size)
             {
-                problem = $"'{text[i]}' in the region line is not a region from 1 to {size}.";
+                problem = Say.Format(PuzzleTexts.Region_NotARegion, text[i], size);
                 return null;
             }
             regions[i] = r;
         }
-        var why = Regions.Problem(size, regions);
-        if (why != null)
-        {
-            problem = Sentence(why);
-            return null;
-        }
+        problem = Regions.Problem(size, regions);
+        if (problem != null) return null;
         return regions;
     }
 
@@ -57,7 +53,7 @@ public static class VariantText
             var colon = raw.IndexOf(':');
             if (colon < 0 || !int.TryParse(raw.AsSpan(0, colon).Trim(), out var sum))
             {
-                problem = $"A cage is written as its sum, a colon and its cells, like \"15: r1c1 r1c2\"; \"{Clip(raw)}\" is not.";
+                problem = Say.Format(PuzzleTexts.Cage_Written, Clip(raw));
                 return null;
             }
             var cells = new List<int>();
@@ -66,35 +62,30 @@ public static class VariantText
                 var cell = ParseCell(name, size);
                 if (cell < 0)
                 {
-                    problem = $"\"{Clip(name)}\" is not a cell of a {size}×{size} board; cells are written like r1c1.";
+                    problem = Say.Format(PuzzleTexts.Cage_NotACell, Clip(name), size);
                     return null;
                 }
                 cells.Add(cell);
             }
             if (cells.Distinct().Count() != cells.Count)
             {
-                problem = $"The {sum} cage names a cell twice.";
+                problem = Say.Format(PuzzleTexts.Cage_CellTwice, sum);
                 return null;
             }
             if (!Connected(size, cells))
             {
-                problem = $"The {sum} cage at r{cells.Min() / size + 1}c{cells.Min() % size + 1} is in more than one piece.";
+                problem = Say.Format(PuzzleTexts.Cage_InPieces, sum, Written(cells.Min(), size));
                 return null;
             }
             cages.Add(new Cage(sum, [.. cells.Order()]));
         }
         if (cages.Count == 0)
         {
-            problem = "A killer puzzle needs its cages.";
+            problem = PuzzleTexts.Cage_None;
             return null;
         }
-        var why = CageMath.Problem(size, cages);
-        if (why != null)
-        {
-            problem = Sentence(why);
-            return null;
-        }
-        return [.. cages];
+        problem = CageMath.Problem(size, cages);
+        return problem != null ? null : [.. cages];
     }
 
     /// <summary>"r3c7" (or "R3C7") as a cell index; −1 when it is not one.</summary>
@@ -118,7 +109,8 @@ public static class VariantText
 
     static string Clip(string text) => text.Length <= 24 ? text : text[..24] + "…";
 
-    static string Sentence(string why) => char.ToUpperInvariant(why[0]) + why[1..] + ".";
+    /// <summary>A cell the way the written form names it, "r3c7" in every language, since that is what the player typed.</summary>
+    public static string Written(int cell, int size) => $"r{cell / size + 1}c{cell % size + 1}";
 
     /// <summary>The layout lines that follow the grid line in the written form of a board ("" for classic and diagonal).</summary>
     public static string LayoutLines(GridShape shape) => shape.Variant switch

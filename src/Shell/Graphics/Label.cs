@@ -42,7 +42,45 @@ public sealed class Label : Graphic
 
     public Label() => Color = Color.Black;
 
-    public string Text { get => text; set { value ??= ""; if (text != value) { text = value; dirty = true; } } }
+    public string Text
+    {
+        get { Refresh(); return text; }
+        set { source = null; Put(value); }
+    }
+
+    /// <summary>
+    /// Where the text comes from when it is in the player's language: asked now and again after every
+    /// switch of language on the host, so an open screen follows the switch without being built again.
+    /// Setting <see cref="Text"/> drops the source.
+    /// </summary>
+    public Func<string>? Source
+    {
+        get => source;
+        set
+        {
+            source = value;
+            if (value == null) return;
+            sourceVersion = Node?.App?.TextVersion ?? 0;
+            Put(value());
+        }
+    }
+
+    Func<string>? source;
+    int sourceVersion;
+
+    void Put(string? value)
+    {
+        value ??= "";
+        if (text != value) { text = value; dirty = true; }
+    }
+
+    // A label off every stage keeps its text until it hangs on one again.
+    void Refresh()
+    {
+        if (source == null || Node?.App is not { } app || app.TextVersion == sourceVersion) return;
+        sourceVersion = app.TextVersion;
+        Put(source());
+    }
     public float FontSize { get => fontSize; set { if (fontSize != value) { fontSize = value; dirty = true; } } }
 
     /// <summary>Keeps the asked size whatever the player's text size: board digits already fill their cell.</summary>
@@ -83,6 +121,7 @@ public sealed class Label : Graphic
     /// <summary>Width and height the text needs at its font size, unwrapped.</summary>
     public Vector2 PreferredSize()
     {
+        Refresh();
         var metrics = Fonts;
         var scratch = Scratch.Chars;
         Shell.Graphics.RichText.Parse(text, DrawnFontSize, bold, richText, scratch, TagScale);
@@ -114,6 +153,7 @@ public sealed class Label : Graphic
 
     void EnsureLayout()
     {
+        Refresh();
         var r = Node.Rect;
         var metrics = Fonts;
         var drawn = DrawnFontSize;

@@ -140,6 +140,16 @@ public sealed class ShellApp : IDisposable
     /// </summary>
     public void RequestRedraw() => redrawRequested = true;
 
+    /// <summary>Counts the switches of language: a label that takes its text from a source asks it again when this moves on.</summary>
+    public int TextVersion { get; private set; }
+
+    /// <summary>The player's language changed: every label with a text source reads it again on its next layout, and the frame redraws.</summary>
+    public void TextsChanged()
+    {
+        TextVersion++;
+        RequestRedraw();
+    }
+
     Action? refreshTargets;
 
     /// <summary>One frame: scene load, input, updates, routines, animations, drawing, end-of-frame waits.</summary>

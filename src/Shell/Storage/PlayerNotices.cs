@@ -9,19 +9,38 @@ namespace Shell.Storage;
 /// </summary>
 public sealed class PlayerNotices
 {
-    readonly ConcurrentQueue<string> waiting = new();
+    readonly ConcurrentQueue<(string? Key, string Text, object[] Args)> waiting = new();
+
+    /// <summary>
+    /// The player's-language wording of a notice's key, looked up when the notice is shown (on the
+    /// screen's frame, whichever thread told it); null or no answer keeps the English text.
+    /// </summary>
+    public Func<string, string?>? Wording { get; set; }
     readonly ConcurrentDictionary<string, byte> told = new(StringComparer.Ordinal);
 
     /// <summary>Queues <paramref name="text"/> unless a notice of <paramref name="cause"/> was already told this run.</summary>
-    public bool Tell(string cause, string text)
+    public bool Tell(string cause, string text) => Tell(cause, null, text);
+
+    /// <summary>As above, worded by <see cref="Wording"/> from <paramref name="key"/> when shown, <paramref name="english"/> (a format of <paramref name="args"/>) otherwise.</summary>
+    public bool Tell(string cause, string? key, string english, params object[] args)
     {
         if (!told.TryAdd(cause, 0)) return false;
-        waiting.Enqueue(text);
+        waiting.Enqueue((key, english, args));
         return true;
     }
 
-    /// <summary>The oldest notice not shown yet.</summary>
-    public bool TryTake(out string text) => waiting.TryDequeue(out text!);
+    /// <summary>The oldest notice not shown yet, in the player's language.</summary>
+    public bool TryTake(out string text)
+    {
+        if (!waiting.TryDequeue(out var notice))
+        {
+            text = null!;
+            return false;
+        }
+        var format = notice.Key is { } key ? Wording?.Invoke(key) ?? notice.Text : notice.Text;
+        text = notice.Args.Length == 0 ? format : string.Format(System.Globalization.CultureInfo.CurrentCulture, format, notice.Args);
+        return true;
+    }
 
     public int Count => waiting.Count;
 
@@ -37,12 +56,12 @@ public sealed class PlayerNotices
 
     /// <param name="backupUsed">Whether the file's backup took its place, rather than a fresh start.</param>
     public void FileSetAside(string name, string asideName, bool backupUsed) =>
-        Tell(SetAsideCause + name + (backupUsed ? ":backup" : ":fresh"), backupUsed
-            ? $"Your progress file was damaged and has been set aside as {asideName}; its backup was used instead."
-            : $"Your progress file was damaged and has been set aside as {asideName}; a fresh one was started.");
+        Tell(SetAsideCause + name + (backupUsed ? ":backup" : ":fresh"), backupUsed ? "Notice_SetAsideBackup" : "Notice_SetAsideFresh", backupUsed
+            ? "Your progress file was damaged and has been set aside as {0}; its backup was used instead."
+            : "Your progress file was damaged and has been set aside as {0}; a fresh one was started.", asideName);
 
     public void SaveFailed(Exception? error) =>
-        Tell(SaveFailedCause + (IsDiskFull(error) ? "full" : "other"), IsDiskFull(error)
+        Tell(SaveFailedCause + (IsDiskFull(error) ? "full" : "other"), IsDiskFull(error) ? "Notice_DiskFull" : "Notice_SaveFailed", IsDiskFull(error)
             ? "Could not save: the disk is full. Your game is kept and will be saved as soon as there is room."
             : "Could not save your progress. Your game is kept and will be saved as soon as the disk allows.");
 

@@ -1,4 +1,5 @@
 using Shell.Access;
+using Sudoku.Core.Language;
 using Tmds.DBus.Protocol;
 
 namespace Sudoku.Desktop.Access;
@@ -387,11 +388,12 @@ sealed partial class AtSpiBridge
                 ReplyInt(context, cell == null ? -1 : member == "GetRowAtIndex" ? cell.Row : cell.Column);
                 return true;
             }
+            // The bus's thread takes the game's language from the process default, which a switch moves.
             case "GetRowDescription":
-                ReplyString(context, $"Row {reader.ReadInt32() + 1}");
+                ReplyString(context, Tx.Format(Spoken.Header_Row, reader.ReadInt32() + 1));
                 return true;
             case "GetColumnDescription":
-                ReplyString(context, $"Column {reader.ReadInt32() + 1}");
+                ReplyString(context, Tx.Format(Spoken.Header_Column, reader.ReadInt32() + 1));
                 return true;
             case "GetRowExtentAt" or "GetColumnExtentAt":
                 ReplyInt(context, 1);

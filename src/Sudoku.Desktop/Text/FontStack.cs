@@ -47,13 +47,20 @@ public sealed class FontStack : IFontMetrics, IDisposable
     {
         internal FontFace? Regular, Bold;
         internal FontFace.Atlas? RegularAtlas, BoldAtlas;
+        internal FontFace? Fallback;
+        internal FontFace.Atlas? FallbackAtlas;
         internal string? Warning;
     }
 
     /// <summary>
     /// Finds, reads and rasterises the fonts on worker threads, so this overlaps opening the window.
     /// </summary>
-    public static Task<Prepared> Prepare(string? requested) => Task.Run(() =>
+    /// <remarks>
+    /// <paramref name="glyphsOfLanguage"/> gives the characters of the language the game will speak: they join the
+    /// first atlases, and when DejaVu lacks them (Chinese) the face that has them is found and rasterised here
+    /// too, so the game's own texts are drawn from the first frame they appear in.
+    /// </remarks>
+    public static Task<Prepared> Prepare(string? requested, Func<int[]?>? glyphsOfLanguage = null) => Task.Run(() =>
     {
         var prepared = new Prepared();
         var path = requested ?? FontLocator.FindRegular();
@@ -67,9 +74,23 @@ public sealed class FontStack : IFontMetrics, IDisposable
         if (FontLocator.FindBold(path) is { } boldPath) prepared.Bold = FontFace.Open(boldPath, out _);
         prepared.Regular.RequestRange(Preload);
         prepared.Bold?.RequestRange(Preload);
+        var fallback = Task.FromResult<FontFace.Atlas?>(null);
+        if (glyphsOfLanguage?.Invoke() is { Length: > 0 } languageGlyphs)
+        {
+            prepared.Regular.RequestRange(languageGlyphs);
+            prepared.Bold?.RequestRange(languageGlyphs);
+            var uncovered = Array.Find(languageGlyphs, cp => cp > 0x2000 && !prepared.Regular.Covers(cp) && !char.IsControl((char)cp));
+            if (uncovered != 0 && FontLocator.FindCovering(uncovered) is { } other && FontFace.Open(other, out _) is { } face)
+            {
+                prepared.Fallback = face;
+                face.RequestRange(languageGlyphs.Where(cp => !prepared.Regular.Covers(cp)));
+                fallback = Task.Run(face.Rasterize);
+            }
+        }
         var bold = prepared.Bold is { } b ? Task.Run(b.Rasterize) : Task.FromResult<FontFace.Atlas?>(null);
         prepared.RegularAtlas = prepared.Regular.Rasterize();
         prepared.BoldAtlas = bold.Result;
+        prepared.FallbackAtlas = fallback.Result;
         return prepared;
     });
 
@@ -96,7 +117,13 @@ public sealed class FontStack : IFontMetrics, IDisposable
             return new FontStack(null, null, log);
         }
         var bold = prepared.Bold is { IsLoaded: true } ? prepared.Bold : null;
-        return new FontStack(prepared.Regular, bold, log);
+        var stack = new FontStack(prepared.Regular, bold, log);
+        if (prepared.Fallback is { } fallback && prepared.FallbackAtlas is { } atlas)
+        {
+            fallback.Install(atlas);
+            if (fallback.IsLoaded) stack.fallbacks.Add(fallback);
+        }
+        return stack;
     }
 
     /// <summary>Loads the fonts in one go (window must be open).</summary>
@@ -161,6 +188,17 @@ public sealed class FontStack : IFontMetrics, IDisposable
             var n = (regular?.Installs ?? 0) + (bold?.Installs ?? 0) + fallbacks.Count;
             foreach (var f in fallbacks) n += f.Installs;
             return n;
+        }
+    }
+
+    /// <summary>Asks for codepoints ahead of their first use, each in the face that will draw it (a fallback face is found now if needed).</summary>
+    public void Want(IEnumerable<int> codepoints)
+    {
+        if (regular == null) return;
+        foreach (var cp in codepoints)
+        {
+            FaceFor(cp, false, out _)?.Request(cp);
+            if (bold != null && bold.Covers(cp)) bold.Request(cp);
         }
     }
 

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Animation;
 using Shell.Graphics;
@@ -32,10 +33,10 @@ public static class CoreTemplates
         return root;
     }
 
-    const string LoadingWord = "LOADING";
-
     public static Node BuildLoadingPanel()
     {
+        // The panel lasts a moment: its letters are spelled once, in the language of that moment.
+        var LoadingWord = Texts.Loading_Word;
         var root = new Node("LoadingPanel") { Layer = "Loading" };
         root.Stretch();
         root.AddComponent(new Image { Color = Palette.Background.WithAlpha(0.92f) });
@@ -56,7 +57,7 @@ public static class CoreTemplates
     {
         var dialog = DialogFrame.Build<LoadingDialog>(nameof(LoadingDialog), new Vector2(520, 300), closeButton: false);
         var content = DialogFrame.ContentOf(dialog);
-        Ui.Text(content, "Message", "Please wait…", Palette.BodySize, Palette.SecondaryText);
+        Ui.Text(content, "Message", () => Texts.Loading_PleaseWait, Palette.BodySize, Palette.SecondaryText);
         var spinner = Ui.Node("Spinner", new Vector2(90), new Vector2(0, 70), content);
         spinner.AddComponent(new VectorShape { Color = Palette.Primary }.Arc(new Vector2(0.5f), 0.4f, 0.12f, 0, 270));
         spinner.RotateTo(-360, 1f).SetEase(Ease.Linear).SetLoops(-1).SetUpdate(true);

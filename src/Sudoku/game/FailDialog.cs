@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using Shell.Host;
 using Sudoku.Core.Audio;
 using Sudoku.Core.Dialogs;
@@ -16,7 +17,7 @@ public partial class FailDialog : Dialog<FailDialogContext>
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
     GameServices Services => Kept<GameServices>();
 
-    public const string RetryCaption = "RETRY";
+    public static string RetryCaption => Texts.Fail_Retry;
 
     public int revivePrice = GameConstant.REVIVE_PRICE;
     bool leaving;
@@ -31,8 +32,8 @@ public partial class FailDialog : Dialog<FailDialogContext>
     public override void Show(Action? onComplete, float delay)
     {
         base.Show(onComplete, delay);
-        if (Finish.mode == GameMode.Level && newGameCaption != null) newGameCaption.Text = RetryCaption;
-        if (revivePriceText != null) revivePriceText.Text = revivePrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Finish.mode == GameMode.Level && newGameCaption != null) newGameCaption.Source = () => RetryCaption;
+        if (revivePriceText != null) revivePriceText.Source = () => Tx.Number(revivePrice);
         Services.Platform.ReportRealTimeEvent("level_fail", ModeName, ReportTexts.LevelTag(Finish.finishedLevel));
         Services.Firebase.LogNormalLevelFail(0);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Shell.Host;
 using Shell.Nodes;
+using Sudoku.Core.Language;
 using Sudoku.Core.Scenes;
 using Sudoku.Core.Settings;
 using Sudoku.Core.Storage;
@@ -25,7 +26,7 @@ namespace Sudoku.Game;
 /// </summary>
 public sealed class GameController : SceneBaseController
 {
-    public override string? AccessName => "Game";
+    public override string? AccessName => Spoken.Screen_Game;
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
     GameServices Services => Kept<GameServices>();

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Puzzles.Explaining;
 using Puzzles.Grading;
@@ -27,8 +28,8 @@ public sealed class HintExplanation : Component, IKeyHandler
     /// <summary>A pointer to another cell is read and acted on, so it stays up longer.</summary>
     public const float LeadSeconds = 6f;
 
-    public const string TrialLead = "Found by trying.";
-    public const string GoCaption = "Go there";
+    public static string TrialLead => Texts.Hint_TrialLead;
+    public static string GoCaption => Texts.Hint_Go;
 
     readonly List<Node> outlines = [];
     int shownCount;
@@ -45,7 +46,7 @@ public sealed class HintExplanation : Component, IKeyHandler
         var cell = shape.Cell(target.Column, target.Row);
         var found = Explainer.Explain(shape, values, solution, cell);
         if (!found.FoundByTrying || Lead(shape, values, solution, cell, cell) is not { } lead) return found;
-        return found with { Text = $"{TrialLead} {lead.Text}", Proof = Outlined(lead), LeadsTo = lead };
+        return found with { Text = Tx.Format(Texts.Hint_ReasonAndLead, TrialLead, lead.Text), Proof = Outlined(lead), LeadsTo = lead };
     }
 
     /// <summary>
@@ -59,7 +60,7 @@ public sealed class HintExplanation : Component, IKeyHandler
         var cell = shape.Cell(target.Column, target.Row);
         if (Lead(shape, values, solution, cell, -1) is not { } lead) return null;
         var reason = refusal.EndsWith('.') ? refusal : refusal + ".";
-        return new Explanation(cell, solution[cell], Technique.Trial, $"{reason} {lead.Text}", Outlined(lead)) { LeadsTo = lead };
+        return new Explanation(cell, solution[cell], Technique.Trial, Tx.Format(Texts.Hint_ReasonAndLead, reason, lead.Text), Outlined(lead)) { LeadsTo = lead };
     }
 
     static (GridShape, int[], int[]) Read(GameBoard board)

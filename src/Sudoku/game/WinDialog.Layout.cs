@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Core;
 using Shell.Graphics;
@@ -49,7 +50,7 @@ public partial class WinDialog
 
         d.titleBlock = Ui.Node("TitleBlock", new Vector2(BlockWidth, 250), null, content);
         Icons.Place("Star", Icons.Star(Icons.StarGold), 150, d.titleBlock, new Vector2(0, 45));
-        Ui.Text(d.titleBlock, "Title", "Puzzle Solved!", Palette.TitleSize, Palette.Text, TextAlign.Center,
+        Ui.Text(d.titleBlock, "Title", () => Texts.Win_Title, Palette.TitleSize, Palette.Text, TextAlign.Center,
             new Vector2(BlockWidth, 90), new Vector2(0, -80), bold: true);
 
         BuildSlider(d, content);
@@ -89,7 +90,7 @@ public partial class WinDialog
 
         d.sliderCaption = Ui.Text(block, "SliderCaption", "{0}/{1}", Palette.CaptionSize, Palette.SecondaryText, TextAlign.Right, new Vector2(400, 50));
         d.sliderCaption.Node.Place(Anchors.Right, new Vector2(BlockInset, -75));
-        Ui.Text(block, "SliderHint", "Brain points", Palette.CaptionSize, Palette.SecondaryText, TextAlign.Left, new Vector2(400, 50))
+        Ui.Text(block, "SliderHint", () => Texts.Win_BrainPoints, Palette.CaptionSize, Palette.SecondaryText, TextAlign.Left, new Vector2(400, 50))
             .Node.Place(Anchors.Left, new Vector2(BlockInset, -75));
     }
 
@@ -110,12 +111,12 @@ public partial class WinDialog
     {
         var block = d.contentBlock = Ui.Node("ContentBlock", new Vector2(BlockWidth, 3 * RowHeight + 2 * RowSpacing), null, content);
         block.AddComponent(new VerticalLayout { Spacing = RowSpacing, ChildAlignment = TextAlign.Top });
-        d.difficultyRow = FigureRow(block, "DifficultyRow", "Mode", out d.difficultyText);
-        FigureRow(block, "TimeRow", "Time", out d.timeText);
-        FigureRow(block, "BestTimeRow", "Best time", out d.bestTimeText);
+        d.difficultyRow = FigureRow(block, "DifficultyRow", () => Texts.Figure_Mode, out d.difficultyText);
+        FigureRow(block, "TimeRow", () => Texts.Figure_Time, out d.timeText);
+        FigureRow(block, "BestTimeRow", () => Texts.Figure_BestTime, out d.bestTimeText);
     }
 
-    static Node FigureRow(Node parent, string name, string caption, out Label? value)
+    static Node FigureRow(Node parent, string name, Func<string> caption, out Label? value)
     {
         var row = Ui.Node(name, new Vector2(BlockWidth, RowHeight), null, parent);
         row.AddComponent(new Image { Color = Palette.Background, CornerRadius = Palette.ButtonRadius });
@@ -131,15 +132,14 @@ public partial class WinDialog
     {
         var block = d.buttonBlock = Ui.Node("ButtonBlock", new Vector2(BlockWidth, 300), null, content);
         block.AddComponent(new VerticalLayout { Spacing = ButtonSpacing, ChildAlignment = TextAlign.Top });
-        d.nextGameButton = Ui.Button(block, "NextGameButton", NewGameCaption, d.OnNewGameClick, new Vector2(720, 156));
+        d.nextGameButton = Ui.Button(block, "NextGameButton", () => NewGameCaption, d.OnNewGameClick, new Vector2(720, 156));
         var caption = d.nextGameButton.Node.Find("Label")!;
         caption.Name = "NextGameCaption";
         d.nextGameCaption = caption.GetComponent<Label>();
-        d.nextGameCaption!.Text = "LEVEL {0}";
 
         d.priceCaption = PriceTag.Build(d.nextGameButton.Node, "PriceCaption", "0", new Vector2(0, -38), out d.pricePart);
 
-        d.homeButton = Ui.Button(block, "HomeButton", "HOME", d.OnHomeClick, new Vector2(720, 120), ButtonStyle.Secondary);
+        d.homeButton = Ui.Button(block, "HomeButton", () => Texts.Button_Home, d.OnHomeClick, new Vector2(720, 120), ButtonStyle.Secondary);
     }
 
     /// <summary>The campaign's next level costs coins: its button shows the price under the caption.</summary>

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using Shell.Animation;
 using Shell.Graphics;
@@ -27,8 +28,8 @@ public partial class WinDialog : Dialog<FinishContext>
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
     GameServices Services => Kept<GameServices>();
 
-    public const string MaxCaption = "Max";
-    public const string NewGameCaption = "NEW GAME";
+    public static string MaxCaption => Texts.Win_Max;
+    public static string NewGameCaption => Texts.Button_NewGame;
 
     static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
@@ -46,7 +47,6 @@ public partial class WinDialog : Dialog<FinishContext>
     /// <summary>The campaign level the next button starts (its index) and whether that start continues a saved game.</summary>
     int nextLevelIdx;
     bool nextLevelFree;
-    string brainFormat = "{0}", sliderFormat = "{0}/{1}", nextLevelFormat = "LEVEL {0}";
 
     public override float AppearTime => 1f;
 
@@ -60,7 +60,6 @@ public partial class WinDialog : Dialog<FinishContext>
         base.Show(onComplete, delay);
         shown = true;
         SoundHelper.WinGame();
-        ReadFormats();
         var ctx = Context;
         var account = Services.Account;
 
@@ -68,7 +67,7 @@ public partial class WinDialog : Dialog<FinishContext>
         if (ctx.mode == GameMode.Level || ctx.mode == GameMode.Challenge && !ctx.dayWonBefore)
         {
             if (ctx.mode == GameMode.Level) rewardCoins = GameConstant.LEVEL_WIN_REWARD;
-            if (rewardCoinsText != null) rewardCoinsText.Text = "+" + rewardCoins.ToString(Invariant);
+            if (rewardCoinsText != null) rewardCoinsText.Source = () => Tx.Format(Texts.Coins_Gain, rewardCoins);
             account.AddCoins(rewardCoins, true, null);
             paidCoins = rewardCoins;
         }
@@ -78,7 +77,7 @@ public partial class WinDialog : Dialog<FinishContext>
         addBrains = ctx.addBrain ? AccountRecord.LevelBrains : 0;
 
         difficultyRow?.SetActive(ctx.mode != GameMode.Level);
-        if (difficultyText != null) difficultyText.Text = ModeNames.Of(ctx.mode);
+        if (difficultyText != null) difficultyText.Source = () => ModeNames.Of(ctx.mode);
         if (timeText != null) timeText.Text = TimeUtil.TimeFormatInMinSec(ctx.timeStamp);
         if (bestTimeText != null) bestTimeText.Text = TimeUtil.TimeFormatInMinSec(ctx.bestStamp);
 
@@ -88,8 +87,11 @@ public partial class WinDialog : Dialog<FinishContext>
         nextLevelIdx = account.GetLevelIdx(GameMode.Level);
         nextLevelFree = isLevel && LevelRecordManager.HasProgressRecord(GameMode.Level, nextLevelIdx + 1);
         if (nextGameCaption != null)
-            nextGameCaption.Text = isLevel ? string.Format(Invariant, nextLevelFormat, nextLevelIdx + 1) : NewGameCaption;
-        if (priceCaption != null) priceCaption.Text = nextLevelFree ? "0" : AccountRecord.LevelCost.ToString(Invariant);
+        {
+            var next = nextLevelIdx + 1;
+            nextGameCaption.Source = () => isLevel ? Tx.Format(Texts.Win_NextLevel, next) : NewGameCaption;
+        }
+        if (priceCaption != null) priceCaption.Source = () => Tx.Number(nextLevelFree ? 0 : AccountRecord.LevelCost);
         ShowPrice(isLevel);
         nextGameButton?.Node.SetActive(!IsTodaysChallenge);
         FitContentBlock();
@@ -101,13 +103,6 @@ public partial class WinDialog : Dialog<FinishContext>
     bool IsTodaysChallenge => Context.mode == GameMode.Challenge && ChallengeManager.IsTodaysPuzzle(Context.finishedLevel);
 
     /// <summary>The laid-out texts are the formats the dialog fills.</summary>
-    void ReadFormats()
-    {
-        if (brainNumber != null) brainFormat = brainNumber.Text;
-        if (sliderCaption != null) sliderFormat = sliderCaption.Text;
-        if (nextGameCaption != null) nextLevelFormat = nextGameCaption.Text;
-    }
-
     void Report()
     {
         var ctx = Context;
@@ -172,13 +167,16 @@ public partial class WinDialog : Dialog<FinishContext>
         mainTween = seq;
     }
 
-    public const string NextTitleFormat = "Next title: {0}";
-    public const string HighestTitleText = "Highest title reached";
+    public static string NextTitleFormat => Texts.Win_NextTitle;
+    public static string HighestTitleText => Texts.Win_HighestTitle;
 
     void ShowNextTitle()
     {
         if (nextTitleText != null)
-            nextTitleText.Text = nextModel == null ? HighestTitleText : string.Format(Invariant, NextTitleFormat, nextModel.title);
+        {
+            var next = nextModel;
+            nextTitleText.Source = () => next == null ? HighestTitleText : Tx.Format(NextTitleFormat, AssetText.Title(next.title));
+        }
     }
 
     IEnumerable<FadeGroup> ActiveContentGroups()
@@ -190,8 +188,8 @@ public partial class WinDialog : Dialog<FinishContext>
 
     void ShowBrains(int brain)
     {
-        if (brainNumber != null) brainNumber.Text = string.Format(Invariant, brainFormat, brain);
-        SetSlider(nextModel, brain, sliderFormat);
+        if (brainNumber != null) brainNumber.Source = () => Tx.Number(brain);
+        SetSlider(nextModel, brain, Texts.Win_Progress);
     }
 
     /// <summary>Full and "Max" at the top title; otherwise the points over the next threshold.</summary>
@@ -200,7 +198,7 @@ public partial class WinDialog : Dialog<FinishContext>
         var value = next == null ? 1f : PlayerTitles.ProgressToNext(next, brain);
         sliderBar?.SetValue(value);
         if (sliderCaption != null)
-            sliderCaption.Text = next == null ? MaxCaption : string.Format(Invariant, propStr, brain, (int)next.brain);
+            sliderCaption.Source = () => next == null ? MaxCaption : Tx.Format(propStr, brain, (int)next.brain);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Animation;
 using Shell.Graphics;
@@ -27,8 +28,8 @@ public sealed partial class GuideController : Component
 
     public const int NoteGuideLevel = 15;
     public const int ErrorGuideLevel = 30;
-    public const string DoneCaption = "Done";
-    public const string NextCaption = "Next";
+    public static string DoneCaption => Texts.Guide_Done;
+    public static string NextCaption => Texts.Guide_Next;
     public const float TipMoveSeconds = 0.2f;
     public const float TipMargin = 20;
     public const float BubbleHoldSeconds = 2f;
@@ -38,11 +39,11 @@ public sealed partial class GuideController : Component
     public int EraseGuideLevel = GameConstant.ERASE_GUIDE_LEVEL;
     public int HintGuideLevel = GameConstant.HINT_UNLOCK_LEVEL;
 
-    public string EraseErrorInfo = "Can't erase pre-filled cell";
-    public string HintErrorInfo = "Can't hint pre-filled cell";
-    public string NoteErrorInfo = "Can't fill in pre-filled cell";
-    public string AnswerErrorInfo = "Can't fill in pre-filled cell";
-    public string NoCellErrorInfo = "Can't erase blank cell";
+    public string EraseErrorInfo => Texts.Guide_EraseGiven;
+    public string HintErrorInfo => Texts.Guide_HintGiven;
+    public string NoteErrorInfo => Texts.Guide_FillGiven;
+    public string AnswerErrorInfo => Texts.Guide_FillGiven;
+    public string NoCellErrorInfo => Texts.Guide_EraseBlank;
 
     // View parts, set by the template.
     public Node maskTr = null!;
@@ -188,7 +189,10 @@ public sealed partial class GuideController : Component
             return;
         }
         var tips = steps[step].tips;
-        topTipTxt.Text = showTipsIndex < tips.Length ? tips[showTipsIndex] : "";
+        var shownTip = showTipsIndex;
+        var level = guideTips!.level;
+        var shownStep = step;
+        topTipTxt.Source = () => shownTip < tips.Length ? TipText(level, shownStep, shownTip, tips[shownTip]) : "";
         topTipNextBtn.Node.SetActive(showTipsIndex + 1 < tips.Length);
         if (step + 1 < steps.Length || showTipsIndex + 1 < tips.Length)
         {
@@ -198,13 +202,13 @@ public sealed partial class GuideController : Component
                 step += 1;
                 showTipsIndex = 0;
             }
-            nextBtnTxt.Text = NextCaption;
+            nextBtnTxt.Source = () => NextCaption;
             topTipNextBtn.onClick.RemoveAllListeners();
             topTipNextBtn.onClick.AddListener(() => NextGuide(lastTarget, lastFixedUp));
         }
         else
         {
-            nextBtnTxt.Text = DoneCaption;
+            nextBtnTxt.Source = () => DoneCaption;
             topTipNextBtn.onClick.RemoveAllListeners();
             topTipNextBtn.onClick.AddListener(CloseGuide);
         }
@@ -410,6 +414,21 @@ public sealed partial class GuideController : Component
         bubbleActionRun = offered.Run;
         cellWrongHintCanvasGroup.BlocksRaycasts = true;
     }
+
+    /// <summary>A lesson's tip in the player's language: the catalogue's Guide_L1_S0_T0 for level 1's first step (Guide_Stone_… for the stone, Guide_Killer_… for a variant), else the asset's words.</summary>
+    public static string TipText(int level, int step, int index, string english) =>
+        Tx.Find(TipKey(level, step, index)) ?? english;
+
+    public static string TipKey(int level, int step, int index) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Guide_{LessonName(level)}_S{step}_T{index}");
+
+    // The tips below the stone's belong to the variants, named after them so a new one cannot borrow another's words.
+    static string LessonName(int level) => level switch
+    {
+        >= 0 => "L" + level.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        -1 => "Stone",
+        _ => GuideVariant.VariantOf(level).ToString(),
+    };
 
     // One bubble for every message: a new one replaces the last at full opacity and starts its time over.
     void ShowBubble(Vector2 at, string text, bool arrow, float holdSeconds, Action? gone, (string Caption, Action Run)? action = null)

@@ -1,6 +1,8 @@
 using Shell.Host;
 using Shell.Input;
 using Shell.Nodes;
+using Sudoku.Core.Language;
+using Sudoku.Engine.Cells;
 using Sudoku.Engine.Pad;
 using Sudoku.Engine.View;
 
@@ -31,11 +33,13 @@ public sealed class GuideKeys(GuideController guide) : IKeyHandler
         holeKeys.Clear();
         KeysOf(target, holeKeys);
         // Where the hand points, said with the tip for those who cannot see it.
-        Pointing = target.GetComponent<BoardCell>()?.cellInfo is { } cell ? $"Pointing at row {cell.Row + 1}, column {cell.Column + 1}." : null;
+        pointedAt = target.GetComponent<BoardCell>()?.cellInfo;
     }
 
-    /// <summary>The cell the lesson points at, in words; null when it points at no cell.</summary>
-    public string? Pointing { get; private set; }
+    BoardCellInfo? pointedAt;
+
+    /// <summary>The cell the lesson points at, in words of the language spoken now; null when it points at no cell.</summary>
+    public string? Pointing => pointedAt is { } cell ? Tx.Format(Spoken.Pointing, cell.Row + 1, cell.Column + 1) : null;
 
     /// <summary>A step that waits for a touch anywhere.</summary>
     public void WaitForTap()
@@ -47,7 +51,7 @@ public sealed class GuideKeys(GuideController guide) : IKeyHandler
     public void Clear()
     {
         active = false;
-        Pointing = null;
+        pointedAt = null;
         holeKeys.Clear();
         capture?.Dispose();
         capture = null;

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Graphics;
 using Shell.Nodes;
@@ -19,10 +20,10 @@ public static class HowToPlayPages
     public static Node Build(Node parent, HowToPlayPageInfo info, Vector2 size)
     {
         var page = Ui.Node("Page" + info.Idea, size, null, parent);
-        Ui.Text(page, "Heading", info.Title, Palette.HeadingSize, Palette.Text, TextAlign.Center,
+        Ui.Text(page, "Heading", () => AssetText.Of("HowTo", info.Title), Palette.HeadingSize, Palette.Text, TextAlign.Center,
             new Vector2(size.X - 60, 76), new Vector2(0, size.Y / 2 - 50), bold: true).RaycastTarget = false;
         Board(info.Idea).Build(page, BoardSide, new Vector2(0, size.Y / 2 - 110 - BoardSide / 2));
-        var text = Ui.Text(page, "Text", info.Text, Palette.BodySize - 4, Palette.SecondaryText, TextAlign.Top,
+        var text = Ui.Text(page, "Text", () => AssetText.Of("HowTo", info.Text), Palette.BodySize - 4, Palette.SecondaryText, TextAlign.Top,
             new Vector2(size.X - 80, size.Y - BoardSide - 150), new Vector2(0, -(BoardSide + 110) / 2 - 20));
         text.Wrap = true;
         text.RaycastTarget = false;

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Core;
 using Shell.Graphics;
@@ -28,7 +29,7 @@ public partial class PlayAboutDialog
     /// <summary>The dialog's template: the pager over the authored pages, the two arrows and the dots.</summary>
     public static Node Build()
     {
-        var d = DialogFrame.Build<PlayAboutDialog>(nameof(PlayAboutDialog), CardSize, "How to Play");
+        var d = DialogFrame.Build<PlayAboutDialog>(nameof(PlayAboutDialog), CardSize, () => Texts.HowToPlay_Title);
         var content = DialogFrame.ContentOf(d);
         var area = new Node("Pager");
         area.SetParent(content);
@@ -67,7 +68,7 @@ public partial class PlayAboutDialog
 
     static AnimatedButton Arrow(Node parent, string name, bool right, Vector2 at, Action onClick)
     {
-        var button = Ui.IconButton(parent, name, onClick, ArrowSize, at, disc: Palette.Soft, spoken: right ? "Next page" : "Previous page");
+        var button = Ui.IconButton(parent, name, onClick, ArrowSize, at, disc: Palette.Soft, spoken: right ? static () => Spoken.NextPage : static () => Spoken.PreviousPage);
         button.Node.AddComponent(new HoverHighlight());
         Icons.Place(button.Node, "Icon", Icons.Chevron(Palette.PrimaryDark, right), 56);
         return button;

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Graphics;
 using Shell.Layout;
@@ -21,11 +22,11 @@ public partial class RateUsDialog
     /// <summary>The dialog's template: a question, five stars, a thank-you line and the submit button.</summary>
     public static Node Build()
     {
-        var d = DialogFrame.Build<RateUsDialog>(nameof(RateUsDialog), CardSize, "Enjoying the game?");
+        var d = DialogFrame.Build<RateUsDialog>(nameof(RateUsDialog), CardSize, () => Texts.RateUs_Title);
         d.titleText = d.frameImage!.Find("Title")!.GetComponent<Label>();
         var content = DialogFrame.ContentOf(d);
         var width = CardSize.X - 80;
-        Ui.Text(content, "Question", "Tap a star to tell us how you like it.", Palette.BodySize - 4, Palette.SecondaryText,
+        Ui.Text(content, "Question", () => Texts.RateUs_Question, Palette.BodySize - 4, Palette.SecondaryText,
             TextAlign.Center, new Vector2(width, 60), new Vector2(0, 270));
 
         var holder = Ui.Node("Stars", new Vector2(5 * StarSize + 4 * 16, StarSize), new Vector2(0, 130), content);
@@ -42,13 +43,13 @@ public partial class RateUsDialog
             d.starButtons.Add(button);
         }
 
-        d.fiveStarBlock = Ui.Text(content, "FiveStars", "A review on our project page helps other players find the game.",
+        d.fiveStarBlock = Ui.Text(content, "FiveStars", () => Texts.RateUs_FiveStars,
             Palette.CaptionSize, Palette.SecondaryText, TextAlign.Center, new Vector2(width, 100), new Vector2(0, -20)).Node;
         d.fiveStarBlock.GetComponent<Label>()!.Wrap = true;
         d.fiveStarBlock.SetActive(false);
 
         var actions = Ui.Node("Actions", new Vector2(width, 160), new Vector2(0, -220), content);
-        d.submitButton = HomeUi.Button(actions, "SubmitButton", FeedbackCaption, () => { }, new Vector2(620, 130));
+        d.submitButton = HomeUi.Button(actions, "SubmitButton", () => FeedbackCaption, () => { }, new Vector2(620, 130));
         d.actionBlock = actions;
         actions.SetActive(false);
         return d.Node;

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using Shell.Graphics;
 using Shell.Host;
 using Shell.Nodes;
@@ -17,9 +18,9 @@ public partial class RateUsDialog : Dialog<RateUsContext>
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
     GameServices Services => Kept<GameServices>();
 
-    public const string ThankYou = "Thank You";
-    public const string FeedbackCaption = "Send Feedback";
-    public const string RateCaption = "Rate Us";
+    public static string ThankYou => Texts.RateUs_Thanks;
+    public static string FeedbackCaption => Texts.RateUs_Feedback;
+    public static string RateCaption => Texts.RateUs_Rate;
 
     public readonly List<Node> Starts = [];
 
@@ -62,21 +63,21 @@ public partial class RateUsDialog : Dialog<RateUsContext>
         if (n <= 4)
         {
             submitButton.onClick.AddListener(FeedBack);
-            SetSubmitCaption(FeedbackCaption);
+            SetSubmitCaption(() => FeedbackCaption);
             return;
         }
         fiveStarBlock?.SetActive(true);
         submitButton.onClick.AddListener(GoGooglePlay);
-        SetSubmitCaption(RateCaption);
-        if (titleText != null) titleText.Text = ThankYou;
+        SetSubmitCaption(() => RateCaption);
+        if (titleText != null) titleText.Source = () => ThankYou;
         background?.Node.LayoutWithAncestors();
         foreach (var s in starButtons) s.onClick.RemoveAllListeners();
         Locked = true;
     }
 
-    void SetSubmitCaption(string caption)
+    void SetSubmitCaption(Func<string> caption)
     {
-        if (submitButton?.Node.Find("Label")?.GetComponent<Label>() is { } label) label.Text = caption;
+        if (submitButton?.Node.Find("Label")?.GetComponent<Label>() is { } label) label.Source = caption;
     }
 
     public void FeedBack()

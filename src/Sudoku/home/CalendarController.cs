@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Graphics;
 using Shell.Nodes;
@@ -51,6 +52,19 @@ public class CalendarController : Component
         paging = new CalendarPaging(Resolve<GameServices>().Challenges);
         LoadCalendarData();
         ChangePageBtnState();
+        // Another language may start its weeks on another day: the grid is laid out again.
+        if (Node.App is { } app)
+        {
+            language = LanguageService.Of(app);
+            language.Changed += LoadCalendarData;
+        }
+    }
+
+    LanguageService? language;
+
+    protected override void OnDestroy()
+    {
+        if (language != null) language.Changed -= LoadCalendarData;
     }
 
     public void OnPreClickEvent()

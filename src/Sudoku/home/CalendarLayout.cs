@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Graphics;
 using Shell.Layout;
@@ -12,12 +13,17 @@ public static class CalendarLayout
 {
     const float Width = 1000;
     const float CardHeight = 1110;
-    static readonly string[] WeekDays = ["S", "M", "T", "W", "T", "F", "S"];
+    /// <summary>The shortest name of the i-th weekday of a calendar row, in the player's culture and from its first day.</summary>
+    public static string WeekDay(int i)
+    {
+        var format = System.Globalization.CultureInfo.CurrentCulture.DateTimeFormat;
+        return format.ShortestDayNames[((int)format.FirstDayOfWeek + i) % 7];
+    }
 
     public static CalendarController Build(Node panel)
     {
         var c = new CalendarController();
-        var heading = Ui.Text(panel, "Heading", "Daily Challenge", Palette.TitleSize, Palette.Text, TextAlign.Left,
+        var heading = Ui.Text(panel, "Heading", () => Texts.Challenge_Heading, Palette.TitleSize, Palette.Text, TextAlign.Left,
             new Vector2(Width, 90), null, bold: true);
         heading.Node.Anchor(new Vector2(0.5f, 1)).Position = new Vector2(0, -80);
 
@@ -40,9 +46,12 @@ public static class CalendarLayout
 
         var week = Ui.Node("WeekDays", new Vector2(7 * CalendarCell.Size + 6 * 8, 50), new Vector2(0, top - 230), card);
         week.AddComponent(new HorizontalLayout { Spacing = 8 });
-        for (var i = 0; i < WeekDays.Length; i++)
-            Ui.Text(week, "Day" + i, WeekDays[i], Palette.CaptionSize, Palette.SecondaryText,
+        for (var i = 0; i < 7; i++)
+        {
+            var day = i;
+            Ui.Text(week, "Day" + i, () => WeekDay(day), Palette.CaptionSize, Palette.SecondaryText,
                 box: new Vector2(CalendarCell.Size, 50), bold: true);
+        }
 
         var grid = new Node("Grid") { AnchorMin = new Vector2(0.5f, 1), AnchorMax = new Vector2(0.5f, 1), Pivot = new Vector2(0.5f, 1), SizeDelta = new Vector2(7 * CalendarCell.Size + 6 * 8, 830), Position = new Vector2(0, -270) };
         grid.SetParent(card);
@@ -54,7 +63,7 @@ public static class CalendarLayout
         pool.SetActive(false);
         c.pool = pool;
 
-        var play = HomeUi.Button(panel, "ChallengePlayButton", "Play", c.OnChallengeClick, new Vector2(600, 136));
+        var play = HomeUi.Button(panel, "ChallengePlayButton", () => Texts.Button_Play, c.OnChallengeClick, new Vector2(600, 136));
         play.Node.Anchor(new Vector2(0.5f, 1));
         play.Node.Pivot = new Vector2(0.5f, 1);
         play.Node.Position = new Vector2(0, -150 - CardHeight - 40);
@@ -65,7 +74,7 @@ public static class CalendarLayout
 
     static AnimatedButton PageButton(Node card, string name, bool right, Vector2 at, Action onClick)
     {
-        var button = Ui.IconButton(card, name, onClick, 96, at, disc: Palette.Soft, spoken: right ? "Next month" : "Previous month");
+        var button = Ui.IconButton(card, name, onClick, 96, at, disc: Palette.Soft, spoken: right ? static () => Spoken.NextMonth : static () => Spoken.PreviousMonth);
         button.Node.AddComponent(new HoverHighlight());
         Icons.Place(button.Node, "Arrow", Icons.Chevron(Palette.PrimaryDark, right), 56);
         return button;

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using System.Numerics;
 using Shell.Core;
@@ -55,14 +56,14 @@ public class ChooseLevelCellItem : RecyclableListItem<int>
         var color = locked ? lockColor : level < reached ? unlockColor : curColor;
         if (numTxt != null)
         {
-            numTxt.Text = (level + 1).ToString(CultureInfo.InvariantCulture);
+            numTxt.Source = () => Tx.Number(level + 1);
             numTxt.Color = color;
         }
         if (badge != null) badge.Color = locked ? Palette.LockedBadge : level < reached ? Palette.Soft : Palette.Primary;
         lockIcon?.SetActive(locked);
         if (captionTxt != null)
         {
-            captionTxt.Text = locked ? "Locked" : level < reached ? "Cleared" : "Next level";
+            captionTxt.Source = () => locked ? Texts.LevelList_Locked : level < reached ? Texts.LevelList_Cleared : Texts.LevelList_Next;
             captionTxt.Color = locked ? Palette.SecondaryText : Palette.Text;
         }
 

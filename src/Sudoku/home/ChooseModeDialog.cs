@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Animation;
 using Shell.Graphics;
@@ -27,7 +28,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
     GameServices Services => Kept<GameServices>();
 
     public const float SlideSeconds = 0.2f;
-    public static readonly string[] Captions = [.. Enumerable.Range((int)GameMode.VeryEasy, 5).Select(m => ModeNames.Of((GameMode)m))];
+    public static string[] Captions => [.. Enumerable.Range((int)GameMode.VeryEasy, 5).Select(m => ModeNames.Of((GameMode)m))];
 
     public AnimatedButton[] modeButtons = [];
     /// <summary>Diagonal, jigsaw and killer, in a row under the difficulties once the other boards are open.</summary>
@@ -67,7 +68,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         if (restartBtn != null)
         {
             restartBtn.Node.SetActive(FileUtils.Exists(LevelRecordManager.GetFilePath(last)));
-            HomeUi.LabelOf(restartBtn).Text = "Restart " + ModeNames.Of(last);
+            HomeUi.LabelOf(restartBtn).Source = () => Tx.Format(Texts.ChooseMode_Restart, ModeNames.Of(last));
         }
         FadeIn();
         if (bottomBar == null) return;
@@ -75,7 +76,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         bottomBar.MoveYTo(bottomBarY, SlideSeconds).SetEase(Ease.OutCubic).SetUpdate(true);
     }
 
-    public const string SavedPrefix = "Saved ";
+    public static string SavedFormat => Texts.ChooseMode_Saved;
 
     // The 9×9 difficulties share one saved game; only the difficulty it belongs to says so.
     void ShowSavedGames()
@@ -84,7 +85,7 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         for (var i = 0; i < savedLabels.Length; i++)
         {
             var has = saved.Time >= 0 && saved.GameMode == (GameMode)(10 + i);
-            savedLabels[i].Text = has ? SavedPrefix + Sudoku.Core.Timers.TimeUtil.TimeFormatInMinSec(saved.Time) : "";
+            { var time = saved.Time; savedLabels[i].Source = () => has ? Tx.Format(SavedFormat, Sudoku.Core.Timers.TimeUtil.TimeFormatInMinSec(time)) : ""; }
         }
     }
 
@@ -172,14 +173,15 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
         var column = Ui.Node("Column", Vector2.Zero, null, bar);
         column.Stretch(60, 60, 50, 50 + Palette.CardRadius);
         column.AddComponent(new VerticalLayout { Spacing = 22, ChildAlignment = TextAlign.Top });
-        Ui.Text(column, "Title", "New Game", Palette.TitleSize, Palette.Text, box: new Vector2(960, 80), bold: true);
-        Ui.Text(column, "Subtitle", "Choose a difficulty", Palette.CaptionSize, Palette.SecondaryText, box: new Vector2(960, 50));
+        Ui.Text(column, "Title", () => Texts.ChooseMode_Title, Palette.TitleSize, Palette.Text, box: new Vector2(960, 80), bold: true);
+        Ui.Text(column, "Subtitle", () => Texts.ChooseMode_Subtitle, Palette.CaptionSize, Palette.SecondaryText, box: new Vector2(960, 50));
 
-        var buttons = new AnimatedButton[Captions.Length];
-        var saved = new Label[Captions.Length];
-        for (var i = 0; i < Captions.Length; i++)
+        var buttons = new AnimatedButton[5];
+        var saved = new Label[buttons.Length];
+        for (var i = 0; i < buttons.Length; i++)
         {
-            var button = HomeUi.Button(column, "Mode" + (GameMode)(10 + i), Captions[i], () => { }, new Vector2(960, 118), ButtonStyle.Secondary);
+            var mode = (GameMode)(10 + i);
+            var button = HomeUi.Button(column, "Mode" + mode, () => ModeNames.Of(mode), () => { }, new Vector2(960, 118), ButtonStyle.Secondary);
             button.onClick.RemoveAllListeners();
             Dots(button.Node, i + 1);
             // At the left end, clear of the centred caption and the dots on the right.
@@ -203,8 +205,8 @@ public class ChooseModeDialog : Dialog<ChooseModeDialogContext>
 
         var row = Ui.Node("Actions", new Vector2(960, 110), null, column);
         row.AddComponent(new HorizontalLayout { Spacing = 30, ChildAlignment = TextAlign.Center });
-        dialog.restartBtn = HomeUi.Button(row, "Restart", "Restart Game", dialog.OnRestartClick, new Vector2(465, 104), ButtonStyle.Quiet);
-        HomeUi.Button(row, "Cancel", "Cancel", () => { SoundHelper.ClickButton(); dialog.OnCancelClick(); }, new Vector2(465, 104), ButtonStyle.Quiet);
+        dialog.restartBtn = HomeUi.Button(row, "Restart", () => Texts.ChooseMode_RestartGame, dialog.OnRestartClick, new Vector2(465, 104), ButtonStyle.Quiet);
+        HomeUi.Button(row, "Cancel", () => Texts.Button_Cancel, () => { SoundHelper.ClickButton(); dialog.OnCancelClick(); }, new Vector2(465, 104), ButtonStyle.Quiet);
         root.AddComponent(dialog);
         Ui.TextsStayInBoxes(root);
         return root;

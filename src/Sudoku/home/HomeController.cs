@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using Shell.Animation;
 using Shell.Core;
@@ -22,7 +23,7 @@ namespace Sudoku.Home;
 /// </summary>
 public class HomeController : SceneBaseController, IOffersPuzzleEntry
 {
-    public override string? AccessName => "Home";
+    public override string? AccessName => Texts.Tab_Home;
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
     GameServices Services => Kept<GameServices>();
@@ -84,7 +85,7 @@ public class HomeController : SceneBaseController, IOffersPuzzleEntry
         {
             continueBtn?.Node.SetActive(true);
             if (continueTxt != null)
-                continueTxt.Text = string.Format(CultureInfo.InvariantCulture, "{0} - {1}",
+                continueTxt.Source = () => Tx.Format(Texts.Hud_TitleAndDifficulty,
                     TimeUtil.TimeFormatInMinSec(data.timeStamp), ModeNames.Of(data.gameMode));
             return;
         }

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using Shell.Core;
 using Shell.Graphics;
@@ -25,7 +26,7 @@ public class HomePanelManager : Component
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
     GameServices Services => Kept<GameServices>();
 
-    public const string ChallengeDone = "Completed today";
+    public static string ChallengeDone => Texts.Home_ChallengeDone;
 
     public Label? brainTxt;
     public Label? titleTxt;
@@ -40,26 +41,16 @@ public class HomePanelManager : Component
     public Label? challengeTxt;
     public Label? offlineRateTxt;
 
-    // The texts as laid out; they are filled as formats.
-    string brainFormat = "{0}", level1Format = "{0}", level2Format = "{0}", offlineFormat = "{0}";
 
     public bool HasSavedLevel { get; private set; }
-
-    protected override void Awake()
-    {
-        brainFormat = brainTxt?.Text ?? brainFormat;
-        level1Format = levelTxt1?.Text ?? level1Format;
-        level2Format = levelTxt2?.Text ?? level2Format;
-        offlineFormat = offlineRateTxt?.Text ?? offlineFormat;
-    }
 
     protected override void Start()
     {
         var account = Services.Account;
         var brain = account.GetPlayerTitleBrain();
-        if (brainTxt != null) brainTxt.Text = Format(brainFormat, brain);
+        if (brainTxt != null) brainTxt.Source = () => Tx.Format(Texts.Home_BrainPoints, brain);
         var current = account.Titles.Current(account);
-        if (titleTxt != null && current != null) titleTxt.Text = current.title;
+        if (titleTxt != null && current != null) titleTxt.Source = () => AssetText.Title(current.title);
         if (titleProgress != null)
         {
             var fill = PlayerTitles.ProgressToNext(account.Titles.Next(account), brain);
@@ -67,8 +58,8 @@ public class HomePanelManager : Component
         }
 
         var next = account.GetLevelIdx(GameMode.Level) + 1;
-        if (levelTxt1 != null) levelTxt1.Text = Format(level1Format, next);
-        if (levelTxt2 != null) levelTxt2.Text = Format(level2Format, next);
+        if (levelTxt1 != null) levelTxt1.Source = () => Tx.Format(Texts.Level_N, next);
+        if (levelTxt2 != null) levelTxt2.Source = () => Tx.Format(Texts.Level_N, next);
         HasSavedLevel = LevelRecordManager.TryRestoreProgress(GameMode.Level, next, out var saved) && saved != null;
         levelTxt1?.Node.SetActive(HasSavedLevel);
         (timeRow ?? timeTxt?.Node)?.SetActive(HasSavedLevel);
@@ -81,12 +72,11 @@ public class HomePanelManager : Component
         challengeIcon?.SetActive(!done);
         challengeFinishedIcon?.SetActive(done);
         if (challengeTxt != null)
-            challengeTxt.Text = done ? ChallengeDone : today.ToString("MMMM d", CultureInfo.InvariantCulture);
+            challengeTxt.Source = () => done ? ChallengeDone : today.ToString(CultureInfo.CurrentCulture.DateTimeFormat.MonthDayPattern, CultureInfo.CurrentCulture);
 
-        if (offlineRateTxt != null) offlineRateTxt.Text = Format(offlineFormat, (int)(current?.offlineEarn ?? 0));
+        var rate = (int)(current?.offlineEarn ?? 0);
+        if (offlineRateTxt != null) offlineRateTxt.Source = () => Tx.Plural("Offline_Rate", rate);
     }
-
-    static string Format(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);
 
     public void OnPlayPlayerMaxLevel()
     {

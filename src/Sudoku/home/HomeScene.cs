@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Animation;
 using Shell.Core;
@@ -15,8 +16,8 @@ public static class HomeScene
 {
     public const string Name = "Home";
     const float TabBarHeight = 210;
-    public const string LockTipText = "Win 10 campaign levels to unlock more modes";
-    public const string UnlockTipText = "New modes unlocked!";
+    public static string LockTipText => Texts.Home_LockTip;
+    public static string UnlockTipText => Texts.Home_UnlockTip;
 
     public static void Register(ShellApp app)
     {
@@ -55,16 +56,16 @@ public static class HomeScene
         var tabSize = new Vector2(1080 / 3f, TabBarHeight - 20);
         controller.homeTabs =
         [
-            HomeTab.Build(tabs, "ModeTab", "Modes", Icons.Grid(Palette.SecondaryText), tabSize),
-            HomeTab.Build(tabs, "HomeTab", "Home", Icons.House(Palette.SecondaryText), tabSize),
-            HomeTab.Build(tabs, "ChallengeTab", "Challenge", Icons.Calendar(Palette.SecondaryText), tabSize),
+            HomeTab.Build(tabs, "ModeTab", () => Texts.Tab_Modes, Icons.Grid(Palette.SecondaryText), tabSize),
+            HomeTab.Build(tabs, "HomeTab", () => Texts.Tab_Home, Icons.House(Palette.SecondaryText), tabSize),
+            HomeTab.Build(tabs, "ChallengeTab", () => Texts.Tab_Challenge, Icons.Calendar(Palette.SecondaryText), tabSize),
         ];
         controller.homePanels = panels;
 
-        controller.modeLockTip = Tip(content, "ModeLockTip", LockTipText, Palette.Toast, -1f / 3);
+        controller.modeLockTip = Tip(content, "ModeLockTip", () => LockTipText, Palette.Toast, -1f / 3);
         controller.modeLockTip.Node.SetActive(false);
         controller.modeLockTip.Alpha = 0;
-        var pointer = Tip(content, "ModeUnlockTip", UnlockTipText, Palette.Primary, -1f / 3);
+        var pointer = Tip(content, "ModeUnlockTip", () => UnlockTipText, Palette.Primary, -1f / 3);
         controller.modeUnlockTip = pointer.Node;
         controller.modeUnlockMask = Glow(controller.homeTabs[0].Node);
         controller.modeUnlockTip.SetActive(false);
@@ -83,7 +84,7 @@ public static class HomeScene
     }
 
     // A bubble over the tab bar with a small arrow towards the tab at the given horizontal offset (in screen widths).
-    static FadeGroup Tip(Node root, string name, string text, Color color, float towards)
+    static FadeGroup Tip(Node root, string name, Func<string> text, Color color, float towards)
     {
         var tip = new Node(name) { AnchorMin = new Vector2(0.5f, 0), AnchorMax = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0), SizeDelta = new Vector2(860, 110), Position = new Vector2(0, TabBarHeight + 30) };
         tip.SetParent(root);

@@ -70,7 +70,7 @@ public class HomeTab : Component, IPointerEnterHandler, IPointerExitHandler, IAc
     }
 
     /// <summary>A tab of the bar: an icon over its caption.</summary>
-    public static HomeTab Build(Node parent, string name, string caption, VectorShape icon, Vector2 size)
+    public static HomeTab Build(Node parent, string name, Func<string> caption, VectorShape icon, Vector2 size)
     {
         var root = Ui.Node(name, size, null, parent);
         root.AddComponent(new Image { Color = Color.Clear });

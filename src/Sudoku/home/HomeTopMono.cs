@@ -2,6 +2,7 @@ using System.Numerics;
 using Shell.Graphics;
 using Shell.Layout;
 using Shell.Nodes;
+using Sudoku.Core.Language;
 using Sudoku.Core;
 using Sudoku.Core.Audio;
 using Sudoku.Core.Widgets;
@@ -73,14 +74,14 @@ public class HomeTopMono : Component
         row.Pivot = new Vector2(1, 0.5f);
         row.Position = new Vector2(-40, 0);
         row.AddComponent(new HorizontalLayout { Spacing = 20, ChildAlignment = TextAlign.Center });
-        MenuButton(row, "LevelList", "Levels", Icons.ListLines(Palette.PrimaryDark), top.OnLevelListClick);
-        MenuButton(row, "Statistics", "Statistics", Icons.BarChart(Palette.PrimaryDark), top.OnStatisticsClick);
-        MenuButton(row, "HowToPlay", "How to play", Icons.Question(Palette.PrimaryDark), top.OnHowToPlayClick);
-        MenuButton(row, "Settings", "Settings", Icons.Gear(Palette.PrimaryDark), top.OnSettingClick);
+        MenuButton(row, "LevelList", static () => Texts.LevelList_Title, Icons.ListLines(Palette.PrimaryDark), top.OnLevelListClick);
+        MenuButton(row, "Statistics", static () => Texts.Statistics_Title, Icons.BarChart(Palette.PrimaryDark), top.OnStatisticsClick);
+        MenuButton(row, "HowToPlay", static () => Spoken.HowToPlay, Icons.Question(Palette.PrimaryDark), top.OnHowToPlayClick);
+        MenuButton(row, "Settings", static () => Texts.Settings_Title, Icons.Gear(Palette.PrimaryDark), top.OnSettingClick);
         return top;
     }
 
-    static void MenuButton(Node row, string name, string spoken, VectorShape icon, Action onClick)
+    static void MenuButton(Node row, string name, Func<string> spoken, VectorShape icon, Action onClick)
     {
         var button = Ui.IconButton(row, name, () => { SoundHelper.ClickButton(); onClick(); }, 100, disc: Palette.Card, spoken: spoken);
         button.Node.GetComponent<Image>()!.Shadow = 10;

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using System.Numerics;
 using Shell.Graphics;
@@ -24,8 +25,8 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
     GameServices Services => Kept<GameServices>();
 
-    public const string TopTitleText = "You hold the highest title";
-    public const string NoBestTimeText = "No best time yet";
+    public static string TopTitleText => Texts.LevelEnter_TopTitle;
+    public static string NoBestTimeText => Texts.LevelEnter_NoBestTime;
 
     public Label? titleTxt;
     public Label? priceTxt;
@@ -42,42 +43,47 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
         base.Show(onComplete, delay);
         var c = dialogContext;
         if (c == null) return;
-        SetText(priceTxt, c.coins.ToString(CultureInfo.InvariantCulture));
+        SetText(priceTxt, Tx.Number(c.coins));
         SoundHelper.DialogShow();
         isContinue = false;
-        SetText(btnTxt, "Start");
+        SetText(btnTxt, () => Texts.Button_Start);
         if (c.maxLevel)
         {
-            SetText(infoTxt, InfoText(c.finishLevel, c.nextTitle));
+            SetText(infoTxt, () => InfoText(c.finishLevel, c.nextTitle));
             if (LevelRecordManager.TryRestoreProgress(GameMode.Level, c.level + 1, out var saved) && saved != null)
             {
                 SetText(priceTxt, "0");
                 isContinue = true;
-                SetText(btnTxt, "Continue");
+                SetText(btnTxt, () => Texts.Button_Continue);
             }
         }
         else
         {
             var best = LevelRecordManager.GetLevelModeBestTime(c.level + 1);
-            SetText(infoTxt, best > 0 ? "Best time: " + TimeUtil.TimeFormatInMinSec(best) : NoBestTimeText);
+            SetText(infoTxt, () => best > 0 ? Tx.Format(Texts.LevelEnter_BestTime, TimeUtil.TimeFormatInMinSec(best)) : NoBestTimeText);
         }
         var number = (c.level + 1).ToString(CultureInfo.InvariantCulture);
         SetText(levelNumTxt, number);
-        SetText(titleTxt, "Level " + number);
+        SetText(titleTxt, () => Tx.Format(Texts.Level_N, c.level + 1));
     }
 
     /// <summary>"Finish N more levels to get "Title" title", the number and title in the game's blue.</summary>
     public static string InfoText(int finishLevel, string? nextTitle)
     {
         if (string.IsNullOrEmpty(nextTitle)) return TopTitleText;
-        return "Finish <size=56><color=" + Palette.Primary.ToHex() + ">" + finishLevel.ToString(CultureInfo.InvariantCulture)
-            + "</color></size> more levels to get <size=56><color=" + Palette.Primary.ToHex() + ">\"" + nextTitle
-            + "\"" + "</color></size> title";
+        // The tags stay out of the catalogue: a translator moves the holes, never the markup.
+        string Blue(string text) => "<size=56><color=" + Palette.Primary.ToHex() + ">" + text + "</color></size>";
+        return Tx.Format(Tx.PluralForm("LevelEnter_FinishMore", finishLevel), Blue(Tx.Number(finishLevel)), Blue(Tx.Format(Texts.Quoted, AssetText.Title(nextTitle))));
     }
 
     static void SetText(Label? label, string text)
     {
         if (label != null) label.Text = text;
+    }
+
+    static void SetText(Label? label, Func<string> text)
+    {
+        if (label != null) label.Source = text;
     }
 
     public void GoToGame()
@@ -106,7 +112,7 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
 
     public static Node Build()
     {
-        var dialog = DialogFrame.Build<LevelEnterDialog>(nameof(LevelEnterDialog), new Vector2(880, 960), "Level");
+        var dialog = DialogFrame.Build<LevelEnterDialog>(nameof(LevelEnterDialog), new Vector2(880, 960), () => Texts.LevelEnter_Title);
         var frame = dialog.frameImage!;
         dialog.titleTxt = frame.Find("Title")!.GetComponent<Label>();
         // The frame's close button plays the click itself; this dialog's Close already does.
@@ -122,7 +128,7 @@ public class LevelEnterDialog : Dialog<LevelEnterDialogContext>
         dialog.levelNumTxt = Ui.Text(disc, "Value", "1", 110, Palette.PrimaryDark, box: new Vector2(220, 140), bold: true);
 
         var info = Ui.Node("Info", new Vector2(760, 170), new Vector2(0, -30), content);
-        dialog.infoTxt = info.AddComponent(new Label { FontSize = Palette.BodySize, Color = Palette.Text, Wrap = true, LineSpacing = 1.15f });
+        dialog.infoTxt = info.AddComponent(new Label { FontSize = Palette.BodySize, Color = Palette.Text, Wrap = true, LineSpacing = 1.15f, ShrinkToFit = true });
 
         var price = Ui.Node("Price", new Vector2(280, 84), new Vector2(0, -165), content);
         price.AddComponent(new Image { Color = Palette.GoldSoft, CornerRadius = 42 });

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Animation;
 using Shell.Graphics;
@@ -84,7 +85,7 @@ public class LevelListDialog : Dialog
 
     public static Node Build()
     {
-        var dialog = DialogFrame.Build<LevelListDialog>(nameof(LevelListDialog), new Vector2(940, 1500), "Levels");
+        var dialog = DialogFrame.Build<LevelListDialog>(nameof(LevelListDialog), new Vector2(940, 1500), () => Texts.LevelList_Title);
         var close = dialog.frameImage!.Find("CloseButton")!.GetComponent<AnimatedButton>()!;
         close.onClick.RemoveAllListeners();
         close.onClick.AddListener(() => dialog.Close());

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Collections.Frozen;
 using System.Numerics;
 using Shell.Core;
@@ -40,13 +41,13 @@ public static class ModeArt
 
     public static string Describe(GameMode mode) => mode switch
     {
-        GameMode.Four => "A quick warm-up",
-        GameMode.Six => "Small boxes, quick games",
-        GameMode.Nine => "Very Easy to Expert",
-        GameMode.Hex => "Digits 1 to G",
-        GameMode.Diagonal => "Both diagonals hold 1 to 9",
-        GameMode.Jigsaw => "Irregular regions",
-        GameMode.Killer => "Cages add up to their sums",
+        GameMode.Four => Texts.ModeArt_Four,
+        GameMode.Six => Texts.ModeArt_Six,
+        GameMode.Nine => Texts.ModeArt_Nine,
+        GameMode.Hex => Texts.ModeArt_Hex,
+        GameMode.Diagonal => Texts.ModeArt_Diagonal,
+        GameMode.Jigsaw => Texts.ModeArt_Jigsaw,
+        GameMode.Killer => Texts.ModeArt_Killer,
         _ => "",
     };
 

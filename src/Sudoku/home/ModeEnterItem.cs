@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Graphics;
 using Shell.Nodes;
@@ -48,10 +49,10 @@ public class ModeEnterItem : Component
         }
         if (title != null)
         {
-            title.Text = info?.Title ?? mode.ToString();
+            title.Source = () => AssetText.Of("Mode", info?.Title ?? mode.ToString());
             title.FontSize = mode == GameMode.Hex ? HexTitleSize : TitleSize;
         }
-        if (subtitle != null) subtitle.Text = ModeArt.Describe(mode);
+        if (subtitle != null) subtitle.Source = () => ModeArt.Describe(mode);
         var hasSaved = !string.IsNullOrEmpty(continueTime);
         continueGroup?.SetActive(hasSaved);
         if (continueFit != null) continueFit.SetForms(continueForms);
@@ -119,8 +120,8 @@ public class ModeEnterItem : Component
         item.continueFit = item.continueTxt.Node.AddComponent(new FittedText { MaxSize = Palette.CaptionSize, MinSize = ContinueMinSize });
         item.continueGroup = group;
 
-        HomeUi.Button(card, "NewGame", "New Game", item.OnStartNewGameClick, new Vector2(ButtonWidth, 96), position: new Vector2(width / 2 - 160, 54));
-        HomeUi.Button(group, "Continue", "Continue", item.OnContinueGameClick, new Vector2(ButtonWidth, 96), ButtonStyle.Secondary,
+        HomeUi.Button(card, "NewGame", () => Texts.Button_NewGameShort, item.OnStartNewGameClick, new Vector2(ButtonWidth, 96), position: new Vector2(width / 2 - 160, 54));
+        HomeUi.Button(group, "Continue", () => Texts.Button_Continue, item.OnContinueGameClick, new Vector2(ButtonWidth, 96), ButtonStyle.Secondary,
             new Vector2(width / 2 - 160, -54));
         card.AddComponent(item);
         Ui.TextsStayInBoxes(item.Node);

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using System.Numerics;
 using Shell.Graphics;
@@ -59,12 +60,12 @@ public class ModeListManager : Component
         var text = TimeUtil.TimeFormatInMinSec(saved.Time);
         if (saved.GameMode == mode) return [text];
         var name = ModeNames.Of(saved.GameMode);
-        return [string.Format(CultureInfo.InvariantCulture, "{0} - {1}", text, name), string.Format(CultureInfo.InvariantCulture, "{0} {1}", text, name)];
+        return [Tx.Format(Texts.Hud_TitleAndDifficulty, text, name), Tx.Format(Texts.Home_TimeAndMode, text, name)];
     }
 
     public static ModeListManager Build(Node panel)
     {
-        Ui.Text(panel, "Heading", "Game Modes", Palette.TitleSize, Palette.Text, TextAlign.Left,
+        Ui.Text(panel, "Heading", () => Texts.Modes_Heading, Palette.TitleSize, Palette.Text, TextAlign.Left,
             new Vector2(1000, 90), null, bold: true).Node.Anchor(new Vector2(0.5f, 1)).Position = new Vector2(0, -80);
         var scroll = ScrollView.Create(panel, "ModeScroll");
         scroll.Node.Stretch(top: 150);

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using Shell.Host;
 using Shell.Nodes;
@@ -16,8 +17,6 @@ public partial class OfflineIncomeDialog : Dialog
     GameServices Services => Kept<GameServices>();
 
     public int currentIncome;
-    string rateFormat = "{0}", capFormat = "{0}", incomeFormat = "{0}";
-    bool formatsRead;
 
     public static OfflineIncomeDialog? Show(ShellApp app) =>
         DialogStack.Of(app).Show<OfflineIncomeDialog>();
@@ -31,25 +30,16 @@ public partial class OfflineIncomeDialog : Dialog
 
     public void Init()
     {
-        if (!formatsRead)
-        {
-            // The laid-out texts are the formats the dialog fills.
-            formatsRead = true;
-            rateFormat = rateText?.Text ?? rateFormat;
-            capFormat = capText?.Text ?? capFormat;
-            incomeFormat = incomeText?.Text ?? incomeFormat;
-        }
         var rate = (int)(Services.Titles.Current(Services.Account)?.offlineEarn ?? 0);
         var cap = (int)(Services.Titles.Current(Services.Account)?.offlineMax ?? 0);
-        if (rateText != null) rateText.Text = Format(rateFormat, rate);
-        if (capText != null) capText.Text = Format(capFormat, cap);
-        currentIncome = (int)Services.Offline.GetCurrentIncome();
-        if (incomeText != null) incomeText.Text = Format(incomeFormat, currentIncome);
-        if (waitingText != null) waitingText.Text = currentIncome == 1 ? OneWaiting : ManyWaiting;
+        if (rateText != null) rateText.Source = () => Tx.Plural("Offline_Rate", rate);
+        if (capText != null) capText.Source = () => Tx.Plural("Offline_Cap", cap);
+        var income = currentIncome = (int)Services.Offline.GetCurrentIncome();
+        if (incomeText != null) incomeText.Source = () => Tx.Number(income);
+        if (waitingText != null) waitingText.Source = () => Tx.PluralForm("Offline_Waiting", income);
         if (collectButton != null) HomeUi.SetEnabled(collectButton, currentIncome > 0);
     }
 
-    static string Format(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);
 
     /// <summary>Pays what is due at this moment (it may have grown since the dialog opened) and flies it to the coin counter.</summary>
     public void Collect()

@@ -1,6 +1,7 @@
 using Shell.Host;
 using Shell.Storage;
 using Sudoku.Core;
+using Sudoku.Core.Language;
 using Sudoku.Core.Settings;
 using Sudoku.Gallery;
 using Sudoku.Progress.Settings;
@@ -33,6 +34,11 @@ public static class GameEntry
         app.TextScale = LookSettings.Nearest(services.Look.DesktopTextScale);
         app.ReducedMotion = services.Look.DesktopReducedMotion;
         app.Background = Palette.Background;
+        // The title card speaks the desktop's language; the player's own choice follows once the store is open.
+        var language = LanguageService.Of(app);
+        language.ForWholeProcess = options.LanguageForWholeProcess;
+        language.UseDesktop(options.Locale ?? Environment.GetEnvironmentVariable);
+        app.Notices.Wording = Tx.Find;
         // What an earlier start put up gives way, its pending start-up with it.
         app.Stage.Find(TitleCard.NodeName)?.Destroy();
         if (options.Gallery)

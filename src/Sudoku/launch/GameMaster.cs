@@ -1,4 +1,5 @@
 using Shell.Nodes;
+using Sudoku.Core.Language;
 using Sudoku.Core.Storage;
 using Sudoku.Progress.Settings;
 using Sudoku.Services;
@@ -16,6 +17,7 @@ public sealed class GameMaster : Component
         if (Node.App is { } app)
         {
             DarkMode.Follow(app, GameServices.Of(app));
+            LanguageService.Of(app).UseStored();
             LookFollower.Follow(app, GameServices.Of(app).Look);
         }
     }

@@ -19,6 +19,12 @@ public sealed record LaunchOptions
     /// <summary>Asks the desktop whether it prefers dark colours: true or false when it says, null when it cannot be asked.</summary>
     public Func<bool?>? DesktopPrefersDark { get; init; }
 
+    /// <summary>Reads the desktop's locale variables (LANGUAGE, LC_ALL, LC_MESSAGES, LANG); the process's own when not given.</summary>
+    public Func<string, string?>? Locale { get; init; }
+
+    /// <summary>The language also sets the culture of threads started later: the desktop's one game per process.</summary>
+    public bool LanguageForWholeProcess { get; init; }
+
     /// <summary>Asks the desktop for its text scaling factor and whether it animates; either part null when it cannot say.</summary>
     public Func<DesktopLook?>? DesktopLook { get; init; }
 

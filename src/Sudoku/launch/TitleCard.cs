@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Graphics;
 using Shell.Nodes;
@@ -38,13 +39,13 @@ public static class TitleCard
                         {
                             Position = new Vector2(0, -70),
                             SizeDelta = new Vector2(680, 130),
-                            Components = { new Label { Text = "Sudoku", FontSize = 112, Bold = true, Color = Palette.Text } },
+                            Components = { new Label { Source = () => Texts.App_Name, FontSize = 112, Bold = true, Color = Palette.Text } },
                         },
                         new Node("Loading")
                         {
                             Position = new Vector2(0, -175),
                             SizeDelta = new Vector2(680, 60),
-                            Components = { new Label { Text = "The game is loading…", FontSize = Palette.BodySize, Color = Palette.SecondaryText } },
+                            Components = { new Label { Source = () => Texts.TitleCard_Loading, FontSize = Palette.BodySize, Color = Palette.SecondaryText } },
                         },
                         new Node("Spinner")
                         {

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.ComponentModel;
 using System.Diagnostics;
 using Shell.Host;
@@ -16,8 +17,8 @@ public sealed class DesktopPlatformAPI : IPlatformAPI
 {
     /// <summary>Kept in the plain store; 1 on, 0 off.</summary>
     public const string NotificationKey = "notification_on";
-    public const string LinkFailedText = "Could not open the link";
-    public const string StoreUnavailableText = "The store is not available yet";
+    public static string LinkFailedText => Texts.Toast_LinkFailed;
+    public static string StoreUnavailableText => Texts.Toast_StoreUnavailable;
     public static readonly string ProjectPageUrl = Reg.GetUrl("");
     public const string ContactMailUrl = "mailto:feedback@sudoku.example.org?subject=Sudoku%20feedback";
 

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using Printing;
 using System.Numerics;
 using Shell.Host;
@@ -13,8 +14,8 @@ namespace Sudoku.Print;
 /// <summary>Print…: the puzzle as it was dealt, or with the player's entries and notes; the game waits meanwhile.</summary>
 public sealed class PrintDialog : ResumingDialog
 {
-    public const string GivensCaption = "Puzzle only";
-    public const string EntriesCaption = "With my entries and notes";
+    public static string GivensCaption => Texts.Print_Givens;
+    public static string EntriesCaption => Texts.Print_Entries;
 
     Action<bool>? print;
 
@@ -43,12 +44,12 @@ public sealed class PrintDialog : ResumingDialog
 
     public static Node Build()
     {
-        var d = DialogFrame.Build<PrintDialog>(nameof(PrintDialog), new Vector2(860, 700), "Print");
+        var d = DialogFrame.Build<PrintDialog>(nameof(PrintDialog), new Vector2(860, 700), () => Texts.Print_Title);
         var content = DialogFrame.ContentOf(d);
-        Ui.Text(content, "Explain", "A page for your printer, saved in your documents", Palette.CaptionSize, Palette.SecondaryText,
+        Ui.Text(content, "Explain", () => Texts.Print_Explain, Palette.CaptionSize, Palette.SecondaryText,
             box: new Vector2(760, 100), position: new Vector2(0, 170)).Wrap = true;
-        Ui.Button(content, "PrintGivens", GivensCaption, () => d.Choose(false), new Vector2(700, 120), ButtonStyle.Primary, new Vector2(0, 20));
-        Ui.Button(content, "PrintEntries", EntriesCaption, () => d.Choose(true), new Vector2(700, 120), ButtonStyle.Secondary, new Vector2(0, -130));
+        Ui.Button(content, "PrintGivens", () => GivensCaption, () => d.Choose(false), new Vector2(700, 120), ButtonStyle.Primary, new Vector2(0, 20));
+        Ui.Button(content, "PrintEntries", () => EntriesCaption, () => d.Choose(true), new Vector2(700, 120), ButtonStyle.Secondary, new Vector2(0, -130));
         return d.Node;
     }
 }

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using Printing;
 using System.Diagnostics;
 using Puzzles.Grid;
@@ -59,20 +60,20 @@ public static class Printer
     public static (int Pages, string? Refusal) Booklet(string path, LevelManager catalogue, GameMode mode, int firstIndex, int count, Paper paper)
     {
         var total = catalogue.LevelCount(mode);
-        if (total == 0) return (0, $"There are no {ModeNames.Of(mode)} puzzles to print.");
-        if (FindFonts() is not { } fonts) return (0, "No font to print with: install fonts-dejavu-core.");
+        if (total == 0) return (0, Tx.Format(Texts.Print_NoPuzzles, ModeNames.Of(mode)));
+        if (FindFonts() is not { } fonts) return (0, Texts.Print_NoFont);
         var puzzles = new List<PrintedGrid>();
         var solutions = new List<PrintedGrid>();
         for (var i = 0; i < count; i++)
         {
             var level = catalogue.LevelAt(mode, firstIndex + i)!;
-            var label = $"{ModeNames.Of(mode)} · {level.id}";
+            var label = InPageLanguage(() => Tx.Format(Texts.Print_GridLabel, ModeNames.Of(mode), level.id));
             var (givens, answer) = Read(level);
             puzzles.Add(new PrintedGrid(level.grid, givens, label) { Layout = level.Shape });
-            solutions.Add(new PrintedGrid(level.grid, answer, "Solution: " + label) { Layout = level.Shape });
+            solutions.Add(new PrintedGrid(level.grid, answer, InPageLanguage(() => Tx.Format(Texts.Print_Solution, label))) { Layout = level.Shape });
         }
         PdfFonts.Install(fonts.Regular, fonts.Bold);
-        return (PdfPrint.WriteBooklet(path, puzzles, solutions, paper, $"Sudoku: {ModeNames.Of(mode)}"), null);
+        return (PdfPrint.WriteBooklet(path, puzzles, solutions, paper, InPageLanguage(() => Tx.Format(Texts.Print_PageTitle, ModeNames.Of(mode)))), null);
     }
 
     static (int[] Givens, int[] Answer) Read(LevelInfo level)
@@ -87,6 +88,19 @@ public static class Printer
             givens[c] = cell.isMatched ? cell.answer : 0;
         }
         return (givens, answer);
+    }
+
+    /// <summary>
+    /// The printed page's words: in the player's language where the page's font (DejaVu) can write it,
+    /// in English for Chinese, which it cannot.
+    /// </summary>
+    public static T InPageLanguage<T>(Func<T> words)
+    {
+        var ui = System.Globalization.CultureInfo.CurrentUICulture;
+        if (ui.TwoLetterISOLanguageName != "zh") return words();
+        System.Globalization.CultureInfo.CurrentUICulture = System.Globalization.CultureInfo.GetCultureInfo("en");
+        try { return words(); }
+        finally { System.Globalization.CultureInfo.CurrentUICulture = ui; }
     }
 
     /// <summary>The board's grid: givens, and with <paramref name="withEntries"/> the player's entries and notes.</summary>
@@ -112,7 +126,7 @@ public static class Printer
         refusal = null;
         if (FindFonts() is not { } fonts)
         {
-            refusal = "No font to print with: install fonts-dejavu-core.";
+            refusal = Texts.Print_NoFont;
             return null;
         }
         var path = Path.Combine(folder, name);
@@ -121,13 +135,13 @@ public static class Printer
             Directory.CreateDirectory(folder);
             PdfFonts.Install(fonts.Regular, fonts.Bold);
             var temporary = path + ".tmp";
-            PdfPrint.WriteOne(temporary, grid, paper, "Sudoku: " + grid.Label);
+            PdfPrint.WriteOne(temporary, grid, paper, InPageLanguage(() => Tx.Format(Texts.Print_PageTitle, grid.Label)));
             File.Move(temporary, path, overwrite: true);
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            refusal = $"The printout could not be written in {folder}.";
+            refusal = Tx.Format(Texts.Print_NotWritten, folder);
             return null;
         }
     }

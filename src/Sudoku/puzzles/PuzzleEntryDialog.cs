@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Puzzles.Grid;
 using Puzzles.Text;
@@ -26,7 +27,7 @@ public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
     GameServices Services => Kept<GameServices>();
 
-    public const string TitleText = "Your puzzle";
+    public static string TitleText => Texts.ModeName_Custom;
     const float GridSide = 800;
     const float GridY = 90;
     static readonly int[] SizeChoices = [4, 6, 9, 16];
@@ -199,7 +200,7 @@ public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
 
     public static Node Build()
     {
-        var dialog = DialogFrame.Build<PuzzleEntryDialog>(nameof(PuzzleEntryDialog), new Vector2(1000, 1640), TitleText);
+        var dialog = DialogFrame.Build<PuzzleEntryDialog>(nameof(PuzzleEntryDialog), new Vector2(1000, 1640), () => TitleText);
         var frame = dialog.frameImage!;
         for (var i = 0; i < SizeChoices.Length; i++)
         {
@@ -212,8 +213,8 @@ public sealed class PuzzleEntryDialog : Dialog<PuzzleEntryContext>
         dialog.pad = Ui.Node("Pad", new Vector2(940, 200), new Vector2(0, -400), frame);
         dialog.message = Ui.Text(frame, "Message", "", Palette.CaptionSize, Palette.Error, TextAlign.Center, new Vector2(920, 90), new Vector2(0, -570));
         dialog.message.Wrap = true;
-        Ui.Button(frame, "Paste", "Paste", dialog.OnPasteClick, new Vector2(380, 100), ButtonStyle.Secondary, new Vector2(-210, -710));
-        Ui.Button(frame, "Start", "Start", dialog.OnStartClick, new Vector2(380, 100), ButtonStyle.Primary, new Vector2(210, -710));
+        Ui.Button(frame, "Paste", () => Texts.Entry_Paste, dialog.OnPasteClick, new Vector2(380, 100), ButtonStyle.Secondary, new Vector2(-210, -710));
+        Ui.Button(frame, "Start", () => Texts.Button_Start, dialog.OnStartClick, new Vector2(380, 100), ButtonStyle.Primary, new Vector2(210, -710));
         return dialog.Node;
     }
 }

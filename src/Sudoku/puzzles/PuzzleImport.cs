@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using Puzzles.Text;
 using System.Text;
 using Shell.Host;
@@ -15,7 +16,7 @@ namespace Sudoku.Puzzles;
 /// </summary>
 public sealed class PuzzleImport(GameServices services)
 {
-    public const string EmptyClipboardText = "The clipboard holds no puzzle.";
+    public static string EmptyClipboardText => Texts.Import_EmptyClipboard;
 
     /// <summary>Larger files are not puzzles (a collection of ten thousand fits); they are refused without being read whole.</summary>
     public const int MaxFileBytes = 1024 * 1024;
@@ -101,7 +102,7 @@ public sealed class PuzzleImport(GameServices services)
             var bytes = RegularFile.Read(path, MaxFileBytes);
             if (bytes.Length > MaxFileBytes)
             {
-                refusal = $"{name} is too big to be a puzzle.";
+                refusal = Tx.Format(Texts.Import_TooBig, name);
                 return null;
             }
             using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
@@ -109,22 +110,22 @@ public sealed class PuzzleImport(GameServices services)
         }
         catch (FileNotFoundException)
         {
-            refusal = $"There is no file {name}.";
+            refusal = Tx.Format(Texts.Import_NoFile, name);
             return null;
         }
         catch (DirectoryNotFoundException)
         {
-            refusal = $"There is no file {name}.";
+            refusal = Tx.Format(Texts.Import_NoFile, name);
             return null;
         }
         catch (NotAFileException e)
         {
-            refusal = $"{e.Message}, so it cannot be a puzzle.";
+            refusal = Tx.Format(Texts.Import_NotAFile, e.Message);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            refusal = $"{name} could not be read.";
+            refusal = Tx.Format(Texts.Import_Unreadable, name);
             return null;
         }
     }

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using Shell.Animation;
 using System.Numerics;
@@ -61,7 +62,7 @@ public sealed class PuzzleListDialog : Dialog<PuzzleListContext>
         SoundHelper.DialogShow();
         if (scrollView == null || dialogContext is not { } context) return;
         if (subtitle != null)
-            subtitle.Text = string.Format(CultureInfo.InvariantCulture, "{0} puzzles · next is {1}", context.Puzzles.Count, context.Reached + 1);
+            subtitle.Source = () => Tx.Plural("PuzzleList_Subtitle", context.Puzzles.Count, context.Reached + 1);
         var rows = Enumerable.Range(0, context.Puzzles.Count).ToList();
         listHandler = new RecyclableListHandler<int>(rows, () => PuzzleListRow.Build(context), scrollView.Content, scrollView)
         {
@@ -95,7 +96,7 @@ public sealed class PuzzleListDialog : Dialog<PuzzleListContext>
         var check = global::Puzzles.Text.PuzzleText.Parse(context.Puzzles[index]);
         if (!check.Accepted)
         {
-            Services.Import.Refuse($"Puzzle {index + 1}: {check.Refusal}");
+            Services.Import.Refuse(Tx.Format(Texts.PuzzleList_Refused, index + 1, check.Refusal));
             return;
         }
         context.Reached = Math.Min(index + 1, context.Puzzles.Count - 1);
@@ -111,7 +112,7 @@ public sealed class PuzzleListDialog : Dialog<PuzzleListContext>
 
     public static Node Build()
     {
-        var dialog = DialogFrame.Build<PuzzleListDialog>(nameof(PuzzleListDialog), new Vector2(940, 1500), "Puzzles in this file");
+        var dialog = DialogFrame.Build<PuzzleListDialog>(nameof(PuzzleListDialog), new Vector2(940, 1500), () => Texts.PuzzleList_Title);
         var close = dialog.frameImage!.Find("CloseButton")!.GetComponent<AnimatedButton>()!;
         close.onClick.RemoveAllListeners();
         close.onClick.AddListener(() => dialog.Close());
@@ -145,10 +146,10 @@ public sealed class PuzzleListRow : RecyclableListItem<int>
     {
         if (context == null) return;
         var reached = context.Reached;
-        if (numberText != null) numberText.Text = "Puzzle " + (index + 1).ToString(CultureInfo.InvariantCulture);
+        if (numberText != null) numberText.Source = () => Tx.Format(Texts.PuzzleList_Number, index + 1);
         var line = context.Puzzles[index].Replace('0', '.');
         if (cellsText != null) cellsText.Text = line.Length > 18 ? line[..18] + "…" : line;
-        if (stateText != null) stateText.Text = index < reached ? "Started" : index == reached ? "Next" : "";
+        if (stateText != null) stateText.Source = () => index < reached ? Texts.PuzzleList_Started : index == reached ? Texts.PuzzleList_Next : "";
         if (card != null) card.BorderColor = index == reached ? Palette.Primary : Palette.Soft;
     }
 

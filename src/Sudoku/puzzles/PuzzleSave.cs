@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using Puzzles.Text;
 using Shell.Storage;
 using Sudoku.Engine.Board;
@@ -28,11 +29,11 @@ public static class PuzzleSave
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            services.Platform.ShowToast($"The puzzle could not be saved in {folder}.");
+            services.Platform.ShowToast(Tx.Format(Texts.Toast_PuzzleNotSaved, folder));
             app.Log.Info($"saving the puzzle to {path}: {e.Message}");
             return null;
         }
-        services.Platform.ShowToast($"Saved as {ShortPath(path)}");
+        services.Platform.ShowToast(Tx.Format(Texts.Toast_SavedAs, ShortPath(path)));
         services.Platform.ReportRealTimeEvent("game", "save_file", mode.ToString());
         return path;
     }

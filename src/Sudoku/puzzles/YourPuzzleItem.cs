@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Nodes;
 using Sudoku.Core.Audio;
@@ -17,7 +18,7 @@ public sealed class YourPuzzleItem : Component
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
     GameServices Services => Kept<GameServices>();
 
-    public const string PasteLabel = "Your puzzle";
+    public static string PasteLabel => Texts.ModeName_Custom;
 
     Node continueButton = null!;
 
@@ -49,9 +50,9 @@ public sealed class YourPuzzleItem : Component
         strip.Anchor(new Vector2(0.5f, 1)).Position = new Vector2(0, -80);
         var item = new YourPuzzleItem();
         const float pasteWidth = 300, continueWidth = 230, gap = 16;
-        HomeUi.Button(strip, "YourPuzzle", PasteLabel, item.OnYourPuzzleClick, new Vector2(pasteWidth, 84),
+        HomeUi.Button(strip, "YourPuzzle", () => PasteLabel, item.OnYourPuzzleClick, new Vector2(pasteWidth, 84),
             position: new Vector2(width / 2 - pasteWidth / 2, 0));
-        item.continueButton = HomeUi.Button(strip, "Continue", "Continue", item.OnContinueClick, new Vector2(continueWidth, 84),
+        item.continueButton = HomeUi.Button(strip, "Continue", () => Texts.Button_Continue, item.OnContinueClick, new Vector2(continueWidth, 84),
             ButtonStyle.Secondary, new Vector2(width / 2 - pasteWidth - gap - continueWidth / 2, 0)).Node;
         strip.AddComponent(item);
         item.Refresh();

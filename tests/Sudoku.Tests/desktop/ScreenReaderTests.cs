@@ -46,7 +46,8 @@ public sealed class ScreenReaderTests : IDisposable
         File.WriteAllText(inner, string.Join("\n",
             DesktopProcess.ScriptWaits,
             $"data='{data}'",
-            $"dotnet '{DesktopProcess.DllPath}' --data-dir \"$data\" {open} --width 540 --height 960 &",
+            // The transcripts are English whatever the machine speaks.
+            $"LANGUAGE=en dotnet '{DesktopProcess.DllPath}' --data-dir \"$data\" {open} --width 540 --height 960 &",
             "app=$!",
             "xdotool search --sync --name '^Sudoku$' >/dev/null",
             "wait_report level_enter 1",

@@ -40,7 +40,7 @@ public sealed class CampaignWinTests : GameRig
         Host.StepSeconds(4);
         Assert.Equal(played, Hud.CountDownTimeStamp);
         Assert.Equal(GameConstant.DEFAULT_COINS + 1000, Account.Coins);
-        Assert.True(Host.Renderer.Shows("+1000"));
+        Assert.True(Host.Renderer.Shows("+1,000"));
         Assert.True(Host.Renderer.Shows("LEVEL 2"));
 
         // The next level costs its entry and opens fresh.

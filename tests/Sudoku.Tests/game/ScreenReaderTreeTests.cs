@@ -65,6 +65,48 @@ public sealed class ScreenReaderTreeTests : GameRig
         Assert.Equal(Enumerable.Range(1, 9).Select(d => $"{d}"), s.Objects.Values.Where(o => o.Role == AccessRole.PushButton && o.Name.Length == 1).Select(o => o.Name).Order());
     }
 
+    // A switch mid-game is heard at once: every name is asked for when read, none kept from when the screen was built.
+    [Theory]
+    [InlineData("de", "Spiel", "Spielfeld, 9 mal 9", "Zeile {0}, Spalte {1}, {2}, vorgegeben", "Notizen, aus", "Tipp, 100 Münzen", "Zurück", "{0} gesetzt", "Falsch, 1 von 3 Fehlern")]
+    [InlineData("fr", "Partie", "Grille, 9 sur 9", "Ligne {0}, colonne {1}, {2}, donné", "Notes, désactivé", "Indice, 100 pièces", "Annuler", "{0} placé", "Faux, 1 sur 3 erreurs")]
+    [InlineData("es", "Partida", "Tablero, 9 por 9", "Fila {0}, columna {1}, {2}, dado", "Notas, desactivado", "Pista, 100 monedas", "Deshacer", "{0} colocado", "Incorrecto, 1 de 3 errores")]
+    [InlineData("zh-Hans", "游戏", "棋盘，9×9", "第{0}行第{1}列，{2}，题目给出", "笔记，关", "提示，100 金币", "撤销", "已填入 {0}", "错误，第 1 次，共 3 次机会")]
+    public void Every_name_and_move_is_spoken_in_the_language_switched_to_mid_game(string code, string screen, string board, string given,
+        string notes, string hint, string undo, string placed, string mistake)
+    {
+        var (ui, culture) = (System.Globalization.CultureInfo.CurrentUICulture, System.Globalization.CultureInfo.CurrentCulture);
+        try
+        {
+            NineGame();
+            var s = Read();
+            Named(s, "Notes, off");
+            Sudoku.Core.Language.LanguageService.Of(Host.App).Choose(Sudoku.Core.Language.Languages.ByCode(code));
+            s = Read();
+            var table = Assert.Single(s.Objects.Values, o => o.Role == AccessRole.Table);
+            Assert.Equal(board, table.Name);
+            Assert.Equal(screen, s.Objects[Assert.Single(s.Frame.Children, id => s.Objects[id].Role == AccessRole.Panel)].Name);
+            var (gx, gy) = Enumerable.Range(0, 81).Select(i => (X: i % 9, Y: i / 9)).First(p => Level.cells[p.X, p.Y].isMatched);
+            Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, given, gy + 1, gx + 1, Solution(gx, gy)), CellObject(s, gx, gy).Name);
+            Assert.Equal(AccessRole.ToggleButton, Named(s, notes).Role);
+            Assert.Equal(AccessRole.PushButton, Named(s, hint).Role);
+            Assert.Equal(AccessRole.PushButton, Named(s, undo).Role);
+            Assert.DoesNotContain(s.Objects.Values, o => o.Name is "Back" or "Settings" or "How to play" or "Game" or "Close");
+
+            var open = OpenCells();
+            var (x, y) = open[0];
+            KeyEnter(x, y, Solution(x, y));
+            s = Read();
+            Assert.Contains(s.Announcements, a => a.StartsWith(string.Format(System.Globalization.CultureInfo.InvariantCulture, placed, Solution(x, y)), StringComparison.Ordinal));
+            var (wx, wy) = open[1];
+            KeyEnter(wx, wy, WrongDigit(wx, wy));
+            Assert.Contains(mistake, Read().Announcements);
+        }
+        finally
+        {
+            (System.Globalization.CultureInfo.CurrentUICulture, System.Globalization.CultureInfo.CurrentCulture) = (ui, culture);
+        }
+    }
+
     [Fact]
     public void A_cell_is_named_for_what_it_holds_right_wrong_or_noted_and_each_move_is_announced()
     {

@@ -66,7 +66,7 @@ public sealed class TitleDialogTests : GameDialogFixture
         {
             Assert.False(items[i].arrow!.ActiveSelf);
             Assert.False(items[i].finishedMark!.ActiveSelf);
-            Assert.Equal(((int)rows[i].brain).ToString(), items[i].brainCountText!.Text);
+            Assert.Equal(((int)rows[i].brain).ToString("N0", System.Globalization.CultureInfo.GetCultureInfo("en-US")), items[i].brainCountText!.Text);
             Assert.Equal(items[i].backgrounds[PlayerTitleListItem.Ahead], items[i].background!.Color);
         }
         Host.StepSeconds(0.6f);

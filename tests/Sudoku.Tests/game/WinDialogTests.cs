@@ -28,7 +28,7 @@ public sealed class WinDialogTests : GameDialogFixture
     }
 
     [Theory]
-    [InlineData(GameMode.Level, 1000, "+1000")]
+    [InlineData(GameMode.Level, 1000, "+1,000")]
     [InlineData(GameMode.Challenge, 800, "+800")]
     [InlineData(GameMode.Six, 0, null)]
     public void The_reward_is_paid_once_and_shown_with_its_sign(GameMode mode, int reward, string? text)
@@ -81,7 +81,7 @@ public sealed class WinDialogTests : GameDialogFixture
         Assert.Equal(caption, dialog.nextGameCaption!.Text);
         Assert.True(Host.Renderer.Shows(caption));
         Assert.Equal(priced, dialog.pricePart!.ActiveInHierarchy);
-        Assert.Equal("1000", dialog.priceCaption!.Text);
+        Assert.Equal("1,000", dialog.priceCaption!.Text);
         // The campaign has no difficulty to show.
         Assert.Equal(mode != GameMode.Level, dialog.difficultyRow!.ActiveSelf);
     }

@@ -59,4 +59,30 @@ public sealed class FocusRingReadsTests : HomeRig
         Assert.True(Host.StepUntil(() => FocusRing.On(Host.App)!.Candidates().Count > 0, 10), "the win dialog offers nothing to press");
         AllReachableAreNamed("win");
     }
+
+    [Fact]
+    public void The_modes_tab_the_new_game_sheet_and_the_print_choice_read_every_control_the_ring_reaches()
+    {
+        // Far enough into the campaign for every board, the variants among them.
+        BootHome(() => CampaignIndex(20));
+        Tap(Tab("Mode"));
+        Host.StepSeconds(0.5f);
+        Assert.NotNull(Row(GameMode.Killer));
+        AllReachableAreNamed("modes");
+        Tap(Tab("Home"));
+        Host.StepSeconds(0.5f);
+        Tap(Panel(1), "GameButton");
+        Host.StepSeconds(0.5f);
+        Assert.NotNull(Open<Sudoku.Home.ChooseModeDialog>());
+        AllReachableAreNamed("new game sheet");
+        Host.PressKey(Key.Escape);
+        Host.StepSeconds(1);
+        Play(GameMode.Killer);
+        Host.PressKey(Key.P);
+        Host.StepSeconds(1);
+        Tap(Dialogs.TopNode!, "PrintButton");
+        Host.StepSeconds(1);
+        Assert.NotNull(Open<Sudoku.Print.PrintDialog>());
+        AllReachableAreNamed("print choice");
+    }
 }

@@ -45,7 +45,7 @@ public sealed class LevelEntryTests : HomeRig
     {
         BootHome(() => { CampaignIndex(4); Coins(1500); });
         var entry = OpenEntry();
-        Assert.Equal("1000", entry.priceTxt!.Text);
+        Assert.Equal("1,000", entry.priceTxt!.Text);
         Tap(entry.Node, "StartButton");
         Assert.Equal(500, Account.Coins);
         WaitForGame(GameMode.Level);
@@ -114,7 +114,7 @@ public sealed class LevelEntryTests : HomeRig
         Host.StepSeconds(4);
         var win = Open<WinDialog>()!;
         Assert.Equal("LEVEL 5", win.nextGameCaption!.Text);
-        Assert.Equal(reachedIsSaved ? "0" : "1000", win.priceCaption!.Text);
+        Assert.Equal(reachedIsSaved ? "0" : "1,000", win.priceCaption!.Text);
         var coins = Account.Coins;
 
         TapDialogButton<WinDialog>("NextGameButton");

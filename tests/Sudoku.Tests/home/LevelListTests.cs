@@ -78,7 +78,7 @@ public sealed class LevelListTests : HomeRig
             entry.infoTxt!.Text);
         Assert.Equal("Level 13", entry.titleTxt!.Text);
         Assert.Equal("13", entry.levelNumTxt!.Text);
-        Assert.Equal("1000", entry.priceTxt!.Text);
+        Assert.Equal("1,000", entry.priceTxt!.Text);
         Assert.Equal("Start", entry.btnTxt!.Text);
 
         entry.Close();

@@ -168,7 +168,7 @@ public sealed class ModeChoiceTests : HomeRig
         for (var i = 0; i < sheet.savedLabels.Length; i++)
         {
             var mode = (GameMode)(10 + i);
-            var expected = mode == played ? ChooseModeDialog.SavedPrefix + $"{time / 60:00}:{time % 60:00}" : "";
+            var expected = mode == played ? string.Format(ChooseModeDialog.SavedFormat, $"{time / 60:00}:{time % 60:00}") : "";
             Assert.Equal(expected, sheet.savedLabels[i].Text);
         }
         Assert.True(Host.Renderer.Shows(sheet.savedLabels[(int)played - 10].Text));

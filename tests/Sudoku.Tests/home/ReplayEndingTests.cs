@@ -43,7 +43,7 @@ public sealed class ReplayEndingTests : HomeRig
     {
         var entry = OpenEntry();
         var free = entry.isContinue;
-        Assert.Equal(free ? "0" : AccountRecord.LevelCost.ToString(System.Globalization.CultureInfo.InvariantCulture), entry.priceTxt!.Text);
+        Assert.Equal(free ? "0" : AccountRecord.LevelCost.ToString("N0", System.Globalization.CultureInfo.GetCultureInfo("en-US")), entry.priceTxt!.Text);
         var coins = Account.Coins;
         Tap(entry.Node, "StartButton");
         WaitForGame(GameMode.Level);

@@ -117,10 +117,11 @@ public sealed class PurchaseTests : ShopRig
     }
 
     [Theory]
-    [InlineData("CancelButton", ApplicationStart.PurchaseCancelledText)]
-    [InlineData("FailButton", ApplicationStart.PurchaseFailedText)]
-    public void The_toast_says_whether_the_purchase_was_cancelled_or_failed(string button, string told)
+    [InlineData("CancelButton", true)]
+    [InlineData("FailButton", false)]
+    public void The_toast_says_whether_the_purchase_was_cancelled_or_failed(string button, bool cancelled)
     {
+        var told = cancelled ? ApplicationStart.PurchaseCancelledText : ApplicationStart.PurchaseFailedText;
         BootHome(() => Coins(300));
         OpenShopFromHome();
         StartBuying("coin_5");

@@ -51,7 +51,8 @@ public sealed class PrintTests : HomeRig
 
         // No display at all: a window would be refused, so the booklet cannot have needed one.
         var result = DesktopProcess.Run(["--print", pdf, "--data-dir", Folder, .. args], window: false, TimeSpan.FromSeconds(60),
-            environment: new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "", ["LANG"] = locale, ["LC_ALL"] = "", ["LC_PAPER"] = "" });
+            // The paper follows the locale; the words stay English (LANGUAGE names the language before LANG does).
+            environment: new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "", ["LANG"] = locale, ["LC_ALL"] = "", ["LC_PAPER"] = "", ["LANGUAGE"] = "en" });
 
         Assert.True(result.ExitCode == 0, result.Errors);
         using var document = PdfDocument.Open(pdf);

@@ -79,7 +79,7 @@ public sealed class ContrastOnScreenTests : HomeRig
     public static TheoryData<string, bool> Places()
     {
         var data = new TheoryData<string, bool>();
-        foreach (var place in new[] { "HomeTab", "ModeTab", "ChallengeTab", "Settings", "Statistics", "HowToPlay", "LevelList", "Coins", "GameButton", "Game" })
+        foreach (var place in new[] { "HomeTab", "ModeTab", "ChallengeTab", "Settings", "Statistics", "HowToPlay", "LevelList", "Coins", "GameButton", "Game", "Killer", "Jigsaw", "Diagonal" })
             foreach (var dark in new[] { false, true })
                 data.Add(place, dark);
         return data;
@@ -91,9 +91,9 @@ public sealed class ContrastOnScreenTests : HomeRig
     {
         DesktopDark = dark;
         BootHome(() => CampaignIndex(60));
-        if (place == "Game")
+        if (place is "Game" or "Killer" or "Jigsaw" or "Diagonal")
         {
-            Play(GameMode.Nine);
+            Play(place == "Game" ? GameMode.Nine : Enum.Parse<GameMode>(place));
             Host.StepSeconds(1f);
         }
         else

@@ -17,8 +17,10 @@ namespace Sudoku.Core.Dialogs;
 public class Dialog : Component, IKeyHandler, IAccessibleControl
 {
     public AccessRole AccessRole => AccessRole.Dialog;
-    /// <summary>The title the frame shows, if it has one.</summary>
-    public string? Title { get; set; }
+    /// <summary>The title the frame shows, if it has one, read anew so a change of language reaches it.</summary>
+    public Func<string>? TitleSource { get; set; }
+
+    public string? Title => TitleSource?.Invoke();
 
     /// <summary>The title a screen reader names the dialog by; without one, its largest text.</summary>
     public virtual string? AccessName => Title;

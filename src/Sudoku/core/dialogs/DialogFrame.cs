@@ -15,11 +15,15 @@ public static class DialogFrame
     /// A dialog root named <paramref name="name"/> with its dimmer, card (<c>Frame</c>), an optional
     /// title and a close button; the content goes under <c>Frame/Content</c>.
     /// </summary>
-    public static T Build<T>(string name, Vector2 size, string? title = null, bool closeButton = true) where T : Dialog, new()
+    public static T Build<T>(string name, Vector2 size, string? title = null, bool closeButton = true) where T : Dialog, new() =>
+        Build<T>(name, size, title == null ? null : () => title, closeButton);
+
+    /// <summary>As the other, with a title in the player's language.</summary>
+    public static T Build<T>(string name, Vector2 size, Func<string>? title, bool closeButton = true) where T : Dialog, new()
     {
         var root = new Node(name) { Layer = "UI" };
         root.Stretch();
-        var dialog = new T { Title = title };
+        var dialog = new T { TitleSource = title };
         var dimmer = root.AddComponent(new Image { Color = Palette.Dimmer.WithAlpha(dialog.BgAlpha) });
         var frame = Ui.Card("Frame", size, root);
         frame.AddComponent(new FadeGroup());

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using Shell.Host;
 using Shell.Time;
@@ -76,7 +77,7 @@ public static class TimeUtil
     {
         if (seconds < SecondsPerDay + 1) return TimeFormatInHrsMinSec(seconds);
         var days = ((long)seconds + SecondsPerDay - 1) / SecondsPerDay;
-        return string.Format(Invariant, "{0} days", days);
+        return Tx.Plural("Days", days);
     }
 
     static int SecondsSinceEpoch(DateTime utc)

@@ -31,13 +31,33 @@ public sealed class FittedText : Component
 
     public void SetForms(params string[] texts)
     {
+        source = null;
         forms = texts;
         fittedWidth = -1;
         Fit();
     }
 
+    /// <summary>Forms in the player's language: asked now and again after every switch of language.</summary>
+    public void SetForms(Func<string[]> texts)
+    {
+        source = texts;
+        sourceVersion = Host?.TextVersion ?? 0;
+        forms = texts();
+        fittedWidth = -1;
+        Fit();
+    }
+
+    Func<string[]>? source;
+    int sourceVersion;
+
     protected override void Update()
     {
+        if (source != null && Host is { } host && host.TextVersion != sourceVersion)
+        {
+            sourceVersion = host.TextVersion;
+            forms = source();
+            fittedWidth = -1;
+        }
         if (fittedWidth != BoxWidth || fittedWith != (Host?.Fonts ?? FixedFontMetrics.Shared) || fittedScale != TextScale) Fit();
     }
 

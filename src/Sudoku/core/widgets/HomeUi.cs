@@ -26,6 +26,15 @@ public static class HomeUi
         return button;
     }
 
+    /// <summary>A primary or secondary pill button whose label is in the player's language.</summary>
+    public static AnimatedButton Button(Node parent, string name, Func<string> label, Action onClick, Vector2 size,
+        ButtonStyle style = ButtonStyle.Primary, Vector2? position = null)
+    {
+        var button = Ui.Button(parent, name, label, onClick, size, style, position);
+        button.Node.AddComponent(new HoverHighlight());
+        return button;
+    }
+
     public static Label LabelOf(AnimatedButton button) => button.Node.Find("Label")!.GetComponent<Label>()!;
 
     /// <summary>Turns a button on or off; while off it is faded and ignores the mouse.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Shell.Core;
 using Shell.Graphics;
 using Shell.Nodes;
+using Sudoku.Core.Language;
 
 namespace Sudoku.Core.Widgets;
 
@@ -41,6 +42,24 @@ public static class Ui
         foreach (var label in root.GetComponentsInChildren<Label>()) label.GrowHeight = 1f;
     }
 
+    /// <summary>A text in the player's language: read from <paramref name="text"/> now and after every switch of language.</summary>
+    public static Label Text(Node parent, string name, Func<string> text, float size = Palette.BodySize, Color? color = null,
+        TextAlign align = TextAlign.Center, Vector2? box = null, Vector2? position = null, bool bold = false)
+    {
+        var label = Text(parent, name, "", size, color, align, box, position, bold);
+        label.Source = text;
+        return label;
+    }
+
+    /// <summary>A pill button whose label is in the player's language.</summary>
+    public static AnimatedButton Button(Node parent, string name, Func<string> label, Action onClick, Vector2 size,
+        ButtonStyle style = ButtonStyle.Primary, Vector2? position = null, bool immediate = false)
+    {
+        var button = Button(parent, name, "", onClick, size, style, position, immediate);
+        button.Node.Find("Label")!.GetComponent<Label>()!.Source = label;
+        return button;
+    }
+
     /// <summary>A pill button with a label that squashes when pressed.</summary>
     public static AnimatedButton Button(Node parent, string name, string label, Action onClick, Vector2 size,
         ButtonStyle style = ButtonStyle.Primary, Vector2? position = null, bool immediate = false)
@@ -63,14 +82,14 @@ public static class Ui
     }
 
     /// <summary>A round icon button: a glyph or vector icon on a soft disc.</summary>
-    /// <param name="spoken">What a screen reader calls the button; a lone ✕ is "Close" without it.</param>
+    /// <param name="spoken">What a screen reader calls the button, asked each time it reads it; a lone ✕ is "Close" without it.</param>
     public static AnimatedButton IconButton(Node parent, string name, Action onClick, float diameter, Vector2? position = null,
-        string? glyph = null, Color? disc = null, Color? ink = null, string? spoken = null)
+        string? glyph = null, Color? disc = null, Color? ink = null, Func<string>? spoken = null)
     {
         var n = Node(name, new Vector2(diameter), position, parent);
         n.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = disc ?? Palette.Card });
-        if ((spoken ?? (glyph == "✕" ? "Close" : null)) is { } said)
-            n.AddComponent(new Shell.Access.AccessInfo { Role = Shell.Access.AccessRole.PushButton, FixedName = said });
+        if ((spoken ?? (glyph == "✕" ? static () => Spoken.Close : null)) is { } said)
+            n.AddComponent(new Shell.Access.AccessInfo { Role = Shell.Access.AccessRole.PushButton, Says = said });
         var button = n.AddComponent(new AnimatedButton());
         button.onClick.AddListener(onClick);
         if (glyph != null)

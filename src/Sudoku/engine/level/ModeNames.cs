@@ -1,3 +1,5 @@
+using Sudoku.Core.Language;
+
 namespace Sudoku.Engine.Level;
 
 /// <summary>How a mode is named to the player.</summary>
@@ -7,19 +9,19 @@ public static class ModeNames
     {
         GameMode.Four => "4×4",
         GameMode.Six => "6×6",
-        GameMode.Nine => "Classic 9×9",
+        GameMode.Nine => Texts.ModeName_Nine,
         GameMode.Hex => "16×16",
-        GameMode.Challenge => "Daily Challenge",
-        GameMode.Level => "Campaign",
-        GameMode.VeryEasy => "Very Easy",
-        GameMode.Easy => "Easy",
-        GameMode.Medium => "Medium",
-        GameMode.Hard => "Hard",
-        GameMode.Expert => "Expert",
-        GameMode.Custom => "Your puzzle",
-        GameMode.Diagonal => "Diagonal",
-        GameMode.Jigsaw => "Jigsaw",
-        GameMode.Killer => "Killer",
+        GameMode.Challenge => Texts.Challenge_Heading,
+        GameMode.Level => Texts.ModeName_Level,
+        GameMode.VeryEasy => Texts.ModeName_VeryEasy,
+        GameMode.Easy => Texts.ModeName_Easy,
+        GameMode.Medium => Texts.ModeName_Medium,
+        GameMode.Hard => Texts.ModeName_Hard,
+        GameMode.Expert => Texts.ModeName_Expert,
+        GameMode.Custom => Texts.ModeName_Custom,
+        GameMode.Diagonal => Texts.ModeName_Diagonal,
+        GameMode.Jigsaw => Texts.ModeName_Jigsaw,
+        GameMode.Killer => Texts.ModeName_Killer,
         _ => mode.ToString(),
     };
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Shell.Core;
 using Shell.Graphics;
 using Shell.Nodes;
+using Sudoku.Core.Language;
 using Sudoku.Core;
 using Sudoku.Core.Audio;
 using Sudoku.Core.Events;
@@ -16,7 +17,7 @@ namespace Sudoku.Engine.Pad;
 public sealed class AnswerBox : Component, IAccessibleControl
 {
     public AccessRole AccessRole => AccessRole.PushButton;
-    public string? AccessName => IsMatch ? $"{BoardCell.DigitText(answer)}, all placed" : BoardCell.DigitText(answer);
+    public string? AccessName => IsMatch ? Tx.Format(Spoken.Digit_AllPlaced, BoardCell.DigitText(answer)) : BoardCell.DigitText(answer);
 
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
     CoreServices Services => Kept<CoreServices>();

@@ -1,4 +1,5 @@
 using Shell.Access;
+using Sudoku.Core.Language;
 using Sudoku.Engine.Cells;
 
 namespace Sudoku.Engine.View;
@@ -13,17 +14,17 @@ public partial class BoardCell : IAccessibleControl, IAccessibleCell
     public AccessStates AccessExtra => Node.Parent?.GetComponent<BoardTable>()?.Selected is { } s && s == cellInfo ? AccessStates.Selected : AccessStates.None;
 
     /// <summary>"Row 3, column 5, 7", "…, empty, notes 2 and 7", "…, 4, given", "…, 6, wrong".</summary>
-    public static string SpokenName(BoardCellInfo info) => $"Row {info.Row + 1}, column {info.Column + 1}, {SpokenContent(info)}";
+    public static string SpokenName(BoardCellInfo info) => Tx.Format(Spoken.Cell, info.Row + 1, info.Column + 1, SpokenContent(info));
 
     public static string SpokenContent(BoardCellInfo info)
     {
-        if (info.IsGiven) return $"{DigitText(info.Answer)}, given";
-        if (info.IsCovered) return "covered by a stone";
-        if (info.IsWrong) return $"{DigitText(info.playerAnswer)}, wrong";
+        if (info.IsGiven) return Tx.Format(Spoken.Cell_Given, DigitText(info.Answer));
+        if (info.IsCovered) return Spoken.Cell_Covered;
+        if (info.IsWrong) return Tx.Format(Spoken.Cell_Wrong, DigitText(info.playerAnswer));
         if (info.isMatched || info.playerAnswer > 0) return DigitText(info.GivenOrEntry);
-        if (info.notes.Count == 0) return "empty";
+        if (info.notes.Count == 0) return Spoken.Cell_Empty;
         var marks = info.notes.Select(static n => n.answer).Order().Select(DigitText).ToList();
-        return marks.Count == 1 ? $"empty, note {marks[0]}" : $"empty, notes {string.Join(", ", marks[..^1])} and {marks[^1]}";
+        return marks.Count == 1 ? Tx.Format(Spoken.Cell_Note, marks[0]) : Tx.Format(Spoken.Cell_Notes, string.Join(Spoken.ListSeparator, marks[..^1]), marks[^1]);
     }
 }
 
@@ -35,7 +36,7 @@ public sealed class BoardTable : Shell.Nodes.Component, IAccessibleControl, IAcc
 
     public BoardCellInfo? Selected => SelectedCell();
     public AccessRole AccessRole => AccessRole.Table;
-    public string? AccessName => $"Board, {Size()} by {Size()}";
+    public string? AccessName => Tx.Format(Spoken.Board, Size());
     public int AccessRows => Size();
     public int AccessColumns => Size();
 }

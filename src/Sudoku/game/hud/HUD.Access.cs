@@ -1,5 +1,6 @@
 using Shell.Access;
 using Shell.Nodes;
+using Sudoku.Core.Language;
 
 namespace Sudoku.Game.Hud;
 
@@ -10,26 +11,29 @@ public sealed partial class HUD
 
     internal void NameControls()
     {
-        Call(backBtn, "Back");
-        Call(settingsBtn, "Settings");
-        Call(howToPlayBtn, "How to play");
-        Call(pauseBtn, () => isPause ? "Resume" : "Pause");
-        Call(undoBtn, "Undo");
-        Call(eraseBtn, "Erase");
+        // Every name is asked for when read, so a language switch mid-game is heard at once.
+        Call(backBtn, static () => Spoken.Back);
+        Call(settingsBtn, static () => Texts.Settings_Title);
+        Call(howToPlayBtn, static () => Spoken.HowToPlay);
+        Call(pauseBtn, () => isPause ? Texts.Pause_ResumeShort : Spoken.Pause);
+        Call(undoBtn, static () => Texts.Tool_Undo);
+        Call(eraseBtn, static () => Texts.Tool_Erase);
         notesBtn.AddComponent(new AccessInfo
         {
             Role = AccessRole.ToggleButton,
-            Says = () => NotesOn ? "Notes, on" : "Notes, off",
+            Says = () => Switch(Texts.Tool_Notes, NotesOn),
             Extra = () => NotesOn ? AccessStates.Checked : AccessStates.None,
         });
-        Call(hintBtn, () => $"Hint, {hintPrice} coins");
-        Call(noteAllBtn, () => hasNoteAll ? (noteAllOpen ? "Note all, on" : "Note all, off") : $"Note all, {noteAllPrice} coins");
+        Call(hintBtn, () => Priced(Texts.Tool_Hint, hintPrice));
+        Call(noteAllBtn, () => hasNoteAll ? Switch(Texts.Tool_NoteAll, noteAllOpen) : Priced(Texts.Tool_NoteAll, noteAllPrice));
         // The mistakes line speaks when it changes; the clock, which ticks every second, does not.
         mistakesText.Node.AddComponent(new AccessInfo { Role = AccessRole.Label, Says = () => mistakesText.Text });
-        timerText.Node.AddComponent(new AccessInfo { Role = AccessRole.Label, Says = () => $"Time {timerText.Text}" });
+        timerText.Node.AddComponent(new AccessInfo { Role = AccessRole.Label, Says = () => Tx.Format(Spoken.Time, timerText.Text) });
     }
 
-    static void Call(Node node, string name) => node.AddComponent(new AccessInfo { Role = AccessRole.PushButton, FixedName = name });
+    static string Switch(string name, bool on) => Tx.Format(on ? Spoken.Switch_On : Spoken.Switch_Off, name);
+
+    static string Priced(string name, long coins) => Tx.Format(Spoken.Joined, name, Tx.Plural("Coins", coins));
 
     static void Call(Node node, Func<string> name) => node.AddComponent(new AccessInfo { Role = AccessRole.PushButton, Says = name });
 }

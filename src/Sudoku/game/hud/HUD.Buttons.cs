@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using Sudoku.Core.Audio;
 using Sudoku.Core.Dialogs;
 using Sudoku.Core.Events;
@@ -95,7 +96,7 @@ public sealed partial class HUD
     public string? PrintPage(bool withEntries)
     {
         if (Node.App is not { } app) return null;
-        var title = ModeTitle(Services.Catalogue, mode, levelId);
+        var title = Sudoku.Print.Printer.InPageLanguage(() => ModeTitle(Services.Catalogue, mode, levelId));
         var grid = Sudoku.Print.Printer.Current(gameBoard, title, withEntries);
         var local = TimeZoneInfo.ConvertTimeFromUtc(app.Clock.UtcNow, app.Clock.LocalZone);
         var path = Sudoku.Print.Printer.WriteCurrent(Services.Import.Documents(), Sudoku.Print.Printer.FileName(title, local, "pdf"), grid,
@@ -106,7 +107,7 @@ public sealed partial class HUD
             return null;
         }
         var opened = Services.Import.StartViewer(Sudoku.Print.Printer.Viewer(path));
-        Services.Platform.ShowToast(opened ? $"Saved as {PuzzleSave.ShortPath(path)}, opening it to print" : $"Saved as {PuzzleSave.ShortPath(path)}");
+        Services.Platform.ShowToast(Tx.Format(opened ? Texts.Toast_SavedAsOpening : Texts.Toast_SavedAs, PuzzleSave.ShortPath(path)));
         Report("print");
         return path;
     }

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using Shell.Animation;
 using Shell.Host;
@@ -33,7 +34,7 @@ public sealed partial class HUD : Component, IKeyHandler
     public const int hintPrice = GameConstant.HINT_PRICE;
     public const int noteAllPrice = GameConstant.NOTE_ALL_PRICE;
     public const string CountDownName = "game_play_time";
-    public const string MistakesFormat = "Mistakes: {0}/{1}";
+    public static string MistakesFormat => Texts.Hud_Mistakes;
 
     /// <summary>Campaign levels below this id never get the idle nudge.</summary>
     public const int NudgeFromLevel = 6;
@@ -112,7 +113,7 @@ public sealed partial class HUD : Component, IKeyHandler
         mode = gameMode;
         levelId = board.levelId;
         InitBtnAbleByLevelMode();
-        modeTitleFit.SetForms(TitleForms(Services.Catalogue, gameMode, levelId));
+        modeTitleFit.SetForms(() => TitleForms(Services.Catalogue, gameMode, levelId));
         gameBoard.UndoKey = OnUndoClick;
         gameBoard.RedoKey = OnRedoKey;
         gameBoard.EraseKey = OnEraseClick;
@@ -134,24 +135,26 @@ public sealed partial class HUD : Component, IKeyHandler
     /// <summary>The title and its shorter forms, longest first, for the bar to pick the one that fits between its buttons.</summary>
     public static string[] TitleForms(ManagerVars catalogue, GameMode mode, int levelId)
     {
-        if (mode == GameMode.Challenge) return [mode.ToString()];
-        if (mode == GameMode.Level) return ["Level " + levelId.ToString(CultureInfo.InvariantCulture)];
+        if (mode == GameMode.Challenge) return Distinct(Texts.Hud_Challenge, ModeNames.Of(mode));
+        if (mode == GameMode.Level) return [Tx.Format(Texts.Level_N, levelId)];
         if (mode == GameMode.Custom)
             return CustomPuzzle.CurrentGrade is { Length: > 0 } grade
-                ? Distinct(ModeNames.Of(mode) + " - " + grade, ModeNames.Of(mode))
+                ? Distinct(Tx.Format(Texts.Hud_TitleAndDifficulty, ModeNames.Of(mode), grade), ModeNames.Of(mode))
                 : [ModeNames.Of(mode)];
         if (ModeNames.IsVariant(mode) && catalogue.GetModeEnterInfo(mode) is { } variant)
-            return Distinct(StripMode(variant.Title) + " - " + ModeNames.VariantDifficulty(levelId), StripMode(variant.Title));
+            return Distinct(Tx.Format(Texts.Hud_TitleAndDifficulty, ShortTitle(variant.Title), ModeNames.VariantDifficulty(levelId)), ShortTitle(variant.Title));
         if (catalogue.GetModeEnterInfo(mode) is { } own)
-            return Distinct(StripMode(own.Title), ModeNames.BoardOf(mode));
-        var nine = StripMode(catalogue.GetModeEnterInfo(GameMode.Nine)?.Title ?? "");
+            return Distinct(ShortTitle(own.Title), ModeNames.BoardOf(mode));
+        var nine = ShortTitle(catalogue.GetModeEnterInfo(GameMode.Nine)?.Title ?? "");
         var name = ModeNames.Of(mode);
-        return Distinct(nine.Length > 0 ? nine + " - " + name : name, ModeNames.BoardOf(mode) + " - " + name, name);
+        return Distinct(nine.Length > 0 ? Tx.Format(Texts.Hud_TitleAndDifficulty, nine, name) : name,
+            Tx.Format(Texts.Hud_TitleAndDifficulty, ModeNames.BoardOf(mode), name), name);
     }
 
     static string[] Distinct(params string[] forms) => [.. forms.Where(f => f.Length > 0).Distinct()];
 
-    static string StripMode(string title) => title.Replace(" Mode", "", StringComparison.Ordinal);
+    /// <summary>A catalogue title without its " Mode", in the player's language.</summary>
+    public static string ShortTitle(string title) => AssetText.Of("ModeShort", title.Replace(" Mode", "", StringComparison.Ordinal));
 
     /// <summary>Note-all needs its setting and its unlock; early campaign levels hide the hint (id 9 or less) and notes (14 or less).</summary>
     public void InitBtnAbleByLevelMode()
@@ -292,7 +295,7 @@ public sealed partial class HUD : Component, IKeyHandler
     {
         wrongCount = wrong;
         wrongLimit = limit;
-        mistakesText.Text = string.Format(CultureInfo.InvariantCulture, MistakesFormat, wrong, limit);
+        mistakesText.Source = () => Tx.Format(MistakesFormat, wrong, limit);
     }
 
     void OnSettingChange(AppEvent e)

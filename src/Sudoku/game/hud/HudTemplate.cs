@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Core;
 using Shell.Graphics;
@@ -21,10 +22,10 @@ public static class HudTemplate
     const float ToolHeight = GameLayout.ToolHeight;
     const float DiscSize = GameLayout.DiscSize;
 
-    static ToolLook Off(Func<Color, VectorShape> icon, string caption = "") =>
+    static ToolLook Off(Func<Color, VectorShape> icon, Func<string>? caption = null) =>
         new(Palette.Card, Palette.PrimaryDark, icon, caption, Palette.PillOff);
 
-    static ToolLook On(Func<Color, VectorShape> icon, string caption = "") =>
+    static ToolLook On(Func<Color, VectorShape> icon, Func<string>? caption = null) =>
         new(Palette.Primary, Palette.OnPrimary, icon, caption, Palette.PrimaryDeep);
 
     public static HUD Build(Node content)
@@ -58,16 +59,16 @@ public static class HudTemplate
 
         var tools = Strip(root, "ToolRow", GameLayout.ToolTop, ToolHeight);
         tools.AddComponent(new HorizontalLayout { Spacing = GameLayout.ToolSpacing, ChildAlignment = TextAlign.Center });
-        hud.undoBtn = Tool(tools, "UndoButton", "Undo", Off(Icons.Undo), () => hud.OnUndoClick(), out _);
-        hud.eraseBtn = Tool(tools, "EraseButton", "Erase", Off(Icons.Erase), () => hud.OnEraseClick(), out _);
+        hud.undoBtn = Tool(tools, "UndoButton", () => Texts.Tool_Undo, Off(Icons.Undo), () => hud.OnUndoClick(), out _);
+        hud.eraseBtn = Tool(tools, "EraseButton", () => Texts.Tool_Erase, Off(Icons.Erase), () => hud.OnEraseClick(), out _);
         hud.eraseArea = hud.eraseBtn;
-        hud.notesBtn = Tool(tools, "NotesButton", "Notes", Off(Icons.Pencil, "OFF"), () => hud.OnNotesClick(), out hud.notesImage);
-        hud.notesImages = [Off(Icons.Pencil, "OFF"), On(Icons.Pencil, "ON")];
-        hud.hintBtn = Tool(tools, "HintButton", "Hint", Off(Icons.Bulb), () => hud.OnHintClick(), out var hintIcon);
+        hud.notesBtn = Tool(tools, "NotesButton", () => Texts.Tool_Notes, Off(Icons.Pencil, () => Texts.Tool_Off), () => hud.OnNotesClick(), out hud.notesImage);
+        hud.notesImages = [Off(Icons.Pencil, () => Texts.Tool_Off), On(Icons.Pencil, () => Texts.Tool_On)];
+        hud.hintBtn = Tool(tools, "HintButton", () => Texts.Tool_Hint, Off(Icons.Bulb), () => hud.OnHintClick(), out var hintIcon);
         hud.hintArea = hud.hintBtn;
         hud.hintIcon = hintIcon.Node;
         hud.hintBadge = Badge(hintIcon.Node);
-        hud.noteAllBtn = Tool(tools, "NoteAllButton", "Note all", Off(Icons.NoteAll), () => hud.OnNoteAllClick(), out hud.noteAllImage);
+        hud.noteAllBtn = Tool(tools, "NoteAllButton", () => Texts.Tool_NoteAll, Off(Icons.NoteAll), () => hud.OnNoteAllClick(), out hud.noteAllImage);
         hud.noteAllImages = [Off(Icons.NoteAll), On(Icons.NoteAll)];
         hud.noteAllBadge = Badge(hud.noteAllImage.Node);
 
@@ -112,7 +113,7 @@ public static class HudTemplate
     }
 
     /// <summary>A tool: a round icon above its caption; the whole block takes the tap.</summary>
-    static Node Tool(Node row, string name, string caption, ToolLook look, Action onClick, out ToolIcon icon)
+    static Node Tool(Node row, string name, Func<string> caption, ToolLook look, Action onClick, out ToolIcon icon)
     {
         var n = Ui.Node(name, GameLayout.ToolSize, null, row);
         n.AddComponent(new Image { Color = Color.Clear });
@@ -125,7 +126,7 @@ public static class HudTemplate
 
         Label? state = null;
         Image? pill = null;
-        if (look.Caption.Length > 0)
+        if (look.Caption != null)
         {
             var pillNode = Ui.Node("State", new Vector2(70, 38), GameLayout.StateNudge, discNode).Anchor(Anchors.TopRight);
             pill = pillNode.AddComponent(new Image { CornerRadius = 19, RaycastTarget = false });
@@ -179,8 +180,8 @@ public static class HudTemplate
         card.Position = new Vector2(0, -GameLayout.BoardSide / 2);
         var icon = Ui.Node("Icon", new Vector2(64), new Vector2(0, 104), card);
         icon.AddComponent(Icons.Pause(Palette.SecondaryText)).RaycastTarget = false;
-        Ui.Text(card, "Title", "Paused", Palette.HeadingSize, Palette.Text, TextAlign.Center, new Vector2(500, 80), new Vector2(0, 30), bold: true).RaycastTarget = false;
-        var button = Ui.Button(card, "ResumeGameButton", "Resume", onResume, new Vector2(400, 110), ButtonStyle.Primary, new Vector2(0, -90));
+        Ui.Text(card, "Title", () => Texts.Pause_Title, Palette.HeadingSize, Palette.Text, TextAlign.Center, new Vector2(500, 80), new Vector2(0, 30), bold: true).RaycastTarget = false;
+        var button = Ui.Button(card, "ResumeGameButton", () => Texts.Pause_ResumeShort, onResume, new Vector2(400, 110), ButtonStyle.Primary, new Vector2(0, -90));
         var play = Ui.Node("Play", new Vector2(48), new Vector2(-110, 0), button.Node);
         play.AddComponent(Icons.Play(Palette.OnPrimary)).RaycastTarget = false;
         button.Node.Find("Label")!.Position = new Vector2(26, 0);

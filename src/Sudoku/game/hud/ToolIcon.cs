@@ -5,7 +5,7 @@ using Shell.Nodes;
 namespace Sudoku.Game.Hud;
 
 /// <summary>One look of a tool's icon: the disc, the ink, the drawing and the small state caption under it.</summary>
-public readonly record struct ToolLook(Color Disc, Color Ink, Func<Color, VectorShape> Icon, string Caption = "", Color Pill = default);
+public readonly record struct ToolLook(Color Disc, Color Ink, Func<Color, VectorShape> Icon, Func<string>? Caption = null, Color Pill = default);
 
 /// <summary>A tool's round icon that can switch between looks (notes off and on, pause and play).</summary>
 public sealed class ToolIcon : Component
@@ -26,8 +26,8 @@ public sealed class ToolIcon : Component
         shape.Parts.AddRange(drawn.Parts);
         shape.Color = drawn.Color;
         if (state == null) return;
-        state.Text = look.Caption;
+        if (look.Caption != null) state.Source = look.Caption;
         if (statePill != null) statePill.Color = look.Pill;
-        (statePill?.Node ?? state.Node).SetActive(look.Caption.Length > 0);
+        (statePill?.Node ?? state.Node).SetActive(look.Caption != null);
     }
 }

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using System.Numerics;
 using Shell.Graphics;
@@ -27,10 +28,10 @@ public sealed class SimulatedVideoContext(Action onRewarded, Action onClosed) : 
 public sealed class SimulatedVideo : Dialog<SimulatedVideoContext>
 {
     public const float Seconds = 5f;
-    public const string TitleText = "Simulated video";
-    public const string NoticeText = "No real advertisement plays on the desktop.";
-    public const string RewardedText = "Reward earned. Close to collect.";
-    public const string WaitingFormat = "Reward in {0} s";
+    public static string TitleText => Texts.Video_Title;
+    public static string NoticeText => Texts.Video_Notice;
+    public static string RewardedText => Texts.Video_Rewarded;
+    public static string WaitingFormat => Texts.Video_Waiting;
 
     public Label? countText;
     public Label? statusText;
@@ -72,8 +73,8 @@ public sealed class SimulatedVideo : Dialog<SimulatedVideoContext>
     void Refresh()
     {
         var left = (int)MathF.Ceiling(Remaining);
-        if (countText != null) countText.Text = left.ToString(CultureInfo.InvariantCulture);
-        if (statusText != null) statusText.Text = rewarded ? RewardedText : string.Format(CultureInfo.InvariantCulture, WaitingFormat, left);
+        if (countText != null) countText.Text = Tx.Number(left);
+        if (statusText != null) statusText.Source = rewarded ? () => RewardedText : () => Tx.Format(WaitingFormat, left);
         progress?.SetValue(played / Seconds);
         for (var i = 0; i < pips.Count; i++) pips[i].Color = played >= i + 1 ? Palette.Gold : Palette.VideoPanel;
     }
@@ -113,8 +114,8 @@ public sealed class SimulatedVideo : Dialog<SimulatedVideoContext>
         video.frameImage = screen;
         root.AddComponent(video);
 
-        Ui.Text(screen, "Title", TitleText, Palette.TitleSize, Palette.VideoInk, box: new Vector2(900, 90), position: new Vector2(0, 470), bold: true);
-        Ui.Text(screen, "Notice", NoticeText, Palette.CaptionSize, Palette.VideoSecondaryInk, box: new Vector2(900, 60), position: new Vector2(0, 390));
+        Ui.Text(screen, "Title", () => TitleText, Palette.TitleSize, Palette.VideoInk, box: new Vector2(900, 90), position: new Vector2(0, 470), bold: true);
+        Ui.Text(screen, "Notice", () => NoticeText, Palette.CaptionSize, Palette.VideoSecondaryInk, box: new Vector2(900, 60), position: new Vector2(0, 390));
 
         var disc = Ui.Node("Disc", new Vector2(380), new Vector2(0, 80), screen);
         disc.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.VideoPanel, RaycastTarget = false });

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using Sudoku.Platform.Shop;
 
@@ -13,8 +14,7 @@ public sealed class TestStore
     public static (string Product, string Price) Describe(string sku)
     {
         if (ShopProducts.Find(sku) is not { } unit) return (sku, "");
-        return (string.Format(CultureInfo.CurrentCulture, "{0:n0} coins", unit.Coins),
-            string.Format(CultureInfo.InvariantCulture, "${0:F2}", unit.Price));
+        return (Tx.Plural("Coins", unit.Coins), Tx.Format(Texts.Price_Dollars, unit.Price));
     }
 
     /// <summary>False when the sheet could not be shown.</summary>

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Graphics;
 using Shell.Host;
@@ -28,8 +29,8 @@ public sealed class TestStoreSheetContext(string sku, string product, string pri
 /// </summary>
 public sealed class TestStoreSheet : Dialog<TestStoreSheetContext>
 {
-    public const string NoticeText = "This is a test store. No money changes hands.";
-    public const string BannerText = "TEST STORE";
+    public static string NoticeText => Texts.Store_Notice;
+    public static string BannerText => Texts.Store_Banner;
 
     public Label? productText;
     public Label? priceText;
@@ -43,8 +44,11 @@ public sealed class TestStoreSheet : Dialog<TestStoreSheetContext>
     public override void Show(Action? onComplete, float delay)
     {
         base.Show(onComplete, delay);
-        if (productText != null) productText.Text = dialogContext?.Product ?? "";
-        if (priceText != null) priceText.Text = dialogContext?.Price ?? "";
+        var context = dialogContext;
+        // A listed pack is described again in a new language; anything else keeps what it was given.
+        var listed = context != null && Sudoku.Platform.Shop.ShopProducts.Find(context.Sku) != null;
+        if (productText != null) productText.Source = () => listed ? TestStore.Describe(context!.Sku).Product : context?.Product ?? "";
+        if (priceText != null) priceText.Source = () => listed ? TestStore.Describe(context!.Sku).Price : context?.Price ?? "";
         SoundHelper.DialogShow();
     }
 
@@ -83,8 +87,8 @@ public sealed class TestStoreSheet : Dialog<TestStoreSheetContext>
 
         var banner = Ui.Node("Banner", new Vector2(size.X - 80, 96), new Vector2(0, 270), content);
         banner.AddComponent(new Image { Color = Palette.TestStoreBanner, CornerRadius = 48 });
-        Ui.Text(banner, "BannerText", BannerText, Palette.BodySize, Palette.TestStoreInk, box: new Vector2(size.X - 140, 70), bold: true);
-        Ui.Text(content, "Notice", NoticeText, Palette.CaptionSize, Palette.SecondaryText,
+        Ui.Text(banner, "BannerText", () => BannerText, Palette.BodySize, Palette.TestStoreInk, box: new Vector2(size.X - 140, 70), bold: true);
+        Ui.Text(content, "Notice", () => NoticeText, Palette.CaptionSize, Palette.SecondaryText,
             box: new Vector2(size.X - 100, 60), position: new Vector2(0, 180));
 
         var product = Ui.Node("Product", new Vector2(size.X - 80, 180), new Vector2(0, 40), content);
@@ -95,11 +99,11 @@ public sealed class TestStoreSheet : Dialog<TestStoreSheetContext>
         sheet.priceText = Ui.Text(product, "PriceText", "", Palette.HeadingSize, Palette.PrimaryDark, TextAlign.Right,
             new Vector2(220, 80), new Vector2((size.X - 80) / 2 - 140, 0), bold: true);
 
-        HomeUi.Button(content, "BuyButton", "Buy", () => sheet.Answer(TestStoreAnswer.Buy), new Vector2(size.X - 80, 120),
+        HomeUi.Button(content, "BuyButton", () => Texts.Store_Buy, () => sheet.Answer(TestStoreAnswer.Buy), new Vector2(size.X - 80, 120),
             position: new Vector2(0, -130));
-        HomeUi.Button(content, "CancelButton", "Cancel", () => sheet.Answer(TestStoreAnswer.Cancel), new Vector2(420, 110),
+        HomeUi.Button(content, "CancelButton", () => Texts.Button_Cancel, () => sheet.Answer(TestStoreAnswer.Cancel), new Vector2(420, 110),
             ButtonStyle.Secondary, new Vector2(-230, -270));
-        HomeUi.Button(content, "FailButton", "Fail", () => sheet.Answer(TestStoreAnswer.Fail), new Vector2(420, 110),
+        HomeUi.Button(content, "FailButton", () => Texts.Store_Fail, () => sheet.Answer(TestStoreAnswer.Fail), new Vector2(420, 110),
             ButtonStyle.Quiet, new Vector2(230, -270));
         return sheet.Node;
     }

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using Shell.Host;
 using Shell.Nodes;
 using Sudoku.Core;
@@ -15,8 +16,8 @@ public sealed class ApplicationStart : MonoSingleton<ApplicationStart>
     /// <summary>What the host handed down, resolved on first use once this hangs on the stage.</summary>
     ProgressServices Services => Kept<ProgressServices>();
 
-    public const string PurchaseFailedText = "The purchase did not go through. Nothing was charged.";
-    public const string PurchaseCancelledText = "The purchase was cancelled. Nothing was charged.";
+    public static string PurchaseFailedText => Texts.Toast_PurchaseFailed;
+    public static string PurchaseCancelledText => Texts.Toast_PurchaseCancelled;
     public const string ShopPaySource = "shop_pay";
 
     bool listening;

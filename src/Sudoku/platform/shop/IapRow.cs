@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using Shell.Graphics;
 using Shell.Nodes;
@@ -19,20 +20,20 @@ public sealed class IapRow : Component
     public PayableUnit cachedItem;
 
     /// <summary>"x1,500" in the player's number format.</summary>
-    public static string CoinsText(int coins) => string.Format(CultureInfo.CurrentCulture, "x{0:n0}", coins);
+    public static string CoinsText(int coins) => Tx.Format(Texts.Shop_CoinCount, coins);
 
     /// <summary>The store's own price text, or the list price in dollars when the store gives none.</summary>
     public static string PriceText(IPlatformAPI platform, PayableUnit unit)
     {
         var store = platform.GetSkuPrice(unit.Sku);
-        return string.IsNullOrEmpty(store) ? string.Format(CultureInfo.InvariantCulture, "${0:F2}", unit.Price) : store;
+        return string.IsNullOrEmpty(store) ? Tx.Format(Texts.Price_Dollars, unit.Price) : store;
     }
 
     public void Fill(PayableUnit unit)
     {
         cachedItem = unit;
         Node.Name = "Row_" + unit.Sku;
-        if (numCoinsText != null) numCoinsText.Text = CoinsText(unit.Coins);
-        if (priceText != null) priceText.Text = PriceText(Services.Platform, unit);
+        if (numCoinsText != null) numCoinsText.Source = () => CoinsText(unit.Coins);
+        if (priceText != null) priceText.Source = () => PriceText(Services.Platform, unit);
     }
 }

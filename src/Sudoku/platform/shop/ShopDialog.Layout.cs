@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Animation;
 using Shell.Core;
@@ -18,7 +19,7 @@ public sealed partial class ShopDialog
 
     public static Node Build()
     {
-        var d = DialogFrame.Build<ShopDialog>(nameof(ShopDialog), CardSize, "Shop");
+        var d = DialogFrame.Build<ShopDialog>(nameof(ShopDialog), CardSize, () => Texts.Shop_Title);
         var frame = d.frameImage!;
         // The frame's close button plays the click itself; the shop's close does, and reports.
         var close = frame.Find("CloseButton")!.GetComponent<AnimatedButton>()!;
@@ -76,13 +77,13 @@ public sealed partial class ShopDialog
         row.Scale = Vector2.Zero;
         d.adCoinsTxt = Ui.Text(row, "Coins", "", Palette.HeadingSize, Palette.ShopRowInk, TextAlign.Left,
             new Vector2(360, 70), new Vector2(-90, 22), bold: true);
-        Ui.Text(row, "Caption", "Free for a short video", Palette.CaptionSize, Palette.SecondaryText, TextAlign.Left,
+        Ui.Text(row, "Caption", () => Texts.Shop_FreeCaption, Palette.CaptionSize, Palette.SecondaryText, TextAlign.Left,
             new Vector2(330, 50), new Vector2(-105, -38));
 
         d.videoButton = Ui.Button(row, "VideoButton", "", d.OnVideoButton, new Vector2(270, 112), ButtonStyle.Gold,
             new Vector2(RowSize.X / 2 - 165, 0));
         d.videoButton.Node.AddComponent(new HoverHighlight());
-        HomeUi.LabelOf(d.videoButton).Text = "    Watch";
+        HomeUi.LabelOf(d.videoButton).Source = () => "    " + Texts.Shop_Watch;
         Icons.Place(d.videoButton.Node, "PlayIcon", Icons.Play(Palette.OnGold), 56, new Vector2(-78, 0));
         d.videoGrayIcon = Icons.Place(d.videoButton.Node, "GrayIcon", Icons.Play(Palette.SecondaryText), 56, new Vector2(-78, 0));
 

@@ -108,7 +108,7 @@ public sealed partial class ShopDialog : Dialog<ShopDialogContext>
             video.OnVideoClosed += OnVideoClosed;
         }
         RefreshVideo(video?.IsLoadedWhenShow() ?? false);
-        if (adCoinsTxt != null) adCoinsTxt.Text = IapRow.CoinsText(adFreeCoins);
+        if (adCoinsTxt != null) { var free = adFreeCoins; adCoinsTxt.Source = () => IapRow.CoinsText(free); }
     }
 
     /// <summary>Usable only when a video is ready; otherwise grey, waiting, and a video is asked for.</summary>

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using System.Numerics;
 using Shell.Animation;
@@ -17,13 +18,15 @@ public class CoinCounter : Component
     public Label? valueText;
     public Node? icon;
     int value;
+    Func<string>? shown;
 
     public int Value => value;
 
     public void SetValue(int coins)
     {
         value = coins;
-        if (valueText != null) valueText.Text = coins.ToString("N0", CultureInfo.CurrentCulture);
+        // One source for the counter's life: it counts up every frame, and a new language regroups the digits.
+        if (valueText != null) valueText.Source = shown ??= () => Tx.Number(value);
     }
 
     /// <summary>One arrival: the shown balance grows and the coin bounces.</summary>

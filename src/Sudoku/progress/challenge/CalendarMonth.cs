@@ -4,15 +4,16 @@ namespace Sudoku.Progress.Challenge;
 
 /// <summary>
 /// One month of the challenge calendar worked out for the grid: blanks before the 1st (weeks start on
-/// Sunday), each day's state, how many days are finished and which day starts chosen.
+/// the culture's first day of the week), each day's state, how many days are finished and which day starts chosen.
 /// </summary>
 public sealed class CalendarMonth
 {
-    public CalendarMonth(DateTime shown, DateTime today, IReadOnlyCollection<int> finishDays)
+    public CalendarMonth(DateTime shown, DateTime today, IReadOnlyCollection<int> finishDays, DayOfWeek? firstDayOfWeek = null)
     {
+        FirstDayOfWeek = firstDayOfWeek ?? CultureInfo.CurrentCulture.DateTimeFormat.FirstDayOfWeek;
         First = new DateTime(shown.Year, shown.Month, 1);
         DaysInMonth = DateTime.DaysInMonth(shown.Year, shown.Month);
-        LeadingBlanks = (int)First.DayOfWeek;
+        LeadingBlanks = ((int)First.DayOfWeek - (int)FirstDayOfWeek + 7) % 7;
         today = today.Date;
 
         var states = new CalendarDayState[DaysInMonth];
@@ -39,7 +40,10 @@ public sealed class CalendarMonth
 
     public int DaysInMonth { get; }
 
-    /// <summary>Blank cells before the 1st: its weekday with Sunday as 0.</summary>
+    /// <summary>The weekday the grid's rows start on.</summary>
+    public DayOfWeek FirstDayOfWeek { get; }
+
+    /// <summary>Blank cells before the 1st: how many weekdays it lies after the first day of the week.</summary>
     public int LeadingBlanks { get; }
 
     /// <summary>Days of this month whose day-of-year number is finished, future days included.</summary>
@@ -54,9 +58,10 @@ public sealed class CalendarMonth
     /// <summary>Today's day index when today falls in this month, else -1.</summary>
     public int TodayIndex { get; }
 
-    public string Title => string.Format(CultureInfo.InvariantCulture, "{0} {1}", (Month)First.Month, First.Year);
+    /// <summary>The month and year the player's way: "January 2027", "Januar 2027", "2027年1月".</summary>
+    public string Title => First.ToString(CultureInfo.CurrentCulture.DateTimeFormat.YearMonthPattern, CultureInfo.CurrentCulture);
 
-    public string Progress => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", FinishedCount, DaysInMonth);
+    public string Progress => string.Format(CultureInfo.CurrentCulture, "{0}/{1}", FinishedCount, DaysInMonth);
 
     public DateTime DateOf(int dayIndex) => First.AddDays(dayIndex);
 

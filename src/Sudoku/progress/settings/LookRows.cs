@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Core;
 using Shell.Graphics;
@@ -23,8 +24,8 @@ public sealed class LookRow : Component
     public Image? track, knobImage;
     public Node? knob;
 
-    public const string TextSizeTitle = "Text size";
-    public const string ReducedMotionTitle = "Reduced motion";
+    public static string TextSizeTitle => Texts.Look_TextSize;
+    public static string ReducedMotionTitle => Texts.Look_ReducedMotion;
 
     /// <summary>A tap: the next text size, or the switch flipped.</summary>
     public void OnClick()
@@ -49,13 +50,13 @@ public sealed class LookRow : Component
         scroll.SetOffset(scroll.Offset + new System.Numerics.Vector2(0, before - Node.WorldRect.YMax));
     }
 
-    public static string Percent(float size) => $"{MathF.Round(size * 100)}%";
+    public static string Percent(float size) => Tx.Format(Texts.Look_Percent, MathF.Round(size * 100));
 
     void Refresh(LookSettings settings)
     {
         if (kind == Kind.TextSize)
         {
-            if (valueText != null) valueText.Text = Percent(settings.TextSize);
+            if (valueText != null) { var size = settings.TextSize; valueText.Source = () => Percent(size); }
             return;
         }
         var on = settings.ReducedMotion;
@@ -78,11 +79,11 @@ public sealed class LookRow : Component
     /// <summary>Both rows, at the foot of <paramref name="list"/>.</summary>
     public static void BuildAll(Node list, float width, LookSettings settings)
     {
-        Build(list, width, settings, Kind.TextSize, TextSizeTitle, "Makes every text bigger; tap for the next size");
-        Build(list, width, settings, Kind.ReducedMotion, ReducedMotionTitle, "Screens fade instead of wiping; nothing bounces or shakes");
+        Build(list, width, settings, Kind.TextSize, () => TextSizeTitle, () => Texts.Look_TextSizeAbout);
+        Build(list, width, settings, Kind.ReducedMotion, () => ReducedMotionTitle, () => Texts.Look_ReducedMotionAbout);
     }
 
-    static LookRow Build(Node list, float width, LookSettings settings, Kind kind, string title, string description)
+    static LookRow Build(Node list, float width, LookSettings settings, Kind kind, Func<string> title, Func<string> description)
     {
         var row = Ui.Node("Look" + kind, new Vector2(width, SettingHelpItem.RowHeight), null, list);
         row.AddComponent(new Image { Color = Color.Clear });

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Nodes;
 using Shell.Widgets;
@@ -17,7 +18,7 @@ public partial class SettingDialog
     /// <summary>The dialog's template: a scrolling column of switch rows.</summary>
     public static Node Build()
     {
-        var d = DialogFrame.Build<SettingDialog>(nameof(SettingDialog), CardSize, "Settings");
+        var d = DialogFrame.Build<SettingDialog>(nameof(SettingDialog), CardSize, () => Texts.Settings_Title);
         d.scrollView = DialogFrame.ScrollingList(d, spacing: 0, sidePadding: 8);
         d.listContent = d.scrollView.Content;
         return d.Node;

@@ -51,6 +51,8 @@ public partial class SettingDialog : ResumingDialog
             items.Add(item);
         }
         LookRow.BuildAll(listContent, CardSize.X - 80, Services.Look);
+        // The language closes the list, beside the other choices of how the game looks.
+        LanguageRow.Build(listContent, CardSize.X - 80);
     }
 
     public SettingHelpItem? Item(SettingHelpType type) => items.Find(i => i.Type == type);

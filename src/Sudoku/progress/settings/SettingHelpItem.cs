@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using Shell.Access;
 using System.Numerics;
 using Shell.Animation;
@@ -55,11 +56,12 @@ public partial class SettingHelpItem : Component, IAccessibleControl
         type = settingType;
         Node.Name = "Setting" + settingType;
         itemInfo = Services.Catalogue.GetSettingHelpItemInfo(settingType);
-        if (titleText != null) titleText.Text = itemInfo?.Title ?? settingType.ToString();
+        var info = itemInfo;
+        if (titleText != null) titleText.Source = () => AssetText.Of("Setting", info?.Title ?? settingType.ToString());
         var description = itemInfo?.Description ?? "";
         if (descriptionText != null)
         {
-            descriptionText.Text = description;
+            descriptionText.Source = () => AssetText.Of("Setting", description);
             descriptionText.Node.SetActive(description.Length > 0);
         }
         texts?.Refresh();

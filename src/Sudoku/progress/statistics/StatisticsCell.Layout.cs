@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Graphics;
 using Shell.Layout;
@@ -10,8 +11,8 @@ namespace Sudoku.Progress.Statistics;
 public partial class StatisticsCell
 {
     public const float Height = 250;
-    static readonly string[] Captions = ["Won", "Best", "Average", "Streak"];
-    static readonly string[] ChallengeCaptions = ["Days solved", "Best", "Average", "Streak"];
+    static readonly Func<string>[] Captions = [() => Texts.Stats_Won, () => Texts.Stats_Best, () => Texts.Stats_Average, () => Texts.Stats_Streak];
+    static readonly Func<string>[] ChallengeCaptions = [() => Texts.Stats_DaysSolved, () => Texts.Stats_Best, () => Texts.Stats_Average, () => Texts.Stats_Streak];
 
     /// <summary>A card the width of the list: the mode's name and marks, four captions and four figures.</summary>
     public static StatisticsCell Build(Node list, float width)
@@ -48,7 +49,7 @@ public partial class StatisticsCell
 
     static float ColumnX(int i, float columnWidth) => (i - 1.5f) * columnWidth;
 
-    static Node Header(Node card, string name, string[] captions, float columnWidth)
+    static Node Header(Node card, string name, Func<string>[] captions, float columnWidth)
     {
         var group = Ui.Node(name, new Vector2(columnWidth * 4, 50), new Vector2(0, 10), card);
         for (var i = 0; i < captions.Length; i++)

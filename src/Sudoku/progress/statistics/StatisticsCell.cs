@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using Shell.Core;
 using Shell.Graphics;
@@ -31,12 +32,12 @@ public partial class StatisticsCell : Component
         var account = Services.Account;
         var won = account.GetLevelComplete(mode);
         var best = account.GetBestTimeStamp(mode);
-        if (titleText != null) titleText.Text = ModeNames.Of(mode);
-        if (gamesText != null) gamesText.Text = won.ToString(CultureInfo.InvariantCulture);
+        if (titleText != null) titleText.Source = () => ModeNames.Of(mode);
+        if (gamesText != null) gamesText.Source = () => Tx.Number(won);
         if (bestTimeText != null) bestTimeText.Text = best != 0 ? TimeUtil.TimeFormatInMinSec(best) : NoTime;
         if (averageTimeText != null)
             averageTimeText.Text = best != 0 && won > 0 ? TimeUtil.TimeFormatInMinSec(account.GetTotalTime(mode) / won) : NoTime;
-        if (streakText != null) streakText.Text = account.GetLongestWinStreak(mode).ToString(CultureInfo.InvariantCulture);
+        if (streakText != null) { var streak = account.GetLongestWinStreak(mode); streakText.Source = () => Tx.Number(streak); }
         for (var i = 0; i < levelImages.Count; i++) levelImages[i].Color = i < level ? levelSprite : levelEmptySprite;
         marksGroup?.SetActive(level > 0);
         var challenge = mode == GameMode.Challenge;

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Nodes;
 using Shell.Widgets;
@@ -17,7 +18,7 @@ public partial class StatisticsDialog
     /// <summary>The dialog's template: a scrolling column of mode rows on the screen's own background.</summary>
     public static Node Build()
     {
-        var d = DialogFrame.Build<StatisticsDialog>(nameof(StatisticsDialog), CardSize, "Statistics");
+        var d = DialogFrame.Build<StatisticsDialog>(nameof(StatisticsDialog), CardSize, () => Texts.Statistics_Title);
         // Opaque, in the screen's own colour rather than a black sheet.
         d.background!.Color = Palette.Background.WithAlpha(d.BgAlpha);
         d.scrollView = DialogFrame.ScrollingList(d, spacing: 16, sidePadding: 12);

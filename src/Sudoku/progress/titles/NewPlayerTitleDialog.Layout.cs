@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Graphics;
 using Shell.Nodes;
@@ -21,14 +22,14 @@ public partial class NewPlayerTitleDialog
     /// <summary>The dialog's template: a medal with its star, the new title, its reward and a confirm button.</summary>
     public static Node Build()
     {
-        var d = DialogFrame.Build<NewPlayerTitleDialog>(nameof(NewPlayerTitleDialog), CardSize, "New Title!");
+        var d = DialogFrame.Build<NewPlayerTitleDialog>(nameof(NewPlayerTitleDialog), CardSize, () => Texts.NewTitle_Title);
         var content = DialogFrame.ContentOf(d);
 
         var medal = d.frame = Ui.Node("TitleFrame", new Vector2(320), new Vector2(0, 230), content);
         medal.AddComponent(new Image { Shape = ImageShape.Ellipse, Color = Palette.Soft, BorderWidth = 14, BorderColor = Palette.Primary });
         d.star = Icons.Place("Star", Icons.Star(Icons.StarGold, 0.21f, 0.47f), 240, medal);
 
-        Ui.Text(content, "Caption", "You are now a", Palette.BodySize, Palette.SecondaryText, TextAlign.Center,
+        Ui.Text(content, "Caption", () => Texts.NewTitle_Caption, Palette.BodySize, Palette.SecondaryText, TextAlign.Center,
             new Vector2(CardSize.X - 80, 60), new Vector2(0, 20));
         d.titleText = Ui.Text(content, "TitleName", "", Palette.TitleSize, Palette.PrimaryDark, TextAlign.Center,
             new Vector2(CardSize.X - 120, 100), new Vector2(0, -60), bold: true);
@@ -38,7 +39,7 @@ public partial class NewPlayerTitleDialog
         d.rewardText = Ui.Text(reward, "RewardText", "+0", Palette.HeadingSize, Palette.GoldText, TextAlign.Left,
             new Vector2(280, 90), new Vector2(70, 0), bold: true);
 
-        Ui.Button(content, "OkButton", "GREAT!", d.OnOkClick, new Vector2(620, 140), ButtonStyle.Primary, new Vector2(0, -330));
+        Ui.Button(content, "OkButton", () => Texts.NewTitle_Ok, d.OnOkClick, new Vector2(620, 140), ButtonStyle.Primary, new Vector2(0, -330));
 
         d.coinCounter = CoinCounter.Build(d.Node);
         d.coinCounter.Node.Anchor(new Vector2(1, 1));

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Animation;
 using Shell.Host;
@@ -26,8 +27,9 @@ public partial class NewPlayerTitleDialog : Dialog
     public override void Show(Action? onComplete, float delay)
     {
         base.Show(onComplete, delay);
-        if (titleText != null) titleText.Text = Services.Titles.Current(Services.Account)?.title ?? "";
-        if (rewardText != null) rewardText.Text = "+" + GameConstant.TITLE_UP_REWARD.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var title = Services.Titles.Current(Services.Account)?.title;
+        if (titleText != null) titleText.Source = () => AssetText.Title(title);
+        if (rewardText != null) rewardText.Source = () => Tx.Format(Texts.Coins_Gain, GameConstant.TITLE_UP_REWARD);
         coinCounter?.SetValue(Services.Account.Coins);
         PlayAnimation();
         SoundHelper.TitleUp();

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using Shell.Graphics;
 using Shell.Nodes;
@@ -18,7 +19,11 @@ public class PlayerTitle : Component
     public void Refresh()
     {
         if (brainCountText != null)
-            brainCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", Services.Account.GetPlayerTitleBrain());
-        if (titleText != null) titleText.Text = Services.Titles.Current(Services.Account)?.title ?? "";
+        {
+            var brain = Services.Account.GetPlayerTitleBrain();
+            brainCountText.Source = () => Tx.Number(brain);
+        }
+        var title = Services.Titles.Current(Services.Account)?.title;
+        if (titleText != null) titleText.Source = () => AssetText.Title(title);
     }
 }

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Numerics;
 using Shell.Graphics;
 using Shell.Layout;
@@ -19,12 +20,12 @@ public partial class PlayerTitleListDialog
     /// <summary>The dialog's template: a scrolling column of title rows.</summary>
     public static Node Build()
     {
-        var d = DialogFrame.Build<PlayerTitleListDialog>(nameof(PlayerTitleListDialog), CardSize, "Titles", closeButton: false);
+        var d = DialogFrame.Build<PlayerTitleListDialog>(nameof(PlayerTitleListDialog), CardSize, () => Texts.Titles_Title, closeButton: false);
         var frame = d.frameImage!;
         Ui.IconButton(frame, "CloseButton", () => d.Close(), 84,
             new Vector2(CardSize.X / 2 - 62, CardSize.Y / 2 - 62), "✕", Palette.Soft, Palette.SecondaryText);
         var content = DialogFrame.ContentOf(d);
-        Ui.Text(content, "Hint", "Win new campaign levels to earn brain points.", Palette.CaptionSize, Palette.SecondaryText,
+        Ui.Text(content, "Hint", () => Texts.Titles_Hint, Palette.CaptionSize, Palette.SecondaryText,
             TextAlign.Center, new Vector2(CardSize.X - 100, 50), new Vector2(0, (CardSize.Y - 190) / 2 - 25));
 
         var listArea = new Node("List");

@@ -1,3 +1,4 @@
+using Sudoku.Core.Language;
 using System.Globalization;
 using Shell.Core;
 using Shell.Graphics;
@@ -21,15 +22,12 @@ public partial class PlayerTitleListItem : Component
     public readonly Color[] icons = new Color[3];
     public readonly Color[] textColors = new Color[3];
 
-    string? brainFormat;
 
     /// <summary>True for the row of the player's current title.</summary>
     public bool Setup(PlayerTitleModel model)
     {
-        brainFormat ??= brainCountText?.Text ?? "{0}";
-        if (titleText != null) titleText.Text = model.title;
-        if (brainCountText != null)
-            brainCountText.Text = string.Format(CultureInfo.InvariantCulture, brainFormat, (int)model.brain);
+        if (titleText != null) titleText.Source = () => AssetText.Title(model.title);
+        if (brainCountText != null) brainCountText.Source = () => Tx.Number((int)model.brain);
 
         var player = Services.Account.GetPlayerTitleLevel();
         var row = Services.Account.GetPlayerTitleLevel((int)model.brain);
