@@ -229,8 +229,13 @@ public sealed class ShellApp : IDisposable
     /// <summary>Lays out the stage and rebuilds the draw list and the hit targets.</summary>
     public void BuildDrawList()
     {
-        Stage.ComputeTransform();
-        Stage.LayoutChildren();
+        // Cleared before the pass: a layout group that resizes its node during it lays out once more next frame.
+        if (Stage.LayoutDirty)
+        {
+            Stage.LayoutDirty = false;
+            Stage.ComputeTransform();
+            Stage.LayoutChildren();
+        }
         DrawList.Clear();
         Input.Targets.Clear();
         foreach (var roots in layerRoots) roots.Clear();

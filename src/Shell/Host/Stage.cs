@@ -11,6 +11,9 @@ public sealed class Stage : Node
     /// <summary>The host this stage belongs to: what hangs under it animates and runs routines there (<see cref="Node.App"/>).</summary>
     internal ShellApp Owner { get; init; } = null!;
 
+    /// <summary>Whether anything a layout pass reads has changed under the stage since its last pass.</summary>
+    internal bool LayoutDirty { get; set; } = true;
+
     internal Stage(float height) : base("Stage")
     {
         Resize(height);

@@ -16,10 +16,10 @@ public sealed class LayoutIgnore : Component;
 /// <summary>Places the active children of its node; runs in the layout pass before they are laid out.</summary>
 public abstract class LayoutGroup : Component
 {
-    public Padding Padding { get; set; }
+    public Padding Padding { get; set { if (field != value) { field = value; Node?.LayoutChanged(); } } }
 
     /// <summary>Where the block of children sits when it is smaller than the node.</summary>
-    public TextAlign ChildAlignment { get; set; } = TextAlign.TopLeft;
+    public TextAlign ChildAlignment { get; set { if (field != value) { field = value; Node?.LayoutChanged(); } } } = TextAlign.TopLeft;
 
     internal abstract void Arrange();
 
@@ -47,13 +47,13 @@ public abstract class LayoutGroup : Component
 /// <summary>Lines children up left to right or top to bottom.</summary>
 public abstract class LinearLayout : LayoutGroup
 {
-    public float Spacing { get; set; }
+    public float Spacing { get; set { if (field != value) { field = value; Node?.LayoutChanged(); } } }
 
     /// <summary>Stretch children across the other axis.</summary>
-    public bool ExpandCross { get; set; }
+    public bool ExpandCross { get; set { if (field != value) { field = value; Node?.LayoutChanged(); } } }
 
     /// <summary>Grow or shrink the node along the main axis to fit its children.</summary>
-    public bool FitContent { get; set; }
+    public bool FitContent { get; set { if (field != value) { field = value; Node?.LayoutChanged(); } } }
 
     protected abstract bool Horizontal { get; }
 
@@ -114,14 +114,14 @@ public sealed class VerticalLayout : LinearLayout
 /// <summary>Fills rows of equal cells from the top-left.</summary>
 public sealed class GridLayout : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100, 100);
-    public Vector2 Spacing { get; set; }
+    public Vector2 CellSize { get; set { if (field != value) { field = value; Node?.LayoutChanged(); } } } = new(100, 100);
+    public Vector2 Spacing { get; set { if (field != value) { field = value; Node?.LayoutChanged(); } } }
 
     /// <summary>Cells per row; 0 fits as many as the width allows.</summary>
-    public int Columns { get; set; }
+    public int Columns { get; set { if (field != value) { field = value; Node?.LayoutChanged(); } } }
 
     /// <summary>Grow or shrink the node's height to fit its rows.</summary>
-    public bool FitContent { get; set; }
+    public bool FitContent { get; set { if (field != value) { field = value; Node?.LayoutChanged(); } } }
 
     internal override void Arrange()
     {

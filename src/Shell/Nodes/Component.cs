@@ -26,6 +26,7 @@ public abstract class Component : ILifetime
         {
             if (enabled == value) return;
             enabled = value;
+            Node?.LayoutChanged();
             if (Node != null && Node.ActiveInHierarchy) ChangeEnabledState(value);
         }
     }

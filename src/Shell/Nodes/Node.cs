@@ -77,6 +77,7 @@ public partial class Node : ILifetime, IEnumerable<Node>
     {
         if (activeSelf == active || IsDestroyed) return;
         activeSelf = active;
+        LayoutChanged();
         RefreshActive(Parent?.activeInHierarchy ?? true);
     }
 
@@ -105,8 +106,10 @@ public partial class Node : ILifetime, IEnumerable<Node>
         if (IsDestroyed) throw new InvalidOperationException($"Node '{Name}' is destroyed.");
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"Node '{Name}' cannot become its own descendant.");
+        LayoutChanged();
         Parent?.children.Remove(this);
         Parent = parent;
+        LayoutChanged();
         if (parent != null)
         {
             if (index < 0 || index > parent.children.Count) parent.children.Add(this);
@@ -123,6 +126,7 @@ public partial class Node : ILifetime, IEnumerable<Node>
         var list = Parent.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        LayoutChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -165,6 +169,7 @@ public partial class Node : ILifetime, IEnumerable<Node>
     {
         if (IsDestroyed) return;
         var wasActive = activeInHierarchy;
+        LayoutChanged();
         Parent?.children.Remove(this);
         Parent = null;
         DestroyTree(wasActive);
@@ -189,11 +194,16 @@ public partial class Node : ILifetime, IEnumerable<Node>
     {
         if (component.Node != null) throw new InvalidOperationException("Component already belongs to a node.");
         components.Add(component);
+        LayoutChanged();
         component.Attach(this);
         return component;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        LayoutChanged();
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shell.Core;
+using Shell.Host;
 using Shell.Layout;
 
 namespace Shell.Nodes;
@@ -8,29 +9,40 @@ public partial class Node
 {
     static readonly Vector2 Half = new(0.5f, 0.5f);
 
+    /// <summary>
+    /// Something a layout pass reads has changed here: the stage this hangs under lays out again next
+    /// frame. A frame after none of these (a fade, a colour step) skips the layout pass.
+    /// </summary>
+    public void LayoutChanged()
+    {
+        var n = this;
+        while (n.Parent != null) n = n.Parent;
+        if (n is Stage stage) stage.LayoutDirty = true;
+    }
+
     /// <summary>Anchor corners in the parent's rectangle, 0..1 from its bottom-left.</summary>
-    public Vector2 AnchorMin { get; set; } = Half;
-    public Vector2 AnchorMax { get; set; } = Half;
+    public Vector2 AnchorMin { get; set { if (field != value) { field = value; LayoutChanged(); } } } = Half;
+    public Vector2 AnchorMax { get; set { if (field != value) { field = value; LayoutChanged(); } } } = Half;
 
     /// <summary>The point of this rectangle that sits at the anchor (0..1 from its bottom-left).</summary>
-    public Vector2 Pivot { get; set; } = Half;
+    public Vector2 Pivot { get; set { if (field != value) { field = value; LayoutChanged(); } } } = Half;
 
     /// <summary>Offset of the pivot from the anchor reference point.</summary>
-    public Vector2 Position { get; set; }
+    public Vector2 Position { get; set { if (field != value) { field = value; LayoutChanged(); } } }
 
     /// <summary>Size beyond what stretched anchors give; the plain size for fixed anchors.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    public Vector2 SizeDelta { get; set { if (field != value) { field = value; LayoutChanged(); } } } = new(100, 100);
 
-    public Vector2 Scale { get; set; } = Vector2.One;
+    public Vector2 Scale { get; set { if (field != value) { field = value; LayoutChanged(); } } } = Vector2.One;
 
     /// <summary>Rotation about the screen normal, degrees, counter-clockwise.</summary>
-    public float Rotation { get; set; }
+    public float Rotation { get; set { if (field != value) { field = value; LayoutChanged(); } } }
 
     /// <summary>Rotation about the vertical axis, degrees: 90 shows the node edge-on.</summary>
-    public float RotationY { get; set; }
+    public float RotationY { get; set { if (field != value) { field = value; LayoutChanged(); } } }
 
     /// <summary>Rotation about the horizontal axis, degrees: a flip drawn as a squash of the height.</summary>
-    public float RotationX { get; set; }
+    public float RotationX { get; set { if (field != value) { field = value; LayoutChanged(); } } }
 
     /// <summary>Local rectangle relative to the pivot, as of the last layout pass.</summary>
     public Rect Rect { get; internal set; }

@@ -166,6 +166,15 @@ public sealed unsafe class GeometryBatch : IDisposable
         return last with { Start = start };
     }
 
+    /// <summary>
+    /// Whether a command recorded this frame sends exactly the vertices one of the last frame sent: a
+    /// fade's step too small to move an 8-bit colour changes the command but not one pixel.
+    /// </summary>
+    public bool SameAsLast(in Recording now, in Recording last) =>
+        now.Valid && last.Valid && now.Texture == last.Texture && now.Count == last.Count
+        && MemoryMarshal.AsBytes(recorded.AsSpan(now.Start, now.Count))
+            .SequenceEqual(MemoryMarshal.AsBytes(lastRecorded.AsSpan(last.Start, last.Count)));
+
     /// <summary>Sends what a command recorded (or kept) this frame.</summary>
     public void DrawRecorded(in Recording current) => Send(recorded.AsSpan(current.Start, current.Count), current.Texture);
 

@@ -54,6 +54,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     // For each command, the one of the last frame it equals (-1: none); and which of the last frame's found a match.
     int[] matchOf = [];
     bool[] lastMatched = [];
+    // For an unpaired command, the last frame's one that stood in its place (-1: none); and which of
+    // the last frame's were found to have sent the same vertices as their successor.
+    int[] inPlaceOf = [];
+    bool[] lastUnmoved = [];
     // How far ahead a command is looked for when the lists part: a note added or a flash hidden
     // shifts every later command by one or two, and a few shifted commands must not redraw the window.
     const int Lookahead = 24;
@@ -142,7 +146,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (recordings.Length < commands.Length) recordings = new GeometryBatch.Recording[Math.Max(commands.Length, recordings.Length * 2)];
         if (same.Length < commands.Length) same = new bool[recordings.Length];
         if (matchOf.Length < commands.Length) matchOf = new int[recordings.Length];
+        if (inPlaceOf.Length < commands.Length) inPlaceOf = new int[recordings.Length];
         if (lastMatched.Length < lastCount) lastMatched = new bool[Math.Max(lastCount, recordings.Length)];
+        if (lastUnmoved.Length < lastMatched.Length) lastUnmoved = new bool[lastMatched.Length];
         Align(commands, reuse);
         if (reuse) layer.Track(same, matchOf, commands.Length);
         else layer.Drop();
@@ -211,8 +217,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var n = commands.Length;
         var m = reuse ? lastCount : 0;
-        for (var i = 0; i < n; i++) { matchOf[i] = -1; same[i] = false; }
-        for (var k = 0; k < lastCount; k++) lastMatched[k] = false;
+        for (var i = 0; i < n; i++) { matchOf[i] = -1; inPlaceOf[i] = -1; same[i] = false; }
+        for (var k = 0; k < lastCount; k++) { lastMatched[k] = false; lastUnmoved[k] = false; }
         int a = 0, b = 0;
         while (a < n && b < m)
         {
@@ -224,9 +230,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 else if (a + k < n && Pairs(commands, a + k, b)) { a += k; found = true; }
             }
             if (found) continue;
-            // Changed where it stands: both the old and the new one are damage.
-            a++;
-            b++;
+            // Changed where it stands: both the old and the new one are damage, unless it sends the same vertices.
+            inPlaceOf[a++] = b++;
         }
     }
 
@@ -298,22 +303,65 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (matchOf[i] >= 0) continue;
             // Clips keep no vertices: one come, gone or moved may change what anything under it shows.
             if (IsClip(in commands[i]) || !recordings[i].Valid) return false;
-            AddDamage(in recordings[i], width, height);
+            // Between the same neighbours as the one before it and sending what it sent, it leaves every pixel as it was.
+            var j = inPlaceOf[i];
+            if (j >= 0 && !IsClip(in lastCommands[j]) && batch.SameAsLast(in recordings[i], in lastRecordings[j]))
+            {
+                lastUnmoved[j] = true;
+                continue;
+            }
+            AddDamage(in commands[i], in recordings[i], width, height);
         }
         for (var j = 0; j < lastCount; j++)
         {
-            if (lastMatched[j]) continue;
+            if (lastMatched[j] || lastUnmoved[j]) continue;
             if (IsClip(in lastCommands[j]) || !lastRecordings[j].Valid) return false;
-            AddDamage(in lastRecordings[j], width, height);
+            AddDamage(in lastCommands[j], in lastRecordings[j], width, height);
         }
         return damaged.Area <= WholeShare * width * height;
     }
 
-    void AddDamage(in GeometryBatch.Recording r, int width, int height)
+    void AddDamage(in DrawCommand c, in GeometryBatch.Recording r, int width, int height)
     {
         if (r.Count == 0) return;
+        if (AddRingDamage(in c, width, height)) return;
+        AddBox(r.Bounds, width, height);
+    }
+
+    /// <summary>
+    /// An upright frame with no fill (the pulsing frame round a free hint) touches only the bands along
+    /// its sides: the cells inside it need no redraw as it fades. False when the command is no such frame.
+    /// </summary>
+    bool AddRingDamage(in DrawCommand c, int width, int height)
+    {
+        if (c.Kind != DrawKind.Rect || c.Shadow > 0 || c.BorderWidth <= 0 || c.Color.A > 0.001f) return false;
+        var m = c.Transform * worldToTarget;
+        if (m.M12 != 0 || m.M21 != 0) return false;
+        var ppu = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+        if (ppu < 1e-6f || !float.IsFinite(ppu)) return false;
+        float w = c.Width, h = c.Height;
+        var shortSide = MathF.Min(w, h);
+        // The rounded corners and the smoothed inner edge lie within this of the outside.
+        var band = MathF.Max(Math.Clamp(c.BorderWidth, 0, shortSide / 2f), Math.Clamp(c.CornerRadius, 0, shortSide / 2f)) + 1f / ppu;
+        // Bands that meet or nearly do: the box round it all is as cheap.
+        if (4 * band >= shortSide) return false;
+        Band(0, 0, w, band);
+        Band(0, h - band, w, h);
+        Band(0, band, band, h - band);
+        Band(w - band, band, w, h - band);
+        return true;
+
+        void Band(float left, float top, float right, float bottom)
+        {
+            var a = Vector2.Transform(new Vector2(left, top), m);
+            var b = Vector2.Transform(new Vector2(right, bottom), m);
+            AddBox(new Vector4(Vector2.Min(a, b), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)), width, height);
+        }
+    }
+
+    void AddBox(Vector4 b, int width, int height)
+    {
         const float Pad = 2;
-        var b = r.Bounds;
         damaged.Add(new Vector4(MathF.Max(0, MathF.Floor(b.X - Pad)), MathF.Max(0, MathF.Floor(b.Y - Pad)),
             MathF.Min(width, MathF.Ceiling(b.Z + Pad)), MathF.Min(height, MathF.Ceiling(b.W + Pad))));
     }
