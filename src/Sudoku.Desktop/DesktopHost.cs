@@ -189,6 +189,7 @@ public static class DesktopHost
         long lastSettled = 0, drawnAtSettle = 0;
         var stillFrames = 0;
         var pointerOnly = new PointerOnlyInput(() => input.Fit);
+        app.TimeWalks = options.Debug;
         while (!run.QuitRequested && !Raylib.WindowShouldClose())
         {
             // EndDrawing polls input after it swaps; a frame that drew nothing polls here instead.
@@ -266,6 +267,7 @@ public static class DesktopHost
             var work = Stopwatch.GetElapsedTime(started);
             screenReader.AfterFrame(app, fit);
             stats.Add(work, GC.GetAllocatedBytesForCurrentThread() - allocated, app.DrewLastFrame);
+            stats.AddWalks(app.TargetWalkTime, app.DrawWalkTime, app.DrewLastFrame);
             if (!stats.Interactive)
             {
                 stats.AddTitleCardFrame(work);

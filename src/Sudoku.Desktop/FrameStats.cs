@@ -20,6 +20,17 @@ public sealed class FrameStats
     double interactiveMs = double.NaN;
     double titleCardMaxMs;
     readonly List<(string What, long At)> marks = [];
+    // The stage's two walks a frame (input's, then drawing's), summed over drawn and still frames apart.
+    double drawnTargetWalkMs, drawnDrawWalkMs, stillTargetWalkMs, stillDrawWalkMs;
+    long drawnWalks, stillWalks;
+
+    /// <summary>How long the frame's two walks of the stage took, out of its work.</summary>
+    public void AddWalks(TimeSpan targets, TimeSpan draw, bool drew)
+    {
+        if (frames <= 1) return;
+        if (drew) { drawnWalks++; drawnTargetWalkMs += targets.TotalMilliseconds; drawnDrawWalkMs += draw.TotalMilliseconds; }
+        else { stillWalks++; stillTargetWalkMs += targets.TotalMilliseconds; stillDrawWalkMs += draw.TotalMilliseconds; }
+    }
 
     static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
@@ -84,6 +95,7 @@ public sealed class FrameStats
                $"frame work over {steady.Length} frames: mean {mean:F2} ms, p99 {p99:F2} ms, max {max:F2} ms; " +
                $"managed allocation {(steadyFrames > 0 ? steadyBytes / (double)steadyFrames : 0):F0} bytes per frame; " +
                $"{framesDrawn} frames drawn ({renderer.FramesDrawnInPart} in part, {renderer.FramesDrawnInParts} of them in boxes apart, mean {(renderer.FramesDrawnInPart > 0 ? 100 * renderer.ShareDrawnInPart / renderer.FramesDrawnInPart : 0):F1}% of the window), {still} still frames not drawn (mean work {(still > 0 ? stillMs / still : 0):F3} ms); " +
+               $"stage walks, input's then drawing's: drawn frames {drawnTargetWalkMs / Math.Max(1, drawnWalks):F3} + {drawnDrawWalkMs / Math.Max(1, drawnWalks):F3} ms, still frames {stillTargetWalkMs / Math.Max(1, stillWalks):F3} + {stillDrawWalkMs / Math.Max(1, stillWalks):F3} ms; " +
                $"frames over {SlowFrameMs:F1} ms: {(slow.Count == 0 ? "none" : string.Join(" ", slow.Select(f => $"#{f.Frame}{(f.Drew ? "" : "(still)")} {f.Ms:F0} ms")))}; " +
                $"last frame {renderer.CommandsLastFrame} commands in {renderer.DrawCallsLastFrame} draw calls; font {font}";
     }

@@ -152,6 +152,15 @@ public sealed class ShellApp : IDisposable
 
     Action? refreshTargets;
 
+    /// <summary>Whether each frame times its two walks of the stage (for --debug).</summary>
+    public bool TimeWalks { get; set; }
+
+    /// <summary>The last frame's walk for input (layout included), when <see cref="TimeWalks"/> is on.</summary>
+    public TimeSpan TargetWalkTime { get; private set; }
+
+    /// <summary>The last frame's walk that drew (layout included), when <see cref="TimeWalks"/> is on.</summary>
+    public TimeSpan DrawWalkTime { get; private set; }
+
     /// <summary>One frame: scene load, input, updates, routines, animations, drawing, end-of-frame waits.</summary>
     public void Frame(float realDelta)
     {
@@ -160,7 +169,9 @@ public sealed class ShellApp : IDisposable
         Time.Advance(realDelta);
         Scenes.ProcessPending();
 
+        var walkStarted = TimeWalks ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         BuildDrawList();
+        if (TimeWalks) TargetWalkTime = System.Diagnostics.Stopwatch.GetElapsedTime(walkStarted);
         Input.Process(InputSource, Keys, refreshTargets ??= BuildDrawList);
 
         CollectUpdatable();
@@ -175,7 +186,9 @@ public sealed class ShellApp : IDisposable
         foreach (var c in updateList)
             if (c.IsActiveAndEnabled && c.Started) c.RunLateUpdate();
 
+        walkStarted = TimeWalks ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         BuildDrawList();
+        if (TimeWalks) DrawWalkTime = System.Diagnostics.Stopwatch.GetElapsedTime(walkStarted);
         // The stage is dirty when what it would draw differs from what is on screen: every node,
         // tween, routine and timer that changes a pixel changes a command, and nothing else does.
         var background = ColorRoles.Resolve(Background);
