@@ -10,19 +10,14 @@ public sealed class PdfFonts(string regular, string? bold) : IFontResolver
 {
     public const string Family = "Sudoku Print";
     static readonly System.Threading.Lock Gate = new();
-    static PdfFonts? installed;
 
     /// <summary>The library takes one resolver for the process; later calls with other files change the files it reads.</summary>
     public static void Install(string regular, string? bold)
     {
         lock (Gate)
         {
-            if (installed is null)
-            {
-                installed = new PdfFonts(regular, bold);
-                GlobalFontSettings.FontResolver = installed;
-            }
-            else installed.Use(regular, bold);
+            if (GlobalFontSettings.FontResolver is PdfFonts installed) installed.Use(regular, bold);
+            else GlobalFontSettings.FontResolver = new PdfFonts(regular, bold);
         }
     }
 

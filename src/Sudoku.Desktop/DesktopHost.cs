@@ -110,6 +110,7 @@ public static class DesktopHost
         var prefersDark = early.PrefersDark ?? DesktopColourScheme.Ask();
         var look = early.Look ?? DesktopLookQuery.Ask();
         var buttons = early.Buttons ?? Task.Run(GlfwButtons.Find);
+        var displayWait = new DisplayWait();
         // A screen reader's bus is looked for meanwhile; the window never waits for it.
         using var screenReader = ScreenReaderLink.Start("Sudoku", options.Debug ? log : null, stats.Mark);
         if (early.WindowTried)
@@ -298,7 +299,7 @@ public static class DesktopHost
                 lastSettled = Stopwatch.GetTimestamp();
                 drawnAtSettle = app.FramesDrawn;
             }
-            if (WaitForNextFrame(started, idle: firstShown && stillFrames >= IdleAfterStillFrames))
+            if (WaitForNextFrame(displayWait, started, idle: firstShown && stillFrames >= IdleAfterStillFrames))
             {
                 // Woken by the display out of an idle wait: the time slept is played out first, before
                 // the input is read, so what the input starts begins at its first step, not partway in.
@@ -367,11 +368,11 @@ public static class DesktopHost
     /// <paramref name="idle"/>, until one idle period after it or the window's next input, whichever
     /// comes first. True when the display cut an idle wait short.
     /// </summary>
-    static bool WaitForNextFrame(long started, bool idle)
+    static bool WaitForNextFrame(DisplayWait displayWait, long started, bool idle)
     {
         var fps = Math.Max(1, Sudoku.Core.SetFps.TargetFrameRate);
         var frame = TimeSpan.FromSeconds(1.0 / fps);
-        idle &= DisplayWait.Watches;
+        idle &= displayWait.Watches;
         var remaining = (idle ? IdlePeriod : frame) - Stopwatch.GetElapsedTime(started);
         if (remaining <= TimeSpan.Zero) return false;
         if (!idle)
@@ -380,6 +381,6 @@ public static class DesktopHost
             return false;
         }
         // Woken within a frame period, the next frame would have come then anyway.
-        return DisplayWait.Wait(remaining) && Stopwatch.GetElapsedTime(started) > frame;
+        return displayWait.Wait(remaining) && Stopwatch.GetElapsedTime(started) > frame;
     }
 }

@@ -6,9 +6,10 @@ namespace Sudoku.Desktop.Window;
 /// Sleeps until the display has something for the window (a key, the pointer, an expose) or the time
 /// is up, without taking the event: the frame's own poll reads it as usual. A still window can then
 /// look at the clock a few times a second and still answer a key at once. Where the display cannot be
-/// watched (no X connection), it sleeps the whole time, as a plain frame wait does.
+/// watched (no X connection), it sleeps the whole time, as a plain frame wait does. One per window: it
+/// finds the display of the GL context current on first use.
 /// </summary>
-public static unsafe class DisplayWait
+public sealed unsafe class DisplayWait
 {
     [StructLayout(LayoutKind.Sequential)]
     struct PollFd
@@ -20,14 +21,14 @@ public static unsafe class DisplayWait
 
     const short PollIn = 1;
 
-    static bool tried;
-    static nint display;
-    static int fd = -1;
-    static delegate* unmanaged<nint, int> pending;
-    static delegate* unmanaged<PollFd*, nuint, int, int> poll;
+    bool tried;
+    nint display;
+    int fd = -1;
+    delegate* unmanaged<nint, int> pending;
+    delegate* unmanaged<PollFd*, nuint, int, int> poll;
 
     /// <summary>Whether waits end early on input: an X display was found for the window's GL context.</summary>
-    public static bool Watches
+    public bool Watches
     {
         get
         {
@@ -36,7 +37,7 @@ public static unsafe class DisplayWait
         }
     }
 
-    static void Start()
+    void Start()
     {
         if (tried) return;
         tried = true;
@@ -54,7 +55,7 @@ public static unsafe class DisplayWait
     }
 
     /// <summary>Waits up to <paramref name="time"/>, less if the display sends the window anything first; true when it did.</summary>
-    public static bool Wait(TimeSpan time)
+    public bool Wait(TimeSpan time)
     {
         if (time <= TimeSpan.Zero) return false;
         Start();
