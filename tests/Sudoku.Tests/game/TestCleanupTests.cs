@@ -24,6 +24,8 @@ public sealed class TestCleanupTests
             KVStorage.Use(AppStorage.Open(Folder, Log, Notices, disk));
             var (x, y) = OpenCells()[0];
             Enter(x, y, Solution(x, y));
+            // A busy machine may bring the pad's press in a frame or two later; the save follows the move's frame.
+            Assert.True(Host.StepUntil(() => Cell(x, y).isMatched, 5), "the digit was not placed");
             Host.Step();
         }
     }
